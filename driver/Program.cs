@@ -1,0 +1,6 @@
+namespace Varnok.Driver;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,3 @@
+namespace VarnokGameLogic;
+
+internal static class AssemblyMarker;
