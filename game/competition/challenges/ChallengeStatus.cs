@@ -1,0 +1,18 @@
+namespace VarnokGameLogic;
+
+/// <summary>The values of <see cref="Challenge.status"/>.</summary>
+public static class ChallengeStatus
+{
+    public const int Open = 0;
+    public const int SentToFriend = 1;
+    public const int Draw = 7;
+    public const int ChallengerWon = 8;
+    public const int ChallengedWon = 9;
+
+    public static int Verdict(int challengerScore, int challengedScore) => challengerScore.CompareTo(challengedScore) switch
+    {
+        > 0 => ChallengerWon,
+        < 0 => ChallengedWon,
+        _ => Draw,
+    };
+}

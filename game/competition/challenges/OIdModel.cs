@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace VarnokGameLogic;
+
+/// <summary>The id of an object stored by the backend.</summary>
+public sealed class OIdModel
+{
+    [JsonPropertyName("$oid")]
+    public string? oid;
+}
