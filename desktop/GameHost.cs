@@ -1,0 +1,34 @@
+using VarnokGameLogic;
+
+namespace Varnok.Desktop;
+
+/// <summary>Everything from outside that a launch of the game depends on.</summary>
+public sealed record LaunchOptions(string DataFolder)
+{
+    public string Profile { get; init; } = "Data";
+
+    /// <summary>The server to play on; with none, the backend runs inside the game.</summary>
+    public Uri? Server { get; init; }
+
+    public TimeProvider Calendar { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes the launch repeatable.</summary>
+    public int? Seed { get; init; }
+}
+
+/// <summary>Joins the engine, the game and a backend for one launch. It opens no window, so the driver uses it too.</summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(LaunchOptions options)
+    {
+        Clock.Calendar = options.Calendar;
+        if (options.Seed is { } seed)
+            Chance.Seed(seed);
+        Storage.Open(options.DataFolder);
+        VarnokGame.Install();
+    }
+
+    public void Start() => VarnokGame.Start();
+
+    public void Dispose() => World.Shutdown();
+}

@@ -1,3 +1,0 @@
-namespace VarnokGameLogic;
-
-internal static class AssemblyMarker;
