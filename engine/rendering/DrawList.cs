@@ -1,0 +1,187 @@
+namespace Varnok.Engine;
+
+/// <summary>An axis-aligned rectangle. On screen it is in interface units: the 720x1280 reference, y downwards.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public static readonly Rect Screen = new(0, 0, Device.ReferenceSize.X, Device.ReferenceSize.Y);
+
+    public Vector2 Position => new(X, Y);
+
+    public Vector2 Size => new(Width, Height);
+
+    public Vector2 Centre => new(X + Width / 2, Y + Height / 2);
+
+    public float Right => X + Width;
+
+    public float Bottom => Y + Height;
+
+    public bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < Right && point.Y < Bottom;
+
+    public Rect Intersect(Rect other)
+    {
+        var (left, top) = (Math.Max(X, other.X), Math.Max(Y, other.Y));
+        var (right, bottom) = (Math.Min(Right, other.Right), Math.Min(Bottom, other.Bottom));
+        return new(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    public static Rect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
+}
+
+/// <summary>Light for one view: a sun, a banded ramp from shadow to lit, a rim and the ambient fill.</summary>
+public record struct Lighting(Vector3 SunDirection, Colour Shadow, Colour Mid, Colour Lit, Colour Rim, Colour Ambient)
+{
+    public static readonly Lighting Dusk = new(
+        Vector3.Normalize(new(-0.4f, -0.8f, -0.45f)),
+        Colour.Rgb(0x4A3F7A), Colour.Rgb(0xB8A8D8), Colour.White, Colour.Rgb(0xFFB38A), Colour.Rgb(0x2A2450));
+}
+
+/// <summary>A mesh drawn once: its material, where it is, and for a skinned mesh the pose of each bone of its palette.</summary>
+public readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 World, Matrix4x4[]? Bones, int Layer);
+
+/// <summary>A camera-facing square of a particle or a flash.</summary>
+public readonly record struct BillboardDraw(Vector3 Position, float Size, float Rotation, Colour Colour, Texture? Texture, bool Additive);
+
+/// <summary>A strip through points, as wide as given at each point, for trails and lines.</summary>
+public sealed record StripDraw(Vector3[] Points, float[] Widths, Colour[] Colours, bool Additive);
+
+/// <summary>What one camera sees, and where on screen it lands.</summary>
+public sealed class ViewPass
+{
+    public Matrix4x4 View { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Vertical field of view in degrees; 0 means orthographic, <see cref="OrthographicHeight"/> metres tall.</summary>
+    public float FieldOfView { get; set; } = 40;
+
+    public float OrthographicHeight { get; set; } = 2;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 200;
+
+    /// <summary>In interface units. A view over a panel covers only the panel's rectangle.</summary>
+    public Rect Viewport { get; set; } = Rect.Screen;
+
+    /// <summary>Null keeps what is already drawn there; two colours make a vertical gradient, top then bottom.</summary>
+    public (Colour Top, Colour Bottom)? Clear { get; set; }
+
+    public Lighting Lighting { get; set; } = Lighting.Dusk;
+
+    /// <summary>0 for none; a colour fades distant things into the sky.</summary>
+    public Colour Haze { get; set; } = Colour.Clear;
+
+    public float HazeStart { get; set; } = 20;
+
+    public float HazeEnd { get; set; } = 120;
+
+    /// <summary>Soft round shadows on the floor (y = 0), each a point on the floor and a radius.</summary>
+    public List<(Vector3 Point, float Radius, float Strength)> Shadows { get; } = [];
+
+    public List<MeshDraw> Meshes { get; } = [];
+
+    public List<BillboardDraw> Billboards { get; } = [];
+
+    public List<StripDraw> Strips { get; } = [];
+
+    public Vector3 CameraPosition => Matrix4x4.Invert(View, out var inverse) ? inverse.Translation : Vector3.Zero;
+
+    internal void Reset()
+    {
+        Clear = null;
+        Haze = Colour.Clear;
+        Shadows.Clear();
+        Meshes.Clear();
+        Billboards.Clear();
+        Strips.Clear();
+    }
+}
+
+[Flags]
+public enum QuadStyle
+{
+    None = 0,
+
+    /// <summary>Drawn in shades of grey, for locked and unavailable things.</summary>
+    Grey = 1,
+
+    /// <summary>The texture's border (<see cref="QuadDraw.Slice"/>) keeps its size while the middle stretches.</summary>
+    Sliced = 2,
+}
+
+/// <summary>
+/// One rectangle of the interface, in painter's order: a colour, a picture, text (a picture painted from vector glyphs),
+/// or what a <see cref="ViewPass"/> saw.
+/// </summary>
+public readonly record struct QuadDraw(Rect Rect, Colour Tint)
+{
+    public Texture? Texture { get; init; }
+
+    /// <summary>The part of the texture to show, from 0 to 1; default is the whole.</summary>
+    public Rect Uv { get; init; } = new(0, 0, 1, 1);
+
+    /// <summary>Nothing outside it is drawn.</summary>
+    public Rect Clip { get; init; } = Rect.Screen;
+
+    /// <summary>With <see cref="QuadStyle.Sliced"/>, the border's width in interface units (left, top, right, bottom share it).</summary>
+    public float Slice { get; init; }
+
+    /// <summary>Degrees clockwise about the centre.</summary>
+    public float Rotation { get; init; }
+
+    public QuadStyle Style { get; init; }
+
+    /// <summary>Shows this 3D view inside the rectangle instead of a picture.</summary>
+    public ViewPass? View { get; init; }
+}
+
+/// <summary>
+/// What a frame leaves to be drawn: the 3D views behind the interface, then the interface quads in order.
+/// The step fills it; the window or a screenshot consumes it; the lists are reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<ViewPass> spareViews = [];
+    int viewsInUse;
+
+    /// <summary>The frame being drawn, which the step fills.</summary>
+    public static DrawList Current { get; } = new();
+
+    /// <summary>The colour behind everything.</summary>
+    public Colour Background { get; set; } = Colour.Rgb(0x14122B);
+
+    /// <summary>Full-screen and inset 3D views, drawn before the quads, in order.</summary>
+    public List<ViewPass> Views { get; } = [];
+
+    public List<QuadDraw> Quads { get; } = [];
+
+    /// <summary>A cleared view from the pool, added to <see cref="Views"/> when it is full-screen.</summary>
+    public ViewPass RentView(bool behindInterface = true)
+    {
+        if (viewsInUse == spareViews.Count)
+            spareViews.Add(new ViewPass());
+        var view = spareViews[viewsInUse++];
+        view.Reset();
+        if (behindInterface)
+            Views.Add(view);
+        return view;
+    }
+
+    /// <summary>Empties the list at the start of a frame's drawing.</summary>
+    public void Begin()
+    {
+        viewsInUse = 0;
+        Views.Clear();
+        Quads.Clear();
+    }
+
+    public int CountDrawCalls()
+    {
+        var calls = Quads.Count;
+        for (var i = 0; i < viewsInUse; i++)
+        {
+            var view = spareViews[i];
+            calls += view.Meshes.Count + view.Strips.Count + (view.Billboards.Count > 0 ? 1 : 0) + (view.Shadows.Count > 0 ? 1 : 0);
+        }
+
+        return calls;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Varnok.Engine;
+
+/// <summary>How a surface is shaded. The shader is named; the desktop renderer knows how to draw each name.</summary>
+public sealed class Material(string name, string shader = Material.Toon)
+{
+    /// <summary>Banded light with a rim and an ink outline: figures, ball and props.</summary>
+    public const string Toon = "Toon";
+
+    /// <summary>Flat colour, no light: sky, haze, glows.</summary>
+    public const string Unlit = "Unlit";
+
+    /// <summary>Additive, unlit, camera-facing: sparks, trails, flashes.</summary>
+    public const string Additive = "Additive";
+
+    public string Name { get; } = name;
+
+    public string Shader { get; set; } = shader;
+
+    public Colour Colour { get; set; } = Colour.White;
+
+    public Texture? Texture { get; set; }
+
+    /// <summary>In metres; 0 draws no outline.</summary>
+    public float Outline { get; set; }
+
+    /// <summary>Transparent surfaces are drawn after the opaque ones, back to front.</summary>
+    public bool IsTransparent { get; set; }
+
+    /// <summary>Drawn on both sides, for thin shells such as cloth edges and hair cards.</summary>
+    public bool DoubleSided { get; set; }
+
+    public override string ToString() => Name;
+}
