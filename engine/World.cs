@@ -31,6 +31,9 @@ public static class World
         Schedule.StartPending();
         SceneObject.RemoveDestroyed();
         Preferences.Save();
+
+        // What survived the frame is drawn: the 3D views first, then the interface over them.
+        DrawList.Current.Begin();
     }
 
     /// <summary>Tells every component that the game went to the background, or came back.</summary>
