@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace Varnok.Engine;
+
+public enum FontFace
+{
+    /// <summary>Condensed, extra bold and italic: headings and numbers.</summary>
+    Heading,
+
+    /// <summary>Semi-bold upright: running text.</summary>
+    Body,
+}
+
+/// <summary>The two typefaces of the interface, shipped beside the game in its Fonts folder.</summary>
+public static class Fonts
+{
+    const string Folder = "Fonts";
+    static readonly Lazy<SKTypeface> heading = new(() => Load("OpenSans_Condensed-ExtraBoldItalic.ttf"));
+    static readonly Lazy<SKTypeface> body = new(() => Load("OpenSans-SemiBold.ttf"));
+
+    public static SKTypeface Typeface(FontFace face) => face == FontFace.Heading ? heading.Value : body.Value;
+
+    /// <summary>A font to measure or paint with; the caller disposes it.</summary>
+    public static SKFont Open(FontFace face, float size) =>
+        new(Typeface(face), size) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None };
+
+    static SKTypeface Load(string file)
+    {
+        var path = Path.Join(AppContext.BaseDirectory, Folder, file);
+        if (File.Exists(path) && SKTypeface.FromFile(path) is { } typeface)
+            return typeface;
+
+        Log.Missing("font", file);
+        return SKTypeface.Default;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Runtime.CompilerServices;
+
+namespace Varnok.Engine;
+
+/// <summary>
+/// Lays out, draws and hit-tests every widget of the loaded scenes. Layout runs in the step, and again only when a widget,
+/// a layout group or the tree of widgets changed; drawing walks the tree every frame without allocating.
+/// </summary>
+public static partial class Interface
+{
+    static readonly List<Widget> roots = [];
+    static readonly List<Control> visibleControls = [];
+    static readonly List<Label> visibleLabels = [];
+    static readonly Stack<List<Widget>> spareChildLists = [];
+    static readonly Comparison<Widget> rootOrder = CompareRoots;
+    static Node[] nodes = new Node[256];
+    static int nodeCount;
+    static long shape;
+    static bool layoutWanted = true;
+
+    /// <summary>Every control drawn this frame, in painter's order.</summary>
+    public static IReadOnlyList<Control> VisibleControls => visibleControls;
+
+    /// <summary>Every label drawn this frame, in painter's order, with its resolved text.</summary>
+    public static IReadOnlyList<Label> VisibleLabels => visibleLabels;
+
+    /// <summary>How many times layout has run, for telling that a steady frame lays nothing out.</summary>
+    public static int LayoutPasses { get; private set; }
+
+    /// <summary>Asks for layout before the next drawing.</summary>
+    public static void Relayout() => layoutWanted = true;
+
+    /// <summary>Lays out what changed and adds every visible widget's quads, in painter's order.</summary>
+    public static void Collect(DrawList list)
+    {
+        Gather();
+        if (layoutWanted)
+        {
+            layoutWanted = false;
+            LayoutPasses++;
+            for (var i = 0; i < nodeCount; i++)
+            {
+                if (nodes[i].Parent < 0)
+                    nodes[i].Widget.LayoutRect = nodes[i].Widget.Place(Rect.Screen);
+                if (nodes[i].FirstChild >= 0)
+                    ArrangeChildren(i);
+            }
+        }
+
+        Draw(list);
+    }
+
+    /// <summary>The topmost raycast target under a point, or null.</summary>
+    public static Widget? HitTest(Vector2 point)
+    {
+        for (var i = nodeCount - 1; i >= 0; i--)
+        {
+            ref var node = ref nodes[i];
+            if (node.Widget.BlocksPointer && node.Widget.IsRunning && node.Widget.ScreenRect.Contains(point) && node.Clip.Contains(point))
+                return node.Widget;
+        }
+
+        return null;
+    }
+
+    /// <summary>True when the widget is the thing itself or lies below it.</summary>
+    public static bool IsAtOrBelow(this Widget? widget, Component thing)
+    {
+        for (var place = widget?.Object; place is not null; place = place.Parent)
+        {
+            if (place == thing.Object)
+                return true;
+        }
+
+        return false;
+    }
+
+    internal static List<Widget> RentChildren(Widget owner, bool placedOnly)
+    {
+        var children = spareChildLists.Count > 0 ? spareChildLists.Pop() : [];
+        if (owner.NodeIndex is var index && index >= 0 && index < nodeCount && nodes[index].Widget == owner)
+        {
+            for (var child = nodes[index].FirstChild; child >= 0; child = nodes[child].NextSibling)
+            {
+                if (!placedOnly || !nodes[child].Widget.IgnoreLayout)
+                    children.Add(nodes[child].Widget);
+            }
+        }
+
+        return children;
+    }
+
+    internal static void ReturnChildren(List<Widget> children)
+    {
+        children.Clear();
+        spareChildLists.Push(children);
+    }
+
+    static void ArrangeChildren(int index)
+    {
+        var owner = nodes[index].Widget;
+        var rect = owner.LayoutRect;
+        var group = owner.Get<LayoutGroup>() is { IsRunning: true } running ? running : null;
+        if (group is not null)
+        {
+            var placed = RentChildren(owner, placedOnly: true);
+            group.Arrange(group.Padding.Inside(rect), placed);
+            ReturnChildren(placed);
+        }
+
+        for (var child = nodes[index].FirstChild; child >= 0; child = nodes[child].NextSibling)
+        {
+            var widget = nodes[child].Widget;
+            if (group is null || widget.IgnoreLayout)
+                widget.LayoutRect = widget.Place(rect);
+        }
+    }
+
+    /// <summary>Lists the live widgets, parents first and in painter's order, and notices when the tree changed shape.</summary>
+    static void Gather()
+    {
+        roots.Clear();
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i <= loaded.Count; i++)
+        {
+            var scene = i < loaded.Count ? loaded[i] : Scenes.Persistent;
+            var sceneRoots = scene.Roots;
+            for (var r = 0; r < sceneRoots.Count; r++)
+                FindRoots(sceneRoots[r]);
+        }
+
+        roots.Sort(rootOrder);
+        nodeCount = 0;
+        var previousShape = shape;
+        shape = 17;
+        foreach (var root in roots)
+            AddNode(root, -1);
+        if (shape != previousShape)
+            layoutWanted = true;
+    }
+
+    static void FindRoots(SceneObject place)
+    {
+        if (!place.IsActive)
+            return;
+
+        if (place.Get<Widget>() is { IsRunning: true } widget)
+        {
+            widget.RootRank = roots.Count;
+            roots.Add(widget);
+            return;
+        }
+
+        var children = place.Children;
+        for (var i = 0; i < children.Count; i++)
+            FindRoots(children[i]);
+    }
+
+    static int CompareRoots(Widget a, Widget b) =>
+        ((a as Canvas)?.SortOrder ?? 0, a.RootRank).CompareTo(((b as Canvas)?.SortOrder ?? 0, b.RootRank));
+
+    static void AddNode(Widget widget, int parent)
+    {
+        if (nodeCount == nodes.Length)
+            Array.Resize(ref nodes, nodes.Length * 2);
+
+        var index = nodeCount++;
+        nodes[index] = new Node(widget, parent);
+        widget.NodeIndex = index;
+        (widget as Label)?.ResolveText();
+        shape = shape * 31 + RuntimeHelpers.GetHashCode(widget) * 7 + parent;
+        if (parent >= 0)
+        {
+            if (nodes[parent].LastChild >= 0)
+                nodes[nodes[parent].LastChild].NextSibling = index;
+            else
+                nodes[parent].FirstChild = index;
+            nodes[parent].LastChild = index;
+        }
+
+        AddChildren(widget.Object, index);
+    }
+
+    /// <summary>Objects without a widget pass their children through to the widget above.</summary>
+    static void AddChildren(SceneObject place, int parent)
+    {
+        var children = place.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.IsActive)
+                continue;
+
+            if (child.Get<Widget>() is { IsRunning: true } widget)
+                AddNode(widget, parent);
+            else
+                AddChildren(child, parent);
+        }
+    }
+
+    static void Draw(DrawList list)
+    {
+        visibleControls.Clear();
+        visibleLabels.Clear();
+        for (var i = 0; i < nodeCount; i++)
+        {
+            ref var node = ref nodes[i];
+            var widget = node.Widget;
+            var (nudge, opacity, clip, grey) = node.Parent >= 0
+                ? (nodes[node.Parent].Nudge, nodes[node.Parent].Opacity, nodes[node.Parent].ChildClip, nodes[node.Parent].Grey)
+                : (Vector2.Zero, 1f, Rect.Screen, false);
+            node.Nudge = nudge + widget.Nudge;
+            node.Opacity = opacity * Math.Clamp(widget.Opacity, 0, 1);
+            node.Clip = clip;
+            node.Grey = grey || widget is Control { Interactable: false, GreysOut: true };
+            var rect = widget.LayoutRect;
+            widget.ScreenRect = rect with { X = rect.X + node.Nudge.X, Y = rect.Y + node.Nudge.Y };
+            widget.DrawnOpacity = node.Opacity;
+            widget.DrawnGrey = node.Grey;
+            node.ChildClip = widget.ClipsChildren ? clip.Intersect(widget.ScreenRect) : clip;
+
+            var shown = node.Opacity > 0 && clip.Width > 0 && clip.Height > 0 && Overlaps(widget.ScreenRect, clip);
+            if (!shown)
+                continue;
+
+            if (widget is Control control)
+                visibleControls.Add(control);
+            else if (widget is Label { Text.Length: > 0 } label)
+                visibleLabels.Add(label);
+            Log.Guard(static (args) => args.widget.Draw(args.list, args.clip), (widget, list, clip));
+        }
+    }
+
+    static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    struct Node(Widget widget, int parent)
+    {
+        public readonly Widget Widget = widget;
+        public readonly int Parent = parent;
+        public int FirstChild = -1, LastChild = -1, NextSibling = -1;
+        public Vector2 Nudge;
+        public float Opacity;
+        public Rect Clip, ChildClip;
+        public bool Grey;
+    }
+}

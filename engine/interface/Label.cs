@@ -1,0 +1,168 @@
+namespace Varnok.Engine;
+
+/// <summary>
+/// Text in a box: words that stand as they are, or a key that follows the language. It breaks into lines at the box's width
+/// and, unless told otherwise, shrinks until it fits the box, so that nothing is clipped. It is painted as a vector picture,
+/// sharp at any window size, and painted again only when what it shows changes.
+/// </summary>
+public sealed class Label : Widget
+{
+    Loc content;
+    string text = "";
+    int revision = -1;
+    FontFace face = FontFace.Body;
+    float fontSize = 32, lineSpacing = 1, smallest = 12;
+    bool wrap = true, shrinkToFit = true, sizeToText;
+    MeasureKey measured;
+    Vector2 measuredSize;
+    PaintKey painted;
+    Texture? picture;
+    Rect pictureRect;
+
+    /// <summary>A key (<c>new Loc("Play")</c>) or plain words.</summary>
+    public Loc Content
+    {
+        get => content;
+        set
+        {
+            content = value;
+            revision = -1;
+            ResolveText();
+        }
+    }
+
+    /// <summary>What it shows, in the current language.</summary>
+    public string Text
+    {
+        get
+        {
+            ResolveText();
+            return text;
+        }
+        set => Content = value;
+    }
+
+    public FontFace Face
+    {
+        get => face;
+        set => Change(ref face, value);
+    }
+
+    /// <summary>The size it is drawn at when it fits; in interface units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Change(ref fontSize, value);
+    }
+
+    /// <summary>The smallest size that shrinking may reach.</summary>
+    public float SmallestSize
+    {
+        get => smallest;
+        set => Change(ref smallest, value);
+    }
+
+    /// <summary>1 is the font's own spacing.</summary>
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Change(ref lineSpacing, value);
+    }
+
+    public bool Wrap
+    {
+        get => wrap;
+        set => Change(ref wrap, value);
+    }
+
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set => Change(ref shrinkToFit, value);
+    }
+
+    /// <summary>Asks a layout group for the text's own size: the height of its lines, and without wrapping its width too.</summary>
+    public bool SizeToText
+    {
+        get => sizeToText;
+        set => Change(ref sizeToText, value);
+    }
+
+    public Colour Colour { get; set; } = Colour.White;
+
+    /// <summary>An ink line round the glyphs, for text over the 3D view; clear for none.</summary>
+    public Colour Outline { get; set; } = Colour.Clear;
+
+    public float OutlineWidth { get; set; } = 3;
+
+    /// <summary>Where the lines sit in the box, from (0, 0) top left to (1, 1) bottom right.</summary>
+    public Vector2 Alignment { get; set; } = new(0.5f);
+
+    /// <summary>The lines as last painted, for tests and tools.</summary>
+    public TypeSet? Lines { get; private set; }
+
+    /// <summary>The text again, when its key's language changed.</summary>
+    internal void ResolveText()
+    {
+        if (revision == Texts.Revision && (content.Key is null || revision >= 0))
+            return;
+
+        revision = Texts.Revision;
+        var resolved = content.ToString();
+        if (resolved != text)
+        {
+            text = resolved;
+            Interface.Relayout();
+        }
+    }
+
+    protected internal override Vector2 Measure(float width)
+    {
+        if (!sizeToText)
+            return Size;
+
+        var key = new MeasureKey(Text, face, fontSize, float.IsNaN(width) ? Size.X : width, wrap, lineSpacing);
+        if (key != measured)
+        {
+            var set = Typesetter.Set(key.Text, face, fontSize, wrap ? key.Width : float.NaN, wrap, lineSpacing);
+            (measured, measuredSize) = (key, new(wrap ? key.Width : set.Width, set.Height));
+        }
+
+        return measuredSize;
+    }
+
+    protected internal override void Draw(DrawList list, in Rect clip)
+    {
+        var rect = ScreenRect;
+        if (Text.Length == 0 || rect.Width <= 0 || rect.Height <= 0)
+            return;
+
+        var key = new PaintKey(text, face, fontSize, smallest, rect.Size, wrap, shrinkToFit, lineSpacing, Colour, Outline, OutlineWidth, Alignment);
+        if (key != painted || picture is null)
+            Repaint(key);
+
+        var place = new Rect(rect.X + pictureRect.X, rect.Y + pictureRect.Y, pictureRect.Width, pictureRect.Height);
+        list.Quads.Add(new QuadDraw(place, Colour.White.WithAlpha(DrawnOpacity)) { Texture = picture, Clip = clip, Style = DrawnGrey ? QuadStyle.Grey : 0 });
+    }
+
+    void Repaint(PaintKey key)
+    {
+        var set = key.Shrink
+            ? Typesetter.Fit(key.Text, key.Face, key.Size, key.Smallest, key.Box, key.Wrap, key.Spacing)
+            : Typesetter.Set(key.Text, key.Face, key.Size, key.Box.X, key.Wrap, key.Spacing);
+
+        // Italic glyphs lean past their advance and the outline is outside the glyphs, so the picture has a margin.
+        var margin = MathF.Ceiling(set.FontSize * 0.25f + (key.Outline.A > 0 ? key.OutlineWidth : 0));
+        var (width, height) = ((int)MathF.Ceiling(key.Box.X + 2 * margin), (int)MathF.Ceiling(key.Box.Y + 2 * margin));
+        pictureRect = new(-margin, -margin, width, height);
+        picture = new Texture($"Text \"{key.Text}\"", width, height, canvas =>
+            Typesetter.Paint(canvas, set, new(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth));
+        (painted, Lines) = (key, set);
+    }
+
+    readonly record struct MeasureKey(string Text, FontFace Face, float Size, float Width, bool Wrap, float Spacing);
+
+    readonly record struct PaintKey(
+        string Text, FontFace Face, float Size, float Smallest, Vector2 Box, bool Wrap, bool Shrink, float Spacing,
+        Colour Colour, Colour Outline, float OutlineWidth, Vector2 Align);
+}
