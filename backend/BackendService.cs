@@ -1,0 +1,133 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Varnok.Backend.Accounts;
+using Varnok.Backend.Content;
+using Varnok.Backend.Functions;
+using Varnok.Backend.Handlers;
+using Varnok.Backend.Storage;
+
+namespace Varnok.Backend;
+
+/// <summary>
+/// The request handler: JSON in, JSON out, one transaction per request. The embedded transport and the HTTP server both hand
+/// their requests to it. Safe to call from several threads at once.
+/// </summary>
+public sealed class BackendService
+{
+    /// <summary>The largest request body read; a larger one is refused unread.</summary>
+    public const int LargestBodyBytes = 64 * 1024;
+
+    readonly BackendOptions options;
+    readonly Database database;
+    readonly Routes routes;
+    readonly Random random;
+    readonly ILogger log;
+
+    public BackendService(BackendOptions options, FunctionRegistry? functions = null)
+    {
+        this.options = options;
+        Content = BackendContent.Load(options.ContentFolder);
+        database = new Database(options.DataFolder);
+        Functions = functions ?? FunctionRegistry.Standard();
+        random = new Random(options.Seed);
+        log = options.Logging?.CreateLogger("Backend") ?? NullLogger.Instance;
+        routes = Routes.Standard();
+    }
+
+    public BackendContent Content { get; }
+
+    public FunctionRegistry Functions { get; }
+
+    public string DatabasePath => database.Path;
+
+    public BackendReply Handle(BackendRequest request)
+    {
+        try
+        {
+            if (Encoding.UTF8.GetByteCount(request.Body) > LargestBodyBytes)
+            {
+                throw new BackendException(BackendException.TooLarge, "the request body is too large");
+            }
+
+            return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal)
+                ? CallFunction(request)
+                : Route(request);
+        }
+        catch (BackendException refusal)
+        {
+            // The path names the operation; the body may hold a device id, so it is never logged.
+            log.LogInformation("{Path} refused: {Reason}", request.Path, refusal.Message);
+            return BackendReply.Failure(refusal.Status, refusal.Message, refusal.Code);
+        }
+        catch (SqliteException failure)
+        {
+            log.LogError(failure, "{Path} failed in the database", request.Path);
+            return BackendReply.Failure(503, "the backend is busy, try again");
+        }
+    }
+
+    BackendReply Route(BackendRequest request)
+    {
+        var route = routes.Find(request.Path) ?? throw BackendException.Missing("no such operation");
+        var reply = database.Transact((connection, transaction) =>
+        {
+            var sql = new Sql(connection, transaction);
+            if (route.Open)
+            {
+                return route.Run(new OpenCall(sql, Content, options.Clock), request.Body);
+            }
+
+            return route.Run(Open(sql, request.Ticket), request.Body);
+        });
+        return new BackendReply(200, reply);
+    }
+
+    BackendReply CallFunction(BackendRequest request)
+    {
+        var name = request.Path[Operations.FunctionsPath.Length..];
+        var function = Functions.Find(name) ?? throw BackendException.Missing($"no function named '{name}'");
+        if (function.DevelopmentOnly && !options.DevelopmentMode)
+        {
+            throw new BackendException(BackendException.Forbidden, $"'{name}' is only answered in development mode");
+        }
+
+        var argument = ParseArgument(request.Body);
+        var result = database.Transact((connection, transaction) =>
+            function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket), argument)));
+        return new BackendReply(200, new JsonObject { ["result"] = result }.ToJsonString());
+    }
+
+    Session Open(Sql sql, string? ticket)
+    {
+        var playerId = Logins.Authenticate(sql, ticket);
+        lock (random)
+        {
+            return new Session(new PlayerStore(sql, playerId), Content, options.Clock, new Random(random.Next()));
+        }
+    }
+
+    static JsonElement? ParseArgument(string body)
+    {
+        if (string.IsNullOrWhiteSpace(body))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            return document.RootElement.Clone();
+        }
+        catch (JsonException)
+        {
+            throw BackendException.Invalid("the body is not valid JSON");
+        }
+    }
+}
+
+/// <summary>A request that needs no ticket: the logins.</summary>
+public sealed record OpenCall(Sql Sql, BackendContent Content, TimeProvider Clock);

@@ -1,0 +1,19 @@
+namespace Varnok.Backend;
+
+/// <summary>
+/// The backend inside the game's own process: no set-up and no network. Requests go straight to the same handler the server
+/// uses, as JSON in and JSON out, so the game cannot tell the two apart.
+/// </summary>
+public sealed class EmbeddedTransport(BackendService backend) : IBackendTransport
+{
+    public EmbeddedTransport(BackendOptions options)
+        : this(new BackendService(options))
+    {
+    }
+
+    public BackendService Backend { get; } = backend;
+
+    public BackendReply Send(BackendRequest request) => Backend.Handle(request);
+
+    public bool Ping() => true;
+}

@@ -1,0 +1,16 @@
+using Varnok.Backend.Content;
+using Varnok.Backend.Storage;
+
+namespace Varnok.Backend;
+
+/// <summary>One authenticated request: the caller's store inside the request's transaction, and what the backend knows.</summary>
+public sealed class Session(PlayerStore player, BackendContent content, TimeProvider clock, Random random)
+{
+    public PlayerStore Player { get; } = player;
+    public BackendContent Content { get; } = content;
+    public TimeProvider Clock { get; } = clock;
+    public Random Random { get; } = random;
+    public DateTime Now => Clock.GetUtcNow().UtcDateTime;
+    public long NowMilliseconds => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+    internal Sql Sql => Player.Sql;
+}

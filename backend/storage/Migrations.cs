@@ -1,0 +1,78 @@
+using Microsoft.Data.Sqlite;
+
+namespace Varnok.Backend.Storage;
+
+/// <summary>The schema as numbered steps. A database records the last step it has had; opening it applies the rest in order.</summary>
+static class Migrations
+{
+    static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE players (
+            id TEXT PRIMARY KEY,
+            title_id TEXT NOT NULL,
+            device_hash TEXT NOT NULL UNIQUE,
+            created_ms INTEGER NOT NULL,
+            last_login_ms INTEGER NOT NULL,
+            display_name TEXT,
+            avatar_url TEXT);
+        CREATE TABLE tickets (
+            hash TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players(id),
+            issued_ms INTEGER NOT NULL);
+        CREATE TABLE currencies (
+            player_id TEXT NOT NULL REFERENCES players(id),
+            code TEXT NOT NULL,
+            balance INTEGER NOT NULL CHECK (balance >= 0),
+            PRIMARY KEY (player_id, code));
+        CREATE TABLE items (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            instance_id TEXT NOT NULL UNIQUE,
+            player_id TEXT NOT NULL REFERENCES players(id),
+            item_id TEXT NOT NULL,
+            remaining_uses INTEGER NOT NULL,
+            custom_data TEXT NOT NULL);
+        CREATE INDEX items_by_player ON items(player_id, item_id);
+        CREATE TABLE player_data (
+            player_id TEXT NOT NULL REFERENCES players(id),
+            key TEXT NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (player_id, key));
+        CREATE TABLE statistics (
+            player_id TEXT NOT NULL REFERENCES players(id),
+            name TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY (player_id, name));
+        CREATE INDEX statistics_by_value ON statistics(name, value DESC);
+        """,
+    ];
+
+    public static int Latest => Steps.Length;
+
+    public static void Apply(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        Database.Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
+        var current = CurrentVersion(connection, transaction);
+        if (current > Latest)
+        {
+            throw new InvalidOperationException($"The database has schema {current}, newer than this backend's {Latest}.");
+        }
+
+        for (var step = current; step < Latest; step++)
+        {
+            Database.Execute(connection, transaction, Steps[step]);
+        }
+
+        Database.Execute(connection, transaction, $"DELETE FROM schema_version; INSERT INTO schema_version VALUES ({Latest});");
+        transaction.Commit();
+    }
+
+    static int CurrentVersion(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "SELECT MAX(version) FROM schema_version;";
+        return command.ExecuteScalar() is long version ? (int)version : 0;
+    }
+}
