@@ -29,7 +29,8 @@ public sealed partial class BackendController
     /// <summary>Whether the input lock is up or on its way.</summary>
     public static bool IsLocked => Scenes.IsLoaded(loadingLockScene) || Scenes.IsLoading(loadingLockScene);
 
-    internal static void ResetLock() => loadingLockCounter = 0;
+    /// <summary>Forgets every counted request; for a new game in the same process.</summary>
+    public static void ResetLock() => loadingLockCounter = 0;
 }
 
 /// <summary>The input lock: a scene of its own over whatever is shown. The shell gives it its look.</summary>
