@@ -15,7 +15,16 @@ public static class Alerts
 
     static bool connectionAlertOpen;
 
-    public static IAlertPresenter? Presenter { get; set; }
+    /// <summary>A new dialog starts with no alert open.</summary>
+    public static IAlertPresenter? Presenter
+    {
+        get;
+        set
+        {
+            field = value;
+            connectionAlertOpen = false;
+        }
+    }
 
     public static void Show(string titleKey, string messageKey, Action? onOk = null)
     {

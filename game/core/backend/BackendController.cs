@@ -31,7 +31,7 @@ public sealed partial class BackendController
 
     void Request<TRequest, TReply>(Operation<TRequest, TReply> operation, TRequest argument, Action<TReply> onReply, Action<BackendError> onError)
     {
-        Backend.Send(operation.Request(SessionTicket, argument), reply =>
+        BackendLink.Send(operation.Request(SessionTicket, argument), reply =>
         {
             if (!reply.Succeeded)
             {

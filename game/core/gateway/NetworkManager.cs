@@ -53,7 +53,7 @@ public sealed partial class NetworkManager : Component
 
     public void InitializeSettings() => m_catalog = [];
 
-    public void TestConnection() => Backend.Ping(HandleConnectionAnswer);
+    public void TestConnection() => BackendLink.Ping(HandleConnectionAnswer);
 
     /// <summary>Online: calls back at once. Offline: shows the connection alert and calls back when it is confirmed.</summary>
     public void SendAlertIfIsNotConnected(Action<ConnectionStates> isConnected)

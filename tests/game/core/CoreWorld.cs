@@ -10,8 +10,8 @@ public sealed class CoreWorld : IDisposable
     public CoreWorld(bool inline = true)
     {
         Engine = new EngineWorld();
-        Backend.Reset();
-        (Backend.Inline, Backend.Transport) = (inline, Transport);
+        BackendLink.Reset();
+        (BackendLink.Inline, BackendLink.Transport) = (inline, Transport);
         BackendController.LogOut();
         BackendController.ResetLock();
         DeviceIdentity.Forget();
@@ -51,8 +51,8 @@ public sealed class CoreWorld : IDisposable
 
     public void Dispose()
     {
-        Backend.Reset();
-        (Backend.Inline, Backend.Transport, Alerts.Presenter) = (false, null, null);
+        BackendLink.Reset();
+        (BackendLink.Inline, BackendLink.Transport, Alerts.Presenter) = (false, null, null);
         Engine.Dispose();
     }
 }

@@ -7,12 +7,12 @@ namespace VarnokGameLogic;
 /// The road to the backend. Requests leave the frame's thread and their replies come back on the main thread at the start of a
 /// later frame, in the order the requests were made. The host sets <see cref="Transport"/> before the game starts.
 /// </summary>
-public static class Backend
+public static class BackendLink
 {
     static readonly Lane requests = new("backend requests");
     static readonly Lane pings = new("backend pings");
 
-    static Backend() => World.FrameStarting += Deliver;
+    static BackendLink() => World.FrameStarting += Deliver;
 
     /// <summary>None means that every request fails as unreachable.</summary>
     public static IBackendTransport? Transport { get; set; }
