@@ -15,5 +15,6 @@ public static class VarnokGame
     /// <summary>Opens the first scene. The host then steps the world.</summary>
     public static void Start()
     {
+        CoreServices.Start();
     }
 }

@@ -1,0 +1,9 @@
+namespace Enums;
+
+/// <summary>How a challenge ended for the player. Sent and stored as these numbers.</summary>
+public enum ResultTypes
+{
+    Loss,
+    Win,
+    Draw,
+}

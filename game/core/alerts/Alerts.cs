@@ -1,0 +1,50 @@
+namespace VarnokGameLogic;
+
+/// <summary>Shows an alert dialog. The shell provides the dialog; the core services only ask for one.</summary>
+public interface IAlertPresenter
+{
+    /// <summary>Title and message are localisation keys; <paramref name="onOk"/> runs once, when the player confirms.</summary>
+    void Show(string titleKey, string messageKey, Action? onOk);
+}
+
+/// <summary>Where the core services ask for alerts. Until the shell sets <see cref="Presenter"/>, an alert is only logged.</summary>
+public static class Alerts
+{
+    public const string ConnectionTitle = "ConnectionErrorTitle";
+    public const string ConnectionText = "ConnectionErrorText";
+
+    static bool connectionAlertOpen;
+
+    /// <summary>A new dialog starts with no alert open.</summary>
+    public static IAlertPresenter? Presenter
+    {
+        get;
+        set
+        {
+            field = value;
+            connectionAlertOpen = false;
+        }
+    }
+
+    public static void Show(string titleKey, string messageKey, Action? onOk = null)
+    {
+        if (Presenter is { } presenter)
+            presenter.Show(titleKey, messageKey, onOk);
+        else
+            Log.Warning($"An alert was asked for with no dialog to show it: {titleKey}");
+    }
+
+    /// <summary>The connection alert, once while it is open however many requests fail meanwhile.</summary>
+    public static void ShowConnection(Action? onOk = null)
+    {
+        if (connectionAlertOpen && Presenter is not null)
+            return;
+
+        connectionAlertOpen = Presenter is not null;
+        Show(ConnectionTitle, ConnectionText, () =>
+        {
+            connectionAlertOpen = false;
+            onOk?.Invoke();
+        });
+    }
+}

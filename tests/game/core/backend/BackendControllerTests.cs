@@ -1,0 +1,146 @@
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Game.Core.Backend;
+
+public sealed class BackendControllerTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RepliesArriveOnTheMainThreadOnALaterFrameInRequestOrder(bool inline)
+    {
+        using var world = new CoreWorld(inline);
+        world.Transport.Answer(Operations.FunctionsPath + "Slow", _ =>
+        {
+            Thread.Sleep(20);
+            return BackendReply.Success(new FunctionReply(System.Text.Json.JsonSerializer.SerializeToElement("slow")));
+        });
+        world.Transport.Function("Quick", "quick");
+        var heard = new List<string?>();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var client = new BackendController();
+        var frame = Clock.Frame;
+
+        client.CallFunction("Slow", heard.Add, null, false);
+        client.CallFunction("Quick", heard.Add, null, false);
+        client.CallFunction("Slow", result =>
+        {
+            Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+            Assert.True(Clock.Frame > frame);
+            heard.Add(result);
+        }, null, false);
+        Assert.Empty(heard);
+
+        world.StepUntil(() => heard.Count == 3);
+        Assert.Equal(["slow", "quick", "slow"], heard);
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(BackendReply.Unreachable)]
+    public void AFailedRequestReachesTheFailureCallbackOnceAndReleasesTheLock(int status)
+    {
+        using var world = new CoreWorld();
+        world.Transport.Fail(Operations.FunctionsPath + "GrantBag", status);
+        var (successes, failures) = (0, 0);
+
+        new BackendController().CallFunction("GrantBag", _ => successes++, new { bag = 1 }, true, _ => failures++);
+        world.Step(4);
+
+        Assert.Equal((0, 1), (successes, failures));
+        Assert.Equal(0, BackendController.loadingLockCounter);
+        Assert.False(BackendController.IsLocked);
+        // The caller handles a refusal itself; a lost connection is also the player's to know.
+        Assert.Equal(status == BackendReply.Unreachable ? 1 : 0, world.AlertsShown.Shown.Count);
+    }
+
+    [Fact]
+    public void AFailureWithNobodyToHearItShowsTheConnectionAlertOnce()
+    {
+        using var world = new CoreWorld();
+        BackendLink.Transport = null;
+        var client = new BackendController();
+
+        client.LoadUserInventory(_ => Assert.Fail("no inventory came"), showLoading: true);
+        client.GetTime(_ => Assert.Fail("no time came"));
+        world.Step(3);
+
+        Assert.Equal([Alerts.ConnectionTitle], world.AlertsShown.Shown.Select(alert => alert.Title));
+        Assert.False(BackendController.IsLocked);
+    }
+
+    [Fact]
+    public void AReplyQuickerThanTheLockSceneDoesNotLeaveTheLockUp()
+    {
+        using var world = new CoreWorld();
+        world.Transport.Function("Quick", "done");
+
+        new BackendController().CallFunction("Quick", null, null, true);
+        Assert.True(BackendController.IsLocked);
+        world.Step(5);
+
+        Assert.False(BackendController.IsLocked);
+        Assert.DoesNotContain(Scenes.Loaded, scene => scene.Name == BackendController.loadingLockScene);
+    }
+
+    [Fact]
+    public void TheLockSceneComesUpOnlyForARequestThatAsksWhileNothingIsPending()
+    {
+        using var world = new CoreWorld();
+        BackendController.ShowLoadingScreen(false);
+        BackendController.ShowLoadingScreen(true);
+        world.Step(3);
+        Assert.Equal(2, BackendController.loadingLockCounter);
+        Assert.False(Scenes.IsLoaded(BackendController.loadingLockScene));
+
+        BackendController.HideLoadingScreen();
+        BackendController.HideLoadingScreen();
+        BackendController.HideLoadingScreen();
+        Assert.Equal(0, BackendController.loadingLockCounter);
+
+        BackendController.ShowLoadingScreen(true);
+        world.Step(3);
+        Assert.True(Scenes.IsLoaded(BackendController.loadingLockScene));
+        BackendController.HideLoadingScreen();
+        world.Step(2);
+        Assert.False(Scenes.IsLoaded(BackendController.loadingLockScene));
+    }
+
+    [Theory]
+    [InlineData(false, "2026-01-01", "2026-01-01", BackendController.NewPlayer)]
+    [InlineData(false, null, null, BackendController.NewPlayer)]
+    [InlineData(false, "2026-01-01", null, BackendController.ExistingPlayer)]
+    [InlineData(false, "2026-01-01", "2026-02-01", BackendController.ExistingPlayer)]
+    [InlineData(true, "2026-01-01", "2026-02-01", BackendController.NewPlayer)]
+    public void LoginTellsANewPlayerByTheAccountsTimes(bool newlyCreated, string? created, string? lastLogin, uint expected)
+    {
+        using var world = new CoreWorld();
+        world.Transport.Answer(Operations.Login.Path, new LoginReply("A1B2C3D4", "secret-ticket", newlyCreated));
+        world.Transport.Answer(Operations.LoginTimes.Path,
+            new LoginTimesReply(created is null ? null : DateTime.Parse(created), lastLogin is null ? null : DateTime.Parse(lastLogin)));
+        var results = new List<uint>();
+
+        new BackendController().Login(CoreSettings.TitleId, results.Add);
+        world.Step(4);
+
+        Assert.Equal([expected], results);
+        Assert.Equal("A1B2C3D4", BackendController.BackendId);
+        Assert.Equal("Guest_A1B2C3", new Profile().name);
+        var login = Assert.IsType<LoginRequest>(Wire.Read<LoginRequest>(world.Transport.Requests.First().Body));
+        Assert.Equal(DeviceIdentity.Id, login.DeviceId);
+        Assert.Equal(DeviceIdentity.Id, File.ReadAllText(Path.Join(world.Engine.Folder, "device-id")));
+    }
+
+    [Fact]
+    public void AFailedLoginAsksForARetry()
+    {
+        using var world = new CoreWorld();
+        var results = new List<uint>();
+
+        new BackendController().Login(CoreSettings.TitleId, results.Add);
+        world.Step(3);
+
+        Assert.Equal([BackendController.LoginFailed], results);
+        Assert.False(new BackendController().isLogged());
+    }
+}
