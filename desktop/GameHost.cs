@@ -30,5 +30,8 @@ public sealed class GameHost : IDisposable
 
     public void Start() => VarnokGame.Start();
 
+    /// <summary>One frame: the world steps and leaves its drawing in <see cref="DrawList.Current"/> and its sound in <see cref="AudioOut"/>.</summary>
+    public void Step(float deltaTime, InputFrame input) => World.Step(deltaTime, input);
+
     public void Dispose() => World.Shutdown();
 }

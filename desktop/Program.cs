@@ -1,1 +1,56 @@
-return 0;
+using System.CommandLine;
+
+namespace Varnok.Desktop;
+
+static class Program
+{
+    static int Main(string[] args)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Where the game keeps the player's data",
+            DefaultValueFactory = _ => DefaultDataFolder(),
+        };
+        var profile = new Option<string>("--profile") { Description = "The build profile", DefaultValueFactory = _ => "Data" };
+        var server = new Option<Uri?>("--server") { Description = "The game server to play on; without one the game plays offline" };
+        var scene = new Option<string?>("--scene") { Description = "Opens this scene instead of the game's first" };
+        var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Saves the last frame as a PNG picture and quits" };
+        var frames = new Option<int>("--frames") { Description = "Frames to run before the screenshot", DefaultValueFactory = _ => 60 };
+        var size = new Option<string?>("--size") { Description = "The screenshot's size, such as 720x1280; the window's by default" };
+        var root = new RootCommand(VarnokGameLogic.VarnokGame.Title) { dataDir, profile, server, scene, screenshot, frames, size };
+        root.SetAction(result =>
+        {
+            var options = new LaunchOptions(result.GetValue(dataDir)!)
+            {
+                Profile = result.GetValue(profile)!,
+                Server = result.GetValue(server),
+            };
+            var capture = result.GetValue(screenshot) is { } file
+                ? new Capture(file.FullName, Math.Max(1, result.GetValue(frames)), ParseSize(result.GetValue(size)))
+                : null;
+            return Desktop.Run(options, result.GetValue(scene), capture);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    static string DefaultDataFolder()
+    {
+        const string Folder = "VarnokFreestyle";
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), Folder);
+        if (Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg)
+            return Path.Combine(xdg, Folder);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", Folder);
+    }
+
+    static (int Width, int Height)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x');
+        return parts is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height) && width > 0 && height > 0
+            ? (width, height)
+            : null;
+    }
+}
+
+/// <summary>Run so many frames, save a picture of the last one and quit.</summary>
+sealed record Capture(string Path, int Frames, (int Width, int Height)? Size);

@@ -34,6 +34,7 @@ public static class World
 
         // What survived the frame is drawn: the 3D views first, then the interface over them.
         DrawList.Current.Begin();
+        Graphics.Collect(DrawList.Current);
         Interface.Collect(DrawList.Current);
     }
 

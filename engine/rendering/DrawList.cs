@@ -36,13 +36,18 @@ public record struct Lighting(Vector3 SunDirection, Colour Shadow, Colour Mid, C
 }
 
 /// <summary>A mesh drawn once: its material, where it is, and for a skinned mesh the pose of each bone of its palette.</summary>
+/// <remarks>A skinned mesh's palette carries it from its bind pose into the world, so its <c>World</c> is the identity.</remarks>
 public readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 World, Matrix4x4[]? Bones, int Layer);
 
 /// <summary>A camera-facing square of a particle or a flash.</summary>
 public readonly record struct BillboardDraw(Vector3 Position, float Size, float Rotation, Colour Colour, Texture? Texture, bool Additive);
 
 /// <summary>A strip through points, as wide as given at each point, for trails and lines.</summary>
-public sealed record StripDraw(Vector3[] Points, float[] Widths, Colour[] Colours, bool Additive);
+public sealed record StripDraw(Vector3[] Points, float[] Widths, Colour[] Colours, bool Additive)
+{
+    /// <summary>How many of the points are in use, so that a trail can reuse its arrays as it grows and shrinks.</summary>
+    public int Count { get; set; } = Points.Length;
+}
 
 /// <summary>What one camera sees, and where on screen it lands.</summary>
 public sealed class ViewPass
@@ -83,6 +88,32 @@ public sealed class ViewPass
     public List<StripDraw> Strips { get; } = [];
 
     public Vector3 CameraPosition => Matrix4x4.Invert(View, out var inverse) ? inverse.Translation : Vector3.Zero;
+
+    /// <summary>The projection for this view's viewport, with depth from -1 (near) to 1 (far) as OpenGL takes it.</summary>
+    public Matrix4x4 Projection => MakeProjection(FieldOfView, OrthographicHeight, Near, Far, Viewport);
+
+    /// <summary>Perspective for a field of view in degrees, orthographic for 0; right-handed, looking down -Z.</summary>
+    public static Matrix4x4 MakeProjection(float fieldOfView, float orthographicHeight, float near, float far, Rect viewport)
+    {
+        var aspect = viewport.Height > 0 ? viewport.Width / viewport.Height : 1;
+        var depth = near - far;
+        if (fieldOfView <= 0)
+        {
+            var (halfWidth, halfHeight) = (orthographicHeight * aspect / 2, orthographicHeight / 2);
+            return new Matrix4x4(
+                1 / halfWidth, 0, 0, 0,
+                0, 1 / halfHeight, 0, 0,
+                0, 0, 2 / depth, 0,
+                0, 0, (far + near) / depth, 1);
+        }
+
+        var focal = 1 / MathF.Tan(float.DegreesToRadians(fieldOfView) / 2);
+        return new Matrix4x4(
+            focal / aspect, 0, 0, 0,
+            0, focal, 0, 0,
+            0, 0, (far + near) / depth, -1,
+            0, 0, 2 * far * near / depth, 0);
+    }
 
     internal void Reset()
     {

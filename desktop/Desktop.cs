@@ -1,0 +1,52 @@
+namespace Varnok.Desktop;
+
+/// <summary>The windowed game: open the window, step the world each frame, draw it and play its sound.</summary>
+static class Desktop
+{
+    const float CaptureFrameTime = 1f / 60;
+
+    public static int Run(LaunchOptions options, string? scene, Capture? capture)
+    {
+        using var window = DesktopWindow.Open(VarnokGameLogic.VarnokGame.Title, out var problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"{VarnokGameLogic.VarnokGame.Title} cannot start: {problem}.");
+            return 2;
+        }
+
+        using var host = new GameHost(options);
+        RenderCheck.Register();
+        if (scene is null)
+            host.Start();
+        else if (Scenes.Exists(scene))
+            Scenes.Load(scene);
+        else
+        {
+            Console.Error.WriteLine($"There is no scene called \"{scene}\".");
+            return 1;
+        }
+
+        var started = DateTime.UtcNow;
+        using var renderer = new GlRenderer(() => (DateTime.UtcNow - started).TotalSeconds);
+        using var sound = new SoundOutput();
+        for (var frame = 1; !window.ShouldClose && !Device.QuitRequested; frame++)
+        {
+            var (width, height) = window.PixelSize;
+            Device.ScreenPixels = new Vector2(width, height);
+            var deltaTime = capture is null ? Raylib_cs.Raylib.GetFrameTime() : CaptureFrameTime;
+            host.Step(deltaTime, window.ReadInput());
+            RenderCheck.AddQuads(DrawList.Current);
+            sound.Play(deltaTime);
+            if (capture is not null && frame >= capture.Frames)
+            {
+                var (w, h) = capture.Size ?? (width, height);
+                File.WriteAllBytes(capture.Path, renderer.Screenshot(DrawList.Current, w, h));
+                return 0;
+            }
+
+            renderer.Draw(DrawList.Current);
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,167 @@
+namespace Varnok.Desktop;
+
+/// <summary>The GLSL of the renderer. Attribute names are the ones the library binds its mesh buffers to.</summary>
+static class Shaders
+{
+    public const int MostBones = 96;
+
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+
+        uniform mat4 model;
+        uniform mat4 viewProjection;
+        uniform mat4 boneMatrices[96];
+        uniform int skinned;
+        uniform int twoWeights;
+        uniform float outline;
+        uniform vec3 cameraPosition;
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 colour;
+
+        void main()
+        {
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+            if (skinned == 1)
+            {
+                vec4 weights = vertexBoneWeights;
+                if (twoWeights == 1)
+                    weights = vec4(weights.xy / max(weights.x + weights.y, 0.0001), 0.0, 0.0);
+                mat4 skin = boneMatrices[int(vertexBoneIds.x)] * weights.x
+                    + boneMatrices[int(vertexBoneIds.y)] * weights.y
+                    + boneMatrices[int(vertexBoneIds.z)] * weights.z
+                    + boneMatrices[int(vertexBoneIds.w)] * weights.w;
+                position = skin * position;
+                normal = mat3(skin) * normal;
+            }
+
+            vec4 world = model * position;
+            vec3 n = normalize(mat3(model) * normal);
+            if (outline > 0.0)
+            {
+                // The hull swells a little with distance so the ink stays visible far away.
+                float distance = length(world.xyz - cameraPosition);
+                world.xyz += n * outline * clamp(distance / 4.0, 1.0, 3.0);
+            }
+
+            worldPosition = world.xyz;
+            worldNormal = n;
+            uv = vertexTexCoord;
+            colour = vertexColor;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    public const string ToonFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 colour;
+
+        uniform sampler2D texture0;
+        uniform int textured;
+        uniform int lit;
+        uniform vec4 tint;
+        uniform vec3 sunDirection;
+        uniform vec3 shadowLight;
+        uniform vec3 midLight;
+        uniform vec3 litLight;
+        uniform vec3 rimLight;
+        uniform vec3 ambientLight;
+        uniform vec3 cameraPosition;
+        uniform vec4 haze;
+        uniform vec2 hazeRange;
+
+        out vec4 finalColor;
+
+        // A hard step softened over about a pixel, so band edges are crisp but not jagged.
+        float band(float edge, float value)
+        {
+            float width = max(fwidth(value), 0.001);
+            return smoothstep(edge - width, edge + width, value);
+        }
+
+        void main()
+        {
+            vec4 base = colour * tint;
+            if (textured == 1)
+                base *= texture(texture0, uv);
+            vec3 result = base.rgb;
+            if (lit == 1)
+            {
+                vec3 n = normalize(gl_FrontFacing ? worldNormal : -worldNormal);
+                vec3 toEye = normalize(cameraPosition - worldPosition);
+                float light = dot(n, -sunDirection);
+                vec3 ramp = mix(shadowLight, midLight, band(-0.05, light));
+                ramp = mix(ramp, litLight, band(0.5, light));
+                result = base.rgb * (ramp + ambientLight * 0.35);
+
+                float facing = 1.0 - max(dot(n, toEye), 0.0);
+                float rim = band(0.62, facing) * (0.35 + 0.65 * clamp(0.5 - light * 0.5, 0.0, 1.0));
+                result += rimLight * rim * 0.45;
+            }
+
+            float far = clamp((length(worldPosition - cameraPosition) - hazeRange.x) / max(hazeRange.y - hazeRange.x, 0.001), 0.0, 1.0);
+            result = mix(result, haze.rgb, far * haze.a);
+            finalColor = vec4(result, base.a);
+        }
+        """;
+
+    public const string InkFragment = """
+        #version 330
+        in vec3 worldPosition;
+        uniform vec4 ink;
+        uniform vec3 cameraPosition;
+        uniform vec4 haze;
+        uniform vec2 hazeRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float far = clamp((length(worldPosition - cameraPosition) - hazeRange.x) / max(hazeRange.y - hazeRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(ink.rgb, haze.rgb, far * haze.a), 1.0);
+        }
+        """;
+
+    // The library's batch vertex layout, for quads drawn in shades of grey.
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string GreyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float grey = dot(texel.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(vec3(grey), texel.a);
+        }
+        """;
+}

@@ -1,0 +1,91 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Varnok.Desktop;
+
+/// <summary>
+/// The game's window: portrait, resizable, as tall as most of the screen it opens on. It reads the mouse as the finger and the
+/// keyboard as the few keys the game knows, in interface units through the letterbox.
+/// </summary>
+sealed class DesktopWindow : IDisposable
+{
+    const float ShareOfScreenHeight = 0.9f;
+    const int SmallestHeight = 320;
+
+    static readonly (KeyboardKey Key, Keys As)[] keyMap =
+    [
+        (KeyboardKey.Left, Keys.Left), (KeyboardKey.Right, Keys.Right), (KeyboardKey.Space, Keys.Space),
+        (KeyboardKey.Escape, Keys.Back), (KeyboardKey.Enter, Keys.Enter), (KeyboardKey.KpEnter, Keys.Enter),
+        (KeyboardKey.Backspace, Keys.Backspace),
+    ];
+
+    readonly StringBuilder typed = new();
+
+    DesktopWindow()
+    {
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Null, with the reason, when there is no display or it offers no OpenGL 3.3.</summary>
+    public static DesktopWindow? Open(string title, out string? problem)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint;
+        if (Quality.Multisampling > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(SmallestHeight * 9 / 16, SmallestHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "no display could be opened with OpenGL 3.3 (is DISPLAY set, and is there a graphics driver?)";
+            return null;
+        }
+
+        if (Rlgl.GetVersion() < GlVersion.OpenGl33)
+        {
+            Raylib.CloseWindow();
+            problem = "the display's OpenGL is older than 3.3";
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var height = Math.Max(SmallestHeight, (int)(screenHeight * ShareOfScreenHeight));
+        var width = height * 9 / 16;
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)corner.X + (screenWidth - width) / 2, (int)corner.Y + (screenHeight - height) / 2);
+        Raylib.SetWindowMinSize(SmallestHeight * 9 / 16, SmallestHeight);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        problem = null;
+        return new DesktopWindow();
+    }
+
+    public InputFrame ReadInput()
+    {
+        var (width, height) = PixelSize;
+        var box = Letterbox.Fit(width, height);
+        var screenToPixels = new Vector2(width / (float)Math.Max(Raylib.GetScreenWidth(), 1), height / (float)Math.Max(Raylib.GetScreenHeight(), 1));
+        var pointer = box.ToInterface(Raylib.GetMousePosition() * screenToPixels);
+        var held = Keys.None;
+        foreach (var (key, @as) in keyMap)
+        {
+            if (Raylib.IsKeyDown(key))
+                held |= @as;
+        }
+
+        typed.Clear();
+        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(character));
+
+        return new InputFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), held, Raylib.GetMouseWheelMove(),
+            typed.Length > 0 ? typed.ToString() : null, !Raylib.IsWindowFocused());
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

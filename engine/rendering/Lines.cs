@@ -1,0 +1,131 @@
+namespace Varnok.Engine;
+
+/// <summary>A strip through fixed points, in the object's space unless <see cref="WorldSpace"/>.</summary>
+public sealed class LineRenderer : Drawable
+{
+    StripDraw strip = new([], [], [], false);
+
+    public Vector3[] Points { get; set; } = [];
+
+    public bool WorldSpace { get; set; }
+
+    /// <summary>In metres, at the first point and the last; the width runs straight between them.</summary>
+    public float StartWidth { get; set; } = 0.05f;
+
+    public float EndWidth { get; set; } = 0.05f;
+
+    public Colour StartColour { get; set; } = Colour.White;
+
+    public Colour EndColour { get; set; } = Colour.White;
+
+    public bool Additive { get; set; }
+
+    internal override void Collect(ViewPass view)
+    {
+        var count = Points.Length;
+        if (count < 2)
+            return;
+
+        if (strip.Points.Length < count || strip.Additive != Additive)
+            strip = new StripDraw(new Vector3[count], new float[count], new Colour[count], Additive);
+        var world = Transform.WorldMatrix;
+        for (var i = 0; i < count; i++)
+        {
+            var along = i / (float)(count - 1);
+            strip.Points[i] = WorldSpace ? Points[i] : Vector3.Transform(Points[i], world);
+            strip.Widths[i] = float.Lerp(StartWidth, EndWidth, along);
+            strip.Colours[i] = Colour.Lerp(StartColour, EndColour, along);
+        }
+
+        strip.Count = count;
+        view.Strips.Add(strip);
+    }
+}
+
+/// <summary>
+/// A ribbon left behind by its object as it moves: each point lives <see cref="Lifetime"/> seconds, narrowing and fading.
+/// </summary>
+public sealed class TrailRenderer : Drawable
+{
+    const int DefaultCapacity = 64;
+
+    StripDraw strip = new([], [], [], false);
+    Vector3[] points = [];
+    float[] ages = [];
+    int count;
+
+    public float Lifetime { get; set; } = 0.4f;
+
+    /// <summary>A new point is laid only after moving this far, in metres.</summary>
+    public float MinimumDistance { get; set; } = 0.05f;
+
+    /// <summary>In metres, at the object.</summary>
+    public float Width { get; set; } = 0.15f;
+
+    public Colour Colour { get; set; } = Colour.White.WithAlpha(0.6f);
+
+    public bool Additive { get; set; } = true;
+
+    public int Capacity { get; set; } = DefaultCapacity;
+
+    /// <summary>Points in use now, the newest first.</summary>
+    public int PointCount => count;
+
+    /// <summary>Forgets the trail, for a jump that should leave none.</summary>
+    public void Clear() => count = 0;
+
+    protected internal override void OnLateFrame()
+    {
+        if (points.Length != Capacity)
+        {
+            (points, ages, count) = (new Vector3[Capacity], new float[Capacity], 0);
+            strip = new StripDraw(new Vector3[Capacity], new float[Capacity], new Colour[Capacity], Additive);
+        }
+
+        var deltaTime = Clock.DeltaTime;
+        for (var i = 0; i < count; i++)
+            ages[i] += deltaTime;
+        while (count > 0 && ages[count - 1] > Lifetime)
+            count--;
+
+        // The newest point follows the object; it is kept as a point of its own once it has moved far enough from the next.
+        var position = Transform.Position;
+        if (count >= 2 && Vector3.Distance(points[1], position) < MinimumDistance)
+        {
+            (points[0], ages[0]) = (position, 0);
+            return;
+        }
+
+        if (count == Capacity)
+            count--;
+        Array.Copy(points, 0, points, 1, count);
+        Array.Copy(ages, 0, ages, 1, count);
+        (points[0], ages[0]) = (position, 0);
+        count++;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        count = 0;
+    }
+
+    internal override void Collect(ViewPass view)
+    {
+        if (count < 2 || Capacity < 2)
+            return;
+
+        if (strip.Additive != Additive)
+            strip = new StripDraw(new Vector3[Capacity], new float[Capacity], new Colour[Capacity], Additive);
+        for (var i = 0; i < count; i++)
+        {
+            var left = 1 - Maths.Clamp01(ages[i] / Lifetime);
+            strip.Points[i] = points[i];
+            strip.Widths[i] = Width * left;
+            strip.Colours[i] = Colour.WithAlpha(Colour.A * left);
+        }
+
+        strip.Count = count;
+        view.Strips.Add(strip);
+    }
+}
