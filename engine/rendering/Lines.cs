@@ -90,7 +90,7 @@ public sealed class TrailRenderer : Drawable
 
         // The newest point follows the object; it is kept as a point of its own once it has moved far enough from the next.
         var position = Transform.Position;
-        if (count >= 2 && Vector3.Distance(points[1], position) < MinimumDistance)
+        if (count > 0 && Vector3.Distance(points[count >= 2 ? 1 : 0], position) < MinimumDistance)
         {
             (points[0], ages[0]) = (position, 0);
             return;

@@ -1,0 +1,224 @@
+namespace Varnok.Tests.Engine.Rendering;
+
+public sealed class GraphicsTests : IDisposable
+{
+    readonly EngineWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(60f, 0f, 0f, 720f, 1280f)]
+    [InlineData(0f, 0f, 0f, 720f, 1280f)]
+    [InlineData(35f, 400f, 800f, 300f, 300f)]
+    public void APointStraightAheadLandsInTheMiddleOfTheViewport(float fieldOfView, float x, float y, float width, float height)
+    {
+        var camera = AddCamera(new Vector3(2, 1.5f, -4), new Vector3(2, 1, 3));
+        (camera.FieldOfView, camera.Orthographic, camera.Viewport) = (fieldOfView, fieldOfView == 0, new Rect(x, y, width, height));
+        var ahead = camera.Transform.Position + camera.Transform.Forward * 6;
+
+        var screen = camera.WorldToScreen(ahead);
+
+        AssertNear(new Rect(x, y, width, height).Centre, screen);
+        var (origin, direction) = camera.ScreenToRay(screen);
+        Assert.True(Vector3.Distance(camera.Transform.Forward, direction) < 1e-3f);
+        Assert.True(Vector3.Cross(ahead - origin, direction).Length() < 1e-3f);
+    }
+
+    [Fact]
+    public void APointAboveAndToTheLeftLandsUpAndLeftOfTheMiddle()
+    {
+        // Looking down +Z, the world's +X is on the viewer's left.
+        var camera = AddCamera(Vector3.Zero, Vector3.UnitZ);
+        var screen = camera.WorldToScreen(new Vector3(1, 1, 5));
+        Assert.True(screen.X < 360 && screen.Y < 640, $"landed at {screen}");
+    }
+
+    [Fact]
+    public void ACameraSeesOnlyTheLayersOfItsMask()
+    {
+        var camera = AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        camera.LayerMask = ~(1 << 3);
+        var seen = AddMesh("Seen", layer: 0);
+        AddMesh("Hidden", layer: 3);
+        var shadowed = SceneObject.Spawn("Shadowed");
+        shadowed.Layer = 3;
+        shadowed.Add<GroundShadow>();
+
+        world.Step();
+
+        var view = Assert.Single(DrawList.Current.Views);
+        Assert.Equal(seen.Mesh, Assert.Single(view.Meshes).Mesh);
+        Assert.Empty(view.Shadows);
+    }
+
+    [Fact]
+    public void APanelCameraIsLeftOutOfTheViewsAndShowsItsLastPass()
+    {
+        var main = AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        main.Depth = 1;
+        var backdrop = AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        var panel = AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        panel.RendersToPanel = true;
+        AddMesh("Ball", layer: 0);
+
+        world.Step();
+
+        Assert.Equal([backdrop.LastPass!, main.LastPass!], DrawList.Current.Views);
+        Assert.NotNull(panel.LastPass);
+        Assert.DoesNotContain(panel.LastPass, DrawList.Current.Views);
+        Assert.Single(panel.LastPass.Meshes);
+        panel.Enabled = false;
+        Assert.Null(panel.LastPass);
+    }
+
+    [Fact]
+    public void ASkinsPaletteIsEachInverseBindFollowedByItsBonesPose()
+    {
+        AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        var root = SceneObject.Spawn("Root");
+        root.Transform.Position = new Vector3(1, 0, 0);
+        var upper = root.AddChild("Upper");
+        upper.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        upper.Transform.LocalRotation = Maths.AxisAngle(Vector3.UnitZ, 90);
+        var inverseBinds = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -0.8f, 0) };
+        var skin = root.Add(new SkinnedMeshRenderer
+        {
+            Mesh = new Mesh("Tube") { BoneIds = [0, 1, 0, 0], BoneWeights = [0, 1, 0, 0] },
+            Material = new Material("Skin"),
+            Bones = [root.Transform, upper.Transform],
+            InverseBindMatrices = inverseBinds,
+        });
+
+        world.Step();
+
+        var draw = Assert.Single(DrawList.Current.Views[0].Meshes);
+        for (var bone = 0; bone < 2; bone++)
+            Assert.Equal(inverseBinds[bone] * skin.Bones[bone].WorldMatrix, draw.Bones![bone]);
+
+        // A vertex at the joint in the bind pose stays at the joint; one above it turns with the upper bone.
+        AssertNear(new Vector3(1, 0.8f, 0), Vector3.Transform(new Vector3(0, 0.8f, 0), draw.Bones![1]));
+        AssertNear(new Vector3(0.5f, 0.8f, 0), Vector3.Transform(new Vector3(0, 1.3f, 0), draw.Bones![1]));
+    }
+
+    [Fact]
+    public void AGroundShadowShrinksAndPalesAsItsObjectRises()
+    {
+        var shadow = new GroundShadow { Radius = 0.3f, Strength = 0.6f, FadeHeight = 6, Smallest = 0.5f };
+        Assert.Equal((0.3f, 0.6f), shadow.At(0));
+        Assert.Equal((0.15f, 0.3f), shadow.At(6));
+        Assert.Equal((0.15f, 0.3f), shadow.At(20));
+        var (midRadius, midStrength) = shadow.At(3);
+        Assert.InRange(midRadius, 0.15f, 0.3f);
+        Assert.InRange(midStrength, 0.3f, 0.6f);
+    }
+
+    [Fact]
+    public void AParticleBurstFillsNoMoreThanThePoolAndDiesWithItsLifetime()
+    {
+        AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        var emitter = SceneObject.Spawn("Sparks").Add(new ParticleEmitter { Capacity = 10, Lifetime = 0.5f, LifetimeSpread = 0 });
+        world.Step();
+
+        emitter.Burst(25);
+        world.Step();
+        Assert.Equal(10, emitter.AliveCount);
+        Assert.Equal(10, DrawList.Current.Views[0].Billboards.Count);
+
+        world.Step(frames: 40);
+        Assert.Equal(0, emitter.AliveCount);
+        Assert.Empty(DrawList.Current.Views[0].Billboards);
+    }
+
+    [Fact]
+    public void ATrailFollowsItsObjectAndForgetsPointsOlderThanItsLifetime()
+    {
+        AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        var ball = SceneObject.Spawn("Ball");
+        var trail = ball.Add(new TrailRenderer { Lifetime = 0.25f, MinimumDistance = 0.01f });
+        for (var frame = 0; frame < 10; frame++)
+        {
+            ball.Transform.Position = new Vector3(frame * 0.1f, 1, 0);
+            world.Step();
+        }
+
+        var strip = Assert.Single(DrawList.Current.Views[0].Strips);
+        AssertNear(new Vector3(0.9f, 1, 0), strip.Points[0]);
+        Assert.Equal(10, strip.Count);
+        Assert.True(strip.Widths[0] > strip.Widths[strip.Count - 1]);
+
+        // Moving on for longer than the lifetime keeps about a lifetime's worth of points.
+        for (var frame = 10; frame < 40; frame++)
+        {
+            ball.Transform.Position = new Vector3(frame * 0.1f, 1, 0);
+            world.Step();
+        }
+
+        Assert.InRange(trail.PointCount, 15, 16);
+
+        // Standing still, the old points run out and nothing is left to draw.
+        world.Step(frames: 30);
+        Assert.Empty(DrawList.Current.Views[0].Strips);
+    }
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        AddCamera(new Vector3(0, 1.5f, -5), new Vector3(0, 1, 0));
+        AddMesh("Floor", layer: 0);
+        var root = SceneObject.Spawn("Figure");
+        var bone = root.AddChild("Bone");
+        root.Add(new SkinnedMeshRenderer
+        {
+            Mesh = new Mesh("Skin") { BoneIds = [0, 1, 0, 0], BoneWeights = [0.5f, 0.5f, 0, 0] },
+            Material = new Material("Skin"),
+            Bones = [root.Transform, bone.Transform],
+            InverseBindMatrices = [Matrix4x4.Identity, Matrix4x4.Identity],
+        });
+        root.Add(new GroundShadow());
+        root.Add(new ParticleEmitter { Rate = 120 });
+        root.Add(new TrailRenderer());
+        root.Add(new LineRenderer { Points = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX] });
+        var mover = root.Add(new Mover());
+        world.Step(frames: 120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(frames: 10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEmpty(DrawList.Current.Views[0].Billboards);
+        Assert.True(mover.Moves > 100);
+    }
+
+    static Camera AddCamera(Vector3 position, Vector3 target)
+    {
+        var camera = SceneObject.Spawn("Camera").Add<Camera>();
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        return camera;
+    }
+
+    static MeshRenderer AddMesh(string name, int layer)
+    {
+        var thing = SceneObject.Spawn(name);
+        thing.Layer = layer;
+        return thing.Add(new MeshRenderer { Mesh = new Mesh(name), Material = new Material(name) });
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    sealed class Mover : Component
+    {
+        public int Moves { get; private set; }
+
+        protected override void OnFrame()
+        {
+            Moves++;
+            Transform.Position = new Vector3(MathF.Sin(Moves * 0.1f), 1, 0);
+        }
+    }
+}
