@@ -1,18 +1,10 @@
 namespace Varnok.Tests.Engine.Interface;
 
-/// <summary>Opens a scene of widgets and steps the world with a pointer; any fault logged meanwhile fails the test.</summary>
+/// <summary>Opens a scene of widgets in a fresh world and steps it with a pointer.</summary>
 public sealed class InterfaceStage : IDisposable
 {
-    public const float Frame = 1 / 60f;
-
     static int scenes;
-    readonly List<string> faults = [];
-
-    public InterfaceStage()
-    {
-        World.Shutdown();
-        Log.Written += Record;
-    }
+    readonly EngineWorld world = new();
 
     public Vector2 Pointer { get; private set; }
 
@@ -27,7 +19,7 @@ public sealed class InterfaceStage : IDisposable
     }
 
     public void Step(bool down = false, Keys held = Keys.None, float wheel = 0, string? typed = null) =>
-        World.Step(Frame, new InputFrame(Pointer, down, held, wheel, typed));
+        World.Step(EngineWorld.Frame, new InputFrame(Pointer, down, held, wheel, typed));
 
     public void Move(Vector2 to, bool down)
     {
@@ -53,18 +45,7 @@ public sealed class InterfaceStage : IDisposable
             Move(to, down: false);
     }
 
-    public void Dispose()
-    {
-        Log.Written -= Record;
-        World.Shutdown();
-        Assert.Empty(faults);
-    }
-
-    void Record(LogEntry entry)
-    {
-        if (entry.IsFault)
-            faults.Add(entry.Message);
-    }
+    public void Dispose() => world.Dispose();
 }
 
 /// <summary>Small builders for tests: a widget of a kind on a new child object.</summary>

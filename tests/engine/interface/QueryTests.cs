@@ -1,6 +1,5 @@
 namespace Varnok.Tests.Engine.Interface;
 
-[Collection("World")]
 public sealed class QueryTests
 {
     [Fact]

@@ -1,0 +1,135 @@
+namespace Varnok.Tests.Engine.Interface;
+
+public sealed class ControlTests
+{
+    [Fact]
+    public void ToggleSliderAndDropdownAnswerThePointer()
+    {
+        using var stage = new InterfaceStage();
+        Toggle? toggle = null;
+        Slider? slider = null;
+        Dropdown? dropdown = null;
+        Image? mark = null, fill = null;
+        stage.Open(canvas =>
+        {
+            toggle = canvas.Child<Toggle>("Music");
+            toggle.At(24, 24, 100, 100);
+            mark = toggle.Object.Child<Image>("Tick");
+            toggle.Mark = mark;
+
+            slider = canvas.Child<Slider>("Volume");
+            slider.At(100, 200, 400, 60);
+            fill = slider.Object.Child<Image>("Fill", image => image.Stretch());
+            slider.Fill = fill;
+
+            dropdown = canvas.Child<Dropdown>("Language");
+            dropdown.At(100, 400, 400, 80);
+            dropdown.Options.AddRange(["English", "Español", "Français"]);
+            dropdown.Display = dropdown.Object.Child<Label>("Shown", label => label.Stretch());
+        });
+
+        Assert.False(mark!.Object.IsActive);
+        stage.Click(new(50, 50));
+        Assert.True(toggle!.IsOn);
+        Assert.True(mark.Object.IsActive);
+
+        stage.Click(new(200, 230));
+        Assert.Equal(0.25f, slider!.Value, 3);
+        stage.Drag(new(200, 230), new(460, 240));
+        Assert.Equal(0.9f, slider.Value, 3);
+        Assert.Equal(0.9f, fill!.FillAmount, 3);
+
+        stage.Click(new(300, 440));
+        Assert.True(dropdown!.IsOpen);
+        stage.Click(new(300, 480 + 80 + 40));
+        Assert.Equal(1, dropdown.Selected);
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal("Español", dropdown.Display!.Text);
+    }
+
+    [Fact]
+    public void ATextInputTakesTypingOnlyWhileSelected()
+    {
+        using var stage = new InterfaceStage();
+        TextInput? input = null;
+        var submitted = new List<string>();
+        stage.Open(canvas =>
+        {
+            input = canvas.Child<TextInput>("Name", field => (field.Placeholder, field.MaxLength) = ("Your name", 6));
+            input.At(100, 100, 400, 80);
+            input.Display = input.Object.Child<Label>("Shown", label => label.Stretch());
+            input.Submitted += submitted.Add;
+        });
+
+        stage.Step(typed: "ignored");
+        Assert.Equal("", input!.Value);
+        Assert.Equal("Your name", input.Display!.Text);
+
+        stage.Click(new(300, 140));
+        stage.Step(typed: "Riv\ter");
+        stage.Step(held: Keys.Backspace);
+        stage.Step();
+        stage.Step(held: Keys.Backspace);
+        stage.Step(typed: "ver Plate");
+        Assert.Equal("Rivver", input.Value);
+        Assert.StartsWith("Rivver", input.Display.Text);
+
+        stage.Step(held: Keys.Enter);
+        Assert.Equal(["Rivver"], submitted);
+        Assert.False(input.IsFocused);
+        Assert.Equal("Rivver", input.Display.Text);
+    }
+
+    [Fact]
+    public void AnItemDraggedInAReorderableListMovesThereOrIntoAnotherList()
+    {
+        using var stage = new InterfaceStage();
+        ReorderableList? row = null, spare = null;
+        var moves = new List<(string Item, int Index)>();
+        stage.Open(canvas =>
+        {
+            row = MakeList(canvas, "Row", 100, "A", "B", "C");
+            spare = MakeList(canvas, "Spare", 500, "X");
+        });
+        row!.Moved += (item, _, _, index) => moves.Add((item.Name, index));
+
+        // A to after B: the gap follows the pointer, the item floats over everything.
+        stage.Drag(new(60, 150), new(190, 150), letGo: false);
+        Assert.Equal(["B", "Gap", "C"], Names(row));
+        stage.Move(new(190, 150), down: false);
+        Assert.Equal(["B", "A", "C"], Names(row));
+
+        // C into the other list, at its start.
+        stage.Drag(new(250, 150), new(20, 550));
+        Assert.Equal(["B", "A"], Names(row));
+        Assert.Equal(["C", "X"], Names(spare!));
+        Assert.Equal([("A", 1), ("C", 0)], moves);
+
+        stage.Step();
+        Assert.Equal(new Rect(0, 500, 100, 100), spare!.Object.Child("C")!.Get<Widget>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void APointOfTheWorldLandsWhereTheCameraSeesIt()
+    {
+        var view = new ViewPass { View = Matrix4x4.CreateLookAt(new(0, 0, 10), Vector3.Zero, Vector3.UnitY), FieldOfView = 90 };
+
+        Assert.Equal(new Vector2(360, 640), view.WorldToScreen(Vector3.Zero));
+        var above = view.WorldToScreen(new(0, 10, 0))!.Value;
+        Assert.Equal(0, above.Y, 2);
+        Assert.Null(view.WorldToScreen(new(0, 0, 20)));
+    }
+
+    static ReorderableList MakeList(SceneObject canvas, string name, float top, params string[] items)
+    {
+        var holder = canvas.Child<Image>(name);
+        holder.At(0, top, 720, 100);
+        holder.Object.Add(new RowLayout { StretchChildren = true, ChildAlign = Vector2.Zero, Gap = 0 });
+        var list = holder.Object.Add(new ReorderableList());
+        foreach (var item in items)
+            holder.Object.Child<Image>(item, image => (image.Size, image.BlocksPointer) = (new(100, 100), true));
+        return list;
+    }
+
+    static string[] Names(ReorderableList list) => [.. list.Object.Children.Where(child => child.IsActive).Select(child => child.Name)];
+}
