@@ -34,6 +34,7 @@ public static class World
 
         // What survived the frame is drawn: the 3D views first, then the interface over them.
         DrawList.Current.Begin();
+        Mixer.Collect();
     }
 
     /// <summary>Tells every component that the game went to the background, or came back.</summary>
