@@ -66,7 +66,7 @@ public static class Mixer
 
     public static bool HasSnapshot(string name) => snapshots.ContainsKey(name);
 
-    /// <summary>Moves every group to the snapshot's level over a time in real seconds. False, and nothing moves, for an unknown one.</summary>
+    /// <summary>Moves every group to the snapshot's levels over a time in real seconds; false for an unknown name.</summary>
     public static bool TransitionTo(string name, float seconds = 0)
     {
         if (!snapshots.TryGetValue(name, out var snapshot))

@@ -1,6 +1,8 @@
 namespace Varnok.Engine;
 
-/// <summary>A bus that sources play into. Its loudness is the player's setting, times the active snapshot's level, times its parent's.</summary>
+/// <summary>
+/// A bus that sources play into. Its loudness is the player's setting, times the active snapshot's level, times its parent's.
+/// </summary>
 public sealed class MixerGroup
 {
     internal MixerGroup(string name, MixerGroup? parent) => (Name, Parent) = (name, parent);
