@@ -36,6 +36,7 @@ public static class World
         DrawList.Current.Begin();
         Graphics.Collect(DrawList.Current);
         Interface.Collect(DrawList.Current);
+        Mixer.Collect();
     }
 
     /// <summary>Tells every component that the game went to the background, or came back.</summary>

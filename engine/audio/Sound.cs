@@ -8,12 +8,20 @@ public sealed class Sound(string name, Func<float[]> synthesise)
     public const int SampleRate = 44100;
 
     readonly Lazy<float[]> samples = new(synthesise);
+    readonly float? knownLength;
+
+    /// <summary>A sound whose length is known before it is made, so that timing it never synthesises it.</summary>
+    public Sound(string name, float length, Func<float[]> synthesise)
+        : this(name, synthesise) => knownLength = length;
 
     public string Name { get; } = name;
 
     public float[] Samples => samples.Value;
 
-    public float Length => Samples.Length / (float)SampleRate;
+    /// <summary>In seconds.</summary>
+    public float Length => knownLength ?? Samples.Length / (float)SampleRate;
+
+    public bool IsMade => samples.IsValueCreated;
 
     public override string ToString() => Name;
 }

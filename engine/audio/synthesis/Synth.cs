@@ -1,0 +1,17 @@
+namespace Varnok.Engine;
+
+/// <summary>Turns written sounds into the game's <see cref="Sound"/>s, made the first time they are played.</summary>
+public static class Synth
+{
+    /// <summary>An effect cut to a known length, starting and ending at silence, and below full scale.</summary>
+    public static Sound Effect(string name, float seconds, Func<Signal> write) =>
+        new(name, seconds, () => write().Fit(seconds).Declick().Limit().Samples);
+
+    /// <summary>A music loop: the sequencer is arranged and rendered on first use. Its ends meet, so it is not faded.</summary>
+    public static Sound Loop(string name, Sequencer sequencer, Action<Sequencer> arrange) =>
+        new(name, sequencer.Seconds, () =>
+        {
+            arrange(sequencer);
+            return sequencer.Render().Samples;
+        });
+}
