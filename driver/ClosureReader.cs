@@ -1,0 +1,57 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Varnok.Driver;
+
+/// <summary>
+/// Tells which of a closure's fields a lambda reads. The compiler keeps every variable of a scope in one closure, so a lambda's
+/// closure often holds things that only its neighbours use, such as the driver itself.
+/// </summary>
+static class ClosureReader
+{
+    static readonly Dictionary<short, OpCode> opCodes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value);
+
+    /// <summary>The fields of the method's own class that it, or a lambda it makes on the same closure, reads.</summary>
+    public static HashSet<string> FieldsUsed(MethodInfo method)
+    {
+        var used = new HashSet<string>();
+        Visit(method, used, []);
+        return used;
+    }
+
+    static void Visit(MethodBase method, HashSet<string> used, HashSet<MethodBase> seen)
+    {
+        if (!seen.Add(method) || method.GetMethodBody()?.GetILAsByteArray() is not { } code)
+            return;
+
+        for (var at = 0; at < code.Length;)
+        {
+            var opCode = code[at] == 0xFE ? opCodes[(short)(0xFE00 | code[at + 1])] : opCodes[code[at]];
+            at += opCode.Size;
+            if (opCode.OperandType is OperandType.InlineField or OperandType.InlineMethod)
+            {
+                var token = BitConverter.ToInt32(code, at);
+                if (opCode.OperandType == OperandType.InlineField && method.Module.ResolveField(token) is { } field
+                    && field.DeclaringType == method.DeclaringType)
+                    used.Add(field.Name);
+                else if (opCode.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(token) is { } called
+                    && called.DeclaringType == method.DeclaringType)
+                    Visit(called, used, seen);
+            }
+
+            at += OperandSize(opCode.OperandType, code, at);
+        }
+    }
+
+    static int OperandSize(OperandType type, byte[] code, int at) => type switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(code, at),
+        _ => 4,
+    };
+}

@@ -1,0 +1,130 @@
+namespace Varnok.Driver;
+
+/// <summary>Something a player could not do, or a game that did not get where it was expected to.</summary>
+public sealed class PlayerException(string message) : Exception(message);
+
+/// <summary>The game logged a fault: an exception nobody handled, or a text, sound, picture or scene that was not there.</summary>
+public sealed class GameFaultException(IReadOnlyList<string> faults)
+    : Exception($"The game logged {faults.Count} fault(s):{Environment.NewLine}{string.Join(Environment.NewLine, faults)}")
+{
+    public IReadOnlyList<string> Faults => faults;
+}
+
+/// <summary>
+/// Plays the real game as a player would, on a calendar and a seed of its own, for tests and tools alike. Each launch loads the
+/// game afresh, so <see cref="Restart"/> is a new start of the program on the same data folder. A fault the game logs fails
+/// the next call.
+/// </summary>
+public sealed partial class GameDriver : IDisposable
+{
+    readonly bool ownsDataFolder;
+    SessionLink? link;
+
+    GameDriver(DriverOptions options)
+    {
+        Options = options;
+        ownsDataFolder = options.DataFolder is null;
+        DataFolder = options.DataFolder ?? Path.Join(Path.GetTempPath(), "varnok-" + Guid.NewGuid().ToString("N"));
+        Calendar = new VirtualCalendar(options.CalendarStart);
+    }
+
+    public DriverOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Moves on by each frame's length, and by hours in <see cref="PassHours"/>. It goes on across a restart.</summary>
+    public VirtualCalendar Calendar { get; }
+
+    /// <summary>How many frames have been played in all launches.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>The scenes loaded now, in the order they were loaded.</summary>
+    public IReadOnlyList<string> LoadedScenes => Checked(() => Link.LoadedScenes());
+
+    SessionLink Link => link ?? throw new ObjectDisposedException(nameof(GameDriver));
+
+    /// <summary>Starts the game and plays its first frame.</summary>
+    public static GameDriver Launch(DriverOptions? options = null)
+    {
+        var driver = new GameDriver(options ?? new DriverOptions());
+        try
+        {
+            driver.Boot();
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
+
+        return driver;
+    }
+
+    /// <summary>Quits as a player would and starts again: the statics are new, the data folder and the calendar go on.</summary>
+    public void Restart()
+    {
+        Checked(Close);
+        Boot();
+    }
+
+    /// <summary>Runs code inside the game, where its statics are this launch's. It may capture plain values only.</summary>
+    public void Run(Action code) => Checked(GameCode.Inside(code, Link.Context));
+
+    /// <summary>Reads something inside the game. The answer must be a plain value: the game's own types differ outside.</summary>
+    public T Get<T>(Func<T> code)
+    {
+        if (GameLoadContext.IsOwn(typeof(T).Assembly))
+            throw new ArgumentException($"A {typeof(T).Name} belongs to the game and cannot leave it: return plain values.");
+        return Checked(GameCode.Inside(code, Link.Context));
+    }
+
+    /// <summary>Quits. A fault that nothing reported yet fails here.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            if (link is not null)
+                Checked(Close);
+        }
+        finally
+        {
+            if (ownsDataFolder && Directory.Exists(DataFolder))
+                Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+
+    void Boot()
+    {
+        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server);
+        Frames(1);
+    }
+
+    void Close()
+    {
+        using var closing = link;
+        link = null;
+        closing?.Quit();
+        ThrowFaults(closing);
+    }
+
+    void Checked(Action action) => Checked<object?>(() =>
+    {
+        action();
+        return null;
+    });
+
+    /// <summary>Reports faults from before the call, does it, and reports the faults that it caused.</summary>
+    T Checked<T>(Func<T> action)
+    {
+        ThrowFaults(link);
+        var result = action();
+        ThrowFaults(link);
+        return result;
+    }
+
+    static void ThrowFaults(SessionLink? from)
+    {
+        if (from?.TakeFaults() is { Length: > 0 } faults)
+            throw new GameFaultException(faults);
+    }
+}

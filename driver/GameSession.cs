@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using Varnok.Desktop;
+
+namespace Varnok.Driver;
+
+/// <summary>
+/// The driver's side inside a launch: it lives in the launch's own load context beside the game, and talks to the
+/// <see cref="GameDriver"/> outside only in the runtime's types (numbers, strings, delegates), since the game's types differ.
+/// A player's mistake comes back as a message, not an exception, for the same reason.
+/// </summary>
+sealed partial class GameSession : IDisposable
+{
+    readonly ConcurrentQueue<string> faults = new();
+    readonly GameHost host;
+
+    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server)
+    {
+        Log.Written += Collect;
+        host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
+        host.Start();
+    }
+
+    public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed) =>
+        World.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed));
+
+    /// <summary>The faults logged since the last call, oldest first.</summary>
+    public string[] TakeFaults()
+    {
+        var taken = new List<string>();
+        while (faults.TryDequeue(out var fault))
+            taken.Add(fault);
+        return [.. taken];
+    }
+
+    public string[] LoadedScenes() => [.. Scenes.Loaded.Where(scene => scene.IsLoaded).Select(scene => scene.Name)];
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Log.Written -= Collect;
+    }
+
+    void Collect(LogEntry entry)
+    {
+        if (entry.IsFault)
+            faults.Enqueue(entry.Message);
+    }
+}

@@ -1,6 +1,0 @@
-namespace Varnok.Driver;
-
-static class Program
-{
-    static int Main() => 0;
-}

@@ -1,0 +1,47 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Varnok.Driver;
+
+/// <summary>One launch seen from outside: its load context, and its <see cref="GameSession"/>'s calls as plain delegates.</summary>
+sealed class SessionLink : IDisposable
+{
+    const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    readonly object session;
+
+    public SessionLink(params object?[] arguments)
+    {
+        var type = Context.CopyOf(typeof(GameSession).Assembly).GetType(typeof(GameSession).FullName!, throwOnError: true)!;
+        try
+        {
+            session = Activator.CreateInstance(type, Members, binder: null, arguments, culture: null)!;
+        }
+        catch (TargetInvocationException failure) when (failure.InnerException is { } cause)
+        {
+            Context.Unload();
+            ExceptionDispatchInfo.Throw(cause);
+            throw;
+        }
+
+        Step = Bind<Action<float, float, float, bool, int, string?>>(nameof(GameSession.Step));
+        TakeFaults = Bind<Func<string[]>>(nameof(GameSession.TakeFaults));
+        LoadedScenes = Bind<Func<string[]>>(nameof(GameSession.LoadedScenes));
+    }
+
+    public GameLoadContext Context { get; } = new();
+
+    /// <summary>Delta time, pointer x and y, pointer down, held keys, typed text.</summary>
+    public Action<float, float, float, bool, int, string?> Step { get; }
+
+    public Func<string[]> TakeFaults { get; }
+
+    public Func<string[]> LoadedScenes { get; }
+
+    /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
+    public void Quit() => ((IDisposable)session).Dispose();
+
+    public void Dispose() => Context.Unload();
+
+    T Bind<T>(string name) where T : Delegate => session.GetType().GetMethod(name, Members)!.CreateDelegate<T>(session);
+}

@@ -1,0 +1,129 @@
+namespace Varnok.Tests.Driver;
+
+public sealed class GameDriverTests
+{
+    [Fact]
+    public void Frames_move_the_game_and_its_calendar_on_together_and_hours_jump_the_calendar_alone()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { FrameRate = 30 });
+        var start = game.Get(() => (Clock.UtcNow, Clock.Time));
+
+        game.Wait(2);
+        game.PassHours(5);
+
+        var (now, time) = game.Get(() => (Clock.UtcNow, Clock.Time));
+        Assert.Equal(VirtualCalendar.DefaultStart.UtcDateTime, start.UtcNow - TimeSpan.FromSeconds(1 / 30.0), TimeSpan.FromMilliseconds(1));
+        Assert.Equal(5 * 3600 + 2 + 1 / 30.0, (now - start.UtcNow).TotalSeconds, 1e-3);
+        Assert.Equal(2 + 1 / 30.0, time - start.Time, 1e-4);
+    }
+
+    [Fact]
+    public void A_restart_starts_from_fresh_statics_and_keeps_what_was_saved_on_disk()
+    {
+        using var game = GameDriver.Launch();
+        game.Run(() =>
+        {
+            Remembered.Value = "set before the restart";
+            Preferences.Set("Kept", "on disk");
+        });
+        game.Frames(10);
+
+        game.Restart();
+
+        Assert.Equal((null, "on disk", 1L), game.Get(() => (Remembered.Value, Preferences.GetString("Kept"), Clock.Frame)));
+        Assert.True(Directory.Exists(game.DataFolder));
+    }
+
+    [Fact]
+    public void Each_launch_has_a_data_folder_of_its_own_that_goes_when_the_game_does()
+    {
+        string folder;
+        using (var first = GameDriver.Launch())
+        using (var second = GameDriver.Launch())
+        {
+            Assert.NotEqual(first.DataFolder, second.DataFolder);
+            first.Run(() => Remembered.Value = "first");
+            Assert.Null(second.Get(() => Remembered.Value));
+            folder = first.DataFolder;
+        }
+
+        Assert.False(Directory.Exists(folder));
+    }
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "a logged fault", "Boom" },
+        { "an exception in a component", "Thrown in a frame" },
+        { "a missing text", "Missing text: NoSuchText" },
+        { "a missing scene", "Missing scene: NoSuchScene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_in_the_game_fails_the_next_call_with_its_message(string how, string message)
+    {
+        using var game = GameDriver.Launch();
+        game.Run(() => Scenes.Register("Faulty", scene => scene.Add<Faulty>().How = how));
+        game.Run(() => Scenes.Load("Faulty"));
+
+        var failure = Assert.Throws<GameFaultException>(() => game.Wait(0.1f));
+
+        Assert.Contains(message, failure.Message);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void A_wait_that_runs_out_says_what_it_waited_for_and_what_there_was()
+    {
+        using var game = GameDriver.Launch();
+        game.Run(() => Scenes.Register("Here", _ => { }));
+        game.Run(() => Scenes.Load("Here"));
+
+        game.WaitForScene("Here");
+        var failure = Assert.Throws<PlayerException>(() => game.WaitForScene("Elsewhere", timeout: 0.5f));
+        var before = game.FrameCount;
+        Assert.Throws<PlayerException>(() => game.WaitUntil(() => Clock.Time > 100, timeout: 1, what: "a long time"));
+
+        Assert.Equal("Scene \"Elsewhere\" did not come: loaded are \"Here\".", failure.Message);
+        Assert.Equal(60, game.FrameCount - before);
+    }
+
+    [Fact]
+    public void Code_for_inside_the_game_may_not_take_along_what_belongs_outside()
+    {
+        using var game = GameDriver.Launch();
+        var outside = new Remembered();
+
+        var failure = Assert.Throws<ArgumentException>(() => game.Run(() => outside.ToString()));
+
+        Assert.Contains("captures outside, a Remembered from outside it", failure.Message);
+    }
+
+    sealed class Remembered
+    {
+        public static string? Value { get; set; }
+    }
+
+    sealed class Faulty : Component
+    {
+        public string How { get; set; } = "";
+
+        protected override void OnStart()
+        {
+            switch (How)
+            {
+                case "a logged fault":
+                    Log.Fault("Boom");
+                    break;
+                case "an exception in a component":
+                    throw new InvalidOperationException("Thrown in a frame");
+                case "a missing text":
+                    Texts.Get("NoSuchText");
+                    break;
+                case "a missing scene":
+                    Scenes.Load("NoSuchScene");
+                    break;
+            }
+        }
+    }
+}
