@@ -1,1 +1,36 @@
-return 0;
+using System.CommandLine;
+using Varnok.Tools.Content;
+using Varnok.Tools.Generate;
+
+var contentOption = new Option<DirectoryInfo?>("--content") { Description = "The content folder; the game's own by default." };
+
+var checkContent = new Command("check-content", "Follows every reference in the content and names the file and field of each break.")
+{
+    contentOption,
+};
+checkContent.SetAction(parse =>
+{
+    var breaks = ContentChecks.Run(new ContentSet(ContentFolder(parse.GetValue(contentOption))), Console.Out);
+    foreach (var found in breaks)
+        Console.Error.WriteLine(found);
+    Console.WriteLine(breaks.Count == 0 ? "The content holds together." : $"{breaks.Count} break(s) in the content.");
+    return breaks.Count == 0 ? 0 : 1;
+});
+
+var checkOption = new Option<bool>("--check") { Description = "Writes nothing; fails if a derived file is out of date." };
+var generate = new Command("generate", "Makes the derived content from its sources, with a fixed seed.") { contentOption, checkOption };
+generate.SetAction(parse =>
+{
+    var checkOnly = parse.GetValue(checkOption);
+    if (Generation.All.Count == 0)
+        Console.WriteLine("Nothing is derived yet.");
+    var stale = Generation.Run(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
+    foreach (var path in stale)
+        Console.WriteLine($"{(checkOnly ? "Out of date" : "Written")}: {path}");
+    return checkOnly && stale.Count > 0 ? 1 : 0;
+});
+
+var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate };
+return root.Parse(args).Invoke();
+
+static Folder ContentFolder(DirectoryInfo? given) => given is null ? Varnok.Engine.Content.Files : new Folder(given.FullName);

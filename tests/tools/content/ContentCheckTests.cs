@@ -1,0 +1,38 @@
+using Varnok.Tools.Content;
+
+namespace Varnok.Tests.Tools.Content;
+
+public sealed class ContentCheckTests
+{
+    [Fact]
+    public void Each_break_is_named_by_its_file_and_field()
+    {
+        using var content = new ContentFixture()
+            .With("Texts/menu.json", """{ "Play": { "en": "Play", "es": "Jugar" }, "Quit": { "en": "Quit" }, "Shop": { "en": "Shop", "es": "" } }""")
+            .With("Texts/commented.json", """{ "Gear": { "en": "Gear", "es": "Equipo" }, /* the game reads these strictly */ }""")
+            .With("Cosmetics/Hats.json", """[ { "id": "Cap", } ] // people may write these leniently""")
+            .With("Decks/broken.json", """{ "cards": [ 1, 2 """);
+
+        var breaks = ContentChecks.Run(new ContentSet(content.Folder)).Select(found => found.ToString()).Order().ToList();
+
+        Assert.Equal(4, breaks.Count);
+        Assert.StartsWith("Decks/broken.json: does not parse:", breaks[0]);
+        Assert.StartsWith("Texts/commented.json: the game cannot read it:", breaks[1]);
+        Assert.Equal(["Texts/menu.json, Quit: has no \"es\" text", "Texts/menu.json, Shop: has an empty \"es\" text"], breaks[2..4]);
+    }
+
+    [Fact]
+    public void A_key_given_twice_names_both_files()
+    {
+        using var content = new ContentFixture()
+            .With("Texts/a.json", """{ "Play": { "en": "Play", "es": "Jugar" } }""")
+            .With("Texts/b.json", """{ "Play": { "en": "Go", "es": "Ya" } }""");
+
+        var found = Assert.Single(ContentChecks.Run(new ContentSet(content.Folder)));
+
+        Assert.Equal("Texts/b.json, Play: is given again; Texts/a.json has it first", found.ToString());
+    }
+
+    [Fact]
+    public void The_shipped_content_holds_together() => Assert.Empty(ContentChecks.Run(new ContentSet(Varnok.Engine.Content.Files)));
+}
