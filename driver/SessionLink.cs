@@ -27,6 +27,9 @@ sealed class SessionLink : IDisposable
         Step = Bind<Action<float, float, float, bool, int, string?>>(nameof(GameSession.Step));
         TakeFaults = Bind<Func<string[]>>(nameof(GameSession.TakeFaults));
         LoadedScenes = Bind<Func<string[]>>(nameof(GameSession.LoadedScenes));
+        ReadScreen = Bind<Func<string[]>>(nameof(GameSession.ReadScreen));
+        ShownControls = Bind<Func<string[]>>(nameof(GameSession.ShownControls));
+        Locate = Bind<Func<string, (float, float, string?)>>(nameof(GameSession.Locate));
     }
 
     public GameLoadContext Context { get; } = new();
@@ -37,6 +40,13 @@ sealed class SessionLink : IDisposable
     public Func<string[]> TakeFaults { get; }
 
     public Func<string[]> LoadedScenes { get; }
+
+    public Func<string[]> ReadScreen { get; }
+
+    public Func<string[]> ShownControls { get; }
+
+    /// <summary>Where to touch a control by name or caption, or why a player could not.</summary>
+    public Func<string, (float X, float Y, string? Problem)> Locate { get; }
 
     /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
     public void Quit() => ((IDisposable)session).Dispose();

@@ -1,0 +1,31 @@
+namespace Varnok.Driver;
+
+// What a player sees, and pressing what they see.
+public sealed partial class GameDriver
+{
+    /// <summary>The texts shown in the last frame, in painter's order.</summary>
+    public IReadOnlyList<string> ReadScreen() => Checked(() => Link.ReadScreen());
+
+    /// <summary>The controls shown in the last frame, described as in the driver's messages.</summary>
+    public IReadOnlyList<string> ShownControls() => Checked(() => Link.ShownControls());
+
+    /// <summary>
+    /// Touches the control of that object name or caption at its centre and lets go in the next frame. Fails, saying what
+    /// was there instead, when it is not shown, cannot be pressed now, or something else lies over its centre.
+    /// </summary>
+    public void Press(string nameOrCaption)
+    {
+        var (x, y, problem) = Checked(() => Link.Locate(nameOrCaption));
+        if (problem is not null)
+            throw new PlayerException($"Cannot press \"{nameOrCaption}\": {problem}");
+        Click(new Vector2(x, y));
+    }
+
+    /// <summary>Waits until a control of that name or caption can be pressed, as a player waits for a screen to settle.</summary>
+    public void PressWhenReady(string nameOrCaption, float? timeout = null)
+    {
+        // When the time runs out, the press says why it could not be done.
+        PlayUntil(() => Checked(() => Link.Locate(nameOrCaption)).Problem is null, timeout);
+        Press(nameOrCaption);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Varnok.Driver;
+
+// What a player sees: the labels and controls drawn in the last frame, and where a control can be touched.
+sealed partial class GameSession
+{
+    /// <summary>The texts of the labels drawn in the last frame, in painter's order.</summary>
+    public string[] ReadScreen() => [.. Interface.VisibleLabels.Select(label => label.Text)];
+
+    /// <summary>The controls drawn in the last frame, as a player would tell them apart.</summary>
+    public string[] ShownControls() => [.. Interface.VisibleControls.Select(Describe)];
+
+    /// <summary>Where to touch the control of that name or caption, or why a player could not.</summary>
+    public (float X, float Y, string? Problem) Locate(string nameOrCaption)
+    {
+        var shown = Interface.VisibleControls.Where(control => Matches(control, nameOrCaption)).ToList();
+        if (shown.Count == 0)
+        {
+            var problem = Scenes.FindAll<Control>(includeInactive: true).FirstOrDefault(control => Matches(control, nameOrCaption)) is { } unseen
+                ? $"{Describe(unseen)} is hidden"
+                : $"There is no control \"{nameOrCaption}\"";
+            return (0, 0, $"{problem}. Shown are: {Listed(ShownControls())}.");
+        }
+
+        var usable = shown.Where(control => control.Interactable).ToList();
+        if (usable.Count == 0)
+            return (0, 0, $"{Describe(shown[^1])} is shown but cannot be pressed now.");
+
+        var uncovered = usable.Where(control => Interface.HitTest(control.ScreenRect.Centre).IsAtOrBelow(control)).ToList();
+        switch (uncovered)
+        {
+            case [var one]:
+                return (one.ScreenRect.Centre.X, one.ScreenRect.Centre.Y, null);
+            case []:
+                var top = usable[^1];
+                var cover = Interface.HitTest(top.ScreenRect.Centre);
+                return (0, 0, $"{Describe(top)} is covered by {(cover is null ? "nothing that takes a touch" : Describe(cover))}.");
+            default:
+                return (0, 0, $"\"{nameOrCaption}\" could be any of {Listed(uncovered.Select(Describe))}.");
+        }
+    }
+
+    static bool Matches(Control control, string nameOrCaption) => control.Name == nameOrCaption || control.Caption == nameOrCaption;
+
+    static string Describe(Widget widget)
+    {
+        var kind = widget.GetType().Name;
+        return widget is Control { Caption: { Length: > 0 } caption } && caption != widget.Name
+            ? $"{kind} \"{widget.Name}\" (\"{caption}\")"
+            : $"{kind} \"{widget.Name}\"";
+    }
+
+    static string Listed(IEnumerable<string> items) => items.Any() ? string.Join(", ", items) : "none";
+}
