@@ -13,6 +13,8 @@ sealed partial class GameSession
     public (float X, float Y, string? Problem) Locate(string nameOrCaption)
     {
         var shown = Interface.VisibleControls.Where(control => Matches(control, nameOrCaption)).ToList();
+        // A list takes the caption of its first item: the player means the item.
+        shown.RemoveAll(outer => shown.Any(inner => inner != outer && inner.IsAtOrBelow(outer)));
         if (shown.Count == 0)
         {
             var problem = Scenes.FindAll<Control>(includeInactive: true).FirstOrDefault(control => Matches(control, nameOrCaption)) is { } unseen
