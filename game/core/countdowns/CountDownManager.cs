@@ -29,10 +29,8 @@ public static class CountDownManager
     public static void GetPlayerTime(Action<DateTime>? callback) =>
         new BackendController().LoadPlayerTitleData(["profile"], records =>
         {
-            if (callback is null || !records.TryGetValue("profile", out var record))
-                return;
-            var stamp = System.Text.Json.Nodes.JsonNode.Parse(record.Value)?["dailyTimestamp"]?.GetValue<long>() ?? 0;
-            callback(ConvertLongToDate(stamp));
+            if (callback is not null && records.TryGetValue("profile", out var record) && Json.TryRead<DailyStamp>(record.Value, out var stamp))
+                callback(ConvertLongToDate(stamp.dailyTimestamp));
         }, showLoading: false);
 
     public static void GetTimeDiff(Action<CountDownInfo>? diffTimeSpanCallback, DateTime serverDate, DateTime userDate) =>
@@ -108,4 +106,9 @@ public static class CountDownManager
     }
 
     public static bool IsThisBlocked(string key) => GetKeyList().Contains(key);
+
+    sealed class DailyStamp
+    {
+        public long dailyTimestamp { get; set; }
+    }
 }
