@@ -51,7 +51,7 @@ public sealed class GameSettingsTests
 
         Assert.Equal(1, calledBack);
         Assert.Equal(("Kit", 1, 0f), (GameSettings.user!.name, GameSettings.user.level, GameSettings.user.Reputation));
-        Assert.Empty(GameSettings.trickListIDs!);
+        Assert.NotEmpty(GameSettings.trickListIDs!);
     }
 
     [Fact]
