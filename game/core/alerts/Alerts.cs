@@ -3,8 +3,8 @@ namespace VarnokGameLogic;
 /// <summary>Shows an alert dialog. The shell provides the dialog; the core services only ask for one.</summary>
 public interface IAlertPresenter
 {
-    /// <summary>Title and message are localisation keys; <paramref name="onOk"/> runs once, when the player confirms.</summary>
-    void Show(string titleKey, string messageKey, Action? onOk);
+    /// <summary>One OK button; <paramref name="onOk"/> runs once, when the player confirms.</summary>
+    void Show(Loc title, Loc message, Action? onOk);
 }
 
 /// <summary>Where the core services ask for alerts. Until the shell sets <see cref="Presenter"/>, an alert is only logged.</summary>
@@ -26,12 +26,12 @@ public static class Alerts
         }
     }
 
-    public static void Show(string titleKey, string messageKey, Action? onOk = null)
+    public static void Show(Loc title, Loc message, Action? onOk = null)
     {
         if (Presenter is { } presenter)
-            presenter.Show(titleKey, messageKey, onOk);
+            presenter.Show(title, message, onOk);
         else
-            Log.Warning($"An alert was asked for with no dialog to show it: {titleKey}");
+            Log.Warning($"An alert was asked for with no dialog to show it: {title.Key ?? title.ToString()}");
     }
 
     /// <summary>The connection alert, once while it is open however many requests fail meanwhile.</summary>
@@ -41,7 +41,7 @@ public static class Alerts
             return;
 
         connectionAlertOpen = Presenter is not null;
-        Show(ConnectionTitle, ConnectionText, () =>
+        Show(new Loc(ConnectionTitle), new Loc(ConnectionText), () =>
         {
             connectionAlertOpen = false;
             onOk?.Invoke();

@@ -90,7 +90,7 @@ public sealed class RecordedAlerts : IAlertPresenter
 {
     public List<(string Title, Action? OnOk)> Shown { get; } = [];
 
-    public void Show(string titleKey, string messageKey, Action? onOk) => Shown.Add((titleKey, onOk));
+    public void Show(Loc title, Loc message, Action? onOk) => Shown.Add((title.Key ?? title.ToString(), onOk));
 
     public void ConfirmLast() => Shown[^1].OnOk?.Invoke();
 }
