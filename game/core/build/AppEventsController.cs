@@ -7,9 +7,19 @@ public sealed class AppEventsController : Component
     public const string DefaultProfile = "Data";
     public const string FallbackProfile = "Development";
     public const string TouchSideKey = "detectTouchSideValue";
+    public const string IntroScene = "AnimationIntro";
+    public const string PlayedTutorialsKey = "LastTutorialPlayed";
     const int LowMemoryMegabytes = 2048;
+    const int TargetFrameRate = 60;
 
     static AppEventsController? _instance;
+    float _timeWaiting;
+
+    /// <summary>A spectacle build stood idle for its wait: the career starts a demonstration run.</summary>
+    public static event Action? DemonstrationDue;
+
+    /// <summary>Set by the run while a demonstration plays, so that the idle wait stands still.</summary>
+    public static bool DemonstrationPlaying { get; set; }
 
     public AppEventsData EventData { get; private set; } = new();
 
@@ -32,7 +42,8 @@ public sealed class AppEventsController : Component
         if (!OfflineCopies.IsSafeName(eventDataName))
             return null;
 
-        var data = Content.Files.Exists(ProfileFolder + eventDataName + ".json") ? Content.Read<AppEventsData>(ProfileFolder + eventDataName) : null;
+        var path = ProfileFolder + eventDataName;
+        var data = Content.Files.Exists(path + ".json") ? Content.Read<AppEventsData>(path) : null;
         data?.OnAfterDeserialize();
         return data;
     }
@@ -58,7 +69,7 @@ public sealed class AppEventsController : Component
         EventData = data;
         IsLowDevice = Device.MemoryMegabytes <= LowMemoryMegabytes;
         EventData.AutomaticQualityChecker = !IsLowDevice;
-        Device.TargetFrameRate = 60;
+        Device.TargetFrameRate = TargetFrameRate;
         if (EventData._SpectacleMode)
             Preferences.Set(Constants.PLAYER_LAST_MENU_OP, EventData.SceneToGoAfterTutorial);
         else
@@ -66,6 +77,37 @@ public sealed class AppEventsController : Component
 
         GameSettings.detectTouchSide = EventData.EnableTouchSide;
         Preferences.Set(TouchSideKey, EventData.EnableTouchSide ? 1 : 0);
+    }
+
+    /// <summary>In a spectacle build, a wait without a touch released starts a demonstration run.</summary>
+    protected override void OnFrame()
+    {
+        if (!EventData._SpectacleMode)
+            return;
+
+        if (Input.PointerReleased || DemonstrationPlaying || Scenes.Active.Name == IntroScene)
+        {
+            _timeWaiting = 0;
+            return;
+        }
+
+        if (EventData.maxWaitTime <= 0)
+            return;
+
+        _timeWaiting += Clock.DeltaTime;
+        if (_timeWaiting < EventData.maxWaitTime)
+            return;
+
+        _timeWaiting = 0;
+        SetupSpectacleGameScreen();
+    }
+
+    /// <summary>Every tutorial runs again after a demonstration.</summary>
+    public void SetupSpectacleGameScreen()
+    {
+        Preferences.Delete(PlayedTutorialsKey);
+        Preferences.Save();
+        DemonstrationDue?.Invoke();
     }
 
     protected override void OnDestroy()

@@ -23,7 +23,8 @@ public abstract class BaseClickBlock : Component
 public sealed class OfflineClickBehaviour : BaseClickBlock
 {
     public const string BetaTitle = "Available Only in Beta";
-    public const string BetaText = "This feature is available only in the beta version. Subscribe at " + CoreSettings.MakerPage + " to know more.";
+    public const string BetaText =
+        "This feature is available only in the beta version. Subscribe at " + CoreSettings.MakerPage + " to know more.";
 
     protected override void OnStart()
     {

@@ -29,7 +29,8 @@ public static class CountDownManager
     public static void GetPlayerTime(Action<DateTime>? callback) =>
         new BackendController().LoadPlayerTitleData(["profile"], records =>
         {
-            if (callback is not null && records.TryGetValue("profile", out var record) && Json.TryRead<DailyStamp>(record.Value, out var stamp))
+            if (callback is not null && records.TryGetValue("profile", out var record)
+                && Json.TryRead<DailyStamp>(record.Value, out var stamp))
                 callback(ConvertLongToDate(stamp.dailyTimestamp));
         }, showLoading: false);
 

@@ -38,7 +38,8 @@ public sealed partial class WebService : Component
     public void Post<T>(string url, object item, Action<RequestResult<T>>? callback) =>
         Json(HttpMethod.Post, url, Body(item), envelope: true, callback, overrideMethod: true);
 
-    public void Put<T>(string url, object item, Action<RequestResult<T>>? callback) => Json(HttpMethod.Put, url, Body(item), envelope: true, callback);
+    public void Put<T>(string url, object item, Action<RequestResult<T>>? callback) =>
+        Json(HttpMethod.Put, url, Body(item), envelope: true, callback);
 
     public void Put<T, J>(string url, J id, object item, Action<RequestResult<T>>? callback) => Put(url + "/" + id, item, callback);
 
@@ -76,7 +77,9 @@ public sealed partial class WebService : Component
                     return;
 
                 var body = response.Content.ReadAsStringAsync().Result;
-                result = envelope ? Varnok.Engine.Json.Read<RequestResult<T>>(body) : new() { Status = RequestStatus.Sucess, Data = Varnok.Engine.Json.Read<T>(body) };
+                result = envelope
+                    ? Varnok.Engine.Json.Read<RequestResult<T>>(body)
+                    : new() { Status = RequestStatus.Sucess, Data = Varnok.Engine.Json.Read<T>(body) };
             }
             catch (Exception failure) when (failure is AggregateException or HttpRequestException or JsonException)
             {

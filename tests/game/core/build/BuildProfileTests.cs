@@ -1,3 +1,5 @@
+using Varnok.Tests.Engine;
+
 namespace Varnok.Tests.Game.Core.Build;
 
 public sealed class BuildProfileTests
@@ -37,6 +39,35 @@ public sealed class BuildProfileTests
         }
         finally
         {
+            AppEventsController.ProfileName = AppEventsController.DefaultProfile;
+        }
+    }
+
+    [Fact]
+    public void ASpectacleBuildLeftIdleStartsADemonstrationAndATouchReleaseRestartsTheWait()
+    {
+        using var world = new CoreWorld();
+        AppEventsController.ProfileName = "Spectacle";
+        var due = 0;
+        Action count = () => due++;
+        AppEventsController.DemonstrationDue += count;
+        try
+        {
+            AppEventsController.Install();
+            Preferences.Set(AppEventsController.PlayedTutorialsKey, "[\"Juggle\"]");
+            world.Step(60 * 19);
+            World.Step(EngineWorld.Frame, new InputFrame { PointerDown = true });
+            World.Step(EngineWorld.Frame, default);
+            world.Step(60 * 19);
+            Assert.Equal(0, due);
+
+            world.Step(62);
+            Assert.Equal(1, due);
+            Assert.False(Preferences.Has(AppEventsController.PlayedTutorialsKey));
+        }
+        finally
+        {
+            AppEventsController.DemonstrationDue -= count;
             AppEventsController.ProfileName = AppEventsController.DefaultProfile;
         }
     }
