@@ -1,0 +1,25 @@
+namespace Varnok.Tests.Game.Core.Design;
+
+public sealed class JsonValidatorTests
+{
+    [Theory]
+    [InlineData("  {\"a\":1}  ", true, true)]
+    [InlineData("[1,2]", true, true)]
+    [InlineData("{ not json }", true, false)]
+    [InlineData("{1,2]", false, false)]
+    [InlineData("{", false, false)]
+    [InlineData("1,2,3", false, false)]
+    [InlineData("", false, false)]
+    public void TheShapeTestLooksAtTheEndsAndTheFullTestParses(string text, bool simple, bool valid)
+    {
+        Assert.Equal(simple, JsonValidator.IsSimpleValidJson(text));
+        Assert.Equal(valid, JsonValidator.IsValidJson(text));
+    }
+
+    [Fact]
+    public void TheCursorWrapsRoundAtBothEnds()
+    {
+        var cursor = new IndexedList<string>(["a", "b", "c"]);
+        Assert.Equal(["c", "a", "b"], new[] { cursor.Previous(), cursor.Next(), cursor.Next() });
+    }
+}
