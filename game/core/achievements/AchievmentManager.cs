@@ -63,5 +63,6 @@ public sealed class AchievmentList
     public string Platform = "";
     public List<Achievment> Achievments = [];
 
-    public Achievment? GetAchievment(AchievmentManager.Achievments id) => Achievments.FirstOrDefault(entry => entry.CurrentAchievment == id);
+    public Achievment? GetAchievment(AchievmentManager.Achievments id) =>
+        Achievments.FirstOrDefault(entry => entry.CurrentAchievment == id);
 }
