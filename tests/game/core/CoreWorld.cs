@@ -52,7 +52,7 @@ public sealed class CoreWorld : IDisposable
     public void Dispose()
     {
         BackendLink.Reset();
-        (BackendLink.Inline, BackendLink.Transport, Alerts.Presenter) = (false, null, null);
+        (BackendLink.Inline, BackendLink.Transport, Alerts.Presenter, NetworkManager.PollingEnabled) = (false, null, null, true);
         Engine.Dispose();
     }
 }
