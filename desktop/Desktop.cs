@@ -14,6 +14,12 @@ static class Desktop
             return 2;
         }
 
+        // Faults are loud for us: the log goes to the console from warnings up.
+        Log.Written += static entry =>
+        {
+            if (entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning)
+                Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
+        };
         using var host = new GameHost(options);
         RenderCheck.Register();
         if (scene is null)

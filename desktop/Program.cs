@@ -6,6 +6,9 @@ static class Program
 {
     static int Main(string[] args)
     {
+        if (args is [DesktopWindow.ProbeOption])
+            return DesktopWindow.RunProbe();
+
         var dataDir = new Option<string>("--data-dir")
         {
             Description = "Where the game keeps the player's data",

@@ -43,12 +43,13 @@ static class RenderCheck
     {
         var camera = scene.Add<Camera>("Camera");
         camera.Object.Tag = Camera.MainTag;
-        camera.FieldOfView = 42;
-        camera.Transform.Position = new Vector3(0, 1.5f, -5.2f);
-        camera.Transform.LookAt(new Vector3(0, 0.95f, 0));
+        camera.FieldOfView = 50;
+        camera.Transform.Position = new Vector3(0, 1.6f, -6.5f);
+        camera.Transform.LookAt(new Vector3(0, 1.1f, 0));
         camera.Clear = (Colour.Rgb(0x3A2F7A), Colour.Rgb(0xF08A8A));
         camera.Haze = Colour.Rgb(0xC77A9A).WithAlpha(0.8f);
         (camera.HazeStart, camera.HazeEnd) = (6, 30);
+        camera.Lighting = Lighting.Dusk with { SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.7f, 0.55f)) };
 
         var floor = scene.Add<MeshRenderer>("Floor");
         floor.Mesh = Shapes.Box("Floor", new Vector3(12, 0.2f, 30), Colour.Rgb(0x2A9A9A));
@@ -60,7 +61,7 @@ static class RenderCheck
         ring.Material = new Material("Ring", Material.Unlit);
         ring.Transform.Position = new Vector3(0, 0.005f, 0.5f);
 
-        foreach (var (x, z, height) in (ReadOnlySpan<(float, float, float)>)[(-4, 14, 5), (-1.5f, 18, 8), (2.5f, 16, 6), (5, 20, 9)])
+        foreach (var (x, z, height) in (ReadOnlySpan<(float, float, float)>)[(-5, 16, 4), (-2, 22, 7), (2.5f, 19, 5), (6, 24, 8)])
         {
             var block = scene.Add<MeshRenderer>("Block");
             block.Mesh = Shapes.Box("Block", new Vector3(2.4f, height, 2.4f), Colour.Rgb(0x4A3D8F));
@@ -74,7 +75,7 @@ static class RenderCheck
         ball.Transform.Position = new Vector3(0.75f, 1.1f, 0);
         ball.Object.Add<Spinner>();
         ball.Object.Add(new GroundShadow { Radius = 0.26f });
-        ball.Object.Add(new TrailRenderer { Width = 0.3f, Colour = Colour.Rgb(0xC8F53C).WithAlpha(0.7f), Lifetime = 0.5f });
+        ball.Object.Add(new TrailRenderer { Width = 0.3f, Colour = Colour.Rgb(0xC8F53C).WithAlpha(0.8f), Lifetime = 0.6f, Additive = false });
         ball.Object.Add(new ParticleEmitter
         {
             Rate = 40,
@@ -86,6 +87,11 @@ static class RenderCheck
             StartSize = 0.08f,
             Lifetime = 0.6f,
         });
+
+        var line = scene.Add<LineRenderer>("Line");
+        line.Points = [new(-2.5f, 0.02f, 2.5f), new(-1.5f, 0.6f, 2.5f), new(-0.5f, 0.02f, 2.5f)];
+        (line.StartWidth, line.EndWidth) = (0.08f, 0.02f);
+        (line.StartColour, line.EndColour) = (Colour.Rgb(0x35D6FF), Colour.Rgb(0xA974FF));
 
         var tube = scene.Add("Tube");
         tube.Transform.Position = new Vector3(-0.7f, 0, 0.2f);

@@ -47,18 +47,22 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>With multisampling on, the picture is drawn at twice the size and halved, which smooths its edges as well.</summary>
     public byte[] Screenshot(DrawList list, int width, int height)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
+        const int LargestSide = 4096;
+        var factor = Quality.Multisampling > 0 && Math.Max(width, height) * 2 <= LargestSide ? 2 : 1;
+        var (drawnWidth, drawnHeight) = (width * factor, height * factor);
+        var target = Raylib.LoadRenderTexture(drawnWidth, drawnHeight);
         try
         {
             Raylib.BeginTextureMode(target);
-            Render(list, width, height);
+            Render(list, drawnWidth, drawnHeight);
             Raylib.EndTextureMode();
-            var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, drawnWidth, drawnHeight, PixelFormat.UncompressedR8G8B8A8);
             try
             {
-                return EncodePng(pixels, width, height);
+                return EncodePng(pixels, drawnWidth, drawnHeight, width, height);
             }
             finally
             {
@@ -100,7 +104,7 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    static byte[] EncodePng(byte* pixels, int width, int height)
+    static byte[] EncodePng(byte* pixels, int width, int height, int finalWidth, int finalHeight)
     {
         // The framebuffer's rows run bottom up, and its alpha is whatever blending left there.
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque));
@@ -115,7 +119,10 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
                 to[x] = 255;
         }
 
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var final = width == finalWidth && height == finalHeight ? null
+            : bitmap.Resize(new SKImageInfo(finalWidth, finalHeight, SKColorType.Rgba8888, SKAlphaType.Opaque),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        using var data = (final ?? bitmap).Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
 

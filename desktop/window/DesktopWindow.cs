@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 
@@ -29,25 +30,28 @@ sealed class DesktopWindow : IDisposable
 
     public (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    /// <summary>The hidden option under which the program only tries to open a window, for <see cref="Probe"/>.</summary>
+    public const string ProbeOption = "--probe-display";
+
+    const int ProbeFailed = 3;
+    const int ProbeTimeoutMilliseconds = 30_000;
+
     /// <summary>Null, with the reason, when there is no display or it offers no OpenGL 3.3.</summary>
     public static DesktopWindow? Open(string title, out string? problem)
     {
+        problem = Probe();
+        if (problem is not null)
+            return null;
+
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint;
         if (Quality.Multisampling > 0)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(SmallestHeight * 9 / 16, SmallestHeight, title);
-        if (!Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady() || Rlgl.GetVersion() < GlVersion.OpenGl33)
         {
-            problem = "no display could be opened with OpenGL 3.3 (is DISPLAY set, and is there a graphics driver?)";
-            return null;
-        }
-
-        if (Rlgl.GetVersion() < GlVersion.OpenGl33)
-        {
-            Raylib.CloseWindow();
-            problem = "the display's OpenGL is older than 3.3";
+            problem = NoDisplay;
             return null;
         }
 
@@ -62,8 +66,50 @@ sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(SmallestHeight * 9 / 16, SmallestHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        problem = null;
         return new DesktopWindow();
+    }
+
+    /// <summary>Opens a hidden window and closes it; the exit code says whether OpenGL 3.3 was there.</summary>
+    public static int RunProbe()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "");
+        var ready = Raylib.IsWindowReady() && Rlgl.GetVersion() >= GlVersion.OpenGl33;
+        if (ready)
+            Raylib.CloseWindow();
+        return ready ? 0 : ProbeFailed;
+    }
+
+    const string NoDisplay = "no window could be opened with OpenGL 3.3 (is there a display, and a graphics driver for it?)";
+
+    // The library crashes the process when it finds no display or no OpenGL, so a copy of the program tries first.
+    static string? Probe()
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+            return "there is no display (DISPLAY is not set)";
+
+        var program = Environment.ProcessPath;
+        if (program is null)
+            return null;
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+            start.ArgumentList.Add(typeof(DesktopWindow).Assembly.Location);
+        start.ArgumentList.Add(ProbeOption);
+        using var probe = Process.Start(start);
+        if (probe is null)
+            return null;
+        probe.OutputDataReceived += static (_, _) => { };
+        probe.ErrorDataReceived += static (_, _) => { };
+        probe.BeginOutputReadLine();
+        probe.BeginErrorReadLine();
+        if (!probe.WaitForExit(ProbeTimeoutMilliseconds))
+        {
+            probe.Kill();
+            return "the display did not answer";
+        }
+
+        return probe.ExitCode == 0 ? null : NoDisplay;
     }
 
     public InputFrame ReadInput()

@@ -68,7 +68,7 @@ public sealed class TrailRenderer : Drawable
 
     public int Capacity { get; set; } = DefaultCapacity;
 
-    /// <summary>Points in use now, the newest first.</summary>
+    /// <summary>Points laid and not yet faded, the newest first; the strip adds one at the object.</summary>
     public int PointCount => count;
 
     /// <summary>Forgets the trail, for a jump that should leave none.</summary>
@@ -79,7 +79,7 @@ public sealed class TrailRenderer : Drawable
         if (points.Length != Capacity)
         {
             (points, ages, count) = (new Vector3[Capacity], new float[Capacity], 0);
-            strip = new StripDraw(new Vector3[Capacity], new float[Capacity], new Colour[Capacity], Additive);
+            strip = new StripDraw(new Vector3[Capacity + 1], new float[Capacity + 1], new Colour[Capacity + 1], Additive);
         }
 
         var deltaTime = Clock.DeltaTime;
@@ -88,13 +88,10 @@ public sealed class TrailRenderer : Drawable
         while (count > 0 && ages[count - 1] > Lifetime)
             count--;
 
-        // The newest point follows the object; it is kept as a point of its own once it has moved far enough from the next.
+        // A point is laid each time the object has gone far enough from the last one; the strip runs from the object itself.
         var position = Transform.Position;
-        if (count > 0 && Vector3.Distance(points[count >= 2 ? 1 : 0], position) < MinimumDistance)
-        {
-            (points[0], ages[0]) = (position, 0);
+        if (Capacity == 0 || count > 0 && Vector3.Distance(points[0], position) < MinimumDistance)
             return;
-        }
 
         if (count == Capacity)
             count--;
@@ -112,20 +109,25 @@ public sealed class TrailRenderer : Drawable
 
     internal override void Collect(ViewPass view)
     {
-        if (count < 2 || Capacity < 2)
+        var head = Transform.Position;
+        if (count == 0 || count == 1 && Vector3.Distance(points[0], head) < MinimumDistance)
             return;
 
         if (strip.Additive != Additive)
-            strip = new StripDraw(new Vector3[Capacity], new float[Capacity], new Colour[Capacity], Additive);
+            strip = new StripDraw(new Vector3[Capacity + 1], new float[Capacity + 1], new Colour[Capacity + 1], Additive);
+        Place(0, head, 0);
         for (var i = 0; i < count; i++)
-        {
-            var left = 1 - Maths.Clamp01(ages[i] / Lifetime);
-            strip.Points[i] = points[i];
-            strip.Widths[i] = Width * left;
-            strip.Colours[i] = Colour.WithAlpha(Colour.A * left);
-        }
-
-        strip.Count = count;
+            Place(i + 1, points[i], ages[i]);
+        strip.Count = count + 1;
         view.Strips.Add(strip);
     }
+
+    void Place(int index, Vector3 point, float age)
+    {
+        var left = 1 - Maths.Clamp01(age / Lifetime);
+        strip.Points[index] = point;
+        strip.Widths[index] = Width * left;
+        strip.Colours[index] = Colour.WithAlpha(Colour.A * left);
+    }
+
 }

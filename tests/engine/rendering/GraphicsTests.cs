@@ -134,22 +134,25 @@ public sealed class GraphicsTests : IDisposable
     {
         AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         var ball = SceneObject.Spawn("Ball");
-        var trail = ball.Add(new TrailRenderer { Lifetime = 0.25f, MinimumDistance = 0.01f });
-        for (var frame = 0; frame < 10; frame++)
+        var trail = ball.Add(new TrailRenderer { Lifetime = 0.25f, MinimumDistance = 0.12f });
+        for (var frame = 0; frame < 20; frame++)
         {
-            ball.Transform.Position = new Vector3(frame * 0.1f, 1, 0);
+            ball.Transform.Position = new Vector3(frame * 0.05f, 1, 0);
             world.Step();
         }
 
         var strip = Assert.Single(DrawList.Current.Views[0].Strips);
-        AssertNear(new Vector3(0.9f, 1, 0), strip.Points[0]);
-        Assert.Equal(10, strip.Count);
+        // A slow ball lays a point every third frame, and only the last quarter second of them, and the strip starts at the ball.
+        AssertNear(new Vector3(0.95f, 1, 0), strip.Points[0]);
+        AssertNear(new Vector3(0.9f, 1, 0), strip.Points[1]);
+        AssertNear(new Vector3(0.75f, 1, 0), strip.Points[2]);
+        Assert.Equal(6, strip.Count);
         Assert.True(strip.Widths[0] > strip.Widths[strip.Count - 1]);
 
         // Moving on for longer than the lifetime keeps about a lifetime's worth of points.
-        for (var frame = 10; frame < 40; frame++)
+        for (var frame = 20; frame < 60; frame++)
         {
-            ball.Transform.Position = new Vector3(frame * 0.1f, 1, 0);
+            ball.Transform.Position = new Vector3(frame * 0.2f, 1, 0);
             world.Step();
         }
 
