@@ -25,6 +25,12 @@ public sealed class KitCheckTests
 
             foreach (var control in Varnok.Engine.Interface.VisibleControls.Where(control => control is Button))
                 Assert.True(control.ScreenRect is { Width: >= Theme.Target, Height: >= Theme.Target }, $"{control.Name} is too small to hit");
+
+            // Once everything has settled, a frame of the whole screen costs no garbage.
+            world.Step(60);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(10);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         finally
         {
