@@ -10,6 +10,9 @@ public enum ImageFill
 
     /// <summary>From the bottom, by <see cref="Image.FillAmount"/>.</summary>
     Vertical,
+
+    /// <summary>Clockwise from the top like a clock's hand, by <see cref="Image.FillAmount"/>: timers and rings.</summary>
+    Radial,
 }
 
 /// <summary>A picture, or with none a flat colour with rounded corners: panels, faces, fills and icons.</summary>
@@ -64,6 +67,8 @@ public sealed class Image : Widget
             (rect, uv) = (rect with { Width = rect.Width * amount }, uv with { Width = amount });
         else if (Fill == ImageFill.Vertical)
             (rect, uv) = (Rect.FromEdges(rect.X, rect.Bottom - rect.Height * amount, rect.Right, rect.Bottom), Rect.FromEdges(0, 1 - amount, 1, 1));
+        else if (Fill == ImageFill.Radial && Shapes.RadialStep(amount) is var step && step < Shapes.RadialSteps)
+            (texture, slice, rect) = (step == 0 ? null : Shapes.Radial(texture, step), 0, step == 0 ? default : rect);
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
 

@@ -115,12 +115,13 @@ public abstract class StackLayout(bool vertical) : LayoutGroup
 
         var spare = space.X - used;
         var align = Flow(ChildAlign);
+        // Those that grow take up the spare room, or give up what is missing; else the children sit by the alignment.
         var at = grow > 0 || spare <= 0 ? 0 : spare * align.X;
         foreach (var child in children)
         {
             var size = Flow(child.Measure(crossWidth));
-            if (grow > 0 && spare > 0)
-                size.X += spare * child.Grow / grow;
+            if (grow > 0)
+                size.X = Math.Max(0, size.X + spare * child.Grow / grow);
             if (StretchChildren)
                 size.Y = space.Y;
             var place = new Vector2(at, (space.Y - size.Y) * align.Y);

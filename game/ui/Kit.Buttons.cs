@@ -1,0 +1,77 @@
+namespace VarnokGameLogic;
+
+public static partial class Kit
+{
+    static readonly Vector2 PrimarySize = new(280, 120);
+    static readonly Vector2 SecondarySize = new(176, 112);
+    static readonly Vector2 IconButtonSize = new(112, 112);
+    const float ShineHeight = 16;
+    const float ShineInset = 10;
+    const float LipShade = 0.35f;
+    const float ShineLift = 0.14f;
+
+    /// <summary>The one lime action of a screen.</summary>
+    public static Button PrimaryButton(string name, Loc text, Action onClick)
+    {
+        var button = Captioned(Raised(name, Palette.Action, PrimarySize, onClick), text, TextSize.Button, Palette.Ink);
+        button.Grow = 1;
+        return button;
+    }
+
+    /// <summary>Any other action.</summary>
+    public static Button SecondaryButton(string name, Loc text, Action onClick) =>
+        Captioned(Raised(name, Palette.Raised, SecondarySize, onClick), text, TextSize.Subheading, Palette.Text);
+
+    /// <summary>A square button with a picture from the Icons folder, and a word under it when one is given.</summary>
+    public static Button IconButton(string name, string icon, Loc? caption, Action onClick)
+    {
+        var button = Raised(name, Palette.Raised, IconButtonSize, onClick);
+        var face = button.Face!;
+        var picture = face.Part<Image>("Icon");
+        (picture.Texture, picture.PreserveAspect, picture.Size) = (Pictures.Load($"Icons/{icon}"), true, new(Theme.IconSize));
+        picture.Anchor(new(0.5f, caption is null ? 0.5f : 0.42f));
+        if (caption is { } words)
+        {
+            var label = face.Part<Label>("Caption");
+            (label.Content, label.FontSize, label.Face, label.Wrap) = (words, TextSize.Small, FontFace.Body, false);
+            label.Stretch(Space.XS, IconButtonSize.Y * 0.68f, Space.XS, Space.S);
+        }
+
+        return button;
+    }
+
+    /// <summary>The way back: always in the top left corner, and answered by the back key too.</summary>
+    public static Button BackButton(Action onBack)
+    {
+        var button = IconButton("Back", "Back", null, onBack);
+        button.AnswersBack = true;
+        button.IgnoreLayout = true;
+        button.Anchor(Vector2.Zero);
+        button.Position = new(Theme.Margin);
+        return button;
+    }
+
+    /// <summary>A face over a darker lip: the face sinks onto the lip while the button is held.</summary>
+    static Button Raised(string name, Colour colour, Vector2 size, Action onClick)
+    {
+        var button = Make<Button>(name);
+        button.Size = size;
+        button.Clicked.Bind(onClick);
+        button.Part<Image>("Lip").Fill(colour.Darker(LipShade), Corner.M).Stretch(0, Theme.ButtonLip, 0, 0);
+        var face = button.Part<Image>("Face").Fill(colour, Corner.M);
+        face.Stretch(0, 0, 0, Theme.ButtonLip);
+        var shine = face.Part<Image>("Shine").Fill(colour.Lighter(ShineLift), Corner.S);
+        (shine.AnchorMin, shine.AnchorMax, shine.Pivot) = (Vector2.Zero, new(1, 0), Vector2.Zero);
+        (shine.Position, shine.Size) = (new(ShineInset, ShineInset * 0.6f), new(-2 * ShineInset, ShineHeight));
+        (button.Face, button.SinkDepth) = (face, Theme.ButtonLip);
+        return button;
+    }
+
+    static Button Captioned(Button button, Loc text, float size, Colour colour)
+    {
+        var label = button.Face!.Part<Label>("Caption");
+        (label.Content, label.Face, label.FontSize, label.Colour, label.Wrap) = (text, FontFace.Heading, size, colour, false);
+        label.Stretch(Space.M, Space.S, Space.M, 0);
+        return button;
+    }
+}

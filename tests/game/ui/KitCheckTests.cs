@@ -1,0 +1,74 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Ui;
+
+public sealed class KitCheckTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void EveryTextIsTranslatedAndFitsAndEveryTargetIsBigEnough(string language)
+    {
+        using var world = new EngineWorld();
+        Texts.Language = language;
+        try
+        {
+            Open(world);
+
+            var labels = Varnok.Engine.Interface.VisibleLabels;
+            Assert.NotEmpty(labels);
+            foreach (var label in labels)
+            {
+                Assert.Null(Texts.Find(label.Text));
+                Assert.True(label.Lines!.FitsIn(label.ScreenRect.Size), $"\"{label.Text}\" does not fit its box");
+            }
+
+            foreach (var control in Varnok.Engine.Interface.VisibleControls.Where(control => control is Button))
+                Assert.True(control.ScreenRect is { Width: >= Theme.Target, Height: >= Theme.Target }, $"{control.Name} is too small to hit");
+
+            // Once everything has settled, a frame of the whole screen costs no garbage.
+            world.Step(60);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(10);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
+    [Fact]
+    public void ThePlayButtonOpensAModalThatCoversTheScreenAndTheBackKeyClosesIt()
+    {
+        using var world = new EngineWorld();
+        Open(world);
+        var play = Varnok.Engine.Interface.VisibleControls.Single(control => control.Name == "Play");
+        var deck = Varnok.Engine.Interface.VisibleControls.Single(control => control.Name == "Deck");
+        Assert.Equal("PLAY", play.Caption);
+
+        Press(play.ScreenRect.Centre);
+        world.Step(30);
+        Assert.Contains(Varnok.Engine.Interface.VisibleControls, control => control.Name == "Confirm");
+        Assert.False(Varnok.Engine.Interface.HitTest(deck.ScreenRect.Centre).IsAtOrBelow(deck));
+
+        World.Step(EngineWorld.Frame, new InputFrame(Held: Keys.Back));
+        world.Step();
+        Assert.DoesNotContain(Varnok.Engine.Interface.VisibleControls, control => control.Name == "Confirm");
+        Assert.True(Varnok.Engine.Interface.HitTest(deck.ScreenRect.Centre).IsAtOrBelow(deck));
+    }
+
+    static void Open(EngineWorld world)
+    {
+        if (!Scenes.Exists("KitCheck"))
+            VarnokGame.Install();
+        Scenes.Load("KitCheck");
+        world.Step(2);
+    }
+
+    static void Press(Vector2 point)
+    {
+        World.Step(EngineWorld.Frame, new InputFrame(point, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(point));
+    }
+}
