@@ -95,7 +95,7 @@ public sealed partial class GameDriver : IDisposable
 
     void Boot()
     {
-        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server);
+        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.Window);
         Frames(1);
     }
 
