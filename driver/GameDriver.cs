@@ -22,6 +22,7 @@ public sealed partial class GameDriver : IDisposable
 
     GameDriver(DriverOptions options)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameRate, nameof(options.FrameRate));
         Options = options;
         ownsDataFolder = options.DataFolder is null;
         DataFolder = options.DataFolder ?? Path.Join(Path.GetTempPath(), "varnok-" + Guid.NewGuid().ToString("N"));
