@@ -21,6 +21,15 @@ public sealed partial class GameDriver
         Click(new Vector2(x, y));
     }
 
+    /// <summary>Saves the last frame, drawn by the real renderer at 720x1280, as a PNG. Needs a launch with a window.</summary>
+    public void Screenshot(string path)
+    {
+        var picture = Checked(() => Link.Screenshot())
+            ?? throw new PlayerException("A screenshot needs the renderer: launch with Window = true, under a display.");
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, picture);
+    }
+
     /// <summary>Waits until a control of that name or caption can be pressed, as a player waits for a screen to settle.</summary>
     public void PressWhenReady(string nameOrCaption, float? timeout = null)
     {

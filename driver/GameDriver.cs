@@ -22,6 +22,7 @@ public sealed partial class GameDriver : IDisposable
 
     GameDriver(DriverOptions options)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameRate, nameof(options.FrameRate));
         Options = options;
         ownsDataFolder = options.DataFolder is null;
         DataFolder = options.DataFolder ?? Path.Join(Path.GetTempPath(), "varnok-" + Guid.NewGuid().ToString("N"));
@@ -95,7 +96,7 @@ public sealed partial class GameDriver : IDisposable
 
     void Boot()
     {
-        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server);
+        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.Window);
         Frames(1);
     }
 

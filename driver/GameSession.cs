@@ -12,16 +12,32 @@ sealed partial class GameSession : IDisposable
 {
     readonly ConcurrentQueue<string> faults = new();
     readonly GameHost host;
+    readonly DesktopWindow? window;
+    readonly GlRenderer? renderer;
 
-    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server)
+    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool withWindow)
     {
         Log.Written += Collect;
+        if (withWindow)
+        {
+            window = DesktopWindow.Open(VarnokGame.Title, out var problem)
+                ?? throw new InvalidOperationException($"The driver cannot open a window: {problem}.");
+            // Animated shaders follow the game's clock, so that pictures repeat too.
+            renderer = new GlRenderer(() => Clock.RealTime);
+        }
+
         host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
         host.Start();
     }
 
-    public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed) =>
-        World.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed));
+    public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed)
+    {
+        host.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed));
+        renderer?.Draw(DrawList.Current);
+    }
+
+    /// <summary>The last frame drawn offscreen at the interface's own size, as PNG bytes; null without a window.</summary>
+    public byte[]? Screenshot() => renderer?.Screenshot(DrawList.Current, (int)Device.ReferenceSize.X, (int)Device.ReferenceSize.Y);
 
     /// <summary>The faults logged since the last call, oldest first.</summary>
     public string[] TakeFaults()
@@ -37,6 +53,8 @@ sealed partial class GameSession : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        renderer?.Dispose();
+        window?.Dispose();
         Log.Written -= Collect;
     }
 

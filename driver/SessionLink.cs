@@ -30,6 +30,7 @@ sealed class SessionLink : IDisposable
         ReadScreen = Bind<Func<string[]>>(nameof(GameSession.ReadScreen));
         ShownControls = Bind<Func<string[]>>(nameof(GameSession.ShownControls));
         Locate = Bind<Func<string, (float, float, string?)>>(nameof(GameSession.Locate));
+        Screenshot = Bind<Func<byte[]?>>(nameof(GameSession.Screenshot));
     }
 
     public GameLoadContext Context { get; } = new();
@@ -47,6 +48,9 @@ sealed class SessionLink : IDisposable
 
     /// <summary>Where to touch a control by name or caption, or why a player could not.</summary>
     public Func<string, (float X, float Y, string? Problem)> Locate { get; }
+
+    /// <summary>PNG bytes, or null without a window.</summary>
+    public Func<byte[]?> Screenshot { get; }
 
     /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
     public void Quit() => ((IDisposable)session).Dispose();

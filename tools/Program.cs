@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Varnok.Tools.Content;
 using Varnok.Tools.Generate;
+using Varnok.Tools.Tour;
 
 var contentOption = new Option<DirectoryInfo?>("--content") { Description = "The content folder; the game's own by default." };
 
@@ -30,7 +31,12 @@ generate.SetAction(parse =>
     return checkOnly && stale.Count > 0 ? 1 : 0;
 });
 
-var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate };
+var outOption = new Option<DirectoryInfo>("--out") { Description = "Where the pictures go.", Required = true };
+var onlyOption = new Option<string?>("--only") { Description = "Draws this scene alone." };
+var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.") { outOption, onlyOption };
+tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out));
+
+var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour };
 return root.Parse(args).Invoke();
 
 static Folder ContentFolder(DirectoryInfo? given) => given is null ? Varnok.Engine.Content.Files : new Folder(given.FullName);

@@ -45,6 +45,19 @@ public sealed class PressTests
         Assert.Equal(["BACK"], game.ReadScreen());
     }
 
+    [Fact]
+    public void Typing_goes_to_the_field_last_pressed_and_keys_edit_it()
+    {
+        using var game = Opened();
+
+        game.Press("NameField");
+        game.Type("Anaa");
+        game.Key(Keys.Backspace);
+        game.Key(Keys.Enter);
+
+        Assert.Equal(["Named Ana"], game.Get(() => TestScreen.Clicks.ToArray()));
+    }
+
     static GameDriver Opened()
     {
         var game = GameDriver.Launch();

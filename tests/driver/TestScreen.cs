@@ -31,6 +31,19 @@ static class TestScreen
         canvas.AddChild(Captioned("Twin", "GO", 850).Object);
         canvas.AddChild(Captioned("Other twin", "GO", 1000).Object);
         canvas.AddChild(Captioned("Onwards", "NEXT", 1150).Object).Get<Button>()!.Clicked.Bind(() => Scenes.Load(Next));
+        canvas.AddChild(NameField().Object);
+    }
+
+    static TextInput NameField()
+    {
+        var field = new SceneObject("NameField").Add<TextInput>();
+        Place(field, 420, 100, 280, 80);
+        var display = new SceneObject("Display").Add<Label>();
+        display.Stretch();
+        field.Object.AddChild(display.Object);
+        field.Display = display;
+        field.Submitted += name => Clicks.Add($"Named {name}");
+        return field;
     }
 
     static Button Captioned(string name, string caption, float top)

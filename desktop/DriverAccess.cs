@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The test driver opens the same window as the game when it is asked for pictures.
+[assembly: InternalsVisibleTo("Varnok.Driver")]
