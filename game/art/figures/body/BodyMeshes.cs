@@ -11,6 +11,9 @@ public sealed class BodyMeshes
     const int HandSegments = 10;
     const float JointBlend = 0.05f;
 
+    // The arm swings furthest at the shoulder, so its skin shares out over a wider band there.
+    const float ShoulderBlend = 0.075f;
+
     // Height, half-width, front, back, squareness; centred on the spine.
     static readonly (float Y, float Width, float Front, float Back, float Exponent)[] TorsoRings =
     [
@@ -189,7 +192,7 @@ public sealed class BodyMeshes
         var rings = ArmRings.Select(r => new Ring(Centre(r.Along), r.Width * shape.Limbs, r.Front * shape.Limbs, r.Back * shape.Limbs))
             .ToList();
         var chain = new BoneChain([Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand],
-            Skeleton.RestPosition(Bone.LeftFingers), 0.04f);
+            Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, 0.04f, 0.03f]);
         return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
     }
 
@@ -237,7 +240,7 @@ public sealed class BodyMeshes
         var chain = new BoneChain([Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot], Skeleton.RestPosition(Bone.LeftToes), JointBlend);
         return Loft.Build(rings, LimbSegments, Vector3.UnitZ, point =>
         {
-            var hips = Maths.SmoothStep((point.Y - 0.9f) / 0.1f) * 0.5f;
+            var hips = Maths.SmoothStep((point.Y - 0.84f) / 0.16f) * 0.7f;
             return SkinWeights.Blend(chain.At(point), SkinWeights.Rigid(Bone.Hips), hips);
         }, skin);
     }

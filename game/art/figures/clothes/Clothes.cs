@@ -17,6 +17,9 @@ public static class Clothes
     const float Collar = 1.452f;
     const float CollarScoop = 0.022f;
     const float SleeveEnd = 0.165f;
+
+    // Where the sleeve comes out of the shirt's body; the arm further in lies inside the torso.
+    const float SleeveStart = -0.04f;
     const float SleeveFlare = 0.012f;
     const float TrimWidth = 0.014f;
     const float Waist = 1.065f;
@@ -25,50 +28,67 @@ public static class Clothes
     const float SockTop = 0.34f;
     const float SockBottom = 0.085f;
 
-    public static MeshBuilder Shirt(BodyMeshes body, GarmentLook look)
+    public static MeshBuilder Shirt(BodyMeshes body, GarmentLook look) => Join(ShirtParts(body, look));
+
+    public static MeshBuilder Shorts(BodyMeshes body, GarmentLook look) => Join(ShortsParts(body, look));
+
+    public static MeshBuilder Socks(BodyMeshes body, GarmentLook look) => Join(SocksParts(body, look));
+
+    /// <summary>Each piece of the shirt with the part of the body that it is lofted over.</summary>
+    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShirtParts(BodyMeshes body, GarmentLook look)
     {
         float CollarLine(Vector3 p) => Collar - CollarScoop * Maths.SmoothStep(p.Z / 0.06f) - p.Y;
         Colour Body(Vector3 p) => ShirtPattern(look, p) ? look.Second : look.Main;
-        var shirt = body.Torso.Offset(_ => ShirtFit).Keep(CollarLine).Keep(p => p.Y - ShirtHem)
-            .PaintRegions(p => CollarLine(p) < TrimWidth ? look.Third : Body(p), [p => CollarLine(p) - TrimWidth, .. ShirtBoundaries(look.Pattern)]);
+        yield return (body.Torso.Offset(_ => ShirtFit).Keep(CollarLine).Keep(p => p.Y - ShirtHem)
+            .PaintRegions(p => CollarLine(p) < TrimWidth ? look.Third : Body(p), [p => CollarLine(p) - TrimWidth, .. ShirtBoundaries(look.Pattern)]),
+            body.Torso);
         foreach (var arm in body.Arms)
         {
             var sleeve = arm.Offset(v => ShirtFit + SleeveFlare * Maths.SmoothStep(BodyMeshes.AlongArm(v.Position) / SleeveEnd))
                 .Keep(p => SleeveEnd - BodyMeshes.AlongArm(p))
+                .Keep(p => BodyMeshes.AlongArm(p) - SleeveStart)
                 .PaintRegions(p => SleeveEnd - BodyMeshes.AlongArm(p) < TrimWidth ? look.Third : Body(p),
                     [p => SleeveEnd - TrimWidth - BodyMeshes.AlongArm(p), .. ShirtBoundaries(look.Pattern)]);
-            shirt.Append(sleeve);
+            yield return (sleeve, arm);
         }
-
-        return shirt;
     }
 
-    public static MeshBuilder Shorts(BodyMeshes body, GarmentLook look)
+    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShortsParts(BodyMeshes body, GarmentLook look)
     {
-        var shorts = body.Torso.Offset(_ => ShortsFit).Keep(p => Waist - p.Y);
-        foreach (var leg in body.Legs)
-            shorts.Append(leg.Offset(v => ShortsFit + ShortsFlare * Maths.SmoothStep((0.85f - v.Position.Y) / 0.2f)).Keep(p => p.Y - ShortsHem));
-
-        return look.Pattern switch
+        MeshBuilder Paint(MeshBuilder shorts) => look.Pattern switch
         {
             "SideStripe" => shorts.PaintRegions(p => MathF.Abs(p.Z) < 0.014f && MathF.Abs(p.X) > 0.14f ? look.Second : look.Main,
                 p => p.Z - 0.014f, p => p.Z + 0.014f, p => MathF.Abs(p.X) - 0.14f),
             "Hem" => shorts.PaintRegions(p => p.Y < ShortsHem + 0.03f ? look.Second : look.Main, p => p.Y - ShortsHem - 0.03f),
             _ => shorts.Paint(look.Main),
         };
+        yield return (Paint(body.Torso.Offset(_ => ShortsFit).Keep(p => Waist - p.Y)), body.Torso);
+        foreach (var leg in body.Legs)
+        {
+            var shell = leg.Offset(v => ShortsFit + ShortsFlare * Maths.SmoothStep((0.85f - v.Position.Y) / 0.2f)).Keep(p => p.Y - ShortsHem);
+            yield return (Paint(shell), leg);
+        }
     }
 
-    public static MeshBuilder Socks(BodyMeshes body, GarmentLook look)
+    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> SocksParts(BodyMeshes body, GarmentLook look)
     {
-        var socks = new MeshBuilder();
-        foreach (var leg in body.Legs)
-            socks.Append(leg.Offset(_ => SockFit).Keep(p => SockTop - p.Y).Keep(p => p.Y - SockBottom));
-
         const float Band = 0.025f;
-        return look.Pattern == "Hoops"
-            ? socks.PaintRegions(p => ((int)((SockTop - p.Y) / Band) % 2 == 0) ? look.Main : look.Second,
-                [.. Enumerable.Range(1, 9).Select(i => (Func<Vector3, float>)(p => p.Y - (SockTop - i * Band)))])
-            : socks.PaintRegions(p => p.Y > SockTop - Band ? look.Second : look.Main, p => p.Y - (SockTop - Band));
+        foreach (var leg in body.Legs)
+        {
+            var sock = leg.Offset(_ => SockFit).Keep(p => SockTop - p.Y).Keep(p => p.Y - SockBottom);
+            yield return (look.Pattern == "Hoops"
+                ? sock.PaintRegions(p => ((int)((SockTop - p.Y) / Band) % 2 == 0) ? look.Main : look.Second,
+                    [.. Enumerable.Range(1, 9).Select(i => (Func<Vector3, float>)(p => p.Y - (SockTop - i * Band)))])
+                : sock.PaintRegions(p => p.Y > SockTop - Band ? look.Second : look.Main, p => p.Y - (SockTop - Band)), leg);
+        }
+    }
+
+    static MeshBuilder Join(IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> parts)
+    {
+        var all = new MeshBuilder();
+        foreach (var (shell, _) in parts)
+            all.Append(shell);
+        return all;
     }
 
     static bool ShirtPattern(GarmentLook look, Vector3 p) => look.Pattern switch

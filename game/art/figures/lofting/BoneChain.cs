@@ -9,15 +9,21 @@ public sealed class BoneChain
     readonly Bone[] bones;
     readonly Vector3[] joints;
     readonly float[] lengths;
-    readonly float blend;
+    readonly float[] blends;
 
     /// <param name="bones">Parent first.</param>
     /// <param name="end">Where the last bone ends.</param>
     /// <param name="blend">Half the width of the zone over each joint where two bones share the skin.</param>
     public BoneChain(Bone[] bones, Vector3 end, float blend)
+        : this(bones, end, [.. Enumerable.Repeat(blend, bones.Length)])
+    {
+    }
+
+    /// <param name="blends">The zone's half-width at each joint after the first bone's, wider where the joint turns further.</param>
+    public BoneChain(Bone[] bones, Vector3 end, float[] blends)
     {
         this.bones = bones;
-        this.blend = blend;
+        this.blends = [0, .. blends];
         joints = [.. bones.Select(Skeleton.RestPosition), end];
         lengths = new float[joints.Length];
         for (var i = 1; i < joints.Length; i++)
@@ -47,6 +53,7 @@ public sealed class BoneChain
     {
         for (var i = 1; i < bones.Length; i++)
         {
+            var blend = blends[i];
             if (distance < lengths[i] + blend)
             {
                 var t = Maths.SmoothStep((distance - (lengths[i] - blend)) / (2 * blend));
