@@ -234,7 +234,7 @@ public sealed class BodyMeshes
         var rings = LegRings.Select(r =>
         {
             var thigh = Maths.SmoothStep((r.Y - 0.6f) / 0.25f);
-            var girth = shape.Limbs * Mix(1, shape.Hips, thigh);
+            var girth = shape.Legs * Mix(1, shape.Hips, thigh);
             return new Ring(Centre(r.Y), r.Width * girth, r.Front * girth, r.Back * girth);
         }).ToList();
         var chain = new BoneChain([Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot], Skeleton.RestPosition(Bone.LeftToes), JointBlend);

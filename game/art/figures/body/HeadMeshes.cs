@@ -8,10 +8,11 @@ public sealed class HeadMeshes
 {
     const int SkullSegments = 28;
     const int FeatureSegments = 8;
-    const float EyeRadius = 0.019f;
-    const float IrisAngle = 0.75f;
-    const float PupilAngle = 0.36f;
+    const float EyeRadius = 0.021f;
+    const float IrisAngle = 0.62f;
+    const float PupilAngle = 0.3f;
     const float EyeCapOffset = 0.0006f;
+    static readonly Vector3 EyeShape = new(0.92f, 1.12f, 0.7f);
 
     static readonly Colour Lips = Colour.Rgb(0x5A2630);
     static readonly Colour EyeWhite = Colour.Rgb(0xF7F5FF);
@@ -21,10 +22,10 @@ public sealed class HeadMeshes
     static readonly (float Y, float Z, float Width, float Front, float Back, float Exponent)[] SkullRings =
     [
         (1.528f, 0.035f, 0.022f, 0.022f, 0.03f, 2f),
-        (1.54f, 0.032f, 0.048f, 0.05f, 0.05f, 2.2f),
-        (1.565f, 0.022f, 0.07f, 0.074f, 0.064f, 2.2f),
-        (1.6f, 0.014f, 0.087f, 0.088f, 0.082f, 2.3f),
-        (1.645f, 0.008f, 0.099f, 0.097f, 0.097f, 2.4f),
+        (1.542f, 0.03f, 0.052f, 0.05f, 0.05f, 2.2f),
+        (1.565f, 0.02f, 0.077f, 0.074f, 0.066f, 2.3f),
+        (1.6f, 0.012f, 0.093f, 0.088f, 0.084f, 2.4f),
+        (1.645f, 0.007f, 0.103f, 0.097f, 0.098f, 2.5f),
         (1.695f, 0.004f, 0.107f, 0.1f, 0.107f, 2.5f),
         (1.735f, 0.001f, 0.109f, 0.106f, 0.111f, 2.5f),
         (1.77f, 0, 0.104f, 0.099f, 0.108f, 2.4f),
@@ -71,7 +72,7 @@ public sealed class HeadMeshes
     Vector3 EyeCentre(float side)
     {
         var front = Face(0.039f * side, 1.699f);
-        return front - Vector3.UnitZ * (EyeRadius * 0.62f);
+        return front - Vector3.UnitZ * (EyeRadius * 0.4f);
     }
 
     MeshBuilder Ear(float side, Colour skin)
@@ -126,9 +127,12 @@ public sealed class HeadMeshes
     static MeshBuilder BuildEye(Colour iris)
     {
         var rigid = SkinWeights.Rigid(Bone.Head);
-        var white = Sphere(EyeRadius, 12, 8, rigid, EyeWhite);
-        return white.Append(Cap(EyeRadius + EyeCapOffset, IrisAngle, iris, rigid))
+        var white = Sphere(EyeRadius, 10, 6, rigid, EyeWhite);
+        var eye = white.Append(Cap(EyeRadius + EyeCapOffset, IrisAngle, iris, rigid))
             .Append(Cap(EyeRadius + 2 * EyeCapOffset, PupilAngle, Pupil, rigid));
+
+        // Taller than wide, and shallow, so that the eye sits on the face like a drawn one.
+        return eye.Transform(v => v with { Position = v.Position * EyeShape, Normal = (v.Normal / EyeShape).Normalised() });
     }
 
     /// <summary>A ball of rings about the origin, poles on Z.</summary>
@@ -150,7 +154,7 @@ public sealed class HeadMeshes
     /// <summary>A round patch of a sphere about +Z, for iris and pupil.</summary>
     static MeshBuilder Cap(float radius, float angle, Colour colour, SkinWeights skin)
     {
-        const int Steps = 3;
+        const int Steps = 2;
         var rings = new List<Ring> { new(new(0, 0, radius * MathF.Cos(angle)), radius * MathF.Sin(angle)) };
         for (var k = Steps - 1; k >= 1; k--)
         {
@@ -158,7 +162,7 @@ public sealed class HeadMeshes
             rings.Add(new Ring(new(0, 0, radius * MathF.Cos(a)), radius * MathF.Sin(a)));
         }
 
-        var cap = Loft.Build(rings, 12, Vector3.UnitY, _ => skin, colour);
+        var cap = Loft.Build(rings, 10, Vector3.UnitY, _ => skin, colour);
         cap.Vertices[^1] = cap.Vertices[^1] with { Position = new(0, 0, radius) };
 
         // The flat fan at the back of the patch lies on the white and is never seen; the patch stays closed regardless.

@@ -18,8 +18,8 @@ public static class Clothes
     const float CollarScoop = 0.022f;
     const float SleeveEnd = 0.165f;
 
-    // Where the sleeve comes out of the shirt's body; the arm further in lies inside the torso.
-    const float SleeveStart = -0.04f;
+    // Behind the arm's first ring, so the sleeve covers the whole arm where it rises out of the torso.
+    const float SleeveStart = -0.09f;
     const float SleeveFlare = 0.012f;
     const float TrimWidth = 0.014f;
     const float Waist = 1.065f;

@@ -3,7 +3,7 @@ namespace VarnokGameLogic;
 /// <summary>Low football trainers: a lofted upper round the foot and a flat sole under it, on the foot and toe bones.</summary>
 public static class Shoes
 {
-    const int Segments = 14;
+    const int Segments = 12;
 
     // Along the foot (z), height of the centre, half-width, top, bottom.
     static readonly (float Z, float Y, float Width, float Top, float Bottom)[] UpperRings =

@@ -29,7 +29,7 @@ public enum LoftCap
 /// </summary>
 public static class Loft
 {
-    const int RoundCapRings = 3;
+    const int RoundCapRings = 2;
 
     /// <param name="rings">Two at least, in order along the path.</param>
     /// <param name="segments">Points on each ring.</param>
