@@ -5,7 +5,14 @@ public sealed partial class MeshBuilder
     /// <summary>Where a ray first meets the surface, or null; used to seat small parts on a larger one.</summary>
     public Vector3? Cast(Vector3 from, Vector3 direction)
     {
-        var nearest = float.MaxValue;
+        var hits = Hits(from, direction);
+        return hits.Count > 0 ? from + direction * hits.Min() : null;
+    }
+
+    /// <summary>How far along a ray it crosses each triangle, in no order; an odd count means the start is enclosed.</summary>
+    public List<float> Hits(Vector3 from, Vector3 direction)
+    {
+        var hits = new List<float>();
         for (var i = 0; i < Indices.Count; i += 3)
         {
             var a = Vertices[Indices[i]].Position;
@@ -20,11 +27,11 @@ public sealed partial class MeshBuilder
             var q = Vector3.Cross(offset, ab);
             var v = Vector3.Dot(direction, q) / determinant;
             var t = Vector3.Dot(ac, q) / determinant;
-            if (u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < nearest)
-                nearest = t;
+            if (u >= 0 && v >= 0 && u + v <= 1 && t > 0)
+                hits.Add(t);
         }
 
-        return nearest < float.MaxValue ? from + direction * nearest : null;
+        return hits;
     }
 
     /// <summary>The shortest distance from a point to any triangle.</summary>

@@ -172,29 +172,8 @@ public sealed class FigureTests
     });
 
     // Odd crossings of a ray mean the point is enclosed; the ray's odd direction keeps clear of edges and vertices.
-    static bool Inside(MeshBuilder closed, Vector3 point)
-    {
-        var direction = Vector3.Normalize(new Vector3(0.31f, 0.83f, 0.47f));
-        var crossings = 0;
-        for (var i = 0; i < closed.Indices.Count; i += 3)
-        {
-            var a = closed.Vertices[closed.Indices[i]].Position;
-            var (ab, ac) = (closed.Vertices[closed.Indices[i + 1]].Position - a, closed.Vertices[closed.Indices[i + 2]].Position - a);
-            var p = Vector3.Cross(direction, ac);
-            var determinant = Vector3.Dot(ab, p);
-            if (MathF.Abs(determinant) < 1e-12f)
-                continue;
-
-            var offset = point - a;
-            var u = Vector3.Dot(offset, p) / determinant;
-            var q = Vector3.Cross(offset, ab);
-            var v = Vector3.Dot(direction, q) / determinant;
-            if (u >= 0 && v >= 0 && u + v <= 1 && Vector3.Dot(ac, q) / determinant > 0)
-                crossings++;
-        }
-
-        return crossings % 2 == 1;
-    }
+    static bool Inside(MeshBuilder closed, Vector3 point) =>
+        closed.Hits(point, Vector3.Normalize(new Vector3(0.31f, 0.83f, 0.47f))).Count % 2 == 1;
 
     // Every edge, with corners welded by position, has exactly one twin running the other way.
     static void AssertClosed(Mesh mesh)
