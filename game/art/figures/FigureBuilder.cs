@@ -33,7 +33,7 @@ public static class FigureBuilder
 
         var body = new BodyMeshes(look.Build, look.Skin);
         var head = new HeadMeshes(look.Skin, Colour.Lerp(look.HairColour, BrowShade, 0.5f), look.Iris);
-        Add(geometry, "Body-0", body.Whole(), "bodySkinMaterial");
+        Add(geometry, "Body-0", body.Whole(dressed: look), "bodySkinMaterial");
         Add(geometry, "Head-0", head.Head, "headSkinMaterial");
         var headBone = bones[(int)Bone.Head];
         foreach (var (index, centre) in (ReadOnlySpan<(int, Vector3)>)[(0, head.LeftEyeCentre), (1, head.RightEyeCentre)])

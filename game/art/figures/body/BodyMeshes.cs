@@ -36,10 +36,10 @@ public sealed class BodyMeshes
     // Distance from the shoulder joint along the arm, half-width, front, back.
     static readonly (float Along, float Width, float Front, float Back)[] ArmRings =
     [
-        (-0.075f, 0.048f, 0.05f, 0.05f),
-        (-0.035f, 0.057f, 0.06f, 0.056f),
-        (0.0f, 0.06f, 0.058f, 0.055f),
-        (0.045f, 0.055f, 0.052f, 0.053f),
+        (-0.075f, 0.044f, 0.05f, 0.05f),
+        (-0.035f, 0.047f, 0.06f, 0.056f),
+        (0.0f, 0.053f, 0.058f, 0.055f),
+        (0.045f, 0.051f, 0.052f, 0.053f),
         (0.095f, 0.048f, 0.049f, 0.05f),
         (0.155f, 0.045f, 0.046f, 0.046f),
         (0.22f, 0.04f, 0.04f, 0.041f),
@@ -122,13 +122,32 @@ public sealed class BodyMeshes
 
     public IEnumerable<MeshBuilder> Parts => [Torso, Neck, LeftArm, RightArm, LeftHand, RightHand, LeftLeg, RightLeg, LeftFoot, RightFoot];
 
-    /// <summary>The whole bare body as one surface.</summary>
-    public MeshBuilder Whole()
+    /// <summary>The whole body as one surface, without the skin that the clothes worn hide and the feet when shoes are on.</summary>
+    public MeshBuilder Whole(FigureLook? dressed = null)
     {
         var all = new MeshBuilder();
         foreach (var part in Parts)
-            all.Append(part);
+        {
+            if (dressed?.Shoes is not null && (part == LeftFoot || part == RightFoot))
+                continue;
+
+            var covers = dressed is null ? [] : Covering(dressed, part).ToArray();
+            all.Append(covers.Length == 0 ? part : part.Copy().Drop(p => covers.Any(hides => hides(p))));
+        }
+
         return all;
+    }
+
+    // Each garment hides skin only on the parts it is lofted over.
+    IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, MeshBuilder part)
+    {
+        var (torso, arm, leg) = (part == Torso, part == LeftArm || part == RightArm, part == LeftLeg || part == RightLeg);
+        if (dressed.Shirt is not null && (torso || arm))
+            yield return Clothes.ShirtHides;
+        if (dressed.Shorts is not null && (torso || leg))
+            yield return Clothes.ShortsHide;
+        if (dressed.Socks is not null && leg)
+            yield return Clothes.SocksHide;
     }
 
     /// <summary>How far along the left arm a point lies, from the shoulder joint; the right arm's points count as their mirror.</summary>

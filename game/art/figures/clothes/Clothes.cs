@@ -7,7 +7,7 @@ namespace VarnokGameLogic;
 public static class Clothes
 {
     /// <summary>Over the shorts' waistband, which is over the skin.</summary>
-    public const float ShirtFit = 0.011f;
+    public const float ShirtFit = 0.009f;
 
     public const float ShortsFit = 0.006f;
 
@@ -17,6 +17,9 @@ public static class Clothes
     const float Collar = 1.452f;
     const float CollarScoop = 0.022f;
     const float SleeveEnd = 0.165f;
+
+    // Wider than the torso and narrower than the sleeves where they leave it.
+    const float TorsoSide = 0.185f;
 
     // Behind the arm's first ring, so the sleeve covers the whole arm where it rises out of the torso.
     const float SleeveStart = -0.09f;
@@ -28,7 +31,21 @@ public static class Clothes
     const float SockTop = 0.34f;
     const float SockBottom = 0.085f;
 
+    /// <summary>Skin this far inside a hem is never seen, so a dressed body leaves it out.</summary>
+    public const float HiddenMargin = 0.03f;
+
     public static MeshBuilder Shirt(BodyMeshes body, GarmentLook look) => Join(ShirtParts(body, look));
+
+    /// <summary>Whether a point of the bare torso or arms lies well inside the shirt.</summary>
+    public static bool ShirtHides(Vector3 p) => MathF.Abs(p.X) < TorsoSide
+        ? CollarLine(p) > HiddenMargin && p.Y - ShirtHem > HiddenMargin
+        : SleeveEnd - BodyMeshes.AlongArm(p) > HiddenMargin;
+
+    /// <summary>Whether a point of the bare torso or legs lies well inside the shorts.</summary>
+    public static bool ShortsHide(Vector3 p) => p.Y < 1.0f ? p.Y - ShortsHem > HiddenMargin : Waist - p.Y > HiddenMargin;
+
+    /// <summary>Whether a point of the bare legs lies well inside the socks.</summary>
+    public static bool SocksHide(Vector3 p) => SockTop - p.Y > HiddenMargin && p.Y - SockBottom > HiddenMargin;
 
     public static MeshBuilder Shorts(BodyMeshes body, GarmentLook look) => Join(ShortsParts(body, look));
 
@@ -37,7 +54,6 @@ public static class Clothes
     /// <summary>Each piece of the shirt with the part of the body that it is lofted over.</summary>
     public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShirtParts(BodyMeshes body, GarmentLook look)
     {
-        float CollarLine(Vector3 p) => Collar - CollarScoop * Maths.SmoothStep(p.Z / 0.06f) - p.Y;
         Colour Body(Vector3 p) => ShirtPattern(look, p) ? look.Second : look.Main;
         yield return (body.Torso.Offset(_ => ShirtFit).Keep(CollarLine).Keep(p => p.Y - ShirtHem)
             .PaintRegions(p => CollarLine(p) < TrimWidth ? look.Third : Body(p), [p => CollarLine(p) - TrimWidth, .. ShirtBoundaries(look.Pattern)]),
@@ -90,6 +106,8 @@ public static class Clothes
             all.Append(shell);
         return all;
     }
+
+    static float CollarLine(Vector3 p) => Collar - CollarScoop * Maths.SmoothStep(p.Z / 0.06f) - p.Y;
 
     static bool ShirtPattern(GarmentLook look, Vector3 p) => look.Pattern switch
     {

@@ -114,6 +114,20 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>Leaves out every triangle whose three corners all lie where the test holds.</summary>
+    public MeshBuilder Drop(Func<Vector3, bool> hidden)
+    {
+        var old = Indices.ToArray();
+        Indices.Clear();
+        for (var i = 0; i < old.Length; i += 3)
+        {
+            if (!(hidden(Vertices[old[i]].Position) && hidden(Vertices[old[i + 1]].Position) && hidden(Vertices[old[i + 2]].Position)))
+                Triangle(old[i], old[i + 1], old[i + 2]);
+        }
+
+        return Compact();
+    }
+
     /// <summary>Drops vertices that no triangle uses.</summary>
     public MeshBuilder Compact()
     {

@@ -69,9 +69,10 @@ public sealed class FigureTests
     [InlineData("Body-0")]
     [InlineData("Head-0")]
     [InlineData("Eye-0")]
-    public void Body_head_and_eyes_are_closed_surfaces(string name)
+    public void The_bare_body_head_and_eyes_are_closed_surfaces(string name)
     {
-        var piece = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male)).Pieces.Single(p => p.Name == name);
+        var bare = FigureLook.Default(BodyBuild.Male) with { Shirt = null, Shorts = null, Socks = null, Shoes = null };
+        var piece = FigureBuilder.Build(bare).Pieces.Single(p => p.Name == name);
 
         AssertClosed(piece.Mesh);
     }
@@ -127,6 +128,21 @@ public sealed class FigureTests
         }
     }
 
+    [Fact]
+    public void Skin_is_left_out_only_under_the_clothes()
+    {
+        const float UnderCloth = 0.03f;
+        var look = FigureLook.Default(BodyBuild.Male);
+        var figure = FigureBuilder.Build(look);
+        var kept = figure.Piece("Body-0")!.Mesh.Positions.ToHashSet();
+        var clothes = Dressed(figure, piece => piece.Name is "Shirt-0" or "Pants-0" or "Socks-0" or "Shoes-0");
+
+        var leftOut = new BodyMeshes(look.Build, look.Skin).Whole().Vertices.Select(v => v.Position).Where(p => !kept.Contains(p)).ToList();
+
+        Assert.NotEmpty(leftOut);
+        Assert.All(leftOut, p => Assert.True(clothes.DistanceTo(p) < UnderCloth, $"skin at {p} is left out in the open"));
+    }
+
     static void Pose(Figure figure, string pose)
     {
         void Turn(Bone bone, float x, float y, float z) => figure.Bone(bone).Transform.LocalAngles = new(x, y, z);
@@ -148,10 +164,10 @@ public sealed class FigureTests
         }
     }
 
-    static MeshBuilder Dressed(Figure figure)
+    static MeshBuilder Dressed(Figure figure, Func<FigurePiece, bool>? which = null)
     {
         var all = new MeshBuilder();
-        foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned))
+        foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned && (which?.Invoke(p) ?? true)))
         {
             var part = new MeshBuilder();
             foreach (var p in piece.Mesh.Positions)
