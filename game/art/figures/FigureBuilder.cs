@@ -1,0 +1,111 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Builds a figure from its look as a detached tree: "Geometry" with a part for the body, the head, the eyes, the hair and each
+/// garment; the skeleton, one object a bone, named after the bone; and "BodyParts" with the points that the ball is aimed at.
+/// </summary>
+public static class FigureBuilder
+{
+    public const string GeometryName = "Geometry";
+    public const string BodyPartsName = "BodyParts";
+    public const string PivotTag = "BonePivot";
+    public const float Outline = 0.0045f;
+
+    static readonly Colour BrowShade = Colour.Rgb(0x1C1420);
+
+    public static Figure Build(FigureLook look, IEnumerable<(string Name, Vector3 Position, Vector3 Angles)>? pivots = null)
+    {
+        var root = new SceneObject(look.Build.ToString());
+        var geometry = root.AddChild(GeometryName);
+        var bones = BuildSkeleton(root);
+        var palette = bones.Select(b => b.Transform).ToArray();
+        var pieces = new List<FigurePiece>();
+
+        FigurePiece Add(SceneObject parent, string name, MeshBuilder mesh, string material, bool skinned = true, bool doubleSided = false)
+        {
+            var piece = parent.AddChild(name).Add(new FigurePiece());
+            piece.Mesh = mesh.ToMesh(name, skinned);
+            piece.Material = new Material(material) { Outline = Outline, DoubleSided = doubleSided };
+            piece.Bones = skinned ? palette : [];
+            pieces.Add(piece);
+            return piece;
+        }
+
+        var body = new BodyMeshes(look.Build, look.Skin);
+        var head = new HeadMeshes(look.Skin, Colour.Lerp(look.HairColour, BrowShade, 0.5f), look.Iris);
+        Add(geometry, "Body-0", body.Whole(dressed: look), "bodySkinMaterial");
+        Add(geometry, "Head-0", head.Head, "headSkinMaterial");
+        var headBone = bones[(int)Bone.Head];
+        foreach (var (index, centre) in (ReadOnlySpan<(int, Vector3)>)[(0, head.LeftEyeCentre), (1, head.RightEyeCentre)])
+        {
+            var eye = Add(headBone, $"Eye-{index}", head.Eye, "eyeMaterial", skinned: false);
+            eye.Transform.LocalPosition = centre - Skeleton.RestPosition(Bone.Head);
+        }
+
+        if (look.Hair is { } hair)
+            Add(geometry, "Hair-0", Hair.Build(hair, head, look.HairColour), "hairMaterial", doubleSided: true);
+        if (look.Shirt is { } shirt)
+            Add(geometry, "Shirt-0", Clothes.Shirt(body, shirt), "shirtsMaterial", doubleSided: true);
+        if (look.Shorts is { } shorts)
+            Add(geometry, "Pants-0", Clothes.Shorts(body, shorts), "pantsMaterial", doubleSided: true);
+        if (look.Socks is { } socks)
+            Add(geometry, "Socks-0", Clothes.Socks(body, socks), "socksMaterial", doubleSided: true);
+        if (look.Shoes is { } shoes)
+            Add(geometry, "Shoes-0", Shoes.Pair(shoes), "shoesMaterial");
+
+        var bodyParts = root.AddChild(BodyPartsName);
+        foreach (var (name, position, angles) in pivots ?? ContactPivots())
+        {
+            var pivot = bodyParts.AddChild(name);
+            pivot.Tag = PivotTag;
+            pivot.Transform.LocalPosition = position;
+            pivot.Transform.LocalAngles = angles;
+        }
+
+        FigureRenderers.Attach(pieces);
+        return new Figure(root, bones, pieces);
+    }
+
+    /// <summary>A ball on its own object, rigid, painted in the two colours of a ball skin.</summary>
+    public static FigurePiece BuildBall(Colour hexagons, Colour pentagons)
+    {
+        var ball = new SceneObject("Ball").Add(new FigurePiece
+        {
+            Mesh = BallMesh.Build(hexagons, pentagons),
+            Material = new Material("ballMaterial") { Outline = Outline },
+        });
+        FigureRenderers.Attach([ball]);
+        return ball;
+    }
+
+    /// <summary>Where the ball's centre rests on each contact spot, one pivot a spot and side.</summary>
+    public static IEnumerable<(string Name, Vector3 Position, Vector3 Angles)> ContactPivots()
+    {
+        foreach (var spot in Enum.GetValues<ContactSpot>())
+        {
+            var left = BodySurface.Of(spot);
+            if (Skeleton.Mirror(left.Bone) == left.Bone)
+            {
+                yield return (spot.ToString(), left.BallCentre, Vector3.Zero);
+                continue;
+            }
+
+            yield return ($"{spot}_Left", left.BallCentre, Vector3.Zero);
+            yield return ($"{spot}_Right", BodySurface.Of(spot, right: true).BallCentre, Vector3.Zero);
+        }
+    }
+
+    // The skeleton hangs under an object of its own, the root's second child, with every bone at its rest offset.
+    static SceneObject[] BuildSkeleton(SceneObject root)
+    {
+        var bones = new SceneObject[Skeleton.BoneCount];
+        foreach (var bone in Enum.GetValues<Bone>())
+        {
+            var parent = bone == Bone.Root ? root : bones[(int)Skeleton.Parent(bone)];
+            bones[(int)bone] = parent.AddChild(bone.ToString());
+            bones[(int)bone].Transform.LocalPosition = Skeleton.RestOffset(bone);
+        }
+
+        return bones;
+    }
+}

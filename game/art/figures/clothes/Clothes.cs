@@ -1,0 +1,133 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Garments as shells over the bare body: its own surface pushed out along the normals, keeping each vertex's bones, and cut
+/// at the hems. Because a shell bends exactly as the skin below it, no skin shows through in any pose.
+/// </summary>
+public static class Clothes
+{
+    /// <summary>Over the shorts' waistband, which is over the skin.</summary>
+    public const float ShirtFit = 0.009f;
+
+    public const float ShortsFit = 0.006f;
+
+    public const float SockFit = 0.0035f;
+
+    const float ShirtHem = 1.0f;
+    const float Collar = 1.452f;
+    const float CollarScoop = 0.022f;
+    const float SleeveEnd = 0.165f;
+
+    // Wider than the torso and narrower than the sleeves where they leave it.
+    const float TorsoSide = 0.185f;
+
+    // Behind the arm's first ring, so the sleeve covers the whole arm where it rises out of the torso.
+    const float SleeveStart = -0.09f;
+    const float SleeveFlare = 0.012f;
+    const float TrimWidth = 0.014f;
+    const float Waist = 1.065f;
+    const float ShortsHem = 0.64f;
+    const float ShortsFlare = 0.014f;
+    const float SockTop = 0.34f;
+    const float SockBottom = 0.085f;
+
+    /// <summary>Skin this far inside a hem is never seen, so a dressed body leaves it out.</summary>
+    public const float HiddenMargin = 0.03f;
+
+    public static MeshBuilder Shirt(BodyMeshes body, GarmentLook look) => Join(ShirtParts(body, look));
+
+    /// <summary>Whether a point of the bare torso or arms lies well inside the shirt.</summary>
+    public static bool ShirtHides(Vector3 p) => MathF.Abs(p.X) < TorsoSide
+        ? CollarLine(p) > HiddenMargin && p.Y - ShirtHem > HiddenMargin
+        : SleeveEnd - BodyMeshes.AlongArm(p) > HiddenMargin;
+
+    /// <summary>Whether a point of the bare torso or legs lies well inside the shorts.</summary>
+    public static bool ShortsHide(Vector3 p) => p.Y < 1.0f ? p.Y - ShortsHem > HiddenMargin : Waist - p.Y > HiddenMargin;
+
+    /// <summary>Whether a point of the bare legs lies well inside the socks.</summary>
+    public static bool SocksHide(Vector3 p) => SockTop - p.Y > HiddenMargin && p.Y - SockBottom > HiddenMargin;
+
+    public static MeshBuilder Shorts(BodyMeshes body, GarmentLook look) => Join(ShortsParts(body, look));
+
+    public static MeshBuilder Socks(BodyMeshes body, GarmentLook look) => Join(SocksParts(body, look));
+
+    /// <summary>Each piece of the shirt with the part of the body that it is lofted over.</summary>
+    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShirtParts(BodyMeshes body, GarmentLook look)
+    {
+        Colour Body(Vector3 p) => ShirtPattern(look, p) ? look.Second : look.Main;
+        yield return (body.Torso.Offset(_ => ShirtFit).Keep(CollarLine).Keep(p => p.Y - ShirtHem)
+            .PaintRegions(p => CollarLine(p) < TrimWidth ? look.Third : Body(p), [p => CollarLine(p) - TrimWidth, .. ShirtBoundaries(look.Pattern)]),
+            body.Torso);
+        foreach (var arm in body.Arms)
+        {
+            var sleeve = arm.Offset(v => ShirtFit + SleeveFlare * Maths.SmoothStep(BodyMeshes.AlongArm(v.Position) / SleeveEnd))
+                .Keep(p => SleeveEnd - BodyMeshes.AlongArm(p))
+                .Keep(p => BodyMeshes.AlongArm(p) - SleeveStart)
+                .PaintRegions(p => SleeveEnd - BodyMeshes.AlongArm(p) < TrimWidth ? look.Third : Body(p),
+                    [p => SleeveEnd - TrimWidth - BodyMeshes.AlongArm(p), .. ShirtBoundaries(look.Pattern)]);
+            yield return (sleeve, arm);
+        }
+    }
+
+    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShortsParts(BodyMeshes body, GarmentLook look)
+    {
+        MeshBuilder Paint(MeshBuilder shorts) => look.Pattern switch
+        {
+            "SideStripe" => shorts.PaintRegions(p => MathF.Abs(p.Z) < 0.014f && MathF.Abs(p.X) > 0.14f ? look.Second : look.Main,
+                p => p.Z - 0.014f, p => p.Z + 0.014f, p => MathF.Abs(p.X) - 0.14f),
+            "Hem" => shorts.PaintRegions(p => p.Y < ShortsHem + 0.03f ? look.Second : look.Main, p => p.Y - ShortsHem - 0.03f),
+            _ => shorts.Paint(look.Main),
+        };
+        yield return (Paint(body.Torso.Offset(_ => ShortsFit).Keep(p => Waist - p.Y)), body.Torso);
+        foreach (var leg in body.Legs)
+        {
+            var shell = leg.Offset(v => ShortsFit + ShortsFlare * Maths.SmoothStep((0.85f - v.Position.Y) / 0.2f)).Keep(p => p.Y - ShortsHem);
+            yield return (Paint(shell), leg);
+        }
+    }
+
+    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> SocksParts(BodyMeshes body, GarmentLook look)
+    {
+        const float Band = 0.025f;
+        foreach (var leg in body.Legs)
+        {
+            var sock = leg.Offset(_ => SockFit).Keep(p => SockTop - p.Y).Keep(p => p.Y - SockBottom);
+            yield return (look.Pattern == "Hoops"
+                ? sock.PaintRegions(p => ((int)((SockTop - p.Y) / Band) % 2 == 0) ? look.Main : look.Second,
+                    [.. Enumerable.Range(1, 9).Select(i => (Func<Vector3, float>)(p => p.Y - (SockTop - i * Band)))])
+                : sock.PaintRegions(p => p.Y > SockTop - Band ? look.Second : look.Main, p => p.Y - (SockTop - Band)), leg);
+        }
+    }
+
+    static MeshBuilder Join(IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> parts)
+    {
+        var all = new MeshBuilder();
+        foreach (var (shell, _) in parts)
+            all.Append(shell);
+        return all;
+    }
+
+    static float CollarLine(Vector3 p) => Collar - CollarScoop * Maths.SmoothStep(p.Z / 0.06f) - p.Y;
+
+    static bool ShirtPattern(GarmentLook look, Vector3 p) => look.Pattern switch
+    {
+        "Sash" => MathF.Abs(Sash(p)) < 0.032f,
+        "Band" => MathF.Abs(p.Y - 1.28f) < 0.03f,
+        "Hoops" => (int)MathF.Floor((p.Y - 1.0f) / 0.06f) % 2 == 1,
+        "Stripes" => (int)MathF.Floor((p.X + 0.5f) / 0.05f) % 2 == 1,
+        "Halves" => p.X > 0,
+        _ => false,
+    };
+
+    static float Sash(Vector3 p) => p.Y - 1.24f - 0.55f * p.X;
+
+    static Func<Vector3, float>[] ShirtBoundaries(string pattern) => pattern switch
+    {
+        "Sash" => [p => Sash(p) - 0.032f, p => Sash(p) + 0.032f],
+        "Band" => [p => p.Y - 1.31f, p => p.Y - 1.25f],
+        "Hoops" => [.. Enumerable.Range(1, 8).Select(i => (Func<Vector3, float>)(p => p.Y - (1.0f + i * 0.06f)))],
+        "Stripes" => [.. Enumerable.Range(0, 20).Select(i => (Func<Vector3, float>)(p => p.X + 0.5f - i * 0.05f))],
+        "Halves" => [p => p.X],
+        _ => [],
+    };
+}

@@ -1,0 +1,116 @@
+namespace VarnokGameLogic;
+
+/// <summary>The hair shapes, each with its own silhouette; the names match the hair items' styles.</summary>
+public enum HairStyle
+{
+    Wisp,
+    Curls,
+    Bun,
+    Ponytail,
+    Buzz,
+}
+
+/// <summary>Hair on the head bone: a shell over the skull cut at the hairline, and the pieces that give each style its outline.</summary>
+public static class Hair
+{
+    const float Front = 1.765f;
+    const float Side = 1.72f;
+    const float Back = 1.635f;
+    static readonly Vector3 Middle = new(0, 1.69f, 0);
+
+    public static MeshBuilder Build(HairStyle style, HeadMeshes head, Colour colour)
+    {
+        var hair = style switch
+        {
+            HairStyle.Wisp => Cap(head, v => 0.007f + 0.016f * Maths.SmoothStep((v.Position.Y - 1.72f) / 0.09f), colour).Append(Spikes(head, colour)),
+            HairStyle.Curls => Cap(head, _ => 0.011f, colour).Append(Curls(head, colour)),
+            HairStyle.Bun => Cap(head, _ => 0.006f, colour).Append(Bun(colour)),
+            HairStyle.Ponytail => Cap(head, _ => 0.006f, colour).Append(Ponytail(colour)),
+            _ => Cap(head, _ => 0.0035f, colour),
+        };
+        return hair;
+    }
+
+    /// <summary>Lower at the back than at the brow, and clear of the ears.</summary>
+    public static float Hairline(Vector3 p)
+    {
+        var facing = p.Z / MathF.Max(0.001f, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+        var b = (Front - Back) / 2;
+        var d = (Front + Back) / 2 - Side;
+        return Side + b * facing + d * facing * facing;
+    }
+
+    static MeshBuilder Cap(HeadMeshes head, Func<Vertex, float> thickness, Colour colour) =>
+        head.Skull.Offset(thickness).Keep(p => p.Y - Hairline(p)).Paint(colour);
+
+    static Vector3 OnSkull(HeadMeshes head, Vector3 direction) =>
+        head.Skull.Cast(Middle + direction * 0.3f, -direction) ?? Middle + direction * 0.11f;
+
+    static MeshBuilder Spikes(HeadMeshes head, Colour colour)
+    {
+        var spikes = new MeshBuilder();
+        (float Across, float Ahead, float Length)[] tufts =
+        [
+            (0, 0.75f, 0.075f), (-0.35f, 0.6f, 0.06f), (0.35f, 0.6f, 0.062f), (0, 0.3f, 0.07f), (-0.55f, 0.15f, 0.055f),
+            (0.55f, 0.15f, 0.055f), (-0.25f, -0.2f, 0.06f), (0.25f, -0.2f, 0.06f), (0, -0.5f, 0.055f), (-0.6f, -0.45f, 0.045f),
+            (0.6f, -0.45f, 0.045f),
+        ];
+        foreach (var (across, ahead, length) in tufts)
+        {
+            var direction = new Vector3(across, 0.75f, ahead).Normalised();
+            var root = OnSkull(head, direction);
+            var way = (direction + new Vector3(0, 0.6f, 0.25f)).Normalised();
+            Ring At(float t, float radius) => new(root + way * (length * t) - direction * 0.01f, radius);
+            spikes.Append(Loft.Build([At(0, 0.03f), At(0.45f, 0.018f), At(0.85f, 0.007f), At(1, 0.002f)], 6, Vector3.UnitY,
+                _ => SkinWeights.Rigid(Bone.Head), colour));
+        }
+
+        return spikes;
+    }
+
+    static MeshBuilder Curls(HeadMeshes head, Colour colour)
+    {
+        var curls = new MeshBuilder();
+        foreach (var (elevation, count) in (ReadOnlySpan<(float, int)>)[(0.2f, 12), (0.55f, 10), (0.9f, 7), (1.25f, 4)])
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var around = MathF.Tau * (i + (elevation > 0.5f ? 0.5f : 0)) / count;
+                var direction = new Vector3(MathF.Sin(around) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Cos(around) * MathF.Cos(elevation));
+                var root = OnSkull(head, direction);
+                if (root.Y < Hairline(root) + 0.012f)
+                    continue;
+
+                var centre = root + direction * 0.016f;
+                curls.Append(HeadMeshes.Sphere(0.024f, 7, 4, SkinWeights.Rigid(Bone.Head), colour)
+                    .Transform(v => v with { Position = v.Position + centre }));
+            }
+        }
+
+        var top = HeadMeshes.Sphere(0.03f, 7, 4, SkinWeights.Rigid(Bone.Head), colour);
+        return curls.Append(top.Transform(v => v with { Position = v.Position + OnSkull(head, Vector3.UnitY) + Vector3.UnitY * 0.018f }));
+    }
+
+    static MeshBuilder Bun(Colour colour)
+    {
+        var head = SkinWeights.Rigid(Bone.Head);
+        var bun = HeadMeshes.Sphere(0.047f, 12, 8, head, colour).Transform(v => v with { Position = v.Position + new Vector3(0, 1.8f, -0.085f) });
+        var tie = Loft.Build([new(new(0, 1.79f, -0.078f), 0.03f), new(new(0, 1.782f, -0.062f), 0.032f)], 10, Vector3.UnitY, _ => head,
+            colour.Darker(0.35f));
+        return bun.Append(tie);
+    }
+
+    static MeshBuilder Ponytail(Colour colour)
+    {
+        var head = SkinWeights.Rigid(Bone.Head);
+        var tail = Loft.Build(
+            [
+                new(new(0, 1.745f, -0.1f), 0.028f), new(new(0, 1.715f, -0.14f), 0.033f), new(new(0, 1.64f, -0.16f), 0.031f),
+                new(new(0, 1.56f, -0.152f), 0.024f), new(new(0, 1.5f, -0.135f), 0.012f),
+            ],
+            10, Vector3.UnitZ, _ => head, colour, end: LoftCap.Round);
+        var tie = Loft.Build([new(new(0, 1.735f, -0.112f), 0.031f), new(new(0, 1.722f, -0.128f), 0.032f)], 10, Vector3.UnitY, _ => head,
+            colour.Darker(0.35f));
+        return tail.Append(tie);
+    }
+}

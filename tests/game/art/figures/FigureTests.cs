@@ -1,0 +1,217 @@
+namespace Varnok.Tests.Game.Art.Figures;
+
+public sealed class FigureTests
+{
+    const int MostTriangles = 40_000;
+    const int MostDrawCalls = 100;
+    const float WeldTolerance = 1e-5f;
+
+    // Where a joint folds, skin and cloth both crease; cloth may touch the crease but not sink below it.
+    const float CreaseDepth = 0.003f;
+
+    public static TheoryData<BodyBuild, HairStyle> Looks()
+    {
+        var data = new TheoryData<BodyBuild, HairStyle>();
+        foreach (var build in Enum.GetValues<BodyBuild>())
+        {
+            foreach (var hair in Enum.GetValues<HairStyle>())
+                data.Add(build, hair);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_dressed_figure_keeps_to_the_budget_and_every_vertex_moves_with_real_bones(BodyBuild build, HairStyle hair)
+    {
+        var figure = FigureBuilder.Build(FigureLook.Default(build) with { Hair = hair });
+
+        Assert.InRange(figure.TriangleCount, 1, MostTriangles);
+        Assert.InRange(figure.Pieces.Count, 1, MostDrawCalls);
+        foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned))
+        {
+            var mesh = piece.Mesh;
+            Assert.Equal(Skeleton.BoneCount, piece.Bones.Length);
+            for (var v = 0; v < mesh.VertexCount; v++)
+            {
+                var weights = mesh.BoneWeights.AsSpan(v * Mesh.InfluencesPerVertex, Mesh.InfluencesPerVertex);
+                var ids = mesh.BoneIds.AsSpan(v * Mesh.InfluencesPerVertex, Mesh.InfluencesPerVertex);
+                Assert.Equal(1, weights.ToArray().Sum(), 4);
+                foreach (var id in ids)
+                    Assert.InRange(id, 0, Skeleton.BoneCount - 1);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_tree_has_the_drawn_parts_first_then_named_bones_then_tagged_pivots()
+    {
+        var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Female));
+
+        Assert.Equal("Female", figure.Root.Name);
+        Assert.Equal(FigureBuilder.GeometryName, figure.Root.Children[0].Name);
+        Assert.Equal(nameof(Bone.Root), figure.Root.Children[1].Name);
+        foreach (var bone in Enum.GetValues<Bone>())
+        {
+            Assert.Equal(bone.ToString(), figure.Bone(bone).Name);
+            Assert.True(Vector3.Distance(Skeleton.RestPosition(bone), figure.Bone(bone).Transform.Position) < 1e-5f);
+        }
+
+        Assert.Equal(["Body-0", "Head-0", "Hair-0", "Shirt-0", "Pants-0", "Socks-0", "Shoes-0"],
+            figure.Root.Children[0].Children.Select(c => c.Name));
+        Assert.NotNull(figure.Bone(Bone.Head).Child("Eye-0")?.Get<FigurePiece>());
+        Assert.NotEmpty(figure.BodyParts.Children);
+        Assert.All(figure.BodyParts.Children, pivot => Assert.Equal(FigureBuilder.PivotTag, pivot.Tag));
+    }
+
+    [Theory]
+    [InlineData("Body-0")]
+    [InlineData("Head-0")]
+    [InlineData("Eye-0")]
+    public void The_bare_body_head_and_eyes_are_closed_surfaces(string name)
+    {
+        var bare = FigureLook.Default(BodyBuild.Male) with { Shirt = null, Shorts = null, Socks = null, Shoes = null };
+        var piece = FigureBuilder.Build(bare).Pieces.Single(p => p.Name == name);
+
+        AssertClosed(piece.Mesh);
+    }
+
+    [Fact]
+    public void The_ball_is_a_closed_sphere_of_the_ball_radius_in_two_colours_of_panels()
+    {
+        var ball = FigureBuilder.BuildBall(Colour.White, Colour.Black).Mesh;
+
+        AssertClosed(ball);
+        Assert.All(ball.Positions, p => Assert.Equal(BodySurface.BallRadius, p.Length(), 4));
+        var dark = Enumerable.Range(0, ball.TriangleCount).Count(t => ball.Colours[ball.Indices[3 * t]] == Colour.Black);
+        Assert.InRange(dark / (float)ball.TriangleCount, 0.1f, 0.4f);
+    }
+
+    [Theory]
+    [InlineData(BodyBuild.Male)]
+    [InlineData(BodyBuild.Female)]
+    public void Every_contact_spot_lies_on_the_dressed_surface_at_rest(BodyBuild build)
+    {
+        const float Tolerance = 0.015f;
+        var dressed = Dressed(FigureBuilder.Build(FigureLook.Default(build) with { Hair = null }));
+
+        foreach (var spot in Enum.GetValues<ContactSpot>())
+        {
+            foreach (var right in (bool[])[false, true])
+            {
+                var surface = BodySurface.Of(spot, right);
+                Assert.True(dressed.DistanceTo(surface.Point) < Tolerance, $"{spot} {(right ? "right" : "left")} is off the surface");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("rest")]
+    [InlineData("kick")]
+    [InlineData("reach")]
+    public void Clothes_stay_outside_the_skin_they_cover(string pose)
+    {
+        var look = FigureLook.Default(BodyBuild.Male);
+        var figure = FigureBuilder.Build(look);
+        Pose(figure, pose);
+        var palette = figure.Pieces[0].Pose(figure.Root.Transform.WorldMatrix);
+        var body = new BodyMeshes(look.Build, look.Skin);
+        var parts = Clothes.ShirtParts(body, look.Shirt!).Concat(Clothes.ShortsParts(body, look.Shorts!))
+            .Concat(Clothes.SocksParts(body, look.Socks!));
+
+        foreach (var (shell, under) in parts)
+        {
+            var skin = Skinned(under, palette);
+            var poking = Skinned(shell, palette).Vertices.Where(v => Inside(skin, v.Position)).Select(v => skin.DistanceTo(v.Position));
+            Assert.True(poking.All(depth => depth < CreaseDepth), string.Join(" ", poking));
+        }
+    }
+
+    [Fact]
+    public void Skin_is_left_out_only_under_the_clothes()
+    {
+        const float UnderCloth = 0.03f;
+        var look = FigureLook.Default(BodyBuild.Male);
+        var figure = FigureBuilder.Build(look);
+        var kept = figure.Piece("Body-0")!.Mesh.Positions.ToHashSet();
+        var clothes = Dressed(figure, piece => piece.Name is "Shirt-0" or "Pants-0" or "Socks-0" or "Shoes-0");
+
+        var leftOut = new BodyMeshes(look.Build, look.Skin).Whole().Vertices.Select(v => v.Position).Where(p => !kept.Contains(p)).ToList();
+
+        Assert.NotEmpty(leftOut);
+        Assert.All(leftOut, p => Assert.True(clothes.DistanceTo(p) < UnderCloth, $"skin at {p} is left out in the open"));
+    }
+
+    static void Pose(Figure figure, string pose)
+    {
+        void Turn(Bone bone, float x, float y, float z) => figure.Bone(bone).Transform.LocalAngles = new(x, y, z);
+        switch (pose)
+        {
+            case "kick":
+                Turn(Bone.LeftThigh, -70, 0, 0);
+                Turn(Bone.LeftShin, 80, 0, 0);
+                Turn(Bone.RightThigh, 15, 0, 0);
+                Turn(Bone.Spine, 10, 15, 0);
+                break;
+            case "reach":
+                Turn(Bone.LeftShoulder, 0, 0, 20);
+                Turn(Bone.LeftUpperArm, 0, 0, 80);
+                Turn(Bone.RightUpperArm, -60, 0, 0);
+                Turn(Bone.RightForearm, -50, 0, 0);
+                Turn(Bone.LeftThigh, 0, 0, 35);
+                break;
+        }
+    }
+
+    static MeshBuilder Dressed(Figure figure, Func<FigurePiece, bool>? which = null)
+    {
+        var all = new MeshBuilder();
+        foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned && (which?.Invoke(p) ?? true)))
+        {
+            var part = new MeshBuilder();
+            foreach (var p in piece.Mesh.Positions)
+                part.Add(new Vertex(p, Vector3.UnitY, Colour.White, SkinWeights.Rigid(Bone.Root)));
+            part.Indices.AddRange(piece.Mesh.Indices);
+            all.Append(part);
+        }
+
+        return all;
+    }
+
+    static MeshBuilder Skinned(MeshBuilder mesh, Matrix4x4[] palette) => mesh.Copy().Transform(v =>
+    {
+        var moved = Vector3.Zero;
+        for (var i = 0; i < Mesh.InfluencesPerVertex; i++)
+            moved += v.Skin.Weight(i) * Vector3.Transform(v.Position, palette[(int)v.Skin.Bone(i)]);
+        return v with { Position = moved };
+    });
+
+    // Odd crossings of a ray mean the point is enclosed; the ray's odd direction keeps clear of edges and vertices.
+    static bool Inside(MeshBuilder closed, Vector3 point) =>
+        closed.Hits(point, Vector3.Normalize(new Vector3(0.31f, 0.83f, 0.47f))).Count % 2 == 1;
+
+    // Every edge, with corners welded by position, has exactly one twin running the other way.
+    static void AssertClosed(Mesh mesh)
+    {
+        var weld = new Dictionary<(long, long, long), int>();
+        var ids = mesh.Positions.Select(p =>
+        {
+            var key = ((long)MathF.Round(p.X / WeldTolerance), (long)MathF.Round(p.Y / WeldTolerance), (long)MathF.Round(p.Z / WeldTolerance));
+            return weld.TryGetValue(key, out var id) ? id : weld[key] = weld.Count;
+        }).ToArray();
+        var edges = new Dictionary<(int, int), int>();
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (ids[mesh.Indices[i + k]], ids[mesh.Indices[i + (k + 1) % 3]]);
+                if (edge.Item1 != edge.Item2)
+                    edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+
+        Assert.All(edges, pair => Assert.True(pair.Value == 1 && edges.GetValueOrDefault((pair.Key.Item2, pair.Key.Item1)) == 1,
+            $"edge {pair.Key} is open or doubled"));
+    }
+}
