@@ -19,8 +19,7 @@ public static class LocationBuilder
         return root;
     }
 
-    /// <summary>The one place that hands a mesh to whatever draws it.</summary>
-    static void Attach(SceneObject node, Mesh mesh, Material material) => node.Add(new SceneryPiece { Mesh = mesh, Material = material });
+    static void Attach(SceneObject node, Mesh mesh, Material material) => node.Add(new MeshRenderer { Mesh = mesh, Material = material });
 }
 
 /// <summary>Every location's scenes, loaded by name on top of a run or the menus.</summary>

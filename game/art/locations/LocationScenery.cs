@@ -10,21 +10,18 @@ public sealed class LocationScenery : Component
 
     public LocationLight Light => Scene.Light;
 
-    /// <summary>Gives a view the place's sky gradient, haze and light.</summary>
-    public void Apply(ViewPass view)
+    /// <summary>Gives a camera the place's sky gradient, haze and light.</summary>
+    public void Apply(Camera camera)
     {
-        view.Clear = (Light.SkyTop, Light.SkyBottom);
-        view.Haze = Light.Haze;
-        view.HazeStart = Light.HazeStart;
-        view.HazeEnd = Light.HazeEnd;
-        view.Lighting = Light.Ramp;
+        camera.Clear = (Light.SkyTop, Light.SkyBottom);
+        (camera.Haze, camera.HazeStart, camera.HazeEnd) = (Light.Haze, Light.HazeStart, Light.HazeEnd);
+        camera.Lighting = Light.Ramp;
     }
-}
 
-/// <summary>One merged mesh of a location, with the material it is drawn with, waiting for a renderer to draw it.</summary>
-public sealed class SceneryPiece : Component
-{
-    public Mesh Mesh { get; internal set; } = null!;
-
-    public Material Material { get; internal set; } = null!;
+    // A place that has loaded is where the game now stands: its sky and light become the main camera's.
+    protected override void OnStart()
+    {
+        if (Camera.Main is { } camera)
+            Apply(camera);
+    }
 }

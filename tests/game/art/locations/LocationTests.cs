@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using Varnok.Tests.Engine;
+
 namespace Varnok.Tests.Game.Art;
 
 public class LocationTests
@@ -17,10 +19,10 @@ public class LocationTests
         var root = LocationBuilder.Build(scene);
 
         Assert.Same(scene, root.Get<LocationScenery>()!.Scene);
-        var pieces = root.Children.Select(child => child.Get<SceneryPiece>()!).ToList();
+        var pieces = root.Children.Select(child => child.Get<MeshRenderer>()!).ToList();
         Assert.InRange(pieces.Count, 3, DrawCallBudget);
-        Assert.InRange(pieces.Sum(piece => piece.Mesh.TriangleCount), 1, TriangleBudget);
-        foreach (var mesh in pieces.Select(piece => piece.Mesh))
+        Assert.InRange(pieces.Sum(piece => piece.Mesh!.TriangleCount), 1, TriangleBudget);
+        foreach (var mesh in pieces.Select(piece => piece.Mesh!))
         {
             Assert.Equal(0, mesh.Indices.Length % 3);
             Assert.All(mesh.Indices, index => Assert.InRange(index, 0, mesh.VertexCount - 1));
@@ -86,30 +88,35 @@ public class LocationTests
     [Fact]
     public void APlace_LooksTheSameOnEveryLoad()
     {
-        var first = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh;
-        var second = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh;
+        var first = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh!;
+        var second = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh!;
 
         Assert.Equal(first.Positions, second.Positions);
         Assert.Equal(first.Colours, second.Colours);
     }
 
     [Fact]
-    public void Scenery_HandsACameraItsSkyHazeAndLight()
+    public void ALocationLoadedOverARun_GivesTheMainCameraItsSkyAndLight_AndDrawsInAFewMeshes()
     {
-        var root = LocationBuilder.Build(Locations.Scene(Locations.StarChallengeId)!);
-        var view = new ViewPass();
+        using var world = new EngineWorld();
+        var camera = world.Load("Run", scene => scene.Add<Camera>()).Roots[0].Get<Camera>()!;
+        camera.Object.Tag = Camera.MainTag;
+        var arena = Locations.Scene(Locations.StarChallengeId)!;
+        Scenes.Register(arena.Name, scene => scene.Add(LocationBuilder.Build(arena)));
 
-        root.Get<LocationScenery>()!.Apply(view);
+        Scenes.Load(arena.Name, LoadMode.Additive);
+        world.Step(2);
 
-        var light = Locations.StarArena.Only!;
-        Assert.Equal((light.SkyTop, light.SkyBottom), view.Clear);
-        Assert.Equal(light.Haze, view.Haze);
-        Assert.Equal(light.HazeEnd, view.HazeEnd);
-        Assert.Equal(light.Ramp, view.Lighting);
+        var light = arena.Light;
+        Assert.Equal((light.SkyTop, light.SkyBottom), camera.Clear);
+        Assert.Equal((light.Haze, light.HazeEnd), (camera.Haze, camera.HazeEnd));
+        Assert.Equal(light.Ramp, camera.Lighting);
+        var view = Assert.Single(DrawList.Current.Views);
+        Assert.InRange(view.Meshes.Count, 3, DrawCallBudget);
     }
 
-    static SceneryPiece? Layer(string scene, string layer) =>
-        LocationBuilder.Build(Locations.Scene(scene)!).Children.FirstOrDefault(child => child.Name == layer)?.Get<SceneryPiece>();
+    static MeshRenderer? Layer(string scene, string layer) =>
+        LocationBuilder.Build(Locations.Scene(scene)!).Children.FirstOrDefault(child => child.Name == layer)?.Get<MeshRenderer>();
 
-    static List<Colour> Glow(string scene) => [.. Layer(scene, nameof(SceneryLayer.Glow))!.Mesh.Colours.Distinct()];
+    static List<Colour> Glow(string scene) => [.. Layer(scene, nameof(SceneryLayer.Glow))!.Mesh!.Colours.Distinct()];
 }
