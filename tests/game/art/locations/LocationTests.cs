@@ -1,0 +1,122 @@
+using System.Globalization;
+
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Art;
+
+public class LocationTests
+{
+    const int TriangleBudget = 25_000;
+    const int DrawCallBudget = 6;
+
+    public static TheoryData<string> SceneNames => [.. Locations.All.SelectMany(location => location.Scenes).Select(scene => scene.Name)];
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryScene_BuildsIndexedMeshesWithinTheBudgets(string name)
+    {
+        var scene = Locations.Scene(name)!;
+        var root = LocationBuilder.Build(scene);
+
+        Assert.Same(scene, root.Get<LocationScenery>()!.Scene);
+        var pieces = root.Children.Select(child => child.Get<MeshRenderer>()!).ToList();
+        Assert.InRange(pieces.Count, 3, DrawCallBudget);
+        Assert.InRange(pieces.Sum(piece => piece.Mesh!.TriangleCount), 1, TriangleBudget);
+        foreach (var mesh in pieces.Select(piece => piece.Mesh!))
+        {
+            Assert.Equal(0, mesh.Indices.Length % 3);
+            Assert.All(mesh.Indices, index => Assert.InRange(index, 0, mesh.VertexCount - 1));
+            Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+            Assert.Equal(mesh.VertexCount, mesh.Colours.Length);
+            Assert.All(mesh.Normals, normal => Assert.Equal(1, normal.Length(), 3));
+        }
+    }
+
+    [Fact]
+    public void EveryScene_IsLaidOutUnderItsOwnName()
+    {
+        var names = new LocationScenes().Layouts().Select(layout => layout.Name).ToList();
+
+        Assert.Equal(Locations.All.SelectMany(location => location.Scenes).Select(scene => scene.Name), names);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Contains(Locations.DefaultId, names);
+        Assert.Contains(Locations.StarChallengeId, names);
+    }
+
+    [Fact]
+    public void CareerStages_HaveADayAndANightScene_EachWithItsOwnRamp()
+    {
+        Assert.Equal(4, Locations.CareerStages.Count);
+        foreach (var stage in Locations.CareerStages)
+        {
+            var day = Locations.Scene(stage.DayScene)!;
+            var night = Locations.Scene(stage.NightScene)!;
+            Assert.False(day.Light.IsNight);
+            Assert.True(night.Light.IsNight);
+            Assert.NotEqual(day.Light.Ramp, night.Light.Ramp);
+        }
+
+        Assert.True(Locations.Scene(Locations.StarChallengeId)!.Light.IsNight);
+    }
+
+    [Fact]
+    public void RampNames_FoundByTheSceneNameTheyContain_AreAlwaysTheScenesOwn()
+    {
+        var scenes = Locations.All.SelectMany(location => location.Scenes).ToList();
+
+        foreach (var scene in scenes)
+        {
+            var found = scenes.Where(other => other.RampName.Contains(scene.Name, StringComparison.Ordinal)).ToList();
+            Assert.Equal([scene], found);
+            Assert.InRange(float.Parse(scene.RampName.Split('-')[0], CultureInfo.InvariantCulture) / 1000, 0.05f, 1);
+        }
+    }
+
+    [Fact]
+    public void Night_LightsTheLampsAndWindows_WhileTheDayLeavesThemOff()
+    {
+        var stage = Locations.HarbourPier;
+        var day = Glow(stage.DayScene);
+        var night = Glow(stage.NightScene);
+
+        Assert.All(day, colour => Assert.Equal(LocationLight.OffGlow, colour));
+        Assert.Contains(night, colour => colour != LocationLight.OffGlow);
+        Assert.Null(Layer(stage.DayScene, SceneryLayer.Halo.ToString()));
+        Assert.NotNull(Layer(stage.NightScene, SceneryLayer.Halo.ToString()));
+    }
+
+    [Fact]
+    public void APlace_LooksTheSameOnEveryLoad()
+    {
+        var first = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh!;
+        var second = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh!;
+
+        Assert.Equal(first.Positions, second.Positions);
+        Assert.Equal(first.Colours, second.Colours);
+    }
+
+    [Fact]
+    public void ALocationLoadedOverARun_GivesTheMainCameraItsSkyAndLight_AndDrawsInAFewMeshes()
+    {
+        using var world = new EngineWorld();
+        var camera = world.Load("Run", scene => scene.Add<Camera>()).Roots[0].Get<Camera>()!;
+        camera.Object.Tag = Camera.MainTag;
+        var arena = Locations.Scene(Locations.StarChallengeId)!;
+        Scenes.Register(arena.Name, scene => scene.Add(LocationBuilder.Build(arena)));
+
+        Scenes.Load(arena.Name, LoadMode.Additive);
+        world.Step(2);
+
+        var light = arena.Light;
+        Assert.Equal((light.SkyTop, light.SkyBottom), camera.Clear);
+        Assert.Equal((light.Haze, light.HazeEnd), (camera.Haze, camera.HazeEnd));
+        Assert.Equal(light.Ramp, camera.Lighting);
+        var view = Assert.Single(DrawList.Current.Views);
+        Assert.InRange(view.Meshes.Count, 3, DrawCallBudget);
+    }
+
+    static MeshRenderer? Layer(string scene, string layer) =>
+        LocationBuilder.Build(Locations.Scene(scene)!).Children.FirstOrDefault(child => child.Name == layer)?.Get<MeshRenderer>();
+
+    static List<Colour> Glow(string scene) => [.. Layer(scene, nameof(SceneryLayer.Glow))!.Mesh!.Colours.Distinct()];
+}
