@@ -76,11 +76,17 @@ public static class Scenes
 
     public static bool IsBusy => queue.Count > 0;
 
+    /// <summary>Registering an assembly again puts back its own layouts over any registered by name since.</summary>
     public static void Register(Assembly assembly)
     {
         var families = Discovery.InstancesOf<ISceneFamily>(assembly).SelectMany(family => family.Layouts());
+        var own = new HashSet<string>();
         foreach (var layout in Discovery.InstancesOf<SceneLayout>(assembly).Concat(families))
-            layouts.Add(layout.Name, layout);
+        {
+            if (!own.Add(layout.Name))
+                throw new InvalidOperationException($"Two scenes are called \"{layout.Name}\".");
+            layouts[layout.Name] = layout;
+        }
     }
 
     /// <summary>A scene with no class of its own, for tests and tools.</summary>

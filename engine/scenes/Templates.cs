@@ -21,7 +21,14 @@ public static class Templates
 {
     static readonly List<ITemplateFamily> families = [];
 
-    public static void Register(Assembly assembly) => families.AddRange(Discovery.InstancesOf<ITemplateFamily>(assembly));
+    static readonly HashSet<Assembly> registered = [];
+
+    /// <summary>Registering the same assembly again changes nothing.</summary>
+    public static void Register(Assembly assembly)
+    {
+        if (registered.Add(assembly))
+            families.AddRange(Discovery.InstancesOf<ITemplateFamily>(assembly));
+    }
 
     /// <summary>A detached copy, or null for an unknown path. It wakes when it is placed.</summary>
     public static SceneObject? TryBuild(string path) => families.Select(family => family.TryBuild(path)).FirstOrDefault(built => built != null);

@@ -150,7 +150,7 @@ public sealed partial class SceneryKit
     }
 
     /// <summary>A round face looking along +Z.</summary>
-    static void FacingDisc(MeshBuilder builder, Vector3 centre, float radius, Colour colour, int segments = 16)
+    static void FacingDisc(PropBuilder builder, Vector3 centre, float radius, Colour colour, int segments = 16)
     {
         var rim = new Vector3[segments];
         for (var i = 0; i < segments; i++)
@@ -164,7 +164,7 @@ public sealed partial class SceneryKit
         return new(cos, sin, 0);
     }
 
-    static void Onlooker(MeshBuilder builder, float height, Colour body, Colour head)
+    static void Onlooker(PropBuilder builder, float height, Colour body, Colour head)
     {
         var shoulders = height * 0.8f;
         var (hip, shoulder) = (height * 0.11f, height * 0.13f);

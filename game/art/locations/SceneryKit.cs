@@ -27,8 +27,8 @@ public sealed partial class SceneryKit
 {
     public const float PropOutline = 0.025f;
 
-    readonly MeshBuilder[] builders =
-        [.. Enum.GetValues<SceneryLayer>().Select(layer => new MeshBuilder { BakeShade = layer == SceneryLayer.Backdrop })];
+    readonly PropBuilder[] builders =
+        [.. Enum.GetValues<SceneryLayer>().Select(layer => new PropBuilder { BakeShade = layer == SceneryLayer.Backdrop })];
 
     public SceneryKit(LocationScene scene)
     {
@@ -47,7 +47,7 @@ public sealed partial class SceneryKit
     /// <summary>Seeded by the place, so that a place looks the same on every load and by day and night.</summary>
     public Random Random { get; }
 
-    public MeshBuilder this[SceneryLayer layer] => builders[(int)layer];
+    public PropBuilder this[SceneryLayer layer] => builders[(int)layer];
 
     public int TriangleCount => builders.Sum(builder => builder.TriangleCount);
 

@@ -5,7 +5,7 @@ namespace VarnokGameLogic;
 /// Shapes are placed through <see cref="Placement"/>; faces that point away from the light can be darkened into the colours
 /// for surfaces drawn without light.
 /// </summary>
-public sealed class MeshBuilder
+public sealed class PropBuilder
 {
     const float TopShade = 1f;
     const float FrontShade = 0.9f;
