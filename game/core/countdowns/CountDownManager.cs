@@ -23,7 +23,8 @@ public static class CountDownManager
         public DateTime PlayerDate;
     }
 
-    public static void GetServerTime(Action<DateTime>? callback) => NetworkManager.Instance.GetTime(date => callback?.Invoke(date));
+    public static void GetServerTime(Action<DateTime>? callback, Action<Varnok.Protocol.BackendError>? onFailure = null) =>
+        NetworkManager.Instance.GetTime(date => callback?.Invoke(date), onFailure);
 
     /// <summary>The profile's daily timestamp, read from the backend directly: nothing answers offline.</summary>
     public static void GetPlayerTime(Action<DateTime>? callback) =>
@@ -43,8 +44,9 @@ public static class CountDownManager
             PlayerDate = userDate,
         });
 
-    public static void GetTimeDiff(Action<CountDownInfo>? diffTimeSpanCallback, DateTime userDate) =>
-        GetServerTime(server => GetTimeDiff(diffTimeSpanCallback, server, userDate));
+    public static void GetTimeDiff(
+        Action<CountDownInfo>? diffTimeSpanCallback, DateTime userDate, Action<Varnok.Protocol.BackendError>? onFailure = null) =>
+        GetServerTime(server => GetTimeDiff(diffTimeSpanCallback, server, userDate), onFailure);
 
     public static void GetTimeDiff(Action<CountDownInfo>? diffTimeSpanCallback) =>
         GetServerTime(server => GetPlayerTime(player => GetTimeDiff(diffTimeSpanCallback, server, player)));

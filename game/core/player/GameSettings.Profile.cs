@@ -76,7 +76,7 @@ public static partial class GameSettings
 
     /// <summary>
     /// When the server's clock has passed the daily timestamp, the day-bound keys go; online the backend then sets the next
-    /// timestamp, which is kept before the caller goes on.
+    /// timestamp, which is kept before the caller goes on. Without the server's clock the reset waits for the next load.
     /// </summary>
     static void DailyReset(Action? callback) => CountDownManager.GetTimeDiff(info =>
     {
@@ -101,7 +101,7 @@ public static partial class GameSettings
                 user.dailyTimestamp = CountDownManager.ConvertLongToDate(next);
             callback?.Invoke();
         }, _ => callback?.Invoke());
-    }, user!.dailyTimestamp);
+    }, user!.dailyTimestamp, _ => callback?.Invoke());
 
     static List<string> ReadTutorials(string text)
     {

@@ -54,17 +54,22 @@ public sealed class GameSettingsTests
         Assert.NotEmpty(GameSettings.trickListIDs!);
     }
 
-    [Fact]
-    public void AFailedProfileRequestReportsFailureAndNeverTheSuccessCallback()
+    [Theory]
+    [InlineData("/api/account", 0, 1)]
+    [InlineData("/api/player-data/read", 0, 1)]
+    [InlineData("/api/time", 1, 0)]
+    public void AFailedRequestReportsFailureOrGoesOnButNeverHangs(string failing, int successes, int failures)
     {
         using var world = new CoreWorld();
-        world.Transport.Fail(Operations.Account.Path);
-        var (successes, failures) = (0, 0);
+        world.Transport.Answer(Operations.Account.Path, new AccountReply());
+        world.Transport.Answer(Operations.ReadPlayerData.Path, new PlayerDataReply(new() { ["profile"] = new("{\"dailyTimestamp\":1}") }));
+        world.Transport.Fail(failing);
+        var heard = (successes: 0, failures: 0);
 
-        GameSettings.LoadProfile(() => successes++, showLoading: true, _ => failures++);
-        world.Step(4);
+        GameSettings.LoadProfile(() => heard.successes++, showLoading: true, _ => heard.failures++);
+        world.Step(6);
 
-        Assert.Equal((0, 1), (successes, failures));
+        Assert.Equal((successes, failures), heard);
         Assert.False(BackendController.IsLocked);
     }
 
