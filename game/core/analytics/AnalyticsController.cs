@@ -64,3 +64,21 @@ public static class AnalyticsController
         return eventObjects;
     }
 }
+
+/// <summary>Where an attribution service would be told of events and purchases. None is attached.</summary>
+public sealed class AttributionController : Component
+{
+    public const string attributionTrackCallback = "AttributionTrackerCallbacks";
+
+    public static AttributionController? Instance;
+
+    public string attributionDevKey = "";
+
+    /// <summary>The values as texts, as such a service takes them; nothing is sent.</summary>
+    public static Dictionary<string, string> TrackEvent(string eventName, Dictionary<string, object?> parameters) =>
+        parameters.ToDictionary(entry => entry.Key, entry => entry.Value?.ToString() ?? "");
+
+    public void TrackPurchaseEvent(string contentId, string contentType, string revenue, string currency)
+    {
+    }
+}

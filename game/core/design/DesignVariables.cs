@@ -101,3 +101,11 @@ public class BaseBundle
         return hash;
     }
 }
+
+/// <summary>The interface's configuration of a screen: its scene and the sounds of its confirm and back buttons.</summary>
+public sealed class BundleConfigModel
+{
+    public string scene = "";
+    public string soundConfirm = "ui_select";
+    public string soundBack = "ui_return";
+}
