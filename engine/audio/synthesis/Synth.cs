@@ -7,11 +7,15 @@ public static class Synth
     public static Sound Effect(string name, float seconds, Func<Signal> write) =>
         new(name, seconds, () => write().Fit(seconds).Declick().Limit().Samples);
 
+    /// <summary>A loop written whole, such as <see cref="Signal.LoopOver"/> makes: only kept below full scale, since its ends must meet.</summary>
+    public static Sound Looped(string name, float seconds, Func<Signal> write) =>
+        new(name, seconds, () => write().Fit(seconds).Limit().Samples);
+
     /// <summary>A music loop: the sequencer is arranged and rendered on first use. Its ends meet, so it is not faded.</summary>
-    public static Sound Loop(string name, Sequencer sequencer, Action<Sequencer> arrange) =>
+    public static Sound Loop(string name, Sequencer sequencer, Action<Sequencer> arrange, float peak = Signal.SafePeak) =>
         new(name, sequencer.Seconds, () =>
         {
             arrange(sequencer);
-            return sequencer.Render().Samples;
+            return sequencer.Render(peak).Samples;
         });
 }
