@@ -28,7 +28,8 @@ static class Instruments
         Signal.Tone(Waveform.Triangle, 0.06f, 1700).Mix(Signal.Noise(0.04f, seed: 31).BandPass(3200, 2), gain: 0.4f)
             .Shape(Envelope.Hit(0.05f)).Gain(0.6f);
 
-    public static Signal Shaker() => Signal.Noise(0.08f, seed: 37).BandPass(6000, 1.5f).Shape(new Envelope(0.02f, 0.05f, 0, 0.01f)).Gain(0.5f);
+    public static Signal Shaker() =>
+        Signal.Noise(0.08f, seed: 37).BandPass(6000, 1.5f).Shape(new Envelope(0.02f, 0.05f, 0, 0.01f)).Gain(0.5f);
 
     public static Signal Crash() => Signal.Noise(1.6f, seed: 41).HighPass(4000).Shape(Envelope.Hit(1.5f)).Gain(0.35f);
 
@@ -86,7 +87,8 @@ static class Instruments
 
     /// <summary>Noise through a band that moves from one centre to another, as air rushing past.</summary>
     public static Signal Whoosh(float seconds, float from, float to, int seed = 43) =>
-        Signal.Noise(seconds, seed).BandPass(new Sweep(from, to, seconds), 1.4f).Shape(new Envelope(seconds * 0.45f, 0, 1, seconds * 0.55f));
+        Signal.Noise(seconds, seed).BandPass(new Sweep(from, to, seconds), 1.4f)
+            .Shape(new Envelope(seconds * 0.45f, 0, 1, seconds * 0.55f));
 
     /// <summary>A tone whose pitch wavers slightly, growing in over the first quarter second as a singer's does.</summary>
     public static Signal Vibrato(Waveform wave, float seconds, float hertz, float depth, float rate = 5.5f) =>

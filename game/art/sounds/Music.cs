@@ -100,7 +100,8 @@ static class Music
     }
 
     /// <summary>Plays each chord's notes as separate voices on one rhythm, one chord a bar.</summary>
-    static Sequencer Chords(this Sequencer song, string rhythm, Instrument voice, float gain, int fromBar, int toBar, params string[] chords)
+    static Sequencer Chords(
+        this Sequencer song, string rhythm, Instrument voice, float gain, int fromBar, int toBar, params string[] chords)
     {
         var voices = chords.Max(chord => chord.Split(' ').Length);
         for (var part = 0; part < voices; part++)

@@ -32,7 +32,7 @@ static class Voices
                 var name = $"{speaker}_{line}";
                 var syllables = Plan(who * LinesPerSpeaker + line, pitch, range);
                 var seconds = syllables.Sum(syllable => syllable.Seconds + SyllableGap) + 0.05f;
-                yield return new(name, Mixer.Voice, Synth.Effect(name, seconds, () => Say(syllables)));
+                yield return new(name, Mixer.Voice, Synth.Effect(name, seconds, () => Say(syllables), Effects.PeakOf(Mixer.Voice)));
             }
         }
     }

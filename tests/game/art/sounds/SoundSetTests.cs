@@ -20,7 +20,8 @@ public sealed class SoundSetTests
         .. speakers.SelectMany(speaker => Enumerable.Range(1, 4).Select(line => $"{speaker}_{line}")),
     ];
 
-    public static TheoryData<string> MusicNames { get; } = ["menu_loop_1", "main_theme", "Soundtrack_02_Rock", "Soundtrack_03_Funk", "Soundtrack_04_HipHop"];
+    public static TheoryData<string> MusicNames { get; } =
+        ["menu_loop_1", "main_theme", "Soundtrack_02_Rock", "Soundtrack_03_Funk", "Soundtrack_04_HipHop"];
 
     static float Rms(float[] samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
 
