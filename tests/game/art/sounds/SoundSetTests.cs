@@ -1,6 +1,5 @@
 namespace Varnok.Tests.Game.Art;
 
-[Collection(nameof(World))]
 public sealed class SoundSetTests
 {
     /// <summary>Set to a folder to have every sound written there as a wave file, for listening and measuring.</summary>
