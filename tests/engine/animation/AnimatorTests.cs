@@ -200,6 +200,11 @@ public sealed class AnimatorTests
         Assert.Equal((1, 1), (tally.EnteredCount("B"), tally.ExitedCount("B")));
         Assert.Equal((1, 1), (tally.EnteredCount("C"), tally.ExitedCount("C")));
         Assert.Equal((0, 0), (tally.EnteredCount("Never"), tally.ExitedCount("Never")));
+
+        // A figure destroyed mid-state still leaves it.
+        rig.Root.Destroy();
+        Rig.Step();
+        Assert.Equal(2, tally.ExitedCount("A"));
     }
 
     [Fact]
