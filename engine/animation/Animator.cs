@@ -136,9 +136,6 @@ public sealed partial class Animator : Component
         return false;
     }
 
-    /// <summary>The index of a layer by name, or -1.</summary>
-    public int LayerIndex(string name) => controller?.Layers.FindIndex(layer => layer.Name == name) ?? -1;
-
     public float GetLayerWeight(int layer)
     {
         EnsureBegun();

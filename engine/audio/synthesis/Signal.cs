@@ -157,9 +157,6 @@ public sealed partial class Signal
         return this;
     }
 
-    /// <summary>Appends another signal after an optional gap.</summary>
-    public Signal Then(Signal other, float gap = 0) => Mix(other, Seconds + gap);
-
     /// <summary>Repeats fading copies after the signal.</summary>
     public Signal Echo(float delaySeconds, float feedback, int repeats)
     {

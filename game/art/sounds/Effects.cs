@@ -70,7 +70,7 @@ static class Effects
 
     static IEnumerable<SoundPropertyScriptable> Rewards()
     {
-        yield return Make("reward", Mixer.Interface, 0.8f, () => Arpeggio(0.07f, 0.45f, "G5", "C6", "E6", "G6"));
+        yield return Make("reward", Mixer.Interface, 0.8f, () => Arpeggio(0.07f, 0.45f, "G5", "C6", "E6", "G6").Echo(0.09f, 0.35f, 2));
         yield return Make("getCard", Mixer.Interface, 0.45f, () =>
             Whoosh(0.18f, 800, 4000, seed: 67).Mix(Bell(Note.Hertz("A6"), 0.3f), at: 0.12f));
         yield return Make("SFX_RewardTrick", Mixer.Interface, 1, () => Whoosh(0.3f, 400, 3000, seed: 71)
