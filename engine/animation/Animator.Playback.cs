@@ -16,14 +16,16 @@ public sealed partial class Animator
         if (controller is null)
             return;
 
-        if (!stopped)
+        if (stopped)
         {
-            var elapsed = deltaTime * Speed;
-            for (var i = 0; i < layers.Length; i++)
-                Advance(i, elapsed);
-            Pose();
+            FlushPendingExits();
+            return;
         }
 
+        var elapsed = deltaTime * Speed;
+        for (var i = 0; i < layers.Length; i++)
+            Advance(i, elapsed);
+        Pose();
         Dispatch();
     }
 
@@ -155,22 +157,21 @@ public sealed partial class Animator
                 Queue(calls, HookKind.Update, layer, layers[layer][i]);
         }
 
-        // A hook or a receiver may play something; what it starts is entered on the next step.
-        foreach (var call in calls)
-            call.Run(this);
+        // A hook or a receiver may play something, or even change the controller; what it starts is entered on the next step.
+        for (var i = 0; i < calls.Count; i++)
+            calls[i].Run(this);
         calls.Clear();
-        foreach (var clipEvent in crossed)
-            Fire(clipEvent);
+        for (var i = 0; i < crossed.Count; i++)
+            Fire(crossed[i]);
         crossed.Clear();
     }
 
+    /// <summary>Tells the hooks of the states left since the last step, at once.</summary>
     void FlushPendingExits()
     {
-        calls.AddRange(pendingExits);
+        for (var i = 0; i < pendingExits.Count; i++)
+            pendingExits[i].Run(this);
         pendingExits.Clear();
-        foreach (var call in calls)
-            call.Run(this);
-        calls.Clear();
     }
 
     void LeaveAll(LayerPlayback layer) => Leave(layer, layer.Count);

@@ -59,6 +59,14 @@ public sealed partial class Animator : Component
     protected internal override void OnAnimate() =>
         Step(UpdateMode == AnimatorTime.Unscaled ? Clock.RealDeltaTime : Clock.DeltaTime);
 
+    /// <summary>The states it was playing are left, so that whoever listens to their hooks hears them end.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var layer in layers)
+            LeaveAll(layer);
+        FlushPendingExits();
+    }
+
     /// <summary>Fades to a state over a time in seconds, starting it the given seconds in. An unknown state changes nothing.</summary>
     public void CrossFade(string state, float seconds, int layer = AnyLayer, float timeOffset = 0)
     {
@@ -127,9 +135,6 @@ public sealed partial class Animator : Component
 
         return false;
     }
-
-    /// <summary>The index of a layer by name, or -1.</summary>
-    public int LayerIndex(string name) => controller?.Layers.FindIndex(layer => layer.Name == name) ?? -1;
 
     public float GetLayerWeight(int layer)
     {

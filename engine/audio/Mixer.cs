@@ -41,9 +41,6 @@ public static class Mixer
 
     public static string ActiveSnapshot { get; private set; } = DefaultSnapshot;
 
-    /// <summary>Playing or waiting to play.</summary>
-    public static int SourceCount => sources.Count;
-
     /// <summary>Null for a group the mixer lacks.</summary>
     public static MixerGroup? Group(string name) => groups.GetValueOrDefault(name);
 
@@ -63,8 +60,6 @@ public static class Mixer
 
     /// <summary>A later snapshot of the same name replaces the earlier one.</summary>
     public static void AddSnapshot(MixerSnapshot snapshot) => snapshots[snapshot.Name] = snapshot;
-
-    public static bool HasSnapshot(string name) => snapshots.ContainsKey(name);
 
     /// <summary>Moves every group to the snapshot's levels over a time in real seconds; false for an unknown name.</summary>
     public static bool TransitionTo(string name, float seconds = 0)

@@ -21,8 +21,6 @@ public sealed class Sound(string name, Func<float[]> synthesise)
     /// <summary>In seconds.</summary>
     public float Length => knownLength ?? Samples.Length / (float)SampleRate;
 
-    public bool IsMade => samples.IsValueCreated;
-
     public override string ToString() => Name;
 }
 

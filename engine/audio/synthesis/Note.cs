@@ -30,9 +30,6 @@ public static class Note
     /// <summary>By note number: 60 is middle C, 69 is A4.</summary>
     public static float Hertz(int number) => A4 * MathF.Pow(2, (number - A4Number) / 12f);
 
-    /// <summary>A frequency moved by semitones; 12 is an octave up.</summary>
-    public static float Transpose(float hertz, float semitones) => hertz * MathF.Pow(2, semitones / 12);
-
     /// <summary>The pitch factor of a shift in semitones, as a source's pitch.</summary>
     public static float PitchOf(float semitones) => MathF.Pow(2, semitones / 12);
 }

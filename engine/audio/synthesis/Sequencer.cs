@@ -1,5 +1,8 @@
 namespace Varnok.Engine;
 
+/// <summary>Plays a note: a frequency in hertz held for a length in seconds. What rings on after the length is part of the note.</summary>
+public delegate Signal Instrument(float hertz, float seconds);
+
 /// <summary>
 /// A music loop written as patterns over a grid of steps (sixteenths by default). Patterns repeat over the bars they are given, and
 /// whatever rings past the last step comes round to the first, so the rendered loop repeats without a seam.
@@ -44,7 +47,7 @@ public sealed class Sequencer(float tempo, int bars, int beatsPerBar = 4, int st
     }
 
     /// <summary>Plays an instrument, given a frequency and a length in seconds, on the pattern's notes.</summary>
-    public Sequencer Notes(string pattern, Func<float, float, Signal> instrument, float gain = 1, int fromBar = 0, int toBar = int.MaxValue)
+    public Sequencer Notes(string pattern, Instrument instrument, float gain = 1, int fromBar = 0, int toBar = int.MaxValue)
     {
         var words = pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(word => word != "|").ToArray();
         var made = new Dictionary<(string, int), Signal>();

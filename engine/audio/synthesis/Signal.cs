@@ -67,14 +67,17 @@ public sealed partial class Signal
     public static Signal Silence(float seconds) => new(new float[SamplesIn(seconds)]);
 
     /// <summary>An oscillator at full level. Saw and square are band-limited at their edges, so high notes do not rasp.</summary>
-    public static Signal Tone(Waveform wave, float seconds, Sweep pitch, int seed = 1)
+    public static Signal Tone(Waveform wave, float seconds, Sweep pitch, int seed = 1) => Tone(wave, seconds, pitch.At, seed);
+
+    /// <summary>An oscillator whose frequency is given for each moment, for vibrato and other wavering.</summary>
+    public static Signal Tone(Waveform wave, float seconds, Func<float, float> hertzAt, int seed = 1)
     {
         var signal = Silence(seconds);
         var noise = new NoiseSource(seed);
         var phase = 0.0;
         for (var i = 0; i < signal.Count; i++)
         {
-            var step = pitch.At(i / (float)Rate) / Rate;
+            var step = hertzAt(i / (float)Rate) / Rate;
             var t = (float)phase;
             signal.samples[i] = wave switch
             {
@@ -154,9 +157,6 @@ public sealed partial class Signal
         return this;
     }
 
-    /// <summary>Appends another signal after an optional gap.</summary>
-    public Signal Then(Signal other, float gap = 0) => Mix(other, Seconds + gap);
-
     /// <summary>Repeats fading copies after the signal.</summary>
     public Signal Echo(float delaySeconds, float feedback, int repeats)
     {
@@ -169,6 +169,24 @@ public sealed partial class Signal
         }
 
         return this;
+    }
+
+    /// <summary>
+    /// Makes a seamless loop of a length from a signal that runs on past it: what lies beyond the length is faded over the start, so
+    /// the last sample leads into the first as it led into its own successor. Suits sounds with no beat, such as a crowd.
+    /// </summary>
+    public Signal LoopOver(float seconds)
+    {
+        var length = SamplesIn(seconds);
+        var overlap = Math.Min(samples.Length - length, length);
+        for (var i = 0; i < overlap; i++)
+        {
+            // Equal power, so the level holds through the fade.
+            var share = (i + 0.5f) / overlap;
+            samples[i] = samples[i] * MathF.Sin(share * MathF.PI / 2) + samples[length + i] * MathF.Cos(share * MathF.PI / 2);
+        }
+
+        return Fit(seconds);
     }
 
     /// <summary>Cuts or pads with silence to a length.</summary>

@@ -1,9 +1,11 @@
 namespace Varnok.Tests.Engine.Animation;
 
-/// <summary>A figure with one animated child, "Hand", and a controller built per test.</summary>
+/// <summary>A figure with one animated child, "Hand", and a controller built per test, in a fresh world.</summary>
 sealed class Rig : IDisposable
 {
-    public const float Frame = 1 / 60f;
+    public const float Frame = EngineWorld.Frame;
+
+    readonly EngineWorld world = new();
 
     public Rig(AnimatorController controller)
     {
@@ -53,7 +55,7 @@ sealed class Rig : IDisposable
         return highest;
     }
 
-    public void Dispose() => World.Shutdown();
+    public void Dispose() => world.Dispose();
 }
 
 /// <summary>Counts what a state's hook is told.</summary>
@@ -90,7 +92,6 @@ sealed class Listener : Component
     void CallAnimation(string state) => Heard.Add($"call {state}");
 }
 
-[Collection(nameof(World))]
 public sealed class AnimatorTests
 {
     static AnimatorController Figure(params AnimatorState[] states) =>
@@ -199,29 +200,26 @@ public sealed class AnimatorTests
         Assert.Equal((1, 1), (tally.EnteredCount("B"), tally.ExitedCount("B")));
         Assert.Equal((1, 1), (tally.EnteredCount("C"), tally.ExitedCount("C")));
         Assert.Equal((0, 0), (tally.EnteredCount("Never"), tally.ExitedCount("Never")));
+
+        // A figure destroyed mid-state still leaves it.
+        rig.Root.Destroy();
+        Rig.Step();
+        Assert.Equal(2, tally.ExitedCount("A"));
     }
 
     [Fact]
     public void AnUnknownStateChangesNothing()
     {
+        // The rig's world fails the test on any fault, so a warning is the most this may log.
         using var rig = new Rig(Figure(new AnimatorState("Idle", Rig.Hold("idle", 0))));
-        var faults = new List<LogEntry>();
-        Log.Written += faults.Add;
-        try
-        {
-            rig.Animator.CrossFade("Nope", 0.2f);
-            rig.Animator.Play("Nope");
-            rig.Animator.CrossFade("Idle", 0.2f, layer: 3);
-            rig.Run(0.1f);
-        }
-        finally
-        {
-            Log.Written -= faults.Add;
-        }
+
+        rig.Animator.CrossFade("Nope", 0.2f);
+        rig.Animator.Play("Nope");
+        rig.Animator.CrossFade("Idle", 0.2f, layer: 3);
+        rig.Run(0.1f);
 
         Assert.True(rig.Animator.GetCurrentState(0).Is("Idle"));
         Assert.False(rig.Animator.IsInTransition(0));
-        Assert.DoesNotContain(faults, entry => entry.IsFault);
     }
 
     [Fact]

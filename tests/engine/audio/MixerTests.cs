@@ -1,11 +1,12 @@
 namespace Varnok.Tests.Engine.Audio;
 
-[Collection(nameof(World))]
 public sealed class MixerTests : IDisposable
 {
-    const float Frame = 1 / 60f;
+    const float Frame = EngineWorld.Frame;
 
     static readonly Sound Beep = new("beep", 1, () => new float[Sound.SampleRate]);
+
+    readonly EngineWorld world = new();
 
     public MixerTests()
     {
@@ -16,7 +17,7 @@ public sealed class MixerTests : IDisposable
 
     public void Dispose()
     {
-        World.Shutdown();
+        world.Dispose();
         Mixer.Reset();
         AudioOut.Commands.Clear();
     }
