@@ -1,3 +1,5 @@
+using Varnok.Backend;
+using Varnok.Protocol;
 using VarnokGameLogic;
 
 namespace Varnok.Desktop;
@@ -14,6 +16,9 @@ public sealed record LaunchOptions(string DataFolder)
 
     /// <summary>Makes the launch repeatable.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Sends backend requests on the frame's own thread, so that replies come back on the same frames every run.</summary>
+    public bool Deterministic { get; init; }
 }
 
 /// <summary>Joins the engine, the game and a backend for one launch. It opens no window, so the driver uses it too.</summary>
@@ -25,13 +30,33 @@ public sealed class GameHost : IDisposable
         if (options.Seed is { } seed)
             Chance.Seed(seed);
         Storage.Open(options.DataFolder);
+        AppEventsController.ProfileName = options.Profile;
+        transport = options.Server is { } server ? new HttpTransport(server) : new EmbeddedTransport(new BackendOptions
+        {
+            DataFolder = options.DataFolder,
+            ContentFolder = Content.Files.Resolve(BackendContentFolder),
+            DevelopmentMode = options.Profile == AppEventsController.FallbackProfile,
+            Clock = options.Calendar,
+            Seed = options.Seed ?? 1,
+        });
+        (BackendLink.Transport, BackendLink.Inline) = (transport, options.Deterministic);
         VarnokGame.Install();
     }
+
+    const string BackendContentFolder = "Backend";
+
+    readonly IBackendTransport transport;
 
     public void Start() => VarnokGame.Start();
 
     /// <summary>One frame: the world steps and leaves its drawing in <see cref="DrawList.Current"/> and its sound in <see cref="AudioOut"/>.</summary>
     public void Step(float deltaTime, InputFrame input) => World.Step(deltaTime, input);
 
-    public void Dispose() => World.Shutdown();
+    public void Dispose()
+    {
+        World.Shutdown();
+        BackendLink.Reset();
+        BackendLink.Transport = null;
+        (transport as IDisposable)?.Dispose();
+    }
 }

@@ -16,5 +16,8 @@ public static class VarnokGame
     public static void Start()
     {
         CoreServices.Start();
+        Alerts.Presenter = new AlertBoxPresenter();
+        _ = SoundManager.instance;
+        Scenes.Load(ShowcaseScene.Name);
     }
 }

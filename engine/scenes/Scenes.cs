@@ -16,6 +16,9 @@ public sealed class SceneOperation
 
     public bool IsDone { get; private set; }
 
+    /// <summary>The copy that a finished load made, which later loads of the same name leave alone.</summary>
+    public Scene? Scene { get; internal set; }
+
     internal string Name { get; }
 
     internal long DueFrame { get; }
@@ -163,7 +166,7 @@ public static class Scenes
             if (operation.Unloading is { } scene)
                 Remove(scene);
             else if (operation.IsLoad)
-                Build(operation.Name, operation.Mode);
+                operation.Scene = Build(operation.Name, operation.Mode);
             operation.Complete();
         }
     }
@@ -194,12 +197,12 @@ public static class Scenes
         return null;
     }
 
-    static void Build(string name, LoadMode mode)
+    static Scene? Build(string name, LoadMode mode)
     {
         if (!layouts.TryGetValue(name, out var layout))
         {
             Log.Missing("scene", name);
-            return;
+            return null;
         }
 
         while (mode == LoadMode.Single && loaded.Count > 0)
@@ -212,6 +215,7 @@ public static class Scenes
         Log.Guard(layout.Build, scene);
         scene.Wake();
         Log.Guard(SceneLoaded, scene);
+        return scene;
     }
 
     static void Remove(Scene scene)

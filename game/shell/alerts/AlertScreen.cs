@@ -1,0 +1,53 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The alert dialog's scene. The dialog finds its parts by these names.</summary>
+sealed class AlertScreen() : SceneLayout(AlertBox.SCENE_NAME)
+{
+    public const string CanvasName = "Canvas";
+    public const string PanelName = "Pannel";
+    public const string GoodFeedbackName = "AlertGoodFeedback";
+    public const string BoxName = "AlertBox";
+    public const string TitleName = "Titulo";
+    public const string MessageName = "Aviso";
+    public const string OkName = "BotaoOk";
+    public const string YesName = "BotaoSim";
+    public const string NoName = "BotaoNao";
+
+    const int SortOrder = 500;
+    const float BurstSize = 220;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = Make<Canvas>(CanvasName);
+        canvas.SortOrder = SortOrder;
+        var shade = canvas.Part<Image>(PanelName);
+        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
+        shade.Stretch();
+
+        var good = shade.Part<Image>(GoodFeedbackName);
+        (good.Texture, good.PreserveAspect, good.Size, good.Tint) = (Pictures.Load("Icons/Burst"), true, new(BurstSize), Palette.Coins);
+        good.Anchor(new(0.5f, 0.3f));
+
+        var box = Panel(
+            Named(Heading("", TextSize.Heading), TitleName),
+            Named(Body(""), MessageName),
+            Row(Space.M,
+                PrimaryButton(OkName, Loc("AlertOk"), static () => { }),
+                SecondaryButton(NoName, Loc("AlertNo"), static () => { }),
+                PrimaryButton(YesName, Loc("AlertYes"), static () => { })));
+        box.Object.Name = BoxName;
+        (box.AnchorMin, box.AnchorMax, box.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));
+        (box.Position, box.Size) = (Vector2.Zero, new(-2 * Theme.Margin, 0));
+        box.Object.Add(new SlideIn());
+        shade.With(box);
+        scene.Add(canvas);
+    }
+
+    static T Named<T>(T widget, string name) where T : Widget
+    {
+        widget.Object.Name = name;
+        return widget;
+    }
+}

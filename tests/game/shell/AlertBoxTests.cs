@@ -1,0 +1,74 @@
+namespace Varnok.Tests.Game.Shell;
+
+public sealed class AlertBoxTests
+{
+    static class Answers
+    {
+        public static List<string> Heard { get; } = [];
+    }
+
+    static GameDriver Launched()
+    {
+        var game = GameDriver.Launch();
+        game.Frames(2);
+        return game;
+    }
+
+    [Fact]
+    public void Yes_and_no_hide_ok_and_each_button_runs_its_callback_then_closes()
+    {
+        using var game = Launched();
+        game.Run(() => AlertBox.Alert(Routines.Host, "Spend?", "Buy this for 100 coins?", AlertBox.ALERT_YN,
+            () => Answers.Heard.Add("ok"), () => Answers.Heard.Add("yes"), () => Answers.Heard.Add("no")));
+        game.WaitForScene(AlertBox.SCENE_NAME);
+        game.Frames(1);
+
+        Assert.Contains("Buy this for 100 coins?", game.ReadScreen());
+        Assert.Throws<PlayerException>(() => game.Press("BotaoOk"));
+        game.Press("BotaoSim");
+        game.Frames(2);
+
+        Assert.Equal(["yes"], game.Get(() => Answers.Heard.ToArray()));
+        Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
+    }
+
+    [Fact]
+    public void An_alert_stays_closable_after_its_caller_is_gone_and_under_a_second_alert()
+    {
+        using var game = Launched();
+        game.Run(() =>
+        {
+            var caller = SceneObject.Spawn("Caller").Add<Canvas>();
+            AlertBox.Alert(caller, "First", "The first alert", AlertBox.ALERT_OK, () => Answers.Heard.Add("first"));
+            caller.Object.Destroy();
+        });
+        game.Frames(3);
+        game.Run(() => AlertBox.Alert(Routines.Host, "Second", "The second alert", AlertBox.ALERT_OK, () => Answers.Heard.Add("second")));
+        game.Frames(3);
+
+        Assert.Equal(2, game.LoadedScenes.Count(name => name == AlertBox.SCENE_NAME));
+        game.Press("BotaoOk");
+        game.Frames(2);
+        Assert.Equal(["second"], game.Get(() => Answers.Heard.ToArray()));
+        Assert.Contains("The first alert", game.ReadScreen());
+
+        game.Press("BotaoOk");
+        game.Frames(2);
+        Assert.Equal(["second", "first"], game.Get(() => Answers.Heard.ToArray()));
+        Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
+    }
+
+    [Fact]
+    public void The_core_services_connection_alert_reaches_the_dialog()
+    {
+        using var game = Launched();
+        game.Run(() => Alerts.ShowConnection());
+        game.WaitForScene(AlertBox.SCENE_NAME);
+        game.Frames(1);
+
+        Assert.Contains("OK", game.ReadScreen());
+        game.Press("BotaoOk");
+        game.Frames(2);
+        Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
+    }
+}
