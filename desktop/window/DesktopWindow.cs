@@ -92,8 +92,15 @@ sealed class DesktopWindow : IDisposable
         var program = Environment.ProcessPath;
         if (program is null)
             return null;
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+        // Another program (the tools, a test host) borrows the window: the probe is always the game's own assembly.
+        var isDotnet = Path.GetFileNameWithoutExtension(program) == "dotnet";
+        var ownProgram = System.Reflection.Assembly.GetEntryAssembly() == typeof(DesktopWindow).Assembly && !isDotnet;
+        var host = isDotnet ? program : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(ownProgram ? program : host)
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        if (!ownProgram)
             start.ArgumentList.Add(typeof(DesktopWindow).Assembly.Location);
         start.ArgumentList.Add(ProbeOption);
         using var probe = Process.Start(start);
