@@ -98,7 +98,9 @@ sealed class DesktopWindow : IDisposable
         var host = isDotnet ? program : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(ownProgram ? program : host)
         {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
         };
         if (!ownProgram)
             start.ArgumentList.Add(typeof(DesktopWindow).Assembly.Location);
