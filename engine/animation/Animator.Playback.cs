@@ -39,7 +39,6 @@ public sealed partial class Animator
 
         var playing = layer.Push();
         playing.State = found.State;
-        playing.Index = found.Index;
         playing.Time = playing.Previous = startSeconds;
         playing.FadeSeconds = layer.Count == 1 ? 0 : fadeSeconds;
         playing.Fade = layer.Count == 1 ? 1 : 0;
@@ -242,7 +241,6 @@ public sealed partial class Animator
     sealed class Playing
     {
         public AnimatorState State = null!;
-        public int Index;
 
         /// <summary>Seconds into the clip, unwrapped: a looping state's time keeps growing.</summary>
         public double Time;

@@ -40,8 +40,8 @@ public sealed partial class Animator : Component
 
     public AnimatorTime UpdateMode { get; set; }
 
-    /// <summary>Multiplies the speed of every state.</summary>
-    public float Speed { get; set; } = 1;
+    /// <summary>Multiplies the speed of every state and of the fades between them. Never below 0: clips do not play backwards.</summary>
+    public float Speed { get; set => field = Math.Max(value, 0); } = 1;
 
     /// <summary>
     /// Whether to skip animating while nothing shows the object. Off by default, and the engine always animates: the game's logic

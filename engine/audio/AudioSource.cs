@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (playing && !Loop && !waiting && Sound is { } sound && Clock.RealTime - startedAt >= Delay + sound.Length / Pitch)
+            if (playing && !waiting && (AudioOut.Finished.Contains(voice) || !Loop && Sound is { } sound && Ended(sound)))
                 playing = false;
             return playing;
         }
@@ -99,8 +99,6 @@ public sealed class AudioSource : Component
 
     internal void Collect(List<AudioCommand> commands)
     {
-        if (playing && AudioOut.Finished.Contains(voice))
-            playing = waiting = false;
         if (!IsPlaying)
             return;
 
@@ -122,6 +120,8 @@ public sealed class AudioSource : Component
 
         (sentVolume, sentPitch, sentPan) = (volume, pitch, pan);
     }
+
+    bool Ended(Sound sound) => Clock.RealTime - startedAt >= Delay + sound.Length / Pitch;
 
     MixerGroup MissingGroup()
     {

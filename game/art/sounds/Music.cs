@@ -11,6 +11,9 @@ static class Music
     const int Bars = 16;
     const float Level = 0.6f;
 
+    /// <summary>The last bar of each eight, where a fill leads into the next phrase.</summary>
+    static readonly int[] fillBars = [7, 15];
+
     public static IEnumerable<SoundPropertyScriptable> All() =>
     [
         Track("menu_loop_1", 92, Lounge),
@@ -41,6 +44,7 @@ static class Music
         .Drums("..x...x...x...x.", Hat(open: true), 0.35f)
         .Drums("xoxoxoxoxoxoxoxo", Hat(), 0.35f, fromBar: 4)
         .Drums("x" + new string('.', 127), Crash(), 0.6f)
+        .Fill("........x.x.xxxx", Snare(), 0.6f)
         .Notes(Riff("x-x-x-x-x-x-x-x-", "E2 E2 E3 E2", "C2 C2 C3 C2", "G1 G1 G2 G1", "D2 D2 D3 D2"), Bass(Waveform.Saw, 900), 0.8f)
         .Chords("x-------x-------", Pad(1800), 0.4f, 0, Bars, "E4 G4 B4", "E4 G4 C5", "D4 G4 B4", "D4 F#4 A4")
         .Notes(Riff("x.x.x-x-..x.x-.. x.x.x-x-..x-x---", "B4 B4 E5 D5 B4 A4", "G4 G4 A4 B4 A4", "B4 B4 E5 F#5 G5 F#5", "E5 D5 B4"),
@@ -52,6 +56,7 @@ static class Music
         .Drums("....x.......x...", Snare(), 0.9f)
         .Drums("x.x.x.x.x.x.x.x.", Hat(), 0.45f)
         .Drums("x" + new string('.', 63), Crash(), 0.6f)
+        .Fill("..........xxxxxx", Snare(260), 0.7f)
         .Notes(Riff("x.x.x.x.x.x.xx.x", "E2", "G2", "A2", "C3 C3 C3 C3 C3 C3 D3 D3 D3"), Guitar(), 0.5f)
         .Notes(Riff("x.x.x.x.x.x.x.x.", "E1", "G1", "A1", "C2 C2 C2 C2 C2 C2 D2 D2"), Bass(Waveform.Saw, 700), 0.7f)
         .Notes(Riff("x-x-x---x-x-x--- x-x-x---x-------", "B4 D5 E5 D5 B4 A4", "G4 A4 B4 E4", "B4 D5 E5 G5 E5 D5", "E5 D5 B4 E5"),
@@ -62,6 +67,7 @@ static class Music
         .Drums("x..x......x..x..", Kick(), 0.9f)
         .Drums("....x..o.o..x..o", Snare(230), 0.75f)
         .Drums("xoxoxoxoxoxoxoxo", Hat(), 0.4f)
+        .Fill("..........x.oxox", Snare(230), 0.6f)
         .Notes(Riff("x..x.xx...x.x-.x", "D2 D3 D2 C3 A2 D2 F2", "G1 G2 G1 F2 D2 G1 B1"), Slap(), 0.8f)
         .Chords("..x..x....x..x..", Clav(), 0.45f, 0, Bars, "F4 A4 C5", "F4 G4 B4")
         .Chords("x-------x-------", Keys(0.8f), 0.35f, 8, Bars, "D4 F4 A4 C5", "D4 F4 G4 B4")
@@ -97,6 +103,14 @@ static class Music
         }
 
         return string.Join(' ', words);
+    }
+
+    /// <summary>A drum pattern played only in the fill bars, over the beat.</summary>
+    static Sequencer Fill(this Sequencer song, string pattern, Signal hit, float gain)
+    {
+        foreach (var bar in fillBars)
+            song.Drums(pattern, hit, gain, bar, bar + 1);
+        return song;
     }
 
     /// <summary>Plays each chord's notes as separate voices on one rhythm, one chord a bar.</summary>
