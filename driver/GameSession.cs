@@ -26,6 +26,8 @@ sealed partial class GameSession : IDisposable
             renderer = new GlRenderer(() => Clock.RealTime);
         }
 
+        // Replies then come at the next frame whatever the machine's speed, so that waits in game time cannot outrun them.
+        BackendLink.Inline = true;
         host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
         host.Start();
     }
