@@ -11,6 +11,7 @@ namespace Varnok.Driver;
 sealed partial class GameSession : IDisposable
 {
     readonly ConcurrentQueue<string> faults = new();
+    readonly SilentSpeaker speaker = new();
     readonly GameHost host;
     readonly DesktopWindow? window;
     readonly GlRenderer? renderer;
@@ -36,7 +37,11 @@ sealed partial class GameSession : IDisposable
     {
         host.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed));
         renderer?.Draw(DrawList.Current);
+        speaker.Take(Clock.RealTime);
     }
+
+    /// <summary>The names of the sounds played so far, in order.</summary>
+    public string[] SoundsPlayed() => [.. speaker.Played];
 
     /// <summary>The last frame drawn offscreen at the interface's own size, as PNG bytes; null without a window.</summary>
     public byte[]? Screenshot() => renderer?.Screenshot(DrawList.Current, (int)Device.ReferenceSize.X, (int)Device.ReferenceSize.Y);
