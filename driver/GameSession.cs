@@ -27,10 +27,20 @@ sealed partial class GameSession : IDisposable
             renderer = new GlRenderer(() => Clock.RealTime);
         }
 
-        // Replies then come at the next frame whatever the machine's speed, so that waits in game time cannot outrun them.
-        BackendLink.Inline = true;
-        host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
-        host.Start();
+        try
+        {
+            // Replies then come at the next frame whatever the machine's speed, so that waits in game time cannot outrun them.
+            BackendLink.Inline = true;
+            host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
+            host.Start();
+        }
+        catch
+        {
+            // The next launch opens a window of its own.
+            renderer?.Dispose();
+            window?.Dispose();
+            throw;
+        }
     }
 
     public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed)
