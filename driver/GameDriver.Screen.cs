@@ -1,8 +1,11 @@
 namespace Varnok.Driver;
 
-// What a player sees, and pressing what they see.
+// What a player sees and hears, and pressing what they see.
 public sealed partial class GameDriver
 {
+    /// <summary>The names of the sounds this launch has played, in order.</summary>
+    public IReadOnlyList<string> SoundsPlayed => Checked(() => Link.SoundsPlayed());
+
     /// <summary>The texts shown in the last frame, in painter's order.</summary>
     public IReadOnlyList<string> ReadScreen() => Checked(() => Link.ReadScreen());
 

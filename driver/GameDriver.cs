@@ -64,7 +64,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Quits as a player would and starts again: the statics are new, the data folder and the calendar go on.</summary>
     public void Restart()
     {
-        Checked(Close);
+        Close();
         Boot();
     }
 
@@ -84,8 +84,7 @@ public sealed partial class GameDriver : IDisposable
     {
         try
         {
-            if (link is not null)
-                Checked(Close);
+            Close();
         }
         finally
         {
@@ -100,6 +99,7 @@ public sealed partial class GameDriver : IDisposable
         Frames(1);
     }
 
+    /// <summary>Quits whatever went before; the faults of the launch, its quitting included, are reported after.</summary>
     void Close()
     {
         using var closing = link;

@@ -11,6 +11,7 @@ namespace Varnok.Driver;
 sealed partial class GameSession : IDisposable
 {
     readonly ConcurrentQueue<string> faults = new();
+    readonly SilentSpeaker speaker = new();
     readonly GameHost host;
     readonly DesktopWindow? window;
     readonly GlRenderer? renderer;
@@ -26,15 +27,31 @@ sealed partial class GameSession : IDisposable
             renderer = new GlRenderer(() => Clock.RealTime);
         }
 
-        host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
-        host.Start();
+        try
+        {
+            // Replies then come at the next frame whatever the machine's speed, so that waits in game time cannot outrun them.
+            BackendLink.Inline = true;
+            host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
+            host.Start();
+        }
+        catch
+        {
+            // The next launch opens a window of its own.
+            renderer?.Dispose();
+            window?.Dispose();
+            throw;
+        }
     }
 
     public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed)
     {
         host.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed));
         renderer?.Draw(DrawList.Current);
+        speaker.Take(Clock.RealTime);
     }
+
+    /// <summary>The names of the sounds played so far, in order.</summary>
+    public string[] SoundsPlayed() => [.. speaker.Played];
 
     /// <summary>The last frame drawn offscreen at the interface's own size, as PNG bytes; null without a window.</summary>
     public byte[]? Screenshot() => renderer?.Screenshot(DrawList.Current, (int)Device.ReferenceSize.X, (int)Device.ReferenceSize.Y);

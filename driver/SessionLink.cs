@@ -31,6 +31,7 @@ sealed class SessionLink : IDisposable
         ShownControls = Bind<Func<string[]>>(nameof(GameSession.ShownControls));
         Locate = Bind<Func<string, (float, float, string?)>>(nameof(GameSession.Locate));
         Screenshot = Bind<Func<byte[]?>>(nameof(GameSession.Screenshot));
+        SoundsPlayed = Bind<Func<string[]>>(nameof(GameSession.SoundsPlayed));
     }
 
     public GameLoadContext Context { get; } = new();
@@ -48,6 +49,8 @@ sealed class SessionLink : IDisposable
 
     /// <summary>Where to touch a control by name or caption, or why a player could not.</summary>
     public Func<string, (float X, float Y, string? Problem)> Locate { get; }
+
+    public Func<string[]> SoundsPlayed { get; }
 
     /// <summary>PNG bytes, or null without a window.</summary>
     public Func<byte[]?> Screenshot { get; }

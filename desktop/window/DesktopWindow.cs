@@ -89,21 +89,17 @@ sealed class DesktopWindow : IDisposable
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
             return "there is no display (DISPLAY is not set)";
 
-        var program = Environment.ProcessPath;
-        if (program is null)
-            return null;
-        // Another program (the tools, a test host) borrows the window: the probe is always the game's own assembly.
-        var isDotnet = Path.GetFileNameWithoutExtension(program) == "dotnet";
-        var ownProgram = System.Reflection.Assembly.GetEntryAssembly() == typeof(DesktopWindow).Assembly && !isDotnet;
-        var host = isDotnet ? program : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(ownProgram ? program : host)
+        // The game's own program, also when another one (the test driver, the tools) opens the window.
+        var game = typeof(DesktopWindow).Assembly.Location;
+        var program = Path.ChangeExtension(game, OperatingSystem.IsWindows() ? ".exe" : null);
+        var start = new ProcessStartInfo(File.Exists(program) ? program : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (!ownProgram)
-            start.ArgumentList.Add(typeof(DesktopWindow).Assembly.Location);
+        if (!File.Exists(program))
+            start.ArgumentList.Add(game);
         start.ArgumentList.Add(ProbeOption);
         using var probe = Process.Start(start);
         if (probe is null)

@@ -73,6 +73,21 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void A_fault_while_quitting_fails_the_quit_which_still_lets_go_of_the_game()
+    {
+        var game = GameDriver.Launch();
+        game.Run(() => Scenes.Register("Faulty", scene => scene.Add<Faulty>().How = "at quitting"));
+        game.Run(() => Scenes.Load("Faulty"));
+        game.Frames(2);
+
+        var failure = Assert.Throws<GameFaultException>(game.Dispose);
+
+        Assert.Contains("Quitting went wrong", failure.Message);
+        Assert.False(Directory.Exists(game.DataFolder));
+        Assert.Throws<ObjectDisposedException>(() => game.Frames(1));
+    }
+
+    [Fact]
     public void A_wait_that_runs_out_says_what_it_waited_for_and_what_there_was()
     {
         using var game = GameDriver.Launch();
@@ -124,6 +139,12 @@ public sealed class GameDriverTests
                     Scenes.Load("NoSuchScene");
                     break;
             }
+        }
+
+        protected override void OnQuit()
+        {
+            if (How == "at quitting")
+                Log.Fault("Quitting went wrong");
         }
     }
 }

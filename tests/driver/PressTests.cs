@@ -58,6 +58,18 @@ public sealed class PressTests
         Assert.Equal(["Named Ana"], game.Get(() => TestScreen.Clicks.ToArray()));
     }
 
+    [Fact]
+    public void The_sounds_a_press_plays_are_heard_once_and_taken_from_the_game_as_a_sound_card_would()
+    {
+        using var game = Opened();
+
+        game.Press("Play");
+        game.Wait(TestScreen.ClickSeconds * 2);
+
+        Assert.Equal([TestScreen.ClickSound], game.SoundsPlayed);
+        Assert.Equal(0, game.Get(() => AudioOut.Commands.Count));
+    }
+
     static GameDriver Opened()
     {
         var game = GameDriver.Launch();

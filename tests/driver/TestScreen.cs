@@ -5,6 +5,8 @@ static class TestScreen
 {
     public const string Name = "DriverTestScreen";
     public const string Next = "DriverTestNext";
+    public const string ClickSound = "TestClick";
+    public const float ClickSeconds = 0.25f;
 
     /// <summary>The names of the buttons clicked, in order; inside the game.</summary>
     public static List<string> Clicks { get; } = [];
@@ -19,7 +21,10 @@ static class TestScreen
     static void Build(Scene scene)
     {
         var canvas = scene.Add(new Canvas()).Object;
-        canvas.AddChild(Captioned("Play", "PLAY", 100).Object);
+        var play = canvas.AddChild(Captioned("Play", "PLAY", 100).Object);
+        var click = play.Add<AudioSource>();
+        click.Sound = new Sound(ClickSound, ClickSeconds, () => new float[(int)(ClickSeconds * Sound.SampleRate)]);
+        play.Get<Button>()!.Clicked.Bind(click.Play);
         canvas.AddChild(Captioned("Hidden", "SECRET", 250).Object).SetActive(false);
         canvas.AddChild(Captioned("Faded", "GHOST", 400).Object).Get<Button>()!.Opacity = 0;
         canvas.AddChild(Captioned("Locked", "SOON", 550).Object).Get<Button>()!.Interactable = false;

@@ -16,19 +16,34 @@ public static class SceneTour
             return 1;
         }
 
-        var drawn = 0;
+        var (drawn, failed) = (0, 0);
         foreach (var name in names.Where(name => only is null || name == only))
         {
-            game.Run(() => Scenes.Load(name));
-            game.WaitForScene(name);
-            game.Wait(SettleSeconds);
-            var path = Path.Join(output.FullName, $"{name}.png");
-            game.Screenshot(path);
-            report.WriteLine($"Drew {name}: {path}");
-            drawn++;
+            try
+            {
+                var path = Draw(game, name, output);
+                report.WriteLine($"Drew {name}: {path}");
+                drawn++;
+            }
+            catch (Exception failure) when (failure is GameFaultException or PlayerException)
+            {
+                // One broken scene should not hide the pictures of the others.
+                report.WriteLine($"Could not draw {name}: {failure.Message}");
+                failed++;
+            }
         }
 
-        report.WriteLine($"Drew {drawn} scene(s).");
-        return 0;
+        report.WriteLine($"Drew {drawn} scene(s); {failed} failed.");
+        return failed == 0 ? 0 : 1;
+    }
+
+    static string Draw(GameDriver game, string name, DirectoryInfo output)
+    {
+        game.Run(() => Scenes.Load(name));
+        game.WaitForScene(name);
+        game.Wait(SettleSeconds);
+        var path = Path.Join(output.FullName, $"{name}.png");
+        game.Screenshot(path);
+        return path;
     }
 }
