@@ -55,7 +55,7 @@ public sealed partial class SceneryKit
             rim[i] = centre + new Vector3(cos * radius, sin * radius, 0);
         }
 
-        halo.Polygon(rim, Light.SkyDisc.Darker(0.45f));
+        halo.Polygon(rim, Light.SkyDisc.Darker(0.25f));
     }
 
     void Windows(Vector3 facadeBottom, float width, float fromY, float toY)
