@@ -40,7 +40,6 @@ public static partial class Locations
         kit.Lamp(new(-7, 0, -7.5f), 3.6f, palette.Structure, 0.6f);
         kit.Lamp(new(7, 0, -7.5f), 3.6f, palette.Structure, -0.6f);
         kit.Skyline(-45, -110, 100, -4, 8, 40, 44);
-        kit.SkyDisc(new(11, 25, -110), 5.5f);
     }
 
     /// <summary>A neon hoop hung on the back wall, the underpass's sign, glowing at night.</summary>

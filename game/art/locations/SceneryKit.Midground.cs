@@ -137,16 +137,11 @@ public sealed partial class SceneryKit
     /// <summary>A soft additive glow facing +Z: a bright middle fading to nothing.</summary>
     public void Halo(Vector3 centre, float size, Colour colour)
     {
-        var halo = this[SceneryLayer.Halo];
-        const int Segments = 12;
-        var (inner, outer) = (size * 0.18f, size * 0.5f);
-        var (bright, faint) = (colour.Darker(0.45f), colour.Darker(0.8f));
+        const int Segments = 16;
+        var rim = new Vector3[Segments];
         for (var i = 0; i < Segments; i++)
-        {
-            var (a, b) = (Circle(i, Segments), Circle(i + 1, Segments));
-            halo.Polygon([centre, centre + a * inner, centre + b * inner], bright);
-            halo.Quad(centre + a * inner, centre + a * outer, centre + b * outer, centre + b * inner, faint);
-        }
+            rim[i] = centre + Circle(i, Segments) * size / 2;
+        this[SceneryLayer.Halo].Fan(centre, rim, colour.Darker(0.4f), Colour.Black);
     }
 
     /// <summary>A round face looking along +Z.</summary>
