@@ -72,7 +72,12 @@ public sealed partial class SceneryKit
         {
             var builder = this[layer];
             if (builder.TriangleCount > 0)
-                yield return (layer, builder.Build($"{Scene.Name} {layer}"), MaterialOf(layer));
+            {
+                var material = MaterialOf(layer);
+                if (layer is SceneryLayer.Props or SceneryLayer.Floor)
+                    material.Colour = Light.Dim;
+                yield return (layer, builder.Build($"{Scene.Name} {layer}"), material);
+            }
         }
     }
 
