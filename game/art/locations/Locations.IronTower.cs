@@ -35,6 +35,13 @@ public static partial class Locations
             kit.Lamp(new(side * 3.4f, 0, -9.2f), 3.6f, palette.Structure, -side * 0.45f);
         }
 
+        foreach (var side in (float[])[-1, 1])
+        {
+            kit.Hedge(new(side * 4.2f, 0, -13), new(5.6f, 0.8f, 1));
+            kit.Tree(new(side * 4.1f, 0, -14), kit.Between(4.6f, 5.2f));
+        }
+
+        kit.Crowd(-2.8f, -1.4f, -11, 0, 2, 15);
         kit.Crowd(-7.5f, -5.5f, -5, 0, 3, 45);
         kit.Crowd(5, 7.5f, -6, 0, 3, -40);
         kit.LatticeTower(new(-9.5f, 0, -92), 30, palette.Landmark);

@@ -42,6 +42,9 @@ public static partial class Locations
             kit.Lamp(new(side * 5.5f, 0, -20), 3.8f, palette.Structure, -side * 0.5f);
         }
 
+        kit.Fountain(new(-3.4f, 0, -15), 1.6f, palette.Trim, kit.IsNight ? Colour.Rgb(0x3A5A8A) : Colour.Rgb(0x6AA8C8));
+        kit.Tree(new(-6.5f, 0, -22), 5);
+        kit.Crowd(1.4f, 3.2f, -12, 0, 3, -15);
         kit.Crowd(-7, -5, -4, 0, 3, 50);
         kit.Crowd(4.6f, 7, -10, 0, 4, -30);
         kit.ClockTower(new(8, 0, -56), 19, 3.6f);

@@ -89,6 +89,16 @@ public sealed partial class SceneryKit
         props.Blob(crown + new Vector3(-size * 0.55f, -size * 0.2f, -size * 0.1f), new Vector3(size * 0.6f), Vary(Palette.Foliage), 6, 3);
     }
 
+    /// <summary>A round stone fountain: a wide basin with water in it, a column and a small bowl on top.</summary>
+    public void Fountain(Vector3 foot, float radius, Colour stone, Colour water)
+    {
+        var props = this[SceneryLayer.Props];
+        props.Column(foot, radius, 0.5f, 12, stone);
+        this[SceneryLayer.Floor].Disc(foot + Vector3.UnitY * 0.52f, radius * 0.86f, 12, water);
+        props.Column(foot + Vector3.UnitY * 0.5f, radius * 0.14f, 1.1f, 8, stone);
+        props.Column(foot + Vector3.UnitY * 1.6f, radius * 0.45f, 0.22f, 10, stone, radius * 0.5f);
+    }
+
     /// <summary>A bush or hedge block on the ground.</summary>
     public void Hedge(Vector3 foot, Vector3 size)
     {
