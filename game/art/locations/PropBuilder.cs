@@ -25,8 +25,6 @@ public sealed class PropBuilder
 
     public int TriangleCount => indices.Count / 3;
 
-    public int VertexCount => positions.Count;
-
     /// <summary>A flat face through its corners, counter-clockwise seen from the front; convex, three or more corners.</summary>
     public void Polygon(ReadOnlySpan<Vector3> corners, Colour colour)
     {

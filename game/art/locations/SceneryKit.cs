@@ -49,8 +49,6 @@ public sealed partial class SceneryKit
 
     public PropBuilder this[SceneryLayer layer] => builders[(int)layer];
 
-    public int TriangleCount => builders.Sum(builder => builder.TriangleCount);
-
     /// <summary>The colour of something that gives light: its own colour at night, a pale off colour by day.</summary>
     public Colour Lit(Colour glow) => IsNight ? glow : LocationLight.OffGlow;
 
