@@ -23,6 +23,12 @@ public sealed record LocationLight(
     /// <summary>The moon at night, a pale sun low in the sky by day; clear for none.</summary>
     public Colour SkyDisc { get; init; } = IsNight ? Colour.Rgb(0xE8DCC0) : Colour.Clear;
 
+    /// <summary>
+    /// Multiplies the floor and the props, so that at night the place sinks into the dark while the figure, lit by the same
+    /// ramp, keeps its colour.
+    /// </summary>
+    public Colour Dim { get; init; } = IsNight ? Colour.Rgb(0x9098C0) : Colour.White;
+
     /// <summary>What lamp heads, signs and floodlights show when they are switched off by day.</summary>
     public static Colour OffGlow => Colour.Rgb(0xC9CCD6);
 }

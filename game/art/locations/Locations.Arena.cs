@@ -34,8 +34,8 @@ public static partial class Locations
         kit.Stand(-24, 24, -11, 4, palette.Trim);
         foreach (var side in (float[])[-1, 1])
         {
-            kit.Floodlight(new(side * 6.5f, 0, -40), 10.5f, palette.Structure);
-            kit.Floodlight(new(side * 16, 0, -52), 13, palette.Structure);
+            kit.Floodlight(new(side * 9, 0, -62), 15.5f, palette.Structure);
+            kit.Floodlight(new(side * 15, 0, -82), 19.5f, palette.Structure);
         }
 
         kit.Skyline(-60, -110, 100, -2, 6, 22, 24);

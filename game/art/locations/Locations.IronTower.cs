@@ -4,7 +4,7 @@ public static partial class Locations
 {
     /// <summary>A stone plaza with hedges and lamps, before an iron lattice tower far off at dusk.</summary>
     public static Location IronTowerPlaza { get; } = new(DefaultId, new(
-        Floor: Colour.Rgb(0x6E8CA8), FloorEdge: Colour.Rgb(0xD6C6AA), Lines: Colour.Rgb(0xF4EEE0),
+        Floor: Colour.Rgb(0x56708E), FloorEdge: Colour.Rgb(0x968A82), Lines: Colour.Rgb(0xF4EEE0),
         Structure: Colour.Rgb(0x2A2640), Trim: Colour.Rgb(0xC2B092), Landmark: Colour.Rgb(0x4A3A5E),
         Foliage: Colour.Rgb(0x3E7A52), Crowd: Colour.Rgb(0x5E5472), Glow: Colour.Rgb(0xFFD080),
         Accents: Accents(0x3E5A8E, 0xC0504A, 0xE8E0D0)), ComposeIronTower)
@@ -12,7 +12,7 @@ public static partial class Locations
         Only = new(false, Colour.Rgb(0x5A4AA6), Colour.Rgb(0xFFA07E), Colour.Rgb(0xE8A0A0), 30, 190,
             Ramp(new(-0.5f, -0.6f, -0.6f), 0x5E4C8A, 0xC8A8C8, 0xFFF0E0, 0xFFB07A, 0x342A58), 0.8f)
         {
-            SkyDisc = Colour.Rgb(0xFFF0D8),
+            SkyDisc = Colour.Rgb(0x5E4C48),
             Backdrop = Colour.Rgb(0x8A6A9E),
             Windows = Colour.Rgb(0xFFC880),
             LitWindows = 0.25f,
@@ -35,6 +35,13 @@ public static partial class Locations
             kit.Lamp(new(side * 3.4f, 0, -9.2f), 3.6f, palette.Structure, -side * 0.45f);
         }
 
+        foreach (var side in (float[])[-1, 1])
+        {
+            kit.Hedge(new(side * 4.2f, 0, -13), new(5.6f, 0.8f, 1));
+            kit.Tree(new(side * 4.1f, 0, -14), kit.Between(4.6f, 5.2f));
+        }
+
+        kit.Crowd(-2.8f, -1.4f, -11, 0, 2, 15);
         kit.Crowd(-7.5f, -5.5f, -5, 0, 3, 45);
         kit.Crowd(5, 7.5f, -6, 0, 3, -40);
         kit.LatticeTower(new(-9.5f, 0, -92), 30, palette.Landmark);

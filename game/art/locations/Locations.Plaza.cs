@@ -4,7 +4,7 @@ public static partial class Locations
 {
     /// <summary>An old town square paved in two stones, trees and lamps round it, a clock tower above the roofs.</summary>
     public static Location ClockPlaza { get; } = new("ClockPlaza", new(
-        Floor: Colour.Rgb(0xC98A62), FloorEdge: Colour.Rgb(0xE2C9A2), Lines: Colour.Rgb(0xF6EEDC),
+        Floor: Colour.Rgb(0x8E5E4E), FloorEdge: Colour.Rgb(0x9C8672), Lines: Colour.Rgb(0xF6EEDC),
         Structure: Colour.Rgb(0x3A3040), Trim: Colour.Rgb(0xC8B496), Landmark: Colour.Rgb(0xB9866A),
         Foliage: Colour.Rgb(0x4E8C4A), Crowd: Colour.Rgb(0x6A5A6E), Glow: Colour.Rgb(0xFFD48A),
         Accents: Accents(0x3E6A8E, 0xC0503E, 0xD8A440)), ComposePlaza)
@@ -42,6 +42,9 @@ public static partial class Locations
             kit.Lamp(new(side * 5.5f, 0, -20), 3.8f, palette.Structure, -side * 0.5f);
         }
 
+        kit.Fountain(new(-3.4f, 0, -15), 1.6f, palette.Trim, kit.IsNight ? Colour.Rgb(0x3A5A8A) : Colour.Rgb(0x6AA8C8));
+        kit.Tree(new(-6.5f, 0, -22), 5);
+        kit.Crowd(1.4f, 3.2f, -12, 0, 3, -15);
         kit.Crowd(-7, -5, -4, 0, 3, 50);
         kit.Crowd(4.6f, 7, -10, 0, 4, -30);
         kit.ClockTower(new(8, 0, -56), 19, 3.6f);

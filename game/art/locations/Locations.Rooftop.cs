@@ -12,7 +12,7 @@ public static partial class Locations
         Day = new(false, Colour.Rgb(0x7B55B0), Colour.Rgb(0xFF9A9A), Colour.Rgb(0xE59AB0), 25, 150,
             Ramp(new(-0.45f, -0.7f, -0.55f), 0x6A4C96, 0xC6A8D6, 0xFFF2E8, 0xFFB08A, 0x3A2E62), 0.8f)
         {
-            SkyDisc = Colour.Rgb(0xFFE9CC),
+            SkyDisc = Colour.Rgb(0x6A5450),
             Backdrop = Colour.Rgb(0x6A4A93),
         },
         Night = new(true, Colour.Rgb(0x17163F), Colour.Rgb(0x4A3D8C), Colour.Rgb(0x3A3373), 20, 140,
@@ -39,9 +39,9 @@ public static partial class Locations
 
         kit.Crowd(-8.4f, -6.4f, -3.8f, 0, 4, 60);
         kit.Crowd(6.6f, 8.4f, -4.4f, 0, 3, -60);
-        kit[SceneryLayer.Backdrop].Box(new(-8, -12, -22), new(11, 14, 9), kit.Light.Backdrop.Lighter(0.05f));
-        kit.WaterTower(new(-7.5f, 2, -22), 1.3f, SceneryLayer.Props);
-        kit.Skyline(-18, -30, 30, -30, -3, 9, 10);
+        kit[SceneryLayer.Backdrop].Box(new(-4.5f, -12, -25), new(8, 13.5f, 8), kit.Light.Backdrop.Lighter(0.05f));
+        kit.WaterTower(new(-4.5f, 1.5f, -25), 1.2f, SceneryLayer.Props);
+        kit.Skyline(-16, -30, 30, -30, -4, 1, 12);
         kit.Skyline(-34, -95, 80, -30, 6, 34, 48);
         kit.SkyDisc(new(9, 23, -110), 6.5f);
     }

@@ -15,8 +15,6 @@ public static partial class Locations
 
     public static IReadOnlyList<Location> All => field ??= [.. CareerStages, IronTowerPlaza, StarArena];
 
-    public static Location? Get(string id) => All.FirstOrDefault(location => location.Id == id);
-
     /// <summary>A scene by its name, whichever place and light it belongs to.</summary>
     public static LocationScene? Scene(string name) =>
         All.SelectMany(location => location.Scenes).FirstOrDefault(scene => scene.Name == name);

@@ -25,8 +25,6 @@ public sealed class PropBuilder
 
     public int TriangleCount => indices.Count / 3;
 
-    public int VertexCount => positions.Count;
-
     /// <summary>A flat face through its corners, counter-clockwise seen from the front; convex, three or more corners.</summary>
     public void Polygon(ReadOnlySpan<Vector3> corners, Colour colour)
     {
@@ -48,6 +46,30 @@ public sealed class PropBuilder
 
         for (var i = 1; i < corners.Length - 1; i++)
             indices.AddRange(first, first + i, first + i + 1);
+    }
+
+    /// <summary>A flat fan from a middle point to a rim, its colour blending from the middle's to the rim's, for soft glows.</summary>
+    public void Fan(Vector3 centre, ReadOnlySpan<Vector3> rim, Colour middle, Colour edge)
+    {
+        if (rim.Length < 3)
+            return;
+
+        var first = positions.Count;
+        var placedCentre = Vector3.Transform(centre, Placement);
+        var normal = Vector3.Cross(Vector3.Transform(rim[0], Placement) - placedCentre, Vector3.Transform(rim[1], Placement) - placedCentre)
+            .Normalised();
+        positions.Add(placedCentre);
+        colours.Add(middle);
+        foreach (var point in rim)
+        {
+            positions.Add(Vector3.Transform(point, Placement));
+            colours.Add(edge);
+        }
+
+        for (var i = 0; i <= rim.Length; i++)
+            normals.Add(normal);
+        for (var i = 0; i < rim.Length; i++)
+            indices.AddRange(first, first + 1 + i, first + 1 + (i + 1) % rim.Length);
     }
 
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Colour colour) => Polygon([a, b, c, d], colour);

@@ -9,6 +9,9 @@ public sealed partial class SceneryKit
     const float WindowPitchY = 3.1f;
     const float FacadeInset = 0.05f;
 
+    /// <summary>Where the run's camera stands, behind the figure at the origin; the sky is arranged as seen from here.</summary>
+    static readonly Vector3 RunEye = new(0, 1.2f, 4.5f);
+
     /// <summary>Whatever is placed inside the scope moves and turns as one, on every layer; leaving it restores the placement.</summary>
     public PlacementScope Place(Vector3 position, float yawDegrees = 0, float scale = 1)
     {
@@ -40,12 +43,20 @@ public sealed partial class SceneryKit
         }
     }
 
-    /// <summary>A pale disc over the sky; buildings show through it, as through thin haze.</summary>
-    public void SkyDisc(Vector3 centre, float radius)
+    /// <summary>
+    /// A pale disc over the sky, seen from the run's camera where a disc of the given size would be at the given far point;
+    /// buildings show through it, as through thin haze. It is drawn nearer, inside the clear air before the haze begins, so that
+    /// the haze never tints the light it adds.
+    /// </summary>
+    public void SkyDisc(Vector3 farCentre, float farRadius)
     {
         if (Light.SkyDisc.A <= 0)
             return;
 
+        const float ClearAirMargin = 3;
+        var eye = RunEye;
+        var nearer = Math.Max(Light.HazeStart - ClearAirMargin, 1) / Vector3.Distance(farCentre, eye);
+        var (centre, radius) = (eye + (farCentre - eye) * nearer, farRadius * nearer);
         var halo = this[SceneryLayer.Halo];
         const int Segments = 20;
         var rim = new Vector3[Segments];
@@ -55,7 +66,7 @@ public sealed partial class SceneryKit
             rim[i] = centre + new Vector3(cos * radius, sin * radius, 0);
         }
 
-        halo.Polygon(rim, Light.SkyDisc.Darker(0.45f));
+        halo.Polygon(rim, Light.SkyDisc.Darker(0.25f));
     }
 
     void Windows(Vector3 facadeBottom, float width, float fromY, float toY)

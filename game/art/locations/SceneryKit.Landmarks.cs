@@ -147,7 +147,7 @@ public sealed partial class SceneryKit
                 Colour.Rgb(0xFFD27A));
     }
 
-    /// <summary>Rising rows of seats along X behind the floor, filled with a calm crowd, under a roof rim.</summary>
+    /// <summary>Rising rows of seats along X behind the floor, filled with a calm crowd, and a back wall.</summary>
     public void Stand(float fromX, float toX, float frontZ, int rows, Colour seats)
     {
         var props = this[SceneryLayer.Props];
@@ -162,8 +162,6 @@ public sealed partial class SceneryKit
 
         var roofY = 0.6f + rows * Step + 2.5f;
         var back = frontZ - rows * Tread;
-        props.Box(new((fromX + toX) / 2, 0, back - 0.4f), new(toX - fromX, roofY, 0.8f), seats.Darker(0.3f));
-        props.Box(new((fromX + toX) / 2, roofY, back + rows * Tread * 0.4f), new(toX - fromX + 1, 0.5f, rows * Tread * 0.9f + 1.6f),
-            Palette.Structure);
+        props.Box(new((fromX + toX) / 2, 0, back - 0.4f), new(toX - fromX, roofY, 0.8f), seats.Darker(0.3f), Palette.Structure);
     }
 }

@@ -89,6 +89,16 @@ public sealed partial class SceneryKit
         props.Blob(crown + new Vector3(-size * 0.55f, -size * 0.2f, -size * 0.1f), new Vector3(size * 0.6f), Vary(Palette.Foliage), 6, 3);
     }
 
+    /// <summary>A round stone fountain: a wide basin with water in it, a column and a small bowl on top.</summary>
+    public void Fountain(Vector3 foot, float radius, Colour stone, Colour water)
+    {
+        var props = this[SceneryLayer.Props];
+        props.Column(foot, radius, 0.5f, 12, stone);
+        this[SceneryLayer.Floor].Disc(foot + Vector3.UnitY * 0.52f, radius * 0.86f, 12, water);
+        props.Column(foot + Vector3.UnitY * 0.5f, radius * 0.14f, 1.1f, 8, stone);
+        props.Column(foot + Vector3.UnitY * 1.6f, radius * 0.45f, 0.22f, 10, stone, radius * 0.5f);
+    }
+
     /// <summary>A bush or hedge block on the ground.</summary>
     public void Hedge(Vector3 foot, Vector3 size)
     {
@@ -137,16 +147,11 @@ public sealed partial class SceneryKit
     /// <summary>A soft additive glow facing +Z: a bright middle fading to nothing.</summary>
     public void Halo(Vector3 centre, float size, Colour colour)
     {
-        var halo = this[SceneryLayer.Halo];
-        const int Segments = 12;
-        var (inner, outer) = (size * 0.18f, size * 0.5f);
-        var (bright, faint) = (colour.Darker(0.45f), colour.Darker(0.8f));
+        const int Segments = 16;
+        var rim = new Vector3[Segments];
         for (var i = 0; i < Segments; i++)
-        {
-            var (a, b) = (Circle(i, Segments), Circle(i + 1, Segments));
-            halo.Polygon([centre, centre + a * inner, centre + b * inner], bright);
-            halo.Quad(centre + a * inner, centre + a * outer, centre + b * outer, centre + b * inner, faint);
-        }
+            rim[i] = centre + Circle(i, Segments) * size / 2;
+        this[SceneryLayer.Halo].Fan(centre, rim, colour.Darker(0.4f), Colour.Black);
     }
 
     /// <summary>A round face looking along +Z.</summary>

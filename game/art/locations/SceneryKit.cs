@@ -49,8 +49,6 @@ public sealed partial class SceneryKit
 
     public PropBuilder this[SceneryLayer layer] => builders[(int)layer];
 
-    public int TriangleCount => builders.Sum(builder => builder.TriangleCount);
-
     /// <summary>The colour of something that gives light: its own colour at night, a pale off colour by day.</summary>
     public Colour Lit(Colour glow) => IsNight ? glow : LocationLight.OffGlow;
 
@@ -72,7 +70,12 @@ public sealed partial class SceneryKit
         {
             var builder = this[layer];
             if (builder.TriangleCount > 0)
-                yield return (layer, builder.Build($"{Scene.Name} {layer}"), MaterialOf(layer));
+            {
+                var material = MaterialOf(layer);
+                if (layer is SceneryLayer.Props or SceneryLayer.Floor)
+                    material.Colour = Light.Dim;
+                yield return (layer, builder.Build($"{Scene.Name} {layer}"), material);
+            }
         }
     }
 
