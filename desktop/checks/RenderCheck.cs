@@ -53,7 +53,7 @@ static class RenderCheck
 
         var floor = scene.Add<MeshRenderer>("Floor");
         floor.Mesh = Shapes.Box("Floor", new Vector3(12, 0.2f, 30), Colour.Rgb(0x2A9A9A));
-        floor.Material = new Material("Floor") { Outline = 0 };
+        floor.Material = new Material("Floor") { Rim = 0 };
         floor.Transform.Position = new Vector3(0, -0.1f, 6);
 
         var ring = scene.Add<MeshRenderer>("Ring");
@@ -65,7 +65,7 @@ static class RenderCheck
         {
             var block = scene.Add<MeshRenderer>("Block");
             block.Mesh = Shapes.Box("Block", new Vector3(2.4f, height, 2.4f), Colour.Rgb(0x4A3D8F));
-            block.Material = new Material("Block") { Outline = 0.02f };
+            block.Material = new Material("Block") { Outline = 0.02f, Rim = 0 };
             block.Transform.Position = new Vector3(x, height / 2, z);
         }
 
