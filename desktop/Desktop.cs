@@ -5,7 +5,7 @@ static class Desktop
 {
     const float CaptureFrameTime = 1f / 60;
 
-    public static int Run(LaunchOptions options, string? scene, Capture? capture)
+    public static int Run(LaunchOptions options, string[] scenes, Capture? capture)
     {
         using var window = DesktopWindow.Open(VarnokGameLogic.VarnokGame.Title, out var problem);
         if (window is null)
@@ -22,15 +22,16 @@ static class Desktop
         };
         using var host = new GameHost(options);
         RenderCheck.Register();
-        if (scene is null)
-            host.Start();
-        else if (Scenes.Exists(scene))
-            Scenes.Load(scene);
-        else
+        if (scenes.FirstOrDefault(name => !Scenes.Exists(name)) is { } missing)
         {
-            Console.Error.WriteLine($"There is no scene called \"{scene}\".");
+            Console.Error.WriteLine($"There is no scene called \"{missing}\".");
             return 1;
         }
+
+        if (scenes.Length == 0)
+            host.Start();
+        for (var i = 0; i < scenes.Length; i++)
+            Scenes.Load(scenes[i], i == 0 ? LoadMode.Single : LoadMode.Additive);
 
         var started = DateTime.UtcNow;
         using var renderer = new GlRenderer(() => (DateTime.UtcNow - started).TotalSeconds);

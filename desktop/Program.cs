@@ -16,7 +16,7 @@ static class Program
         };
         var profile = new Option<string>("--profile") { Description = "The build profile", DefaultValueFactory = _ => "Data" };
         var server = new Option<Uri?>("--server") { Description = "The game server to play on; without one the game plays offline" };
-        var scene = new Option<string?>("--scene") { Description = "Opens this scene instead of the game's first" };
+        var scene = new Option<string[]>("--scene") { Description = "Opens this scene instead of the game's first; more are loaded on top" };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Saves the last frame as a PNG picture and quits" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before the screenshot", DefaultValueFactory = _ => 60 };
         var size = new Option<string?>("--size") { Description = "The screenshot's size, such as 720x1280; the window's by default" };
@@ -31,7 +31,7 @@ static class Program
             var capture = result.GetValue(screenshot) is { } file
                 ? new Capture(file.FullName, Math.Max(1, result.GetValue(frames)), ParseSize(result.GetValue(size)))
                 : null;
-            return Desktop.Run(options, result.GetValue(scene), capture);
+            return Desktop.Run(options, result.GetValue(scene) ?? [], capture);
         });
         return root.Parse(args).Invoke();
     }

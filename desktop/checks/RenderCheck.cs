@@ -10,9 +10,16 @@ static class RenderCheck
 {
     public const string SceneName = "RenderCheck";
 
+    /// <summary>The camera, ball, tube and effects alone, to be loaded before a location to look at it.</summary>
+    public const string ViewSceneName = "ViewCheck";
+
     static Camera? panelCamera;
 
-    public static void Register() => Scenes.Register(SceneName, Build);
+    public static void Register()
+    {
+        Scenes.Register(SceneName, Build);
+        Scenes.Register(ViewSceneName, BuildView);
+    }
 
     /// <summary>The check's interface quads; the game's interface draws its own, so this runs only in the check scene.</summary>
     public static void AddQuads(DrawList list)
@@ -41,38 +48,43 @@ static class RenderCheck
 
     static void Build(Scene scene)
     {
-        var camera = scene.Add<Camera>("Camera");
-        camera.Object.Tag = Camera.MainTag;
-        camera.FieldOfView = 50;
-        camera.Transform.Position = new Vector3(0, 1.6f, -6.5f);
-        camera.Transform.LookAt(new Vector3(0, 1.1f, 0));
-        camera.Clear = (Colour.Rgb(0x3A2F7A), Colour.Rgb(0xF08A8A));
-        camera.Haze = Colour.Rgb(0xC77A9A).WithAlpha(0.8f);
-        (camera.HazeStart, camera.HazeEnd) = (6, 30);
-        camera.Lighting = Lighting.Dusk with { SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.7f, 0.55f)) };
-
         var floor = scene.Add<MeshRenderer>("Floor");
         floor.Mesh = Shapes.Box("Floor", new Vector3(12, 0.2f, 30), Colour.Rgb(0x2A9A9A));
-        floor.Material = new Material("Floor") { Outline = 0 };
-        floor.Transform.Position = new Vector3(0, -0.1f, 6);
+        floor.Material = new Material("Floor") { Rim = 0 };
+        floor.Transform.Position = new Vector3(0, -0.1f, -6);
 
         var ring = scene.Add<MeshRenderer>("Ring");
         ring.Mesh = Shapes.Ring("Ring", 1.9f, 2.0f, Colour.Rgb(0xE8F0F0));
         ring.Material = new Material("Ring", Material.Unlit);
-        ring.Transform.Position = new Vector3(0, 0.005f, 0.5f);
+        ring.Transform.Position = new Vector3(0, 0.005f, -0.5f);
 
-        foreach (var (x, z, height) in (ReadOnlySpan<(float, float, float)>)[(-5, 16, 4), (-2, 22, 7), (2.5f, 19, 5), (6, 24, 8)])
+        foreach (var (x, z, height) in (ReadOnlySpan<(float, float, float)>)[(5, -16, 4), (2, -22, 7), (-2.5f, -19, 5), (-6, -24, 8)])
         {
             var block = scene.Add<MeshRenderer>("Block");
             block.Mesh = Shapes.Box("Block", new Vector3(2.4f, height, 2.4f), Colour.Rgb(0x4A3D8F));
-            block.Material = new Material("Block") { Outline = 0.02f };
+            block.Material = new Material("Block") { Outline = 0.02f, Rim = 0 };
             block.Transform.Position = new Vector3(x, height / 2, z);
         }
+
+        BuildView(scene);
+    }
+
+    static void BuildView(Scene scene)
+    {
+        var camera = scene.Add<Camera>("Camera");
+        camera.Object.Tag = Camera.MainTag;
+        camera.FieldOfView = 50;
+        camera.Transform.Position = new Vector3(0, 1.6f, 6.5f);
+        camera.Transform.LookAt(new Vector3(0, 1.1f, 0));
+        camera.Clear = (Colour.Rgb(0x3A2F7A), Colour.Rgb(0xF08A8A));
+        camera.Haze = Colour.Rgb(0xC77A9A).WithAlpha(0.8f);
+        (camera.HazeStart, camera.HazeEnd) = (6, 30);
+        camera.Lighting = Lighting.Dusk with { SunDirection = Vector3.Normalize(new Vector3(0.45f, -0.7f, -0.55f)) };
 
         var ball = scene.Add<MeshRenderer>("Ball");
         ball.Mesh = Shapes.Sphere("Ball", 0.22f, 48, 32);
         ball.Material = new Material("Ball") { Texture = Pictures.BallPanels, Outline = 0.012f };
-        ball.Transform.Position = new Vector3(0.75f, 1.1f, 0);
+        ball.Transform.Position = new Vector3(-0.75f, 1.1f, 0);
         ball.Object.Add<Spinner>();
         ball.Object.Add(new GroundShadow { Radius = 0.26f });
         ball.Object.Add(new TrailRenderer { Width = 0.3f, Colour = Colour.Rgb(0xC8F53C).WithAlpha(0.8f), Lifetime = 0.6f, Additive = false });
@@ -89,12 +101,12 @@ static class RenderCheck
         });
 
         var line = scene.Add<LineRenderer>("Line");
-        line.Points = [new(-2.5f, 0.02f, 2.5f), new(-1.5f, 0.6f, 2.5f), new(-0.5f, 0.02f, 2.5f)];
+        line.Points = [new(2.5f, 0.02f, -2.5f), new(1.5f, 0.6f, -2.5f), new(0.5f, 0.02f, -2.5f)];
         (line.StartWidth, line.EndWidth) = (0.08f, 0.02f);
         (line.StartColour, line.EndColour) = (Colour.Rgb(0x35D6FF), Colour.Rgb(0xA974FF));
 
         var tube = scene.Add("Tube");
-        tube.Transform.Position = new Vector3(-0.7f, 0, 0.2f);
+        tube.Transform.Position = new Vector3(0.7f, 0, -0.2f);
         var lower = tube.AddChild("Lower");
         var upper = lower.AddChild("Upper");
         upper.Transform.LocalPosition = new Vector3(0, Shapes.TubeHeight / 2, 0);
@@ -115,8 +127,8 @@ static class RenderCheck
         panelCamera.FieldOfView = 30;
         panelCamera.Viewport = new Rect(476, 856, 216, 216);
         panelCamera.Clear = (Colour.Rgb(0x332E66), Colour.Rgb(0x221F45));
-        panelCamera.Transform.Position = new Vector3(0.75f, 1.4f, -1.4f);
-        panelCamera.Transform.LookAt(new Vector3(0.75f, 1.1f, 0));
+        panelCamera.Transform.Position = new Vector3(-0.75f, 1.4f, 1.4f);
+        panelCamera.Transform.LookAt(new Vector3(-0.75f, 1.1f, 0));
     }
 
     /// <summary>Keeps the ball turning and bobbing, so its panels, shadow and trail show movement.</summary>
@@ -125,7 +137,7 @@ static class RenderCheck
         protected override void OnFrame()
         {
             var time = (float)Clock.Time;
-            Transform.LocalPosition = new Vector3(0.75f + 0.35f * MathF.Sin(time * 2.1f), 1.0f + 0.45f * MathF.Abs(MathF.Sin(time * 3)), 0);
+            Transform.LocalPosition = new Vector3(-0.75f + 0.35f * MathF.Sin(time * 2.1f), 1.0f + 0.45f * MathF.Abs(MathF.Sin(time * 3)), 0);
             Transform.LocalRotation = Maths.AxisAngle(new Vector3(1, 0.4f, 0.2f), time * 240);
         }
     }

@@ -8,6 +8,12 @@ public sealed unsafe partial class GlRenderer
     const float ShadowLift = 0.01f;
     static readonly Colour inkColour = Colour.Rgb(0x14122B);
     static readonly Colour shadowColour = Colour.Rgb(0x14122B);
+    static Vector3 sortEye;
+    static readonly Comparison<MeshDraw> nearFirst = (a, b) => Distance(a).CompareTo(Distance(b));
+    static readonly Comparison<MeshDraw> farFirst = (a, b) => Distance(b).CompareTo(Distance(a));
+
+    readonly List<MeshDraw> opaque = [];
+    readonly List<MeshDraw> transparent = [];
 
     /// <summary>Draws a view into a rectangle of interface units, nothing outside the clip.</summary>
     void DrawView(ViewPass view, Rect area, Rect clip)
@@ -33,14 +39,16 @@ public sealed unsafe partial class GlRenderer
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         PrepareMeshes(toon, view, viewProjection, eye);
+        sortEye = eye;
+        opaque.Clear();
         transparent.Clear();
         foreach (var draw in view.Meshes)
-        {
-            if (draw.Material.IsTransparent || draw.Material.Shader == Material.Additive)
-                transparent.Add(draw);
-            else
-                DrawMesh(draw);
-        }
+            (draw.Material.IsTransparent || draw.Material.Shader == Material.Additive ? transparent : opaque).Add(draw);
+
+        // Near things first, so the depth test spares the shading of what they hide.
+        opaque.Sort(nearFirst);
+        foreach (var draw in opaque)
+            DrawMesh(draw);
 
         if (Quality.Outlines)
             DrawOutlines(view, viewProjection, eye);
@@ -53,7 +61,7 @@ public sealed unsafe partial class GlRenderer
 
         if (transparent.Count > 0)
         {
-            transparent.Sort((a, b) => Vector3.DistanceSquared(Centre(b), eye).CompareTo(Vector3.DistanceSquared(Centre(a), eye)));
+            transparent.Sort(farFirst);
             PrepareMeshes(toon, view, viewProjection, eye);
             foreach (var draw in transparent)
             {
@@ -137,6 +145,7 @@ public sealed unsafe partial class GlRenderer
             Rlgl.EnableDepthMask();
 
         toon.Set(toon.Tint, material.Colour);
+        toon.Set(toon.RimShare, Maths.Clamp01(material.Rim));
         toon.Set(toon.Lit, material.Shader == Material.Toon ? 1 : 0);
         var texture = material.Texture is { } picture ? textures.Get(picture, picture.Size.X, picture.Size.Y, now()) : null;
         toon.Set(toon.Textured, texture is null ? 0 : 1);
@@ -287,6 +296,8 @@ public sealed unsafe partial class GlRenderer
         var side = Vector3.Cross(tangent, eye - strip.Points[i]).Normalised();
         return side * (strip.Widths[i] / 2);
     }
+
+    static float Distance(MeshDraw draw) => Vector3.DistanceSquared(Centre(draw), sortEye);
 
     static Vector3 Centre(MeshDraw draw) => draw.Bones is { Length: > 0 } bones ? bones[0].Translation : draw.World.Translation;
 

@@ -21,7 +21,6 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
     readonly Shader grey;
     readonly uint blobTexture;
     readonly uint whiteTexture;
-    readonly List<MeshDraw> transparent = [];
     readonly Matrix4x4[] bonePalette = new Matrix4x4[Shaders.MostBones];
     readonly Func<double> now;
     double lastEviction;
@@ -190,6 +189,8 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         public int LitLight { get; } = Raylib.GetShaderLocation(shader, "litLight");
 
         public int RimLight { get; } = Raylib.GetShaderLocation(shader, "rimLight");
+
+        public int RimShare { get; } = Raylib.GetShaderLocation(shader, "rimShare");
 
         public int AmbientLight { get; } = Raylib.GetShaderLocation(shader, "ambientLight");
 

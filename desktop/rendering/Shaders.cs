@@ -77,6 +77,7 @@ static class Shaders
         uniform vec3 midLight;
         uniform vec3 litLight;
         uniform vec3 rimLight;
+        uniform float rimShare;
         uniform vec3 ambientLight;
         uniform vec3 cameraPosition;
         uniform vec4 haze;
@@ -107,8 +108,9 @@ static class Shaders
                 result = base.rgb * (ramp + ambientLight * 0.35);
 
                 float facing = 1.0 - max(dot(n, toEye), 0.0);
-                float rim = band(0.62, facing) * (0.35 + 0.65 * clamp(0.5 - light * 0.5, 0.0, 1.0));
-                result += rimLight * rim * 0.45;
+                // The rim is brightest on the side away from the sun, where it lifts the silhouette off the background.
+                float rim = band(0.58, facing) * (0.45 + 0.55 * clamp(0.5 - light * 0.5, 0.0, 1.0));
+                result = mix(result, result + rimLight * 0.6, rim * rimShare);
             }
 
             float far = clamp((length(worldPosition - cameraPosition) - hazeRange.x) / max(hazeRange.y - hazeRange.x, 0.001), 0.0, 1.0);

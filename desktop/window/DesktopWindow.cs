@@ -89,17 +89,11 @@ sealed class DesktopWindow : IDisposable
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
             return "there is no display (DISPLAY is not set)";
 
-        // The game's own program, also when another one (the test driver, the tools) opens the window.
-        var game = typeof(DesktopWindow).Assembly.Location;
-        var program = Path.ChangeExtension(game, OperatingSystem.IsWindows() ? ".exe" : null);
-        var start = new ProcessStartInfo(File.Exists(program) ? program : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (!File.Exists(program))
-            start.ArgumentList.Add(game);
+        // The desktop program itself does the trying, even when a test or a tool has loaded it.
+        var start = ProbeCommand();
+        if (start is null)
+            return null;
+        (start.RedirectStandardOutput, start.RedirectStandardError, start.UseShellExecute) = (true, true, false);
         start.ArgumentList.Add(ProbeOption);
         using var probe = Process.Start(start);
         if (probe is null)
@@ -115,6 +109,25 @@ sealed class DesktopWindow : IDisposable
         }
 
         return probe.ExitCode == 0 ? null : NoDisplay;
+    }
+
+    // The program's own launcher beside it, or else the runtime's host running its assembly.
+    static ProcessStartInfo? ProbeCommand()
+    {
+        var assembly = typeof(DesktopWindow).Assembly.Location;
+        if (assembly.Length == 0)
+            return null;
+        var launcher = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        if (File.Exists(launcher))
+            return new ProcessStartInfo(launcher);
+
+        var runtime = System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory();
+        var root = Path.GetFullPath(Path.Combine(runtime, "..", "..", ".."));
+        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        var start = new ProcessStartInfo(File.Exists(host) ? host : "dotnet");
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(assembly);
+        return start;
     }
 
     public InputFrame ReadInput()

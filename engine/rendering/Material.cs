@@ -20,6 +20,9 @@ public sealed class Material(string name, string shader = Material.Toon)
 
     public Texture? Texture { get; set; }
 
+    /// <summary>How much rim light a toon surface takes, from 0 to 1. Floors and walls want 0: seen edge-on they would glow.</summary>
+    public float Rim { get; set; } = 1;
+
     /// <summary>In metres; 0 draws no outline.</summary>
     public float Outline { get; set; }
 

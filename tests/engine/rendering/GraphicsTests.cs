@@ -112,6 +112,30 @@ public sealed class GraphicsTests : IDisposable
         Assert.InRange(midStrength, 0.3f, 0.6f);
     }
 
+    [Theory]
+    [InlineData(Quality.Lowest, 2, 3)]
+    [InlineData(Quality.Highest, 5, 12)]
+    public void LowerQualityDrawsFewerShadowsAndParticles(int level, int shadows, int particles)
+    {
+        AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
+        for (var i = 0; i < 5; i++)
+            SceneObject.Spawn("Shadowed").Add<GroundShadow>();
+        var emitter = SceneObject.Spawn("Sparks").Add(new ParticleEmitter { Capacity = 50 });
+        Quality.Level = level;
+        try
+        {
+            emitter.Burst(12);
+            world.Step();
+        }
+        finally
+        {
+            Quality.Level = Quality.Highest;
+        }
+
+        Assert.Equal(shadows, DrawList.Current.Views[0].Shadows.Count);
+        Assert.Equal(particles, emitter.AliveCount);
+    }
+
     [Fact]
     public void AParticleBurstFillsNoMoreThanThePoolAndDiesWithItsLifetime()
     {
