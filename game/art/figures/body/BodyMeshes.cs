@@ -27,10 +27,10 @@ public sealed class BodyMeshes
         (1.26f, 0.166f, 0.106f, 0.092f, 2.6f),
         (1.31f, 0.172f, 0.109f, 0.091f, 2.6f),
         (1.36f, 0.176f, 0.102f, 0.089f, 2.7f),
-        (1.40f, 0.172f, 0.088f, 0.085f, 2.7f),
-        (1.43f, 0.148f, 0.072f, 0.076f, 2.5f),
-        (1.455f, 0.1f, 0.056f, 0.062f, 2.2f),
-        (1.475f, 0.058f, 0.046f, 0.052f, 2f),
+        (1.40f, 0.166f, 0.088f, 0.085f, 2.6f),
+        (1.425f, 0.136f, 0.074f, 0.077f, 2.4f),
+        (1.45f, 0.096f, 0.06f, 0.064f, 2.2f),
+        (1.475f, 0.062f, 0.05f, 0.055f, 2f),
     ];
 
     // Distance from the shoulder joint along the arm, half-width, front, back.
@@ -61,9 +61,9 @@ public sealed class BodyMeshes
         (0.64f, 0.066f, 0.071f, 0.066f),
         (0.56f, 0.056f, 0.06f, 0.055f),
         (0.5f, 0.05f, 0.053f, 0.05f),
-        (0.44f, 0.049f, 0.048f, 0.056f),
-        (0.38f, 0.052f, 0.046f, 0.066f),
-        (0.32f, 0.05f, 0.045f, 0.062f),
+        (0.44f, 0.05f, 0.048f, 0.06f),
+        (0.38f, 0.054f, 0.046f, 0.072f),
+        (0.32f, 0.051f, 0.045f, 0.066f),
         (0.26f, 0.045f, 0.043f, 0.05f),
         (0.19f, 0.036f, 0.038f, 0.038f),
         (0.12f, 0.03f, 0.032f, 0.032f),
@@ -195,7 +195,7 @@ public sealed class BodyMeshes
     {
         Ring At(float y, float radius) => new(new(0, y, -0.008f), radius * shape.Limbs, radius * 0.96f * shape.Limbs, radius * shape.Limbs);
         var chain = new BoneChain([Bone.Chest, Bone.Neck, Bone.Head], new(0, 1.7f, 0), 0.03f);
-        return Loft.Build([At(1.4f, 0.052f), At(1.47f, 0.047f), At(1.53f, 0.043f), At(1.6f, 0.04f)], LimbSegments, Vector3.UnitZ,
+        return Loft.Build([At(1.4f, 0.056f), At(1.47f, 0.051f), At(1.53f, 0.048f), At(1.6f, 0.045f)], LimbSegments, Vector3.UnitZ,
             chain.At, skin);
     }
 

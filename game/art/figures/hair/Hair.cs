@@ -94,8 +94,8 @@ public static class Hair
     static MeshBuilder Bun(Colour colour)
     {
         var head = SkinWeights.Rigid(Bone.Head);
-        var bun = HeadMeshes.Sphere(0.047f, 12, 8, head, colour).Transform(v => v with { Position = v.Position + new Vector3(0, 1.8f, -0.085f) });
-        var tie = Loft.Build([new(new(0, 1.79f, -0.078f), 0.03f), new(new(0, 1.782f, -0.062f), 0.032f)], 10, Vector3.UnitY, _ => head,
+        var bun = HeadMeshes.Sphere(0.056f, 12, 8, head, colour).Transform(v => v with { Position = v.Position + new Vector3(0, 1.81f, -0.092f) });
+        var tie = Loft.Build([new(new(0, 1.795f, -0.078f), 0.034f), new(new(0, 1.786f, -0.06f), 0.036f)], 10, Vector3.UnitY, _ => head,
             colour.Darker(0.35f));
         return bun.Append(tie);
     }
