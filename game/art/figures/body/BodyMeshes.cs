@@ -96,36 +96,36 @@ public sealed class BodyMeshes
         RightFoot = Mirrored(LeftFoot);
     }
 
-    public MeshBuilder Torso { get; }
+    public SurfaceBuilder Torso { get; }
 
-    public MeshBuilder Neck { get; }
+    public SurfaceBuilder Neck { get; }
 
-    public MeshBuilder LeftArm { get; }
+    public SurfaceBuilder LeftArm { get; }
 
-    public MeshBuilder RightArm { get; }
+    public SurfaceBuilder RightArm { get; }
 
-    public MeshBuilder LeftHand { get; }
+    public SurfaceBuilder LeftHand { get; }
 
-    public MeshBuilder RightHand { get; }
+    public SurfaceBuilder RightHand { get; }
 
-    public MeshBuilder LeftLeg { get; }
+    public SurfaceBuilder LeftLeg { get; }
 
-    public MeshBuilder RightLeg { get; }
+    public SurfaceBuilder RightLeg { get; }
 
-    public MeshBuilder LeftFoot { get; }
+    public SurfaceBuilder LeftFoot { get; }
 
-    public MeshBuilder RightFoot { get; }
+    public SurfaceBuilder RightFoot { get; }
 
-    public IEnumerable<MeshBuilder> Arms => [LeftArm, RightArm];
+    public IEnumerable<SurfaceBuilder> Arms => [LeftArm, RightArm];
 
-    public IEnumerable<MeshBuilder> Legs => [LeftLeg, RightLeg];
+    public IEnumerable<SurfaceBuilder> Legs => [LeftLeg, RightLeg];
 
-    public IEnumerable<MeshBuilder> Parts => [Torso, Neck, LeftArm, RightArm, LeftHand, RightHand, LeftLeg, RightLeg, LeftFoot, RightFoot];
+    public IEnumerable<SurfaceBuilder> Parts => [Torso, Neck, LeftArm, RightArm, LeftHand, RightHand, LeftLeg, RightLeg, LeftFoot, RightFoot];
 
     /// <summary>The whole body as one surface, without the skin that the clothes worn hide and the feet when shoes are on.</summary>
-    public MeshBuilder Whole(FigureLook? dressed = null)
+    public SurfaceBuilder Whole(FigureLook? dressed = null)
     {
-        var all = new MeshBuilder();
+        var all = new SurfaceBuilder();
         foreach (var part in Parts)
         {
             if (dressed?.Shoes is not null && (part == LeftFoot || part == RightFoot))
@@ -139,7 +139,7 @@ public sealed class BodyMeshes
     }
 
     // Each garment hides skin only on the parts it is lofted over.
-    IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, MeshBuilder part)
+    IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, SurfaceBuilder part)
     {
         var (torso, arm, leg) = (part == Torso, part == LeftArm || part == RightArm, part == LeftLeg || part == RightLeg);
         if (dressed.Shirt is not null && (torso || arm))
@@ -158,7 +158,7 @@ public sealed class BodyMeshes
         return Vector3.Dot(point with { X = MathF.Abs(point.X) } - shoulder, direction);
     }
 
-    static MeshBuilder BuildTorso(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildTorso(BodyProportions shape, Colour skin)
     {
         var rings = TorsoRings.Select(r =>
         {
@@ -191,7 +191,7 @@ public sealed class BodyMeshes
         return weights;
     }
 
-    static MeshBuilder BuildNeck(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildNeck(BodyProportions shape, Colour skin)
     {
         Ring At(float y, float radius) => new(new(0, y, -0.008f), radius * shape.Limbs, radius * 0.96f * shape.Limbs, radius * shape.Limbs);
         var chain = new BoneChain([Bone.Chest, Bone.Neck, Bone.Head], new(0, 1.7f, 0), 0.03f);
@@ -199,7 +199,7 @@ public sealed class BodyMeshes
             chain.At, skin);
     }
 
-    static MeshBuilder BuildArm(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildArm(BodyProportions shape, Colour skin)
     {
         var shoulder = Skeleton.RestPosition(Bone.LeftUpperArm);
         var elbow = Skeleton.RestPosition(Bone.LeftForearm);
@@ -215,7 +215,7 @@ public sealed class BodyMeshes
         return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
     }
 
-    static MeshBuilder BuildHand(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildHand(BodyProportions shape, Colour skin)
     {
         var wrist = Skeleton.RestPosition(Bone.LeftHand);
         var knuckles = Skeleton.RestPosition(Bone.LeftFingers);
@@ -242,7 +242,7 @@ public sealed class BodyMeshes
         return mitten.Append(thumb);
     }
 
-    static MeshBuilder BuildLeg(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildLeg(BodyProportions shape, Colour skin)
     {
         var hip = Skeleton.RestPosition(Bone.LeftThigh);
         var knee = Skeleton.RestPosition(Bone.LeftShin);
@@ -264,7 +264,7 @@ public sealed class BodyMeshes
         }, skin);
     }
 
-    static MeshBuilder BuildFoot(Colour skin)
+    static SurfaceBuilder BuildFoot(Colour skin)
     {
         var x = Skeleton.RestPosition(Bone.LeftFoot).X;
         var rings = FootRings.Select(r => new Ring(new(x, r.Y, r.Z), r.Width, r.Top, r.Bottom, 2.4f)).ToList();
@@ -275,7 +275,7 @@ public sealed class BodyMeshes
     public static BoneChain FootChain { get; } = new([Bone.LeftFoot, Bone.LeftToes], new(0.135f, 0.03f, 0.25f), 0.03f);
 
     /// <summary>The right side's copy of a left part: mirrored, wound the other way, on the right side's bones.</summary>
-    public static MeshBuilder Mirrored(MeshBuilder left)
+    public static SurfaceBuilder Mirrored(SurfaceBuilder left)
     {
         var right = left.Copy().Transform(v => v with
         {

@@ -18,7 +18,7 @@ public static class Hair
     const float Back = 1.635f;
     static readonly Vector3 Middle = new(0, 1.69f, 0);
 
-    public static MeshBuilder Build(HairStyle style, HeadMeshes head, Colour colour)
+    public static SurfaceBuilder Build(HairStyle style, HeadMeshes head, Colour colour)
     {
         var hair = style switch
         {
@@ -40,15 +40,15 @@ public static class Hair
         return Side + b * facing + d * facing * facing;
     }
 
-    static MeshBuilder Cap(HeadMeshes head, Func<Vertex, float> thickness, Colour colour) =>
+    static SurfaceBuilder Cap(HeadMeshes head, Func<Vertex, float> thickness, Colour colour) =>
         head.Skull.Offset(thickness).Keep(p => p.Y - Hairline(p)).Paint(colour);
 
     static Vector3 OnSkull(HeadMeshes head, Vector3 direction) =>
         head.Skull.Cast(Middle + direction * 0.3f, -direction) ?? Middle + direction * 0.11f;
 
-    static MeshBuilder Spikes(HeadMeshes head, Colour colour)
+    static SurfaceBuilder Spikes(HeadMeshes head, Colour colour)
     {
-        var spikes = new MeshBuilder();
+        var spikes = new SurfaceBuilder();
         (float Across, float Ahead, float Length)[] tufts =
         [
             (0, 0.75f, 0.075f), (-0.35f, 0.6f, 0.06f), (0.35f, 0.6f, 0.062f), (0, 0.3f, 0.07f), (-0.55f, 0.15f, 0.055f),
@@ -68,9 +68,9 @@ public static class Hair
         return spikes;
     }
 
-    static MeshBuilder Curls(HeadMeshes head, Colour colour)
+    static SurfaceBuilder Curls(HeadMeshes head, Colour colour)
     {
-        var curls = new MeshBuilder();
+        var curls = new SurfaceBuilder();
         foreach (var (elevation, count) in (ReadOnlySpan<(float, int)>)[(0.2f, 12), (0.55f, 10), (0.9f, 7), (1.25f, 4)])
         {
             for (var i = 0; i < count; i++)
@@ -91,7 +91,7 @@ public static class Hair
         return curls.Append(top.Transform(v => v with { Position = v.Position + OnSkull(head, Vector3.UnitY) + Vector3.UnitY * 0.018f }));
     }
 
-    static MeshBuilder Bun(Colour colour)
+    static SurfaceBuilder Bun(Colour colour)
     {
         var head = SkinWeights.Rigid(Bone.Head);
         var bun = HeadMeshes.Sphere(0.056f, 12, 8, head, colour).Transform(v => v with { Position = v.Position + new Vector3(0, 1.81f, -0.092f) });
@@ -100,7 +100,7 @@ public static class Hair
         return bun.Append(tie);
     }
 
-    static MeshBuilder Ponytail(Colour colour)
+    static SurfaceBuilder Ponytail(Colour colour)
     {
         var head = SkinWeights.Rigid(Bone.Head);
         var tail = Loft.Build(
