@@ -36,8 +36,8 @@ public sealed class BodyMeshes
     // Distance from the shoulder joint along the arm, half-width, front, back.
     static readonly (float Along, float Width, float Front, float Back)[] ArmRings =
     [
-        (-0.075f, 0.044f, 0.05f, 0.05f),
-        (-0.035f, 0.047f, 0.06f, 0.056f),
+        (-0.075f, 0.042f, 0.05f, 0.05f),
+        (-0.035f, 0.047f, 0.058f, 0.055f),
         (0.0f, 0.053f, 0.058f, 0.055f),
         (0.045f, 0.051f, 0.052f, 0.053f),
         (0.095f, 0.048f, 0.049f, 0.05f),
@@ -205,11 +205,18 @@ public sealed class BodyMeshes
         var elbow = Skeleton.RestPosition(Bone.LeftForearm);
         var wrist = Skeleton.RestPosition(Bone.LeftHand);
         var upper = Vector3.Distance(shoulder, elbow);
-        Vector3 Centre(float along) => along < upper
+        // Inside the shoulder the arm turns in level towards the neck, so that its root stays under the slope of the shoulders.
+        Vector3 Centre(float along) => along < 0
+            ? shoulder + Vector3.UnitX * along
+            : along < upper
             ? shoulder + (elbow - shoulder).Normalised() * along
             : elbow + (wrist - elbow).Normalised() * (along - upper);
-        var rings = ArmRings.Select(r => new Ring(Centre(r.Along), r.Width * shape.Limbs, r.Front * shape.Limbs, r.Back * shape.Limbs))
-            .ToList();
+        // Both builds keep the round of the shoulder; the slimmer one is slimmer below it.
+        var rings = ArmRings.Select(r =>
+        {
+            var girth = Mix(1, shape.Limbs, Maths.SmoothStep((r.Along - 0.02f) / 0.1f));
+            return new Ring(Centre(r.Along), r.Width * girth, r.Front * girth, r.Back * girth);
+        }).ToList();
         var chain = new BoneChain([Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand],
             Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, 0.04f, 0.03f]);
         return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
