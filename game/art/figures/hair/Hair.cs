@@ -8,6 +8,10 @@ public enum HairStyle
     Bun,
     Ponytail,
     Buzz,
+    Afro,
+    FlatTop,
+    Mohawk,
+    Puffs,
 }
 
 /// <summary>Hair on the head bone: a shell over the skull cut at the hairline, and the pieces that give each style its outline.</summary>
@@ -16,16 +20,22 @@ public static class Hair
     const float Front = 1.765f;
     const float Side = 1.72f;
     const float Back = 1.635f;
+    const float FlatTopHeight = 1.862f;
     static readonly Vector3 Middle = new(0, 1.69f, 0);
 
     public static SurfaceBuilder Build(HairStyle style, HeadMeshes head, Colour colour)
     {
         var hair = style switch
         {
-            HairStyle.Wisp => Cap(head, v => 0.007f + 0.016f * Maths.SmoothStep((v.Position.Y - 1.72f) / 0.09f), colour).Append(Spikes(head, colour)),
+            HairStyle.Wisp => Cap(head, v => 0.006f + 0.018f * AboveHairline(v.Position, 0.06f), colour).Append(Spikes(head, colour)),
             HairStyle.Curls => Cap(head, _ => 0.011f, colour).Append(Curls(head, colour)),
             HairStyle.Bun => Cap(head, _ => 0.006f, colour).Append(Bun(colour)),
             HairStyle.Ponytail => Cap(head, _ => 0.006f, colour).Append(Ponytail(colour)),
+            HairStyle.Afro => Cap(head, v => 0.008f + 0.065f * AboveHairline(v.Position, 0.07f), colour),
+            HairStyle.FlatTop => Cap(head, v => 0.008f + 0.06f * AboveHairline(v.Position, 0.05f), colour)
+                .Transform(v => v with { Position = v.Position with { Y = MathF.Min(v.Position.Y, FlatTopHeight) } }),
+            HairStyle.Mohawk => Cap(head, _ => 0.0035f, colour).Append(Ridge(head, colour)),
+            HairStyle.Puffs => Cap(head, _ => 0.005f, colour).Append(Puffs(colour)),
             _ => Cap(head, _ => 0.0035f, colour),
         };
         return hair;
@@ -39,6 +49,9 @@ public static class Hair
         var d = (Front + Back) / 2 - Side;
         return Side + b * facing + d * facing * facing;
     }
+
+    /// <summary>From 0 at the hairline to 1 a distance above it, so that full hair thins out to the skin at its edge.</summary>
+    static float AboveHairline(Vector3 p, float distance) => Maths.SmoothStep((p.Y - Hairline(p)) / distance);
 
     static SurfaceBuilder Cap(HeadMeshes head, Func<Vertex, float> thickness, Colour colour) =>
         head.Skull.Offset(thickness).Keep(p => p.Y - Hairline(p)).Paint(colour);
@@ -66,6 +79,35 @@ public static class Hair
         }
 
         return spikes;
+    }
+
+    static SurfaceBuilder Ridge(HeadMeshes head, Colour colour)
+    {
+        var ridge = new SurfaceBuilder();
+        for (var i = 0; i < 7; i++)
+        {
+            var angle = float.DegreesToRadians(58 + i * 17);
+            var direction = new Vector3(0, MathF.Sin(angle), MathF.Cos(angle));
+            var root = OnSkull(head, direction);
+            var length = 0.07f - MathF.Abs(i - 2) * 0.006f;
+            Ring At(float t, float width, float depth) => new(root + direction * (length * t - 0.01f), width, depth, depth);
+            ridge.Append(Loft.Build([At(0, 0.014f, 0.03f), At(0.6f, 0.01f, 0.02f), At(1, 0.002f, 0.004f)], 6, new(0, -direction.Z, direction.Y),
+                _ => SkinWeights.Rigid(Bone.Head), colour));
+        }
+
+        return ridge;
+    }
+
+    static SurfaceBuilder Puffs(Colour colour)
+    {
+        var puffs = new SurfaceBuilder();
+        foreach (var side in (ReadOnlySpan<float>)[1, -1])
+        {
+            var centre = new Vector3(0.075f * side, 1.815f, -0.02f);
+            puffs.Append(HeadMeshes.Sphere(0.055f, 10, 7, SkinWeights.Rigid(Bone.Head), colour).Transform(v => v with { Position = v.Position + centre }));
+        }
+
+        return puffs;
     }
 
     static SurfaceBuilder Curls(HeadMeshes head, Colour colour)
