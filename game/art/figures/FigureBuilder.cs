@@ -21,7 +21,7 @@ public static class FigureBuilder
         var palette = bones.Select(b => b.Transform).ToArray();
         var pieces = new List<FigurePiece>();
 
-        FigurePiece Add(SceneObject parent, string name, MeshBuilder mesh, string material, bool skinned = true, bool doubleSided = false)
+        FigurePiece Add(SceneObject parent, string name, SurfaceBuilder mesh, string material, bool skinned = true, bool doubleSided = false)
         {
             var piece = parent.AddChild(name).Add(new FigurePiece());
             piece.Mesh = mesh.ToMesh(name, skinned);
@@ -63,6 +63,7 @@ public static class FigureBuilder
         }
 
         FigureRenderers.Attach(pieces);
+        FigureRenderers.AddShadow(root, FigureRenderers.FigureShadowRadius);
         return new Figure(root, bones, pieces);
     }
 
@@ -75,6 +76,7 @@ public static class FigureBuilder
             Material = new Material("ballMaterial") { Outline = Outline },
         });
         FigureRenderers.Attach([ball]);
+        FigureRenderers.AddShadow(ball.Object, FigureRenderers.BallShadowRadius);
         return ball;
     }
 

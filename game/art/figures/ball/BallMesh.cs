@@ -52,9 +52,9 @@ public static class BallMesh
     }
 
     // Each face into Divisions² triangles, corners shared between neighbouring faces.
-    static MeshBuilder Divide(Vector3[] corners, (int A, int B, int C)[] faces)
+    static SurfaceBuilder Divide(Vector3[] corners, (int A, int B, int C)[] faces)
     {
-        var mesh = new MeshBuilder();
+        var mesh = new SurfaceBuilder();
         var shared = new Dictionary<(int, int, int), int>();
         int At(Vector3 p)
         {

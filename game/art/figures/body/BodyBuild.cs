@@ -12,7 +12,7 @@ public readonly record struct BodyProportions(float Shoulders, float Chest, floa
 {
     public static BodyProportions Of(BodyBuild build) => build switch
     {
-        BodyBuild.Female => new(Shoulders: 0.88f, Chest: 0.9f, Bust: 1.12f, Waist: 0.86f, Hips: 1.06f, Limbs: 0.88f, Legs: 0.97f),
+        BodyBuild.Female => new(Shoulders: 0.86f, Chest: 0.88f, Bust: 1.08f, Waist: 0.82f, Hips: 1.1f, Limbs: 0.88f, Legs: 0.97f),
         _ => new(Shoulders: 1, Chest: 1, Bust: 1, Waist: 1, Hips: 1, Limbs: 1, Legs: 1),
     };
 }

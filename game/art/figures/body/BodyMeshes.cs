@@ -27,17 +27,17 @@ public sealed class BodyMeshes
         (1.26f, 0.166f, 0.106f, 0.092f, 2.6f),
         (1.31f, 0.172f, 0.109f, 0.091f, 2.6f),
         (1.36f, 0.176f, 0.102f, 0.089f, 2.7f),
-        (1.40f, 0.172f, 0.088f, 0.085f, 2.7f),
-        (1.43f, 0.148f, 0.072f, 0.076f, 2.5f),
-        (1.455f, 0.1f, 0.056f, 0.062f, 2.2f),
-        (1.475f, 0.058f, 0.046f, 0.052f, 2f),
+        (1.40f, 0.166f, 0.088f, 0.085f, 2.6f),
+        (1.425f, 0.136f, 0.074f, 0.077f, 2.4f),
+        (1.45f, 0.096f, 0.06f, 0.064f, 2.2f),
+        (1.475f, 0.062f, 0.05f, 0.055f, 2f),
     ];
 
     // Distance from the shoulder joint along the arm, half-width, front, back.
     static readonly (float Along, float Width, float Front, float Back)[] ArmRings =
     [
-        (-0.075f, 0.044f, 0.05f, 0.05f),
-        (-0.035f, 0.047f, 0.06f, 0.056f),
+        (-0.075f, 0.042f, 0.05f, 0.05f),
+        (-0.035f, 0.047f, 0.058f, 0.055f),
         (0.0f, 0.053f, 0.058f, 0.055f),
         (0.045f, 0.051f, 0.052f, 0.053f),
         (0.095f, 0.048f, 0.049f, 0.05f),
@@ -61,9 +61,9 @@ public sealed class BodyMeshes
         (0.64f, 0.066f, 0.071f, 0.066f),
         (0.56f, 0.056f, 0.06f, 0.055f),
         (0.5f, 0.05f, 0.053f, 0.05f),
-        (0.44f, 0.049f, 0.048f, 0.056f),
-        (0.38f, 0.052f, 0.046f, 0.066f),
-        (0.32f, 0.05f, 0.045f, 0.062f),
+        (0.44f, 0.05f, 0.048f, 0.06f),
+        (0.38f, 0.054f, 0.046f, 0.072f),
+        (0.32f, 0.051f, 0.045f, 0.066f),
         (0.26f, 0.045f, 0.043f, 0.05f),
         (0.19f, 0.036f, 0.038f, 0.038f),
         (0.12f, 0.03f, 0.032f, 0.032f),
@@ -96,36 +96,36 @@ public sealed class BodyMeshes
         RightFoot = Mirrored(LeftFoot);
     }
 
-    public MeshBuilder Torso { get; }
+    public SurfaceBuilder Torso { get; }
 
-    public MeshBuilder Neck { get; }
+    public SurfaceBuilder Neck { get; }
 
-    public MeshBuilder LeftArm { get; }
+    public SurfaceBuilder LeftArm { get; }
 
-    public MeshBuilder RightArm { get; }
+    public SurfaceBuilder RightArm { get; }
 
-    public MeshBuilder LeftHand { get; }
+    public SurfaceBuilder LeftHand { get; }
 
-    public MeshBuilder RightHand { get; }
+    public SurfaceBuilder RightHand { get; }
 
-    public MeshBuilder LeftLeg { get; }
+    public SurfaceBuilder LeftLeg { get; }
 
-    public MeshBuilder RightLeg { get; }
+    public SurfaceBuilder RightLeg { get; }
 
-    public MeshBuilder LeftFoot { get; }
+    public SurfaceBuilder LeftFoot { get; }
 
-    public MeshBuilder RightFoot { get; }
+    public SurfaceBuilder RightFoot { get; }
 
-    public IEnumerable<MeshBuilder> Arms => [LeftArm, RightArm];
+    public IEnumerable<SurfaceBuilder> Arms => [LeftArm, RightArm];
 
-    public IEnumerable<MeshBuilder> Legs => [LeftLeg, RightLeg];
+    public IEnumerable<SurfaceBuilder> Legs => [LeftLeg, RightLeg];
 
-    public IEnumerable<MeshBuilder> Parts => [Torso, Neck, LeftArm, RightArm, LeftHand, RightHand, LeftLeg, RightLeg, LeftFoot, RightFoot];
+    public IEnumerable<SurfaceBuilder> Parts => [Torso, Neck, LeftArm, RightArm, LeftHand, RightHand, LeftLeg, RightLeg, LeftFoot, RightFoot];
 
     /// <summary>The whole body as one surface, without the skin that the clothes worn hide and the feet when shoes are on.</summary>
-    public MeshBuilder Whole(FigureLook? dressed = null)
+    public SurfaceBuilder Whole(FigureLook? dressed = null)
     {
-        var all = new MeshBuilder();
+        var all = new SurfaceBuilder();
         foreach (var part in Parts)
         {
             if (dressed?.Shoes is not null && (part == LeftFoot || part == RightFoot))
@@ -139,7 +139,7 @@ public sealed class BodyMeshes
     }
 
     // Each garment hides skin only on the parts it is lofted over.
-    IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, MeshBuilder part)
+    IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, SurfaceBuilder part)
     {
         var (torso, arm, leg) = (part == Torso, part == LeftArm || part == RightArm, part == LeftLeg || part == RightLeg);
         if (dressed.Shirt is not null && (torso || arm))
@@ -158,7 +158,7 @@ public sealed class BodyMeshes
         return Vector3.Dot(point with { X = MathF.Abs(point.X) } - shoulder, direction);
     }
 
-    static MeshBuilder BuildTorso(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildTorso(BodyProportions shape, Colour skin)
     {
         var rings = TorsoRings.Select(r =>
         {
@@ -191,31 +191,38 @@ public sealed class BodyMeshes
         return weights;
     }
 
-    static MeshBuilder BuildNeck(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildNeck(BodyProportions shape, Colour skin)
     {
         Ring At(float y, float radius) => new(new(0, y, -0.008f), radius * shape.Limbs, radius * 0.96f * shape.Limbs, radius * shape.Limbs);
         var chain = new BoneChain([Bone.Chest, Bone.Neck, Bone.Head], new(0, 1.7f, 0), 0.03f);
-        return Loft.Build([At(1.4f, 0.052f), At(1.47f, 0.047f), At(1.53f, 0.043f), At(1.6f, 0.04f)], LimbSegments, Vector3.UnitZ,
+        return Loft.Build([At(1.4f, 0.056f), At(1.47f, 0.051f), At(1.53f, 0.048f), At(1.6f, 0.045f)], LimbSegments, Vector3.UnitZ,
             chain.At, skin);
     }
 
-    static MeshBuilder BuildArm(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildArm(BodyProportions shape, Colour skin)
     {
         var shoulder = Skeleton.RestPosition(Bone.LeftUpperArm);
         var elbow = Skeleton.RestPosition(Bone.LeftForearm);
         var wrist = Skeleton.RestPosition(Bone.LeftHand);
         var upper = Vector3.Distance(shoulder, elbow);
-        Vector3 Centre(float along) => along < upper
+        // Inside the shoulder the arm turns in level towards the neck, so that its root stays under the slope of the shoulders.
+        Vector3 Centre(float along) => along < 0
+            ? shoulder + Vector3.UnitX * along
+            : along < upper
             ? shoulder + (elbow - shoulder).Normalised() * along
             : elbow + (wrist - elbow).Normalised() * (along - upper);
-        var rings = ArmRings.Select(r => new Ring(Centre(r.Along), r.Width * shape.Limbs, r.Front * shape.Limbs, r.Back * shape.Limbs))
-            .ToList();
+        // Both builds keep the round of the shoulder; the slimmer one is slimmer below it.
+        var rings = ArmRings.Select(r =>
+        {
+            var girth = Mix(1, shape.Limbs, Maths.SmoothStep((r.Along - 0.02f) / 0.1f));
+            return new Ring(Centre(r.Along), r.Width * girth, r.Front * girth, r.Back * girth);
+        }).ToList();
         var chain = new BoneChain([Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand],
             Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, 0.04f, 0.03f]);
         return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
     }
 
-    static MeshBuilder BuildHand(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildHand(BodyProportions shape, Colour skin)
     {
         var wrist = Skeleton.RestPosition(Bone.LeftHand);
         var knuckles = Skeleton.RestPosition(Bone.LeftFingers);
@@ -242,7 +249,7 @@ public sealed class BodyMeshes
         return mitten.Append(thumb);
     }
 
-    static MeshBuilder BuildLeg(BodyProportions shape, Colour skin)
+    static SurfaceBuilder BuildLeg(BodyProportions shape, Colour skin)
     {
         var hip = Skeleton.RestPosition(Bone.LeftThigh);
         var knee = Skeleton.RestPosition(Bone.LeftShin);
@@ -264,7 +271,7 @@ public sealed class BodyMeshes
         }, skin);
     }
 
-    static MeshBuilder BuildFoot(Colour skin)
+    static SurfaceBuilder BuildFoot(Colour skin)
     {
         var x = Skeleton.RestPosition(Bone.LeftFoot).X;
         var rings = FootRings.Select(r => new Ring(new(x, r.Y, r.Z), r.Width, r.Top, r.Bottom, 2.4f)).ToList();
@@ -275,7 +282,7 @@ public sealed class BodyMeshes
     public static BoneChain FootChain { get; } = new([Bone.LeftFoot, Bone.LeftToes], new(0.135f, 0.03f, 0.25f), 0.03f);
 
     /// <summary>The right side's copy of a left part: mirrored, wound the other way, on the right side's bones.</summary>
-    public static MeshBuilder Mirrored(MeshBuilder left)
+    public static SurfaceBuilder Mirrored(SurfaceBuilder left)
     {
         var right = left.Copy().Transform(v => v with
         {

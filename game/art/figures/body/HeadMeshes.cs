@@ -55,12 +55,12 @@ public sealed class HeadMeshes
     }
 
     /// <summary>The bare skull, which hair is lofted over.</summary>
-    public MeshBuilder Skull { get; }
+    public SurfaceBuilder Skull { get; }
 
-    public MeshBuilder Head { get; }
+    public SurfaceBuilder Head { get; }
 
     /// <summary>One eye about its own centre, looking along +Z; both eyes use it.</summary>
-    public MeshBuilder Eye { get; }
+    public SurfaceBuilder Eye { get; }
 
     public Vector3 LeftEyeCentre { get; }
 
@@ -75,7 +75,7 @@ public sealed class HeadMeshes
         return front - Vector3.UnitZ * (EyeRadius * 0.4f);
     }
 
-    MeshBuilder Ear(float side, Colour skin)
+    SurfaceBuilder Ear(float side, Colour skin)
     {
         var x = Skull.Cast(new(0.3f * side, 1.69f, -0.005f), -Vector3.UnitX * side)?.X ?? 0.105f * side;
         Ring At(float y, float width, float front) => new(new(x + 0.004f * side, y, -0.008f), width, front, front * 1.1f);
@@ -84,7 +84,7 @@ public sealed class HeadMeshes
         return ear;
     }
 
-    MeshBuilder Nose(Colour skin)
+    SurfaceBuilder Nose(Colour skin)
     {
         var root = Face(0, 1.668f).Z;
         Ring At(float out_, float y, float width, float top, float bottom) => new(new(0, y, root + out_), width, top, bottom, 2.2f);
@@ -93,7 +93,7 @@ public sealed class HeadMeshes
             FeatureSegments, Vector3.UnitY, _ => SkinWeights.Rigid(Bone.Head), skin, end: LoftCap.Round);
     }
 
-    MeshBuilder Brow(float side, Colour colour)
+    SurfaceBuilder Brow(float side, Colour colour)
     {
         var rings = new List<Ring>();
         for (var i = 0; i <= 4; i++)
@@ -111,7 +111,7 @@ public sealed class HeadMeshes
         return Loft.Build(rings, 6, Vector3.UnitY, _ => SkinWeights.Rigid(Bone.Head), colour, LoftCap.Round, LoftCap.Round);
     }
 
-    MeshBuilder Mouth()
+    SurfaceBuilder Mouth()
     {
         var rings = new List<Ring>();
         for (var i = 0; i <= 6; i++)
@@ -124,7 +124,7 @@ public sealed class HeadMeshes
         return Loft.Build(rings, 6, Vector3.UnitY, _ => SkinWeights.Rigid(Bone.Head), Lips, LoftCap.Round, LoftCap.Round);
     }
 
-    static MeshBuilder BuildEye(Colour iris)
+    static SurfaceBuilder BuildEye(Colour iris)
     {
         var rigid = SkinWeights.Rigid(Bone.Head);
         var white = Sphere(EyeRadius, 10, 6, rigid, EyeWhite);
@@ -136,7 +136,7 @@ public sealed class HeadMeshes
     }
 
     /// <summary>A ball of rings about the origin, poles on Z.</summary>
-    public static MeshBuilder Sphere(float radius, int segments, int rings, SkinWeights skin, Colour colour)
+    public static SurfaceBuilder Sphere(float radius, int segments, int rings, SkinWeights skin, Colour colour)
     {
         var list = new List<Ring>();
         for (var k = 1; k < rings; k++)
@@ -152,7 +152,7 @@ public sealed class HeadMeshes
     }
 
     /// <summary>A round patch of a sphere about +Z, for iris and pupil.</summary>
-    static MeshBuilder Cap(float radius, float angle, Colour colour, SkinWeights skin)
+    static SurfaceBuilder Cap(float radius, float angle, Colour colour, SkinWeights skin)
     {
         const int Steps = 2;
         var rings = new List<Ring> { new(new(0, 0, radius * MathF.Cos(angle)), radius * MathF.Sin(angle)) };

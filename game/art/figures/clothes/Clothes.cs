@@ -34,7 +34,7 @@ public static class Clothes
     /// <summary>Skin this far inside a hem is never seen, so a dressed body leaves it out.</summary>
     public const float HiddenMargin = 0.03f;
 
-    public static MeshBuilder Shirt(BodyMeshes body, GarmentLook look) => Join(ShirtParts(body, look));
+    public static SurfaceBuilder Shirt(BodyMeshes body, GarmentLook look) => Join(ShirtParts(body, look));
 
     /// <summary>Whether a point of the bare torso or arms lies well inside the shirt.</summary>
     public static bool ShirtHides(Vector3 p) => MathF.Abs(p.X) < TorsoSide
@@ -47,12 +47,12 @@ public static class Clothes
     /// <summary>Whether a point of the bare legs lies well inside the socks.</summary>
     public static bool SocksHide(Vector3 p) => SockTop - p.Y > HiddenMargin && p.Y - SockBottom > HiddenMargin;
 
-    public static MeshBuilder Shorts(BodyMeshes body, GarmentLook look) => Join(ShortsParts(body, look));
+    public static SurfaceBuilder Shorts(BodyMeshes body, GarmentLook look) => Join(ShortsParts(body, look));
 
-    public static MeshBuilder Socks(BodyMeshes body, GarmentLook look) => Join(SocksParts(body, look));
+    public static SurfaceBuilder Socks(BodyMeshes body, GarmentLook look) => Join(SocksParts(body, look));
 
     /// <summary>Each piece of the shirt with the part of the body that it is lofted over.</summary>
-    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShirtParts(BodyMeshes body, GarmentLook look)
+    public static IEnumerable<(SurfaceBuilder Shell, SurfaceBuilder Under)> ShirtParts(BodyMeshes body, GarmentLook look)
     {
         Colour Body(Vector3 p) => ShirtPattern(look, p) ? look.Second : look.Main;
         yield return (body.Torso.Offset(_ => ShirtFit).Keep(CollarLine).Keep(p => p.Y - ShirtHem)
@@ -69,9 +69,9 @@ public static class Clothes
         }
     }
 
-    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> ShortsParts(BodyMeshes body, GarmentLook look)
+    public static IEnumerable<(SurfaceBuilder Shell, SurfaceBuilder Under)> ShortsParts(BodyMeshes body, GarmentLook look)
     {
-        MeshBuilder Paint(MeshBuilder shorts) => look.Pattern switch
+        SurfaceBuilder Paint(SurfaceBuilder shorts) => look.Pattern switch
         {
             "SideStripe" => shorts.PaintRegions(p => MathF.Abs(p.Z) < 0.014f && MathF.Abs(p.X) > 0.14f ? look.Second : look.Main,
                 p => p.Z - 0.014f, p => p.Z + 0.014f, p => MathF.Abs(p.X) - 0.14f),
@@ -86,7 +86,7 @@ public static class Clothes
         }
     }
 
-    public static IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> SocksParts(BodyMeshes body, GarmentLook look)
+    public static IEnumerable<(SurfaceBuilder Shell, SurfaceBuilder Under)> SocksParts(BodyMeshes body, GarmentLook look)
     {
         const float Band = 0.025f;
         foreach (var leg in body.Legs)
@@ -99,9 +99,9 @@ public static class Clothes
         }
     }
 
-    static MeshBuilder Join(IEnumerable<(MeshBuilder Shell, MeshBuilder Under)> parts)
+    static SurfaceBuilder Join(IEnumerable<(SurfaceBuilder Shell, SurfaceBuilder Under)> parts)
     {
-        var all = new MeshBuilder();
+        var all = new SurfaceBuilder();
         foreach (var (shell, _) in parts)
             all.Append(shell);
         return all;

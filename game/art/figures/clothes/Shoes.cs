@@ -26,7 +26,7 @@ public static class Shoes
 
     const float SoleHalfHeight = 0.0095f;
 
-    public static MeshBuilder Pair(GarmentLook look)
+    public static SurfaceBuilder Pair(GarmentLook look)
     {
         var x = Skeleton.RestPosition(Bone.LeftFoot).X;
         var upper = Loft.Build([.. UpperRings.Select(r => new Ring(new(x, r.Y, r.Z), r.Width, r.Top, r.Bottom, 2.5f))], Segments,

@@ -35,7 +35,7 @@ public static class Loft
     /// <param name="segments">Points on each ring.</param>
     /// <param name="front">The direction each ring's <see cref="Ring.Front"/> faces, before it is squared to the path.</param>
     /// <param name="skin">The bones of a point at rest.</param>
-    public static MeshBuilder Build(IReadOnlyList<Ring> rings, int segments, Vector3 front, Func<Vector3, SkinWeights> skin,
+    public static SurfaceBuilder Build(IReadOnlyList<Ring> rings, int segments, Vector3 front, Func<Vector3, SkinWeights> skin,
         Colour colour, LoftCap start = LoftCap.Flat, LoftCap end = LoftCap.Flat)
     {
         var frames = Frames(rings, front);
@@ -46,7 +46,7 @@ public static class Loft
         if (end == LoftCap.Round)
             all.AddRange(Dome(rings[^1], frames[^1], 1));
 
-        var mesh = new MeshBuilder();
+        var mesh = new SurfaceBuilder();
         Vertex At(Vector3 point) => new(point, Vector3.Zero, colour, skin(point));
         foreach (var (ring, side, ahead) in all)
         {

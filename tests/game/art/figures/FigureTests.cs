@@ -164,12 +164,12 @@ public sealed class FigureTests
         }
     }
 
-    static MeshBuilder Dressed(Figure figure, Func<FigurePiece, bool>? which = null)
+    static SurfaceBuilder Dressed(Figure figure, Func<FigurePiece, bool>? which = null)
     {
-        var all = new MeshBuilder();
+        var all = new SurfaceBuilder();
         foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned && (which?.Invoke(p) ?? true)))
         {
-            var part = new MeshBuilder();
+            var part = new SurfaceBuilder();
             foreach (var p in piece.Mesh.Positions)
                 part.Add(new Vertex(p, Vector3.UnitY, Colour.White, SkinWeights.Rigid(Bone.Root)));
             part.Indices.AddRange(piece.Mesh.Indices);
@@ -179,7 +179,7 @@ public sealed class FigureTests
         return all;
     }
 
-    static MeshBuilder Skinned(MeshBuilder mesh, Matrix4x4[] palette) => mesh.Copy().Transform(v =>
+    static SurfaceBuilder Skinned(SurfaceBuilder mesh, Matrix4x4[] palette) => mesh.Copy().Transform(v =>
     {
         var moved = Vector3.Zero;
         for (var i = 0; i < Mesh.InfluencesPerVertex; i++)
@@ -188,7 +188,7 @@ public sealed class FigureTests
     });
 
     // Odd crossings of a ray mean the point is enclosed; the ray's odd direction keeps clear of edges and vertices.
-    static bool Inside(MeshBuilder closed, Vector3 point) =>
+    static bool Inside(SurfaceBuilder closed, Vector3 point) =>
         closed.Hits(point, Vector3.Normalize(new Vector3(0.31f, 0.83f, 0.47f))).Count % 2 == 1;
 
     // Every edge, with corners welded by position, has exactly one twin running the other way.

@@ -1,6 +1,6 @@
 namespace VarnokGameLogic;
 
-public sealed partial class MeshBuilder
+public sealed partial class SurfaceBuilder
 {
     /// <summary>Where a ray first meets the surface, or null; used to seat small parts on a larger one.</summary>
     public Vector3? Cast(Vector3 from, Vector3 direction)

@@ -1,6 +1,6 @@
 namespace VarnokGameLogic;
 
-public sealed partial class MeshBuilder
+public sealed partial class SurfaceBuilder
 {
     const float OnTheLine = 1e-6f;
 
@@ -8,7 +8,7 @@ public sealed partial class MeshBuilder
     /// Splits every triangle that a field's zero line crosses, along that line, with new vertices shared by the triangles on
     /// both sides, so hems and painted edges are straight whatever the triangles under them.
     /// </summary>
-    public MeshBuilder Split(Func<Vector3, float> field)
+    public SurfaceBuilder Split(Func<Vector3, float> field)
     {
         var values = Vertices.Select(v => Snap(field(v.Position))).ToList();
         var cuts = new Dictionary<(int, int), int>();
@@ -71,7 +71,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Keeps the part of the surface where the field is positive, cut cleanly along its zero line.</summary>
-    public MeshBuilder Keep(Func<Vector3, float> field)
+    public SurfaceBuilder Keep(Func<Vector3, float> field)
     {
         Split(field);
         var old = Indices.ToArray();
@@ -90,7 +90,7 @@ public sealed partial class MeshBuilder
     /// Paints a pattern with crisp edges: the surface is split along each boundary field, and each triangle's corners take the
     /// colour of the pattern at its middle, with corners on a boundary doubled so that each side keeps its own colour.
     /// </summary>
-    public MeshBuilder PaintRegions(Func<Vector3, Colour> pattern, params Func<Vector3, float>[] boundaries)
+    public SurfaceBuilder PaintRegions(Func<Vector3, Colour> pattern, params Func<Vector3, float>[] boundaries)
     {
         foreach (var boundary in boundaries)
             Split(boundary);
@@ -115,7 +115,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Leaves out every triangle whose three corners all lie where the test holds.</summary>
-    public MeshBuilder Drop(Func<Vector3, bool> hidden)
+    public SurfaceBuilder Drop(Func<Vector3, bool> hidden)
     {
         var old = Indices.ToArray();
         Indices.Clear();
@@ -129,7 +129,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Drops vertices that no triangle uses.</summary>
-    public MeshBuilder Compact()
+    public SurfaceBuilder Compact()
     {
         var map = new int[Vertices.Count];
         Array.Fill(map, -1);

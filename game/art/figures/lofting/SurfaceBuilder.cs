@@ -11,7 +11,7 @@ public record struct Vertex(Vector3 Position, Vector3 Normal, Colour Colour, Ski
 }
 
 /// <summary>Indexed triangles under construction, counter-clockwise seen from outside, turned into a <see cref="Mesh"/> at the end.</summary>
-public sealed partial class MeshBuilder
+public sealed partial class SurfaceBuilder
 {
     public List<Vertex> Vertices { get; } = [];
 
@@ -28,7 +28,7 @@ public sealed partial class MeshBuilder
     public void Triangle(int a, int b, int c) => Indices.AddRange([a, b, c]);
 
     /// <summary>Takes in another surface's vertices and triangles as they are.</summary>
-    public MeshBuilder Append(MeshBuilder other)
+    public SurfaceBuilder Append(SurfaceBuilder other)
     {
         var offset = Vertices.Count;
         Vertices.AddRange(other.Vertices);
@@ -37,10 +37,10 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    public MeshBuilder Copy() => new MeshBuilder().Append(this);
+    public SurfaceBuilder Copy() => new SurfaceBuilder().Append(this);
 
     /// <summary>Each vertex's normal becomes the area-weighted mean of the faces around it, so welded surfaces shade smoothly.</summary>
-    public MeshBuilder SmoothNormals()
+    public SurfaceBuilder SmoothNormals()
     {
         var sums = new Vector3[Vertices.Count];
         for (var i = 0; i < Indices.Count; i += 3)
@@ -57,16 +57,16 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    public MeshBuilder Paint(Func<Vertex, Colour> colour)
+    public SurfaceBuilder Paint(Func<Vertex, Colour> colour)
     {
         for (var i = 0; i < Vertices.Count; i++)
             Vertices[i] = Vertices[i] with { Colour = colour(Vertices[i]) };
         return this;
     }
 
-    public MeshBuilder Paint(Colour colour) => Paint(_ => colour);
+    public SurfaceBuilder Paint(Colour colour) => Paint(_ => colour);
 
-    public MeshBuilder Transform(Func<Vertex, Vertex> change)
+    public SurfaceBuilder Transform(Func<Vertex, Vertex> change)
     {
         for (var i = 0; i < Vertices.Count; i++)
             Vertices[i] = change(Vertices[i]);
@@ -74,7 +74,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A shell over this surface: every vertex pushed out along its normal, keeping its bones, so that it bends with it.</summary>
-    public MeshBuilder Offset(Func<Vertex, float> distance) =>
+    public SurfaceBuilder Offset(Func<Vertex, float> distance) =>
         Copy().Transform(v => v with { Position = v.Position + v.Normal * distance(v) });
 
     public Mesh ToMesh(string name, bool skinned = true)
