@@ -20,8 +20,8 @@ static class ShowcaseMotion
         clip.Tracks.Add(Turn($"{Hips}/{Bone.RightThigh}/{Bone.RightShin}", Vector3.UnitX, phase => 40 * Swing(phase) * (1 - Swing(phase)) * 2.4f));
         clip.Tracks.Add(Turn($"{Hips}/{Bone.LeftThigh}", Vector3.UnitX, phase => 6 * Swing(phase)));
         clip.Tracks.Add(Turn($"{Hips}/{Bone.LeftThigh}/{Bone.LeftShin}", Vector3.UnitX, phase => 12 * Swing(phase)));
-        clip.Tracks.Add(Turn($"{Chest}/{Bone.LeftShoulder}/{Bone.LeftUpperArm}", Vector3.UnitZ, phase => 28 + 14 * Swing(phase)));
-        clip.Tracks.Add(Turn($"{Chest}/{Bone.RightShoulder}/{Bone.RightUpperArm}", Vector3.UnitZ, phase => -24 - 18 * Swing(phase)));
+        clip.Tracks.Add(Turn($"{Chest}/{Bone.LeftShoulder}/{Bone.LeftUpperArm}", Vector3.UnitZ, phase => -18 - 8 * Swing(phase)));
+        clip.Tracks.Add(Turn($"{Chest}/{Bone.RightShoulder}/{Bone.RightUpperArm}", Vector3.UnitZ, phase => 18 + 10 * Swing(phase)));
         clip.Tracks.Add(Turn($"{Hips}/{Bone.Spine}", Vector3.UnitX, phase => 5 + 4 * Swing(phase)));
         clip.Tracks.Add(Turn($"{Chest}/{Bone.Neck}/{Bone.Head}", Vector3.UnitX, phase => 22 - 10 * Swing(phase)));
         clip.Events.Add(new ClipEvent(Beat * ContactShare, nameof(Showcase.Kick)));

@@ -12,8 +12,8 @@ sealed class ShowcaseScene() : SceneLayout(Name)
     public const string Location = "RooftopCourtDay";
     const int TrickCount = 12;
 
-    static readonly Vector3 CameraPlace = new(0, 1.25f, 4.6f);
-    static readonly Vector3 CameraTarget = new(0, 0.95f, 0);
+    static readonly Vector3 CameraPlace = new(0, 1.3f, 5.8f);
+    static readonly Vector3 CameraTarget = new(0, 0.55f, 0);
     const float FieldOfView = 40;
 
     protected override void Build(Scene scene)
@@ -61,5 +61,5 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         Scenes.Load(Location, LoadMode.Additive);
     }
 
-    const float ListHeight = 330;
+    const float ListHeight = 250;
 }
