@@ -33,11 +33,17 @@ static class Desktop
         for (var i = 0; i < scenes.Length; i++)
             Scenes.Load(scenes[i], i == 0 ? LoadMode.Single : LoadMode.Additive);
 
+        Device.AddressRequested += OpenInBrowser;
         var started = DateTime.UtcNow;
         using var renderer = new GlRenderer(() => (DateTime.UtcNow - started).TotalSeconds);
         using var sound = new SoundOutput();
+        var minimised = false;
         for (var frame = 1; !window.ShouldClose && !Device.QuitRequested; frame++)
         {
+            if (capture is null)
+                window.PaceTo(Device.TargetFrameRate);
+            if (window.Minimised != minimised)
+                World.SetInBackground(minimised = window.Minimised);
             var (width, height) = window.PixelSize;
             Device.ScreenPixels = new Vector2(width, height);
             var deltaTime = capture is null ? Raylib_cs.Raylib.GetFrameTime() : CaptureFrameTime;
@@ -55,5 +61,17 @@ static class Desktop
         }
 
         return 0;
+    }
+
+    static void OpenInBrowser(Uri address)
+    {
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true });
+        }
+        catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"No browser could open {address}: {exception.Message}");
+        }
     }
 }

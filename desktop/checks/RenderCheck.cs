@@ -1,4 +1,5 @@
 using SkiaSharp;
+using VarnokGameLogic;
 
 namespace Varnok.Desktop;
 
@@ -18,7 +19,11 @@ static class RenderCheck
     public static void Register()
     {
         Scenes.Register(SceneName, Build);
-        Scenes.Register(ViewSceneName, BuildView);
+        Scenes.Register(ViewSceneName, scene =>
+        {
+            BuildView(scene);
+            AddFigure(scene);
+        });
     }
 
     /// <summary>The check's interface quads; the game's interface draws its own, so this runs only in the check scene.</summary>
@@ -67,6 +72,49 @@ static class RenderCheck
         }
 
         BuildView(scene);
+        var tube = scene.Add("Tube");
+        tube.Transform.Position = new Vector3(0.7f, 0, -0.2f);
+        var lower = tube.AddChild("Lower");
+        var upper = lower.AddChild("Upper");
+        upper.Transform.LocalPosition = new Vector3(0, Shapes.TubeHeight / 2, 0);
+        tube.Add(new SkinnedMeshRenderer
+        {
+            Mesh = Shapes.Tube("Tube", 0.16f, Shapes.TubeHeight, Colour.Rgb(0xFF4D8D)),
+            Material = new Material("Tube") { Outline = 0.012f },
+            Bones = [lower.Transform, upper.Transform],
+            InverseBindMatrices = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -Shapes.TubeHeight / 2, 0)],
+        });
+        upper.Add<Bender>();
+        tube.Add(new GroundShadow { Radius = 0.35f });
+    }
+
+    /// <summary>The game's own figure, skinned on the GPU, with an arm that waves.</summary>
+    static void AddFigure(Scene scene)
+    {
+        var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Female));
+        foreach (var piece in figure.Pieces)
+        {
+            if (piece.Bones.Length > 0)
+            {
+                piece.Object.Add(new SkinnedMeshRenderer
+                {
+                    Mesh = piece.Mesh,
+                    Material = piece.Material,
+                    Bones = piece.Bones,
+                    InverseBindMatrices = FigurePiece.BindPoses,
+                });
+            }
+            else
+            {
+                piece.Object.Add(new MeshRenderer { Mesh = piece.Mesh, Material = piece.Material });
+            }
+        }
+
+        figure.Root.Add(new GroundShadow { Radius = 0.45f });
+        figure.Root.Transform.Position = new Vector3(0.35f, 0, -0.3f);
+        figure.Bone(Bone.LeftUpperArm).Add<Waver>();
+        figure.Bone(Bone.RightShin).Transform.LocalRotation = Maths.AxisAngle(Vector3.UnitX, 40);
+        scene.Add(figure.Root);
     }
 
     static void BuildView(Scene scene)
@@ -105,22 +153,6 @@ static class RenderCheck
         (line.StartWidth, line.EndWidth) = (0.08f, 0.02f);
         (line.StartColour, line.EndColour) = (Colour.Rgb(0x35D6FF), Colour.Rgb(0xA974FF));
 
-        var tube = scene.Add("Tube");
-        tube.Transform.Position = new Vector3(0.7f, 0, -0.2f);
-        var lower = tube.AddChild("Lower");
-        var upper = lower.AddChild("Upper");
-        upper.Transform.LocalPosition = new Vector3(0, Shapes.TubeHeight / 2, 0);
-        var skin = tube.Add(new SkinnedMeshRenderer
-        {
-            Mesh = Shapes.Tube("Tube", 0.16f, Shapes.TubeHeight, Colour.Rgb(0xFF4D8D)),
-            Material = new Material("Tube") { Outline = 0.012f },
-            Bones = [lower.Transform, upper.Transform],
-            InverseBindMatrices = [Matrix4x4.Identity, Matrix4x4.CreateTranslation(0, -Shapes.TubeHeight / 2, 0)],
-        });
-        upper.Add<Bender>();
-        tube.Add(new GroundShadow { Radius = 0.35f });
-        _ = skin;
-
         // A second camera over a close-up of the ball, shown in a panel of the interface.
         panelCamera = scene.Add<Camera>("PanelCamera");
         panelCamera.RendersToPanel = true;
@@ -140,6 +172,13 @@ static class RenderCheck
             Transform.LocalPosition = new Vector3(-0.75f + 0.35f * MathF.Sin(time * 2.1f), 1.0f + 0.45f * MathF.Abs(MathF.Sin(time * 3)), 0);
             Transform.LocalRotation = Maths.AxisAngle(new Vector3(1, 0.4f, 0.2f), time * 240);
         }
+    }
+
+    /// <summary>Raises and lowers an arm about the shoulder.</summary>
+    sealed class Waver : Component
+    {
+        protected override void OnFrame() =>
+            Transform.LocalRotation = Maths.AxisAngle(Vector3.UnitZ, 50 + 40 * MathF.Sin((float)Clock.Time * 2.5f));
     }
 
     /// <summary>Swings the tube's upper bone to and fro, so the skin bends about the joint.</summary>

@@ -21,6 +21,7 @@ sealed class DesktopWindow : IDisposable
     ];
 
     readonly StringBuilder typed = new();
+    int pace = -1;
 
     DesktopWindow()
     {
@@ -29,6 +30,8 @@ sealed class DesktopWindow : IDisposable
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     public (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    public bool Minimised => Raylib.IsWindowMinimized();
 
     /// <summary>The hidden option under which the program only tries to open a window, for <see cref="Probe"/>.</summary>
     public const string ProbeOption = "--probe-display";
@@ -128,6 +131,15 @@ sealed class DesktopWindow : IDisposable
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(assembly);
         return start;
+    }
+
+    /// <summary>Holds each frame to the given rate; 0 or less runs as fast as the display lets it.</summary>
+    public void PaceTo(int framesPerSecond)
+    {
+        if (framesPerSecond == pace)
+            return;
+        pace = framesPerSecond;
+        Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
     }
 
     public InputFrame ReadInput()
