@@ -75,13 +75,14 @@ sealed unsafe class GpuMeshes : IDisposable
     static RlMesh[] Upload(Engine.Mesh mesh)
     {
         var normals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : SmoothNormals(mesh);
+        var hull = HullNormals(mesh.Positions, normals);
         var indices = mesh.Indices;
         if (mesh.VertexCount <= MostVerticesPerChunk)
         {
             var all = new int[mesh.VertexCount];
             for (var i = 0; i < all.Length; i++)
                 all[i] = i;
-            return indices.Length == 0 ? [] : [UploadChunk(mesh, normals, all, indices)];
+            return indices.Length == 0 ? [] : [UploadChunk(mesh, normals, hull, all, indices)];
         }
 
         // Triangles are taken in order; a chunk closes when the next triangle's new vertices would not fit.
@@ -96,7 +97,7 @@ sealed unsafe class GpuMeshes : IDisposable
                 fresh += local.ContainsKey(indices[t + k]) ? 0 : 1;
             if (vertices.Count + fresh > MostVerticesPerChunk)
             {
-                chunks.Add(UploadChunk(mesh, normals, [.. vertices], [.. chunkIndices]));
+                chunks.Add(UploadChunk(mesh, normals, hull, [.. vertices], [.. chunkIndices]));
                 (local, vertices, chunkIndices) = ([], [], []);
             }
 
@@ -114,11 +115,11 @@ sealed unsafe class GpuMeshes : IDisposable
         }
 
         if (chunkIndices.Count > 0)
-            chunks.Add(UploadChunk(mesh, normals, [.. vertices], [.. chunkIndices]));
+            chunks.Add(UploadChunk(mesh, normals, hull, [.. vertices], [.. chunkIndices]));
         return [.. chunks];
     }
 
-    static RlMesh UploadChunk(Engine.Mesh mesh, Vector3[] normals, int[] vertices, int[] indices)
+    static RlMesh UploadChunk(Engine.Mesh mesh, Vector3[] normals, Vector3[] hull, int[] vertices, int[] indices)
     {
         var count = vertices.Length;
         var chunk = new RlMesh { VertexCount = count, TriangleCount = indices.Length / 3 };
@@ -126,9 +127,12 @@ sealed unsafe class GpuMeshes : IDisposable
         var normalData = Alloc<float>(count * 3);
         var uvs = Alloc<float>(count * 2);
         var colours = Alloc<byte>(count * 4);
+        var hullData = Alloc<float>(count * 4);
         for (var i = 0; i < count; i++)
         {
             var source = vertices[i];
+            var h = hull[source];
+            (hullData[i * 4], hullData[i * 4 + 1], hullData[i * 4 + 2], hullData[i * 4 + 3]) = (h.X, h.Y, h.Z, 0);
             var (p, n) = (mesh.Positions[source], normals[source]);
             (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (p.X, p.Y, p.Z);
             (normalData[i * 3], normalData[i * 3 + 1], normalData[i * 3 + 2]) = (n.X, n.Y, n.Z);
@@ -141,6 +145,7 @@ sealed unsafe class GpuMeshes : IDisposable
         chunk.Normals = normalData;
         chunk.TexCoords = uvs;
         chunk.Colors = colours;
+        chunk.Tangents = hullData;
         if (mesh.IsSkinned)
         {
             const int Influences = Engine.Mesh.InfluencesPerVertex;
@@ -186,6 +191,22 @@ sealed unsafe class GpuMeshes : IDisposable
         for (var i = 0; i < normals.Length; i++)
             normals[i] = normals[i].Normalised();
         return normals;
+    }
+
+    // Where a hard edge splits a corner into several vertices, the ink hull pushes them all along their average, so it stays closed.
+    static Vector3[] HullNormals(Vector3[] positions, Vector3[] normals)
+    {
+        var sums = new Dictionary<Vector3, Vector3>();
+        for (var i = 0; i < positions.Length; i++)
+            sums[positions[i]] = sums.GetValueOrDefault(positions[i]) + normals[i];
+        var hull = new Vector3[positions.Length];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var average = sums[positions[i]].Normalised();
+            hull[i] = average == Vector3.Zero ? normals[i] : average;
+        }
+
+        return hull;
     }
 
     static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));

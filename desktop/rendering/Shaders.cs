@@ -11,6 +11,7 @@ static class Shaders
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         in vec4 vertexBoneIds;
         in vec4 vertexBoneWeights;
 
@@ -30,7 +31,8 @@ static class Shaders
         void main()
         {
             vec4 position = vec4(vertexPosition, 1.0);
-            vec3 normal = vertexNormal;
+            // The ink hull swells along the corner-averaged normal, which the mesh carries in its tangents.
+            vec3 normal = outline > 0.0 ? vertexTangent.xyz : vertexNormal;
             if (skinned == 1)
             {
                 vec4 weights = vertexBoneWeights;
