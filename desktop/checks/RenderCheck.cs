@@ -88,29 +88,11 @@ static class RenderCheck
         tube.Add(new GroundShadow { Radius = 0.35f });
     }
 
-    /// <summary>The game's own figure, skinned on the GPU, with an arm that waves.</summary>
+    /// <summary>The game's own figure, skinned on the GPU, with an arm that waves and a knee bent.</summary>
     static void AddFigure(Scene scene)
     {
         var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Female));
-        foreach (var piece in figure.Pieces)
-        {
-            if (piece.Bones.Length > 0)
-            {
-                piece.Object.Add(new SkinnedMeshRenderer
-                {
-                    Mesh = piece.Mesh,
-                    Material = piece.Material,
-                    Bones = piece.Bones,
-                    InverseBindMatrices = FigurePiece.BindPoses,
-                });
-            }
-            else
-            {
-                piece.Object.Add(new MeshRenderer { Mesh = piece.Mesh, Material = piece.Material });
-            }
-        }
-
-        figure.Root.Add(new GroundShadow { Radius = 0.45f });
+        FigureRenderers.AddShadow(figure.Root, FigureRenderers.FigureShadowRadius);
         figure.Root.Transform.Position = new Vector3(0.35f, 0, -0.3f);
         figure.Bone(Bone.LeftUpperArm).Add<Waver>();
         figure.Bone(Bone.RightShin).Transform.LocalRotation = Maths.AxisAngle(Vector3.UnitX, 40);
