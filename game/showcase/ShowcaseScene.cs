@@ -24,16 +24,11 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         camera.Transform.LookAt(CameraTarget);
 
         var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male));
-        FigureRenderers.Attach(figure.Pieces);
         scene.Add(figure.Root);
         var show = figure.Root.Add(new Showcase { Figure = figure });
         figure.Root.Add(new Animator { Controller = ShowcaseMotion.Controller });
-        figure.Root.Add(new GroundShadow { Radius = 0.45f });
 
-        var ball = scene.Add("Ball");
-        var looks = FigureBuilder.BuildBall(Colour.White, Palette.Ink);
-        ball.Add(new MeshRenderer { Mesh = looks.Mesh, Material = looks.Material });
-        ball.Add(new GroundShadow { Radius = BodySurface.BallRadius * 1.6f });
+        var ball = scene.Add(FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object);
         ball.Add(new TrailRenderer { Lifetime = 0.25f, Width = 0.12f, Colour = Palette.Player.WithAlpha(0.5f) });
         show.Ball = ball.Add(new Body { Radius = BodySurface.BallRadius, Bounciness = 0.5f });
         show.Sparks = ball.Add(new ParticleEmitter
