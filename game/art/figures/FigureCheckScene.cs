@@ -20,12 +20,22 @@ sealed class FigureCheckScene() : SceneLayout(Name)
         FigureLook[] looks =
         [
             FigureLook.Default(BodyBuild.Male) with { Shirt = pink },
-            FigureLook.Default(BodyBuild.Female) with { Skin = Colour.Rgb(0xF3BD94), HairColour = Colour.Rgb(0xCF5424) },
+            FigureLook.Default(BodyBuild.Female) with
+            {
+                Skin = Colour.Rgb(0xF3BD94),
+                HairColour = Colour.Rgb(0xCF5424),
+                Hair = HairStyle.Ponytail,
+                Shirt = new(Colour.Rgb(0xF6F4FF), Colour.Rgb(0xEE3B45), Colour.Rgb(0x26233F), "Band", "LongSleeve"),
+                Shorts = new(Colour.Rgb(0x26233F), Colour.Rgb(0xF6F4FF), Colour.Rgb(0x26233F), "SideStripe", "Joggers"),
+                Shoes = new(Colour.Rgb(0xFF4D8D), Colour.Rgb(0xF6F4FF), Colour.Rgb(0xF6F4FF), "Toecap", "HighTops"),
+            },
             FigureLook.Default(BodyBuild.Male) with
             {
                 Skin = Colour.Rgb(0x74452E),
                 Hair = HairStyle.Curls,
-                Shirt = new(Colour.Rgb(0xC8F53C), Colour.Rgb(0x26233F), Colour.Rgb(0x26233F), "Hoops"),
+                Shirt = new(Colour.Rgb(0xC8F53C), Colour.Rgb(0x26233F), Colour.Rgb(0x26233F), "Hoops", "Tank"),
+                Shorts = new(Colour.Rgb(0x332E78), Colour.Rgb(0xC8F53C), Colour.Rgb(0x332E78), "Hem", "Baggy"),
+                Socks = new(Colour.Rgb(0x26233F), Colour.Rgb(0xC8F53C), Colour.Rgb(0x26233F), "Hoops", "Knee"),
             },
         ];
         for (var i = 0; i < looks.Length; i++)

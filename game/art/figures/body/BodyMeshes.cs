@@ -142,12 +142,12 @@ public sealed class BodyMeshes
     IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, SurfaceBuilder part)
     {
         var (torso, arm, leg) = (part == Torso, part == LeftArm || part == RightArm, part == LeftLeg || part == RightLeg);
-        if (dressed.Shirt is not null && (torso || arm))
-            yield return Clothes.ShirtHides;
-        if (dressed.Shorts is not null && (torso || leg))
-            yield return Clothes.ShortsHide;
-        if (dressed.Socks is not null && leg)
-            yield return Clothes.SocksHide;
+        if (dressed.Shirt is { } shirt && (torso || arm))
+            yield return torso ? Clothes.ShirtHidesTorso : p => Clothes.SleeveHides(shirt, p);
+        if (dressed.Shorts is { } shorts && (torso || leg))
+            yield return p => Clothes.ShortsHide(shorts, p);
+        if (dressed.Socks is { } socks && leg)
+            yield return p => Clothes.SocksHide(socks, p);
     }
 
     /// <summary>How far along the left arm a point lies, from the shoulder joint; the right arm's points count as their mirror.</summary>

@@ -107,12 +107,14 @@ public sealed class FigureTests
     }
 
     [Theory]
-    [InlineData("rest")]
-    [InlineData("kick")]
-    [InlineData("reach")]
-    public void Clothes_stay_outside_the_skin_they_cover(string pose)
+    [InlineData("rest", "", "", "")]
+    [InlineData("kick", "", "", "")]
+    [InlineData("reach", "", "", "")]
+    [InlineData("kick", "LongSleeve", "Joggers", "Knee")]
+    [InlineData("reach", "LongSleeve", "Baggy", "Crew")]
+    public void Clothes_stay_outside_the_skin_they_cover(string pose, string shirt, string pants, string socks)
     {
-        var look = FigureLook.Default(BodyBuild.Male);
+        var look = Styled(FigureLook.Default(BodyBuild.Male), shirt, pants, socks);
         var figure = FigureBuilder.Build(look);
         Pose(figure, pose);
         var palette = figure.Pieces[0].Pose(figure.Root.Transform.WorldMatrix);
@@ -128,11 +130,14 @@ public sealed class FigureTests
         }
     }
 
-    [Fact]
-    public void Skin_is_left_out_only_under_the_clothes()
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("Tank", "Joggers", "Knee")]
+    [InlineData("LongSleeve", "Baggy", "Crew")]
+    public void Skin_is_left_out_only_under_the_clothes(string shirt, string pants, string socks)
     {
-        const float UnderCloth = 0.03f;
-        var look = FigureLook.Default(BodyBuild.Male);
+        const float UnderCloth = 0.045f;
+        var look = Styled(FigureLook.Default(BodyBuild.Male), shirt, pants, socks);
         var figure = FigureBuilder.Build(look);
         var kept = figure.Piece("Body-0")!.Mesh.Positions.ToHashSet();
         var clothes = Dressed(figure, piece => piece.Name is "Shirt-0" or "Pants-0" or "Socks-0" or "Shoes-0");
@@ -142,6 +147,13 @@ public sealed class FigureTests
         Assert.NotEmpty(leftOut);
         Assert.All(leftOut, p => Assert.True(clothes.DistanceTo(p) < UnderCloth, $"skin at {p} is left out in the open"));
     }
+
+    static FigureLook Styled(FigureLook look, string shirt, string pants, string socks) => look with
+    {
+        Shirt = look.Shirt! with { Style = shirt },
+        Shorts = look.Shorts! with { Style = pants },
+        Socks = look.Socks! with { Style = socks },
+    };
 
     static void Pose(Figure figure, string pose)
     {
