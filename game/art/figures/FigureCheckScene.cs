@@ -38,16 +38,26 @@ sealed class FigureCheckScene() : SceneLayout(Name)
                 Socks = new(Colour.Rgb(0x26233F), Colour.Rgb(0xC8F53C), Colour.Rgb(0x26233F), "Hoops", "Knee"),
             },
         ];
+        var ball = FigureBuilder.BuildBall(Colour.White, Colour.Rgb(0x14122B));
+        ball.Transform.LocalPosition = new Vector3(0.25f, 0.55f, 0.45f);
+        scene.Add(ball.Object);
+
+        var figures = new Figure[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
-            var figure = FigureBuilder.Build(looks[i]);
+            var figure = figures[i] = FigureBuilder.Build(looks[i]);
             figure.Root.Transform.LocalPosition = new Vector3((i - 1) * Spacing, 0, -0.3f * MathF.Abs(i - 1));
             figure.Root.Transform.LocalAngles = new Vector3(0, (1 - i) * 12, 0);
             scene.Add(figure.Root);
         }
 
-        var ball = FigureBuilder.BuildBall(Colour.White, Colour.Rgb(0x14122B));
-        ball.Transform.LocalPosition = new Vector3(0.25f, BodySurface.BallRadius, 0.45f);
-        scene.Add(ball.Object);
+        // One waves and one lifts a knee, so that bending shows; all watch the ball.
+        figures[0].Bone(Bone.RightUpperArm).Transform.LocalAngles = new Vector3(0, 0, -125);
+        figures[0].Bone(Bone.RightForearm).Transform.LocalAngles = new Vector3(0, 0, -35);
+        figures[2].Bone(Bone.LeftThigh).Transform.LocalAngles = new Vector3(-75, 0, 0);
+        figures[2].Bone(Bone.LeftShin).Transform.LocalAngles = new Vector3(85, 0, 0);
+        figures[2].Bone(Bone.RightUpperArm).Transform.LocalAngles = new Vector3(0, 0, -30);
+        foreach (var figure in figures)
+            figure.LookAt(ball.Transform.Position);
     }
 }

@@ -66,6 +66,24 @@ public sealed class FigureTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, -1)]
+    public void Eyes_turn_towards_what_they_watch_but_only_so_far(float across, float up)
+    {
+        var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male));
+        var eye = figure.Bone(Bone.Head).Child("Eye-0")!.Transform;
+        var target = eye.Position + new Vector3(across, up, 0.5f);
+
+        figure.LookAt(target);
+
+        var forward = eye.Forward;
+        Assert.True(Vector3.Dot(forward, new Vector3(across, up, 0)) > 0.2f, $"looks along {forward}");
+        Assert.True(forward.Z > 0.8f, $"turned too far: {forward}");
+    }
+
+    [Theory]
     [InlineData("Body-0")]
     [InlineData("Head-0")]
     [InlineData("Eye-0")]
