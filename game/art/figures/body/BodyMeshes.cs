@@ -242,7 +242,7 @@ public sealed class BodyMeshes
             end: LoftCap.Round);
 
         var thumbBase = wrist + along * 0.03f * size + Vector3.UnitZ * 0.024f * size;
-        var thumbWay = (along * 0.55f + Vector3.UnitZ * 0.7f + inward * 0.35f).Normalised();
+        var thumbWay = (along * 0.75f + Vector3.UnitZ * 0.5f + inward * 0.3f).Normalised();
         Ring Thumb(float distance, float radius) => new(thumbBase + thumbWay * distance * size, radius * size);
         var thumb = Loft.Build([Thumb(0, 0.016f), Thumb(0.03f, 0.012f), Thumb(0.055f, 0.0095f)], HandSegments - 2, along,
             _ => SkinWeights.Rigid(Bone.LeftHand), skin, end: LoftCap.Round);
