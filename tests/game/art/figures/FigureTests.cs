@@ -3,6 +3,9 @@ namespace Varnok.Tests.Game.Art.Figures;
 public sealed class FigureTests
 {
     const int MostTriangles = 40_000;
+
+    // Figures are meant to come to about 8,000 triangles dressed; a style far over that has gone wrong.
+    const int DressedBudget = 10_000;
     const int MostDrawCalls = 100;
     const float WeldTolerance = 1e-5f;
 
@@ -27,7 +30,7 @@ public sealed class FigureTests
     {
         var figure = FigureBuilder.Build(FigureLook.Default(build) with { Hair = hair });
 
-        Assert.InRange(figure.TriangleCount, 1, MostTriangles);
+        Assert.InRange(figure.TriangleCount, 1, Math.Min(DressedBudget, MostTriangles));
         Assert.InRange(figure.Pieces.Count, 1, MostDrawCalls);
         foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned))
         {
