@@ -51,7 +51,7 @@ public static class FigureBuilder
         if (look.Socks is { } socks)
             Add(geometry, "Socks-0", Clothes.Socks(body, socks), "socksMaterial", doubleSided: true);
         if (look.Shoes is { } shoes)
-            Add(geometry, "Shoes-0", Shoes.Pair(shoes), "shoesMaterial");
+            Add(geometry, "Shoes-0", Shoes.Pair(body, shoes), "shoesMaterial");
 
         var bodyParts = root.AddChild(BodyPartsName);
         foreach (var (name, position, angles) in pivots ?? ContactPivots())

@@ -142,12 +142,12 @@ public sealed class BodyMeshes
     IEnumerable<Func<Vector3, bool>> Covering(FigureLook dressed, SurfaceBuilder part)
     {
         var (torso, arm, leg) = (part == Torso, part == LeftArm || part == RightArm, part == LeftLeg || part == RightLeg);
-        if (dressed.Shirt is not null && (torso || arm))
-            yield return Clothes.ShirtHides;
-        if (dressed.Shorts is not null && (torso || leg))
-            yield return Clothes.ShortsHide;
-        if (dressed.Socks is not null && leg)
-            yield return Clothes.SocksHide;
+        if (dressed.Shirt is { } shirt && (torso || arm))
+            yield return torso ? Clothes.ShirtHidesTorso : p => Clothes.SleeveHides(shirt, p);
+        if (dressed.Shorts is { } shorts && (torso || leg))
+            yield return p => Clothes.ShortsHide(shorts, p);
+        if (dressed.Socks is { } socks && leg)
+            yield return p => Clothes.SocksHide(socks, p);
     }
 
     /// <summary>How far along the left arm a point lies, from the shoulder joint; the right arm's points count as their mirror.</summary>
@@ -242,7 +242,7 @@ public sealed class BodyMeshes
             end: LoftCap.Round);
 
         var thumbBase = wrist + along * 0.03f * size + Vector3.UnitZ * 0.024f * size;
-        var thumbWay = (along * 0.55f + Vector3.UnitZ * 0.7f + inward * 0.35f).Normalised();
+        var thumbWay = (along * 0.75f + Vector3.UnitZ * 0.5f + inward * 0.3f).Normalised();
         Ring Thumb(float distance, float radius) => new(thumbBase + thumbWay * distance * size, radius * size);
         var thumb = Loft.Build([Thumb(0, 0.016f), Thumb(0.03f, 0.012f), Thumb(0.055f, 0.0095f)], HandSegments - 2, along,
             _ => SkinWeights.Rigid(Bone.LeftHand), skin, end: LoftCap.Round);

@@ -21,9 +21,9 @@ public sealed class HeadMeshes
     // Height, forward shift, half-width, front, back, squareness.
     static readonly (float Y, float Z, float Width, float Front, float Back, float Exponent)[] SkullRings =
     [
-        (1.528f, 0.035f, 0.022f, 0.022f, 0.03f, 2f),
-        (1.542f, 0.03f, 0.052f, 0.05f, 0.05f, 2.2f),
-        (1.565f, 0.02f, 0.077f, 0.074f, 0.066f, 2.3f),
+        (1.53f, 0.035f, 0.03f, 0.022f, 0.03f, 2.2f),
+        (1.542f, 0.03f, 0.06f, 0.05f, 0.052f, 2.4f),
+        (1.565f, 0.02f, 0.082f, 0.074f, 0.068f, 2.4f),
         (1.6f, 0.012f, 0.093f, 0.088f, 0.084f, 2.4f),
         (1.645f, 0.007f, 0.103f, 0.097f, 0.098f, 2.5f),
         (1.695f, 0.004f, 0.107f, 0.1f, 0.107f, 2.5f),

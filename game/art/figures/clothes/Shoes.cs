@@ -26,7 +26,11 @@ public static class Shoes
 
     const float SoleHalfHeight = 0.0095f;
 
-    public static SurfaceBuilder Pair(GarmentLook look)
+    /// <summary>High shoes close round the ankle with a collar lofted over the leg, above the sock.</summary>
+    const float CollarTop = 0.17f;
+    const float CollarFit = 0.011f;
+
+    public static SurfaceBuilder Pair(BodyMeshes body, GarmentLook look)
     {
         var x = Skeleton.RestPosition(Bone.LeftFoot).X;
         var upper = Loft.Build([.. UpperRings.Select(r => new Ring(new(x, r.Y, r.Z), r.Width, r.Top, r.Bottom, 2.5f))], Segments,
@@ -39,7 +43,14 @@ public static class Shoes
         var sole = Loft.Build([.. SoleRings.Select(r => new Ring(new(x, SoleHalfHeight, r.Z), r.Width, SoleHalfHeight, SoleHalfHeight, 6))],
             Segments, Vector3.UnitY, BodyMeshes.FootChain.At, look.Second);
         var left = upper.Append(sole);
-        return left.Copy().Append(BodyMeshes.Mirrored(left));
+        var pair = left.Copy().Append(BodyMeshes.Mirrored(left));
+        if (look.Style is "HighTops" or "Boots")
+        {
+            foreach (var leg in body.Legs)
+                pair.Append(leg.Offset(_ => CollarFit).Keep(p => CollarTop - p.Y).Paint(look.Main));
+        }
+
+        return pair;
     }
 
     // A slanted stripe down each side of the upper.

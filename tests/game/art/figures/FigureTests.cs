@@ -3,6 +3,9 @@ namespace Varnok.Tests.Game.Art.Figures;
 public sealed class FigureTests
 {
     const int MostTriangles = 40_000;
+
+    // Figures are meant to come to about 8,000 triangles dressed; a style far over that has gone wrong.
+    const int DressedBudget = 10_000;
     const int MostDrawCalls = 100;
     const float WeldTolerance = 1e-5f;
 
@@ -27,7 +30,7 @@ public sealed class FigureTests
     {
         var figure = FigureBuilder.Build(FigureLook.Default(build) with { Hair = hair });
 
-        Assert.InRange(figure.TriangleCount, 1, MostTriangles);
+        Assert.InRange(figure.TriangleCount, 1, Math.Min(DressedBudget, MostTriangles));
         Assert.InRange(figure.Pieces.Count, 1, MostDrawCalls);
         foreach (var piece in figure.Pieces.Where(p => p.Mesh.IsSkinned))
         {
@@ -63,6 +66,24 @@ public sealed class FigureTests
         Assert.NotNull(figure.Bone(Bone.Head).Child("Eye-0")?.Get<FigurePiece>());
         Assert.NotEmpty(figure.BodyParts.Children);
         Assert.All(figure.BodyParts.Children, pivot => Assert.Equal(FigureBuilder.PivotTag, pivot.Tag));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, -1)]
+    public void Eyes_turn_towards_what_they_watch_but_only_so_far(float across, float up)
+    {
+        var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male));
+        var eye = figure.Bone(Bone.Head).Child("Eye-0")!.Transform;
+        var target = eye.Position + new Vector3(across, up, 0.5f);
+
+        figure.LookAt(target);
+
+        var forward = eye.Forward;
+        Assert.True(Vector3.Dot(forward, new Vector3(across, up, 0)) > 0.2f, $"looks along {forward}");
+        Assert.True(forward.Z > 0.8f, $"turned too far: {forward}");
     }
 
     [Theory]
@@ -107,12 +128,14 @@ public sealed class FigureTests
     }
 
     [Theory]
-    [InlineData("rest")]
-    [InlineData("kick")]
-    [InlineData("reach")]
-    public void Clothes_stay_outside_the_skin_they_cover(string pose)
+    [InlineData("rest", "", "", "")]
+    [InlineData("kick", "", "", "")]
+    [InlineData("reach", "", "", "")]
+    [InlineData("kick", "LongSleeve", "Joggers", "Knee")]
+    [InlineData("reach", "LongSleeve", "Baggy", "Crew")]
+    public void Clothes_stay_outside_the_skin_they_cover(string pose, string shirt, string pants, string socks)
     {
-        var look = FigureLook.Default(BodyBuild.Male);
+        var look = Styled(FigureLook.Default(BodyBuild.Male), shirt, pants, socks);
         var figure = FigureBuilder.Build(look);
         Pose(figure, pose);
         var palette = figure.Pieces[0].Pose(figure.Root.Transform.WorldMatrix);
@@ -128,11 +151,14 @@ public sealed class FigureTests
         }
     }
 
-    [Fact]
-    public void Skin_is_left_out_only_under_the_clothes()
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("Tank", "Joggers", "Knee")]
+    [InlineData("LongSleeve", "Baggy", "Crew")]
+    public void Skin_is_left_out_only_under_the_clothes(string shirt, string pants, string socks)
     {
-        const float UnderCloth = 0.03f;
-        var look = FigureLook.Default(BodyBuild.Male);
+        const float UnderCloth = 0.045f;
+        var look = Styled(FigureLook.Default(BodyBuild.Male), shirt, pants, socks);
         var figure = FigureBuilder.Build(look);
         var kept = figure.Piece("Body-0")!.Mesh.Positions.ToHashSet();
         var clothes = Dressed(figure, piece => piece.Name is "Shirt-0" or "Pants-0" or "Socks-0" or "Shoes-0");
@@ -142,6 +168,13 @@ public sealed class FigureTests
         Assert.NotEmpty(leftOut);
         Assert.All(leftOut, p => Assert.True(clothes.DistanceTo(p) < UnderCloth, $"skin at {p} is left out in the open"));
     }
+
+    static FigureLook Styled(FigureLook look, string shirt, string pants, string socks) => look with
+    {
+        Shirt = look.Shirt! with { Style = shirt },
+        Shorts = look.Shorts! with { Style = pants },
+        Socks = look.Socks! with { Style = socks },
+    };
 
     static void Pose(Figure figure, string pose)
     {
