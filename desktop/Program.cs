@@ -15,7 +15,7 @@ static class Program
             DefaultValueFactory = _ => DefaultDataFolder(),
         };
         var profile = new Option<string>("--profile") { Description = "The build profile", DefaultValueFactory = _ => "Data" };
-        var server = new Option<Uri?>("--server") { Description = "The game server to play on; without one the game plays offline" };
+        var server = new Option<Uri?>("--server") { Description = "The game server to play on; without one the backend runs inside the game" };
         var scene = new Option<string[]>("--scene") { Description = "Opens this scene instead of the game's first; more are loaded on top" };
         var screenshot = new Option<FileInfo?>("--screenshot") { Description = "Saves the last frame as a PNG picture and quits" };
         var frames = new Option<int>("--frames") { Description = "Frames to run before the screenshot", DefaultValueFactory = _ => 60 };
