@@ -3,12 +3,18 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>Every piece of the kit on one screen, to look at beside the style sheet.</summary>
-sealed class KitCheckScene() : SceneLayout(Name)
+sealed class KitCheckScene() : SceneLayout(KitCheckScreen.Name)
 {
-    public new const string Name = "KitCheck";
+    protected override void Build(Scene scene) => KitCheckScreen.Build(scene);
+}
+
+/// <summary>The kit check's layout, which tests may load on its own.</summary>
+public static class KitCheckScreen
+{
+    public const string Name = "KitCheck";
     const int ListLength = 20;
 
-    protected override void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var check = scene.Add<KitCheck>();
         var list = ScrollColumn("List", Space.S);
@@ -42,7 +48,7 @@ sealed class KitCheckScene() : SceneLayout(Name)
 }
 
 /// <summary>What the kit check's buttons do: little, but something.</summary>
-sealed class KitCheck : Component
+public sealed class KitCheck : Component
 {
     const int CoinStep = 100;
 

@@ -60,9 +60,8 @@ public sealed class KitCheckTests
 
     static void Open(EngineWorld world)
     {
-        if (!Scenes.Exists("KitCheck"))
-            VarnokGame.Install();
-        Scenes.Load("KitCheck");
+        Scenes.Register(KitCheckScreen.Name, KitCheckScreen.Build);
+        Scenes.Load(KitCheckScreen.Name);
         world.Step(2);
     }
 
