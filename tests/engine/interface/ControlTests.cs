@@ -72,7 +72,7 @@ public sealed class ControlTests
         stage.Step(held: Keys.Backspace);
         stage.Step(typed: "ver Plate");
         Assert.Equal("Rivver", input.Value);
-        Assert.StartsWith("Rivver", input.Display.Text);
+        Assert.Equal("Rivver", input.Display.Text);
 
         stage.Step(held: Keys.Enter);
         Assert.Equal(["Rivver"], submitted);
