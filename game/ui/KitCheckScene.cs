@@ -17,7 +17,7 @@ public static class KitCheckScreen
     public static void Build(Scene scene)
     {
         var check = scene.Add<KitCheck>();
-        var list = ScrollColumn("List", Space.S);
+        var list = ScrollColumn("List", Space.S).WithEmptyState(Loc("KitCheckEmpty"));
         for (var i = 1; i <= ListLength; i++)
         {
             var item = SecondaryButton($"Item{i}", Loc("KitCheckItem", i), check.Pick);
@@ -41,6 +41,10 @@ public static class KitCheckScreen
                 SecondaryButton("Career", Loc("KitCheckCareer"), check.Pick))));
         check.Modal = Modal(Loc("KitCheckModalTitle"), check.CloseModal,
             Body(Loc("KitCheckModalBody")),
+            Switch("Music", Loc("KitCheckMusic"), true, check.Choose),
+            SliderBar("Volume", 0.7f, check.Choose),
+            TextField("Nickname", Loc("KitCheckNickname"), check.Choose),
+            Choice("Language", [Loc("KitCheckEnglish"), Loc("KitCheckSpanish")], 0, check.Choose),
             PrimaryButton("Confirm", Loc("KitCheckConfirm"), check.CloseModal));
         scene.Add(check.Modal.Object);
         check.Modal.SetActive(false);
@@ -59,6 +63,8 @@ public sealed class KitCheck : Component
     public int Picks { get; private set; }
 
     public void Pick() => Picks++;
+
+    public void Choose<T>(T choice) => Picks++;
 
     public void AddCoins() => Coins?.Amount += CoinStep;
 

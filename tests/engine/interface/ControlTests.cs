@@ -37,7 +37,7 @@ public sealed class ControlTests
         Assert.Equal(0.25f, slider!.Value, 3);
         stage.Drag(new(200, 230), new(460, 240));
         Assert.Equal(0.9f, slider.Value, 3);
-        Assert.Equal(0.9f, fill!.FillAmount, 3);
+        Assert.Equal(0.9f * 400, fill!.ScreenRect.Width, 1);
 
         stage.Click(new(300, 440));
         Assert.True(dropdown!.IsOpen);
