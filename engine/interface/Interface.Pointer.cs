@@ -92,6 +92,10 @@ public static partial class Interface
 
     static void HandleInput()
     {
+        // What the press was on may have gone with its scene.
+        if (drag.Handler is Component { IsRunning: false })
+            drag.Handler = null;
+
         if (Input.PointerPressed)
             Press(Input.Pointer);
         else if (pressing && Input.PointerDown)
