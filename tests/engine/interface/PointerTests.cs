@@ -29,6 +29,16 @@ public sealed class PointerTests
         button.Clicked.BoundOn = true;
         stage.Click(new(200, 150));
         Assert.Equal(["bound"], calls);
+
+        // A replacement action is known by its owner and method: added twice it runs once, and a new copy removes it.
+        var lockNotice = new LockNotice(calls);
+        button.Clicked.Add(lockNotice.Explain);
+        button.Clicked.Add(lockNotice.Explain);
+        calls.Clear();
+        stage.Click(new(200, 150));
+        Assert.Equal(["bound", "locked"], calls);
+        button.Clicked.Remove(lockNotice.Explain);
+        Assert.Equal(0, button.Clicked.AddedCount);
     }
 
     [Fact]
@@ -158,5 +168,10 @@ public sealed class PointerTests
 
         stage.Click(items[^3].ScreenRect.Centre);
         Assert.Equal(1, clicks);
+    }
+
+    sealed class LockNotice(List<string> calls)
+    {
+        public void Explain() => calls.Add("locked");
     }
 }
