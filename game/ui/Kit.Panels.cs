@@ -28,7 +28,7 @@ public static partial class Kit
     public static Image Panel(params ReadOnlySpan<Widget> children)
     {
         var panel = Make<Image>("Panel").Fill(Palette.Panel, Corner.L);
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Size) = (Vector2.Zero, new(1, 0), new(0.5f, 0), Vector2.Zero);
+        panel.HangFromTop();
         panel.BlocksPointer = true;
         panel.Object.Add(new ColumnLayout { Gap = Space.M, Padding = new Edges(Space.L), FitHeight = true });
         return panel.With(children);

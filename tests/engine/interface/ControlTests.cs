@@ -120,8 +120,7 @@ public sealed class ControlTests
         {
             scroll = canvas.Child<ScrollView>("Scroll");
             scroll.At(0, 0, 720, 300);
-            var holder = scroll.Object.Child<Image>("Cards", image =>
-                (image.AnchorMin, image.AnchorMax, image.Pivot, image.Size) = (Vector2.Zero, new(1, 0), Vector2.Zero, Vector2.Zero));
+            var holder = scroll.Object.Child<Image>("Cards", image => image.HangFromTop());
             holder.Object.Add(new GridLayout { Columns = 4, CellSize = new(180, 180), FitHeight = true });
             list = holder.Object.Add(new ReorderableList { HoldBeforeDrag = 0.25f, AcceptsDrops = false });
             for (var i = 0; i < 16; i++)

@@ -132,8 +132,7 @@ public sealed class PointerTests
         {
             scroll = canvas.Child<ScrollView>("List");
             scroll.At(0, 200, 720, 600);
-            var content = scroll.Object.Child<Image>("Content", image =>
-                (image.AnchorMin, image.AnchorMax, image.Pivot, image.Size) = (Vector2.Zero, new(1, 0), Vector2.Zero, Vector2.Zero));
+            var content = scroll.Object.Child<Image>("Content", image => image.HangFromTop());
             content.Object.Add(new ColumnLayout { Gap = 10, FitHeight = true });
             for (var i = 0; i < 20; i++)
             {
