@@ -27,7 +27,7 @@ public sealed class CountedNumber : Component
         }
 
         var from = shown;
-        counting = Tween.Value(Object, from, value, Theme.CountSeconds, number => Show((int)MathF.Round(number))).Eased(Ease.OutCubic);
+        counting = Tween.Value(Object, from, value, Theme.CountSeconds, number => Show((int)MathF.Round(number))).Eased(Ease.OutCubic).Unscaled();
     }
 
     /// <summary>"1,240": digits grouped in thousands.</summary>

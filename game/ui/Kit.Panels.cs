@@ -12,13 +12,14 @@ public sealed class SlideIn : Component
         if (Get<Widget>() is not { } widget)
             return;
 
+        // In real time, so that a panel opened over a paused game still arrives.
         var backdrop = Object.Parent?.Get<Widget>();
         Tween.Value(Object, 0f, 1f, Seconds, progress =>
         {
             widget.Nudge = new(0, (1 - progress) * Distance);
             if (backdrop is not null)
                 backdrop.Opacity = progress;
-        }).Eased(Ease.OutCubic);
+        }).Eased(Ease.OutCubic).Unscaled();
     }
 }
 

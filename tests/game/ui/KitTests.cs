@@ -42,4 +42,21 @@ public sealed class KitTests
         world.Step((int)(Theme.CountSeconds / EngineWorld.Frame));
         Assert.Contains("2,000", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
     }
+
+    [Fact]
+    public void AModalSlidesInWithinAFifthOfASecondEvenOverAPausedGame()
+    {
+        using var world = new EngineWorld();
+        Image? modal = null;
+        world.Load("Paused", scene => scene.Add(modal = Modal("Paused", () => { }, Body("The run waits for you."))));
+        var panel = modal!.Object.Child("Panel")!.Get<Widget>()!;
+        Clock.TimeScale = 0;
+        world.Step();
+        Assert.True(panel.Nudge.Y > 0);
+
+        world.Step((int)MathF.Ceiling(Theme.PanelSlideSeconds / EngineWorld.Frame));
+        Assert.Equal(Vector2.Zero, panel.Nudge);
+        Assert.Equal(1, modal.Opacity);
+        Assert.Contains("The run waits for you.", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
+    }
 }
