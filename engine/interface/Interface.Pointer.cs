@@ -82,7 +82,7 @@ public static partial class Interface
         {
             ref var node = ref nodes[i];
             var widget = node.Widget;
-            if (widget.BlocksPointer && widget.IsRunning && widget.ScreenRect.Contains(point) && node.Clip.Contains(point)
+            if (widget.BlocksPointer && node.Opacity > 0 && widget.IsRunning && widget.ScreenRect.Contains(point) && node.Clip.Contains(point)
                 && (except is null || !widget.IsAtOrBelow(except)))
                 return widget;
         }

@@ -94,7 +94,12 @@ public sealed class PointerTests
         stage.Click(new(200, 150));
         Assert.Equal(0, clicks);
 
-        panel!.SetActive(false);
+        // Neither a panel that has faded out entirely nor a hidden one stands in the way.
+        panel!.Opacity = 0;
+        stage.Step();
+        Assert.Same(button, Varnok.Engine.Interface.HitTest(new(200, 150)));
+        panel.Opacity = 1;
+        panel.SetActive(false);
         stage.Step();
         Assert.Same(button, Varnok.Engine.Interface.HitTest(new(200, 150)));
         stage.Click(new(200, 150));
