@@ -82,8 +82,8 @@ public static partial class Interface
         {
             ref var node = ref nodes[i];
             var widget = node.Widget;
-            if (widget.BlocksPointer && node.Opacity > 0 && widget.IsRunning && widget.ScreenRect.Contains(point) && node.Clip.Contains(point)
-                && (except is null || !widget.IsAtOrBelow(except)))
+            var takes = widget.BlocksPointer && node.Opacity > 0 && widget.IsRunning;
+            if (takes && widget.ScreenRect.Contains(point) && node.Clip.Contains(point) && (except is null || !widget.IsAtOrBelow(except)))
                 return widget;
         }
 

@@ -34,9 +34,7 @@ public static partial class Kit
     {
         var toggle = Make<Toggle>(name);
         toggle.Size = new(Theme.ContentWidth, Theme.Target);
-        var words = toggle.Part<Label>("Caption");
-        (words.Content, words.Face, words.FontSize, words.Alignment, words.Wrap) = (text, FontFace.Body, TextSize.Body, new(0, 0.5f), false);
-        words.Stretch(0, 0, SwitchSize.X + Space.M, 0);
+        LineOfBody(toggle, "Caption", text).Stretch(0, 0, SwitchSize.X + Space.M, 0);
         SwitchTrack(toggle, "Off", Palette.Raised, knobAt: 0);
         toggle.Mark = SwitchTrack(toggle, "On", Palette.Action, knobAt: 1);
         toggle.IsOn = on;
@@ -69,8 +67,7 @@ public static partial class Kit
         (field.Size, field.Placeholder, field.MaxLength) = (FieldSize, placeholder, maxLength);
         (field.TextColour, field.PlaceholderColour) = (Palette.Text, Palette.Muted);
         field.Part<Image>("Back").Fill(Palette.Raised, Corner.M).Stretch();
-        var shown = field.Part<Label>("Text");
-        (shown.Face, shown.FontSize, shown.Alignment, shown.Wrap) = (FontFace.Body, TextSize.Body, new(0, 0.5f), false);
+        var shown = LineOfBody(field, "Text", "");
         shown.Stretch(Space.L, 0, Space.L, 0);
         var caret = field.Part<Image>("Caret").Fill(Palette.Action, 2);
         caret.Anchor(new(0, 0.5f), new(0, 0.5f));
@@ -87,8 +84,7 @@ public static partial class Kit
         (choice.Size, choice.OptionHeight) = (new(Theme.ContentWidth, ChoiceHeight), ChoiceHeight);
         choice.Options.AddRange(options);
         choice.Part<Image>("Back").Fill(Palette.Raised, Corner.M).Stretch();
-        var shown = choice.Part<Label>("Chosen");
-        (shown.Face, shown.FontSize, shown.Alignment, shown.Wrap) = (FontFace.Body, TextSize.Body, new(0, 0.5f), false);
+        var shown = LineOfBody(choice, "Chosen", "");
         shown.Stretch(Space.L, 0, Theme.Target, 0);
         var arrow = choice.Part<Image>("Arrow");
         (arrow.Texture, arrow.Size, arrow.Tint) = (Pictures.Load("Icons/Down"), new(32), Palette.Muted);
@@ -129,9 +125,16 @@ public static partial class Kit
         option.Part<Image>("Back").Fill(Palette.Panel, 0).Stretch();
         var face = option.Part<Image>("Face").Fill(Palette.Raised, Corner.S);
         face.Stretch(Space.XS, Space.XS, Space.XS, Space.XS);
-        var words = face.Part<Label>("Caption");
-        (words.Content, words.Face, words.FontSize, words.Alignment, words.Wrap) = (text, FontFace.Body, TextSize.Body, new(0, 0.5f), false);
-        words.Stretch(Space.L, 0, Space.L, 0);
+        LineOfBody(face, "Caption", text).Stretch(Space.L, 0, Space.L, 0);
         return option;
+    }
+
+    /// <summary>One line of running text from the left, as the controls' words are.</summary>
+    static Label LineOfBody(Widget parent, string name, Loc text)
+    {
+        var words = parent.Part<Label>(name);
+        (words.Content, words.Face, words.FontSize) = (text, FontFace.Body, TextSize.Body);
+        (words.Alignment, words.Wrap) = (new(0, 0.5f), false);
+        return words;
     }
 }

@@ -25,7 +25,8 @@ public sealed class KitTests
         using var world = new EngineWorld();
         Button? play = null;
         CurrencyPill? coins = null;
-        world.Load("Sinking", scene => scene.Add(Page(play = PrimaryButton("Play", "PLAY", () => { }), coins = CurrencyPill(Money.Coins, 1240))));
+        world.Load("Sinking", scene =>
+            scene.Add(Page(play = PrimaryButton("Play", "PLAY", () => { }), coins = CurrencyPill(Money.Coins, 1240))));
         world.Step();
         var face = play!.Face!;
         var resting = face.ScreenRect;
