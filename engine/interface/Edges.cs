@@ -11,5 +11,6 @@ public readonly record struct Edges(float Left, float Top, float Right, float Bo
 
     public float Vertical => Top + Bottom;
 
-    public Rect Inside(Rect rect) => new(rect.X + Left, rect.Y + Top, Math.Max(0, rect.Width - Horizontal), Math.Max(0, rect.Height - Vertical));
+    public Rect Inside(Rect rect) =>
+        new(rect.X + Left, rect.Y + Top, Math.Max(0, rect.Width - Horizontal), Math.Max(0, rect.Height - Vertical));
 }

@@ -63,12 +63,22 @@ public sealed class Image : Widget
 
         var uv = new Rect(0, 0, 1, 1);
         var amount = Math.Clamp(FillAmount, 0, 1);
-        if (Fill == ImageFill.Horizontal)
-            (rect, uv) = (rect with { Width = rect.Width * amount }, uv with { Width = amount });
-        else if (Fill == ImageFill.Vertical)
-            (rect, uv) = (Rect.FromEdges(rect.X, rect.Bottom - rect.Height * amount, rect.Right, rect.Bottom), Rect.FromEdges(0, 1 - amount, 1, 1));
-        else if (Fill == ImageFill.Radial && Shapes.RadialStep(amount) is var step && step < Shapes.RadialSteps)
-            (texture, slice, rect) = (step == 0 ? null : Shapes.Radial(texture, step), 0, step == 0 ? default : rect);
+        switch (Fill)
+        {
+            case ImageFill.Horizontal:
+                (rect, uv) = (rect with { Width = rect.Width * amount }, uv with { Width = amount });
+                break;
+            case ImageFill.Vertical:
+                var height = rect.Height * amount;
+                (rect, uv) = (rect with { Y = rect.Bottom - height, Height = height }, Rect.FromEdges(0, 1 - amount, 1, 1));
+                break;
+            case ImageFill.Radial when Shapes.RadialStep(amount) is var step && step < Shapes.RadialSteps:
+                if (step == 0)
+                    return;
+                (texture, slice) = (Shapes.Radial(texture, step), 0);
+                break;
+        }
+
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
 

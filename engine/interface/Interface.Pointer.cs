@@ -82,8 +82,8 @@ public static partial class Interface
         {
             ref var node = ref nodes[i];
             var widget = node.Widget;
-            if (widget.BlocksPointer && widget.IsRunning && widget.ScreenRect.Contains(point) && node.Clip.Contains(point)
-                && (except is null || !widget.IsAtOrBelow(except)))
+            var takes = widget.BlocksPointer && node.Opacity > 0 && widget.IsRunning;
+            if (takes && widget.ScreenRect.Contains(point) && node.Clip.Contains(point) && (except is null || !widget.IsAtOrBelow(except)))
                 return widget;
         }
 
@@ -92,6 +92,10 @@ public static partial class Interface
 
     static void HandleInput()
     {
+        // What the press was on may have gone with its scene.
+        if (drag.Handler is Component { IsRunning: false })
+            drag.Handler = null;
+
         if (Input.PointerPressed)
             Press(Input.Pointer);
         else if (pressing && Input.PointerDown)

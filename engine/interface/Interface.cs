@@ -50,18 +50,8 @@ public static partial class Interface
         Draw(list);
     }
 
-    /// <summary>The topmost raycast target under a point, or null.</summary>
-    public static Widget? HitTest(Vector2 point)
-    {
-        for (var i = nodeCount - 1; i >= 0; i--)
-        {
-            ref var node = ref nodes[i];
-            if (node.Widget.BlocksPointer && node.Widget.IsRunning && node.Widget.ScreenRect.Contains(point) && node.Clip.Contains(point))
-                return node.Widget;
-        }
-
-        return null;
-    }
+    /// <summary>The topmost raycast target under a point, or null. What has faded out entirely takes no presses.</summary>
+    public static Widget? HitTest(Vector2 point) => HitTest(point, except: null);
 
     /// <summary>True when the widget is the thing itself or lies below it.</summary>
     public static bool IsAtOrBelow(this Widget? widget, Component thing)

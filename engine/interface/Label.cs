@@ -137,12 +137,14 @@ public sealed class Label : Widget
         if (Text.Length == 0 || rect.Width <= 0 || rect.Height <= 0)
             return;
 
-        var key = new PaintKey(text, face, fontSize, smallest, rect.Size, wrap, shrinkToFit, lineSpacing, Colour, Outline, OutlineWidth, Alignment);
+        var key = new PaintKey(
+            text, face, fontSize, smallest, rect.Size, wrap, shrinkToFit, lineSpacing, Colour, Outline, OutlineWidth, Alignment);
         if (key != painted || picture is null)
             Repaint(key);
 
         var place = new Rect(rect.X + pictureRect.X, rect.Y + pictureRect.Y, pictureRect.Width, pictureRect.Height);
-        list.Quads.Add(new QuadDraw(place, Colour.White.WithAlpha(DrawnOpacity)) { Texture = picture, Clip = clip, Style = DrawnGrey ? QuadStyle.Grey : 0 });
+        var style = DrawnGrey ? QuadStyle.Grey : QuadStyle.None;
+        list.Quads.Add(new QuadDraw(place, Colour.White.WithAlpha(DrawnOpacity)) { Texture = picture, Clip = clip, Style = style });
     }
 
     void Repaint(PaintKey key)

@@ -72,7 +72,8 @@ public sealed class ReorderableList : Component, IDraggable
         carried.Object.SetParent(to.Object);
         carried.Object.SiblingIndex = index;
         (carried.AnchorMin, carried.AnchorMax, carried.Pivot) = (saved.AnchorMin, saved.AnchorMax, saved.Pivot);
-        (carried.Position, carried.Size, carried.IgnoreLayout, carried.Nudge) = (saved.Position, saved.Size, saved.IgnoreLayout, saved.Nudge);
+        (carried.Position, carried.Size) = (saved.Position, saved.Size);
+        (carried.IgnoreLayout, carried.Nudge) = (saved.IgnoreLayout, saved.Nudge);
         if (hole is not null)
         {
             hole.SetActive(false);
@@ -82,9 +83,21 @@ public sealed class ReorderableList : Component, IDraggable
         (item, gap) = (null, null);
         var origin = from ?? this;
         from = null;
-        Log.Guard(static args => args.list.Moved?.Invoke(args.carried, args.origin, args.to, args.index), (list: to, carried, origin, to, index));
+        to.Announce(carried, origin, to, index);
         if (to != origin)
-            Log.Guard(static args => args.origin.Moved?.Invoke(args.carried, args.origin, args.to, args.index), (origin, carried, to, index));
+            origin.Announce(carried, origin, to, index);
+    }
+
+    void Announce(Widget carried, ReorderableList origin, ReorderableList to, int index)
+    {
+        try
+        {
+            Moved?.Invoke(carried, origin, to, index);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     /// <summary>The child widget of this list at or above the pressed widget.</summary>
@@ -133,5 +146,6 @@ public sealed class ReorderableList : Component, IDraggable
         return top;
     }
 
-    readonly record struct Saved(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size, bool IgnoreLayout, Vector2 Nudge);
+    readonly record struct Saved(
+        Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size, bool IgnoreLayout, Vector2 Nudge);
 }

@@ -53,7 +53,8 @@ public static class Shapes
             using var builder = new SKPathBuilder();
             var (reach, middle) = (MathF.Max(width, height), new SKPoint(width / 2f, height / 2f));
             builder.MoveTo(middle);
-            builder.ArcTo(new SKRect(middle.X - reach, middle.Y - reach, middle.X + reach, middle.Y + reach), -90, 360f * step / RadialSteps, false);
+            var around = new SKRect(middle.X - reach, middle.Y - reach, middle.X + reach, middle.Y + reach);
+            builder.ArcTo(around, -90, 360f * step / RadialSteps, false);
             builder.Close();
             using var sweep = builder.Detach();
             canvas.ClipPath(sweep, antialias: true);

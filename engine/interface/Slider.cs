@@ -27,8 +27,8 @@ public sealed class Slider : Control, IDraggable
     /// <summary>From 0 at <see cref="Min"/> to 1 at <see cref="Max"/>.</summary>
     public float Fraction => Max == Min ? 0 : (value - Min) / (Max - Min);
 
-    /// <summary>Filled from the left as far as the value.</summary>
-    public Image? Fill { get; set; }
+    /// <summary>Reaches from the left as far as the value: its right anchor follows it.</summary>
+    public Widget? Fill { get; set; }
 
     /// <summary>Anchored at the value along the slider.</summary>
     public Widget? Handle { get; set; }
@@ -64,7 +64,7 @@ public sealed class Slider : Control, IDraggable
     {
         var fraction = Fraction;
         if (Fill.Alive() is { } fill)
-            (fill.Fill, fill.FillAmount) = (ImageFill.Horizontal, fraction);
+            fill.AnchorMax = fill.AnchorMax with { X = fraction };
         if (Handle.Alive() is { } handle)
             (handle.AnchorMin, handle.AnchorMax) = (handle.AnchorMin with { X = fraction }, handle.AnchorMax with { X = fraction });
     }

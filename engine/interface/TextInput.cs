@@ -1,6 +1,9 @@
 namespace Varnok.Engine;
 
-/// <summary>A line of typed text: selected by a press, it takes what is typed, Backspace rubs out and Enter submits.</summary>
+/// <summary>
+/// A line of typed text: selected by a press, it takes what is typed, Backspace rubs out and Enter submits. The caret is a
+/// widget of its own that blinks after the text, so that the text shown is only what was typed.
+/// </summary>
 public sealed class TextInput : Control
 {
     const float CaretBlink = 0.5f;
@@ -32,6 +35,9 @@ public sealed class TextInput : Control
     /// <summary>Where the text shows.</summary>
     public Label? Display { get; set; }
 
+    /// <summary>Blinks after the text while the field is selected.</summary>
+    public Widget? Caret { get; set; }
+
     public Colour TextColour { get; set; } = Colour.White;
 
     public Colour PlaceholderColour { get; set; } = Colour.White.WithAlpha(0.5f);
@@ -54,11 +60,30 @@ public sealed class TextInput : Control
         }
 
         blink = focused ? blink + Clock.RealDeltaTime : 0;
-        var caret = focused && blink % (2 * CaretBlink) < CaretBlink;
-        if (caret != caretShown || focused != wasFocused)
+        caretShown = focused && blink % (2 * CaretBlink) < CaretBlink;
+        if (focused != wasFocused)
         {
-            (caretShown, wasFocused) = (caret, focused);
+            wasFocused = focused;
             Show();
+        }
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (Caret.Alive() is not { } caret)
+            return;
+
+        caret.Opacity = caretShown ? 1 : 0;
+        if (Display.Alive() is { Lines: { } lines } display && value.Length > 0)
+        {
+            var box = display.ScreenRect;
+            var width = lines.Widths[^1];
+            var end = box.X + (box.Width - width) * display.Alignment.X + width;
+            caret.Nudge = caret.Nudge with { X = end - caret.LayoutRect.X };
+        }
+        else
+        {
+            caret.Nudge = Vector2.Zero;
         }
     }
 
@@ -86,8 +111,8 @@ public sealed class TextInput : Control
         if (Display.Alive() is not { } display)
             return;
 
-        var empty = value.Length == 0;
-        display.Content = empty && !caretShown ? Placeholder : caretShown ? value + "|" : value;
-        display.Colour = empty && !caretShown ? PlaceholderColour : TextColour;
+        var placeholder = value.Length == 0 && !wasFocused;
+        display.Content = placeholder ? Placeholder : value;
+        display.Colour = placeholder ? PlaceholderColour : TextColour;
     }
 }

@@ -70,7 +70,8 @@ public static class Typesetter
     }
 
     /// <summary>Paints the lines into a box that starts at the origin.</summary>
-    internal static void Paint(SKCanvas canvas, TypeSet set, Vector2 origin, Vector2 box, Vector2 align, Colour fill, Colour outline, float outlineWidth)
+    internal static void Paint(
+        SKCanvas canvas, TypeSet set, Vector2 origin, Vector2 box, Vector2 align, Colour fill, Colour outline, float outlineWidth)
     {
         using var font = Fonts.Open(set.Face, set.FontSize);
         using var paint = new SKPaint { IsAntialias = true, Color = ToSkia(fill) };

@@ -99,6 +99,14 @@ public class Widget : Component, IHasOpacity
         return this;
     }
 
+    /// <summary>Spans the parent's width from its top edge, as tall as its size (or its content) says.</summary>
+    public Widget HangFromTop(float height = 0)
+    {
+        (AnchorMin, AnchorMax, Pivot) = (Vector2.Zero, new(1, 0), Vector2.Zero);
+        (Position, Size) = (Vector2.Zero, new(0, height));
+        return this;
+    }
+
     /// <summary>The size it asks of a layout group that gives it the width (or, with NaN, any width).</summary>
     protected internal virtual Vector2 Measure(float width) => Get<LayoutGroup>() is { IsRunning: true } group
         ? group.Measure(this, width)

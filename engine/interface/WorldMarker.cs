@@ -3,20 +3,10 @@ namespace Varnok.Engine;
 /// <summary>Where points of a 3D view land on screen.</summary>
 public static class ViewProjection
 {
-    /// <summary>The camera's projection, with the view's own field of view and viewport proportions.</summary>
-    public static Matrix4x4 Projection(this ViewPass view)
-    {
-        var viewport = view.Viewport;
-        var aspect = viewport.Height > 0 ? viewport.Width / viewport.Height : 1;
-        return view.FieldOfView > 0
-            ? Matrix4x4.CreatePerspectiveFieldOfView(view.FieldOfView * MathF.PI / 180, aspect, view.Near, view.Far)
-            : Matrix4x4.CreateOrthographic(view.OrthographicHeight * aspect, view.OrthographicHeight, view.Near, view.Far);
-    }
-
     /// <summary>In interface units, or null for a point behind the camera.</summary>
     public static Vector2? WorldToScreen(this ViewPass view, Vector3 point)
     {
-        var clip = Vector4.Transform(new Vector4(point, 1), view.View * view.Projection());
+        var clip = Vector4.Transform(new Vector4(point, 1), view.View * view.Projection);
         if (clip.W <= 1e-5f)
             return null;
 

@@ -8,7 +8,10 @@ public static partial class Kit
     const float ShineHeight = 16;
     const float ShineInset = 10;
     const float LipShade = 0.35f;
-    const float ShineLift = 0.14f;
+    const float ShineLift = 0.1f;
+
+    /// <summary>The shine covers the face's left part: light falls from the top left.</summary>
+    const float ShineReach = 0.6f;
 
     /// <summary>The one lime action of a screen.</summary>
     public static Button PrimaryButton(string name, Loc text, Action onClick)
@@ -61,8 +64,8 @@ public static partial class Kit
         var face = button.Part<Image>("Face").Fill(colour, Corner.M);
         face.Stretch(0, 0, 0, Theme.ButtonLip);
         var shine = face.Part<Image>("Shine").Fill(colour.Lighter(ShineLift), Corner.S);
-        (shine.AnchorMin, shine.AnchorMax, shine.Pivot) = (Vector2.Zero, new(1, 0), Vector2.Zero);
-        (shine.Position, shine.Size) = (new(ShineInset, ShineInset * 0.6f), new(-2 * ShineInset, ShineHeight));
+        (shine.AnchorMin, shine.AnchorMax, shine.Pivot) = (Vector2.Zero, new(ShineReach, 0), Vector2.Zero);
+        (shine.Position, shine.Size) = (new(ShineInset, ShineInset * 0.6f), new(-ShineInset, ShineHeight));
         (button.Face, button.SinkDepth) = (face, Theme.ButtonLip);
         return button;
     }

@@ -27,7 +27,9 @@ public sealed class CountedNumber : Component
         }
 
         var from = shown;
-        counting = Tween.Value(Object, from, value, Theme.CountSeconds, number => Show((int)MathF.Round(number))).Eased(Ease.OutCubic);
+        counting = Tween.Value(Object, from, value, Theme.CountSeconds, number => Show((int)MathF.Round(number)))
+            .Eased(Ease.OutCubic)
+            .Unscaled();
     }
 
     /// <summary>"1,240": digits grouped in thousands.</summary>
@@ -103,7 +105,8 @@ public static partial class Kit
         pill.Size = new(onAdd is null ? 176 : 220, PillHeight);
         pill.Part<Image>("Back").Fill(Palette.Raised, Corner.Pill).Stretch();
         var icon = pill.Part<Image>("Icon");
-        (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load(money == Money.Coins ? "Icons/Coin" : "Icons/Gem"), true, new(PillHeight - 12));
+        var picture = Pictures.Load(money == Money.Coins ? "Icons/Coin" : "Icons/Gem");
+        (icon.Texture, icon.PreserveAspect, icon.Size) = (picture, true, new(PillHeight - 12));
         icon.Anchor(new(0, 0.5f));
         icon.Position = new(6, 0);
 

@@ -35,8 +35,7 @@ public static partial class Kit
 
     static Widget Group(string name, LayoutGroup layout, ReadOnlySpan<Widget> children)
     {
-        var group = Make<Widget>(name);
-        (group.AnchorMin, group.AnchorMax, group.Pivot, group.Size) = (Vector2.Zero, new(1, 0), new(0.5f, 0), Vector2.Zero);
+        var group = Make<Widget>(name).HangFromTop();
         group.Object.Add(layout);
         return group.With(children);
     }

@@ -12,13 +12,14 @@ public sealed class SlideIn : Component
         if (Get<Widget>() is not { } widget)
             return;
 
+        // In real time, so that a panel opened over a paused game still arrives.
         var backdrop = Object.Parent?.Get<Widget>();
         Tween.Value(Object, 0f, 1f, Seconds, progress =>
         {
             widget.Nudge = new(0, (1 - progress) * Distance);
             if (backdrop is not null)
                 backdrop.Opacity = progress;
-        }).Eased(Ease.OutCubic);
+        }).Eased(Ease.OutCubic).Unscaled();
     }
 }
 
@@ -28,7 +29,7 @@ public static partial class Kit
     public static Image Panel(params ReadOnlySpan<Widget> children)
     {
         var panel = Make<Image>("Panel").Fill(Palette.Panel, Corner.L);
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Size) = (Vector2.Zero, new(1, 0), new(0.5f, 0), Vector2.Zero);
+        panel.HangFromTop();
         panel.BlocksPointer = true;
         panel.Object.Add(new ColumnLayout { Gap = Space.M, Padding = new Edges(Space.L), FitHeight = true });
         return panel.With(children);

@@ -3,15 +3,21 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>Every piece of the kit on one screen, to look at beside the style sheet.</summary>
-sealed class KitCheckScene() : SceneLayout(Name)
+sealed class KitCheckScene() : SceneLayout(KitCheckScreen.Name)
 {
-    public new const string Name = "KitCheck";
+    protected override void Build(Scene scene) => KitCheckScreen.Build(scene);
+}
+
+/// <summary>The kit check's layout, which tests may load on its own.</summary>
+public static class KitCheckScreen
+{
+    public const string Name = "KitCheck";
     const int ListLength = 20;
 
-    protected override void Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var check = scene.Add<KitCheck>();
-        var list = ScrollColumn("List", Space.S);
+        var list = ScrollColumn("List", Space.S).WithEmptyState(Loc("KitCheckEmpty"));
         for (var i = 1; i <= ListLength; i++)
         {
             var item = SecondaryButton($"Item{i}", Loc("KitCheckItem", i), check.Pick);
@@ -35,6 +41,10 @@ sealed class KitCheckScene() : SceneLayout(Name)
                 SecondaryButton("Career", Loc("KitCheckCareer"), check.Pick))));
         check.Modal = Modal(Loc("KitCheckModalTitle"), check.CloseModal,
             Body(Loc("KitCheckModalBody")),
+            Switch("Music", Loc("KitCheckMusic"), true, check.Choose),
+            SliderBar("Volume", 0.7f, check.Choose),
+            TextField("Nickname", Loc("KitCheckNickname"), check.Choose),
+            Choice("Language", [Loc("KitCheckEnglish"), Loc("KitCheckSpanish")], 0, check.Choose),
             PrimaryButton("Confirm", Loc("KitCheckConfirm"), check.CloseModal));
         scene.Add(check.Modal.Object);
         check.Modal.SetActive(false);
@@ -42,7 +52,7 @@ sealed class KitCheckScene() : SceneLayout(Name)
 }
 
 /// <summary>What the kit check's buttons do: little, but something.</summary>
-sealed class KitCheck : Component
+public sealed class KitCheck : Component
 {
     const int CoinStep = 100;
 
@@ -53,6 +63,8 @@ sealed class KitCheck : Component
     public int Picks { get; private set; }
 
     public void Pick() => Picks++;
+
+    public void Choose<T>(T choice) => Picks++;
 
     public void AddCoins() => Coins?.Amount += CoinStep;
 

@@ -37,7 +37,7 @@ public sealed class ControlTests
         Assert.Equal(0.25f, slider!.Value, 3);
         stage.Drag(new(200, 230), new(460, 240));
         Assert.Equal(0.9f, slider.Value, 3);
-        Assert.Equal(0.9f, fill!.FillAmount, 3);
+        Assert.Equal(0.9f * 400, fill!.ScreenRect.Width, 1);
 
         stage.Click(new(300, 440));
         Assert.True(dropdown!.IsOpen);
@@ -72,7 +72,7 @@ public sealed class ControlTests
         stage.Step(held: Keys.Backspace);
         stage.Step(typed: "ver Plate");
         Assert.Equal("Rivver", input.Value);
-        Assert.StartsWith("Rivver", input.Display.Text);
+        Assert.Equal("Rivver", input.Display.Text);
 
         stage.Step(held: Keys.Enter);
         Assert.Equal(["Rivver"], submitted);
@@ -110,6 +110,51 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void InAScrollingListAHoldLiftsAnItemWhileAQuickMoveScrollsAndADropLandsOnItsTarget()
+    {
+        using var stage = new InterfaceStage();
+        ReorderableList? list = null;
+        ScrollView? scroll = null;
+        var dropped = new List<string>();
+        stage.Open(canvas =>
+        {
+            scroll = canvas.Child<ScrollView>("Scroll");
+            scroll.At(0, 0, 720, 300);
+            var holder = scroll.Object.Child<Image>("Cards", image => image.HangFromTop());
+            holder.Object.Add(new GridLayout { Columns = 4, CellSize = new(180, 180), FitHeight = true });
+            list = holder.Object.Add(new ReorderableList { HoldBeforeDrag = 0.25f, AcceptsDrops = false });
+            for (var i = 0; i < 16; i++)
+                holder.Object.Child<Image>($"Card{i}", card => card.BlocksPointer = true);
+            var bin = canvas.Child<Image>("Bin", image => image.BlocksPointer = true);
+            bin.At(0, 1000, 720, 200);
+            bin.Object.Add(new DropCatcher(dropped));
+        });
+
+        // Moving at once scrolls, and lifts nothing.
+        stage.Drag(new(90, 250), new(90, 150), steps: 4, letGo: false);
+        Assert.Equal(100, scroll!.Offset.Y, 1);
+        Assert.Null(list!.Carried);
+        stage.Move(new(90, 150), down: false);
+        for (var i = 0; i < 60; i++)
+            stage.Step();
+
+        // Resting on a card for the hold lifts it; it follows the pointer and lands where it is let go.
+        var card = Varnok.Engine.Interface.HitTest(new(270, 150));
+        stage.Move(new(270, 150), down: true);
+        for (var i = 0; i < 20; i++)
+            stage.Step(down: true);
+        Assert.NotNull(card);
+        Assert.Same(card, list.Carried);
+        var offset = scroll.Offset;
+        stage.Move(new(360, 1100), down: true);
+        Assert.Equal(scroll.Offset, offset);
+        Assert.Equal(new Vector2(360, 1100) - new Vector2(270, 150), list.Carried!.ScreenRect.Position - list.Carried.LayoutRect.Position);
+        stage.Move(new(360, 1100), down: false);
+        Assert.Equal([card.Name], dropped);
+        Assert.Null(list.Carried);
+    }
+
+    [Fact]
     public void APointOfTheWorldLandsWhereTheCameraSeesIt()
     {
         var view = new ViewPass { View = Matrix4x4.CreateLookAt(new(0, 0, 10), Vector3.Zero, Vector3.UnitY), FieldOfView = 90 };
@@ -132,4 +177,11 @@ public sealed class ControlTests
     }
 
     static string[] Names(ReorderableList list) => [.. list.Object.Children.Where(child => child.IsActive).Select(child => child.Name)];
+
+    sealed class DropCatcher(List<string> dropped) : Component, IDropTarget
+    {
+        public DropCatcher() : this([]) { }
+
+        public void Drop(PointerDrag drag) => dropped.Add(drag.Carried?.Name ?? "nothing");
+    }
 }

@@ -32,6 +32,28 @@ public sealed class ImageTests
         Assert.Equal(0, pixels.GetPixel(16, 48).Alpha);
     }
 
+    [Fact]
+    public void AViewPanelShowsItsCamerasPictureInItsRectangle()
+    {
+        using var stage = new InterfaceStage();
+        ViewPanel? panel = null;
+        Camera? camera = null;
+        stage.Open(canvas =>
+        {
+            camera = canvas.Scene!.Add<Camera>("CardCamera");
+            camera.RendersToPanel = true;
+            panel = canvas.Child<ViewPanel>("Portrait", view => view.Camera = camera);
+            panel.At(100, 300, 200, 260);
+        });
+
+        var shown = Assert.Single(DrawList.Current.Quads);
+        Assert.Same(camera!.LastPass, shown.View);
+        Assert.Equal(panel!.ScreenRect, shown.Rect);
+        Assert.Equal(panel.ScreenRect, shown.View!.Viewport);
+        Assert.Equal(panel.ScreenRect, camera.Viewport);
+        Assert.DoesNotContain(shown.View, DrawList.Current.Views);
+    }
+
     static QuadDraw? DrawOne(ImageFill fill, float amount)
     {
         using var stage = new InterfaceStage();

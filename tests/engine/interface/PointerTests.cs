@@ -29,6 +29,16 @@ public sealed class PointerTests
         button.Clicked.BoundOn = true;
         stage.Click(new(200, 150));
         Assert.Equal(["bound"], calls);
+
+        // A replacement action is known by its owner and method: added twice it runs once, and a new copy removes it.
+        var lockNotice = new LockNotice(calls);
+        button.Clicked.Add(lockNotice.Explain);
+        button.Clicked.Add(lockNotice.Explain);
+        calls.Clear();
+        stage.Click(new(200, 150));
+        Assert.Equal(["bound", "locked"], calls);
+        button.Clicked.Remove(lockNotice.Explain);
+        Assert.Equal(0, button.Clicked.AddedCount);
     }
 
     [Fact]
@@ -84,7 +94,12 @@ public sealed class PointerTests
         stage.Click(new(200, 150));
         Assert.Equal(0, clicks);
 
-        panel!.SetActive(false);
+        // Neither a panel that has faded out entirely nor a hidden one stands in the way.
+        panel!.Opacity = 0;
+        stage.Step();
+        Assert.Same(button, Varnok.Engine.Interface.HitTest(new(200, 150)));
+        panel.Opacity = 1;
+        panel.SetActive(false);
         stage.Step();
         Assert.Same(button, Varnok.Engine.Interface.HitTest(new(200, 150)));
         stage.Click(new(200, 150));
@@ -122,8 +137,7 @@ public sealed class PointerTests
         {
             scroll = canvas.Child<ScrollView>("List");
             scroll.At(0, 200, 720, 600);
-            var content = scroll.Object.Child<Image>("Content", image =>
-                (image.AnchorMin, image.AnchorMax, image.Pivot, image.Size) = (Vector2.Zero, new(1, 0), Vector2.Zero, Vector2.Zero));
+            var content = scroll.Object.Child<Image>("Content", image => image.HangFromTop());
             content.Object.Add(new ColumnLayout { Gap = 10, FitHeight = true });
             for (var i = 0; i < 20; i++)
             {
@@ -158,5 +172,10 @@ public sealed class PointerTests
 
         stage.Click(items[^3].ScreenRect.Centre);
         Assert.Equal(1, clicks);
+    }
+
+    sealed class LockNotice(List<string> calls)
+    {
+        public void Explain() => calls.Add("locked");
     }
 }

@@ -15,16 +15,7 @@ public sealed class KitCheckTests
         {
             Open(world);
 
-            var labels = Varnok.Engine.Interface.VisibleLabels;
-            Assert.NotEmpty(labels);
-            foreach (var label in labels)
-            {
-                Assert.Null(Texts.Find(label.Text));
-                Assert.True(label.Lines!.FitsIn(label.ScreenRect.Size), $"\"{label.Text}\" does not fit its box");
-            }
-
-            foreach (var control in Varnok.Engine.Interface.VisibleControls.Where(control => control is Button))
-                Assert.True(control.ScreenRect is { Width: >= Theme.Target, Height: >= Theme.Target }, $"{control.Name} is too small to hit");
+            AssertEverythingFits();
 
             // Once everything has settled, a frame of the whole screen costs no garbage.
             world.Step(60);
@@ -50,6 +41,7 @@ public sealed class KitCheckTests
         Press(play.ScreenRect.Centre);
         world.Step(30);
         Assert.Contains(Varnok.Engine.Interface.VisibleControls, control => control.Name == "Confirm");
+        AssertEverythingFits();
         Assert.False(Varnok.Engine.Interface.HitTest(deck.ScreenRect.Centre).IsAtOrBelow(deck));
 
         World.Step(EngineWorld.Frame, new InputFrame(Held: Keys.Back));
@@ -58,11 +50,25 @@ public sealed class KitCheckTests
         Assert.True(Varnok.Engine.Interface.HitTest(deck.ScreenRect.Centre).IsAtOrBelow(deck));
     }
 
+    /// <summary>No raw key, no clipped text, no target too small for a finger.</summary>
+    static void AssertEverythingFits()
+    {
+        var labels = Varnok.Engine.Interface.VisibleLabels;
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            Assert.Null(Texts.Find(label.Text));
+            Assert.True(label.Lines!.FitsIn(label.ScreenRect.Size), $"\"{label.Text}\" does not fit its box");
+        }
+
+        foreach (var control in Varnok.Engine.Interface.VisibleControls)
+            Assert.True(control.ScreenRect is { Width: >= Theme.Target, Height: >= Theme.Target }, $"{control.Name} is too small to hit");
+    }
+
     static void Open(EngineWorld world)
     {
-        if (!Scenes.Exists("KitCheck"))
-            VarnokGame.Install();
-        Scenes.Load("KitCheck");
+        Scenes.Register(KitCheckScreen.Name, KitCheckScreen.Build);
+        Scenes.Load(KitCheckScreen.Name);
         world.Step(2);
     }
 

@@ -1,0 +1,63 @@
+using Varnok.Tests.Engine;
+using static VarnokGameLogic.Kit;
+
+namespace Varnok.Tests.Game.Ui;
+
+public sealed class KitTests
+{
+    [Fact]
+    public void AnEmptyListSaysSoUntilSomethingIsInIt()
+    {
+        using var world = new EngineWorld();
+        ScrollView? list = null;
+        world.Load("EmptyList", scene => scene.Add(Page(list = ScrollColumn("Tricks").WithEmptyState("Nothing here yet"))));
+        world.Step();
+        Assert.Contains("Nothing here yet", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
+
+        list!.Content!.With(SecondaryButton("Orbit", "ORBIT", () => { }));
+        world.Step(2);
+        Assert.Equal(["ORBIT"], Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
+    }
+
+    [Fact]
+    public void AButtonsFaceSinksOntoItsLipWhileHeldAndAPillCountsToItsNewAmount()
+    {
+        using var world = new EngineWorld();
+        Button? play = null;
+        CurrencyPill? coins = null;
+        world.Load("Sinking", scene =>
+            scene.Add(Page(play = PrimaryButton("Play", "PLAY", () => { }), coins = CurrencyPill(Money.Coins, 1240))));
+        world.Step();
+        var face = play!.Face!;
+        var resting = face.ScreenRect;
+
+        World.Step(EngineWorld.Frame, new InputFrame(play.ScreenRect.Centre, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(play.ScreenRect.Centre, PointerDown: true));
+        Assert.Equal(resting.Y + Theme.ButtonLip, face.ScreenRect.Y);
+
+        coins!.Amount = 2000;
+        world.Step(6);
+        var counting = Varnok.Engine.Interface.VisibleLabels.Single(label => label.Name == "Amount").Text;
+        Assert.NotEqual("1,240", counting);
+        Assert.NotEqual("2,000", counting);
+        world.Step((int)(Theme.CountSeconds / EngineWorld.Frame));
+        Assert.Contains("2,000", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
+    }
+
+    [Fact]
+    public void AModalSlidesInWithinAFifthOfASecondEvenOverAPausedGame()
+    {
+        using var world = new EngineWorld();
+        Image? modal = null;
+        world.Load("Paused", scene => scene.Add(modal = Modal("Paused", () => { }, Body("The run waits for you."))));
+        var panel = modal!.Object.Child("Panel")!.Get<Widget>()!;
+        Clock.TimeScale = 0;
+        world.Step();
+        Assert.True(panel.Nudge.Y > 0);
+
+        world.Step((int)MathF.Ceiling(Theme.PanelSlideSeconds / EngineWorld.Frame));
+        Assert.Equal(Vector2.Zero, panel.Nudge);
+        Assert.Equal(1, modal.Opacity);
+        Assert.Contains("The run waits for you.", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
+    }
+}
