@@ -95,7 +95,7 @@ public sealed partial class GameDriver : IDisposable
 
     void Boot()
     {
-        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.Window);
+        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.StartsGame, Options.Window);
         Frames(1);
     }
 

@@ -16,7 +16,7 @@ sealed partial class GameSession : IDisposable
     readonly DesktopWindow? window;
     readonly GlRenderer? renderer;
 
-    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool withWindow)
+    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool startsGame, bool withWindow)
     {
         Log.Written += Collect;
         if (withWindow)
@@ -29,10 +29,18 @@ sealed partial class GameSession : IDisposable
 
         try
         {
-            // Replies then come at the next frame whatever the machine's speed, so that waits in game time cannot outrun them.
-            BackendLink.Inline = true;
-            host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
-            host.Start();
+            // Backend replies then come on the same frames whatever the machine's speed, so that waits in game time cannot
+            // outrun them.
+            host = new GameHost(new LaunchOptions(dataFolder)
+            {
+                Calendar = calendar,
+                Seed = seed,
+                Profile = profile,
+                Server = server,
+                Deterministic = true,
+            });
+            if (startsGame)
+                host.Start();
         }
         catch
         {

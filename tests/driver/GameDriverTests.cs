@@ -62,7 +62,7 @@ public sealed class GameDriverTests
     [MemberData(nameof(Faults))]
     public void A_fault_in_the_game_fails_the_next_call_with_its_message(string how, string message)
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(() => Scenes.Register("Faulty", scene => scene.Add<Faulty>().How = how));
         game.Run(() => Scenes.Load("Faulty"));
 
@@ -75,7 +75,7 @@ public sealed class GameDriverTests
     [Fact]
     public void A_fault_while_quitting_fails_the_quit_which_still_lets_go_of_the_game()
     {
-        var game = GameDriver.Launch();
+        var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(() => Scenes.Register("Faulty", scene => scene.Add<Faulty>().How = "at quitting"));
         game.Run(() => Scenes.Load("Faulty"));
         game.Frames(2);
@@ -90,7 +90,7 @@ public sealed class GameDriverTests
     [Fact]
     public void A_wait_that_runs_out_says_what_it_waited_for_and_what_there_was()
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(() => Scenes.Register("Here", _ => { }));
         game.Run(() => Scenes.Load("Here"));
 
@@ -106,7 +106,7 @@ public sealed class GameDriverTests
     [Fact]
     public void Code_for_inside_the_game_may_not_take_along_what_belongs_outside()
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(TestScreen.Bare);
         var outside = new Remembered();
 
         var failure = Assert.Throws<ArgumentException>(() => game.Run(() => outside.ToString()));
