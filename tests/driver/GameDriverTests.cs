@@ -104,6 +104,24 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void Code_for_inside_the_game_takes_along_the_values_it_uses_from_every_scope_and_nothing_else()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        var prefix = "Key";
+        var outside = new Remembered();
+        Assert.NotNull(outside);
+
+        foreach (var number in new[] { 1, 2 })
+        {
+            var value = $"value {number}";
+            game.Run(() => Preferences.Set(prefix + number, value));
+        }
+
+        Assert.Equal(("value 1", "value 2"), game.Get(() => (Preferences.GetString(prefix + 1), Preferences.GetString(prefix + 2))));
+        Assert.Throws<ArgumentException>(() => game.Run(() => outside.ToString()));
+    }
+
+    [Fact]
     public void Code_for_inside_the_game_may_not_take_along_what_belongs_outside()
     {
         using var game = GameDriver.Launch(TestScreen.Bare);
