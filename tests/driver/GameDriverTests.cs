@@ -18,6 +18,19 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void The_seed_repeats_the_game_s_chances_and_another_seed_changes_them()
+    {
+        static int[] Draws(int seed)
+        {
+            using var game = GameDriver.Launch(TestScreen.Bare with { Seed = seed });
+            return game.Get(() => Enumerable.Range(0, 5).Select(_ => Chance.Range(0, 1_000_000)).ToArray());
+        }
+
+        Assert.Equal(Draws(7), Draws(7));
+        Assert.NotEqual(Draws(7), Draws(8));
+    }
+
+    [Fact]
     public void A_restart_starts_from_fresh_statics_and_keeps_what_was_saved_on_disk()
     {
         using var game = GameDriver.Launch();
