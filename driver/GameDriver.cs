@@ -39,6 +39,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>How many frames have been played in all launches.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>The game asked to end, as after the player chose to quit; only <see cref="Restart"/> plays on.</summary>
+    public bool HasQuit => Checked(() => Link.HasQuit());
+
     /// <summary>The scenes loaded now, in the order they were loaded.</summary>
     public IReadOnlyList<string> LoadedScenes => Checked(() => Link.LoadedScenes());
 

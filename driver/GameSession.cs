@@ -58,6 +58,9 @@ sealed partial class GameSession : IDisposable
         speaker.Take(Clock.RealTime);
     }
 
+    /// <summary>The game asked to end, as after the player chose to quit.</summary>
+    public bool HasQuit() => Device.QuitRequested;
+
     /// <summary>The names of the sounds played so far, in order.</summary>
     public string[] SoundsPlayed() => [.. speaker.Played];
 

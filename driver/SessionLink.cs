@@ -32,6 +32,7 @@ sealed class SessionLink : IDisposable
         Locate = Bind<Func<string, (float, float, string?)>>(nameof(GameSession.Locate));
         Screenshot = Bind<Func<byte[]?>>(nameof(GameSession.Screenshot));
         SoundsPlayed = Bind<Func<string[]>>(nameof(GameSession.SoundsPlayed));
+        HasQuit = Bind<Func<bool>>(nameof(GameSession.HasQuit));
     }
 
     public GameLoadContext Context { get; } = new();
@@ -51,6 +52,8 @@ sealed class SessionLink : IDisposable
     public Func<string, (float X, float Y, string? Problem)> Locate { get; }
 
     public Func<string[]> SoundsPlayed { get; }
+
+    public Func<bool> HasQuit { get; }
 
     /// <summary>PNG bytes, or null without a window.</summary>
     public Func<byte[]?> Screenshot { get; }

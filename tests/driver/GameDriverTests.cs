@@ -48,6 +48,20 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void A_game_that_quit_plays_no_more_until_it_is_started_again()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+
+        game.Run(Device.Quit);
+
+        Assert.True(game.HasQuit);
+        Assert.Equal("The game has quit; restart it to play on.", Assert.Throws<PlayerException>(() => game.Frames(1)).Message);
+        game.Restart();
+        Assert.False(game.HasQuit);
+        game.Frames(1);
+    }
+
+    [Fact]
     public void Each_launch_has_a_data_folder_of_its_own_that_goes_when_the_game_does()
     {
         string folder;
