@@ -18,7 +18,7 @@ public sealed class GameFaultException(IReadOnlyList<string> faults)
 public sealed partial class GameDriver : IDisposable
 {
     readonly bool ownsDataFolder;
-    SessionLink? link;
+    LaunchLink? link;
 
     GameDriver(DriverOptions options)
     {
@@ -45,7 +45,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>The scenes loaded now, in the order they were loaded.</summary>
     public IReadOnlyList<string> LoadedScenes => Checked(() => Link.LoadedScenes());
 
-    SessionLink Link => link ?? throw new ObjectDisposedException(nameof(GameDriver));
+    LaunchLink Link => link ?? throw new ObjectDisposedException(nameof(GameDriver));
 
     /// <summary>Starts the game and plays its first frame.</summary>
     public static GameDriver Launch(DriverOptions? options = null)
@@ -98,7 +98,7 @@ public sealed partial class GameDriver : IDisposable
 
     void Boot()
     {
-        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.StartsGame, Options.Window);
+        link = new LaunchLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.StartsGame, Options.Window);
         Frames(1);
     }
 
@@ -126,7 +126,7 @@ public sealed partial class GameDriver : IDisposable
         return result;
     }
 
-    static void ThrowFaults(SessionLink? from)
+    static void ThrowFaults(LaunchLink? from)
     {
         if (from?.TakeFaults() is { Length: > 0 } faults)
             throw new GameFaultException(faults);

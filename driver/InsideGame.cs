@@ -8,7 +8,7 @@ namespace Varnok.Driver;
 /// <see cref="GameDriver"/> outside only in the runtime's types (numbers, strings, delegates), since the game's types differ.
 /// A player's mistake comes back as a message, not an exception, for the same reason.
 /// </summary>
-sealed partial class GameSession : IDisposable
+sealed partial class InsideGame : IDisposable
 {
     readonly ConcurrentQueue<string> faults = new();
     readonly SilentSpeaker speaker = new();
@@ -16,7 +16,7 @@ sealed partial class GameSession : IDisposable
     readonly DesktopWindow? window;
     readonly GlRenderer? renderer;
 
-    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool startsGame, bool withWindow)
+    public InsideGame(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool startsGame, bool withWindow)
     {
         Log.Written += Collect;
         if (withWindow)

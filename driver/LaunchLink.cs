@@ -3,19 +3,19 @@ using System.Runtime.ExceptionServices;
 
 namespace Varnok.Driver;
 
-/// <summary>One launch seen from outside: its load context, and its <see cref="GameSession"/>'s calls as plain delegates.</summary>
-sealed class SessionLink : IDisposable
+/// <summary>One launch seen from outside: its load context, and its <see cref="InsideGame"/>'s calls as plain delegates.</summary>
+sealed class LaunchLink : IDisposable
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    readonly object session;
+    readonly object inside;
 
-    public SessionLink(params object?[] arguments)
+    public LaunchLink(params object?[] arguments)
     {
-        var type = Context.CopyOf(typeof(GameSession).Assembly).GetType(typeof(GameSession).FullName!, throwOnError: true)!;
+        var type = Context.CopyOf(typeof(InsideGame).Assembly).GetType(typeof(InsideGame).FullName!, throwOnError: true)!;
         try
         {
-            session = Activator.CreateInstance(type, Members, binder: null, arguments, culture: null)!;
+            inside = Activator.CreateInstance(type, Members, binder: null, arguments, culture: null)!;
         }
         catch (TargetInvocationException failure) when (failure.InnerException is { } cause)
         {
@@ -24,15 +24,15 @@ sealed class SessionLink : IDisposable
             throw;
         }
 
-        Step = Bind<Action<float, float, float, bool, int, string?>>(nameof(GameSession.Step));
-        TakeFaults = Bind<Func<string[]>>(nameof(GameSession.TakeFaults));
-        LoadedScenes = Bind<Func<string[]>>(nameof(GameSession.LoadedScenes));
-        ReadScreen = Bind<Func<string[]>>(nameof(GameSession.ReadScreen));
-        ShownControls = Bind<Func<string[]>>(nameof(GameSession.ShownControls));
-        Locate = Bind<Func<string, (float, float, string?)>>(nameof(GameSession.Locate));
-        Screenshot = Bind<Func<byte[]?>>(nameof(GameSession.Screenshot));
-        SoundsPlayed = Bind<Func<string[]>>(nameof(GameSession.SoundsPlayed));
-        HasQuit = Bind<Func<bool>>(nameof(GameSession.HasQuit));
+        Step = Bind<Action<float, float, float, bool, int, string?>>(nameof(InsideGame.Step));
+        TakeFaults = Bind<Func<string[]>>(nameof(InsideGame.TakeFaults));
+        LoadedScenes = Bind<Func<string[]>>(nameof(InsideGame.LoadedScenes));
+        ReadScreen = Bind<Func<string[]>>(nameof(InsideGame.ReadScreen));
+        ShownControls = Bind<Func<string[]>>(nameof(InsideGame.ShownControls));
+        Locate = Bind<Func<string, (float, float, string?)>>(nameof(InsideGame.Locate));
+        Screenshot = Bind<Func<byte[]?>>(nameof(InsideGame.Screenshot));
+        SoundsPlayed = Bind<Func<string[]>>(nameof(InsideGame.SoundsPlayed));
+        HasQuit = Bind<Func<bool>>(nameof(InsideGame.HasQuit));
     }
 
     public GameLoadContext Context { get; } = new();
@@ -59,9 +59,9 @@ sealed class SessionLink : IDisposable
     public Func<byte[]?> Screenshot { get; }
 
     /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
-    public void Quit() => ((IDisposable)session).Dispose();
+    public void Quit() => ((IDisposable)inside).Dispose();
 
     public void Dispose() => Context.Unload();
 
-    T Bind<T>(string name) where T : Delegate => session.GetType().GetMethod(name, Members)!.CreateDelegate<T>(session);
+    T Bind<T>(string name) where T : Delegate => inside.GetType().GetMethod(name, Members)!.CreateDelegate<T>(inside);
 }
