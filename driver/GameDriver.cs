@@ -71,7 +71,10 @@ public sealed partial class GameDriver : IDisposable
         Boot();
     }
 
-    /// <summary>Runs code inside the game, where its statics are this launch's. It may capture plain values only.</summary>
+    /// <summary>
+    /// Runs code inside the game, where its statics are this launch's. It may capture plain values only, and gets copies of
+    /// them: what it changes stays inside, and <see cref="Get"/> brings an answer out.
+    /// </summary>
     public void Run(Action code) => Checked(GameCode.Inside(code, Link.Context));
 
     /// <summary>Reads something inside the game. The answer must be a plain value: the game's own types differ outside.</summary>
