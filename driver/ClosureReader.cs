@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Varnok.Driver;
 
@@ -13,15 +14,15 @@ static class ClosureReader
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value);
 
-    /// <summary>The fields of the method's own class that it, or a lambda it makes on the same closure, reads.</summary>
-    public static HashSet<string> FieldsUsed(MethodInfo method)
+    /// <summary>The closures' fields that the method, or a lambda it makes, reads: its own and those of enclosing scopes.</summary>
+    public static HashSet<FieldInfo> FieldsUsed(MethodInfo method)
     {
-        var used = new HashSet<string>();
+        var used = new HashSet<FieldInfo>();
         Visit(method, used, []);
         return used;
     }
 
-    static void Visit(MethodBase method, HashSet<string> used, HashSet<MethodBase> seen)
+    static void Visit(MethodBase method, HashSet<FieldInfo> used, HashSet<MethodBase> seen)
     {
         if (!seen.Add(method) || method.GetMethodBody()?.GetILAsByteArray() is not { } code)
             return;
@@ -33,17 +34,18 @@ static class ClosureReader
             if (opCode.OperandType is OperandType.InlineField or OperandType.InlineMethod)
             {
                 var token = BitConverter.ToInt32(code, at);
-                if (opCode.OperandType == OperandType.InlineField && method.Module.ResolveField(token) is { } field
-                    && field.DeclaringType == method.DeclaringType)
-                    used.Add(field.Name);
+                if (opCode.OperandType == OperandType.InlineField && method.Module.ResolveField(token) is { } field && IsClosure(field.DeclaringType))
+                    used.Add(field);
                 else if (opCode.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(token) is { } called
-                    && called.DeclaringType == method.DeclaringType)
+                    && IsClosure(called.DeclaringType))
                     Visit(called, used, seen);
             }
 
             at += OperandSize(opCode.OperandType, code, at);
         }
     }
+
+    static bool IsClosure(Type? type) => type?.IsDefined(typeof(CompilerGeneratedAttribute)) == true;
 
     static int OperandSize(OperandType type, byte[] code, int at) => type switch
     {

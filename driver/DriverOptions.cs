@@ -13,6 +13,9 @@ public sealed record DriverOptions
     /// <summary>Frames per second of game and calendar time: 30, 60 or 144 as a rule.</summary>
     public int FrameRate { get; init; } = 60;
 
+    /// <summary>False: the game is installed but opens no scene, for a test that builds its own screen.</summary>
+    public bool StartsGame { get; init; } = true;
+
     /// <summary>Opens the real window and renderer, which a screenshot needs. It needs a display.</summary>
     public bool Window { get; init; }
 

@@ -35,7 +35,7 @@ static class GameCode
     }
 
     /// <summary>The launch's twin of a lambda's closure, holding the same values.</summary>
-    static object Copy(object closure, HashSet<string>? fieldsUsed, GameLoadContext context)
+    static object Copy(object closure, HashSet<FieldInfo> fieldsUsed, GameLoadContext context)
     {
         var type = closure.GetType();
         if (!type.IsDefined(typeof(CompilerGeneratedAttribute)))
@@ -48,17 +48,17 @@ static class GameCode
             return shared.GetValue(null)!;
 
         var twin = RuntimeHelpers.GetUninitializedObject(twinType);
-        foreach (var field in type.GetFields(Everything).Where(field => !field.IsStatic && fieldsUsed?.Contains(field.Name) != false))
-            twinType.GetField(field.Name, Everything)!.SetValue(twin, CopyValue(field.GetValue(closure), field.Name, context));
+        foreach (var field in type.GetFields(Everything).Where(field => !field.IsStatic && fieldsUsed.Contains(field)))
+            twinType.GetField(field.Name, Everything)!.SetValue(twin, CopyValue(field.GetValue(closure), field.Name, fieldsUsed, context));
         return twin;
     }
 
-    static object? CopyValue(object? value, string name, GameLoadContext context) => value switch
+    static object? CopyValue(object? value, string name, HashSet<FieldInfo> fieldsUsed, GameLoadContext context) => value switch
     {
         null => null,
         Delegate code => Inside(code, context),
         _ when !GameLoadContext.IsOwn(value.GetType().Assembly) => value,
-        _ when value.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) => Copy(value, fieldsUsed: null, context),
+        _ when value.GetType().IsDefined(typeof(CompilerGeneratedAttribute)) => Copy(value, fieldsUsed, context),
         _ => throw new ArgumentException(
             $"Code for inside the game captures {name}, a {value.GetType().Name} from outside it: create it inside instead."),
     };

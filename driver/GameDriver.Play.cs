@@ -92,6 +92,10 @@ public sealed partial class GameDriver
 
     void Step(Vector2 at, bool pointerDown, Keys held = Keys.None, string? typed = null) => Checked(() =>
     {
+        // The window would have closed: nothing more happens until the player starts the game again.
+        if (Link.HasQuit())
+            throw new PlayerException("The game has quit; restart it to play on.");
+
         var seconds = Options.FrameSeconds;
         pointer = at;
         Calendar.Advance(TimeSpan.FromSeconds(seconds));

@@ -16,13 +16,10 @@ public sealed partial class GameDriver
     /// Touches the control of that object name or caption at its centre and lets go in the next frame. Fails, saying what
     /// was there instead, when it is not shown, cannot be pressed now, or something else lies over its centre.
     /// </summary>
-    public void Press(string nameOrCaption)
-    {
-        var (x, y, problem) = Checked(() => Link.Locate(nameOrCaption));
-        if (problem is not null)
-            throw new PlayerException($"Cannot press \"{nameOrCaption}\": {problem}");
-        Click(new Vector2(x, y));
-    }
+    public void Press(string nameOrCaption) => Click(Reach(nameOrCaption, "press"));
+
+    /// <summary>The middle of a control the player could touch now, as where to start a drag; fails as a press would.</summary>
+    public Vector2 CentreOf(string nameOrCaption) => Reach(nameOrCaption, "reach");
 
     /// <summary>Saves the last frame, drawn by the real renderer at 720x1280, as a PNG. Needs a launch with a window.</summary>
     public void Screenshot(string path)
@@ -39,5 +36,11 @@ public sealed partial class GameDriver
         // When the time runs out, the press says why it could not be done.
         PlayUntil(() => Checked(() => Link.Locate(nameOrCaption)).Problem is null, timeout);
         Press(nameOrCaption);
+    }
+
+    Vector2 Reach(string nameOrCaption, string doing)
+    {
+        var (x, y, problem) = Checked(() => Link.Locate(nameOrCaption));
+        return problem is null ? new Vector2(x, y) : throw new PlayerException($"Cannot {doing} \"{nameOrCaption}\": {problem}");
     }
 }

@@ -18,7 +18,7 @@ public sealed class GameFaultException(IReadOnlyList<string> faults)
 public sealed partial class GameDriver : IDisposable
 {
     readonly bool ownsDataFolder;
-    SessionLink? link;
+    LaunchLink? link;
 
     GameDriver(DriverOptions options)
     {
@@ -39,10 +39,13 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>How many frames have been played in all launches.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>The game asked to end, as after the player chose to quit; only <see cref="Restart"/> plays on.</summary>
+    public bool HasQuit => Checked(() => Link.HasQuit());
+
     /// <summary>The scenes loaded now, in the order they were loaded.</summary>
     public IReadOnlyList<string> LoadedScenes => Checked(() => Link.LoadedScenes());
 
-    SessionLink Link => link ?? throw new ObjectDisposedException(nameof(GameDriver));
+    LaunchLink Link => link ?? throw new ObjectDisposedException(nameof(GameDriver));
 
     /// <summary>Starts the game and plays its first frame.</summary>
     public static GameDriver Launch(DriverOptions? options = null)
@@ -68,7 +71,10 @@ public sealed partial class GameDriver : IDisposable
         Boot();
     }
 
-    /// <summary>Runs code inside the game, where its statics are this launch's. It may capture plain values only.</summary>
+    /// <summary>
+    /// Runs code inside the game, where its statics are this launch's. It may capture plain values only, and gets copies of
+    /// them: what it changes stays inside, and <see cref="Get"/> brings an answer out.
+    /// </summary>
     public void Run(Action code) => Checked(GameCode.Inside(code, Link.Context));
 
     /// <summary>Reads something inside the game. The answer must be a plain value: the game's own types differ outside.</summary>
@@ -95,7 +101,7 @@ public sealed partial class GameDriver : IDisposable
 
     void Boot()
     {
-        link = new SessionLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.Window);
+        link = new LaunchLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.StartsGame, Options.Window);
         Frames(1);
     }
 
@@ -123,7 +129,7 @@ public sealed partial class GameDriver : IDisposable
         return result;
     }
 
-    static void ThrowFaults(SessionLink? from)
+    static void ThrowFaults(LaunchLink? from)
     {
         if (from?.TakeFaults() is { Length: > 0 } faults)
             throw new GameFaultException(faults);

@@ -18,6 +18,19 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void The_seed_repeats_the_game_s_chances_and_another_seed_changes_them()
+    {
+        static int[] Draws(int seed)
+        {
+            using var game = GameDriver.Launch(TestScreen.Bare with { Seed = seed });
+            return game.Get(() => Enumerable.Range(0, 5).Select(_ => Chance.Range(0, 1_000_000)).ToArray());
+        }
+
+        Assert.Equal(Draws(7), Draws(7));
+        Assert.NotEqual(Draws(7), Draws(8));
+    }
+
+    [Fact]
     public void A_restart_starts_from_fresh_statics_and_keeps_what_was_saved_on_disk()
     {
         using var game = GameDriver.Launch();
@@ -32,6 +45,20 @@ public sealed class GameDriverTests
 
         Assert.Equal((null, "on disk", 1L), game.Get(() => (Remembered.Value, Preferences.GetString("Kept"), Clock.Frame)));
         Assert.True(Directory.Exists(game.DataFolder));
+    }
+
+    [Fact]
+    public void A_game_that_quit_plays_no_more_until_it_is_started_again()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+
+        game.Run(Device.Quit);
+
+        Assert.True(game.HasQuit);
+        Assert.Equal("The game has quit; restart it to play on.", Assert.Throws<PlayerException>(() => game.Frames(1)).Message);
+        game.Restart();
+        Assert.False(game.HasQuit);
+        game.Frames(1);
     }
 
     [Fact]
@@ -62,7 +89,7 @@ public sealed class GameDriverTests
     [MemberData(nameof(Faults))]
     public void A_fault_in_the_game_fails_the_next_call_with_its_message(string how, string message)
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(() => Scenes.Register("Faulty", scene => scene.Add<Faulty>().How = how));
         game.Run(() => Scenes.Load("Faulty"));
 
@@ -75,7 +102,7 @@ public sealed class GameDriverTests
     [Fact]
     public void A_fault_while_quitting_fails_the_quit_which_still_lets_go_of_the_game()
     {
-        var game = GameDriver.Launch();
+        var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(() => Scenes.Register("Faulty", scene => scene.Add<Faulty>().How = "at quitting"));
         game.Run(() => Scenes.Load("Faulty"));
         game.Frames(2);
@@ -90,7 +117,7 @@ public sealed class GameDriverTests
     [Fact]
     public void A_wait_that_runs_out_says_what_it_waited_for_and_what_there_was()
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(() => Scenes.Register("Here", _ => { }));
         game.Run(() => Scenes.Load("Here"));
 
@@ -104,9 +131,27 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void Code_for_inside_the_game_takes_along_the_values_it_uses_from_every_scope_and_nothing_else()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        var prefix = "Key";
+        var outside = new Remembered();
+        Assert.NotNull(outside);
+
+        foreach (var number in new[] { 1, 2 })
+        {
+            var value = $"value {number}";
+            game.Run(() => Preferences.Set(prefix + number, value));
+        }
+
+        Assert.Equal(("value 1", "value 2"), game.Get(() => (Preferences.GetString(prefix + 1), Preferences.GetString(prefix + 2))));
+        Assert.Throws<ArgumentException>(() => game.Run(() => outside.ToString()));
+    }
+
+    [Fact]
     public void Code_for_inside_the_game_may_not_take_along_what_belongs_outside()
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(TestScreen.Bare);
         var outside = new Remembered();
 
         var failure = Assert.Throws<ArgumentException>(() => game.Run(() => outside.ToString()));

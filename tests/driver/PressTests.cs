@@ -72,7 +72,7 @@ public sealed class PressTests
 
     static GameDriver Opened()
     {
-        var game = GameDriver.Launch();
+        var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(TestScreen.Open);
         game.WaitForScene(TestScreen.Name);
         game.Frames(1);

@@ -8,6 +8,9 @@ static class TestScreen
     public const string ClickSound = "TestClick";
     public const float ClickSeconds = 0.25f;
 
+    /// <summary>For tests that build their own screens: the game's own first scene would only slow them down.</summary>
+    public static readonly DriverOptions Bare = new() { StartsGame = false };
+
     /// <summary>The names of the buttons clicked, in order; inside the game.</summary>
     public static List<string> Clicks { get; } = [];
 

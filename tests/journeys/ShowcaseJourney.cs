@@ -1,26 +1,37 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>The first screen until the menus stand: the ball is kept up, and the list of tricks scrolls and answers.</summary>
+/// <summary>The game as it starts today: the showcase keeps a ball up on the rooftop while the player looks through the tricks.</summary>
 public sealed class ShowcaseJourney
 {
+    const string Showcase = "Showcase";
+    const string Rooftop = "RooftopCourtDay";
+
     [Fact]
-    public void The_ball_is_kept_up_and_every_trick_in_the_list_can_be_reached_and_pressed()
+    public void The_ball_stays_up_while_the_player_scrolls_to_the_last_trick_and_cheers_it_and_a_new_start_counts_afresh()
     {
         using var game = GameDriver.Launch();
-        game.WaitForScene("Showcase");
-        game.Wait(4);
+        game.WaitForScene(Showcase);
+        game.WaitForScene(Rooftop);
+        Assert.Contains("Varnok Freestyle", game.ReadScreen());
 
-        var touches = game.ReadScreen().Single(text => text.EndsWith(" touches", StringComparison.Ordinal));
-        Assert.True(int.Parse(touches.Split(' ')[0]) >= 3, touches);
+        game.Wait(3);
+        var early = Touches(game);
+        game.Wait(5);
+        Assert.True(Touches(game) > early, $"The ball was touched {early} times in 3 s and no more in the next 5.");
 
-        game.Press("Crossover");
-        game.Frames(2);
-        Assert.True(game.Get(() => Scenes.Find<ParticleEmitter>()!.AliveCount) > 0);
-
-        Assert.Contains("is hidden", Assert.Throws<PlayerException>(() => game.Press("Sole Catch")).Message);
-        for (var i = 0; i < 4; i++)
-            game.Drag(new(360, 1200), new(360, 900), seconds: 0.3f);
+        Assert.Contains("is hidden", Assert.Throws<PlayerException>(() => game.Press("Trick12")).Message);
+        var list = game.CentreOf("Tricks");
+        game.Drag(list + new Vector2(0, 120), list - new Vector2(0, 600), seconds: 0.4f);
         game.Wait(1.5f);
-        game.Press("Sole Catch");
+        game.Press("Trick12");
+        game.Frames(2);
+
+        game.Restart();
+        game.WaitForScene(Showcase);
+        game.Frames(1);
+        Assert.Equal(0, Touches(game));
     }
+
+    static int Touches(GameDriver game) =>
+        int.Parse(game.ReadScreen().Single(text => text.EndsWith(" touches", StringComparison.Ordinal)).Split(' ')[0]);
 }

@@ -16,34 +16,44 @@ public static class SceneTour
             return 1;
         }
 
+        var pictures = names.Where(name => only is null || name == only)
+            .SelectMany(name => SceneStates.All[name]
+                .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
+                .Prepend((name, "", null)));
         var (drawn, failed) = (0, 0);
-        foreach (var name in names.Where(name => only is null || name == only))
+        foreach (var (name, state, reach) in pictures)
         {
+            var picture = state is "" ? name : $"{name}-{state}";
             try
             {
-                var path = Draw(game, name, output);
-                report.WriteLine($"Drew {name}: {path}");
+                var path = Path.Join(output.FullName, $"{picture}.png");
+                Draw(game, name, reach, path);
+                report.WriteLine($"Drew {picture}: {path}");
                 drawn++;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
             {
                 // One broken scene should not hide the pictures of the others.
-                report.WriteLine($"Could not draw {name}: {failure.Message}");
+                report.WriteLine($"Could not draw {picture}: {failure.Message}");
                 failed++;
             }
         }
 
-        report.WriteLine($"Drew {drawn} scene(s); {failed} failed.");
+        report.WriteLine($"Drew {drawn} picture(s); {failed} failed.");
         return failed == 0 ? 0 : 1;
     }
 
-    static string Draw(GameDriver game, string name, DirectoryInfo output)
+    static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, string path)
     {
-        game.Run(() => Scenes.Load(name));
-        game.WaitForScene(name);
+        game.Run(() => Scenes.Load(scene));
+        game.WaitForScene(scene);
         game.Wait(SettleSeconds);
-        var path = Path.Join(output.FullName, $"{name}.png");
+        if (reach is not null)
+        {
+            reach(game);
+            game.Wait(SettleSeconds);
+        }
+
         game.Screenshot(path);
-        return path;
     }
 }

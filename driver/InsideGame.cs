@@ -8,7 +8,7 @@ namespace Varnok.Driver;
 /// <see cref="GameDriver"/> outside only in the runtime's types (numbers, strings, delegates), since the game's types differ.
 /// A player's mistake comes back as a message, not an exception, for the same reason.
 /// </summary>
-sealed partial class GameSession : IDisposable
+sealed partial class InsideGame : IDisposable
 {
     readonly ConcurrentQueue<string> faults = new();
     readonly SilentSpeaker speaker = new();
@@ -16,7 +16,7 @@ sealed partial class GameSession : IDisposable
     readonly DesktopWindow? window;
     readonly GlRenderer? renderer;
 
-    public GameSession(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool withWindow)
+    public InsideGame(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool startsGame, bool withWindow)
     {
         Log.Written += Collect;
         if (withWindow)
@@ -29,10 +29,18 @@ sealed partial class GameSession : IDisposable
 
         try
         {
-            // Replies then come at the next frame whatever the machine's speed, so that waits in game time cannot outrun them.
-            BackendLink.Inline = true;
-            host = new GameHost(new LaunchOptions(dataFolder) { Calendar = calendar, Seed = seed, Profile = profile, Server = server });
-            host.Start();
+            // Backend replies then come on the same frames whatever the machine's speed, so that waits in game time cannot
+            // outrun them.
+            host = new GameHost(new LaunchOptions(dataFolder)
+            {
+                Calendar = calendar,
+                Seed = seed,
+                Profile = profile,
+                Server = server,
+                Deterministic = true,
+            });
+            if (startsGame)
+                host.Start();
         }
         catch
         {
@@ -49,6 +57,9 @@ sealed partial class GameSession : IDisposable
         renderer?.Draw(DrawList.Current);
         speaker.Take(Clock.RealTime);
     }
+
+    /// <summary>The game asked to end, as after the player chose to quit.</summary>
+    public bool HasQuit() => Device.QuitRequested;
 
     /// <summary>The names of the sounds played so far, in order.</summary>
     public string[] SoundsPlayed() => [.. speaker.Played];

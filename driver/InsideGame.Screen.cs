@@ -1,7 +1,7 @@
 namespace Varnok.Driver;
 
 // What a player sees: the labels and controls drawn in the last frame, and where a control can be touched.
-sealed partial class GameSession
+sealed partial class InsideGame
 {
     /// <summary>The texts of the labels drawn in the last frame, in painter's order.</summary>
     public string[] ReadScreen() => [.. Interface.VisibleLabels.Select(label => label.Text)];

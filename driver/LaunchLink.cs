@@ -1,0 +1,67 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Varnok.Driver;
+
+/// <summary>One launch seen from outside: its load context, and its <see cref="InsideGame"/>'s calls as plain delegates.</summary>
+sealed class LaunchLink : IDisposable
+{
+    const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    readonly object inside;
+
+    public LaunchLink(params object?[] arguments)
+    {
+        var type = Context.CopyOf(typeof(InsideGame).Assembly).GetType(typeof(InsideGame).FullName!, throwOnError: true)!;
+        try
+        {
+            inside = Activator.CreateInstance(type, Members, binder: null, arguments, culture: null)!;
+        }
+        catch (TargetInvocationException failure) when (failure.InnerException is { } cause)
+        {
+            Context.Unload();
+            ExceptionDispatchInfo.Throw(cause);
+            throw;
+        }
+
+        Step = Bind<Action<float, float, float, bool, int, string?>>(nameof(InsideGame.Step));
+        TakeFaults = Bind<Func<string[]>>(nameof(InsideGame.TakeFaults));
+        LoadedScenes = Bind<Func<string[]>>(nameof(InsideGame.LoadedScenes));
+        ReadScreen = Bind<Func<string[]>>(nameof(InsideGame.ReadScreen));
+        ShownControls = Bind<Func<string[]>>(nameof(InsideGame.ShownControls));
+        Locate = Bind<Func<string, (float, float, string?)>>(nameof(InsideGame.Locate));
+        Screenshot = Bind<Func<byte[]?>>(nameof(InsideGame.Screenshot));
+        SoundsPlayed = Bind<Func<string[]>>(nameof(InsideGame.SoundsPlayed));
+        HasQuit = Bind<Func<bool>>(nameof(InsideGame.HasQuit));
+    }
+
+    public GameLoadContext Context { get; } = new();
+
+    /// <summary>Delta time, pointer x and y, pointer down, held keys, typed text.</summary>
+    public Action<float, float, float, bool, int, string?> Step { get; }
+
+    public Func<string[]> TakeFaults { get; }
+
+    public Func<string[]> LoadedScenes { get; }
+
+    public Func<string[]> ReadScreen { get; }
+
+    public Func<string[]> ShownControls { get; }
+
+    /// <summary>Where to touch a control by name or caption, or why a player could not.</summary>
+    public Func<string, (float X, float Y, string? Problem)> Locate { get; }
+
+    public Func<string[]> SoundsPlayed { get; }
+
+    public Func<bool> HasQuit { get; }
+
+    /// <summary>PNG bytes, or null without a window.</summary>
+    public Func<byte[]?> Screenshot { get; }
+
+    /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
+    public void Quit() => ((IDisposable)inside).Dispose();
+
+    public void Dispose() => Context.Unload();
+
+    T Bind<T>(string name) where T : Delegate => inside.GetType().GetMethod(name, Members)!.CreateDelegate<T>(inside);
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The other looks of one scene worth a picture, each reached as a player would from the scene as it opens. A new one is one
+/// more class: every one in this assembly with a plain constructor is toured, as "Scene-State.png".
+/// </summary>
+public interface ISceneStates
+{
+    string Scene { get; }
+
+    IEnumerable<(string State, Action<GameDriver> Reach)> States { get; }
+}
+
+static class SceneStates
+{
+    public static ILookup<string, (string State, Action<GameDriver> Reach)> All { get; } =
+        Discovery.InstancesOf<ISceneStates>(Assembly.GetExecutingAssembly())
+            .SelectMany(states => states.States.Select(state => (states.Scene, state)))
+            .ToLookup(entry => entry.Scene, entry => entry.state);
+}
+
+/// <summary>The showcase with its list of tricks scrolled to the end.</summary>
+sealed class ShowcaseStates : ISceneStates
+{
+    // From low in the list to well above it: the list is short, so the finger leaves it on the way, as a thumb does.
+    static readonly Vector2 Start = new(0, 100);
+    static readonly Vector2 Stroke = new(0, -600);
+
+    public string Scene => "Showcase";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("LastTricks", game =>
+        {
+            var start = game.CentreOf("Tricks") + Start;
+            game.Drag(start, start + Stroke);
+        }),
+    ];
+}
