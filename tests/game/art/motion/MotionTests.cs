@@ -1,3 +1,5 @@
+using Varnok.Tests.Engine;
+
 namespace Varnok.Tests.Game.Art.Motion;
 
 /// <summary>Counts the ball's kick-off events, as the ball's follower receives them on the ball's own object.</summary>
@@ -17,8 +19,6 @@ sealed class KickOffEar : Component
 [Collection(nameof(World))]
 public sealed class MotionTests
 {
-    const float Frame = 1 / 60f;
-
     static MotionLibrary Shipped => MotionLibrary.Shipped;
 
     /// <summary>One key: the left ankle at a target, turned, with the knee's pole left to the foot or given.</summary>
@@ -175,26 +175,20 @@ public sealed class MotionTests
     [MemberData(nameof(KickOffs))]
     public void AKickOffsBallClipSendsTheBallOffExactlyOnce(string kickOff)
     {
-        try
-        {
-            var figure = new SceneObject("Figure");
-            var animator = MotionRig.AttachBall(figure, MotionControllers.Ball(Shipped));
-            var ear = animator.Object.Add<KickOffEar>();
-            Scenes.Persistent.Add(figure);
-            World.Step(Frame, default);
+        using var world = new EngineWorld();
+        var figure = new SceneObject("Figure");
+        var animator = MotionRig.AttachBall(figure, MotionControllers.Ball(Shipped));
+        var ear = animator.Object.Add<KickOffEar>();
+        Scenes.Persistent.Add(figure);
+        world.Step();
 
-            animator.CrossFade(kickOff, 0.2f);
-            var length = Shipped.Find(kickOff)!.States[0].Ball.Length;
-            for (var time = 0f; time < length + 1; time += Frame)
-                World.Step(Frame, default);
+        animator.CrossFade(kickOff, 0.2f);
+        var length = Shipped.Find(kickOff)!.States[0].Ball.Length;
+        world.Step((int)((length + 1) / EngineWorld.Frame));
 
-            Assert.Equal(1, ear.Dispatched);
-            Assert.Equal(1, ear.Ended);
-        }
-        finally
-        {
-            World.Shutdown();
-        }
+        Assert.Equal(1, ear.Dispatched);
+        Assert.Equal(1, ear.Ended);
+        Assert.Equal(Shipped.Find(kickOff)!.Pivot, MotionCheck.SampleBall(Shipped.Find(kickOff)!.States[0].Ball, 0));
     }
 
     public static TheoryData<string> KickOffs => [.. MotionLibrary.Shipped.KickOffs];
@@ -205,23 +199,15 @@ public sealed class MotionTests
     [InlineData("Kickoff_Chest", "Stand_Idle")]
     public void AStateRunsOnIntoTheNextWhenItEnds(string from, string to)
     {
-        try
-        {
-            var figure = new SceneObject("Figure");
-            var animator = MotionRig.Animate(figure, MotionControllers.Figure(Shipped));
-            Scenes.Persistent.Add(figure);
-            World.Step(Frame, default);
+        using var world = new EngineWorld();
+        var figure = new SceneObject("Figure");
+        var animator = MotionRig.Animate(figure, MotionControllers.Figure(Shipped));
+        Scenes.Persistent.Add(figure);
+        world.Step();
 
-            animator.Play(from);
-            var length = animator.FindClip(from)!.Length;
-            for (var time = 0f; time < length + 0.5f; time += Frame)
-                World.Step(Frame, default);
+        animator.Play(from);
+        world.Step((int)((animator.FindClip(from)!.Length + 0.5f) / EngineWorld.Frame));
 
-            Assert.Equal(to, animator.GetCurrentState(0).Name);
-        }
-        finally
-        {
-            World.Shutdown();
-        }
+        Assert.Equal(to, animator.GetCurrentState(0).Name);
     }
 }
