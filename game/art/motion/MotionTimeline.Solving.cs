@@ -4,7 +4,7 @@ public sealed partial class MotionTimeline
 {
     const float LookYawLimit = 80;
     const float LookPitchUp = 65;
-    const float LookPitchDown = 70;
+    const float LookPitchDown = 45;
     const float NeckShare = 0.4f;
     const float SpineShare = 0.5f;
 
