@@ -111,7 +111,7 @@ public static class MotionBaker
         {
             MotionKind.Stall => [At(1, 0), At(1, states[1].Body.Length), At(2, 0)],
             MotionKind.KickOff => [At(0, file.Contact)],
-            MotionKind.Whole => [],
+            MotionKind.Whole => [At(0, file.Contact)],
             _ => [At(1, 0)],
         };
     }

@@ -57,8 +57,8 @@ public static class MotionCheck
                 && Vector3.Distance(SampleBall(state.Ball, time), pivot) is var off and > ContactTolerance)
                 yield return $"the ball is {off * 100:0.0} cm from the pivot {pivotName} at its contact";
 
-            var played = motion.Kind is not (MotionKind.KickOff or MotionKind.Whole);
-            if (played && motion.Pivot.Y - DropBelowPivot < BodySurface.BallRadius + FloorMargin)
+            var flown = motion.Kind is not (MotionKind.KickOff or MotionKind.Whole);
+            if (flown && motion.Pivot.Y - DropBelowPivot < BodySurface.BallRadius + FloorMargin)
                 yield return $"the pivot is {motion.Pivot.Y:0.00} m high, so the floor stops an untapped ball before it ends";
         }
 
@@ -67,6 +67,9 @@ public static class MotionCheck
 
         if (motion.WorstReach > MostShortfall)
             yield return $"a hand or foot falls {motion.WorstReach * 100:0.0} cm short of its key";
+        var played = motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe;
+        if (played && motion.Shot is null && MotionControllers.HasCloseUp(motion.Name))
+            yield return "the run cuts to a close-up of it, and it has none";
         if (motion.Shot is { } shot && !MotionControllers.HasCloseUp(shot.Name))
             yield return $"the close-up {shot.Name} is never cut to: its name has none of {Words}";
         if (motion.Kind == MotionKind.KickOff

@@ -166,6 +166,13 @@ public sealed class MotionTests
         }
 
         Assert.Equal(3, Shipped.KickOffs.Count());
+        var shots = MotionControllers.Cameras(Shipped).Layers[0].States.Select(state => state.Name).ToHashSet();
+        Assert.Contains("MiniGame_In", shots);
+        foreach (var shot in Shipped.Shots)
+        {
+            Assert.Contains(shot.Name + MotionControllers.ShotIn, shots);
+            Assert.Contains(shot.Name + MotionControllers.ShotOut, shots);
+        }
         var pivots = Shipped.Pivots().Select(pivot => pivot.Name).ToHashSet();
         HashSet<string> needed = ["Kickout_01", "Chest_Stall_Loop", "Foot_Stall_Loop_Left", "Foot_Stall_Loop_Right", .. Shipped.KickOffs];
         Assert.Superset(needed, pivots);
