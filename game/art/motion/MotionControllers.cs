@@ -73,17 +73,24 @@ public static class CameraMoves
     public const float InSeconds = 0.35f;
     public const float OutSeconds = 0.5f;
 
+    const float ChestHeight = 1.2f;
+    const float TowardsChest = 0.4f;
+
     static readonly Vector3 WidePosition = new(0, 1.25f, 4.6f);
     static readonly Vector3 WideTarget = new(0, 0.95f, 0);
 
     public static (Vector3 Position, Quaternion Rotation) Wide => (WidePosition, Maths.LookRotation(WideTarget - WidePosition));
 
-    /// <summary>In front of the figure, turned round towards its left by the shot's angle.</summary>
+    /// <summary>
+    /// In front of the figure, turned round towards its left by the shot's angle, aiming a little towards the chest from the pivot so
+    /// that the face stays in a foot's close-up and the body in a head's.
+    /// </summary>
     public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot)
     {
         var angle = float.DegreesToRadians(shot.Angle);
         var position = shot.Target + new Vector3(MathF.Sin(angle) * shot.Distance, shot.Height, MathF.Cos(angle) * shot.Distance);
-        return (position, Maths.LookRotation(shot.Target - position));
+        var aim = Vector3.Lerp(shot.Target, shot.Target with { Y = ChestHeight }, TowardsChest);
+        return (position, Maths.LookRotation(aim - position));
     }
 
     public static AnimationClip Hold(string name, (Vector3 Position, Quaternion Rotation) framing) =>
