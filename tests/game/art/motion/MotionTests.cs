@@ -112,6 +112,29 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void OnOneFootTheWeightIsOverTheStandingFootAndTheEyesAreOnTheBall()
+    {
+        var oneFooted = Shipped.Motions.Where(motion => motion.StandingFeet.Count == 1)
+            .Where(motion => motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe).ToList();
+        Assert.NotEmpty(oneFooted);
+        foreach (var motion in oneFooted)
+        {
+            var contact = motion.States[1];
+            var (positions, _) = MotionCheck.Sample(contact.Body, 0).World();
+            var towardsStanding = motion.StandingFeet[0] == 0 ? 1 : -1;
+            Assert.True(positions[(int)Bone.Hips].X * towardsStanding > 0.03f, $"{motion.Name} keeps its weight off the standing foot");
+        }
+
+        // Halfway through the wind-up the ball falls in front, well away from the head, and the face turns to it.
+        var juggle = Shipped.Find("Foot_Juggle_Left")!.States[0];
+        var time = juggle.Body.Length / 2;
+        var (joints, turns) = MotionCheck.Sample(juggle.Body, time).World();
+        var towardsBall = Vector3.Normalize(MotionCheck.SampleBall(juggle.Ball, time) - joints[(int)Bone.Head]);
+        var facing = Vector3.Transform(Vector3.UnitZ, turns[(int)Bone.Head]);
+        Assert.True(Vector3.Dot(facing, towardsBall) > MathF.Cos(float.DegreesToRadians(30)), $"the face looks along {facing}");
+    }
+
+    [Fact]
     public void TheCheckFindsABallOffItsSpotAndASlidingFoot()
     {
         var file = Content.Read<MotionFile>($"{MotionLibrary.Folder}/Foot_Juggle_Left");
