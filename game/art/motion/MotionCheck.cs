@@ -1,0 +1,173 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Checks baked movements as they will play: from the clips' own samples, the ball lies on its spot at each contact and at its pivot,
+/// standing feet stay put, knees and elbows bend only the natural way, and every keyed hand and foot is reached.
+/// </summary>
+public static class MotionCheck
+{
+    public const float ContactTolerance = 0.03f;
+    public const float MostSlide = 0.02f;
+    public const float MostShortfall = 0.01f;
+    public const float LeastBend = -1;
+    public const float MostBend = 165;
+
+    /// <summary>An untapped juggle ends 0.1 below its pivot; the ball must get there before the floor stops it.</summary>
+    public const float DropBelowPivot = 0.1f;
+
+    const float FloorMargin = 0.03f;
+
+    static readonly (Bone Upper, Bone Lower, Bone End)[] Limbs =
+    [
+        (Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot), (Bone.RightThigh, Bone.RightShin, Bone.RightFoot),
+        (Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand), (Bone.RightUpperArm, Bone.RightForearm, Bone.RightHand),
+    ];
+
+    /// <summary>Every fault found, each naming its movement; none for sound content.</summary>
+    public static List<string> Verify(MotionLibrary library)
+    {
+        var faults = new List<string>();
+        foreach (var duplicate in library.States.GroupBy(state => state.Name).Where(group => group.Count() > 1))
+            faults.Add($"{duplicate.Key}: more than one movement makes this state");
+        var pivots = library.Motions.Where(m => m.OwnsPivot && m.PivotName is not null).GroupBy(m => m.PivotName!).ToDictionary(
+            group => group.Key, group => group.First().Pivot);
+        foreach (var motion in library.Motions)
+            faults.AddRange(Verify(motion, pivots).Select(fault => $"{motion.Name}: {fault}"));
+        return faults;
+    }
+
+    public static IEnumerable<string> Verify(BakedMotion motion, IReadOnlyDictionary<string, Vector3> pivots)
+    {
+        var states = motion.States.ToDictionary(state => state.Name);
+        foreach (var contact in motion.Contacts)
+        {
+            var state = states[contact.State];
+            var pose = Sample(state.Body, contact.Time);
+            var ball = SampleBall(state.Ball, contact.Time);
+            var miss = Vector3.Distance(ball, pose.BallOn(contact.Spot, contact.Right));
+            if (miss > ContactTolerance)
+                yield return $"at {contact.State} {contact.Time:0.00} s the ball is {miss * 100:0.0} cm off the {contact.Spot}";
+        }
+
+        if (motion.PivotName is { } pivotName)
+        {
+            if (!pivots.TryGetValue(pivotName, out var pivot))
+                yield return $"no movement places the pivot {pivotName}";
+            else if (PivotState(motion) is var (state, time)
+                && Vector3.Distance(SampleBall(state.Ball, time), pivot) is var off and > ContactTolerance)
+                yield return $"the ball is {off * 100:0.0} cm from the pivot {pivotName} at its contact";
+
+            var flown = motion.Kind is not (MotionKind.KickOff or MotionKind.Whole);
+            if (flown && motion.Pivot.Y - DropBelowPivot < BodySurface.BallRadius + FloorMargin)
+                yield return $"the pivot is {motion.Pivot.Y:0.00} m high, so the floor stops an untapped ball before it ends";
+        }
+
+        foreach (var fault in Frames(motion))
+            yield return fault;
+
+        if (motion.WorstReach > MostShortfall)
+            yield return $"a hand or foot falls {motion.WorstReach * 100:0.0} cm short of its key";
+        var played = motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe;
+        if (played && motion.Shot is null && MotionControllers.HasCloseUp(motion.Name))
+            yield return "the run cuts to a close-up of it, and it has none";
+        if (motion.Shot is { } shot && !MotionControllers.HasCloseUp(shot.Name))
+            yield return $"the close-up {shot.Name} is never cut to: its name has none of {Words}";
+        if (motion.Kind == MotionKind.KickOff
+            && motion.States.Sum(s => s.Ball.Events.Count(e => e.Name == "InitialKickDispatchBall")) != 1)
+            yield return "a kick-off's ball clip must send the ball off exactly once";
+    }
+
+    static string Words => string.Join(", ", MotionControllers.CloseUpWords);
+
+    static (MotionState State, float Time)? PivotState(BakedMotion motion) => motion.Kind switch
+    {
+        MotionKind.KickOff => (motion.States[0], 0),
+        MotionKind.Whole => null,
+        _ => (motion.States[1], 0),
+    };
+
+    /// <summary>Each frame of the timeline in order; a swipe's closing kick repeats the end of its trick and is skipped.</summary>
+    static IEnumerable<string> Frames(BakedMotion motion)
+    {
+        var planted = new Dictionary<int, Vector3>();
+        var slides = new float[2];
+        var (leastBend, mostBend) = (float.MaxValue, float.MinValue);
+        var end = -1f;
+        foreach (var state in motion.States)
+        {
+            if (state.Start < end - 1e-4f)
+                continue;
+
+            end = state.Start + state.Body.Length;
+            for (var time = 0f; time <= state.Body.Length + 1e-4f; time += 1 / state.Body.SampleRate)
+            {
+                var (positions, rotations) = Sample(state.Body, time).World();
+                foreach (var foot in motion.StandingFeet)
+                {
+                    var ankle = positions[(int)(foot == 0 ? Bone.LeftFoot : Bone.RightFoot)] with { Y = 0 };
+                    if (!planted.TryGetValue(foot, out var first))
+                        planted[foot] = first = ankle;
+                    slides[foot] = Math.Max(slides[foot], Vector3.Distance(first, ankle));
+                }
+
+                foreach (var (upper, lower, limbEnd) in Limbs)
+                {
+                    var hinge = Vector3.Transform(MotionTimeline.RestHinge(upper), rotations[(int)upper]);
+                    var (first, second) = (positions[(int)lower] - positions[(int)upper], positions[(int)limbEnd] - positions[(int)lower]);
+                    var bend = LimbSolver.BendAngle(first, second, hinge);
+                    (leastBend, mostBend) = (Math.Min(leastBend, bend), Math.Max(mostBend, bend));
+                }
+            }
+        }
+
+        for (var foot = 0; foot < 2; foot++)
+        {
+            if (slides[foot] > MostSlide)
+                yield return $"the standing {(foot == 0 ? "left" : "right")} foot slides {slides[foot] * 100:0.0} cm";
+        }
+
+        if (leastBend < LeastBend)
+            yield return $"a knee or elbow bends backwards by {-leastBend:0} degrees";
+        if (mostBend > MostBend)
+            yield return $"a knee or elbow folds to {mostBend:0} degrees";
+    }
+
+    /// <summary>The pose a clip gives at a time, sampled as the animator samples it.</summary>
+    public static BodyPose Sample(AnimationClip clip, float time)
+    {
+        var pose = new BodyPose();
+        foreach (var track in clip.Tracks)
+        {
+            var value = SampleTrack(track, time * clip.SampleRate);
+            var bone = Enum.Parse<Bone>(track.Path[(track.Path.LastIndexOf('/') + 1)..]);
+            if (track.Property == TrackProperty.Position)
+                pose.Hips = new(value.X, value.Y, value.Z);
+            else
+                pose.Local[(int)bone] = MotionBaker.AsQuaternion(value);
+        }
+
+        return pose;
+    }
+
+    public static Vector3 SampleBall(AnimationClip clip, float time)
+    {
+        var track = clip.Tracks.First(track => track.Property == TrackProperty.Position);
+        var value = SampleTrack(track, time * clip.SampleRate);
+        return new(value.X, value.Y, value.Z);
+    }
+
+    static Vector4 SampleTrack(ClipTrack track, float position)
+    {
+        var values = track.Values;
+        var index = (int)MathF.Floor(position);
+        if (index >= values.Length - 1)
+            return values[^1];
+        if (index < 0)
+            return values[0];
+
+        var (from, to) = (values[index], values[index + 1]);
+        if (track.Property == TrackProperty.Rotation && Vector4.Dot(from, to) < 0)
+            to = -to;
+        return Vector4.Lerp(from, to, position - index);
+    }
+}

@@ -1,0 +1,133 @@
+namespace VarnokGameLogic;
+
+public sealed partial class MotionTimeline
+{
+    const float LookYawLimit = 80;
+    const float LookPitchUp = 65;
+    const float LookPitchDown = 45;
+    const float NeckShare = 0.4f;
+    const float SpineShare = 0.5f;
+
+    // Close to the eyes the head stops aiming at the ball: a ball on the head is balanced, not watched.
+    const float LookFadeNear = 0.2f;
+    const float LookFadeFar = 0.55f;
+
+    static readonly Vector3 EyesOverNeck = new(0, 0.16f, 0.09f);
+
+    /// <summary>The pose at a time, the head turned towards the ball (or what the keys name).</summary>
+    public BodyPose PoseAt(float time) => Solve(time, look: true);
+
+    BodyPose Solve(float time, bool look)
+    {
+        var pose = new BodyPose { Hips = hips.At(time) };
+        var hipsRotation = Maths.FromAngles(hipsTurn.At(time));
+        pose.Local[(int)Bone.Hips] = hipsRotation;
+        var bend = Maths.FromAngles(chest.At(time));
+        var spine = Quaternion.Slerp(Quaternion.Identity, bend, SpineShare);
+        pose.Local[(int)Bone.Spine] = spine;
+        pose.Local[(int)Bone.Chest] = Quaternion.Normalize(Quaternion.Inverse(spine) * bend);
+
+        var chestRotation = Quaternion.Normalize(hipsRotation * bend);
+        var spinePosition = pose.Hips + Vector3.Transform(Skeleton.RestOffset(Bone.Spine), hipsRotation);
+        var chestPosition = spinePosition + Vector3.Transform(Skeleton.RestOffset(Bone.Chest), hipsRotation * spine);
+        for (var side = 0; side < 2; side++)
+        {
+            SolveLeg(pose, side, hipsRotation, time);
+            SolveArm(pose, side, chestRotation, chestPosition, time);
+        }
+
+        var aim = Quaternion.Identity;
+        var mode = LookMode(time);
+        if (look && mode != "ahead")
+        {
+            var eyes = chestPosition + Vector3.Transform(Skeleton.RestOffset(Bone.Neck) + EyesOverNeck, chestRotation);
+            var target = mode == "point" ? lookAt.At(time) : BallAt(time);
+            var weight = mode == "point" ? 1 : LookWeight(time, Vector3.Distance(target, eyes));
+            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation))), weight);
+        }
+
+        var headTurn = Quaternion.Normalize(aim * Maths.FromAngles(head.At(time)));
+        var neck = Quaternion.Slerp(Quaternion.Identity, headTurn, NeckShare);
+        pose.Local[(int)Bone.Neck] = neck;
+        pose.Local[(int)Bone.Head] = Quaternion.Normalize(Quaternion.Inverse(neck) * headTurn);
+        return pose;
+    }
+
+    float LookWeight(float time, float distance)
+    {
+        if (file.Spot is { } spot && BodySurface.Of(spot).Bone == Bone.Head && HeldAt(time))
+            return 0;
+        return Maths.SmoothStep((distance - LookFadeNear) / (LookFadeFar - LookFadeNear));
+    }
+
+    static Quaternion Aim(Vector3 direction)
+    {
+        var d = direction.Normalised();
+        if (d == Vector3.Zero)
+            return Quaternion.Identity;
+
+        var yaw = Math.Clamp(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), -LookYawLimit, LookYawLimit);
+        var pitch = Math.Clamp(-float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1))), -LookPitchUp, LookPitchDown);
+        return Maths.FromAngles(new(pitch, yaw, 0));
+    }
+
+    void SolveLeg(BodyPose pose, int side, Quaternion hipsRotation, float time)
+    {
+        var right = side == 1;
+        var (thigh, shin, foot) = right
+            ? (Bone.RightThigh, Bone.RightShin, Bone.RightFoot)
+            : (Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot);
+        var root = pose.Hips + Vector3.Transform(Skeleton.RestOffset(thigh), hipsRotation);
+        var footRotation = Maths.FromAngles(footTurns[side].At(time));
+        var pole = knees[side].At(time);
+        if (pole == Vector3.Zero)
+            pole = Vector3.Transform(Vector3.UnitZ, Maths.FromAngles(new(0, footTurns[side].At(time).Y, 0)));
+        var (_, shinWorld) = PlaceLimb(pose, thigh, shin, foot, root, feet[side].At(time), pole, hipsRotation);
+        pose.Local[(int)foot] = Quaternion.Normalize(Quaternion.Inverse(shinWorld) * footRotation);
+    }
+
+    void SolveArm(BodyPose pose, int side, Quaternion chestRotation, Vector3 chestPosition, float time)
+    {
+        var right = side == 1;
+        var (shoulder, upper, fore, hand) = right
+            ? (Bone.RightShoulder, Bone.RightUpperArm, Bone.RightForearm, Bone.RightHand)
+            : (Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand);
+        var shoulderPosition = chestPosition + Vector3.Transform(Skeleton.RestOffset(shoulder), chestRotation);
+        var root = shoulderPosition + Vector3.Transform(Skeleton.RestOffset(upper), chestRotation);
+        var pole = Vector3.Transform(ElbowPole(right), chestRotation);
+        PlaceLimb(pose, upper, fore, hand, root, hands[side].At(time), pole, chestRotation);
+    }
+
+    /// <summary>Elbows point back and a little out.</summary>
+    public static Vector3 ElbowPole(bool right) => new(right ? -0.2f : 0.2f, -0.5f, -1);
+
+    /// <summary>Knees point ahead.</summary>
+    public static Vector3 KneePole => Vector3.UnitZ;
+
+    (Quaternion Upper, Quaternion Lower) PlaceLimb(
+        BodyPose pose, Bone upper, Bone lower, Bone end, Vector3 root, Vector3 target, Vector3 pole, Quaternion parentWorld)
+    {
+        var upperLength = Skeleton.RestOffset(lower).Length();
+        var lowerLength = Skeleton.RestOffset(end).Length();
+        var (middle, reached, hinge) = LimbSolver.Solve(root, target, upperLength, lowerLength, pole);
+        WorstReach = Math.Max(WorstReach, Vector3.Distance(reached, target));
+        var restHinge = RestHinge(upper);
+        var upperWorld = LimbSolver.Between(Skeleton.RestOffset(lower), restHinge, middle - root, hinge);
+        var lowerWorld = LimbSolver.Between(Skeleton.RestOffset(end), restHinge, reached - middle, hinge);
+        pose.Local[(int)upper] = Quaternion.Normalize(Quaternion.Inverse(parentWorld) * upperWorld);
+        pose.Local[(int)lower] = Quaternion.Normalize(Quaternion.Inverse(upperWorld) * lowerWorld);
+        return (upperWorld, lowerWorld);
+    }
+
+    /// <summary>The hinge of a limb at rest, bent towards its usual pole: the axis that the bend check measures about.</summary>
+    public static Vector3 RestHinge(Bone upper)
+    {
+        var lower = upper + 1;
+        var end = upper + 2;
+        var right = Skeleton.IsRight(upper);
+        var isLeg = upper is Bone.LeftThigh or Bone.RightThigh;
+        var pole = isLeg ? KneePole : ElbowPole(right);
+        var direction = Vector3.Normalize(Skeleton.RestPosition(end) - Skeleton.RestPosition(upper));
+        return Vector3.Normalize(Vector3.Cross(LimbSolver.Across(direction, pole), direction));
+    }
+}

@@ -1,0 +1,243 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Art.Motion;
+
+/// <summary>Counts the ball's kick-off events, as the ball's follower receives them on the ball's own object.</summary>
+sealed class KickOffEar : Component
+{
+    public int Dispatched { get; private set; }
+
+    public int Ended { get; private set; }
+
+    void InitialKickDispatchBall() => Dispatched++;
+
+    void InitialKickEnd() => Ended++;
+
+    void RematchBall() { }
+}
+
+[Collection(nameof(World))]
+public sealed class MotionTests
+{
+    static MotionLibrary Shipped => MotionLibrary.Shipped;
+
+    /// <summary>One key: the left ankle at a target, turned, with the knee's pole left to the foot or given.</summary>
+    static MotionFile Reach(Vector3 ankle, Vector3 turn, Vector3? knee = null) => new()
+    {
+        Name = "Reach",
+        Kind = MotionKind.Whole,
+        Keys = [new KeyPose { T = 0, LeftFoot = ankle, LeftFootTurn = turn, LeftKnee = knee }],
+    };
+
+    [Theory]
+    [InlineData(0.13f, 0.09f, 0f, 0f, 8f, 0f)]
+    [InlineData(0.1f, 0.25f, 0.2f, -4f, 6f, 0f)]
+    [InlineData(0.11f, 0.5f, 0.34f, 25f, 6f, 0f)]
+    [InlineData(0.13f, 0.46f, -0.33f, 104f, 0f, 0f)]
+    [InlineData(0.3f, 0.4f, 0.3f, -10f, 40f, 0f)]
+    [InlineData(-0.2f, 0.35f, 0.28f, 0f, -70f, 0f)]
+    public void TheLegReachesItsTargetAndBendsOnlyForwards(float x, float y, float z, float pitch, float yaw, float roll)
+    {
+        var target = new Vector3(x, y, z);
+        var timeline = new MotionTimeline(Reach(target, new(pitch, yaw, roll)));
+        var (positions, rotations) = timeline.PoseAt(0).World();
+
+        Assert.InRange(Vector3.Distance(positions[(int)Bone.LeftFoot], target), 0, 0.001f);
+        var hinge = Vector3.Transform(MotionTimeline.RestHinge(Bone.LeftThigh), rotations[(int)Bone.LeftThigh]);
+        var thigh = positions[(int)Bone.LeftShin] - positions[(int)Bone.LeftThigh];
+        var shin = positions[(int)Bone.LeftFoot] - positions[(int)Bone.LeftShin];
+        Assert.InRange(LimbSolver.BendAngle(thigh, shin, hinge), 0, 160);
+
+        // The knee lies ahead of the line from hip to ankle, where a knee belongs, not behind it.
+        var line = Vector3.Normalize(positions[(int)Bone.LeftFoot] - positions[(int)Bone.LeftThigh]);
+        var knee = positions[(int)Bone.LeftShin] - positions[(int)Bone.LeftThigh];
+        var aside = knee - line * Vector3.Dot(knee, line);
+        var ahead = Vector3.Transform(Vector3.UnitZ, Maths.FromAngles(new(0, yaw, 0)));
+        Assert.True(Vector3.Dot(aside, ahead) > 0, $"the knee points {aside}");
+    }
+
+    [Fact]
+    public void ATargetOutOfReachIsMetAlongItsLineAndReported()
+    {
+        var timeline = new MotionTimeline(Reach(new(0.1f, -0.5f, 0.2f), Vector3.Zero));
+
+        var ankle = timeline.PoseAt(0).World().Positions[(int)Bone.LeftFoot];
+
+        Assert.True(timeline.WorstReach > 0.3f);
+        Assert.True(ankle.Y > -0.5f);
+    }
+
+    [Theory]
+    [InlineData("Special_AroundTheWorld_Left")]
+    [InlineData("Foot_Stall_Loop_Left")]
+    [InlineData("Heel_Juggle_Left")]
+    public void TheMirrorIsTheMirrorImageAndMirroringTwiceGivesTheClipBack(string name)
+    {
+        var motion = Shipped.Find(name)!;
+        var mirror = Shipped.Find(MotionBaker.MirrorName(name))!;
+        foreach (var (state, mirrored) in motion.States.Zip(mirror.States))
+        {
+            var twice = MotionMirror.Mirror(MotionMirror.Mirror(state.Body));
+            Assert.Equal(state.Name, twice.Name);
+            foreach (var (track, back) in state.Body.Tracks.Zip(twice.Tracks))
+            {
+                Assert.Equal(track.Path, back.Path);
+                Assert.Equal(track.Values, back.Values);
+            }
+
+            for (var time = 0f; time < state.Body.Length; time += 0.1f)
+            {
+                var (left, _) = MotionCheck.Sample(state.Body, time).World();
+                var (right, _) = MotionCheck.Sample(mirrored.Body, time).World();
+                foreach (var bone in Enum.GetValues<Bone>())
+                    Assert.InRange(Vector3.Distance(Skeleton.Mirror(left[(int)bone]), right[(int)Skeleton.Mirror(bone)]), 0, 1e-4f);
+                var ball = Skeleton.Mirror(MotionCheck.SampleBall(state.Ball, time));
+                Assert.InRange(Vector3.Distance(ball, MotionCheck.SampleBall(mirrored.Ball, time)), 0, 1e-5f);
+            }
+        }
+
+        Assert.Equal(Skeleton.Mirror(motion.Pivot), mirror.Pivot);
+        Assert.Contains("_Right", mirror.Name);
+    }
+
+    [Fact]
+    public void EveryShippedMovementKeepsTheBallOnItsSpotAndItsStandingFootStill()
+    {
+        var faults = MotionCheck.Verify(Shipped);
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        var played = Shipped.Motions.Where(motion => !motion.Mirrored)
+            .Where(motion => motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe);
+        Assert.True(played.Count() >= 30);
+    }
+
+    [Fact]
+    public void OnOneFootTheWeightIsOverTheStandingFootAndTheEyesAreOnTheBall()
+    {
+        var oneFooted = Shipped.Motions.Where(motion => motion.StandingFeet.Count == 1)
+            .Where(motion => motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe).ToList();
+        Assert.NotEmpty(oneFooted);
+        foreach (var motion in oneFooted)
+        {
+            var contact = motion.States[1];
+            var (positions, _) = MotionCheck.Sample(contact.Body, 0).World();
+            var towardsStanding = motion.StandingFeet[0] == 0 ? 1 : -1;
+            Assert.True(positions[(int)Bone.Hips].X * towardsStanding > 0.03f, $"{motion.Name} keeps its weight off the standing foot");
+        }
+
+        // Halfway through the wind-up the ball falls in front, well away from the head, and the face turns to it.
+        var juggle = Shipped.Find("Foot_Juggle_Left")!.States[0];
+        var time = juggle.Body.Length / 2;
+        var (joints, turns) = MotionCheck.Sample(juggle.Body, time).World();
+        var towardsBall = Vector3.Normalize(MotionCheck.SampleBall(juggle.Ball, time) - joints[(int)Bone.Head]);
+        var facing = Vector3.Transform(Vector3.UnitZ, turns[(int)Bone.Head]);
+        Assert.True(Vector3.Dot(facing, towardsBall) > MathF.Cos(float.DegreesToRadians(30)), $"the face looks along {facing}");
+    }
+
+    [Fact]
+    public void TheCheckFindsABallOffItsSpotAndASlidingFoot()
+    {
+        var file = Content.Read<MotionFile>($"{MotionLibrary.Folder}/Foot_Juggle_Left");
+        file.Keys[2].Held = false;
+        file.Keys[2].Ball = new Vector3(0.4f, 0.6f, 0.4f);
+        file.Keys[1].RightFoot = new Vector3(-0.13f, 0.09f, 0.1f);
+        var faults = MotionCheck.Verify(MotionLibrary.FromFiles([("broken", file)]));
+
+        Assert.Contains(faults, fault => fault.Contains("off the Instep"));
+        Assert.Contains(faults, fault => fault.Contains("standing right foot slides"));
+    }
+
+    [Fact]
+    public void ClipsAreFoundByTheirWholeNameBeforeLongerNamesThatContainIt()
+    {
+        var controller = MotionControllers.Figure(Shipped);
+
+        foreach (var clip in controller.Clips)
+        {
+            Assert.Equal(clip.Name, controller.FindClip(clip.Name)!.Name);
+            Assert.Equal(clip.Name, controller.FindClip(clip.Name.ToLowerInvariant(), StringComparison.OrdinalIgnoreCase)!.Name);
+        }
+
+        Assert.Equal("Kickout", controller.FindClip("Kickout")!.Name);
+    }
+
+    [Fact]
+    public void TheControllersOfferWhatTheRunPlays()
+    {
+        var names = MotionControllers.Figure(Shipped).Layers[0].States.ToDictionary(state => state.Name);
+        var ballNames = MotionControllers.Ball(Shipped).Layers[0].States.Select(state => state.Name);
+
+        Assert.Equal(names.Keys, ballNames);
+        string[] fixedNames =
+        [
+            "Stand_Idle", "Head_Idle", "Sited_Idle", "InitialKick_SecondPart", "Kickoff_Chest", "Kickoff_Chest_Antecipation", "Kickout",
+            "Kickout_Antecipation", "Regret_Error", "CelebrationArvo", "CelebrationMortal", "CelebrationDance", "CelebrationWalking",
+            "CelebrationSignature", "CelebrationItsme", "Special_ATW_speed",
+        ];
+        Assert.All(fixedNames, name => Assert.True(names.ContainsKey(name), name));
+        foreach (var state in names.Values.Where(state => state.Tag == "StallAnimation"))
+        {
+            Assert.Contains("Loop", state.Name);
+            Assert.Equal("StallEndKickAnimation", names[MotionBaker.StallKickName(state.Name)].Tag);
+            Assert.True(names.ContainsKey(state.Name + MotionBaker.WindUp));
+        }
+
+        foreach (var state in names.Values.Where(state => state.Tag == "SpecialAnimation"))
+        {
+            Assert.True(names.ContainsKey(state.Name + MotionBaker.SwipeKick), state.Name);
+            Assert.True(names.ContainsKey(state.Name + MotionBaker.WindUp), state.Name);
+        }
+
+        Assert.Equal(3, Shipped.KickOffs.Count());
+        var shots = MotionControllers.Cameras(Shipped).Layers[0].States.Select(state => state.Name).ToHashSet();
+        Assert.Contains("MiniGame_In", shots);
+        foreach (var shot in Shipped.Shots)
+        {
+            Assert.Contains(shot.Name + MotionControllers.ShotIn, shots);
+            Assert.Contains(shot.Name + MotionControllers.ShotOut, shots);
+        }
+        var pivots = Shipped.Pivots().Select(pivot => pivot.Name).ToHashSet();
+        HashSet<string> needed = ["Kickout_01", "Chest_Stall_Loop", "Foot_Stall_Loop_Left", "Foot_Stall_Loop_Right", .. Shipped.KickOffs];
+        Assert.Superset(needed, pivots);
+    }
+
+    [Theory]
+    [MemberData(nameof(KickOffs))]
+    public void AKickOffsBallClipSendsTheBallOffExactlyOnce(string kickOff)
+    {
+        using var world = new EngineWorld();
+        var figure = new SceneObject("Figure");
+        var animator = MotionRig.AttachBall(figure, MotionControllers.Ball(Shipped));
+        var ear = animator.Object.Add<KickOffEar>();
+        Scenes.Persistent.Add(figure);
+        world.Step();
+
+        animator.CrossFade(kickOff, 0.2f);
+        var length = Shipped.Find(kickOff)!.States[0].Ball.Length;
+        world.Step((int)((length + 1) / EngineWorld.Frame));
+
+        Assert.Equal(1, ear.Dispatched);
+        Assert.Equal(1, ear.Ended);
+        Assert.Equal(Shipped.Find(kickOff)!.Pivot, MotionCheck.SampleBall(Shipped.Find(kickOff)!.States[0].Ball, 0));
+    }
+
+    public static TheoryData<string> KickOffs => [.. MotionLibrary.Shipped.KickOffs];
+
+    [Theory]
+    [InlineData("Kickout_Antecipation", "Kickout")]
+    [InlineData("Foot_Stall_Kick_Left", "Stand_Idle")]
+    [InlineData("Kickoff_Chest", "Stand_Idle")]
+    public void AStateRunsOnIntoTheNextWhenItEnds(string from, string to)
+    {
+        using var world = new EngineWorld();
+        var figure = new SceneObject("Figure");
+        var animator = MotionRig.Animate(figure, MotionControllers.Figure(Shipped));
+        Scenes.Persistent.Add(figure);
+        world.Step();
+
+        animator.Play(from);
+        world.Step((int)((animator.FindClip(from)!.Length + 0.5f) / EngineWorld.Frame));
+
+        Assert.Equal(to, animator.GetCurrentState(0).Name);
+    }
+}
