@@ -1,37 +1,64 @@
 namespace VarnokGameLogic;
 
-/// <summary>Keeps the ball up: at each kick of the clip the ball leaves the foot and comes back to it a beat later.</summary>
+/// <summary>
+/// Juggles on his own: each movement's wind-up, then its touch, over and over; a trick the player picks is played next.
+/// </summary>
 sealed class Showcase : Component
 {
+    const string WindUp = "_Antecipation";
+    const float Blend = 0.15f;
     const int SparksPerTouch = 24;
-    const int SparksPerCheer = 60;
 
-    // Over the instep, a little in front of the foot.
-    static readonly Vector3 FootToBall = new(0, 0.12f, 0.1f);
+    // A juggle that the next wind-up can follow from any foot.
+    static readonly string[] Rotation = ["Foot_Juggle_Left", "Foot_Juggle_Right", "Knee_Juggle_Left", "Foot_Juggle_High_Left"];
 
-    int touches;
+    string current = "";
+    string? asked;
+    bool windingUp;
+    int next, touches;
 
-    public Figure Figure { get; set; } = null!;
+    public Animator Body { get; set; } = null!;
 
-    public Body? Ball { get; set; }
+    public Animator Ball { get; set; } = null!;
 
     public ParticleEmitter? Sparks { get; set; }
 
     public Label? Counter { get; set; }
 
-    /// <summary>The clip's event at the moment of contact.</summary>
-    public void Kick()
+    public void PlayNext(string movement) => asked = movement;
+
+    protected override void OnStart() => Begin(Rotation[0]);
+
+    protected override void OnFrame()
     {
-        if (Ball.Alive() is not { } ball)
+        if (Body.GetCurrentState(0) is { IsNone: false, NormalisedTime: < 1 } || Body.IsInTransition(0))
             return;
 
-        ball.Transform.Position = Figure.Bone(Bone.RightFoot).Transform.ToWorld(FootToBall);
-        ball.Velocity = new Vector3(0, -Physics.Gravity.Y * ShowcaseMotion.Beat / 2, 0);
-        ball.Spin = new Vector3(-6, 0, 0);
-        Sparks.Alive()?.Burst(SparksPerTouch);
-        touches++;
-        Counter.Alive()?.Content = Kit.Loc("ShowcaseTouches", touches);
+        if (windingUp)
+        {
+            Play(current);
+            windingUp = false;
+            touches++;
+            Counter.Alive()?.Content = Kit.Loc("ShowcaseTouches", touches);
+            Sparks.Alive()?.Burst(SparksPerTouch);
+            return;
+        }
+
+        var following = asked ?? Rotation[++next % Rotation.Length];
+        asked = null;
+        Begin(following);
     }
 
-    public void Cheer() => Sparks.Alive()?.Burst(SparksPerCheer);
+    void Begin(string movement)
+    {
+        current = movement;
+        windingUp = Body.HasState(movement + WindUp);
+        Play(windingUp ? movement + WindUp : movement);
+    }
+
+    void Play(string state)
+    {
+        Body.CrossFade(state, Blend);
+        Ball.CrossFade(state, Blend);
+    }
 }

@@ -19,12 +19,13 @@ public sealed class ShowcaseJourney
         game.Wait(5);
         Assert.True(Touches(game) > early, $"The ball was touched {early} times in 3 s and no more in the next 5.");
 
-        Assert.Contains("is hidden", Assert.Throws<PlayerException>(() => game.Press("Trick12")).Message);
+        Assert.Contains("is hidden", Assert.Throws<PlayerException>(() => game.Press("Trick9")).Message);
         var list = game.CentreOf("Tricks");
         game.Drag(list + new Vector2(0, 120), list - new Vector2(0, 600), seconds: 0.4f);
         game.Wait(1.5f);
-        game.Press("Trick12");
-        game.Frames(2);
+        game.Press("Trick9");
+        game.WaitUntil(() => Scenes.FindAll<Animator>().Any(animator => animator.GetCurrentState(0).Name.StartsWith("Special_Rainbow", StringComparison.Ordinal)),
+            timeout: 5, what: "the rainbow picked from the list");
 
         game.Restart();
         game.WaitForScene(Showcase);
@@ -33,5 +34,5 @@ public sealed class ShowcaseJourney
     }
 
     static int Touches(GameDriver game) =>
-        int.Parse(game.ReadScreen().Single(text => text.EndsWith(" touches", StringComparison.Ordinal)).Split(' ')[0]);
+        int.Parse(game.ReadScreen().Single(text => text.StartsWith("Touches: ", StringComparison.Ordinal)).Split(' ')[1]);
 }
