@@ -62,6 +62,13 @@ public sealed class CosmeticItemSO
     [JsonPropertyName("skins")]
     public List<TexturePack> texturePack { get; set; } = [];
 
+    public float RimPower { get; set; } = 1;
+
+    public float RimIntensity { get; set; } = 1;
+
+    /// <summary>Applied to heads only.</summary>
+    public float RimOpacity { get; set; } = 1;
+
     /// <summary>Set from the file the item is listed in.</summary>
     [JsonIgnore]
     public CosmeticType type { get; set; }
