@@ -1,0 +1,172 @@
+namespace VarnokGameLogic;
+
+public sealed partial class CosmeticCharacterSettings
+{
+    /// <summary>One drawn part of a slot: the bone that carries a rigid part (none for a skinned one), its place there, and its mesh.</summary>
+    readonly record struct Part(string? Carrier, Vector3 LocalPosition, Mesh Mesh);
+
+    /// <summary>
+    /// Puts a slot's parts on the character as "Slot-0", "Slot-1" ...: an existing part object of that name is reused, a missing one
+    /// made, and the parts of the slot's previous item beyond the new count are taken off, so none are left behind.
+    /// </summary>
+    void Mount(CosmeticType type, IReadOnlyList<Part> parts)
+    {
+        var material = GetCosmeticMaterial(type);
+        var old = Parts(type);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var name = $"{type}-{i}";
+            var carrier = part.Carrier is null ? MeshHolder : Object.Children[1].Find(part.Carrier);
+            if (carrier is null)
+                continue;
+
+            var existing = old.FirstOrDefault(o => o.Name == name);
+            var skinned = part.Carrier is null;
+            if (existing is not null && (existing.Parent != carrier || existing.Get<SkinnedMeshRenderer>() is null == skinned))
+            {
+                TakeOff(existing);
+                existing = null;
+            }
+
+            var target = existing ?? NewPart(carrier, name, skinned);
+            target.Transform.LocalPosition = part.LocalPosition;
+            Show(target, part.Mesh, material);
+            if (type == CosmeticType.Hair)
+                (target.Get<HatShape>() ?? target.Add(new HatShape())).Rest = part.Mesh;
+        }
+
+        foreach (var leftover in old.Where(o => Index(o.Name) >= parts.Count))
+            TakeOff(leftover);
+        if (type == CosmeticType.Hair)
+        {
+            foreach (var hair in Parts(type))
+                hair.Get<HatShape>()?.Apply(HairHatShape);
+        }
+    }
+
+    SceneObject NewPart(SceneObject carrier, string name, bool skinned)
+    {
+        var piece = carrier.AddChild(name).Add(new FigurePiece());
+        piece.Bones = skinned ? Palette() : [];
+        FigureRenderers.Attach([piece]);
+        return piece.Object;
+    }
+
+    Transform[] Palette()
+    {
+        var skeleton = Object.Children[1];
+        return [.. Enum.GetValues<Bone>().Select(bone => skeleton.Find(bone.ToString())!.Transform)];
+    }
+
+    static void Show(SceneObject part, Mesh mesh, Material material)
+    {
+        if (part.Get<FigurePiece>() is { } piece)
+            (piece.Mesh, piece.Material) = (mesh, material);
+        if (part.Get<SkinnedMeshRenderer>() is { } skinned)
+            (skinned.Mesh, skinned.Material) = (mesh, material);
+        if (part.Get<MeshRenderer>() is { } rigid)
+            (rigid.Mesh, rigid.Material) = (mesh, material);
+    }
+
+    static void Retarget(SceneObject part, Material material)
+    {
+        var mesh = part.Get<FigurePiece>()?.Mesh;
+        if (mesh is not null)
+            Show(part, mesh, material);
+    }
+
+    // Hidden at once, so that the same frame's lookups and draws no longer see it.
+    static void TakeOff(SceneObject part)
+    {
+        part.SetActive(false);
+        part.Name += "~";
+        part.Destroy();
+    }
+
+    static Part Donated(SceneObject part) => new(
+        part.Parent?.Name == FigureBuilder.GeometryName ? null : part.Parent?.Name,
+        part.Transform.LocalPosition,
+        part.Get<FigurePiece>()!.Mesh);
+
+    static Part Made(CosmeticType type, SurfaceBuilder surface) => new(null, Vector3.Zero, surface.ToMesh(type.ToString()));
+
+    static bool IsFigurePart(SceneObject part) => part.Get<FigurePiece>() is not null;
+
+    static List<SceneObject> PartsOf(SceneObject root, CosmeticType type) =>
+        [.. root.Tree().Where(node => !node.IsDoomed && node.Get<FigurePiece>() is not null && IsPartName(node.Name, type)).OrderBy(node => Index(node.Name))];
+
+    static bool IsPartName(string name, CosmeticType type)
+    {
+        var prefix = type + "-";
+        return name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(prefix.Length), out _);
+    }
+
+    static int Index(string name) => int.TryParse(name.AsSpan(name.LastIndexOf('-') + 1), out var index) ? index : int.MaxValue;
+}
+
+/// <summary>
+/// The hair's shape under a hat: the free hair, and the same hair with everything above the brim pulled in under the crown.
+/// A weight of half or more shows the pressed shape.
+/// </summary>
+public sealed class HatShape : Component
+{
+    static readonly Vector3 Crown = new(0, 1.7f, -0.004f);
+    static readonly Vector3 Inside = new(0.117f, 0.128f, 0.121f);
+    const float Brim = 1.7f;
+    const float Pressed = 50;
+
+    Mesh? pressed;
+
+    public Mesh? Rest
+    {
+        get;
+        set
+        {
+            field = value;
+            pressed = null;
+        }
+    }
+
+    public float Weight { get; private set; }
+
+    public void Apply(float weight)
+    {
+        Weight = weight;
+        if (Rest is null)
+            return;
+
+        var mesh = weight >= Pressed ? pressed ??= Press(Rest) : Rest;
+        if (Get<FigurePiece>() is { } piece)
+            piece.Mesh = mesh;
+        if (Get<SkinnedMeshRenderer>() is { } renderer)
+            renderer.Mesh = mesh;
+    }
+
+    static Mesh Press(Mesh rest)
+    {
+        var positions = rest.Positions.ToArray();
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var p = positions[i];
+            if (p.Y < Brim)
+                continue;
+
+            var scaled = (p - Crown) / Inside;
+            var length = scaled.Length();
+            if (length > 1)
+                positions[i] = Crown + scaled / length * Inside;
+        }
+
+        return new Mesh(rest.Name + "UnderHat")
+        {
+            Positions = positions,
+            Normals = rest.Normals,
+            Uvs = rest.Uvs,
+            Colours = rest.Colours,
+            BoneIds = rest.BoneIds,
+            BoneWeights = rest.BoneWeights,
+            Indices = rest.Indices,
+        };
+    }
+}

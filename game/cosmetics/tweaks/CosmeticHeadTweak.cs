@@ -1,0 +1,69 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// On a head item's object: sets it on a pivot of its own, offset from where it hung, so that the head can be corrected on it,
+/// with a helper beside it that keeps the original placement.
+/// </summary>
+public sealed class CosmeticHeadTweak : Component
+{
+    public const string PivotName = "Head_Tweak";
+    public const string HelperName = "TweakHelper";
+
+    public Vector3 headPosTweak { get; set; } = new(0.016f, -0.012f, 0);
+
+    /// <summary>The pivot that now carries the item.</summary>
+    public SceneObject? Pivot { get; private set; }
+
+    protected override void OnCreate()
+    {
+        var parent = Object.Parent;
+        Pivot = new SceneObject(PivotName);
+        Pivot.SetParent(parent);
+        Pivot.Transform.LocalPosition = headPosTweak;
+        var helper = new SceneObject(HelperName);
+        helper.SetParent(parent, keepWorldPose: true);
+        Object.SetParent(Pivot, keepWorldPose: true);
+    }
+}
+
+/// <summary>
+/// On an object with a bare body: gives the body part (the first child named with "Body-1") the skin of the local appearance,
+/// by its gender and body item.
+/// </summary>
+public sealed class CosmeticTweak : Component
+{
+    public const string BodyPartName = "Body-1";
+
+    /// <summary>The local appearance text the body follows; the local store sets it.</summary>
+    public static string LocalProfile { get; set; } = LocalDefault;
+
+    public const string LocalDefault = "Male,N,Eye:0,NormalHead_02:a,Black:5,N,T-shirt_Stamped_01:n,Shorts_01:n,N,Sneakers_01:A,N,N,N,N,N,N,N,N,N,N";
+
+    static readonly Dictionary<string, Material> bodyMaterials = [];
+
+    protected override void OnStart() => SetCorrectMaterial();
+
+    public void SetCorrectMaterial()
+    {
+        var profile = new CosmeticProfile(LocalProfile);
+        var body = Object.Children.FirstOrDefault(child => child.Name.Contains(BodyPartName, StringComparison.Ordinal));
+        if (body?.Get<MeshRenderer>() is { } rigid)
+            rigid.Material = BodyMaterial(profile);
+        else if (body?.Get<SkinnedMeshRenderer>() is { } skinned)
+            skinned.Material = BodyMaterial(profile);
+    }
+
+    /// <summary>One material a gender and body item, in that body's skin colour; an unknown body keeps the plain skin material.</summary>
+    public static Material BodyMaterial(CosmeticProfile profile)
+    {
+        var key = $"Body-1/{profile.genderCosmeticId}/{profile.GetCosmeticId(CosmeticType.Body)}";
+        if (!bodyMaterials.TryGetValue(key, out var material))
+        {
+            var skin = CosmeticItems.Worn(profile, CosmeticType.Body).Skin;
+            material = new Material(key) { Outline = FigureBuilder.Outline, Colour = skin?.Paint(0) ?? Colour.White };
+            bodyMaterials[key] = material;
+        }
+
+        return material;
+    }
+}
