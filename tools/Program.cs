@@ -25,9 +25,9 @@ generate.SetAction(parse =>
     var checkOnly = parse.GetValue(checkOption);
     if (Generation.All.Count == 0)
         Console.WriteLine("Nothing is derived yet.");
-    var stale = Generation.Run(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
-    foreach (var path in stale)
-        Console.WriteLine($"{(checkOnly ? "Out of date" : "Written")}: {path}");
+    var stale = Generation.Compare(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
+    foreach (var file in stale)
+        Console.WriteLine($"{(checkOnly ? "Out of date" : "Written")}: {file}");
     return checkOnly && stale.Count > 0 ? 1 : 0;
 });
 
