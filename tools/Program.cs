@@ -11,7 +11,7 @@ var checkContent = new Command("check-content", "Follows every reference in the 
 };
 checkContent.SetAction(parse =>
 {
-    var breaks = ContentChecks.Run(new ContentSet(ContentFolder(parse.GetValue(contentOption))), Console.Out);
+    var breaks = ContentChecks.Run(ContentSet.InTree(ContentFolder(parse.GetValue(contentOption))), Console.Out);
     foreach (var found in breaks)
         Console.Error.WriteLine(found);
     Console.WriteLine(breaks.Count == 0 ? "The content holds together." : $"{breaks.Count} break(s) in the content.");

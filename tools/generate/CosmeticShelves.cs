@@ -27,6 +27,9 @@ public sealed class CosmeticShelves : IGenerator
 
     public void Generate(GenerationRun run)
     {
+        if (!run.Content.HasFolder(SourceFolder))
+            return;
+
         var texts = DisplayTexts(run);
         var shelf = new List<JsonNode?>();
         foreach (var type in Types(run))

@@ -36,7 +36,8 @@ public static class DerivedJson
     public static string Indented(JsonNode? node) => (node?.ToJsonString(plain) ?? "null") + "\n";
 
     /// <summary>A JSON string's characters; null for anything else.</summary>
-    public static string? Text(JsonNode? node) => node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+    public static string? Text(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
 
     public static string Quote(string text) => JsonSerializer.Serialize(text, plain);
 }

@@ -63,7 +63,8 @@ public sealed class GenerationRun(Folder content, int seed, IReadOnlyDictionary<
 
     /// <summary>The files of a folder, those earlier stages wrote included, in ordinal order.</summary>
     public IEnumerable<string> List(string folder, string extension) => content.List(folder, "*" + extension)
-        .Concat(earlier.Keys.Where(path => Path.GetDirectoryName(path)?.Replace('\\', '/') == folder && path.EndsWith(extension, StringComparison.Ordinal)))
+        .Concat(earlier.Keys.Where(path => Path.GetDirectoryName(path)?.Replace('\\', '/') == folder
+            && path.EndsWith(extension, StringComparison.Ordinal)))
         .Distinct().Order(StringComparer.Ordinal);
 }
 
@@ -85,7 +86,8 @@ public static class Generation
         [.. Compare(content, checkOnly, generators, report).Select(stale => stale.Path)];
 
     /// <summary>As <see cref="Run"/>, naming for each file the first field that differs.</summary>
-    public static List<StaleFile> Compare(Folder content, bool checkOnly, IEnumerable<IGenerator>? generators = null, TextWriter? report = null)
+    public static List<StaleFile> Compare(
+        Folder content, bool checkOnly, IEnumerable<IGenerator>? generators = null, TextWriter? report = null)
     {
         var stale = new List<StaleFile>();
         var made = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -122,13 +124,16 @@ public static class Generation
         where !run.Outputs.ContainsKey(path)
         select path;
 
-    static bool Same(Folder content, string path, byte[] bytes) => content.Exists(path) && content.ReadBytes(path).AsSpan().SequenceEqual(bytes);
+    static bool Same(Folder content, string path, byte[] bytes) =>
+        content.Exists(path) && content.ReadBytes(path).AsSpan().SequenceEqual(bytes);
 
     static StaleFile Describe(Folder content, string path, byte[] bytes)
     {
         if (!content.Exists(path))
             return new(path, "", "is missing");
         var field = JsonDifference.First(content.ReadBytes(path), bytes);
-        return new(path, field ?? "", field is null ? "is not laid out as generate writes it" : "is not what generate makes of its sources");
+        return field is null
+            ? new(path, "", "is not laid out as generate writes it")
+            : new(path, field, "is not what generate makes of its sources");
     }
 }

@@ -18,6 +18,7 @@ public sealed class OfflineCopiesFromBackend : IGenerator
     public const string Backend = "Backend";
     public const string Offline = "Offline";
     public const string InstancePrefix = "offline-";
+    public const string StarterPath = Backend + "/Account/Starter.json";
 
     static readonly JsonSerializerOptions reading = new()
     {
@@ -33,12 +34,14 @@ public sealed class OfflineCopiesFromBackend : IGenerator
 
     public void Generate(GenerationRun run)
     {
+        // Without a starter account there is no backend to copy.
+        if (run.ReadText(StarterPath) is not { } starterText)
+            return;
+
         run.Own(Offline, "*.json");
         WriteConfiguration(run);
         WriteCatalogs(run);
-        var starter = run.ReadText($"{Backend}/Account/Starter.json") is { } text
-            ? JsonSerializer.Deserialize<StarterAccount>(text, reading) ?? new()
-            : new();
+        var starter = JsonSerializer.Deserialize<StarterAccount>(starterText, reading) ?? new();
         WriteInventory(run, starter);
         WritePlayerData(run, starter);
     }
