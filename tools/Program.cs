@@ -11,7 +11,7 @@ var checkContent = new Command("check-content", "Follows every reference in the 
 };
 checkContent.SetAction(parse =>
 {
-    var breaks = ContentChecks.Run(new ContentSet(ContentFolder(parse.GetValue(contentOption))), Console.Out);
+    var breaks = ContentChecks.Run(ContentSet.InTree(ContentFolder(parse.GetValue(contentOption))), Console.Out);
     foreach (var found in breaks)
         Console.Error.WriteLine(found);
     Console.WriteLine(breaks.Count == 0 ? "The content holds together." : $"{breaks.Count} break(s) in the content.");
@@ -25,9 +25,9 @@ generate.SetAction(parse =>
     var checkOnly = parse.GetValue(checkOption);
     if (Generation.All.Count == 0)
         Console.WriteLine("Nothing is derived yet.");
-    var stale = Generation.Run(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
-    foreach (var path in stale)
-        Console.WriteLine($"{(checkOnly ? "Out of date" : "Written")}: {path}");
+    var stale = Generation.Compare(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
+    foreach (var file in stale)
+        Console.WriteLine($"{(checkOnly ? "Out of date" : "Written")}: {file}");
     return checkOnly && stale.Count > 0 ? 1 : 0;
 });
 

@@ -11,5 +11,9 @@ public sealed class ContentFixture : IDisposable
         return this;
     }
 
-    public void Dispose() => Directory.Delete(Folder.Root, recursive: true);
+    public void Dispose()
+    {
+        if (Directory.Exists(Folder.Root))
+            Directory.Delete(Folder.Root, recursive: true);
+    }
 }

@@ -25,10 +25,10 @@ public static class ContentChecks
 {
     public static IReadOnlyList<IContentCheck> All { get; } = [.. Discovery.InstancesOf<IContentCheck>(Assembly.GetExecutingAssembly())];
 
-    public static List<ContentBreak> Run(ContentSet content, TextWriter? report = null)
+    public static List<ContentBreak> Run(ContentSet content, TextWriter? report = null, IEnumerable<IContentCheck>? checks = null)
     {
         var breaks = new List<ContentBreak>();
-        foreach (var check in All)
+        foreach (var check in checks ?? All)
         {
             var found = check.Find(content).ToList();
             report?.WriteLine($"{check.Name}: {(found.Count == 0 ? "fine" : $"{found.Count} break(s)")}");

@@ -15,7 +15,8 @@ public sealed class ContentCheckTests
             .With("Cosmetics/Hats.json", """[ { "id": "Cap", } ] // people may write these leniently""")
             .With("Decks/broken.json", """{ "cards": [ 1, 2 """);
 
-        var breaks = ContentChecks.Run(new ContentSet(content.Folder)).Select(found => found.ToString()).Order().ToList();
+        var breaks = ContentChecks.Run(new ContentSet(content.Folder), checks: [new JsonCheck(), new TextsCheck()])
+            .Select(found => found.ToString()).Order().ToList();
 
         Assert.Equal(5, breaks.Count);
         Assert.StartsWith("Decks/broken.json: does not parse:", breaks[0]);
@@ -45,7 +46,58 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void The_shipped_content_holds_together() => Assert.Empty(ContentChecks.Run(new ContentSet(Varnok.Engine.Content.Files)));
+    public void The_shipped_content_holds_together() => Assert.Empty(ContentChecks.Run(ContentSet.InTree(Varnok.Engine.Content.Files)));
+
+    [Fact]
+    public void A_store_item_off_the_shelf_or_at_another_price_is_named_by_store_and_field()
+    {
+        using var content = new ContentFixture()
+            .With("Backend/Catalogs/Hats.json", """[ { "ItemId": "Cap", "VirtualCurrencyPrices": { "SC": 250 } }, { "ItemId": "Bay" } ]""")
+            .With("Backend/Stores/Hats.json", """
+                [ { "ItemId": "Cap", "VirtualCurrencyPrices": { "SC": 200 } }, { "ItemId": "Crown", "VirtualCurrencyPrices": {} },
+                  { "ItemId": "Bay", "VirtualCurrencyPrices": { "HC": 5 } } ]
+                """);
+
+        var breaks = ContentChecks.Run(new ContentSet(content.Folder), checks: [new StorePricesCheck()]).Select(found => found.ToString());
+
+        Assert.Equal(
+        [
+            """Backend/Stores/Hats.json, [0].VirtualCurrencyPrices: sells "Cap" at {"SC": 200}; Backend/Catalogs/Hats.json lists it at """
+                + """{"SC": 250}""",
+            """Backend/Stores/Hats.json, [1].ItemId: sells "Crown", which no catalog holds""",
+        ], breaks);
+    }
+
+    [Fact]
+    public void A_sound_that_clips_is_silent_or_is_not_in_the_set_is_caught()
+    {
+        using var content = new ContentFixture();
+        using var source = new ContentFixture().With("game/Menu.cs", """
+            sealed class Menu
+            {
+                public string soundOpen = "open";
+                void Open(bool won) => SoundManager.instance.PlaySound(won ? "open" : "gone", pitchIndex: 2);
+                void Theme() => SoundManager.instance.PlayMusic("open");
+            }
+            """);
+        SoundPropertyScriptable[] effects =
+        [
+            new("open", Mixer.Interface, new Sound("open", () => [0, 0.5f, -0.9f, 0])),
+            new("loud", Mixer.Interface, new Sound("loud", () => [0, 0.5f, 0]), new Sound("loud.2", () => [0, -1.25f, 0])),
+            new("hush", Mixer.Interface, new Sound("hush", () => new float[64])),
+        ];
+
+        var breaks = ContentChecks.Run(new ContentSet(content.Folder, source.Folder), checks: [new SoundsCheck(effects, [])])
+            .Select(found => found.ToString());
+
+        Assert.Equal(
+        [
+            """game/Menu.cs, line 4: plays "gone", but the sound set has no sound effect of that name""",
+            """game/Menu.cs, line 5: plays "open", but the sound set has no music of that name""",
+            "Audio/Sfx/hush, take 1 (hush): is silent",
+            "Audio/Sfx/loud, take 2 (loud.2): clips: its peak is 1.25, above 1.0",
+        ], breaks);
+    }
 
     static ContentFixture Offering(params string[] languages)
     {
