@@ -46,11 +46,12 @@ sealed class ConsentScene() : SceneLayout(LogoScreen.GDPR_SCENE)
             Heading(Loc("ConsentTitle"), TextSize.Heading),
             Body(Loc("ConsentBody")),
             Row(Space.M,
-                Body(Loc("ConsentAge")).Sized(new(300, Theme.Target)),
+                AgeCaption(),
                 SecondaryButton("AgeDown", "−", age.Down).Sized(new(Theme.Target + Space.M, Theme.Target + Theme.ButtonLip)),
                 form.playerAge = Heading(AgeStepper.Youngest.ToString(System.Globalization.CultureInfo.InvariantCulture), TextSize.Heading)
                     .Sized(new(96, Theme.Target)),
                 SecondaryButton("AgeUp", "+", age.Up).Sized(new(Theme.Target + Space.M, Theme.Target + Theme.ButtonLip))),
+            Body(Loc("ConsentAgeHint", LogoScreen.MinimumAge), TextSize.Small, Palette.Muted),
             form.varnokFootball = ConsentSwitch.Make("NewsSwitch", Loc("ConsentNews")),
             form.varnokHandball = ConsentSwitch.Make("OtherGamesSwitch", Loc("ConsentOtherGames")),
             form.Velder = ConsentSwitch.Make("PartnersSwitch", Loc("ConsentPartners")),
@@ -64,6 +65,13 @@ sealed class ConsentScene() : SceneLayout(LogoScreen.GDPR_SCENE)
 
         age.Form = form;
         form.OnChangeAgeValue(LogoScreen.MinimumAge);
+    }
+
+    static Label AgeCaption()
+    {
+        var caption = Body(Loc("ConsentAge")).Sized(new(300, Theme.Target));
+        (caption.SizeToText, caption.Alignment) = (false, new(0, 0.5f));
+        return caption;
     }
 }
 

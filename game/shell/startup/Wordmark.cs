@@ -37,7 +37,7 @@ public static class Wordmark
         var tagline = mark.Part<Label>("Tagline");
         (tagline.Content, tagline.Face, tagline.FontSize, tagline.Colour, tagline.Wrap) = (Tagline, FontFace.Heading, 92 * scale, Palette.Player, false);
         (tagline.Outline, tagline.OutlineWidth) = (Palette.Ink, Theme.Outline * scale * 1.5f);
-        Place(tagline, new(0.5f, 0.82f), new Vector2(600, 110) * scale, new Vector2(24, 0) * scale);
+        Place(tagline, new(0.5f, 0.72f), new Vector2(600, 110) * scale, new Vector2(70, 0) * scale);
         return mark;
     }
 

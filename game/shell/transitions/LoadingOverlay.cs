@@ -17,8 +17,11 @@ static class LoadingOverlay
     const float StripeTilt = 14;
     const float StripeOverhang = 200;
 
-    /// <summary>The sheet with its stripes, wider than the screen by these on each side.</summary>
-    public const float EdgeWidth = 2 * StripeWidth + 2 * StripeGap;
+    /// <summary>Half the width of the tilted ink edge that closes the gap between the stripes and the square sheet.</summary>
+    const float WedgeHalf = 200;
+
+    /// <summary>How far the tilted edge, its stripes and their slant reach past the screen on each side.</summary>
+    public const float EdgeWidth = 560;
 
     static AnimatorController Controller { get; } = new("LoadingOverlay")
     {
@@ -44,10 +47,14 @@ static class LoadingOverlay
         var sheet = cover.Part<Widget>("Sheet");
         sheet.Stretch(-EdgeWidth, 0, -EdgeWidth, 0);
         sheet.Part<Image>("Ink").Fill(Palette.Ink, 0).Stretch(EdgeWidth, 0, EdgeWidth, 0);
-        Stripe(sheet, "LeadLime", Palette.Action, StripeGap);
-        Stripe(sheet, "LeadCyan", Palette.Player, StripeGap + StripeWidth + StripeGap / 2);
-        Stripe(sheet, "TrailCyan", Palette.Player, -(StripeGap + StripeWidth + StripeGap / 2), fromRight: true);
-        Stripe(sheet, "TrailLime", Palette.Action, -StripeGap, fromRight: true);
+        var (cyanAt, limeAt) = (WedgeHalf + StripeGap + StripeWidth / 2, WedgeHalf + 2 * StripeGap + 1.5f * StripeWidth);
+        foreach (var side in (ReadOnlySpan<float>)[0, 1])
+        {
+            Stripe(sheet, "Edge", Palette.Ink, 0, 2 * WedgeHalf, side);
+            Stripe(sheet, "Cyan", Palette.Player, cyanAt, StripeWidth, side);
+            Stripe(sheet, "Lime", Palette.Action, limeAt, StripeWidth, side);
+        }
+
         var mark = Wordmark.Small();
         mark.Anchor(new(0.5f));
         sheet.With(mark);
@@ -60,12 +67,14 @@ static class LoadingOverlay
         return manager;
     }
 
-    static void Stripe(Widget sheet, string name, Colour colour, float offset, bool fromRight = false)
+    /// <summary>A tilted band, centred the given distance outside the ink's left (side 0) or right (side 1) edge.</summary>
+    static void Stripe(Widget sheet, string name, Colour colour, float outside, float width, float side)
     {
         var stripe = sheet.Part<Image>(name).Fill(colour, 0);
         stripe.Rotation = StripeTilt;
-        (stripe.AnchorMin, stripe.AnchorMax, stripe.Pivot) = (new(fromRight ? 1 : 0, 0), new(fromRight ? 1 : 0, 1), new(fromRight ? 1 : 0, 0.5f));
-        (stripe.Position, stripe.Size) = (new(offset, 0), new(StripeWidth, StripeOverhang));
+        (stripe.AnchorMin, stripe.AnchorMax, stripe.Pivot) = (new(side, 0), new(side, 1), new(0.5f));
+        var edge = side == 0 ? EdgeWidth - outside : outside - EdgeWidth;
+        (stripe.Position, stripe.Size) = (new(edge, 0), new(width, StripeOverhang));
     }
 
     /// <summary>No tracks: the swipe follows the state's time. The end calls the manager.</summary>
