@@ -6,7 +6,7 @@ namespace VarnokGameLogic;
 /// The overlay's look: an ink sheet led and trailed by lime and cyan stripes, which sweeps in from the right and out to the
 /// left. The animator keeps the time; <see cref="LoadingSwipe"/> places the sheet by it.
 /// </summary>
-static class LoadingOverlay
+public static class LoadingOverlay
 {
     public const float SwipeSeconds = 0.45f;
 
