@@ -18,6 +18,6 @@ public static class VarnokGame
         CoreServices.Start();
         Alerts.Presenter = new AlertBoxPresenter();
         _ = SoundManager.instance;
-        Scenes.Load(ShowcaseScene.Name);
+        Scenes.Load(LogoScreen.SCENE_NAME);
     }
 }

@@ -1,0 +1,137 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The logo screen of "Application": fades the logo in, holds it and fades it out, then opens the loader's scene, asking for the
+/// consent form first until it has been answered once. The form in "GDPR" is a component of this type too: its controls are
+/// the fields below, and accepting stores the answers under "GDPR_Preferences".
+/// </summary>
+public sealed class LogoScreen : Component
+{
+    public const string SCENE_NAME = "Application";
+    public const string GDPR_SCENE = "GDPR";
+    public const string GDPR_KEY = "GDPR_Preferences";
+    public const int MinimumAge = 16;
+
+    static Action? m_onClose;
+
+    /// <summary>The age choice: its caption is the age shown.</summary>
+    public Label? playerAge;
+    public Toggle? varnokFootball;
+    public Toggle? varnokHandball;
+    public Toggle? Velder;
+    public Toggle? Offers;
+    public Button? acceptBtn;
+
+    /// <summary>The scene after the logo.</summary>
+    public string level = LoadingSettingsController.SCENE_NAME;
+
+    /// <summary>Skips the fades.</summary>
+    public bool directly;
+    public float fadeTime = 3;
+    public float waitTime = 2;
+
+    /// <summary>The logo; it fades with everything below it.</summary>
+    public Widget? myImage;
+
+    /// <summary>Set on the consent form, which has no logo sequence.</summary>
+    public bool Initialized;
+
+    Tween? fade;
+
+    public static bool Answered => Preferences.Has(GDPR_KEY);
+
+    protected override void OnStart()
+    {
+        if (Initialized)
+            return;
+
+        LocalizationManager.Initialize();
+        AnalyticsController.CustomBusinessEvent("startPreLoader", "Progression", []);
+        StartTransition();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!Initialized)
+            return;
+
+        var onClose = m_onClose;
+        m_onClose = null;
+        Log.Guard(onClose);
+    }
+
+    /// <summary>Opens the consent form once; with the answers already stored, calls back at once.</summary>
+    public static void ShowGDPR(Action? onClose)
+    {
+        if (Answered)
+        {
+            onClose?.Invoke();
+            return;
+        }
+
+        if (Scenes.IsLoaded(GDPR_SCENE) || Scenes.IsLoading(GDPR_SCENE))
+            return;
+
+        m_onClose = onClose;
+        Scenes.LoadAsync(GDPR_SCENE, LoadMode.Additive);
+    }
+
+    public void StartTransition()
+    {
+        if (directly || myImage is null)
+        {
+            GotoStartLevel();
+            return;
+        }
+
+        myImage.Opacity = 0;
+        Fade(1);
+        After(fadeTime + waitTime, FadeOut);
+    }
+
+    public void FadeOut()
+    {
+        Fade(0);
+        After(fadeTime, GotoStartLevel);
+    }
+
+    /// <summary>The consent form comes first on a device that never answered it; an open alert is answered before either.</summary>
+    public void GotoStartLevel() => Run(AfterAlerts(() => ShowGDPR(() => Scenes.Load(level))));
+
+    /// <summary>A scene loaded alone would take an open alert away unanswered.</summary>
+    public static IEnumerator<Wait> AfterAlerts(Action next)
+    {
+        yield return Wait.While(static () => Scenes.IsLoaded(AlertBox.SCENE_NAME) || Scenes.IsLoading(AlertBox.SCENE_NAME));
+        next();
+    }
+
+    public void SocialLogin() => StartTransition();
+
+    /// <summary>The accept button waits for an age from the minimum up.</summary>
+    public void OnChangeAgeValue(int minimumAge)
+    {
+        var old = int.TryParse(playerAge?.Text, out var age) && age >= minimumAge;
+        acceptBtn?.Interactable = old;
+    }
+
+    /// <summary>Age caption and the four answers, joined by ";": "16;True;False;False;True".</summary>
+    public void SaveGDPRData()
+    {
+        string[] fields = [playerAge?.Text ?? "", Answer(varnokFootball), Answer(varnokHandball), Answer(Velder), Answer(Offers)];
+        Preferences.Set(GDPR_KEY, string.Join(";", fields));
+        Preferences.Save();
+        AnalyticsController.CustomBusinessEvent("startGDPR", "Progression", []);
+        Scenes.Unload(GDPR_SCENE);
+    }
+
+    static string Answer(Toggle? toggle) => toggle?.IsOn == true ? "True" : "False";
+
+    void Fade(float to)
+    {
+        fade?.Cancel();
+        if (myImage is not { } image)
+            return;
+
+        fade = Tween.Value(Object, image.Opacity, to, fadeTime, value => image.Opacity = value).Unscaled().Lasting();
+    }
+}

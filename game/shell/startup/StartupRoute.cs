@@ -1,0 +1,23 @@
+namespace VarnokGameLogic;
+
+/// <summary>Where the start-up goes when the loader hands over: decided here and nowhere else.</summary>
+public static class StartupRoute
+{
+    /// <summary>A spectacle build names its own first scene under this key; an ordinary build deletes it at every start.</summary>
+    public const string LastMenuKey = Constants.PLAYER_LAST_MENU_OP;
+
+    /// <summary>
+    /// The home the player lands in. The main menu hub takes the showcase's place here once it exists.
+    /// </summary>
+    public static string Home => ShowcaseScene.Name;
+
+    /// <summary>
+    /// Whether the start opens the intro and its tutorial. Chosen at every start, never fixed in a build: no tutorials exist yet,
+    /// so for now the answer is no, and the home opens with tutorials off.
+    /// </summary>
+    public static bool PlayIntro() => false;
+
+    /// <summary>The scene the loader opens after a normal start.</summary>
+    public static string FirstScene() =>
+        Preferences.Has(LastMenuKey) && Preferences.GetString(LastMenuKey) is { Length: > 0 } chosen && Scenes.Exists(chosen) ? chosen : Home;
+}

@@ -1,0 +1,73 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Shell.Startup;
+
+public sealed class ConsentFormTests
+{
+    static EngineWorld World()
+    {
+        var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        return world;
+    }
+
+    static Button Part(string name) => Scenes.Find(name)!.Get<Button>()!;
+
+    [Fact]
+    public void The_form_opens_once_enables_accept_from_sixteen_and_stores_the_answers_then_calls_back_once()
+    {
+        using var world = World();
+        var heard = new List<string>();
+        LogoScreen.ShowGDPR(() => heard.Add("first"));
+        LogoScreen.ShowGDPR(() => heard.Add("second"));
+        world.Step(3);
+        Assert.Single(Scenes.Loaded, scene => scene.Name == LogoScreen.GDPR_SCENE);
+
+        var accept = Part("Accept");
+        Part("AgeUp").Press();
+        Part("AgeUp").Press();
+        Assert.False(accept.Interactable);
+        Part("AgeUp").Press();
+        Assert.True(accept.Interactable);
+        Scenes.Find("NewsSwitch")!.Get<Toggle>()!.IsOn = true;
+        Scenes.Find("OffersSwitch")!.Get<Toggle>()!.IsOn = true;
+
+        accept.Press();
+        world.Step(2);
+
+        Assert.Equal("16;True;False;False;True", Preferences.GetString(LogoScreen.GDPR_KEY));
+        Assert.False(Scenes.IsLoaded(LogoScreen.GDPR_SCENE));
+        Assert.Equal(["first"], heard);
+    }
+
+    [Fact]
+    public void Once_answered_the_form_calls_back_at_once_and_opens_nothing()
+    {
+        using var world = World();
+        Preferences.Set(LogoScreen.GDPR_KEY, "18;False;False;False;False");
+        var called = false;
+
+        LogoScreen.ShowGDPR(() => called = true);
+
+        Assert.True(called);
+        Assert.False(Scenes.IsLoading(LogoScreen.GDPR_SCENE));
+    }
+
+    [Fact]
+    public void The_logo_holds_from_three_to_five_seconds_and_the_loader_opens_at_eight()
+    {
+        using var world = World();
+        Scenes.Register(LoadingSettingsController.SCENE_NAME, _ => { });
+        Preferences.Set(LogoScreen.GDPR_KEY, "18;False;False;False;False");
+        Scenes.Load(LogoScreen.SCENE_NAME);
+        world.Step();
+        var logo = Scenes.Find<LogoScreen>()!.myImage!;
+
+        world.Step(3 * 60 + 2);
+        Assert.Equal(1, logo.Opacity, 0.01);
+        world.Step(2 * 60);
+        Assert.Equal(1, logo.Opacity, 0.05);
+        world.Step(3 * 60);
+        Assert.True(Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME));
+    }
+}
