@@ -5,12 +5,17 @@ public sealed class ShowcaseJourney
 {
     const string Showcase = "Showcase";
     const string Rooftop = "RooftopCourtDay";
+    const float StartSeconds = 12;
 
     [Fact]
     public void The_ball_stays_up_while_the_player_scrolls_to_the_last_trick_and_cheers_it_and_a_new_start_counts_afresh()
     {
         using var game = GameDriver.Launch();
-        game.WaitForScene(Showcase);
+        game.WaitForScene("GDPR", StartSeconds);
+        for (var i = 0; i < 3; i++)
+            game.PressWhenReady("AgeUp");
+        game.Press("ACCEPT");
+        game.WaitForScene(Showcase, StartSeconds);
         game.WaitForScene(Rooftop);
         Assert.Contains("Varnok Freestyle", game.ReadScreen());
 
@@ -28,7 +33,7 @@ public sealed class ShowcaseJourney
             timeout: 5, what: "the rainbow picked from the list");
 
         game.Restart();
-        game.WaitForScene(Showcase);
+        game.WaitForScene(Showcase, StartSeconds);
         game.Frames(1);
         Assert.Equal(0, Touches(game));
     }
