@@ -27,7 +27,7 @@ generate.SetAction(parse =>
         Console.WriteLine("Nothing is derived yet.");
     var stale = Generation.Compare(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
     foreach (var file in stale)
-        Console.WriteLine($"{(checkOnly ? "Out of date" : "Written")}: {file}");
+        Console.WriteLine(checkOnly ? $"Out of date: {file}" : $"Written: {file.Path}");
     return checkOnly && stale.Count > 0 ? 1 : 0;
 });
 

@@ -22,7 +22,7 @@ public sealed partial class PicturesCheck : IContentCheck
         {
             if (content.Json(path) is not { } document)
                 continue;
-            foreach (var (field, picture) in Named(document.RootElement, ""))
+            foreach (var (field, picture) in JsonFields.Strings(document.RootElement, IsPictureField, IsIconPath))
             {
                 if (!Exists(content.Folder, picture))
                     yield return new ContentBreak(path, field, $"names the picture \"{picture}\", which is not in the content");
@@ -55,34 +55,7 @@ public sealed partial class PicturesCheck : IContentCheck
         (extensions.Contains(Path.GetExtension(picture)) && content.Exists(picture))
         || extensions.Any(extension => content.Exists(picture + extension));
 
-    static IEnumerable<(string Field, string Picture)> Named(JsonElement element, string at)
-    {
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.Object:
-                foreach (var property in element.EnumerateObject())
-                {
-                    var field = at is "" ? property.Name : $"{at}.{property.Name}";
-                    var named = IsPictureField(property.Name) ? property.Value : default;
-                    if (named.ValueKind == JsonValueKind.String && named.GetString() is { Length: > 0 } text)
-                        yield return (field, text);
-                    else
-                        foreach (var inner in Named(property.Value, field))
-                            yield return inner;
-                }
-
-                break;
-            case JsonValueKind.Array:
-                var index = 0;
-                foreach (var item in element.EnumerateArray())
-                    foreach (var inner in Named(item, $"{at}[{index++}]"))
-                        yield return inner;
-                break;
-            case JsonValueKind.String when element.GetString() is { } text && text.StartsWith(IconsFolder + "/", StringComparison.Ordinal):
-                yield return (at, text);
-                break;
-        }
-    }
+    static bool IsIconPath(string text) => text.StartsWith(IconsFolder + "/", StringComparison.Ordinal);
 
     static bool IsPictureField(string name) => pictureFields.Any(field => name.EndsWith(field, StringComparison.OrdinalIgnoreCase));
 

@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 namespace Varnok.Tools.Content;
 
 /// <summary>
-/// Every sound the game's code plays by name is in the sound set, and no sound in the set is silent or clips. A name is
-/// followed where the code writes it out: a string given to PlaySound, StopSound or PlayMusic, or given to a field named
-/// sound... or music....
+/// Every sound the game's code or content plays by name is in the sound set, and no sound in the set is silent or clips. A
+/// name is followed where the code writes it out (a string given to PlaySound, StopSound or PlayMusic, or to a field named
+/// sound... or music...) and in content fields named sound or music, or ending so.
 /// </summary>
 public sealed partial class SoundsCheck(
     IReadOnlyCollection<SoundPropertyScriptable> effects, IReadOnlyCollection<SoundPropertyScriptable> music) : IContentCheck
@@ -21,7 +21,25 @@ public sealed partial class SoundsCheck(
     public string Name => "Sounds are known, audible and unclipped";
 
     public IEnumerable<ContentBreak> Find(ContentSet content) =>
-        [.. Played(content), .. Faults(effects, isMusic: false), .. Faults(music, isMusic: true)];
+        [.. Played(content), .. Named(content), .. Faults(effects, isMusic: false), .. Faults(music, isMusic: true)];
+
+    IEnumerable<ContentBreak> Named(ContentSet content)
+    {
+        var known = effects.Concat(music).Select(sound => sound.Name).ToHashSet();
+        foreach (var path in content.JsonFiles)
+        {
+            if (content.Json(path) is not { } document)
+                continue;
+            foreach (var (field, name) in JsonFields.Strings(document.RootElement, IsSoundField))
+            {
+                if (!known.Contains(name))
+                    yield return new ContentBreak(path, field, $"plays \"{name}\", but the sound set has no sound of that name");
+            }
+        }
+    }
+
+    static bool IsSoundField(string name) =>
+        name.EndsWith("sound", StringComparison.OrdinalIgnoreCase) || name.EndsWith("music", StringComparison.OrdinalIgnoreCase);
 
     IEnumerable<ContentBreak> Played(ContentSet content)
     {

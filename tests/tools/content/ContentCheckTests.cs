@@ -99,6 +99,27 @@ public sealed class ContentCheckTests
         ], breaks);
     }
 
+    [Fact]
+    public void Pictures_and_sounds_that_content_names_are_followed_to_their_files()
+    {
+        using var content = new ContentFixture()
+            .With("Icons/Coin.svg", "<svg/>")
+            .With("Events/Fair.json", """
+                { "icon": "Coin", "banner": "Icons/Coin", "rewards": [ { "picture": "Icons/Crown" }, { "openSound": "open" } ],
+                  "music": "fanfare", "title": "Icons are fun" }
+                """);
+        SoundPropertyScriptable[] effects = [new("open", Mixer.Interface, new Sound("open", () => [0, 0.5f, 0]))];
+
+        var breaks = ContentChecks.Run(new ContentSet(content.Folder), checks: [new PicturesCheck(), new SoundsCheck(effects, [])])
+            .Select(found => found.ToString());
+
+        Assert.Equal(
+        [
+            """Events/Fair.json, rewards[0].picture: names the picture "Icons/Crown", which is not in the content""",
+            """Events/Fair.json, music: plays "fanfare", but the sound set has no sound of that name""",
+        ], breaks);
+    }
+
     static ContentFixture Offering(params string[] languages)
     {
         var content = new ContentFixture();
