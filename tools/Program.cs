@@ -25,7 +25,17 @@ generate.SetAction(parse =>
     var checkOnly = parse.GetValue(checkOption);
     if (Generation.All.Count == 0)
         Console.WriteLine("Nothing is derived yet.");
-    var stale = Generation.Compare(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
+    List<StaleFile> stale;
+    try
+    {
+        stale = Generation.Compare(ContentFolder(parse.GetValue(contentOption)), checkOnly, report: Console.Out);
+    }
+    catch (InvalidDataException failure)
+    {
+        Console.Error.WriteLine($"A source cannot be read, so generate stopped: {failure.Message}");
+        return 1;
+    }
+
     foreach (var file in stale)
         Console.WriteLine(checkOnly ? $"Out of date: {file}" : $"Written: {file.Path}");
     return checkOnly && stale.Count > 0 ? 1 : 0;

@@ -41,9 +41,21 @@ public sealed class OfflineCopiesFromBackend : IGenerator
         run.Own(Offline, "*.json");
         WriteConfiguration(run);
         WriteCatalogs(run);
-        var starter = JsonSerializer.Deserialize<StarterAccount>(starterText, reading) ?? new();
+        var starter = ReadStarter(starterText);
         WriteInventory(run, starter);
         WritePlayerData(run, starter);
+    }
+
+    static StarterAccount ReadStarter(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<StarterAccount>(text, reading) ?? new();
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidDataException($"{StarterPath}: {failure.Message}", failure);
+        }
     }
 
     static void WriteConfiguration(GenerationRun run)
