@@ -106,4 +106,25 @@ public sealed class LoadingSettingsControllerTests
         Assert.Equal(NetworkManager.ConnectionStates.Disconnected, world.Core.Gateway.GetConnectionState);
         Assert.True(Scenes.IsLoaded(StartupRoute.Home));
     }
+
+    [Fact]
+    public void A_screen_opened_on_its_own_brings_the_loader_up_over_it_and_sets_itself_up_when_the_loader_is_done()
+    {
+        using var world = new LoaderWorld();
+        Scenes.Register("Deck", _ => { });
+        Scenes.Load("Deck");
+        world.Core.Step();
+        var setUp = 0;
+
+        Routines.Host.Run(MockData.SetMockData(() => setUp++));
+        world.Core.Step(3);
+        Assert.True(Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME));
+        Assert.Equal(0, setUp);
+        world.Core.Step(200);
+
+        Assert.Equal(1, setUp);
+        Assert.True(Scenes.IsLoaded("Deck"));
+        Assert.False(Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME));
+        Assert.False(Scenes.IsLoaded(StartupRoute.Home));
+    }
 }
