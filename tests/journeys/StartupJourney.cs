@@ -12,7 +12,7 @@ public sealed class StartupJourney
         var folder = Path.Join(Path.GetTempPath(), "varnok-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = Launch(new DriverOptions { DataFolder = folder });
+            using var game = GameDriver.Launch(new DriverOptions { DataFolder = folder });
             Assert.Contains("Application", game.LoadedScenes);
             Assert.Contains("VARNOK", game.ReadScreen());
 
@@ -32,7 +32,6 @@ public sealed class StartupJourney
             Assert.True(game.Get(() => MockData.alreadyLoaded));
 
             game.Restart();
-            RepliesAtNextFrame(game);
             game.WaitForScene("InitialSettings", LogoSeconds);
             Assert.DoesNotContain("GDPR", game.LoadedScenes);
             game.WaitForScene(Home);
@@ -47,7 +46,7 @@ public sealed class StartupJourney
     [Fact]
     public void An_app_older_than_the_configured_version_stops_at_its_alert()
     {
-        using var game = Launch(new DriverOptions());
+        using var game = GameDriver.Launch();
         game.Run(() => Device.GameVersion = "0.9.0");
         game.Run(() => Preferences.Set("GDPR_Preferences", "18;False;False;False;False"));
         game.WaitForScene("InitialSettings", LogoSeconds);
@@ -62,7 +61,7 @@ public sealed class StartupJourney
     [Fact]
     public void A_server_that_does_not_answer_brings_the_connection_alert_and_OK_plays_offline()
     {
-        using var game = Launch(new DriverOptions { Server = new Uri("http://127.0.0.1:9") });
+        using var game = GameDriver.Launch(new DriverOptions { Server = new Uri("http://127.0.0.1:9") });
         game.Run(() => Preferences.Set("GDPR_Preferences", "18;False;False;False;False"));
         game.WaitForScene("AlertScreen", LogoSeconds);
         game.Wait(0.5f);
@@ -74,14 +73,4 @@ public sealed class StartupJourney
         Assert.True(game.Get(() => GameSettings.gameConfig?.ContainsKey("GameVersion") == true));
         Assert.True(game.Get(() => GameSettings.user is not null));
     }
-
-    /// <summary>The host sends backend requests from a worker; the journeys want every reply at the next frame, on every run alike.</summary>
-    static GameDriver Launch(DriverOptions options)
-    {
-        var game = GameDriver.Launch(options);
-        RepliesAtNextFrame(game);
-        return game;
-    }
-
-    static void RepliesAtNextFrame(GameDriver game) => game.Run(() => BackendLink.Inline = true);
 }

@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace VarnokGameLogic;
 
 /// <summary>
@@ -10,6 +12,12 @@ public static class CosmeticController
     public const string CharacterParentName = "CharacterParentRoot";
 
     static readonly Vector3 CharacterParentPlace = new(0.037f, 0.895f, -0.05f);
+
+    /// <summary>The online cosmetic stores by slot name, as the start-up loader read them; a failed store holds an empty list.</summary>
+    public static readonly Dictionary<string, List<StoreItem>?> cosmeticStoreItemList = [];
+
+    /// <summary>Every store has been read this run.</summary>
+    public static bool isStoreLoaded;
 
     /// <summary>The player's own character.</summary>
     public static SceneObject? character { get; set; }

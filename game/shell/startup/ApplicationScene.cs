@@ -52,10 +52,10 @@ sealed class ConsentScene() : SceneLayout(LogoScreen.GDPR_SCENE)
                     .Sized(new(96, Theme.Target)),
                 SecondaryButton("AgeUp", "+", age.Up).Sized(new(Theme.Target + Space.M, Theme.Target + Theme.ButtonLip))),
             Body(Loc("ConsentAgeHint", LogoScreen.MinimumAge), TextSize.Small, Palette.Muted),
-            form.varnokFootball = ConsentSwitch.Make("NewsSwitch", Loc("ConsentNews")),
-            form.varnokHandball = ConsentSwitch.Make("OtherGamesSwitch", Loc("ConsentOtherGames")),
-            form.Velder = ConsentSwitch.Make("PartnersSwitch", Loc("ConsentPartners")),
-            form.Offers = ConsentSwitch.Make("OffersSwitch", Loc("ConsentOffers")),
+            form.varnokFootball = Switch("NewsSwitch", Loc("ConsentNews"), false, Answered),
+            form.varnokHandball = Switch("OtherGamesSwitch", Loc("ConsentOtherGames"), false, Answered),
+            form.Velder = Switch("PartnersSwitch", Loc("ConsentPartners"), false, Answered),
+            form.Offers = Switch("OffersSwitch", Loc("ConsentOffers"), false, Answered),
             form.acceptBtn = PrimaryButton("Accept", Loc("ConsentAccept"), form.SaveGDPRData));
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));
         (panel.Position, panel.Size) = (Vector2.Zero, new(-2 * Theme.Margin, 0));
@@ -66,6 +66,9 @@ sealed class ConsentScene() : SceneLayout(LogoScreen.GDPR_SCENE)
         age.Form = form;
         form.OnChangeAgeValue(LogoScreen.MinimumAge);
     }
+
+    /// <summary>The answers are read when the player accepts.</summary>
+    static void Answered(bool on) => _ = on;
 
     static Label AgeCaption()
     {
@@ -94,36 +97,6 @@ sealed class AgeStepper : Component
 
         label.Text = Math.Clamp(age + years, Youngest, Oldest).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Form.OnChangeAgeValue(LogoScreen.MinimumAge);
-    }
-}
-
-/// <summary>A yes-or-no answer: the words on the left, a switch on the right that turns lime when on.</summary>
-static class ConsentSwitch
-{
-    static readonly Vector2 TrackSize = new(104, 60);
-
-    public static Toggle Make(string name, Loc text)
-    {
-        var toggle = Kit.Make<Toggle>(name);
-        toggle.Size = new(Theme.ContentWidth - 2 * Space.L, Theme.Target);
-        var words = toggle.Part<Label>("Caption");
-        (words.Content, words.Face, words.FontSize, words.Alignment) = (text, FontFace.Body, TextSize.Body, new(0, 0.5f));
-        words.Stretch(0, 0, TrackSize.X + Space.M, 0);
-        Track(toggle, "Off", Palette.Raised, Palette.Muted, knobAt: 0);
-        toggle.Mark = Track(toggle, "On", Palette.Action, Palette.Ink, knobAt: 1);
-        return toggle;
-    }
-
-    static Image Track(Toggle toggle, string name, Colour colour, Colour knobColour, float knobAt)
-    {
-        var track = toggle.Part<Image>(name).Fill(colour, Corner.Pill);
-        track.Size = TrackSize;
-        track.Anchor(new(1, 0.5f));
-        var knob = track.Part<Image>("Knob").Fill(knobColour, Corner.Pill);
-        knob.Size = new(TrackSize.Y - 12);
-        knob.Anchor(new(knobAt, 0.5f));
-        knob.Position = new(knobAt > 0 ? -6 : 6, 0);
-        return track;
     }
 }
 

@@ -14,8 +14,8 @@ public sealed class LoaderWorld : IDisposable
         Scenes.Register(typeof(VarnokGame).Assembly);
         Scenes.Register(StartupRoute.Home, _ => { });
         MockData.alreadyLoaded = false;
-        CosmeticStores.cosmeticStoreItemList.Clear();
-        CosmeticStores.isStoreLoaded = false;
+        CosmeticController.cosmeticStoreItemList.Clear();
+        CosmeticController.isStoreLoaded = false;
 
         var backend = Core.Transport;
         backend.Answer(Operations.Login.Path, new LoginReply("A1B2C3D4", "ticket", false));

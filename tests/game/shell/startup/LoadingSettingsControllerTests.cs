@@ -23,7 +23,7 @@ public sealed class LoadingSettingsControllerTests
         Assert.Equal(21, stores.Count);
         Assert.Contains("\"None\"", stores[0]);
         Assert.Contains("\"OpenSlot3\"", stores[^1]);
-        Assert.True(CosmeticStores.isStoreLoaded);
+        Assert.True(CosmeticController.isStoreLoaded);
         Assert.Equal(24, world.Progress);
 
         Assert.Equal(1, world.Backend.Count(Operations.WritePlayerData.Path));
