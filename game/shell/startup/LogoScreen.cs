@@ -50,6 +50,10 @@ public sealed class LogoScreen : Component
         StartTransition();
     }
 
+    /// <summary>
+    /// The form's callback runs once it has gone. A form taken away unanswered, as when a lost connection starts the game
+    /// again, does not count as answered: the callback is dropped, and the next start asks again.
+    /// </summary>
     protected override void OnDestroy()
     {
         if (!Initialized)
@@ -57,7 +61,8 @@ public sealed class LogoScreen : Component
 
         var onClose = m_onClose;
         m_onClose = null;
-        Log.Guard(onClose);
+        if (Answered)
+            Log.Guard(onClose);
     }
 
     /// <summary>Opens the consent form once; with the answers already stored, calls back at once.</summary>

@@ -41,6 +41,22 @@ public sealed class ConsentFormTests
     }
 
     [Fact]
+    public void A_form_taken_away_unanswered_does_not_go_on_as_if_answered()
+    {
+        using var world = World();
+        Scenes.Register("Court", _ => { });
+        var called = false;
+        LogoScreen.ShowGDPR(() => called = true);
+        world.Step(3);
+
+        Scenes.Load("Court");
+        world.Step(2);
+
+        Assert.False(called);
+        Assert.False(LogoScreen.Answered);
+    }
+
+    [Fact]
     public void Once_answered_the_form_calls_back_at_once_and_opens_nothing()
     {
         using var world = World();
