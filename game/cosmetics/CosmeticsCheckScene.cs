@@ -8,8 +8,8 @@ sealed class CosmeticsCheckScene() : SceneLayout(Name)
     const int PerRow = 6;
     const float Spacing = 0.62f;
     const float RowDepth = 1.3f;
-    static readonly Vector3 CameraPlace = new(0, 4.4f, 12.5f);
-    static readonly Vector3 LookAt = new(0, 0.7f, -2.2f);
+    static readonly Vector3 CameraPlace = new(0, 4.0f, 10.8f);
+    static readonly Vector3 LookAt = new(0, 0.55f, -2.0f);
 
     protected override void Build(Scene scene) =>
         CosmeticsStage.Build(scene, CameraPlace, LookAt, 34, StarLooks.All.Select(StarLooks.Build).ToList(), PerRow, Spacing, RowDepth);
