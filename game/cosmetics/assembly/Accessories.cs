@@ -6,14 +6,14 @@ namespace VarnokGameLogic;
 /// </summary>
 static class Accessories
 {
-    const float CrownCut = 1.722f;
-    static readonly Vector3 Crown = new(0, 1.7f, -0.004f);
-    static readonly Vector3 CrownSize = new(0.123f, 0.136f, 0.127f);
-    static readonly Lazy<(Vector3 Left, Vector3 Right)> Eyes = new(() =>
-    {
-        var head = new HeadMeshes(Colour.White, Colour.White, Colour.White);
-        return (head.LeftEyeCentre, head.RightEyeCentre);
-    });
+    /// <summary>How far a hat's crown stands off the skull; hair under it is pressed to within <see cref="HatShape"/>'s reach.</summary>
+    public const float CrownThickness = 0.024f;
+
+    const float Top = 1.821f;
+    static readonly Lazy<HeadMeshes> head = new(() => new HeadMeshes(Colour.White, Colour.White, Colour.White));
+
+    /// <summary>The standard head, whose skull hats are shaped on and whose eyes glasses sit before.</summary>
+    public static HeadMeshes Head => head.Value;
 
     public static List<SurfaceBuilder> Build(CosmeticType type, string style, TexturePack skin)
     {
@@ -57,36 +57,46 @@ static class Accessories
     static SurfaceBuilder Collar(float top, Colour colour) =>
         AccessoryShapes.Band(new(0, top - 0.035f, -0.01f), new(0, top, -0.012f), 0.072f, 0.068f, 0.07f, Bone.Neck, colour);
 
+    /// <summary>A shell over the skull above a brim line that runs from the brow to the nape.</summary>
+    static SurfaceBuilder Crown(float thickness, float front, float back, Colour colour) =>
+        Head.Skull.Offset(_ => thickness).Keep(p => p.Y - Brim(p, front, back)).Paint(colour);
+
+    static float Brim(Vector3 p, float front, float back)
+    {
+        var facing = p.Z / MathF.Max(0.001f, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+        return (front + back) / 2 + (front - back) / 2 * facing;
+    }
+
     static List<SurfaceBuilder> Hat(string style, Colour main, Colour second)
     {
-        var crown = AccessoryShapes.Dome(Crown, CrownSize, CrownCut, Bone.Head, main);
-        var top = Crown + new Vector3(0, CrownSize.Y, 0);
+        var top = new Vector3(0, Top + CrownThickness, -0.004f);
+        var button = AccessoryShapes.Blob(top, new(0.013f, 0.007f, 0.013f), Bone.Head, second);
         return style switch
         {
             "Cap" =>
             [
-                crown.Append(AccessoryShapes.Blob(top, new(0.013f, 0.008f, 0.013f), Bone.Head, second)),
-                AccessoryShapes.Blob(new(0, 1.733f, 0.13f), new(0.088f, 0.008f, 0.078f), Bone.Head, second),
+                Crown(CrownThickness, 1.748f, 1.7f, main).Append(button),
+                AccessoryShapes.Blob(new(0, 1.748f, 0.14f), new(0.088f, 0.008f, 0.078f), Bone.Head, second),
             ],
             "BackCap" =>
             [
-                crown.Append(AccessoryShapes.Blob(top, new(0.013f, 0.008f, 0.013f), Bone.Head, second)),
-                AccessoryShapes.Blob(new(0, 1.745f, -0.135f), new(0.085f, 0.008f, 0.07f), Bone.Head, second),
+                Crown(CrownThickness, 1.735f, 1.71f, main).Append(button),
+                AccessoryShapes.Blob(new(0, 1.728f, -0.148f), new(0.085f, 0.008f, 0.07f), Bone.Head, second),
             ],
             "Beanie" =>
             [
-                AccessoryShapes.Dome(Crown, CrownSize + new Vector3(0.002f, 0.012f, 0.002f), CrownCut - 0.015f, Bone.Head, main),
-                AccessoryShapes.Band(new(0, 1.705f, -0.004f), new(0, 1.742f, -0.004f), 0.127f, 0.124f, 0.131f, Bone.Head, second)
-                    .Append(AccessoryShapes.Blob(top + new Vector3(0, 0.02f, -0.01f), new(0.032f, 0.03f, 0.032f), Bone.Head, second)),
+                Crown(CrownThickness + 0.004f, 1.712f, 1.67f, main),
+                Crown(CrownThickness + 0.01f, 1.712f, 1.67f, second).Keep(p => Brim(p, 1.748f, 1.706f) - p.Y)
+                    .Append(AccessoryShapes.Blob(top + new Vector3(0, 0.022f, 0), new(0.032f, 0.03f, 0.032f), Bone.Head, second)),
             ],
             "Bucket" =>
             [
-                AccessoryShapes.Dome(Crown + new Vector3(0, 0.012f, 0), CrownSize * new Vector3(1, 0.9f, 1), CrownCut + 0.01f, Bone.Head, main),
-                AccessoryShapes.Blob(new(0, 1.733f, 0), new(0.185f, 0.012f, 0.19f), Bone.Head, main.Darker(0.12f), 22, 8),
-                AccessoryShapes.Band(new(0, 1.735f, -0.004f), new(0, 1.755f, -0.004f), 0.124f, 0.122f, 0.128f, Bone.Head, second),
+                Crown(CrownThickness, 1.738f, 1.712f, main),
+                AccessoryShapes.Blob(new(0, 1.728f, -0.004f), new(0.19f, 0.011f, 0.195f), Bone.Head, main.Darker(0.12f), 22, 8),
+                Crown(CrownThickness + 0.004f, 1.738f, 1.712f, second).Keep(p => Brim(p, 1.758f, 1.732f) - p.Y),
             ],
             "Headphones" => Headphones(main, second),
-            _ => [crown],
+            _ => [Crown(CrownThickness, 1.74f, 1.7f, main)],
         };
     }
 
@@ -105,7 +115,7 @@ static class Accessories
 
     static List<SurfaceBuilder> Glasses(string style, Colour frame, Colour lens)
     {
-        var eye = Eyes.Value.Left;
+        var eye = Head.LeftEyeCentre;
         var front = eye + new Vector3(0, 0, 0.022f);
         if (style == "Visor")
         {
@@ -116,13 +126,13 @@ static class Accessories
             return [visor, strap];
         }
 
-        var size = style == "Shades" ? new Vector3(0.032f, 0.026f, 0.004f) : new Vector3(0.027f, 0.025f, 0.004f);
-        var tint = style == "Shades" ? Colour.Lerp(lens, Colour.Rgb(0x14122B), 0.6f) : Colour.Lerp(lens, Colour.White, 0.55f);
+        var size = style == "Shades" ? new Vector3(0.031f, 0.025f, 0.004f) : new Vector3(0.025f, 0.024f, 0.004f);
+        var tint = style == "Shades" ? Colour.Lerp(lens, Colour.Rgb(0x14122B), 0.7f) : Colour.Lerp(Colour.Rgb(0x5C6F96), lens, 0.25f);
         var rim = AccessoryShapes.Blob(front, size + new Vector3(0.004f, 0.004f, 0), Bone.Head, frame, 16, 6);
         var glass = AccessoryShapes.Blob(front + new Vector3(0, 0, 0.0025f), size, Bone.Head, tint, 16, 6);
         var arm = AccessoryShapes.Tube([(front + new Vector3(size.X, 0.004f, -0.004f), 0.0035f), (new(0.106f, front.Y + 0.01f, -0.005f), 0.003f)],
             Bone.Head, frame);
-        var bridge = AccessoryShapes.Tube([(front + new Vector3(-size.X, 0.006f, 0), 0.003f), (Eyes.Value.Right + new Vector3(size.X, 0.006f, 0.022f), 0.003f)],
+        var bridge = AccessoryShapes.Tube([(front + new Vector3(-size.X, 0.006f, 0), 0.003f), (Head.RightEyeCentre + new Vector3(size.X, 0.006f, 0.022f), 0.003f)],
             Bone.Head, frame, front: Vector3.UnitY);
         return [AccessoryShapes.Pair(rim.Append(arm)), AccessoryShapes.Pair(glass), bridge];
     }

@@ -106,15 +106,16 @@ public sealed partial class CosmeticCharacterSettings
 }
 
 /// <summary>
-/// The hair's shape under a hat: the free hair, and the same hair with everything above the brim pulled in under the crown.
-/// A weight of half or more shows the pressed shape.
+/// The hair's shape under a hat: the free hair, and the same hair with everything above the brow pulled in to lie close on the
+/// skull, under the crown. A weight of half or more shows the pressed shape.
 /// </summary>
 public sealed class HatShape : Component
 {
-    static readonly Vector3 Crown = new(0, 1.7f, -0.004f);
-    static readonly Vector3 Inside = new(0.117f, 0.128f, 0.121f);
-    const float Brim = 1.7f;
     const float Pressed = 50;
+    const float Reach = Accessories.CrownThickness * 0.6f;
+    const float BrimFront = 1.735f;
+    const float BrimBack = 1.69f;
+    static readonly Vector3 Middle = new(0, 1.69f, 0);
 
     Mesh? pressed;
 
@@ -145,17 +146,20 @@ public sealed class HatShape : Component
 
     static Mesh Press(Mesh rest)
     {
+        var skull = Accessories.Head.Skull;
         var positions = rest.Positions.ToArray();
         for (var i = 0; i < positions.Length; i++)
         {
             var p = positions[i];
-            if (p.Y < Brim)
+            var facing = p.Z / MathF.Max(0.001f, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+            if (p.Y < (BrimFront + BrimBack) / 2 + (BrimFront - BrimBack) / 2 * facing)
                 continue;
 
-            var scaled = (p - Crown) / Inside;
-            var length = scaled.Length();
-            if (length > 1)
-                positions[i] = Crown + scaled / length * Inside;
+            var direction = (p - Middle).Normalised();
+            var surface = skull.Cast(Middle + direction * 0.3f, -direction) ?? Middle + direction * 0.1f;
+            var most = Vector3.Distance(surface, Middle) + Reach;
+            if (Vector3.Distance(p, Middle) > most)
+                positions[i] = Middle + direction * most;
         }
 
         return new Mesh(rest.Name + "UnderHat")

@@ -69,7 +69,10 @@ public static class CosmeticController
     {
         var sound = Sound(profile);
         var appearance = new Appearance(sound);
-        var figure = FigureBuilder.Build(appearance.Look);
+        // The figure's own contact spots, and the aim points of the default actor's movements.
+        var table = BodyPartController.GetBodyParts(ActorList.Default)?.BodyPartPosDatas ?? [];
+        var figure = FigureBuilder.Build(appearance.Look, [.. FigureBuilder.ContactPivots(), .. table.Select(p => (p.Movment, p.Pos, p.Rotation))]);
+        figure.BodyParts.Add<BodyPartController>();
         figure.Root.Add(new CosmeticCharacterSettings()).Initialize(appearance, isMainPlayer);
         return figure.Root;
     }

@@ -2,12 +2,14 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// On a head item's object: sets it on a pivot of its own, offset from where it hung, so that the head can be corrected on it,
-/// with a helper beside it that keeps the original placement.
+/// with a helper beside it that keeps the original placement, and head tracking set up as a correction.
 /// </summary>
 public sealed class CosmeticHeadTweak : Component
 {
     public const string PivotName = "Head_Tweak";
     public const string HelperName = "TweakHelper";
+
+    const float CorrectionInfluence = 0.1f;
 
     public Vector3 headPosTweak { get; set; } = new(0.016f, -0.012f, 0);
 
@@ -22,6 +24,14 @@ public sealed class CosmeticHeadTweak : Component
         Pivot.Transform.LocalPosition = headPosTweak;
         var helper = new SceneObject(HelperName);
         helper.SetParent(parent, keepWorldPose: true);
+        Pivot.Add(new HeadBehaviour
+        {
+            isCorrection = true,
+            isHead = false,
+            helper = helper.Transform,
+            fixedInfluence = 0,
+            influencePercentage = CorrectionInfluence,
+        });
         Object.SetParent(Pivot, keepWorldPose: true);
     }
 }

@@ -20,7 +20,11 @@ public sealed class TweakTests
         Assert.Equal(CosmeticHeadTweak.PivotName, item.Parent!.Name);
         Assert.Same(head, item.Parent.Parent);
         Assert.Equal(new Vector3(0.016f, -0.012f, 0), item.Parent.Transform.LocalPosition);
-        Assert.NotNull(head.Child(CosmeticHeadTweak.HelperName));
+        var helper = head.Child(CosmeticHeadTweak.HelperName)!;
+        var tracking = item.Parent.Get<HeadBehaviour>()!;
+        Assert.Same(helper.Transform, tracking.helper);
+        Assert.True(tracking.isCorrection);
+        Assert.Equal(0.1f, tracking.influencePercentage);
         Assert.Equal(Vector3.Zero, item.Transform.Position);
     }
 
