@@ -25,9 +25,10 @@ public sealed class InputController : Component
 
     protected override void OnCreate() => Order = -5;
 
+    /// <summary>Kicks off a ball that waits for it; a late forced kick-off cannot kick a ball already in flight.</summary>
     public void ProcessWaitInput(bool forceKick)
     {
-        if (Ball is not { } ball)
+        if (Ball is not { isReadToStart: true } ball)
             return;
         if (forceKick || (Input.Tapped && canPerformInput && !NO_INPUT_ON_TUTORIAL))
             (ball.hasBeenKicked, ball.onGround) = (true, false);

@@ -18,7 +18,7 @@ public abstract partial class BaseGameController
         }
 
         var missed = inputState == InputState.InvalidInput ? BallHitRange.OutOfRange : BallHitRange.NoInput;
-        scoredGrades.Add(isReplay ? RecordedGrade() : missed);
+        scoredGrades.Add(missed);
         PlayerMiss();
         HandleComboHit(BallHitRange.OutOfRange, 0);
         return missed;
