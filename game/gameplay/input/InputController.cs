@@ -1,0 +1,75 @@
+namespace VarnokGameLogic;
+
+/// <summary>Turns the player's taps into the input state of the current movement.</summary>
+public sealed class InputController : Component
+{
+    const float HalfScreen = 0.5f;
+
+    InputState _state;
+
+    public InputState state { get => _state; set => _state = value; }
+
+    /// <summary>While off, no press counts; a forced kick-off still kicks off.</summary>
+    public bool canPerformInput { get; set; } = true;
+
+    /// <summary>Set by the tutorials and around mini games: presses are ignored.</summary>
+    public static bool NO_INPUT_ON_TUTORIAL;
+
+    public bool hasStartedGesture;
+    public int lastHit = -1;
+
+    static BallBehaviour? Ball => BallBehaviour.instance;
+
+    /// <summary>A key or the pointer went down this frame.</summary>
+    public static bool GetInput() => Input.Tapped;
+
+    protected override void OnCreate() => Order = -5;
+
+    /// <summary>Kicks off a ball that waits for it; a late forced kick-off cannot kick a ball already in flight.</summary>
+    public void ProcessWaitInput(bool forceKick)
+    {
+        if (Ball is not { isReadToStart: true } ball)
+            return;
+        if (forceKick || (Input.Tapped && canPerformInput && !NO_INPUT_ON_TUTORIAL))
+            (ball.hasBeenKicked, ball.onGround) = (true, false);
+    }
+
+    /// <summary>A stall or a swipe begins by itself once the ball is inside a window.</summary>
+    public void processPreGameInput()
+    {
+        var run = GameManager.Instance;
+        if (run?.currentMovement?.type is MovementType.Stall or MovementType.Swipe && Ball is { onGround: false } ball
+            && !run.isReplay && ball.IsValidHit())
+            state = InputState.ValidInput;
+    }
+
+    public void processGameInput()
+    {
+        if (GameManager.Instance?.currentMovement?.type == MovementType.Juggle)
+            juggleInput();
+    }
+
+    public void juggleInput()
+    {
+        if (Ball is not { onGround: false } ball || !Input.Tapped || !canPerformInput || NO_INPUT_ON_TUTORIAL)
+            return;
+
+        state = ball.isInRange && correctSideTouch() ? InputState.ValidInput : InputState.InvalidInput;
+        GameManager.Instance?.HandleJuggleInput(state);
+    }
+
+    /// <summary>The figure faces the player, so its left side is tapped on the right half of the screen.</summary>
+    public bool correctSideTouch()
+    {
+        var side = GameManager.Instance?.currentMovement?.movementSide ?? MovementSide.Center;
+        if (!GameSettings.detectTouchSide || side == MovementSide.Center)
+            return true;
+
+        var x = Input.TapPosition.X / Device.ReferenceSize.X;
+        return side == MovementSide.Left ? x > HalfScreen : x < HalfScreen;
+    }
+
+    public void endedMovement() => (hasStartedGesture, state, lastHit) = (false, InputState.NoInput, -1);
+
+    public void endedPreMovement() => (hasStartedGesture, state) = (false, InputState.NoInput);
+}

@@ -1,0 +1,9 @@
+namespace Enums;
+
+/// <summary>The player's input for the current movement.</summary>
+public enum InputState
+{
+    NoInput,
+    ValidInput,
+    InvalidInput,
+}

@@ -1,0 +1,46 @@
+namespace VarnokGameLogic;
+
+public abstract partial class BaseGameController
+{
+    /// <summary>One grade per run position, of the player's own play only.</summary>
+    void RecordMovement(BallHitRange grade)
+    {
+        if (isReplay || currentMode == GameMode.Tutorial || m_currentTotalMovmentIndex == m_lastMementoIndex)
+            return;
+        m_lastMementoIndex = m_currentTotalMovmentIndex;
+        _inputCareTaker?.SaveMemento(grade);
+    }
+
+    /// <summary>
+    /// A replayed juggle gives its input by time, not by frame: a hit is given once the time left reaches the top of the
+    /// recorded band, so a slow frame that jumps over the band still gives it. The recorded grade is what is scored.
+    /// </summary>
+    void ReplayJuggleInput(BallBehaviour ball)
+    {
+        if (replayInputProcessed || inputController is null)
+            return;
+        var recorded = RecordedGrade();
+        if (RecordingScore.IsHit((int)recorded) && ball.timeLeftToEndpoint <= ball.windows.Top(recorded))
+            SetReplayInput(InputState.ValidInput);
+        else if (recorded == BallHitRange.OutOfRange)
+            SetReplayInput(InputState.InvalidInput);
+    }
+
+    /// <summary>A replayed stall or swipe starts when the ball enters a window, unless its recording says it failed.</summary>
+    void ReplayStartInput(BallBehaviour ball)
+    {
+        if (replayInputProcessed || !ball.IsValidHit())
+            return;
+        var recorded = RecordedGrade();
+        if (RecordingScore.IsHit((int)recorded))
+            SetReplayInput(InputState.ValidInput);
+        else if (recorded == BallHitRange.OutOfRange)
+            SetReplayInput(InputState.InvalidInput);
+    }
+
+    public virtual void SetReplayInput(InputState inputState)
+    {
+        replayInputProcessed = true;
+        inputController?.state = inputState;
+    }
+}

@@ -1,0 +1,157 @@
+namespace VarnokGameLogic;
+
+public abstract partial class BaseGameController
+{
+    public void StartMovement()
+    {
+        switch (currentMovement?.type)
+        {
+            case MovementType.Juggle:
+                StartJuggle();
+                break;
+            case MovementType.Stall:
+                StartStall();
+                break;
+            case MovementType.Swipe:
+                StartSwipe();
+                break;
+        }
+    }
+
+    public virtual void StartJuggle() => SetGameState(GameState.Game);
+
+    /// <summary>Holds the ball on the body part. Until the stall bar plays it, the stall is taken as held at <see cref="BallHitRange.Good"/>.</summary>
+    public virtual void StartStall()
+    {
+        stallHitRange = BallHitRange.Good;
+        CompleteHeldMovement();
+    }
+
+    /// <summary>Until the swipe grid plays it, the path is taken as traced at <see cref="BallHitRange.Good"/>.</summary>
+    public virtual void StartSwipe()
+    {
+        swipeHitRange = BallHitRange.Good;
+        CompleteHeldMovement();
+    }
+
+    void CompleteHeldMovement()
+    {
+        if (ball is null || inputController is null)
+            return;
+        inputController.state = InputState.ValidInput;
+        SetGameState(GameState.PreGame);
+        EndMovement();
+        if (currentState != GameState.Finished)
+            AnimationKick(ball);
+    }
+
+    void CheckJuggleState(BallBehaviour ball, InputController input)
+    {
+        if (currentState != GameState.Game)
+            return;
+        if (input.state == InputState.ValidInput)
+        {
+            SetGameState(GameState.WaitingForAnimation);
+            EndMovement();
+        }
+        else if (input.state == InputState.InvalidInput)
+        {
+            if (!input.correctSideTouch())
+                (MissJungleWrong, playerError) = (MissJungleWrong + 1, ErrorType.WrongSide);
+            else if (ball.timeLeftToEndpoint < ball.windows.goodBottomHitRange)
+                (MissJungleLate, playerError) = (MissJungleLate + 1, ErrorType.LateTap);
+            else
+                playerError = ErrorType.EarlyTap;
+            SetGameState(GameState.WaitingForErrorAnimation);
+            EndMovement();
+        }
+        else if (ball.goingDown && ball.Transform.Position.Y <= endPoint.Y - ball.perfectTweak)
+        {
+            playerError = ErrorType.NoTap;
+            SetGameState(GameState.WaitingForErrorAnimation);
+            EndMovement();
+        }
+    }
+
+    /// <summary>Grades, scores and records the movement; stalls, swipes and failed starts move on at once.</summary>
+    public void EndMovement()
+    {
+        if (ball is { } b)
+        {
+            b.pauseTimeLeftToEndpoint = false;
+            b.ballThrown = currentState is GameState.WaitingForAnimation or GameState.PreGame;
+        }
+
+        movementTime = 0;
+        var grade = CalculateScore();
+        RecordMovement(grade);
+        if (isReplay)
+            m_replayMovment++;
+
+        var juggleGoesOn = currentMovement?.type == MovementType.Juggle
+            && currentState is GameState.WaitingForAnimation or GameState.WaitingForErrorAnimation;
+        if (!juggleGoesOn)
+            SetCurrentMovementToNext();
+        inputController?.endedMovement();
+    }
+
+    /// <summary>The miss kick: the movement is over and the run waits for the next kick-off.</summary>
+    public void KickBall()
+    {
+        SetCurrentMovementToNext();
+        if (currentState != GameState.Finished)
+            SetGameState(GameState.WaitingForPlayer);
+    }
+
+    /// <summary>The body part sends the ball on to the next movement's pivot, as high as that movement asks.</summary>
+    public virtual void AnimationKick(BallBehaviour ball)
+    {
+        if (currentMovement is null || currentState == GameState.Finished)
+            return;
+        ball.canThrow = true;
+        var from = ball.Transform.Position;
+        endPoint = PivotOf(currentMovement);
+        ball.Throw(from, endPoint, ball.size * currentMovement.heightInfluence);
+    }
+
+    public virtual void SetCurrentMovementToNext()
+    {
+        if (currentTrick is not null && currentMovementIndex < currentTrick.movementList.Count - 1)
+            SetcurrentMovement(currentTrick.movementList[++currentMovementIndex]);
+        else
+            EndTrick();
+        m_currentTotalMovmentIndex++;
+    }
+
+    public virtual void SetcurrentMovement(MovementData movement) => currentMovement = movement;
+
+    public virtual void EndTrick()
+    {
+        if (currentTrickIndex < trickList.Count - 1)
+        {
+            currentTrick = trickList[++currentTrickIndex];
+            currentMovementIndex = 0;
+            SetcurrentMovement(currentTrick.movementList[0]);
+            GetCurrentCardModel();
+            return;
+        }
+
+        if (currentMovement?.type != MovementType.Juggle && ball is { onGround: false })
+            ball.RestartBall();
+        (currentTrickIndex, currentMovementIndex) = (0, 0);
+        SetGameState(GameState.Finished);
+    }
+
+    /// <summary>Back to the first movement of the first trick; the scores and the recording stay.</summary>
+    public virtual void SetTricksToBeggining()
+    {
+        (currentTrickIndex, currentMovementIndex) = (0, 0);
+        if (trickList.Count > 0)
+        {
+            currentTrick = trickList[0];
+            SetcurrentMovement(trickList[0].movementList[0]);
+        }
+
+        SetGameState(GameState.PlayerError);
+    }
+}

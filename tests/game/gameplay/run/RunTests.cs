@@ -1,0 +1,137 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Run;
+
+public sealed class RunTests
+{
+    const int MostFrames = 20000;
+
+    // Where the player taps in each movement of the starter deck (82, 89, 90), as time left; null lets the ball fall.
+    static readonly float?[] Aims =
+        [HitWindows.Target, HitWindows.Target + 0.06f, HitWindows.Target - 0.1f, null, HitWindows.Target + 0.25f, HitWindows.Target, HitWindows.Target - 0.03f];
+
+    static readonly int[] AimedGrades = [1, 2, 3, 4, 0, 1, 1];
+
+    sealed class Run(BaseGameController controller, BallBehaviour ball)
+    {
+        public BaseGameController Controller => controller;
+
+        /// <summary>Plays until the run finishes, frame lengths from the pattern, tapping at the aims.</summary>
+        public void Play(Func<int, float> frameLength, float?[]? aims = null)
+        {
+            var (pressedLast, tapped) = (false, -1);
+            for (var frame = 0; frame < MostFrames && controller.currentState != GameState.Finished; frame++)
+            {
+                var seconds = frameLength(frame);
+                var press = false;
+                if (!pressedLast && controller.currentState == GameState.WaitingForPlayer && ball.isReadToStart && !controller.isReplay)
+                    press = true;
+                var position = controller.m_currentTotalMovmentIndex;
+                if (!pressedLast && aims is not null && controller.currentState == GameState.Game && ball.goingDown && tapped != position
+                    && position < aims.Length && aims[position] is { } aim && ball.timeLeftToEndpoint - seconds <= aim)
+                    (press, tapped) = (true, position);
+
+                World.Step(seconds, new InputFrame(TapPoint(controller.currentMovement), press));
+                pressedLast = press;
+            }
+
+            Assert.Equal(GameState.Finished, controller.currentState);
+        }
+    }
+
+    // The figure faces the player: its left side is tapped on the right half of the screen.
+    static Vector2 TapPoint(MovementData? movement) => Device.ReferenceSize * new Vector2(
+        movement?.movementSide switch { MovementSide.Left => 0.75f, MovementSide.Right => 0.25f, _ => 0.5f }, 0.5f);
+
+    static Run Start(EngineWorld world, string deck = "1")
+    {
+        GameSettings.detectTouchSide = true;
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.CallGame(deck, ActorList.Default, GameMode.Training);
+        BallBehaviour ball = null!;
+        world.Load("GameScene", scene =>
+        {
+            var ballObject = scene.Add("Ball");
+            ballObject.Transform.Position = new Vector3(0.2f, 0.2f, 0.4f);
+            ball = ballObject.Add<BallBehaviour>();
+            scene.Add("Input").Add<InputController>();
+            var hub = scene.Add("GameManager");
+            hub.Add<GameControllerInspector>();
+            hub.Add<GameManager>();
+        });
+        world.Step();
+        return new Run(GameManager.Instance!, ball);
+    }
+
+    static (int[] Recording, int Score) PlayLive()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        run.Play(_ => 1f / 60, Aims);
+        return (run.Controller._inputCareTaker!.GetMementoStory(), run.Controller.scoreCountPlayer);
+    }
+
+    [Fact]
+    public void A_played_run_records_one_grade_per_movement_and_counts_them()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+
+        run.Play(_ => 1f / 60, Aims);
+
+        var controller = run.Controller;
+        Assert.Equal(AimedGrades, controller._inputCareTaker!.GetMementoStory());
+        Assert.Equal(7, controller.TotalTrickMovments);
+        Assert.Equal((3, 1, 1, 1), (controller.PerfectJungles, controller.ExcelenteJungles, controller.RegularJungles, controller.m_missOnSequence - 1));
+        Assert.True(controller.scoreCountPlayer > 0);
+    }
+
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(60, 0)]
+    [InlineData(144, 0)]
+    [InlineData(60, 0.2f)]
+    public void A_recording_replays_to_the_same_grades_and_score_at_any_frame_rate(int framesPerSecond, float slowFrame)
+    {
+        var (recording, liveScore) = PlayLive();
+        using var world = new EngineWorld();
+        var run = Start(world);
+        run.Controller.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+
+        run.Play(frame => slowFrame > 0 && frame % 17 == 16 ? slowFrame : 1f / framesPerSecond);
+
+        Assert.Equal(recording, run.Controller.scoredGrades.Select(grade => (int)grade));
+        Assert.Equal(liveScore, run.Controller.scoreCountPlayer);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, 1)]
+    [InlineData(new[] { 2, 3 }, 3)]
+    [InlineData(new int[0], 4)]
+    public void A_short_recording_repeats_its_last_grade_and_an_empty_one_plays_as_no_input(int[] recording, int repeated)
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        run.Controller.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+
+        run.Play(_ => 1f / 60);
+
+        var grades = run.Controller.scoredGrades.Select(grade => (int)grade).ToArray();
+        Assert.Equal(7, grades.Length);
+        Assert.Equal(recording, grades[..recording.Length]);
+        Assert.All(grades[recording.Length..], grade => Assert.Equal(repeated, grade));
+    }
+
+    [Fact]
+    public void A_run_of_tricks_this_game_does_not_ship_finishes_at_once()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world, deck: "404");
+
+        run.Play(_ => 1f / 60);
+
+        Assert.Equal(0, run.Controller.TotalTrickMovments);
+        Assert.Empty(run.Controller._inputCareTaker!.GetMementoStory());
+    }
+}
