@@ -9,6 +9,7 @@ public static class SceneTour
     {
         output.Create();
         using var game = GameDriver.Launch(new DriverOptions { Window = true });
+        game.Run(ArtSheets.Register);
         var names = game.Get(() => Scenes.Names.Order(StringComparer.Ordinal).ToArray());
         if (only is not null && !names.Contains(only))
         {
@@ -47,7 +48,10 @@ public static class SceneTour
     {
         game.Run(() => Scenes.Load(scene));
         game.WaitForScene(scene);
-        game.Wait(SettleSeconds);
+        if (ArtSheets.IsSheet(scene))
+            game.Frames(ArtSheets.SettleFrames);
+        else
+            game.Wait(SettleSeconds);
         if (reach is not null)
         {
             reach(game);
@@ -55,5 +59,7 @@ public static class SceneTour
         }
 
         game.Screenshot(path);
+        if (scene.StartsWith(MotionStrip.Prefix, StringComparison.Ordinal))
+            File.WriteAllBytes(path, MotionStrip.Stitch(File.ReadAllBytes(path)));
     }
 }

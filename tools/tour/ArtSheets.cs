@@ -1,0 +1,71 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The art's contact sheets, as scenes of their own that the tour draws with the rest: the figures, what they can wear, the kit,
+/// every place seen as a run sees it, and a strip of each movement. They are registered inside the game, for the tour only.
+/// </summary>
+public static class ArtSheets
+{
+    public const string Prefix = "art-";
+    public const string Figures = "art-figures";
+    public const string Cosmetics = "art-cosmetics";
+    public const string KitSheet = "art-kit";
+    public const string LocationPrefix = "art-location-";
+
+    /// <summary>What lights the subjects of the sheets that show no place of their own.</summary>
+    public const string StudioLight = "RooftopCourtDay";
+
+    /// <summary>A sheet holds still: two frames give every panel its camera's picture.</summary>
+    public const int SettleFrames = 3;
+
+    // As a run films the player: a little above the hips, well back, a narrow lens.
+    static readonly Vector3 RunEye = new(0, 1.3f, 5.8f);
+    static readonly Vector3 RunTarget = new(0, 0.55f, 0);
+    const float RunFieldOfView = 40;
+    static readonly Vector3 BallAtFeet = new(0.28f, BodySurface.BallRadius, 0.32f);
+
+    public static bool IsSheet(string scene) => scene.StartsWith(Prefix, StringComparison.Ordinal);
+
+    /// <summary>Registers every sheet; run inside the game.</summary>
+    public static void Register()
+    {
+        Scenes.Register(Figures, FigureSheet.Build);
+        Scenes.Register(Cosmetics, CosmeticSheet.Build);
+        Scenes.Register(KitSheet, KitCheckScreen.Build);
+        foreach (var place in Locations.All.SelectMany(location => location.Scenes))
+            Scenes.Register(LocationPrefix + place.Name, scene => BuildLocation(scene, place));
+        foreach (var motion in MotionLibrary.Shipped.Motions.Where(motion => !motion.Mirrored))
+        {
+            var name = motion.Name;
+            Scenes.Register(MotionStrip.Prefix + name, scene => MotionStrip.Build(scene, MotionLibrary.Shipped.Find(name)!));
+        }
+    }
+
+    public static LocationLight Studio => Locations.Scene(StudioLight)!.Light;
+
+    /// <summary>A figure standing as he waits for the ball.</summary>
+    public static Figure Standing(FigureLook look)
+    {
+        var figure = FigureBuilder.Build(look);
+        var idle = MotionLibrary.Shipped.Find("Stand_Idle")!.States[0].Body;
+        MotionStrip.Pose(figure, MotionCheck.Sample(idle, 0));
+        return figure;
+    }
+
+    public static SceneObject Ball() => FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object;
+
+    /// <summary>The place through a camera where a run puts it, the player standing at the centre with the ball at his feet.</summary>
+    static void BuildLocation(Scene scene, LocationScene place)
+    {
+        // The place gives its sky and light to the main camera when it starts, so the camera comes first.
+        var camera = scene.Add<Camera>("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        (camera.FieldOfView, camera.Transform.Position) = (RunFieldOfView, RunEye);
+        camera.Transform.LookAt(RunTarget);
+        scene.Add(LocationBuilder.Build(place));
+        scene.Add(Standing(FigureLook.Default(BodyBuild.Male)).Root);
+        var ball = Ball();
+        ball.Transform.LocalPosition = BallAtFeet;
+        scene.Add(ball);
+    }
+}
