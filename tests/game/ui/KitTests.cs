@@ -60,4 +60,34 @@ public sealed class KitTests
         Assert.Equal(1, modal.Opacity);
         Assert.Contains("The run waits for you.", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
     }
+
+    [Fact]
+    public void TabsShowOnlyTheChosenPageAndAlwaysKeepOneChosen()
+    {
+        using var world = new EngineWorld();
+        Tabs? tabs = null;
+        world.Load("Tabs", scene => scene.Add(Page(tabs = Tabs("Deck",
+            ("Tricks", Body("All your tricks")), ("Stars", Body("All your stars")), ("Friends", Body("All your friends"))))));
+        var chosen = new List<int>();
+        tabs!.Changed += chosen.Add;
+        world.Step();
+        Assert.Equal(["All your tricks"], Pages());
+
+        foreach (var (pressed, shown) in new[] { (2, "All your friends"), (2, "All your friends"), (1, "All your stars") })
+        {
+            var tab = tabs.Buttons[pressed];
+            World.Step(EngineWorld.Frame, new InputFrame(tab.ScreenRect.Centre, PointerDown: true));
+            World.Step(EngineWorld.Frame, new InputFrame(tab.ScreenRect.Centre));
+            world.Step();
+            Assert.Equal(pressed, tabs.Selected);
+            Assert.Equal([shown], Pages());
+            Assert.Single(tabs.Buttons, button => button.Object.Child("Chosen")!.IsActive);
+        }
+
+        // Pressing the chosen tab again is no change.
+        Assert.Equal([2, 1], chosen);
+    }
+
+    static IEnumerable<string> Pages() =>
+        Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Body").Select(label => label.Text);
 }

@@ -1,0 +1,158 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The picture on a card: the real figure, frozen in a movement's pose, filmed by a camera of its own into the panel beside it.
+/// Each card's figure stands on a stage of its own far from play, on a layer that only the card cameras look at, and its
+/// animator is stopped once the pose is set, so a card costs a few draws a frame and no animation.
+/// </summary>
+public sealed class CardArt : Component
+{
+    /// <summary>The layer of every card's stage.</summary>
+    public const int Layer = 30;
+
+    /// <summary>Stages stand in a line this far apart and this far out, well beyond any play camera's reach.</summary>
+    const float StageSpacing = 25;
+    const float StagesFrom = 2000;
+    const int StageSlots = 256;
+
+    // Full length, ball included, from a little above the waist and a little to the side.
+    static readonly Vector3 CameraOffset = new(0.35f, 1.1f, 4.3f);
+    static readonly Vector3 LookAtOffset = new(0, 0.98f, 0);
+    const float FieldOfView = 27;
+
+    // Head and shoulders, for a portrait.
+    static readonly Vector3 CloseUpOffset = new(0.2f, 1.6f, 1.5f);
+    static readonly Vector3 CloseUpLookAt = new(0, 1.48f, 0);
+    const float CameraReach = 10;
+    const float FigureTurn = 18;
+
+    static int nextSlot;
+
+    bool posed;
+
+    /// <summary>The movement whose pose is shown, by its state's name.</summary>
+    public string Movement { get; set; } = "Stand_Idle";
+
+    /// <summary>How far through the movement, from 0 to 1; none picks the movement's first touch of the ball.</summary>
+    public float? Moment { get; set; }
+
+    /// <summary>Head and shoulders instead of the whole figure and the ball.</summary>
+    public bool CloseUp { get; set; }
+
+    public FigureLook Look { get; set; } = FigureLook.Default(BodyBuild.Male);
+
+    /// <summary>The sky behind the figure, top then bottom.</summary>
+    public (Colour Top, Colour Bottom) Backdrop
+    {
+        get;
+        set
+        {
+            field = value;
+            Camera?.Clear = value;
+        }
+    } = (Palette.Raised, Palette.Panel);
+
+    public Camera? Camera { get; private set; }
+
+    public Figure? Figure { get; private set; }
+
+    public SceneObject? Stage { get; private set; }
+
+    /// <summary>Whether the pose is set and the animators stopped.</summary>
+    public bool IsPosed => posed;
+
+    protected override void OnStart() => BuildStage();
+
+    protected override void OnEnable()
+    {
+        if (Camera.Alive() is { } camera)
+            camera.Enabled = true;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (posed || Figure is not { } figure)
+            return;
+
+        // The animators have posed the bones once this frame; from now on nothing needs to move.
+        var body = figure.Root.Get<Animator>()!;
+        var ball = figure.Root.Child(MotionRig.BallName)!.Get<Animator>()!;
+        body.Stop();
+        ball.Stop();
+        figure.LookAt(ball.Object.Child(MotionBaker.BallPoint)!.Transform.Position);
+        posed = true;
+    }
+
+    /// <summary>A hidden card films nothing.</summary>
+    protected override void OnDisable()
+    {
+        if (Camera.Alive() is { } camera)
+            camera.Enabled = false;
+    }
+
+    protected override void OnDestroy() => Stage.Alive()?.Destroy();
+
+    /// <summary>Poses the figure again, at another movement or moment.</summary>
+    public void Show(string movement, float? moment = null)
+    {
+        (Movement, Moment) = (movement, moment);
+        if (Figure is not null)
+            Pose();
+    }
+
+    void BuildStage()
+    {
+        var slot = nextSlot++ % StageSlots;
+        var stage = Stage = new SceneObject($"CardStage {slot}");
+        stage.Transform.LocalPosition = new(StagesFrom + slot * StageSpacing, 0, StagesFrom);
+
+        var figure = Figure = FigureBuilder.Build(Look, MotionLibrary.Shipped.Pivots());
+        stage.AddChild(figure.Root);
+        figure.Root.Transform.LocalAngles = new(0, FigureTurn, 0);
+        MotionRig.Animate(figure.Root, MotionControllers.Figure(MotionLibrary.Shipped));
+        var ballAnimator = MotionRig.AttachBall(figure.Root);
+        ballAnimator.Object.Child(MotionBaker.BallPoint)!.AddChild(FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object);
+
+        var camera = Camera = stage.AddChild("CardCamera").Add(new Camera
+        {
+            FieldOfView = FieldOfView,
+            Far = CameraReach,
+            RendersToPanel = true,
+            LayerMask = 1 << Layer,
+            Clear = Backdrop,
+        });
+        camera.Transform.LocalPosition = CloseUp ? CloseUpOffset : CameraOffset;
+        camera.Transform.LookAt(stage.Transform.Position + (CloseUp ? CloseUpLookAt : LookAtOffset));
+        stage.SetLayerBelow(Layer);
+
+        if (Get<ViewPanel>() is { } panel)
+            panel.Camera = camera;
+        (Object.Scene ?? Scenes.Active).Add(stage);
+        camera.Enabled = Object.IsActiveInScene;
+        Pose();
+    }
+
+    void Pose()
+    {
+        var figure = Figure!;
+        var (state, moment) = PoseOf(Movement, Moment);
+        figure.Root.Get<Animator>()!.Play(state, 0, moment);
+        figure.Root.Child(MotionRig.BallName)!.Get<Animator>()!.Play(state, 0, moment);
+        posed = false;
+    }
+
+    /// <summary>The state to play and how far into it: the given moment, or the movement's first touch of the ball.</summary>
+    static (string State, float Moment) PoseOf(string movement, float? moment)
+    {
+        if (moment is { } given)
+            return (movement, given);
+
+        var motion = MotionLibrary.Shipped.Find(movement);
+        if (motion is null || motion.Contacts.Count == 0)
+            return (movement, 0);
+
+        var contact = motion.Contacts[0];
+        var state = motion.States.FirstOrDefault(candidate => candidate.Name == contact.State);
+        return state is null ? (movement, 0) : (state.Name, contact.Time / state.Body.Length);
+    }
+}

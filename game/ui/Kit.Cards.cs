@@ -1,0 +1,198 @@
+namespace VarnokGameLogic;
+
+public static partial class Kit
+{
+    /// <summary>How much of the rarity's colour the card's body and its sky take.</summary>
+    internal const float CardInnerTint = 0.35f;
+    internal const float CardSkyTint = 0.55f;
+
+    const float NameLines = 1.5f;
+    const float NameLineSpacing = 0.85f;
+
+    internal static readonly Colour PipColour = Palette.Ink.WithAlpha(0.7f);
+
+    static readonly Dictionary<CardSize, CardLook> cardLooks = new()
+    {
+        [CardSize.Small] = new(new(140, 204), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 58, Pip: 12, Mark: 22, Word: false, Extras: false),
+        [CardSize.Medium] = new(new(156, 244), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 90, Pip: 12, Mark: 22, Word: false, Extras: true),
+        [CardSize.Large] = new(new(320, 480), Rim: 8, Radius: Corner.M, NameSize: 46, Band: 180, Pip: 22, Mark: 48, Word: true, Extras: true),
+    };
+
+    /// <summary>The outer size of a card, for the grids that hold them.</summary>
+    public static Vector2 CardDimensions(CardSize size) => cardLooks[size].Size;
+
+    /// <summary>Rarities from common to legendary: muted, player, gems, coins.</summary>
+    public static Colour RarityColour(RarityType rarity) => rarity switch
+    {
+        RarityType.Rare => Palette.Player,
+        RarityType.Epic => Palette.Gems,
+        RarityType.Legendary => Palette.Coins,
+        _ => Palette.Muted,
+    };
+
+    /// <summary>A shape for each rarity, so that colour never tells it alone: a dot, a diamond, a cut gem, a crown.</summary>
+    public static string RarityIcon(RarityType rarity) => rarity switch
+    {
+        RarityType.Rare => "RarityRare",
+        RarityType.Epic => "RarityEpic",
+        RarityType.Legendary => "RarityLegendary",
+        _ => "RarityCommon",
+    };
+
+    public static string RarityKey(RarityType rarity) => rarity switch
+    {
+        RarityType.Rare => "RarityRare",
+        RarityType.Epic => "RarityEpic",
+        RarityType.Legendary => "RarityLegendary",
+        _ => "RarityCommon",
+    };
+
+    /// <summary>Grades, best to miss: action, player, coins, rival; and a star, a dot, a ring and a cross.</summary>
+    public static (string? Icon, Colour Colour) GradeMark(BallHitRange grade) => grade switch
+    {
+        BallHitRange.Perfect => ("Star", Palette.Action),
+        BallHitRange.Excelent => (null, Palette.Player),
+        BallHitRange.Good => ("Ring", Palette.Coins),
+        _ => ("Close", Palette.Rival),
+    };
+
+    /// <summary>
+    /// A card in one of its sizes, showing a trick's name and the figure in one of its movements. What else it tells (level,
+    /// cards, star, lock, new, upgrade) is set on the frame by whoever fills it.
+    /// </summary>
+    public static CardFrame Card(CardSize size, Loc name, RarityType rarity, string movement, int pips = 0, float? moment = null)
+    {
+        var look = cardLooks[size];
+        var card = Make<CardFrame>("Card");
+        (card.Kind, card.Size) = (size, look.Size);
+        card.Rim = card.Part<Image>("Rim").Fill(Palette.Muted, look.Radius);
+        card.Rim.Stretch();
+        var inner = card.Inner = card.Part<Image>("Inner").Fill(Palette.Panel, look.Radius - look.Rim);
+        inner.Stretch(look.Rim, look.Rim, look.Rim, look.Rim);
+
+        var view = inner.Part<ViewPanel>("Art");
+        view.Stretch(0, 0, 0, look.Band);
+        card.Art = view.Object.Add(new CardArt { Movement = movement, Moment = moment });
+        CardLock(card, view, look);
+        CardBand(card, inner, look);
+        CardCorners(card, look);
+
+        card.Rarity = rarity;
+        card.TrickName = name;
+        card.PipCount = pips;
+        card.ResetPips();
+        card.Level = 1;
+        card.SetCards(0, 0);
+        (card.ShowLevel, card.ShowProgress, card.IsStar, card.IsNew) = (look.Extras, look.Extras, false, false);
+        card.Unlock();
+        return card;
+    }
+
+    /// <summary>The name, the rarity's word on a large card, the pips, and on the menus' cards the bar of cards collected.</summary>
+    static void CardBand(CardFrame card, Image inner, CardLook look)
+    {
+        var band = inner.Part<Widget>("Band");
+        (band.AnchorMin, band.AnchorMax, band.Pivot) = (new(0, 1), new(1, 1), new(0, 1));
+        (band.Position, band.Size) = (Vector2.Zero, new(0, look.Band));
+        band.Object.Add(new ColumnLayout { Padding = new Edges(Space.XS), Gap = look.Pip / 3, ChildAlign = new(0.5f, 0.5f) });
+
+        var title = card.Title = Make<Label>("Name");
+        // A long name takes two lines before it gets much smaller.
+        (title.Face, title.FontSize, title.Colour, title.LineSpacing) = (FontFace.Heading, look.NameSize, Palette.Text, NameLineSpacing);
+        (title.Size, title.SmallestSize) = (new(0, look.NameSize * NameLines), look.NameSize * 0.4f);
+        band.With(title);
+
+        if (look.Word)
+        {
+            var word = card.RarityWord = Make<Label>("Rarity");
+            (word.Face, word.FontSize, word.Wrap) = (FontFace.Heading, TextSize.Small, false);
+            word.Size = new(0, TextSize.Small * 1.3f);
+            band.With(word);
+        }
+
+        var pips = Make<Widget>("Pips");
+        pips.Size = new(0, look.Pip);
+        pips.Object.Add(new RowLayout { Gap = look.Pip / 2, StretchChildren = false, ChildAlign = new(0.5f) });
+        var all = new Image[CardFrame.MostPips];
+        for (var i = 0; i < all.Length; i++)
+        {
+            var pip = all[i] = pips.Part<Image>($"Pip{i + 1}");
+            pip.Size = new(look.Pip);
+        }
+
+        card.SetPips(all);
+
+        band.With(pips);
+        if (look.Extras)
+            band.With(CardProgress(card, look));
+    }
+
+    /// <summary>The bar of cards towards the next level, with the count on it and an arrow when the card can go up.</summary>
+    static Widget CardProgress(CardFrame card, CardLook look)
+    {
+        var height = look.Pip * 1.6f;
+        var row = card.Progress = Make<Widget>("Cards");
+        row.Size = new(0, height);
+        row.Object.Add(new RowLayout { Gap = Space.XS, StretchChildren = true });
+        var arrow = card.UpgradeArrow = row.Part<Image>("Upgrade");
+        (arrow.Texture, arrow.Tint, arrow.Size, arrow.PreserveAspect) = (Pictures.Load("Icons/Upgrade"), Palette.Action, new(height), true);
+
+        var bar = card.ProgressBar = ProgressBar(0);
+        (bar.Size, bar.Grow) = (new(0, height), 1);
+        var count = card.ProgressText = bar.Part<Label>("Count");
+        (count.Face, count.FontSize, count.Wrap) = (FontFace.Heading, height * 0.85f, false);
+        (count.Outline, count.OutlineWidth, count.SmallestSize) = (Palette.Ink, Theme.Outline / 2, height * 0.5f);
+        count.Stretch(Space.XS, 0, Space.XS, 0);
+        return row.With(bar);
+    }
+
+    /// <summary>The rarity's shape top left, the level and a star card's mark top right, and "new" over the top edge.</summary>
+    static void CardCorners(CardFrame card, CardLook look)
+    {
+        var inset = look.Rim + Space.XS;
+        var back = card.Part<Image>("RarityBack").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
+        (back.Size, back.Position) = (new(look.Mark + Space.XS * 2), new(inset));
+        back.Anchor(Vector2.Zero);
+        var mark = card.RarityMark = back.Part<Image>("RarityMark");
+        (mark.Size, mark.PreserveAspect) = (new(look.Mark), true);
+
+        var chip = card.LevelChip = card.Part<Image>("Level").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
+        (chip.Size, chip.Position) = (new(look.Mark * 2.2f, look.Mark + Space.XS * 2), new(-inset, inset));
+        chip.Anchor(new(1, 0));
+        var level = card.LevelText = chip.Part<Label>("LevelText");
+        (level.Face, level.FontSize, level.Wrap, level.SmallestSize) = (FontFace.Heading, look.Mark * 0.8f, false, look.Mark * 0.4f);
+        level.Stretch(Space.XS, 0, Space.XS, 0);
+
+        var star = card.StarMark = card.Part<Image>("Star");
+        (star.Texture, star.Tint, star.Size, star.Position) =
+            (Pictures.Load("Icons/Star"), Palette.Coins, new(look.Mark), new(-inset - Space.XS, inset + look.Mark + Space.M));
+        star.Anchor(new(1, 0));
+
+        var tag = card.NewTag = card.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
+        tag.Size = new(look.Mark * 2.6f, look.Mark * 1.1f);
+        tag.Anchor(new(0.5f, 0), new(0.5f, 0.5f));
+        var words = tag.Part<Label>("NewText");
+        (words.Content, words.Face, words.FontSize, words.Wrap) = (Loc("CardNew"), FontFace.Heading, look.Mark * 0.7f, false);
+        words.SmallestSize = look.Mark * 0.35f;
+        words.Stretch(Space.XS, 0, Space.XS, 0);
+    }
+
+    /// <summary>A shade over the art, a lock and the level that opens the card.</summary>
+    static void CardLock(CardFrame card, Widget art, CardLook look)
+    {
+        var cover = card.LockCover = art.Part<Image>("Locked").Fill(Palette.Ink.WithAlpha(0.7f), 0);
+        cover.Stretch();
+        var padlock = cover.Part<Image>("Lock");
+        (padlock.Texture, padlock.Tint, padlock.Size, padlock.PreserveAspect) =
+            (Pictures.Load("Icons/Lock"), Palette.Muted, new(look.Mark * 1.6f), true);
+        padlock.Anchor(new(0.5f, 0.45f));
+        var words = card.LockText = cover.Part<Label>("UnlocksAt");
+        (words.Face, words.FontSize, words.Wrap, words.Colour) = (FontFace.Heading, look.NameSize * 0.8f, false, Palette.Muted);
+        words.SmallestSize = look.NameSize * 0.4f;
+        (words.AnchorMin, words.AnchorMax, words.Pivot) = (new(0, 0.45f), new(1, 0.45f), new(0.5f, 0));
+        (words.Position, words.Size) = (new(0, look.Mark), new(-2 * Space.XS, look.NameSize));
+    }
+
+    readonly record struct CardLook(
+        Vector2 Size, float Rim, float Radius, float NameSize, float Band, float Pip, float Mark, bool Word, bool Extras);
+}

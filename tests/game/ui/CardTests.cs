@@ -1,0 +1,112 @@
+using Varnok.Tests.Engine;
+using static VarnokGameLogic.Kit;
+
+namespace Varnok.Tests.Game.Ui;
+
+public sealed class CardTests
+{
+    [Fact]
+    public void EachRarityHasItsOwnColourAndShapeAndALargeCardSaysItsName()
+    {
+        using var world = new EngineWorld();
+        var rarities = new[] { RarityType.Common, RarityType.Rare, RarityType.Epic, RarityType.Legendary };
+        var cards = rarities.Select(rarity => Card(CardSize.Large, "ORBIT", rarity, "Stand_Idle")).ToArray();
+
+        Assert.Equal([Palette.Muted, Palette.Player, Palette.Gems, Palette.Coins], cards.Select(card => card.Rim!.Tint));
+        Assert.Equal(rarities.Length, cards.Select(card => card.RarityMark!.Texture!.Name).Distinct().Count());
+        Assert.Equal(["COMMON", "RARE", "EPIC", "LEGENDARY"], cards.Select(card => card.RarityWord!.Text));
+
+        // A card changed to another rarity shows that one in every way at once.
+        var small = Card(CardSize.Small, "ORBIT", RarityType.Common, "Stand_Idle");
+        small.Rarity = RarityType.Epic;
+        Assert.Equal((Palette.Gems, cards[2].RarityMark!.Texture), (small.Rim!.Tint, small.RarityMark!.Texture));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void ALongTrickNameAndEveryMarkFitInEverySize(string language)
+    {
+        using var world = new EngineWorld();
+        Texts.Language = language;
+        try
+        {
+            world.Load("Cards", scene =>
+            {
+                var cards = Enum.GetValues<CardSize>().Select(size =>
+                {
+                    var card = Card(size, Loc("KitCheckTrick12"), RarityType.Legendary, "Head_Juggle", pips: 5);
+                    (card.Level, card.IsNew, card.IsStar) = (12, true, true);
+                    card.SetCards(120, 100);
+                    return (Widget)card;
+                });
+                scene.Add(Page(Row(Space.M, [.. cards])));
+            });
+            world.Step();
+
+            var labels = Varnok.Engine.Interface.VisibleLabels;
+            Assert.Equal(3, labels.Count(label => label.Name == "Name"));
+            foreach (var label in labels)
+            {
+                Assert.Null(Texts.Find(label.Text));
+                Assert.True(label.Lines!.FitsIn(label.ScreenRect.Size), $"\"{label.Text}\" does not fit its box");
+                var card = label.Object.GetAbove<CardFrame>()!.ScreenRect;
+                var inside = label.ScreenRect is var box && box.X >= card.X && box.Y >= card.Y - box.Height / 2
+                    && box.Right <= card.Right && box.Bottom <= card.Bottom;
+                Assert.True(inside, $"\"{label.Text}\" sticks out of its card");
+            }
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
+    [Fact]
+    public void PipsShowTheMovementsAndMarkHowEachWentByShapeAsWellAsColour()
+    {
+        using var world = new EngineWorld();
+        var card = Card(CardSize.Small, "ORBIT", RarityType.Rare, "Stand_Idle", pips: 3);
+        Assert.Equal(3, card.Pips.Count(pip => pip.Object.IsActive));
+
+        card.MarkPip(0, BallHitRange.Perfect);
+        card.MarkPip(1, BallHitRange.Good);
+        card.MarkPip(2, BallHitRange.NoInput);
+        card.MarkPip(3, BallHitRange.Perfect);
+        card.MarkPip(-1, BallHitRange.Perfect);
+        Assert.Equal(3, card.Pips.Take(3).Select(pip => pip.Texture!.Name).Distinct().Count());
+        Assert.Equal([Palette.Action, Palette.Coins, Palette.Rival], card.Pips.Take(3).Select(pip => pip.Tint));
+        Assert.Null(card.Pips[3].Texture);
+
+        card.ResetPips();
+        Assert.All(card.Pips, pip => Assert.Null(pip.Texture));
+    }
+
+    [Fact]
+    public void TheDeckGridShowsEachTrickPosedAndItsSteadyFrameAllocatesNothing()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(KitCheckCardsScreen.Name, KitCheckCardsScreen.Build);
+        Scenes.Load(KitCheckCardsScreen.Name);
+        world.Step(3);
+
+        var arts = Scenes.Get(KitCheckCardsScreen.Name)!.Roots.SelectMany(root => root.GetAllBelow<CardArt>()).ToArray();
+        Assert.All(arts, art => Assert.True(art.IsPosed));
+        var deck = arts.Take(KitCheckCardsScreen.Tricks.Length).ToArray();
+        var balls = deck.Select(BallOnStage).ToArray();
+        Assert.True(balls.Distinct().Count() > deck.Length / 2, "the cards do not show their own poses");
+
+        // Each card's picture comes from its own camera, which sees only the card stages.
+        Assert.All(arts, art => Assert.Equal((1 << CardArt.Layer, art.Camera), (art.Camera!.LayerMask, art.Get<ViewPanel>()!.Camera)));
+        Assert.All(arts, art => Assert.All(art.Stage!.Tree(), thing => Assert.Equal(CardArt.Layer, thing.Layer)));
+
+        world.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(balls, deck.Select(BallOnStage));
+    }
+
+    static Vector3 BallOnStage(CardArt art) =>
+        art.Figure!.Root.Find(MotionBaker.BallPoint)!.Transform.Position - art.Stage!.Transform.Position;
+}
