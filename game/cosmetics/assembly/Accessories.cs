@@ -29,7 +29,7 @@ static class Accessories
         };
     }
 
-    /// <summary>The pieces a garment's cut adds over the figure's garment.</summary>
+    /// <summary>The pieces a shirt's cut adds over the figure's garment: a hood, a collar.</summary>
     public static List<SurfaceBuilder> Trim(CosmeticType type, string style, TexturePack skin)
     {
         var (main, second) = (skin.Paint(0), skin.Paint(1));
@@ -43,16 +43,9 @@ static class Accessories
             ],
             (CosmeticType.Shirt, "Jacket") => [Collar(1.475f, second)],
             (CosmeticType.Shirt, "Polo") => [Collar(1.462f, second)],
-            (CosmeticType.Shoes, "HighTops" or "Boots") =>
-            [
-                AccessoryShapes.Pair(AccessoryShapes.Band(Ankle(style == "Boots" ? 0.74f : 0.8f), Ankle(0.95f), 0.05f, 0.052f, 0.05f,
-                    Bone.LeftShin, main)),
-            ],
             _ => [],
         };
     }
-
-    static Vector3 Ankle(float t) => Vector3.Lerp(Skeleton.RestPosition(Bone.LeftShin), Skeleton.RestPosition(Bone.LeftFoot), t);
 
     static SurfaceBuilder Collar(float top, Colour colour) =>
         AccessoryShapes.Band(new(0, top - 0.035f, -0.01f), new(0, top, -0.012f), 0.072f, 0.068f, 0.07f, Bone.Neck, colour);

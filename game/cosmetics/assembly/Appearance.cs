@@ -60,16 +60,21 @@ public sealed class Appearance
             return (item, pack);
         }
 
-        GarmentLook? Garment(CosmeticType type) =>
-            Skin(type) is { } pack ? new GarmentLook(pack.Paint(0), pack.Paint(1), pack.Paint(2), pack.Pattern) : null;
+        GarmentLook? Garment(CosmeticType type)
+        {
+            var (item, pack) = Worn(type);
+            return item is not null && pack is not null
+                ? new GarmentLook(pack.Paint(0), pack.Paint(1), pack.Paint(2), pack.Pattern, item.Style)
+                : null;
+        }
     }
 
     /// <summary>The slots whose parts are made here rather than by the figure.</summary>
     public static IReadOnlyList<CosmeticType> AccessorySlots { get; } =
         [CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.HeadCosmetic, CosmeticType.BodyCosmetic, CosmeticType.OpenSlot1];
 
-    /// <summary>Garments whose cut adds a part of its own (a hood, a collar, a high ankle).</summary>
-    public static IReadOnlyList<CosmeticType> GarmentSlots { get; } = [CosmeticType.Shirt, CosmeticType.Shoes];
+    /// <summary>Garments whose cut adds a part of its own (a hood, a collar).</summary>
+    public static IReadOnlyList<CosmeticType> GarmentSlots { get; } = [CosmeticType.Shirt];
 
     public CosmeticProfile Profile { get; }
 
