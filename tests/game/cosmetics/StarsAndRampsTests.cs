@@ -47,7 +47,8 @@ public sealed class StarsAndRampsTests
     [MemberData(nameof(ActorPaths))]
     public void Every_star_and_actor_is_a_template_on_the_one_skeleton_with_tagged_pivots(string path)
     {
-        var actor = new ActorTemplates().TryBuild(path)!;
+        Templates.Register(typeof(CosmeticController).Assembly);
+        var actor = Templates.TryBuild(path)!;
 
         Assert.Equal(path["Actors/".Length..], actor.Name);
         Assert.Equal(FigureBuilder.GeometryName, actor.Children[0].Name);
@@ -56,7 +57,7 @@ public sealed class StarsAndRampsTests
         Assert.Equal(Enum.GetNames<Bone>().Order(), settings.boneList.Select(bone => bone.Object.Name).Where(Enum.GetNames<Bone>().Contains).Order());
         Assert.Contains(actor.Tree(), node => node.Tag == FigureBuilder.PivotTag);
         Assert.True(settings.Profile.IsWellFormed);
-        Assert.Null(new ActorTemplates().TryBuild("Actors/Nobody"));
+        Assert.Null(Templates.TryBuild("Actors/Nobody"));
     }
 
     [Fact]
