@@ -121,11 +121,11 @@ public abstract partial class BaseGameController
     {
         if (!stallPaused)
             movementTime += Clock.DeltaTime;
-        if (ball.goingDown)
+        if (ball.goingDown || currentMovement?.type == MovementType.Swipe)
         {
-            if (isReplay)
+            if (isReplay && currentMovement?.type == MovementType.Juggle)
                 ReplayJuggleInput(ball);
-            else
+            else if (!isReplay)
                 input.processGameInput();
         }
 
@@ -146,6 +146,8 @@ public abstract partial class BaseGameController
     {
         if (currentMovement?.type == MovementType.Juggle)
             CheckJuggleState(ball, input);
+        else if (currentMovement?.type == MovementType.Swipe)
+            CheckSwipeState(input);
         if (ball.onGround && currentState is not (GameState.PlayerError or GameState.WaitingForErrorAnimation
             or GameState.WaitingForAnimation or GameState.WaitingForPlayer))
         {

@@ -51,6 +51,9 @@ public abstract partial class BaseGameController : Component
     public ErrorType playerError;
     public bool _gameStarted;
     public BallHitRange swipeHitRange;
+
+    /// <summary>Seconds allowed for the current swipe.</summary>
+    public float swipeDuration = 99;
     public int m_currentTotalMovmentIndex;
     public int m_perfectsOnSequence, m_excelentOnSequence, m_missCombo, m_missOnSequence;
 
