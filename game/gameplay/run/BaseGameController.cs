@@ -47,6 +47,7 @@ public abstract partial class BaseGameController : Component
     public bool m_playerAlreadyMissComboPerfect;
     public int comboCount;
     public bool _canReplay;
+    public bool _loopingReplay;
     public bool _isGameOver;
     public ErrorType playerError;
     public bool _gameStarted;

@@ -178,4 +178,45 @@ public sealed class RunTests
         Assert.Equal(GameState.Finished, controller.currentState);
         Assert.Equal(grade, controller._inputCareTaker!.GetMementoStory()[1]);
     }
+
+    [Fact]
+    public void A_finished_run_ends_once_the_ball_lies_still_and_may_replay_itself_to_the_same_grades()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        var controller = run.Controller;
+        var ended = new List<int>();
+        void Count(BaseGameController finished) => ended.Add(finished.scoreCountPlayer);
+        BaseGameController.RunEnded += Count;
+        try
+        {
+            controller._canReplay = true;
+            run.Play(_ => 1f / 60, Aims);
+            var (recording, score) = (controller._inputCareTaker!.GetMementoStory(), controller.scoreCountPlayer);
+            for (var frame = 0; frame < MostFrames && controller.currentState == GameState.Finished; frame++)
+                world.Step();
+
+            Assert.Equal([score], ended);
+            Assert.True(controller.isReplay);
+            run.Play(_ => 1f / 60);
+            Assert.Equal(recording, controller.scoredGrades.Select(grade => (int)grade));
+            Assert.Equal(recording, controller._inputCareTaker.GetMementoStory());
+            Assert.Equal(score, controller.scoreCountPlayer);
+        }
+        finally
+        {
+            BaseGameController.RunEnded -= Count;
+        }
+    }
+
+    [Fact]
+    public void Daily_goals_count_the_hit_movements_of_a_recording_by_kind_and_body_part()
+    {
+        var tricks = TrickData.LoadOnDemandTrickList([82, 89]);
+        var counts = DailyGoals.Count(tricks, [1, 0, 3]);
+
+        Assert.Equal(2, counts["Daily_PerformJuggle"]);
+        Assert.Equal(counts["Daily_PerformJuggle"], counts.Where(pair => pair.Key is not ("Daily_PerformJuggle" or "Daily_PerformStall" or "Daily_PerformSwipe")).Sum(pair => pair.Value));
+        Assert.Equal(9, counts.Count);
+    }
 }
