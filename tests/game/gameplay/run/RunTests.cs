@@ -2,9 +2,11 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Run;
 
-public sealed class RunTests
+public sealed class RunTests : IDisposable
 {
     const int MostFrames = 20000;
+
+    public void Dispose() => GameSettings.detectTouchSide = false;
 
     // Where the player taps in each movement of the starter deck (82, 89, 90), as time left; null lets the ball fall.
     static readonly float?[] Aims =
