@@ -45,8 +45,53 @@ public sealed class InputController : Component
 
     public void processGameInput()
     {
-        if (GameManager.Instance?.currentMovement?.type == MovementType.Juggle)
-            juggleInput();
+        switch (GameManager.Instance?.currentMovement?.type)
+        {
+            case MovementType.Juggle:
+                juggleInput();
+                break;
+            case MovementType.Swipe:
+                swipeInput();
+                break;
+        }
+    }
+
+    /// <summary>Follows the finger through the grid; lifting it after more than one point breaks the swipe.</summary>
+    public void swipeInput()
+    {
+        var run = GameManager.Instance;
+        if (run is null || Ball is not { onGround: false } || !canPerformInput)
+            return;
+
+        if ((Input.PointerPressed || Input.PointerReleased) && hasStartedGesture)
+        {
+            if (run.gridPointsPassed.Count == 1)
+                ResetSwipeInputState();
+            else
+                state = InputState.InvalidInput;
+            return;
+        }
+
+        if (!Input.PointerDown || Scenes.Find<GridBehaviour>() is not { } grid)
+            return;
+
+        var from = Input.PointerPressed ? Input.Pointer : Input.Pointer - Input.PointerDelta;
+        foreach (var id in grid.PointsAlong(from, Input.Pointer))
+        {
+            hasStartedGesture = true;
+            if (id == lastHit)
+                continue;
+            if (SoundManager.Running is { } sound)
+                sound.PlaySound("SFX_Swipe", Math.Min(run.gridPointsPassed.Count, sound.comboPitches.Count - 1));
+            run.gridPointsPassed.Add(id);
+            lastHit = id;
+        }
+    }
+
+    public void ResetSwipeInputState()
+    {
+        GameManager.Instance?.gridPointsPassed.Clear();
+        (hasStartedGesture, lastHit) = (false, -1);
     }
 
     public void juggleInput()

@@ -27,11 +27,103 @@ public abstract partial class BaseGameController
         CompleteHeldMovement();
     }
 
-    /// <summary>Until the swipe grid plays it, the path is taken as traced at <see cref="BallHitRange.Good"/>.</summary>
+    /// <summary>Holds the ball while the player traces the path; a replay accepts it at once with the recorded grade.</summary>
     public virtual void StartSwipe()
     {
-        swipeHitRange = BallHitRange.Good;
-        CompleteHeldMovement();
+        checkGroudCollision = false;
+        inputController?.endedPreMovement();
+        if (ball is { } held)
+        {
+            held.pauseTimeLeftToEndpoint = true;
+            held.StopBall();
+        }
+
+        gridPointsPassed.Clear();
+        movementTime = 0;
+        swipeDuration = GetSwipeDuration();
+    }
+
+    /// <summary>The time allowed grows with the path: half the hint's pace plus the base, and a sixth of the base per segment.</summary>
+    public float GetSwipeDuration()
+    {
+        var segments = Math.Max((currentMovement?.swipeDirection.Count ?? 1) - 1, 0);
+        var duration = currentMovement?.movementDuration ?? 0;
+        return (HintLength(segments) + duration) * 0.5f + duration / 6 * segments;
+    }
+
+    public float GetHitrangeDuration(float percent)
+    {
+        var hint = HintLength(Math.Max((currentMovement?.swipeDirection.Count ?? 1) - 1, 0));
+        return hint + (swipeDuration - hint) * percent;
+    }
+
+    float HintLength(int segments) => (currentMovement?.hintTime ?? 0) / 100 * segments;
+
+    /// <summary>The swipe's grade by the time taken so far.</summary>
+    public virtual void SetSwipeHitRange()
+    {
+        var t = movementTime;
+        if (t < GetHitrangeDuration(Config.swipePerfectRange))
+            swipeHitRange = BallHitRange.Perfect;
+        else if (t < GetHitrangeDuration(Config.swipeExcelentRange))
+            swipeHitRange = BallHitRange.Excelent;
+        else if (t <= swipeDuration)
+            swipeHitRange = BallHitRange.Good;
+        else
+            swipeHitRange = BallHitRange.OutOfRange;
+    }
+
+    void CheckSwipeState(InputController input)
+    {
+        if (currentState != GameState.Game || currentMovement is null)
+            return;
+        SetSwipeHitRange();
+        if (isReplay)
+        {
+            input.state = InputState.ValidInput;
+            SetGameState(GameState.PreGame);
+            FinishSwipe(succeeded: true);
+            return;
+        }
+
+        var path = currentMovement.swipeDirection;
+        var matching = gridPointsPassed.Count <= path.Count && gridPointsPassed.Select((id, i) => id == path[i]).All(same => same);
+        if (!matching)
+        {
+            (playerError, input.state) = (ErrorType.SwipePath, InputState.InvalidInput);
+            SetGameState(GameState.PlayerError);
+            FinishSwipe(succeeded: false);
+        }
+        else if (gridPointsPassed.Count == path.Count)
+        {
+            input.canPerformInput = false;
+            SetGameState(GameState.PreGame);
+            input.state = InputState.ValidInput;
+            FinishSwipe(succeeded: true);
+        }
+        else if (movementTime >= swipeDuration || input.state == InputState.InvalidInput)
+        {
+            playerError = input.state == InputState.InvalidInput ? ErrorType.SwipeRelease : ErrorType.SwipeTime;
+            SetGameState(GameState.PlayerError);
+            FinishSwipe(succeeded: false);
+        }
+    }
+
+    void FinishSwipe(bool succeeded)
+    {
+        if (!succeeded)
+            MissStall++;
+        EndMovement();
+        gridPointsPassed.Clear();
+        checkGroudCollision = true;
+        if (ball is null)
+            return;
+        if (succeeded && currentState != GameState.Finished)
+            AnimationKick(ball);
+        else if (!ball.onGround)
+            ball.RestartBall();
+        if (inputController is { } input)
+            input.canPerformInput = !isReplay;
     }
 
     void CompleteHeldMovement()

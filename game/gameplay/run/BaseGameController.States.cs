@@ -121,11 +121,11 @@ public abstract partial class BaseGameController
     {
         if (!stallPaused)
             movementTime += Clock.DeltaTime;
-        if (ball.goingDown)
+        if (ball.goingDown || currentMovement?.type == MovementType.Swipe)
         {
-            if (isReplay)
+            if (isReplay && currentMovement?.type == MovementType.Juggle)
                 ReplayJuggleInput(ball);
-            else
+            else if (!isReplay)
                 input.processGameInput();
         }
 
@@ -146,6 +146,8 @@ public abstract partial class BaseGameController
     {
         if (currentMovement?.type == MovementType.Juggle)
             CheckJuggleState(ball, input);
+        else if (currentMovement?.type == MovementType.Swipe)
+            CheckSwipeState(input);
         if (ball.onGround && currentState is not (GameState.PlayerError or GameState.WaitingForErrorAnimation
             or GameState.WaitingForAnimation or GameState.WaitingForPlayer))
         {
@@ -154,12 +156,52 @@ public abstract partial class BaseGameController
         }
     }
 
-    /// <summary>After the run: the results screens take over from here.</summary>
+    /// <summary>
+    /// After the run, once the ball has come to rest: a shown challenger's run hands over to the player's own turn; any other
+    /// run ends once, blocks input and tells <see cref="RunEnded"/>, where the result screens take over; a run that may be
+    /// replayed then starts its replay once.
+    /// </summary>
     public virtual void FinishedState()
     {
-        if (_isGameOver)
+        if (_loopingReplay || ball is not { onGround: true })
             return;
-        _isGameOver = true;
-        inputController?.endedMovement();
+
+        if (currentMode == GameMode.ShowingChallenge)
+        {
+            GameAppDirector.currentModeToSet = GameMode.ChallengeReceived;
+            SetGameState(GameState.NoEvent);
+            Tween.CancelAll();
+            LoadingController.AnimationIn("GameScene");
+            return;
+        }
+
+        if (!_isGameOver)
+        {
+            _isGameOver = true;
+            if (currentMode != GameMode.Spectacle && inputController is { } input)
+                input.canPerformInput = false;
+            Log.Guard(RunEnded, this);
+        }
+        else if (_canReplay)
+        {
+            _canReplay = false;
+            RunReplayAgain();
+        }
+    }
+
+    /// <summary>Raised once when a run has ended and the ball lies still.</summary>
+    public static event Action<BaseGameController>? RunEnded;
+
+    /// <summary>Plays the run's own recording again from the first movement.</summary>
+    protected virtual void RunReplayAgain()
+    {
+        isReplay = true;
+        (m_replayMovment, scoreCountPlayer, comboCount, movementComboCount, movementComboPerfectCount) = (0, 0, 0, 0, 0);
+        (m_currentTotalMovmentIndex, m_lastMementoIndex, m_lastSumIndex) = (0, -1, -1);
+        _inputCareTaker?.pointer = 0;
+        scoredGrades.Clear();
+        _isGameOver = false;
+        SetTricksToBeggining();
+        SetGameState(GameState.WaitingForPlayer);
     }
 }

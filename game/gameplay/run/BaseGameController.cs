@@ -47,10 +47,14 @@ public abstract partial class BaseGameController : Component
     public bool m_playerAlreadyMissComboPerfect;
     public int comboCount;
     public bool _canReplay;
+    public bool _loopingReplay;
     public bool _isGameOver;
     public ErrorType playerError;
     public bool _gameStarted;
     public BallHitRange swipeHitRange;
+
+    /// <summary>Seconds allowed for the current swipe.</summary>
+    public float swipeDuration = 99;
     public int m_currentTotalMovmentIndex;
     public int m_perfectsOnSequence, m_excelentOnSequence, m_missCombo, m_missOnSequence;
 

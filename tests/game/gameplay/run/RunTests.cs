@@ -2,9 +2,11 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Run;
 
-public sealed class RunTests
+public sealed class RunTests : IDisposable
 {
     const int MostFrames = 20000;
+
+    public void Dispose() => GameSettings.detectTouchSide = false;
 
     // Where the player taps in each movement of the starter deck (82, 89, 90), as time left; null lets the ball fall.
     static readonly float?[] Aims =
@@ -43,12 +45,14 @@ public sealed class RunTests
     static Vector2 TapPoint(MovementData? movement) => Device.ReferenceSize * new Vector2(
         movement?.movementSide switch { MovementSide.Left => 0.75f, MovementSide.Right => 0.25f, _ => 0.5f }, 0.5f);
 
-    static Run Start(EngineWorld world, string deck = "1")
+    static Run Start(EngineWorld world, string deck = "1", TrickData? tested = null)
     {
         GameSettings.detectTouchSide = true;
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
         GameAppDirector.currentChallenge = null;
         GameAppDirector.CallGame(deck, ActorList.Default, GameMode.Training);
+        if (tested is not null)
+            GameAppDirector.LoadTestTrick(tested);
         BallBehaviour ball = null!;
         world.Load("GameScene", scene =>
         {
@@ -56,6 +60,7 @@ public sealed class RunTests
             ballObject.Transform.Position = new Vector3(0.2f, 0.2f, 0.4f);
             ball = ballObject.Add<BallBehaviour>();
             scene.Add("Input").Add<InputController>();
+            scene.Add("Grid").Add<GridBehaviour>();
             var hub = scene.Add("GameManager");
             hub.Add<GameControllerInspector>();
             hub.Add<GameManager>();
@@ -133,5 +138,87 @@ public sealed class RunTests
 
         Assert.Equal(0, run.Controller.TotalTrickMovments);
         Assert.Empty(run.Controller._inputCareTaker!.GetMementoStory());
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 1)]
+    [InlineData(new[] { 0, 4 }, 0)]
+    public void A_swipe_dragged_across_the_grid_in_one_frame_passes_every_point_between(int[] dragged, int grade)
+    {
+        static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5 };
+        var swipe = new MovementData
+        {
+            animationName = "Special_NeckRoll",
+            type = MovementType.Swipe,
+            bodyPart = BodyPartName.Neck,
+            movementSide = MovementSide.Center,
+            heightInfluence = 5,
+            movementDuration = 1.5f,
+            hintTime = 12,
+            swipeDirection = [0, 1, 2],
+        };
+        using var world = new EngineWorld();
+        var run = Start(world, tested: new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var controller = run.Controller;
+        var grid = Scenes.Find<GridBehaviour>()!;
+        Vector2 At(int id) => grid.points[id].Centre;
+
+        var (frame, step) = (0, 0);
+        for (; frame < MostFrames && controller.currentState != GameState.Finished; frame++)
+        {
+            var input = new InputFrame(Device.ReferenceSize / 2, frame % 2 == 0 && controller.currentState is GameState.WaitingForPlayer or GameState.Game
+                && controller.currentMovement?.type == MovementType.Juggle);
+            if (controller.currentState == GameState.Game && controller.currentMovement == swipe)
+            {
+                // Down on the first point, then one frame's drag to the last, then lift.
+                input = step++ switch { 0 => new(At(dragged[0]), true), 1 => new(At(dragged[^1]), true), _ => new(At(dragged[^1]), false) };
+            }
+
+            World.Step(1f / 60, input);
+        }
+
+        Assert.Equal(GameState.Finished, controller.currentState);
+        Assert.Equal(grade, controller._inputCareTaker!.GetMementoStory()[1]);
+    }
+
+    [Fact]
+    public void A_finished_run_ends_once_the_ball_lies_still_and_may_replay_itself_to_the_same_grades()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        var controller = run.Controller;
+        var ended = new List<int>();
+        void Count(BaseGameController finished) => ended.Add(finished.scoreCountPlayer);
+        BaseGameController.RunEnded += Count;
+        try
+        {
+            controller._canReplay = true;
+            run.Play(_ => 1f / 60, Aims);
+            var (recording, score) = (controller._inputCareTaker!.GetMementoStory(), controller.scoreCountPlayer);
+            for (var frame = 0; frame < MostFrames && controller.currentState == GameState.Finished; frame++)
+                world.Step();
+
+            Assert.Equal([score], ended);
+            Assert.True(controller.isReplay);
+            run.Play(_ => 1f / 60);
+            Assert.Equal(recording, controller.scoredGrades.Select(grade => (int)grade));
+            Assert.Equal(recording, controller._inputCareTaker.GetMementoStory());
+            Assert.Equal(score, controller.scoreCountPlayer);
+        }
+        finally
+        {
+            BaseGameController.RunEnded -= Count;
+        }
+    }
+
+    [Fact]
+    public void Daily_goals_count_the_hit_movements_of_a_recording_by_kind_and_body_part()
+    {
+        var tricks = TrickData.LoadOnDemandTrickList([82, 89]);
+        var counts = DailyGoals.Count(tricks, [1, 0, 3]);
+
+        Assert.Equal(2, counts["Daily_PerformJuggle"]);
+        Assert.Equal(counts["Daily_PerformJuggle"], counts.Where(pair => pair.Key is not ("Daily_PerformJuggle" or "Daily_PerformStall" or "Daily_PerformSwipe")).Sum(pair => pair.Value));
+        Assert.Equal(9, counts.Count);
     }
 }
