@@ -4,8 +4,8 @@ namespace Varnok.Tools.Tour;
 static class CosmeticSheet
 {
     const int Columns = 4;
-    static readonly Vector2 Panel = new(180, 222);
-    const float Caption = 34;
+    static readonly Vector2 Panel = new(180, 206);
+    const float Caption = 50;
 
     const float HeadFieldOfView = 26;
     static readonly Vector3 HeadOffset = new(0.5f, 0.1f, 0.95f);
@@ -52,7 +52,7 @@ static class CosmeticSheet
         ("Joggers", BodyBuild.Female, look => look with { Shorts = new(Ink, Chalk, Ink, "SideStripe", "Joggers") }),
         ("Tights", BodyBuild.Female, look => look with { Shorts = new(Pink, Ink, Ink, "", "Tights") }),
         ("Knee socks", BodyBuild.Male, look => look with { Socks = new(Ink, Lime, Ink, "", "Knee") }),
-        ("Crew socks, Toecap HighTops", BodyBuild.Female, look => look with
+        ("Crew, Toecap HighTops", BodyBuild.Female, look => look with
         {
             Socks = new(Chalk, Chalk, Chalk, "", "Crew"),
             Shoes = new(Pink, Chalk, Chalk, "Toecap", "HighTops"),

@@ -10,7 +10,7 @@ sealed class SheetGrid
     /// <summary>The layers below this one are the scene's own; the place behind the subjects, when there is one, is on layer 0.</summary>
     public const int FirstSubjectLayer = 8;
 
-    const float CaptionSize = 22;
+    const float CaptionSize = 20;
 
     readonly Scene scene;
     readonly Canvas canvas;
@@ -71,7 +71,6 @@ sealed class SheetGrid
         Place(panel, corner, Panel);
         var label = Kit.Body(caption, CaptionSize, Colour.White);
         label.Object.Name = $"Caption{count}";
-        label.Wrap = false;
         Place(label, corner + new Vector2(0, Panel.Y), new Vector2(Panel.X, CaptionHeight));
         canvas.With(panel, label);
         count++;
