@@ -36,7 +36,7 @@ public static class MotionStrip
         for (var i = 0; i < Frames; i++)
         {
             var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male));
-            Pose(figure, frames[i].Body);
+            Pose(figure.Root, frames[i].Body);
             var ball = ArtSheets.Ball();
             ball.PlaceUnder(figure.Root);
             ball.Transform.LocalPosition = frames[i].Ball;
@@ -45,12 +45,16 @@ public static class MotionStrip
         }
     }
 
-    /// <summary>Puts a figure's bones in a pose.</summary>
-    public static void Pose(Figure figure, BodyPose pose)
+    /// <summary>Puts the bones of a figure, or of a character dressed from cosmetics, in a pose.</summary>
+    public static void Pose(SceneObject figure, BodyPose pose)
     {
         foreach (var bone in Enum.GetValues<Bone>())
-            figure.Bone(bone).Transform.LocalRotation = pose.Local[(int)bone];
-        figure.Bone(Bone.Hips).Transform.LocalPosition = pose.Hips;
+        {
+            if (figure.Find(bone.ToString()) is { } joint)
+                joint.Transform.LocalRotation = pose.Local[(int)bone];
+        }
+
+        figure.Find(nameof(Bone.Hips))?.Transform.LocalPosition = pose.Hips;
     }
 
     /// <summary>Evenly over the timeline, the one nearest the first touch moved onto it.</summary>
