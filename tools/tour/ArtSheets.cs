@@ -22,6 +22,8 @@ public static class ArtSheets
     static readonly Vector3 RunEye = new(0, 1.3f, 5.8f);
     static readonly Vector3 RunTarget = new(0, 0.55f, 0);
     const float RunFieldOfView = 40;
+    // The head bone sits where the skull meets the neck; the face is above it.
+    static readonly Vector3 FaceAboveHead = new(0, 0.1f, 0.04f);
     static readonly Vector3 BallAtFeet = new(0.28f, BodySurface.BallRadius, 0.32f);
 
     public static bool IsSheet(string scene) => scene.StartsWith(Prefix, StringComparison.Ordinal);
@@ -43,14 +45,19 @@ public static class ArtSheets
 
     public static LocationLight Studio => Locations.Scene(StudioLight)!.Light;
 
-    /// <summary>A figure standing as he waits for the ball.</summary>
-    public static Figure Standing(FigureLook look)
+    /// <summary>A figure or a character standing as it waits for the ball.</summary>
+    public static SceneObject Standing(SceneObject figure)
     {
-        var figure = FigureBuilder.Build(look);
         var idle = MotionLibrary.Shipped.Find("Stand_Idle")!.States[0].Body;
         MotionStrip.Pose(figure, MotionCheck.Sample(idle, 0));
         return figure;
     }
+
+    /// <summary>A character of a gender in the default appearance, dressed from the cosmetics.</summary>
+    public static SceneObject Character(CosmeticGender gender) => Standing(CosmeticController.Build(new CosmeticProfile(gender)));
+
+    /// <summary>Where a standing figure's face is, to frame it close up.</summary>
+    public static Vector3 Face(SceneObject figure) => figure.Find(nameof(Bone.Head))!.Transform.Position + FaceAboveHead;
 
     public static SceneObject Ball() => FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object;
 
@@ -63,7 +70,7 @@ public static class ArtSheets
         (camera.FieldOfView, camera.Transform.Position) = (RunFieldOfView, RunEye);
         camera.Transform.LookAt(RunTarget);
         scene.Add(LocationBuilder.Build(place));
-        scene.Add(Standing(FigureLook.Default(BodyBuild.Male)).Root);
+        scene.Add(Character(CosmeticGender.Male));
         var ball = Ball();
         ball.Transform.LocalPosition = BallAtFeet;
         scene.Add(ball);

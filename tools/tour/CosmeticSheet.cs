@@ -1,62 +1,68 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>Every hair style close up, then the garments' cuts and patterns, each worn by a standing figure.</summary>
+/// <summary>
+/// Every item a character wears: each hair, hat, pair of glasses and face trinket on a head close up, then every shirt on a whole
+/// figure, with the trousers, socks, shoes and body trinkets taken in turn so that each of those is worn at least once.
+/// </summary>
 static class CosmeticSheet
 {
-    const int Columns = 4;
-    static readonly Vector2 Panel = new(180, 222);
-    const float Caption = 34;
+    const int HeadColumns = 6;
+    static readonly Vector2 HeadPanel = new(120, 116);
+    const float HeadCaption = 22;
+    const int BodyColumns = 7;
+    static readonly Vector2 BodyPanel = new(720 / 7f, 230);
+    const float BodyCaption = 60;
+    const float CaptionSize = 13;
+
+    // Far enough apart on one layer that no camera sees a neighbour.
+    const float Spread = 6;
 
     const float HeadFieldOfView = 26;
-    static readonly Vector3 HeadOffset = new(0.5f, 0.1f, 0.95f);
-    static readonly Vector3 HeadLift = new(0, 0.1f, 0);
+    static readonly Vector3 HeadOffset = new(0.5f, 0.08f, 0.95f);
     const float FullFieldOfView = 30;
     static readonly Vector3 FullEye = new(1.2f, 1.0f, 3.9f);
-    static readonly Vector3 BodyCentre = new(0, 0.92f, 0);
+    static readonly Vector3 BodyCentre = new(0, 0.95f, 0);
 
-    static readonly Colour[] HairColours = [Colour.Rgb(0x2E2230), Colour.Rgb(0xCF5424), Colour.Rgb(0xE8C872), Colour.Rgb(0x6B4A3A)];
-    static readonly Colour Ink = Colour.Rgb(0x26233F);
-    static readonly Colour Chalk = Colour.Rgb(0xF6F4FF);
-    static readonly Colour Lime = Colour.Rgb(0xC8F53C);
-    static readonly Colour Pink = Colour.Rgb(0xFF4D8D);
-    static readonly Colour Navy = Colour.Rgb(0x332E78);
+    static readonly CosmeticType[] HeadSlots = [CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.HeadCosmetic];
+    static readonly CosmeticType[] Worn = [CosmeticType.Pants, CosmeticType.Socks, CosmeticType.Shoes, CosmeticType.BodyCosmetic];
 
     public static void Build(Scene scene)
     {
-        var grid = new SheetGrid(scene, Columns, Panel, Caption, ArtSheets.Studio);
-        var styles = Enum.GetValues<HairStyle>();
-        for (var i = 0; i < styles.Length; i++)
+        var heads = new SheetGrid(scene, HeadColumns, HeadPanel, HeadCaption, ArtSheets.Studio) { Spread = Spread, CaptionSize = CaptionSize };
+        var index = 0;
+        foreach (var item in HeadSlots.SelectMany(slot => CosmeticItems.Of(slot).Select(item => (Slot: slot, Item: item))))
         {
-            var build = i % 2 == 0 ? BodyBuild.Male : BodyBuild.Female;
-            var look = FigureLook.Default(build) with { Hair = styles[i], HairColour = HairColours[i % HairColours.Length] };
-            var figure = ArtSheets.Standing(look);
-            var head = figure.Bone(Bone.Head).Transform.Position + HeadLift;
-            grid.Add($"{styles[i]}", figure.Root, head + HeadOffset, head, HeadFieldOfView);
+            var figure = Dressed(index++, (item.Slot, item.Item));
+            var face = ArtSheets.Face(figure);
+            heads.Add(item.Item.itemId, figure, face + HeadOffset, face, HeadFieldOfView);
         }
 
-        foreach (var (caption, build, dress) in Outfits)
+        var bodies = heads.Below(BodyColumns, BodyPanel, BodyCaption, Spread, CaptionSize);
+        var shirts = CosmeticItems.Of(CosmeticType.Shirt);
+        for (var i = 0; i < shirts.Count; i++)
         {
-            var figure = ArtSheets.Standing(dress(FigureLook.Default(build)));
-            grid.Add(caption, figure.Root, FullEye, BodyCentre, FullFieldOfView);
+            var worn = Worn.Select(slot => (Slot: slot, Items: CosmeticItems.Of(slot)))
+                .Where(slot => slot.Items.Count > 0 && (i < slot.Items.Count || slot.Slot != CosmeticType.BodyCosmetic))
+                .Select(slot => (slot.Slot, slot.Items[i % slot.Items.Count]))
+                .Prepend((CosmeticType.Shirt, shirts[i]))
+                .ToArray();
+            var caption = string.Join(" ", worn.Where(w => w.Item1 is CosmeticType.Shirt or CosmeticType.Pants or CosmeticType.Shoes)
+                .Select(w => w.Item2.itemId));
+            bodies.Add(caption, Dressed(i, worn), FullEye, BodyCentre, FullFieldOfView);
         }
     }
 
-    static (string Caption, BodyBuild Build, Func<FigureLook, FigureLook> Dress)[] Outfits =>
-    [
-        ("Sash, SideStripe", BodyBuild.Male, look => look),
-        ("Band, LongSleeve", BodyBuild.Female, look => look with { Shirt = new(Chalk, Pink, Ink, "Band", "LongSleeve") }),
-        ("Hoops, Tank", BodyBuild.Male, look => look with { Shirt = new(Lime, Ink, Ink, "Hoops", "Tank") }),
-        ("Stripes, Hoodie", BodyBuild.Female, look => look with { Shirt = new(Navy, Chalk, Ink, "Stripes", "Hoodie") }),
-        ("Halves, Jacket", BodyBuild.Male, look => look with { Shirt = new(Pink, Navy, Ink, "Halves", "Jacket") }),
-        ("Hem, Baggy", BodyBuild.Male, look => look with { Shorts = new(Navy, Lime, Navy, "Hem", "Baggy") }),
-        ("Joggers", BodyBuild.Female, look => look with { Shorts = new(Ink, Chalk, Ink, "SideStripe", "Joggers") }),
-        ("Tights", BodyBuild.Female, look => look with { Shorts = new(Pink, Ink, Ink, "", "Tights") }),
-        ("Knee socks", BodyBuild.Male, look => look with { Socks = new(Ink, Lime, Ink, "", "Knee") }),
-        ("Crew socks, Toecap HighTops", BodyBuild.Female, look => look with
-        {
-            Socks = new(Chalk, Chalk, Chalk, "", "Crew"),
-            Shoes = new(Pink, Chalk, Chalk, "Toecap", "HighTops"),
-        }),
-        ("Boots", BodyBuild.Male, look => look with { Shoes = new(Ink, Lime, Chalk, "Flash", "Boots") }),
-    ];
+    /// <summary>The default appearance of a gender the items fit, the two taking turns where they fit both, wearing them.</summary>
+    static SceneObject Dressed(int turn, params (CosmeticType Slot, CosmeticItemSO Item)[] items)
+    {
+        var only = items.Select(worn => worn.Item.gender).FirstOrDefault(gender => gender != CosmeticGender.Both);
+        var gender = only != CosmeticGender.Both ? only : turn % 2 == 0 ? CosmeticGender.Male : CosmeticGender.Female;
+        var profile = new CosmeticProfile(gender);
+        foreach (var (slot, item) in items.Where(worn => worn.Item.gender == CosmeticGender.Both || worn.Item.gender == gender))
+            profile = profile.With(slot, $"{item.itemId}:{Skin(item)}");
+        return ArtSheets.Standing(CosmeticController.Build(profile));
+    }
+
+    static string Skin(CosmeticItemSO item) =>
+        item.StarterSkins.FirstOrDefault() ?? item.texturePack.FirstOrDefault()?.skinCode ?? "a";
 }

@@ -1,42 +1,44 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>Both builds from the front, the side and the back, each face close up, and the ball.</summary>
+/// <summary>Both builds from the front, the side and the back and close up, then every star, the tutorial opponent and the coach.</summary>
 static class FigureSheet
 {
-    const int Columns = 3;
-    static readonly Vector2 Panel = new(240, 370);
-    const float Caption = 36;
+    const int BuildColumns = 4;
+    static readonly Vector2 BuildPanel = new(180, 262);
+    const int StarColumns = 7;
+    static readonly Vector2 StarPanel = new(720 / 7f, 194);
+    const float Caption = 28;
+    const float StarCaptionSize = 14;
+
+    // Far enough apart on one layer that no camera sees a neighbour.
+    const float Spread = 6;
 
     const float FullFieldOfView = 30;
     const float FullDistance = 4.1f;
     const float EyeHeight = 1.0f;
-    static readonly Vector3 BodyCentre = new(0, 0.92f, 0);
-
+    static readonly Vector3 BodyCentre = new(0, 0.95f, 0);
     const float FaceFieldOfView = 24;
-    static readonly Vector3 FaceOffset = new(0, 0.02f, 0.8f);
-
-    // The head bone sits where the skull meets the neck; the face is above it.
-    static readonly Vector3 FaceAboveHead = new(0, 0.1f, 0.04f);
+    static readonly Vector3 FaceOffset = new(0, 0.02f, 1.15f);
 
     public static void Build(Scene scene)
     {
-        var grid = new SheetGrid(scene, Columns, Panel, Caption, ArtSheets.Studio);
-        foreach (var build in (ReadOnlySpan<BodyBuild>)[BodyBuild.Male, BodyBuild.Female])
+        var builds = new SheetGrid(scene, BuildColumns, BuildPanel, Caption, ArtSheets.Studio);
+        foreach (var gender in (ReadOnlySpan<CosmeticGender>)[CosmeticGender.Male, CosmeticGender.Female])
         {
             foreach (var (view, eye) in Views)
-                grid.Add($"{build} {view}", ArtSheets.Standing(FigureLook.Default(build)).Root, eye, BodyCentre, FullFieldOfView);
+                builds.Add($"{gender} {view}", ArtSheets.Character(gender), eye, BodyCentre, FullFieldOfView);
+            var figure = ArtSheets.Character(gender);
+            var face = ArtSheets.Face(figure);
+            builds.Add($"{gender} face", figure, face + FaceOffset, face, FaceFieldOfView);
         }
 
-        foreach (var build in (ReadOnlySpan<BodyBuild>)[BodyBuild.Male, BodyBuild.Female])
+        // More stars than layers: they stand in a line, each filmed from straight ahead.
+        var stars = builds.Below(StarColumns, StarPanel, Caption, Spread, StarCaptionSize);
+        foreach (var look in StarLooks.All)
         {
-            var figure = ArtSheets.Standing(FigureLook.Default(build));
-            var face = figure.Bone(Bone.Head).Transform.Position + FaceAboveHead;
-            grid.Add($"{build} face", figure.Root, face + FaceOffset, face, FaceFieldOfView);
+            var star = ArtSheets.Standing(StarLooks.Build(look));
+            stars.Add(look.Name, star, new Vector3(0, EyeHeight, FullDistance), BodyCentre, FullFieldOfView);
         }
-
-        var ball = ArtSheets.Ball();
-        ball.Transform.LocalPosition = Vector3.Zero;
-        grid.Add("Ball", ball, new Vector3(0.45f, 0.35f, 1.2f), Vector3.Zero, FaceFieldOfView);
     }
 
     // The figure faces +Z with its left at +X.

@@ -18,7 +18,7 @@ public static class MotionStrip
     const float Yaw = 50;
     const float Margin = 1.3f;
     const float FigureTop = 1.9f;
-    const float Headroom = 0.15f;
+    const float Headroom = 0.25f;
     const float LeastDistance = 3.2f;
 
     public static Vector2 Cell => Panel + new Vector2(0, Caption);
@@ -32,11 +32,11 @@ public static class MotionStrip
         var times = FrameTimes(motion);
         var contact = FirstContact(motion);
         var frames = times.Select(time => Sample(motion, time)).ToArray();
-        var (eye, target) = Framing(motion, frames.Select(frame => frame.Ball));
+        var (eye, target) = Framing(motion, frames);
         for (var i = 0; i < Frames; i++)
         {
             var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male));
-            Pose(figure, frames[i].Body);
+            Pose(figure.Root, frames[i].Body);
             var ball = ArtSheets.Ball();
             ball.PlaceUnder(figure.Root);
             ball.Transform.LocalPosition = frames[i].Ball;
@@ -45,12 +45,16 @@ public static class MotionStrip
         }
     }
 
-    /// <summary>Puts a figure's bones in a pose.</summary>
-    public static void Pose(Figure figure, BodyPose pose)
+    /// <summary>Puts the bones of a figure, or of a character dressed from cosmetics, in a pose.</summary>
+    public static void Pose(SceneObject figure, BodyPose pose)
     {
         foreach (var bone in Enum.GetValues<Bone>())
-            figure.Bone(bone).Transform.LocalRotation = pose.Local[(int)bone];
-        figure.Bone(Bone.Hips).Transform.LocalPosition = pose.Hips;
+        {
+            if (figure.Find(bone.ToString()) is { } joint)
+                joint.Transform.LocalRotation = pose.Local[(int)bone];
+        }
+
+        figure.Find(nameof(Bone.Hips))?.Transform.LocalPosition = pose.Hips;
     }
 
     /// <summary>Evenly over the timeline, the one nearest the first touch moved onto it.</summary>
@@ -108,9 +112,11 @@ public static class MotionStrip
     }
 
     /// <summary>One camera for every frame, far enough back to keep the figure and the ball's highest point in view.</summary>
-    static (Vector3 Eye, Vector3 Target) Framing(BakedMotion motion, IEnumerable<Vector3> balls)
+    static (Vector3 Eye, Vector3 Target) Framing(BakedMotion motion, IEnumerable<(BodyPose Body, Vector3 Ball)> frames)
     {
-        var top = Math.Max(FigureTop, balls.Max(ball => ball.Y) + Headroom);
+        // A jump or a flip lifts the head well above its standing height.
+        var top = frames.Max(frame => Math.Max(frame.Ball.Y, frame.Body.World().Positions.Max(joint => joint.Y)) + Headroom);
+        top = Math.Max(FigureTop, top);
         var target = new Vector3(0, top / 2, 0);
         var distance = Math.Max(LeastDistance, top / 2 * Margin / MathF.Tan(FieldOfView / 2 * MathF.PI / 180));
         var side = motion.Side == MovementSide.Right ? -1 : 1;

@@ -2,29 +2,34 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// One picture of many views: a grid of cells over the screen, each a camera's view of its own subject with a caption under
-/// it. Each subject lives on a layer of its own, so that subjects may stand on the same spot without showing in each other's
-/// cells.
+/// it. Subjects either stand on the same spot, each on a layer of its own so that none shows in another's cell, or stand in a
+/// line far apart on one layer, for sheets with more subjects than there are layers.
 /// </summary>
 sealed class SheetGrid
 {
     /// <summary>The layers below this one are the scene's own; the place behind the subjects, when there is one, is on layer 0.</summary>
     public const int FirstSubjectLayer = 8;
 
-    const float CaptionSize = 22;
+    /// <summary>Where subjects spread in a line stand; the ones on a spot take the layers from the first up to this.</summary>
+    const int SpreadLayer = 31;
+    const float DefaultCaptionSize = 20;
 
     readonly Scene scene;
     readonly Canvas canvas;
+    readonly Subjects subjects;
     readonly int columns;
+    readonly Vector2 origin;
     int count;
 
     public SheetGrid(Scene scene, int columns, Vector2 panel, float caption, LocationLight light)
+        : this(scene, NewCanvas(scene), new Subjects(), columns, Vector2.Zero, panel, caption, light)
     {
-        (this.scene, this.columns, Panel, CaptionHeight, Light) = (scene, columns, panel, caption, light);
-        canvas = new SceneObject("Sheet").Add<Canvas>();
-        var backdrop = Kit.Make<Image>("Backdrop").Fill(Palette.Ink, 0);
-        backdrop.Stretch();
-        canvas.With(backdrop);
-        scene.Add(canvas.Object);
+    }
+
+    SheetGrid(Scene scene, Canvas canvas, Subjects subjects, int columns, Vector2 origin, Vector2 panel, float caption, LocationLight light)
+    {
+        (this.scene, this.canvas, this.subjects, this.columns, this.origin) = (scene, canvas, subjects, columns, origin);
+        (Panel, CaptionHeight, Light) = (panel, caption, light);
     }
 
     public Vector2 Panel { get; }
@@ -38,19 +43,39 @@ sealed class SheetGrid
     /// <summary>Whether the place on layer 0 shows behind the subjects.</summary>
     public bool ShowsPlace { get; init; }
 
-    /// <summary>The top left corner of a cell on the screen.</summary>
+    /// <summary>How far apart subjects stand in a line on one layer; zero puts each on the same spot on a layer of its own.</summary>
+    public float Spread { get; init; }
+
+    public float CaptionSize { get; init; } = DefaultCaptionSize;
+
+    /// <summary>The top left corner of a cell on the screen, in a grid whose top left is the screen's.</summary>
     public static Vector2 Corner(int index, int columns, Vector2 cell) => new(index % columns * cell.X, index / columns * cell.Y);
 
-    /// <summary>Adds the next cell: the subject seen from an eye looking at a target.</summary>
+    /// <summary>A grid of other cells under this one's last row, in the same picture, its subjects kept apart from these.</summary>
+    public SheetGrid Below(int columns, Vector2 panel, float caption, float spread, float captionSize)
+    {
+        var rows = (count + this.columns - 1) / this.columns;
+        return new SheetGrid(scene, canvas, subjects, columns, origin + new Vector2(0, rows * Cell.Y), panel, caption, Light)
+        {
+            ShowsPlace = ShowsPlace,
+            Spread = spread,
+            CaptionSize = captionSize,
+        };
+    }
+
+    /// <summary>Adds the next cell: the subject, standing at the origin, seen from an eye looking at a target.</summary>
     public Camera Add(string caption, SceneObject subject, Vector3 eye, Vector3 target, float fieldOfView)
     {
-        var layer = FirstSubjectLayer + count;
-        if (layer >= 32)
-            throw new InvalidOperationException("A sheet has room for so many subjects only.");
+        var index = subjects.Count++;
+        var layer = Spread > 0 ? SpreadLayer : FirstSubjectLayer + index;
+        if (Spread == 0 && layer >= SpreadLayer)
+            throw new InvalidOperationException("A sheet with subjects on a spot has room for so many only; spread them.");
+        var away = new Vector3(index * Spread, 0, 0);
         scene.Add(subject);
+        subject.Transform.LocalPosition += away;
         subject.SetLayerBelow(layer);
 
-        var camera = new SceneObject($"Camera{count}").Add(new Camera
+        var camera = new SceneObject($"Camera{index}").Add(new Camera
         {
             RendersToPanel = true,
             FieldOfView = fieldOfView,
@@ -61,26 +86,40 @@ sealed class SheetGrid
             HazeEnd = Light.HazeEnd,
             Lighting = Light.Ramp,
         });
-        camera.Transform.Position = eye;
-        camera.Transform.LookAt(target);
+        camera.Transform.Position = eye + away;
+        camera.Transform.LookAt(target + away);
         scene.Add(camera.Object);
 
-        var corner = Corner(count, columns, Cell);
-        var panel = Kit.Make<ViewPanel>($"Panel{count}");
+        var corner = origin + Corner(count, columns, Cell);
+        var panel = Kit.Make<ViewPanel>($"Panel{index}");
         panel.Camera = camera;
         Place(panel, corner, Panel);
         var label = Kit.Body(caption, CaptionSize, Colour.White);
-        label.Object.Name = $"Caption{count}";
-        label.Wrap = false;
+        label.Object.Name = $"Caption{index}";
         Place(label, corner + new Vector2(0, Panel.Y), new Vector2(Panel.X, CaptionHeight));
         canvas.With(panel, label);
         count++;
         return camera;
     }
 
+    static Canvas NewCanvas(Scene scene)
+    {
+        var canvas = new SceneObject("Sheet").Add<Canvas>();
+        var backdrop = Kit.Make<Image>("Backdrop").Fill(Palette.Ink, 0);
+        backdrop.Stretch();
+        canvas.With(backdrop);
+        scene.Add(canvas.Object);
+        return canvas;
+    }
+
     static void Place(Widget widget, Vector2 corner, Vector2 size)
     {
         widget.Anchor(Vector2.Zero);
         (widget.Position, widget.Size) = (corner, size);
+    }
+
+    sealed class Subjects
+    {
+        public int Count { get; set; }
     }
 }
