@@ -2,13 +2,15 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// The picture on a card: the real figure, frozen in a movement's pose, filmed by a camera of its own into the panel beside it.
-/// Each card's figure stands on a stage of its own far from play, on a layer that only the card cameras look at, and its
-/// animator is stopped once the pose is set, so a card costs a few draws a frame and no animation.
+/// Each card's figure stands on a stage of its own far from play, on a layer of its own that only its camera looks at (the
+/// layers go round when there are more cards than layers), and its animator is stopped once the pose is set, so a card costs
+/// one figure's draws a frame and no animation.
 /// </summary>
 public sealed class CardArt : Component
 {
-    /// <summary>The layer of every card's stage.</summary>
-    public const int Layer = 30;
+    /// <summary>The layers of the card stages: a camera draws everything on its layers, however far, so each card has its own.</summary>
+    public const int FirstLayer = 20;
+    public const int LayerCount = 12;
 
     /// <summary>Stages stand in a line this far apart and this far out, well beyond any play camera's reach.</summary>
     const float StageSpacing = 25;
@@ -58,6 +60,9 @@ public sealed class CardArt : Component
 
     public SceneObject? Stage { get; private set; }
 
+    /// <summary>The layer of this card's stage, which its camera alone looks at.</summary>
+    public int Layer { get; private set; }
+
     /// <summary>Whether the pose is set and the animators stopped.</summary>
     public bool IsPosed => posed;
 
@@ -103,6 +108,7 @@ public sealed class CardArt : Component
     void BuildStage()
     {
         var slot = nextSlot++ % StageSlots;
+        Layer = FirstLayer + slot % LayerCount;
         var stage = Stage = new SceneObject($"CardStage {slot}");
         stage.Transform.LocalPosition = new(StagesFrom + slot * StageSpacing, 0, StagesFrom);
 

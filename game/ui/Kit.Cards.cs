@@ -58,24 +58,25 @@ public static partial class Kit
 
     /// <summary>
     /// A card in one of its sizes, showing a trick's name and the figure in one of its movements. What else it tells (level,
-    /// cards, star, lock, new, upgrade) is set on the frame by whoever fills it.
+    /// cards, star, lock, new, upgrade) is set on the frame by whoever fills it. A star's card shows that star's look.
     /// </summary>
-    public static CardFrame Card(CardSize size, Loc name, RarityType rarity, string movement, int pips = 0, float? moment = null)
+    public static CardFrame Card(
+        CardSize size, Loc name, RarityType rarity, string movement, int pips = 0, float? moment = null, FigureLook? look = null)
     {
-        var look = cardLooks[size];
+        var metrics = cardLooks[size];
         var card = Make<CardFrame>("Card");
-        (card.Kind, card.Size) = (size, look.Size);
-        card.Rim = card.Part<Image>("Rim").Fill(Palette.Muted, look.Radius);
+        (card.Kind, card.Size) = (size, metrics.Size);
+        card.Rim = card.Part<Image>("Rim").Fill(Palette.Muted, metrics.Radius);
         card.Rim.Stretch();
-        var inner = card.Inner = card.Part<Image>("Inner").Fill(Palette.Panel, look.Radius - look.Rim);
-        inner.Stretch(look.Rim, look.Rim, look.Rim, look.Rim);
+        var inner = card.Inner = card.Part<Image>("Inner").Fill(Palette.Panel, metrics.Radius - metrics.Rim);
+        inner.Stretch(metrics.Rim, metrics.Rim, metrics.Rim, metrics.Rim);
 
         var view = inner.Part<ViewPanel>("Art");
-        view.Stretch(0, 0, 0, look.Band);
-        card.Art = view.Object.Add(new CardArt { Movement = movement, Moment = moment });
-        CardLock(card, view, look);
-        CardBand(card, inner, look);
-        CardCorners(card, look);
+        view.Stretch(0, 0, 0, metrics.Band);
+        card.Art = view.Object.Add(new CardArt { Movement = movement, Moment = moment, Look = look ?? FigureLook.Default(BodyBuild.Male) });
+        CardLock(card, view, metrics);
+        CardBand(card, inner, metrics);
+        CardCorners(card, metrics);
 
         card.Rarity = rarity;
         card.TrickName = name;
@@ -83,7 +84,7 @@ public static partial class Kit
         card.ResetPips();
         card.Level = 1;
         card.SetCards(0, 0);
-        (card.ShowLevel, card.ShowProgress, card.IsStar, card.IsNew) = (look.Extras, look.Extras, false, false);
+        (card.ShowLevel, card.ShowProgress, card.IsStar, card.IsNew) = (metrics.Extras, metrics.Extras, false, false);
         card.Unlock();
         return card;
     }

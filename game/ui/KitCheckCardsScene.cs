@@ -38,8 +38,9 @@ public static class KitCheckCardsScreen
         for (var i = 0; i < Tricks.Length; i++)
             grid.With(DeckCard(i));
 
-        var tricks = ScrollColumn("Tricks", Space.M, grid);
-        var stars = ScrollColumn("Stars", Space.M, Grid(Columns, Space.M, CardDimensions(CardSize.Medium).Y, StarCard(0), StarCard(1)));
+        // Room above the first row for the tags that hang over the cards' top edges.
+        var tricks = ScrollColumn("Tricks", 0, Spacer(Space.M), grid);
+        var stars = ScrollColumn("Stars", 0, Spacer(Space.M), Grid(Columns, Space.M, CardDimensions(CardSize.Medium).Y, StarCard(0), StarCard(1)));
         var friends = ScrollColumn("Friends", Space.S).WithEmptyState(Loc("KitCheckNoFriends"));
         scene.Add(Page(
             Row(Space.M,
@@ -66,7 +67,8 @@ public static class KitCheckCardsScreen
 
     static CardFrame StarCard(int index)
     {
-        var card = Card(CardSize.Medium, Loc($"KitCheckStar{index + 1}"), RarityType.Legendary, "Stand_Idle", moment: 0.3f);
+        var look = FigureLook.Default(index == 0 ? BodyBuild.Male : BodyBuild.Female);
+        var card = Card(CardSize.Medium, Loc($"KitCheckStar{index + 1}"), RarityType.Legendary, "Stand_Idle", moment: 0.3f, look: look);
         (card.IsStar, card.ShowProgress, card.Level) = (true, false, 5 + index);
         return card;
     }

@@ -96,9 +96,11 @@ public sealed class CardTests
         var balls = deck.Select(BallOnStage).ToArray();
         Assert.True(balls.Distinct().Count() > deck.Length / 2, "the cards do not show their own poses");
 
-        // Each card's picture comes from its own camera, which sees only the card stages.
-        Assert.All(arts, art => Assert.Equal((1 << CardArt.Layer, art.Camera), (art.Camera!.LayerMask, art.Get<ViewPanel>()!.Camera)));
-        Assert.All(arts, art => Assert.All(art.Stage!.Tree(), thing => Assert.Equal(CardArt.Layer, thing.Layer)));
+        // Each card's picture comes from its own camera, which sees its own stage and not the other cards' figures.
+        Assert.All(arts, art => Assert.Equal((1 << art.Layer, art.Camera), (art.Camera!.LayerMask, art.Get<ViewPanel>()!.Camera)));
+        Assert.All(arts, art => Assert.All(art.Stage!.Tree(), thing => Assert.Equal(art.Layer, thing.Layer)));
+        var figureDraws = arts[0].Figure!.Pieces.Count + 1;
+        Assert.All(arts, art => Assert.InRange(art.Camera!.LastPass!.Meshes.Count, figureDraws, 2 * figureDraws));
 
         world.Step(30);
         var before = GC.GetAllocatedBytesForCurrentThread();

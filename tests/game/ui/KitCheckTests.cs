@@ -5,15 +5,19 @@ namespace Varnok.Tests.Game.Ui;
 public sealed class KitCheckTests
 {
     [Theory]
-    [InlineData("en")]
-    [InlineData("es")]
-    public void EveryTextIsTranslatedAndFitsAndEveryTargetIsBigEnough(string language)
+    [InlineData("en", KitCheckScreen.Name)]
+    [InlineData("es", KitCheckScreen.Name)]
+    [InlineData("en", KitCheckCardsScreen.Name)]
+    [InlineData("es", KitCheckCardsScreen.Name)]
+    [InlineData("en", KitCheckCardInfoScreen.Name)]
+    [InlineData("es", KitCheckCardInfoScreen.Name)]
+    public void EveryTextIsTranslatedAndFitsAndEveryTargetIsBigEnough(string language, string screen)
     {
         using var world = new EngineWorld();
         Texts.Language = language;
         try
         {
-            Open(world);
+            Open(world, screen);
 
             AssertEverythingFits();
 
@@ -65,10 +69,12 @@ public sealed class KitCheckTests
             Assert.True(control.ScreenRect is { Width: >= Theme.Target, Height: >= Theme.Target }, $"{control.Name} is too small to hit");
     }
 
-    static void Open(EngineWorld world)
+    static void Open(EngineWorld world, string screen = KitCheckScreen.Name)
     {
         Scenes.Register(KitCheckScreen.Name, KitCheckScreen.Build);
-        Scenes.Load(KitCheckScreen.Name);
+        Scenes.Register(KitCheckCardsScreen.Name, KitCheckCardsScreen.Build);
+        Scenes.Register(KitCheckCardInfoScreen.Name, KitCheckCardInfoScreen.Build);
+        Scenes.Load(screen);
         world.Step(2);
     }
 
