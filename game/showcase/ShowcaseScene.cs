@@ -65,7 +65,12 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         }
 
         (list.Size, list.Grow) = (list.Size with { Y = ListHeight }, 0);
+        // Until the hub stands, the settings are reached from the top right corner here.
+        var settings = IconButton("Settings", "Settings", null, new OpenSettingsBehaviour().OnClick);
+        (settings.IgnoreLayout, settings.Position) = (true, new(-Theme.Margin, Theme.Margin));
+        settings.Anchor(Vector2.UnitX);
         scene.Add(Page(
+            settings,
             Heading(Loc("ShowcaseTitle"), TextSize.Title),
             show.Counter = Callout(Loc("ShowcaseTouches", 0)),
             Spacer(),

@@ -11,6 +11,8 @@ public static class LocalizationManager
     public const string PLAYER_LANGUAGE_KEY = "PLK";
     const string Fallback = "en";
 
+    static MultiFontLanguageBehaviour? fonts;
+
     public static List<MultiFontItem> availableLanguages { get; private set; } = [];
 
     /// <summary>The build profile's language for a first start, when it names one.</summary>
@@ -24,6 +26,10 @@ public static class LocalizationManager
             ChangeLanguage(Preferences.GetString(PLAYER_LANGUAGE_KEY));
         else
             DefaultLanguageInit();
+
+        // Alive before the first change of language, so that it follows every one.
+        if (fonts.Alive() is null)
+            fonts = Scenes.Persistent.Add<MultiFontLanguageBehaviour>();
     }
 
     public static void DefaultLanguageInit()

@@ -19,6 +19,9 @@ public sealed record MultiFontItem
     /// <summary>Both shipped languages share the kit's fonts, so neither switches them.</summary>
     public bool EnableChangeFont { get; init; } = true;
 
+    /// <summary>The face every label takes in this language, when it changes fonts at all.</summary>
+    public FontFace? FontAsset { get; init; }
+
     /// <summary>Every entry, enabled or not, in a stable order.</summary>
     public static List<MultiFontItem> All() => Content.LoadAll<MultiFontItem>(Folder);
 }

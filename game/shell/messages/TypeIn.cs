@@ -1,0 +1,54 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Lets a label's words appear a few letters at a time while the speaker chatters; a tap shows the rest at once. It counts real
+/// time, since tutorials talk over a paused game.
+/// </summary>
+public sealed class TypeIn : Component
+{
+    string full = "";
+    float shown;
+    string? voice;
+
+    public float LettersPerSecond { get; set; } = 45;
+
+    public Label? Target { get; set; }
+
+    public bool IsComplete => shown >= full.Length;
+
+    /// <summary>Starts typing the words, with the speaker's voice line when one is given.</summary>
+    public void Type(string words, string? voiceLine)
+    {
+        StopVoice();
+        (full, shown, voice) = (words, 0, voiceLine);
+        Show();
+        if (voice is not null)
+            SoundManager.Running?.PlaySound(voice);
+    }
+
+    /// <summary>Shows every word now.</summary>
+    public void Complete()
+    {
+        shown = full.Length;
+        Show();
+        StopVoice();
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsComplete)
+            return;
+
+        shown = Math.Min(full.Length, shown + LettersPerSecond * Clock.RealDeltaTime);
+        Show();
+    }
+
+    void Show() => Target.Alive()?.Content = full[..(int)shown];
+
+    void StopVoice()
+    {
+        if (voice is not null)
+            SoundManager.Running?.StopSound(voice);
+        voice = null;
+    }
+}
