@@ -72,12 +72,12 @@ public static partial class Kit
         return tile;
     }
 
-    /// <summary>A portrait for the left of a row: the figure in a movement's pose, as on a card.</summary>
-    public static ViewPanel RowPortrait(string movement, float? moment = null)
+    /// <summary>A portrait for the left of a row: the figure's head and shoulders in a movement's pose, as on a card.</summary>
+    public static ViewPanel RowPortrait(string movement, float? moment = null, FigureLook? look = null)
     {
         var view = Make<ViewPanel>("Portrait");
         view.Size = new(RowArtSize, RowHeight - 2 * Space.S);
-        view.Object.Add(new CardArt { Movement = movement, Moment = moment, CloseUp = true });
+        view.Object.Add(new CardArt { Movement = movement, Moment = moment, CloseUp = true, Look = look ?? FigureLook.Default(BodyBuild.Male) });
         return view;
     }
 
