@@ -43,11 +43,7 @@ public sealed class CreditsScreen : Component
     /// <summary>How far the content has risen.</summary>
     public float Height => -(content?.Nudge.Y ?? 0);
 
-    protected override void OnStart()
-    {
-        content?.Nudge = Vector2.Zero;
-        canvasHeight = content?.Object.Parent?.Get<Widget>()?.ScreenRect.Height ?? Rect.Screen.Height;
-    }
+    protected override void OnStart() => content?.Nudge = Vector2.Zero;
 
     protected override void OnFrame()
     {
@@ -58,6 +54,8 @@ public sealed class CreditsScreen : Component
         if (timeCount < delay)
             return;
 
+        // Measured once laid out: at start the view has no size yet.
+        canvasHeight = rolling.Object.Parent?.Get<Widget>()?.ScreenRect.Height ?? Rect.Screen.Height;
         contentHeight = rolling.ScreenRect.Height;
         if (!repeat && Height > contentHeight - canvasHeight - EndShare * contentHeight)
             return;
