@@ -65,9 +65,10 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         }
 
         (list.Size, list.Grow) = (list.Size with { Y = ListHeight }, 0);
-        // Until the hub stands, the settings are reached from the top right corner here.
-        var settings = IconButton("Settings", "Settings", null, new OpenSettingsBehaviour().OnClick);
-        (settings.IgnoreLayout, settings.Position) = (true, new(-Theme.Margin, Theme.Margin));
+        // Until the hub stands, the settings are reached from the top right corner here, under the title's line.
+        var settings = IconButton("Settings", "Settings", null, static () => { });
+        settings.Object.Add<OpenSettingsBehaviour>();
+        (settings.IgnoreLayout, settings.Position) = (true, new(0, TextSize.Title * 1.4f + Space.M));
         settings.Anchor(Vector2.UnitX);
         scene.Add(Page(
             settings,

@@ -8,8 +8,8 @@ public sealed class CoachPortrait : Component
 {
     /// <summary>Far beyond what the play's cameras see.</summary>
     static readonly Vector3 StagePlace = new(0, 0, -900);
-    static readonly Vector3 CameraOffset = new(0.15f, 1.55f, 1.45f);
-    static readonly Vector3 LookAt = new(0, 1.38f, 0);
+    static readonly Vector3 CameraOffset = new(0.15f, 1.5f, 1.75f);
+    static readonly Vector3 LookAt = new(0, 1.42f, 0);
     const float FieldOfView = 34;
     const float Reach = 6;
 

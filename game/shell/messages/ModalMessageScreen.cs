@@ -16,6 +16,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     static readonly Vector2 PortraitSize = new(200, 240);
     static readonly Vector2 CardPortraitSize = new(260, 300);
     const float MessageHeight = 210;
+    const float CardMessageHeight = 150;
 
     protected override void Build(Scene scene)
     {
@@ -74,7 +75,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         }
 
         var words = Words();
-        words.Alignment = new(0.5f);
+        (words.Alignment, words.Size) = (new(0.5f, 0), words.Size with { Y = CardMessageHeight });
         var forward = PrimaryButton(ForwardName, Loc("MessageNext"), static () => { });
         panel.With(words, forward);
         return Wire(shade, type, panel, words, forward, portrait, name);
