@@ -75,7 +75,8 @@ sealed class ShowcaseScene() : SceneLayout(Name)
             Heading(Loc("ShowcaseTitle"), TextSize.Title),
             show.Counter = Callout(Loc("ShowcaseTouches", 0)),
             Spacer(),
-            list));
+            list,
+            PrimaryButton("Play", Loc("RunPlay"), RunLaunch.Training)));
         Scenes.Load(Location, LoadMode.Additive);
     }
 }

@@ -1,0 +1,85 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The run: the player's character on the run's location, the ball it juggles, the run controller, the animation director and
+/// the display. What is played comes from <see cref="GameAppDirector"/>; with nothing asked, a training run of the starter deck.
+/// </summary>
+sealed class GameScene() : SceneLayout(Name)
+{
+    public new const string Name = "GameScene";
+    public const string BallTag = "Ball";
+
+    static readonly Vector3 CameraPlace = new(0, 1.45f, 5.2f);
+    static readonly Vector3 CameraTarget = new(0, 0.85f, 0);
+    const float FieldOfView = 42;
+    const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
+
+    static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
+
+    protected override void Build(Scene scene)
+    {
+        RunLaunch.EnsureLaunched();
+        var camera = scene.Add<Camera>("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        (camera.FieldOfView, camera.Transform.Position) = (FieldOfView, CameraPlace);
+        camera.Transform.LookAt(CameraTarget);
+
+        var stand = scene.Add("PlayerStand");
+        var character = PlayerCharacter(stand);
+        var director = scene.Add("AnimationController").Add<AnimationController>();
+
+        var ballObject = scene.Add("Ball");
+        ballObject.Tag = BallTag;
+        var look = FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object;
+        ballObject.AddChild(look);
+        ballObject.Add(new TrailRenderer { Lifetime = TrailSeconds, Width = TrailWidth, Colour = Palette.Player.WithAlpha(TrailAlpha) });
+        var actor = new Actor
+        {
+            type = ActorList.Default,
+            body = character.Transform,
+            bodyParts = [.. character.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+        };
+        ballObject.Transform.Position = MovementAim.Named(actor, director.selectedKickoff) ?? stand.Transform.Position + RunLaunch.BallSpot;
+        ballObject.Add<BallBehaviour>();
+
+        scene.Add("Input").Add<InputController>();
+        scene.Add("Grid").Add<GridBehaviour>();
+        var hub = scene.Add("GameManager");
+        hub.Add(new GameControllerInspector { defaultPosition = stand.Transform });
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        hub.Add<GameManager>();
+        if (GameManager.Instance is { } run)
+            run.actors = [actor];
+        hub.Add<RunScene>();
+
+        scene.Add(RunDisplay.Build(scene));
+        Scenes.Load(RunLaunch.Location, LoadMode.Additive);
+    }
+
+    /// <summary>The player's own look, from the stored profile or the default, animated by the shipped motion and aimed at by its pivots.</summary>
+    static SceneObject PlayerCharacter(SceneObject stand)
+    {
+        var character = CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false);
+        character.SetParent(stand);
+        (character.Transform.LocalPosition, character.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        PlacePivots(character);
+        MotionRig.Animate(character, figureController.Value);
+        if (character.Get<ActorAnimation>() is null)
+            character.Add<ActorAnimation>();
+        return character;
+    }
+
+    /// <summary>The ball is aimed where the clips make contact, so each movement's pivot is the motion's own.</summary>
+    static void PlacePivots(SceneObject character)
+    {
+        var parts = character.Child(FigureBuilder.BodyPartsName) ?? character.AddChild(FigureBuilder.BodyPartsName);
+        foreach (var (name, position, angles) in MotionLibrary.Shipped.Pivots())
+        {
+            var pivot = parts.Child(name) ?? parts.AddChild(name);
+            pivot.Tag = FigureBuilder.PivotTag;
+            (pivot.Transform.LocalPosition, pivot.Transform.LocalAngles) = (position, angles);
+        }
+    }
+}

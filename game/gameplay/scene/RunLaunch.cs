@@ -1,0 +1,30 @@
+namespace VarnokGameLogic;
+
+/// <summary>How a run is started from outside it, and where it is played.</summary>
+public static class RunLaunch
+{
+    public const string StarterDeck = "1";
+    public const string ReturnScene = "Showcase";
+
+    /// <summary>Where the ball rests before the kick-off when the figure has no kick-off pivot.</summary>
+    public static readonly Vector3 BallSpot = new(0.2f, 0.11f, 0.4f);
+
+    /// <summary>The location of the run; one place until the career stages choose theirs.</summary>
+    public static string Location => "RooftopCourtDay";
+
+    /// <summary>A training run of the starter deck.</summary>
+    public static void Training()
+    {
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.trick = null;
+        GameAppDirector.CallPlayerGame(StarterDeck, ActorList.Default);
+        Scenes.Load(GameScene.Name);
+    }
+
+    /// <summary>A run scene loaded with nothing asked plays the starter deck in training.</summary>
+    public static void EnsureLaunched()
+    {
+        if (GameAppDirector.deckName.Length == 0 && GameAppDirector.currentModeToSet != GameMode.Testing)
+            GameAppDirector.CallPlayerGame(StarterDeck, ActorList.Default);
+    }
+}
