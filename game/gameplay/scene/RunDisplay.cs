@@ -28,7 +28,7 @@ public sealed class RunDisplay : Component
             Score = Callout(Loc("RunScore", 0), TextSize.Title, Palette.Text),
             Combo = Body(Loc("RunCombo", 0), TextSize.Subheading, Palette.Action),
             MovesLeft = Body(Loc("RunMovesLeft", 0), TextSize.Subheading, Palette.Muted),
-            Grade = Callout(Loc("RunGradeNone"), GradeSize, Palette.Action),
+            Grade = Callout("", GradeSize, Palette.Action),
         };
         display.Grade.Opacity = 0;
         var page = Page(
