@@ -14,7 +14,7 @@ sealed class ShowcaseScene() : SceneLayout(Name)
     static readonly Vector3 CameraPlace = new(0, 1.3f, 5.8f);
     static readonly Vector3 CameraTarget = new(0, 0.55f, 0);
     const float FieldOfView = 40;
-    const float ListHeight = 250;
+    const float ListHeight = 180;
 
     /// <summary>The tricks on offer, by the movement each plays.</summary>
     static readonly (string Movement, string Text)[] Tricks =
@@ -76,7 +76,15 @@ sealed class ShowcaseScene() : SceneLayout(Name)
             show.Counter = Callout(Loc("ShowcaseTouches", 0)),
             Spacer(),
             list,
-            PrimaryButton("Play", Loc("RunPlay"), RunLaunch.Training)));
+            PlayButton()));
         Scenes.Load(Location, LoadMode.Additive);
+    }
+
+    // As tall as a button, not as tall as the room left over.
+    static Button PlayButton()
+    {
+        var play = PrimaryButton("Play", Loc("RunPlay"), RunLaunch.Training);
+        play.Grow = 0;
+        return play;
     }
 }
