@@ -26,7 +26,8 @@ public sealed class ShowcaseJourney
 
         Assert.Contains("is hidden", Assert.Throws<PlayerException>(() => game.Press("Trick9")).Message);
         var list = game.CentreOf("Tricks");
-        game.Drag(list + new Vector2(0, 120), list - new Vector2(0, 600), seconds: 0.4f);
+        for (var i = 0; i < 3; i++)
+            game.Drag(list + new Vector2(0, 60), list - new Vector2(0, 500), seconds: 0.4f);
         game.Wait(1.5f);
         game.Press("Trick9");
         game.WaitUntil(() => Scenes.FindAll<Animator>().Any(animator => animator.GetCurrentState(0).Name.StartsWith("Special_Rainbow", StringComparison.Ordinal)),
