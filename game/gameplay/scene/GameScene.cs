@@ -6,13 +6,13 @@ namespace VarnokGameLogic;
 /// The run: the player's character on the run's location, the ball it juggles, the run controller, the animation director and
 /// the display. What is played comes from <see cref="GameAppDirector"/>; with nothing asked, a training run of the starter deck.
 /// </summary>
-sealed class GameScene() : SceneLayout(Name)
+public sealed class GameScene() : SceneLayout(Name)
 {
     public new const string Name = "GameScene";
     public const string BallTag = "Ball";
 
-    static readonly Vector3 CameraPlace = new(0, 1.45f, 5.2f);
-    static readonly Vector3 CameraTarget = new(0, 0.85f, 0);
+    static readonly Vector3 CameraPlace = new(0, 1.7f, 6.6f);
+    static readonly Vector3 CameraTarget = new(0, 1.45f, 0);
     const float FieldOfView = 42;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
@@ -50,9 +50,7 @@ sealed class GameScene() : SceneLayout(Name)
         hub.Add(new GameControllerInspector { defaultPosition = stand.Transform });
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
         hub.Add<GameManager>();
-        if (GameManager.Instance is { } run)
-            run.actors = [actor];
-        hub.Add<RunScene>();
+        hub.Add(new RunScene { Player = actor });
 
         scene.Add(RunDisplay.Build(scene));
         Scenes.Load(RunLaunch.Location, LoadMode.Additive);

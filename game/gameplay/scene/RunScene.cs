@@ -1,6 +1,9 @@
 namespace VarnokGameLogic;
 
-/// <summary>Ties the run scene together: sets the animation director up once the run has started, and leaves when the run ends.</summary>
+/// <summary>
+/// Ties the run scene together: gives the run its actor and sets the animation director up once the scene is live, and leaves
+/// when the run ends.
+/// </summary>
 public sealed class RunScene : Component
 {
     /// <summary>The last touch and the score stay on screen this long before the game moves on.</summary>
@@ -8,14 +11,19 @@ public sealed class RunScene : Component
 
     bool leaving;
 
+    public Actor? Player { get; set; }
+
     protected override void OnEnable() => BaseGameController.RunEnded += Leave;
 
     protected override void OnDisable() => BaseGameController.RunEnded -= Leave;
 
     protected override void OnStart()
     {
-        if (GameManager.Instance is { } run)
-            AnimationController.instance?.SetupAnimationController(run);
+        if (GameManager.Instance is not { } run)
+            return;
+        if (Player is not null)
+            run.actors = [Player];
+        AnimationController.instance?.SetupAnimationController(run);
     }
 
     void Leave(BaseGameController run)
