@@ -25,7 +25,7 @@ public sealed class RunJourney
         game.Press("Play");
         game.WaitForScene(Run);
         game.WaitForScene("RooftopCourtDay");
-        Assert.Contains("Moves left: 7", game.ReadScreen());
+        Assert.Equal("7", MovesLeft(game));
 
         var (tapped, words) = (-1, new HashSet<string>());
         for (var frame = 0; frame < MostFrames; frame++)
@@ -47,12 +47,19 @@ public sealed class RunJourney
         Assert.Equal(7, game.Get(() => GameManager.Instance!._inputCareTaker!.GetMementoStory().Length));
         Assert.True(game.Get(() => GameManager.Instance!.scoreCountPlayer) > 0);
         Assert.Contains("PERFECT!", words);
-        Assert.Contains("Moves left: 0", game.ReadScreen());
+        Assert.Equal("0", MovesLeft(game));
 
         game.WaitForScene(Showcase, StartSeconds);
         game.Frames(2);
         Assert.DoesNotContain(Run, game.LoadedScenes);
         Assert.Contains(game.ShownControls(), control => control.StartsWith("Button \"Play\"", StringComparison.Ordinal));
+    }
+
+    // The count stands just before its caption.
+    static string MovesLeft(GameDriver game)
+    {
+        var screen = game.ReadScreen().ToList();
+        return screen[screen.IndexOf("moves left") - 1];
     }
 
     static (string State, bool Ready, bool Falling, float Left, int Movement, int Side) Read()

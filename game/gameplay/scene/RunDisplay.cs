@@ -6,9 +6,14 @@ namespace VarnokGameLogic;
 public sealed class RunDisplay : Component
 {
     const float GradeSeconds = 0.9f;
-    const float GradeSize = 64;
+    const float GradeSize = 88;
+    const float PointsSize = 44;
+    const float CountSize = 96;
+    static readonly Vector2 GradePlace = new(Space.M, 190);
+    static readonly Vector2 PointsPlace = new(Space.XL * 3, 290);
+    static readonly Vector2 UnderCount = new(0, 92);
 
-    int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1;
+    int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch;
     float gradeTime;
 
     public Label Score { get; set; } = null!;
@@ -19,27 +24,39 @@ public sealed class RunDisplay : Component
 
     public Label Grade { get; set; } = null!;
 
-    /// <summary>The display's page, with its labels wired to a new display.</summary>
+    public Label Points { get; set; } = null!;
+
+    /// <summary>The display's page: score top left, combo top right, the grade word between, the moves left bottom right.</summary>
     public static Canvas Build(Scene scene)
     {
         _ = scene;
         var display = new RunDisplay
         {
-            Score = Callout(Loc("RunScore", 0), TextSize.Title, Palette.Text),
-            Combo = Body(Loc("RunCombo", 0), TextSize.Subheading, Palette.Action),
-            MovesLeft = Body(Loc("RunMovesLeft", 0), TextSize.Subheading, Palette.Muted),
-            Grade = Callout("", GradeSize, Palette.Action),
+            Score = Place(Callout(Loc("RunScore", 0), TextSize.Title, Palette.Player), Vector2.Zero, Vector2.Zero),
+            Combo = Place(Callout(Loc("RunCombo", 0), CountSize, Palette.Coins), Vector2.UnitX, Vector2.Zero),
+            MovesLeft = Place(Callout(Loc("RunMovesLeft", 0), CountSize, Palette.Text), Vector2.One, -UnderCount),
+            Grade = Place(Callout("", GradeSize, Palette.Action), Vector2.Zero, GradePlace),
+            Points = Place(Callout("", PointsSize, Palette.Text), Vector2.Zero, PointsPlace),
         };
-        display.Grade.Opacity = 0;
+        (display.Grade.Opacity, display.Points.Opacity) = (0, 0);
         var page = Page(
             display.Score,
             display.Combo,
-            display.MovesLeft,
-            Spacer(),
+            Place(Callout(Loc("RunComboWord"), TextSize.Subheading, Palette.Coins), Vector2.UnitX, UnderCount),
             display.Grade,
-            Spacer());
+            display.Points,
+            display.MovesLeft,
+            Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero));
         page.Object.Add(display);
         return page;
+    }
+
+    static T Place<T>(T widget, Vector2 anchor, Vector2 offset) where T : Widget
+    {
+        widget.IgnoreLayout = true;
+        widget.Anchor(anchor);
+        widget.Position = offset;
+        return widget;
     }
 
     /// <summary>The word and colour of a grade; a miss is the rival's colour.</summary>
@@ -66,11 +83,15 @@ public sealed class RunDisplay : Component
             {
                 var (key, colour) = GradeLook(run.scoredGrades[^1]);
                 (Grade.Content, Grade.Colour, Grade.Opacity, gradeTime) = (Loc(key), colour, 1, GradeSeconds);
+                var gained = run.scoreCountPlayer - scoreBeforeTouch;
+                (Points.Content, Points.Opacity) = (Loc("RunPoints", CountedNumber.Format(gained)), gained > 0 ? 1 : 0);
             }
+
+            scoreBeforeTouch = run.scoreCountPlayer;
         }
 
         if (gradeTime > 0 && (gradeTime -= Clock.DeltaTime) <= 0)
-            Grade.Opacity = 0;
+            (Grade.Opacity, Points.Opacity) = (0, 0);
     }
 
     static void Show(Label label, ref int shown, int value, string key)
