@@ -166,6 +166,7 @@ public sealed class AnimationController : Component
         {
             aimedMovement = aimed;
             canAntecipate = true;
+            CameraAnimation.PlayCameraInAnimation(aimed.animationName);
             WindUpAfter(aimed, busy, flying.timeLeftToEndpoint);
         }
 
@@ -173,7 +174,12 @@ public sealed class AnimationController : Component
         {
             finished = true;
             m_antecipationTween?.Stop();
+            CameraAnimation.PlayCameraOutAnimation();
             currentAvatar.Alive()?.CrossFade(FinishingKick, QuickFade, 0, 0);
+        }
+        else if (state != lastState && state is GameState.WaitingForErrorAnimation or GameState.PlayerError)
+        {
+            CameraAnimation.PlayCameraOutAnimation();
         }
         else if (finished && !rested && flying.onGround)
         {

@@ -11,9 +11,7 @@ public sealed class GameScene() : SceneLayout(Name)
     public new const string Name = "GameScene";
     public const string BallTag = "Ball";
 
-    static readonly Vector3 CameraPlace = new(0, 1.7f, 6.6f);
-    static readonly Vector3 CameraTarget = new(0, 1.45f, 0);
-    const float FieldOfView = 42;
+    const float FieldOfView = 48;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
@@ -21,12 +19,14 @@ public sealed class GameScene() : SceneLayout(Name)
     protected override void Build(Scene scene)
     {
         RunLaunch.EnsureLaunched();
-        var camera = scene.Add<Camera>("MainCamera");
-        camera.Object.Tag = Camera.MainTag;
-        (camera.FieldOfView, camera.Transform.Position) = (FieldOfView, CameraPlace);
-        camera.Transform.LookAt(CameraTarget);
-
         var stand = scene.Add("PlayerStand");
+        // The camera's clips are in the figure's frame: its parent stands where the figure stands.
+        var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
+        camera.Object.Tag = Camera.MainTag;
+        camera.FieldOfView = FieldOfView;
+        (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
+        camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
+        CameraAnimation.Reset();
         var character = PlayerCharacter(stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
 

@@ -1,0 +1,39 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Cuts every run camera to the close-up of the movement being played ("_In") and back to the wide shot ("_Out"). The cameras are
+/// the objects tagged "MainCamera" with an animator playing the motion's camera controller, under a parent where the figure
+/// stands. At most one close-up is active.
+/// </summary>
+public static class CameraAnimation
+{
+    public static string? lastInAnimation;
+    public static string? lastOutAnimation;
+
+    static IEnumerable<Animator> Cameras =>
+        Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Animator>()).OfType<Animator>().Where(found => found.Alive() is not null);
+
+    /// <summary>Leaves the current close-up, then cuts to the movement's own, when it has one.</summary>
+    public static void PlayCameraInAnimation(string animationStateName)
+    {
+        PlayCameraOutAnimation();
+        if (!MotionControllers.HasCloseUp(animationStateName))
+            return;
+        lastInAnimation = animationStateName + MotionControllers.ShotIn;
+        lastOutAnimation = animationStateName + MotionControllers.ShotOut;
+        foreach (var camera in Cameras)
+            camera.CrossFade(lastInAnimation, 0);
+    }
+
+    public static void PlayCameraOutAnimation()
+    {
+        if (lastOutAnimation is null)
+            return;
+        foreach (var camera in Cameras)
+            camera.CrossFade(lastOutAnimation, 0);
+        (lastInAnimation, lastOutAnimation) = (null, null);
+    }
+
+    /// <summary>A new run scene starts on the wide shot.</summary>
+    public static void Reset() => (lastInAnimation, lastOutAnimation) = (null, null);
+}
