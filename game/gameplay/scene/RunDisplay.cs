@@ -12,6 +12,8 @@ public sealed class RunDisplay : Component
     static readonly Vector2 GradePlace = new(Space.M, 190);
     static readonly Vector2 PointsPlace = new(Space.XL * 3, 290);
     static readonly Vector2 UnderCount = new(0, 92);
+    static readonly Vector2 HintPlace = new(0, -150);
+    const float HintPulse = 3;
 
     int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch;
     float gradeTime;
@@ -26,6 +28,9 @@ public sealed class RunDisplay : Component
 
     public Label Points { get; set; } = null!;
 
+    /// <summary>Says how to start while the ball waits for the kick-off.</summary>
+    public Label KickOffHint { get; set; } = null!;
+
     /// <summary>The display's page: score top left, combo top right, the grade word between, the moves left bottom right.</summary>
     public static Canvas Build(Scene scene)
     {
@@ -37,6 +42,7 @@ public sealed class RunDisplay : Component
             MovesLeft = Place(Callout(Loc("RunMovesLeft", 0), CountSize, Palette.Text), Vector2.One, -UnderCount),
             Grade = Place(Callout("", GradeSize, Palette.Action), Vector2.Zero, GradePlace),
             Points = Place(Callout("", PointsSize, Palette.Text), Vector2.Zero, PointsPlace),
+            KickOffHint = Place(Callout(Loc("RunKickOffHint"), TextSize.Heading, Palette.Text), new(0.5f, 1), HintPlace),
         };
         (display.Grade.Opacity, display.Points.Opacity) = (0, 0);
         var page = Page(
@@ -45,6 +51,7 @@ public sealed class RunDisplay : Component
             Place(Callout(Loc("RunComboWord"), TextSize.Subheading, Palette.Coins), Vector2.UnitX, UnderCount),
             display.Grade,
             display.Points,
+            display.KickOffHint,
             display.MovesLeft,
             Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero));
         page.Object.Add(display);
@@ -90,6 +97,10 @@ public sealed class RunDisplay : Component
             scoreBeforeTouch = run.scoreCountPlayer;
         }
 
+        // A gentle pulse, so that a newcomer sees what to do and a player who knows can ignore it.
+        KickOffHint.Opacity = run.currentState == GameState.WaitingForPlayer
+            ? 0.6f + 0.4f * MathF.Sin((float)Clock.RealTime * HintPulse)
+            : 0;
         if (gradeTime > 0 && (gradeTime -= Clock.DeltaTime) <= 0)
             (Grade.Opacity, Points.Opacity) = (0, 0);
     }
