@@ -43,6 +43,7 @@ public sealed class GameScene() : SceneLayout(Name)
         };
         ballObject.Transform.Position = MovementAim.Named(actor, director.selectedKickoff) ?? stand.Transform.Position + RunLaunch.BallSpot;
         ballObject.Add<BallBehaviour>();
+        scene.Add("BallFeedback").Add(new BallFeedback { ballBehaviour = ballObject.Get<BallBehaviour>() });
 
         scene.Add("Input").Add<InputController>();
         scene.Add("Grid").Add<GridBehaviour>();
