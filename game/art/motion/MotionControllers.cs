@@ -76,6 +76,9 @@ public static class CameraMoves
     const float ChestHeight = 1.2f;
     const float TowardsChest = 0.4f;
 
+    // A shot's distance frames the touch; in play the ball rises well above it, so the camera stands this much further back.
+    const float PlayRoom = 1.7f;
+
     static readonly Vector3 WidePosition = new(0, 1.25f, 4.6f);
     static readonly Vector3 WideTarget = new(0, 0.95f, 0);
 
@@ -88,7 +91,8 @@ public static class CameraMoves
     public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot)
     {
         var angle = float.DegreesToRadians(shot.Angle);
-        var position = shot.Target + new Vector3(MathF.Sin(angle) * shot.Distance, shot.Height, MathF.Cos(angle) * shot.Distance);
+        var distance = shot.Distance * PlayRoom;
+        var position = shot.Target + new Vector3(MathF.Sin(angle) * distance, shot.Height, MathF.Cos(angle) * distance);
         var aim = Vector3.Lerp(shot.Target, shot.Target with { Y = ChestHeight }, TowardsChest);
         return (position, Maths.LookRotation(aim - position));
     }
