@@ -6,7 +6,7 @@ namespace Varnok.Tests.Journeys;
 /// </summary>
 public sealed class PauseJourney
 {
-    const string Showcase = "Showcase";
+    const string Showcase = FirstLaunch.Showcase;
     const string Run = "GameScene";
     const float StartSeconds = 12;
     const float CountdownSeconds = 2;
@@ -15,11 +15,7 @@ public sealed class PauseJourney
     public void Play_kick_off_pause_and_resume_then_pause_with_the_back_key_and_leave_for_the_showcase()
     {
         using var game = GameDriver.Launch();
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < 3; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
-        game.WaitForScene(Showcase, StartSeconds);
+        FirstLaunch.ConsentToShowcase(game);
 
         game.Press("Play");
         game.WaitForScene(Run);
