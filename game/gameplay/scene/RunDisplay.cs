@@ -12,6 +12,7 @@ public sealed class RunDisplay : Component
     static readonly Vector2 GradePlace = new(Space.M, 190);
     static readonly Vector2 PointsPlace = new(Space.XL * 3, 290);
     static readonly Vector2 UnderCount = new(0, 92);
+    static readonly Vector2 UnderPause = new(0, 128);
     static readonly Vector2 HintPlace = new(0, -150);
     const float HintPulse = 3;
 
@@ -31,29 +32,32 @@ public sealed class RunDisplay : Component
     /// <summary>Says how to start while the ball waits for the kick-off.</summary>
     public Label KickOffHint { get; set; } = null!;
 
-    /// <summary>The display's page: score top left, combo top right, the grade word between, the moves left bottom right.</summary>
+    /// <summary>The display's page: score top left, the pause top right over the combo, the grade word between, the moves left bottom right.</summary>
     public static Canvas Build(Scene scene)
     {
         _ = scene;
         var display = new RunDisplay
         {
             Score = Place(Callout(Loc("RunScore", 0), TextSize.Title, Palette.Player), Vector2.Zero, Vector2.Zero),
-            Combo = Place(Callout(Loc("RunCombo", 0), CountSize, Palette.Coins), Vector2.UnitX, Vector2.Zero),
+            Combo = Place(Callout(Loc("RunCombo", 0), CountSize, Palette.Coins), Vector2.UnitX, UnderPause),
             MovesLeft = Place(Callout(Loc("RunMovesLeft", 0), CountSize, Palette.Text), Vector2.One, -UnderCount),
             Grade = Place(Callout("", GradeSize, Palette.Action), Vector2.Zero, GradePlace),
             Points = Place(Callout("", PointsSize, Palette.Text), Vector2.Zero, PointsPlace),
             KickOffHint = Place(Callout(Loc("RunKickOffHint"), TextSize.Heading, Palette.Text), new(0.5f, 1), HintPlace),
         };
         (display.Grade.Opacity, display.Points.Opacity) = (0, 0);
+        var (pause, countDown) = PauseController.Build();
         var page = Page(
             display.Score,
             display.Combo,
-            Place(Callout(Loc("RunComboWord"), TextSize.Subheading, Palette.Coins), Vector2.UnitX, UnderCount),
+            Place(Callout(Loc("RunComboWord"), TextSize.Subheading, Palette.Coins), Vector2.UnitX, UnderPause + UnderCount),
             display.Grade,
             display.Points,
             display.KickOffHint,
             display.MovesLeft,
-            Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero));
+            Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero),
+            Place(pause, Vector2.UnitX, Vector2.Zero),
+            Place(countDown, new(0.5f), Vector2.Zero));
         page.Object.Add(display);
         return page;
     }

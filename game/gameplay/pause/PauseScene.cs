@@ -1,0 +1,33 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The pause screen over the frozen run: resume, the settings, and the way out to the home.</summary>
+public sealed class PauseScene() : SceneLayout(Name)
+{
+    public new const string Name = "PauseScene";
+
+    /// <summary>Above the run's display, under the settings that open from here.</summary>
+    const int SortOrder = 300;
+
+    protected override void Build(Scene scene)
+    {
+        var resume = PrimaryButton("Resume", Loc("PauseResume"), static () => PauseController.Running?.Resume());
+        var settings = SecondaryButton("Settings", Loc("PauseSettings"), OpenSettings);
+        var leave = SecondaryButton("Leave", Loc("PauseLeave"), static () => PauseController.Running?.Leave());
+        foreach (var button in (ReadOnlySpan<Button>)[settings, leave, resume])
+            button.Size = button.Size with { X = Theme.ContentWidth - 2 * Space.L };
+
+        var canvas = Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+        canvas.With(Modal(Loc("PauseTitle"), static () => PauseController.Running?.Resume(), settings, leave, Spacer(Space.S), resume));
+        scene.Add(canvas);
+    }
+
+    // The settings' own continue brings the player back here; its way to the menu leaves the run.
+    static void OpenSettings() =>
+        BaseDataController<SettingsDataStruct>.Show(
+            new SettingsDataStruct(SettingsDataStruct.ClickStates.Continue, FromMenu: false, ContinueCallback: null,
+                BackCallback: static () => PauseController.Running?.Leave()),
+            SettingsController.SCENE_NAME, LoadMode.Additive);
+}

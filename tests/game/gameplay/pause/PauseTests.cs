@@ -1,0 +1,118 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Pause;
+
+public sealed class PauseTests
+{
+    const int MostFrames = 60 * 20;
+    const float SlowMotion = 0.3f;
+    const float SlowStep = 0.005f;
+
+    /// <summary>A training run with the ball kicked off and in the air.</summary>
+    static PauseController KickedOff(EngineWorld world)
+    {
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(StartupRoute.Home, _ => { });
+        GameSettings.detectTouchSide = false;
+        RunLaunch.Training();
+        world.Step(3);
+        var run = GameManager.Instance!;
+        var ball = BallBehaviour.instance!;
+        for (var frame = 0; frame < MostFrames && !(run.currentState == GameState.WaitingForPlayer && ball.isReadToStart); frame++)
+            world.Step();
+        World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
+        for (var frame = 0; frame < MostFrames && run.currentState != GameState.Game; frame++)
+            world.Step();
+        world.Step(10);
+        Assert.Equal(GameState.Game, run.currentState);
+        return PauseController.Running!;
+    }
+
+    static Vector3 Ball => BallBehaviour.instance!.Transform.Position;
+
+    [Fact]
+    public void A_pause_stops_game_time_and_the_ball_and_opens_the_pause_screen()
+    {
+        using var world = new EngineWorld();
+        var pause = KickedOff(world);
+        var (time, ball) = (Clock.Time, Ball);
+
+        pause.TogglePause();
+        world.Step(60);
+
+        Assert.True(PauseController.IsPaused);
+        Assert.Equal(0, Clock.TimeScale);
+        Assert.Equal(time, Clock.Time);
+        Assert.Equal(ball, Ball);
+        Assert.True(Scenes.IsLoaded(PauseScene.Name));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(SlowMotion)]
+    public void Resume_counts_three_to_zero_on_real_time_and_plays_on_at_the_normal_pace(float pace)
+    {
+        using var world = new EngineWorld();
+        var pause = KickedOff(world);
+        Clock.TimeScale = pace;
+        pause.TogglePause();
+        world.Step(5);
+
+        pause.Resume();
+        var shown = new List<int> { pause.Count };
+        var frames = 0;
+        for (; frames < MostFrames && PauseController.IsPaused; frames++)
+        {
+            world.Step();
+            if (PauseController.IsPaused && shown[^1] != pause.Count)
+                shown.Add(pause.Count);
+        }
+
+        Assert.Equal([3, 2, 1, 0], shown);
+        Assert.InRange(frames * EngineWorld.Frame, 2f, 2f + 2 * EngineWorld.Frame);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.False(Scenes.IsLoaded(PauseScene.Name));
+        var ball = Ball;
+        world.Step(5);
+        Assert.NotEqual(ball, Ball);
+    }
+
+    [Fact]
+    public void A_pause_during_the_countdown_cancels_it_and_stays_paused()
+    {
+        using var world = new EngineWorld();
+        var pause = KickedOff(world);
+        pause.TogglePause();
+        world.Step(5);
+        pause.Resume();
+        world.Step(60);
+
+        pause.TogglePause();
+        world.Step(60 * 3);
+
+        Assert.True(PauseController.IsPaused);
+        Assert.False(pause.CountingDown);
+        Assert.Equal(0, Clock.TimeScale);
+        Assert.True(Scenes.IsLoaded(PauseScene.Name));
+    }
+
+    [Fact]
+    public void Leaving_in_slow_motion_goes_home_with_the_time_scale_and_physics_step_restored()
+    {
+        using var world = new EngineWorld();
+        var pause = KickedOff(world);
+        (Clock.TimeScale, Clock.FixedStep) = (SlowMotion, SlowStep);
+        pause.TogglePause();
+        world.Step(5);
+
+        pause.Leave();
+        for (var frame = 0; frame < MostFrames && !Scenes.IsLoaded(StartupRoute.Home); frame++)
+            world.Step();
+
+        Assert.True(Scenes.IsLoaded(StartupRoute.Home));
+        Assert.False(Scenes.IsLoaded(GameScene.Name));
+        Assert.False(PauseController.IsPaused);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.Equal(Clock.DefaultFixedStep, Clock.FixedStep);
+    }
+}
