@@ -16,11 +16,7 @@ public sealed class RunJourney
     public void Play_runs_the_starter_deck_with_taps_on_time_grades_every_movement_and_returns_to_the_showcase()
     {
         using var game = GameDriver.Launch();
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < 3; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
-        game.WaitForScene(Showcase, StartSeconds);
+        FirstLaunch.ConsentToShowcase(game);
 
         game.Press("Play");
         game.WaitForScene(Run);

@@ -11,11 +11,7 @@ public sealed class SettingsJourney
     public void Music_off_and_Spanish_chosen_in_the_settings_are_there_after_a_restart()
     {
         using var game = GameDriver.Launch();
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < 3; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
-        game.WaitForScene(Showcase, StartSeconds);
+        FirstLaunch.ConsentToShowcase(game);
 
         game.PressWhenReady("Settings");
         game.WaitForScene(Settings);

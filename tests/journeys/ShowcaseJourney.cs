@@ -11,11 +11,7 @@ public sealed class ShowcaseJourney
     public void The_ball_stays_up_while_the_player_scrolls_to_the_last_trick_and_cheers_it_and_a_new_start_counts_afresh()
     {
         using var game = GameDriver.Launch();
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < 3; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
-        game.WaitForScene(Showcase, StartSeconds);
+        FirstLaunch.ConsentToShowcase(game);
         game.WaitForScene(Rooftop);
         Assert.Contains("Varnok Freestyle", game.ReadScreen());
 
