@@ -1,18 +1,28 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>The way every journey of a fresh install begins: the age and consent screen, then the showcase.</summary>
+/// <summary>The way every journey of a fresh install begins: the age and consent screen, then home, open to touches.</summary>
 static class FirstLaunch
 {
-    public const string Showcase = "Showcase";
+    public const string Home = AppMainMenu.SCENE_NAME;
     const float StartSeconds = 12;
     const int AgeSteps = 3;
 
-    public static void ConsentToShowcase(GameDriver game)
+    public static void ConsentToHome(GameDriver game)
     {
         game.WaitForScene("GDPR", StartSeconds);
         for (var i = 0; i < AgeSteps; i++)
             game.PressWhenReady("AgeUp");
         game.Press("ACCEPT");
-        game.WaitForScene(Showcase, StartSeconds);
+        WaitForHome(game);
+    }
+
+    /// <summary>The older name of <see cref="ConsentToHome"/>, from when home was the showcase.</summary>
+    public static void ConsentToShowcase(GameDriver game) => ConsentToHome(game);
+
+    /// <summary>Home has loaded and its start-up chain has lifted the click blocker.</summary>
+    public static void WaitForHome(GameDriver game, float timeout = StartSeconds)
+    {
+        game.WaitForScene(Home, timeout);
+        game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true }, timeout, "the hub to open to touches");
     }
 }

@@ -2,20 +2,19 @@ namespace Varnok.Tests.Journeys;
 
 /// <summary>
 /// A training run paused with its button and resumed after the countdown, then paused with the back key, a look at the settings,
-/// and left for the showcase.
+/// and left for the hub.
 /// </summary>
 public sealed class PauseJourney
 {
-    const string Showcase = FirstLaunch.Showcase;
     const string Run = "GameScene";
     const float StartSeconds = 12;
     const float CountdownSeconds = 2;
 
     [Fact]
-    public void Play_kick_off_pause_and_resume_then_pause_with_the_back_key_and_leave_for_the_showcase()
+    public void Play_kick_off_pause_and_resume_then_pause_with_the_back_key_and_leave_for_the_hub()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         game.Press("Play");
         game.WaitForScene(Run);
@@ -50,7 +49,7 @@ public sealed class PauseJourney
         game.Wait(1);
         Assert.True(game.Get(() => PauseController.IsPaused && Scenes.IsLoaded(PauseScene.Name)));
         game.Press("Leave");
-        game.WaitForScene(Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game, StartSeconds);
         game.Frames(2);
         Assert.DoesNotContain(Run, game.LoadedScenes);
         Assert.Equal((1f, Clock.DefaultFixedStep), game.Get(() => (Clock.TimeScale, Clock.FixedStep)));

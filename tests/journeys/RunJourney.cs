@@ -1,22 +1,21 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// A training run from the showcase: the player kicks off, taps each touch on time on the side of the body part (the figure faces
-/// the player, so its left is the right arrow; a centred one is Space), and is back at the showcase after it.
+/// A training run from the hub: the player kicks off, taps each touch on time on the side of the body part (the figure faces
+/// the player, so its left is the right arrow; a centred one is Space), and is back at the hub after it.
 /// </summary>
 public sealed class RunJourney
 {
-    const string Showcase = "Showcase";
     const string Run = "GameScene";
     const float StartSeconds = 12;
     const int MostFrames = 60 * 90;
     const float FrameSeconds = 1f / 60;
 
     [Fact]
-    public void Play_runs_the_starter_deck_with_taps_on_time_grades_every_movement_and_returns_to_the_showcase()
+    public void Play_runs_the_starter_deck_with_taps_on_time_grades_every_movement_and_returns_to_the_hub()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         game.Press("Play");
         game.WaitForScene(Run);
@@ -45,8 +44,7 @@ public sealed class RunJourney
         Assert.Contains("PERFECT!", words);
         Assert.Equal("0", MovesLeft(game));
 
-        game.WaitForScene(Showcase, StartSeconds);
-        game.Frames(2);
+        FirstLaunch.WaitForHome(game, StartSeconds);
         Assert.DoesNotContain(Run, game.LoadedScenes);
         Assert.Contains(game.ShownControls(), control => control.StartsWith("Button \"Play\"", StringComparison.Ordinal));
     }

@@ -1,9 +1,8 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>A player silences the music and turns the game to Spanish from the showcase, and finds both kept after a restart.</summary>
+/// <summary>A player silences the music and turns the game to Spanish from the hub, and finds both kept after a restart.</summary>
 public sealed class SettingsJourney
 {
-    const string Showcase = "Showcase";
     const string Settings = "Settings";
     const float StartSeconds = 12;
 
@@ -11,7 +10,7 @@ public sealed class SettingsJourney
     public void Music_off_and_Spanish_chosen_in_the_settings_are_there_after_a_restart()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         game.PressWhenReady("Settings");
         game.WaitForScene(Settings);
@@ -27,7 +26,7 @@ public sealed class SettingsJourney
         Assert.DoesNotContain(Settings, game.LoadedScenes);
 
         game.Restart();
-        game.WaitForScene(Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game, StartSeconds);
         Assert.Equal(0, game.Get(() => SoundManager.instance.musicVolume));
         game.PressWhenReady("Settings");
         game.WaitForScene(Settings);

@@ -1,6 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>The game as it starts today: the showcase keeps a ball up on the rooftop while the player looks through the tricks.</summary>
+/// <summary>The showcase, opened by its name: it keeps a ball up on the rooftop while the player looks through the tricks.</summary>
 public sealed class ShowcaseJourney
 {
     const string Showcase = "Showcase";
@@ -11,7 +11,9 @@ public sealed class ShowcaseJourney
     public void The_ball_stays_up_while_the_player_scrolls_to_the_last_trick_and_cheers_it_and_a_new_start_counts_afresh()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
+        game.Run(static () => Scenes.Load(Showcase));
+        game.WaitForScene(Showcase, StartSeconds);
         game.WaitForScene(Rooftop);
         Assert.Contains("Varnok Freestyle", game.ReadScreen());
 
@@ -30,6 +32,8 @@ public sealed class ShowcaseJourney
             timeout: 5, what: "the rainbow picked from the list");
 
         game.Restart();
+        FirstLaunch.WaitForHome(game);
+        game.Run(static () => Scenes.Load(Showcase));
         game.WaitForScene(Showcase, StartSeconds);
         game.Frames(1);
         Assert.Equal(0, Touches(game));

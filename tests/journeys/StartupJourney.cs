@@ -4,7 +4,7 @@ namespace Varnok.Tests.Journeys;
 public sealed class StartupJourney
 {
     const float LogoSeconds = 12;
-    const string Home = "Showcase";
+    const string Home = FirstLaunch.Home;
 
     [Fact]
     public void A_first_start_asks_for_consent_once_and_a_second_start_goes_straight_home()

@@ -4,7 +4,7 @@ namespace VarnokGameLogic;
 public static class RunLaunch
 {
     public const string StarterDeck = "1";
-    public const string ReturnScene = "Showcase";
+    public static string ReturnScene => StartupRoute.Home;
 
     /// <summary>Where the ball rests before the kick-off when the figure has no kick-off pivot.</summary>
     public static readonly Vector3 BallSpot = new(0.2f, 0.11f, 0.4f);

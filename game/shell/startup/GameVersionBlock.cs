@@ -37,7 +37,7 @@ public static class GameVersionBlock
             AlertBox.ALERT_OK, OpenGameStore);
 
     /// <summary>The build's rate-us link, or the game's own page when it names none.</summary>
-    static void OpenGameStore()
+    public static void OpenGameStore()
     {
         var link = AppEventsController.instance?.EventData.RateUsLink;
         Device.OpenAddress(string.IsNullOrEmpty(link) ? CoreSettings.MakerPage : link);

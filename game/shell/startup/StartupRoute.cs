@@ -6,10 +6,8 @@ public static class StartupRoute
     /// <summary>A spectacle build names its own first scene under this key; an ordinary build deletes it at every start.</summary>
     public const string LastMenuKey = Constants.PLAYER_LAST_MENU_OP;
 
-    /// <summary>
-    /// The home the player lands in. The main menu hub takes the showcase's place here once it exists.
-    /// </summary>
-    public static string Home => ShowcaseScene.Name;
+    /// <summary>The home the player lands in, and every screen's way back: the main menu hub.</summary>
+    public static string Home => AppMainMenu.SCENE_NAME;
 
     /// <summary>
     /// Whether the start opens the intro and its tutorial. Chosen at every start, never fixed in a build: no tutorials exist yet,

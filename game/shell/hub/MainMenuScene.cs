@@ -1,0 +1,116 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Home: the player's figure juggling in the equipped location, the status bar over it, round buttons down both sides, the bag
+/// slots, and Play between the deck and the career at the bottom. Until its start-up chain ends, a blocker takes every touch.
+/// </summary>
+public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
+{
+    public const string StandName = "PlayerPosition";
+    public const string BagSlotsName = "BagSlots";
+    public const string BlockerName = "ClickBlocker";
+
+    public static readonly Vector3 CameraPlace = new(0, 1.05f, 4.6f);
+    public static readonly Vector3 CameraTarget = new(0, 0.62f, 0);
+    const float FieldOfView = 40;
+
+    const float StatusBarHeight = 112;
+    const float BottomRowHeight = 128;
+    const float BagRowHeight = 168;
+    const float ReputationWidth = 132;
+    const float ReputationHeight = 48;
+
+    protected override void Build(Scene scene)
+    {
+        var hub = new AppMainMenu();
+        var camera = scene.Add<Camera>("MainCamera");
+        camera.Object.Tag = Camera.MainTag;
+        camera.FieldOfView = FieldOfView;
+        var marker = scene.Add(AppMainMenu.SCENE_NAME + CameraController.MarkerSuffix);
+        marker.Transform.Position = CameraPlace;
+        marker.Transform.LookAt(CameraTarget);
+        (camera.Transform.Position, camera.Transform.Rotation) = (marker.Transform.Position, marker.Transform.Rotation);
+        camera.Object.Add(new CameraController { cam = camera });
+        hub.PlayerPosition = scene.Add(StandName);
+
+        var level = GameSettings.user?.level ?? 1;
+        var canvas = Make<Canvas>("Interface");
+        var page = canvas.Part<Widget>("Page");
+        page.Stretch(Theme.Margin, StatusBarHeight + Space.L, Theme.Margin, Theme.Margin);
+
+        page.With(SideColumn(HubSpot.Left, level, Vector2.Zero), SideColumn(HubSpot.Right, level, Vector2.UnitX));
+        var (reputation, number) = ReputationCounter();
+        page.With(reputation);
+        hub.reputation = number;
+
+        var bags = page.Part<Widget>(BagSlotsName);
+        bags.Object.Add(new RowLayout { Gap = Space.M, ChildAlign = new(0.5f, 1), StretchChildren = true });
+        (bags.AnchorMin, bags.AnchorMax, bags.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
+        (bags.Position, bags.Size) = (new(0, -BottomRowHeight - Space.M), new(0, BagRowHeight));
+        hub.BagSlots = bags;
+
+        hub.playBtnTransform = PrimaryButton("Play", Loc("HubPlay"), hub.PlayTraining);
+        hub.playBtnTransform.Grow = 0;
+        var bottom = Row(Space.M);
+        bottom.Get<RowLayout>()!.ChildAlign = new(0.5f, 1);
+        AddBottom(bottom, "Deck", level);
+        bottom.With(hub.playBtnTransform);
+        AddBottom(bottom, "Career", level);
+        (bottom.AnchorMin, bottom.AnchorMax, bottom.Pivot, bottom.Size) = (new(0, 1), Vector2.One, new(0, 1), new(0, BottomRowHeight));
+        page.With(bottom);
+
+        var centre = page.Part<Widget>("Centre");
+        centre.Anchor(new(0.5f));
+        hub.particlesCenterSpawn = centre;
+
+        var blocker = canvas.Part<Image>(BlockerName);
+        (blocker.Tint, blocker.BlocksPointer) = (Colour.Clear, true);
+        blocker.Stretch();
+        hub.m_clickBlocker = blocker.Object;
+
+        canvas.Object.Add(hub);
+        scene.Add(canvas.Object);
+    }
+
+    static Widget SideColumn(HubSpot spot, int level, Vector2 corner)
+    {
+        var column = Column(Space.M);
+        var layout = column.Get<ColumnLayout>()!;
+        (layout.FitHeight, layout.FitWidth) = (true, true);
+        foreach (var door in HubButtons.Shown(spot))
+            column.With(HubButtons.Build(door, level));
+        if (spot == HubSpot.Right)
+        {
+            var settings = IconButton("Settings", "Settings", Loc("HubSettings"), static () => { });
+            settings.Object.Add<OpenSettingsBehaviour>();
+            column.With(settings);
+        }
+
+        column.Anchor(corner);
+        return column;
+    }
+
+    static void AddBottom(Widget row, string name, int level)
+    {
+        if (HubButtons.Shown(HubSpot.Bottom).FirstOrDefault(door => door.Name == name) is { } door)
+            row.With(HubButtons.Build(door, level));
+    }
+
+    // The reputation the player has earned, at the top between the columns, where its fly-in lands.
+    static (Widget Pill, Label Number) ReputationCounter()
+    {
+        var pill = Make<Image>("Reputation").Fill(Palette.Ink.WithAlpha(0.8f), Corner.Pill);
+        pill.Size = new(ReputationWidth, ReputationHeight);
+        pill.Anchor(new(0.5f, 0));
+        var star = pill.Part<Image>("Star");
+        (star.Texture, star.Tint, star.Size) = (Pictures.Load("Icons/Star"), Palette.Rival, new(ReputationHeight - Space.M));
+        star.Anchor(new(0, 0.5f));
+        star.Position = new(Space.M, 0);
+        var number = pill.Part<Label>("ReputationValue");
+        (number.Face, number.FontSize, number.Wrap, number.Outline) = (FontFace.Heading, TextSize.Number, false, Palette.Ink);
+        number.Stretch(ReputationHeight - Space.XS, 0, Space.M, 0);
+        return (pill, number);
+    }
+}
