@@ -1,0 +1,64 @@
+namespace Varnok.Tests.Game.Shell.Hub;
+
+public sealed class HubLaunchTests
+{
+    static readonly CardModel StarCard = new() { trick = new TrickData { id = 900, name = "Rabona", actor = ActorList.Dravoc }, level = 2 };
+
+    /// <summary>The hub open, after a tutorial run that left its controller kind and a test trick behind.</summary>
+    static HubWorld AfterTutorialRun(int level)
+    {
+        var world = new HubWorld(level);
+        GameSettings.gameConfig!["playerLevelUpChallenge"] = "[{\"Level\":3,\"Trick\":[4,5],\"Mementos\":[1,1,2]}]";
+        GameSettings.gameConfig["starLevelUpChallenge"] = "[{\"Level\":3,\"Trick\":[[7,8,9]],\"Mementos\":[[1,2,3,1]]}]";
+        world.Open();
+        GameManager.GameControllerType = GameControllerTypes.OnBoardingTutorial;
+        GameAppDirector.trick = new TrickData { id = 1 };
+        BaseGameController.isTutorial = true;
+        return world;
+    }
+
+    [Fact]
+    public void A_players_level_up_challenge_plays_the_levels_tricks_on_the_ordinary_controller()
+    {
+        using var world = AfterTutorialRun(level: 3);
+
+        world.Hub!.OnClickLevelUpChallenge(StarCard);
+
+        AssertLaunched([4, 5], [1, 1, 2]);
+        Assert.Equal(AppMainMenu.StarChallengeScenario, BaseGameController.scenarioToBeLoaded);
+    }
+
+    [Fact]
+    public void A_star_cards_level_up_challenge_plays_an_alternative_of_the_next_level_on_the_ordinary_controller()
+    {
+        using var world = AfterTutorialRun(level: 4);
+
+        world.Hub!.ActorCardLevelUp(StarCard);
+
+        AssertLaunched([7, 8, 9], [1, 2, 3, 1]);
+        Assert.Same(StarCard, AppMainMenu.CardToLevelUp);
+    }
+
+    [Fact]
+    public void A_level_without_a_challenge_in_the_configuration_says_so_and_starts_nothing()
+    {
+        using var world = AfterTutorialRun(level: 6);
+        GameAppDirector.currentChallenge = null;
+
+        world.Hub!.OnClickLevelUpChallenge(StarCard);
+        world.Play(0.2f);
+
+        Assert.Null(GameAppDirector.currentChallenge);
+        Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
+    }
+
+    static void AssertLaunched(int[] tricks, int[] mementos)
+    {
+        Assert.Equal(GameControllerTypes.CommonGame, GameManager.GameControllerType);
+        Assert.False(BaseGameController.isTutorial);
+        Assert.Null(GameAppDirector.trick);
+        Assert.Equal(GameMode.ShowingChallenge, GameAppDirector.currentModeToSet);
+        Assert.Equal(tricks, GameAppDirector.currentChallenge?.tricklist);
+        Assert.Equal(mementos, GameAppDirector.currentChallenge?.challenger?.mementos);
+    }
+}
