@@ -1,21 +1,39 @@
 using System.Globalization;
+using Varnok.Protocol;
 
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The player's three card lists, made afresh at every start from the catalog's tricks and the inventory: the deck in the
-/// player's order, the reserve of owned tricks outside it, and the locked tricks. Each card carries a trick of its id; the
-/// movements are joined from the trick files once those ship.
+/// The player's three card lists, made afresh at every start from the shipped trick files, the catalog's tricks and the
+/// inventory: the deck in the player's order, the reserve of owned tricks outside it, and the locked tricks.
 /// </summary>
 public sealed partial class LoadingSettingsController
 {
     public const string TrickCatalog = "Tricks";
     public const string LevelKey = "level";
+    public const string LocalTrickCatalog = "/LocalTrickCatalog.json";
+    const string MissingLocalCatalog = "Trying to load a trick that is not available on files. Returned NULL.";
 
     public void ConfigureTrickData()
     {
+        // The trick-authoring tool starts the game with lists of its own.
+        if (BaseGameController.testing)
+        {
+            StartMenuGame();
+            return;
+        }
+
         BuildCardLists();
         SavePlayerPreferences(StartMenuGame);
+    }
+
+    /// <summary>The tricks named in the local list, in its order; a name without a trick file is left out.</summary>
+    public static List<TrickData> LoadLocalTricks()
+    {
+        var text = TrickFiles.Root.TryReadText(LocalTrickCatalog.TrimStart('/')) ?? "";
+        if (text.Length == 0)
+            Log.Info(MissingLocalCatalog);
+        return [.. text.Split('|').Where(name => name.Trim().Length > 0).Select(name => TrickData.LoadTrick(name.Trim())).OfType<TrickData>()];
     }
 
     public static void BuildCardLists()
@@ -23,24 +41,31 @@ public sealed partial class LoadingSettingsController
         var catalog = NetworkManager.Instance.GetCatalog(TrickCatalog) ?? [];
         var owned = GameSettings.filterPlayerInventory(TrickCatalog);
         var deckIds = GameSettings.trickListIDs ?? [];
-        List<CardModel> deck = [], reserve = [], locked = [];
+        List<CardModel> deck = [], reserve = [];
+        List<CardModel> locked = [.. LoadLocalTricks().Select(trick =>
+            new CardModel { itemID = trick.id.ToString(CultureInfo.InvariantCulture), trick = trick, level = 1 })];
+        var files = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().ToList();
 
-        foreach (var item in catalog)
+        if (AppEventsController.SpectacleMode)
         {
-            if (!int.TryParse(item.ItemId, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
-                continue;
-
-            var trick = new TrickData { id = id };
-            if (owned.FirstOrDefault(instance => instance.ItemId == item.ItemId) is not { } copy)
+            reserve.AddRange(files.Select(trick => new CardModel { itemID = trick.id.ToString(CultureInfo.InvariantCulture), trick = trick, level = 1 }));
+        }
+        else
+        {
+            foreach (var item in catalog)
             {
-                locked.Add(new CardModel { itemID = item.ItemId, trick = trick, Description = item.Description });
-                continue;
-            }
+                if (files.FirstOrDefault(trick => trick.id.ToString(CultureInfo.InvariantCulture) == item.ItemId) is not { } trick)
+                    continue;
 
-            var level = copy.CustomData is { } data && data.TryGetValue(LevelKey, out var text)
-                && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) ? stored : 1;
-            var card = new CardModel { itemID = copy.ItemInstanceId, trick = trick, level = level, cards = copy.RemainingUses, Description = item.Description };
-            (deckIds.Contains(id) ? deck : reserve).Add(card);
+                if (owned.FirstOrDefault(instance => instance.ItemId == item.ItemId) is not { } copy)
+                {
+                    locked.Add(new CardModel { itemID = item.ItemId, trick = trick, Description = item.Description });
+                    continue;
+                }
+
+                var card = new CardModel { itemID = copy.ItemInstanceId, trick = trick, level = StoredLevel(copy), cards = copy.RemainingUses, Description = item.Description };
+                (deckIds.Contains(trick.id) ? deck : reserve).Add(card);
+            }
         }
 
         GameSettings.deactivatedTricks = locked;
@@ -50,4 +75,8 @@ public sealed partial class LoadingSettingsController
             user.deckStats = [.. deckIds.Select(id => deck.FirstOrDefault(card => card.trick.id == id)).OfType<CardModel>()];
         }
     }
+
+    static int StoredLevel(ItemInstance copy) =>
+        copy.CustomData is { } data && data.TryGetValue(LevelKey, out var text)
+        && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored) ? stored : 1;
 }

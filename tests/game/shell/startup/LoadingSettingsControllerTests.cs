@@ -127,4 +127,37 @@ public sealed class LoadingSettingsControllerTests
         Assert.False(Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME));
         Assert.False(Scenes.IsLoaded(StartupRoute.Home));
     }
+
+    [Fact]
+    public void Cards_carry_their_trick_files_local_tricks_come_first_locked_and_a_catalog_trick_without_a_file_gives_no_card()
+    {
+        var shipped = TrickFiles.Root;
+        var folder = Directory.CreateTempSubdirectory("varnok-cards-").FullName;
+        try
+        {
+            foreach (var id in new[] { "5", "12" })
+            {
+                Directory.CreateDirectory(Path.Join(folder, "Tricks", id));
+                File.Copy(shipped.Resolve($"Tricks/{id}/{id}.json"), Path.Join(folder, "Tricks", id, id + ".json"));
+            }
+
+            File.WriteAllText(Path.Join(folder, "Tricks", "trickPathList.json"), "{\"trickPathList\":[\"5/5.json\",\"12/12.json\"]}");
+            File.WriteAllText(Path.Join(folder, "LocalTrickCatalog.json"), "12|missing|");
+            TrickFiles.Root = new Folder(folder);
+            using var world = new LoaderWorld();
+            Preferences.Set(LogoScreen.GDPR_KEY, "16;True;False;False;True");
+
+            world.Start();
+
+            Assert.Equal([("12", 1, 0)], Cards(GameSettings.deactivatedTricks));
+            Assert.Equal([("i-12", 1, 1), ("i-5", 2, 3)], Cards(GameSettings.user!.deckStats));
+            Assert.Empty(GameSettings.user.activatedTricks!);
+            Assert.All(GameSettings.user.deckStats!, card => Assert.False(string.IsNullOrEmpty(card.trick.name)));
+        }
+        finally
+        {
+            TrickFiles.Root = shipped;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
