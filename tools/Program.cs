@@ -43,8 +43,9 @@ generate.SetAction(parse =>
 
 var outOption = new Option<DirectoryInfo>("--out") { Description = "Where the pictures go.", Required = true };
 var onlyOption = new Option<string?>("--only") { Description = "Draws this scene alone." };
-var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.") { outOption, onlyOption };
-tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out));
+var languageOption = new Option<string>("--language") { Description = "The language of the texts: en (the default) or es.", DefaultValueFactory = _ => "en" };
+var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.") { outOption, onlyOption, languageOption };
+tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!));
 
 var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour };
 return root.Parse(args).Invoke();

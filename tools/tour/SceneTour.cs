@@ -5,11 +5,12 @@ public static class SceneTour
 {
     const float SettleSeconds = 1;
 
-    public static int Run(DirectoryInfo output, string? only, TextWriter report)
+    public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en")
     {
         output.Create();
         using var game = GameDriver.Launch(new DriverOptions { Window = true });
         game.Run(ArtSheets.Register);
+        game.Run(() => LocalizationManager.ChangeLanguage(language));
         var names = game.Get(() => Scenes.Names.Order(StringComparer.Ordinal).ToArray());
         if (only is not null && !names.Contains(only))
         {

@@ -1,0 +1,297 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// A player's card: name, level and experience, reputation, precision, points, victories and star cards. Opened plainly it shows
+/// the player's own; through <see cref="ShowProfile"/> it fetches another player's (or a bot's) public profile from the backend.
+/// </summary>
+public sealed partial class ProfileManager : Component
+{
+    public const string SCENE_NAME = "ProfileScene";
+    public const int NextChallengersShown = 6;
+    const string PrecisionFormat = "00.00";
+    const string LegendaryClass = "legendary";
+
+    public static PlayerProfileData? m_playerProfileData;
+    public static string m_backendID = "";
+    public static bool OPENED;
+
+    public Label? playerName { get; set; }
+    public Label? level { get; set; }
+    public Label? reputation { get; set; }
+    public Label? xpBarLabel { get; set; }
+    public ProgressBar? xpBarImage { get; set; }
+    public Label? m_points { get; set; }
+    public Label? m_victories { get; set; }
+    public Label? m_trophies { get; set; }
+    public Label? m_precision { get; set; }
+    public Widget? m_varnokFriendsGrid { get; set; }
+    public Widget? m_varnokNextChallengers { get; set; }
+    public List<SceneObject> m_completeInfo { get; } = [];
+
+    /// <summary>Words that stand in for an empty card area.</summary>
+    public Label? FriendsEmpty { get; set; }
+
+    public Label? NextChallengersEmpty { get; set; }
+
+    /// <summary>Builds one card icon for a container; the scene's layout hands it in.</summary>
+    public Func<CardModel, Widget>? m_varnokFriendPrefab { get; set; }
+
+    public bool m_loaded { get; private set; }
+
+    /// <summary>The trick ids whose cards the other player's grid shows.</summary>
+    public List<int> ShownCards { get; } = [];
+
+    public static void ShowProfile(PlayerProfileData data, string backendID)
+    {
+        (m_playerProfileData, m_backendID, OPENED) = (data, backendID, true);
+        Scenes.Load(SCENE_NAME, LoadMode.Additive);
+    }
+
+    /// <summary>Opened on its own, the screen waits for the start-up loader to bring the player's data.</summary>
+    protected override void OnStart()
+    {
+        if (MockData.alreadyLoaded)
+            Begin();
+        else
+            Run(MockData.SetMockData(Begin));
+    }
+
+    void Begin()
+    {
+        if (m_playerProfileData is null || string.IsNullOrEmpty(m_backendID))
+            UpdateData();
+        else
+            LoadPlayerProfile(m_backendID);
+    }
+
+    protected override void OnDestroy() => m_playerProfileData = null;
+
+    public void ShowProfileWindow() => UpdateData();
+
+    public void UpdateData()
+    {
+        if (m_playerProfileData is { } data)
+            UpdateWithProfileData(data);
+        else
+            UpdateWithPlayerData();
+    }
+
+    public void OnClickClose()
+    {
+        OPENED = false;
+        Scenes.Unload(SCENE_NAME);
+    }
+
+    public void LoadPlayerProfile(string backendID)
+    {
+        foreach (var own in m_completeInfo)
+            own.SetActive(false);
+        NetworkManager.Instance.GetProfileByID(backendID, ParseResult);
+    }
+
+    /// <summary>Shows nothing of a reply that lacks what it needs, keeping what the screen showed.</summary>
+    public void ParseResult(string? reply)
+    {
+        m_playerProfileData ??= new PlayerProfileData();
+        if (!TryParse(reply, m_playerProfileData))
+        {
+            Log.Warning("An unreadable profile: " + reply);
+            return;
+        }
+
+        UpdateWithProfileData(m_playerProfileData);
+    }
+
+    /// <summary>Reads the reply into a copy first, so that a half-read reply changes nothing.</summary>
+    public static bool TryParse(string? reply, PlayerProfileData into)
+    {
+        if (ParseObject(reply) is not { } root)
+            return false;
+
+        var read = Copy(into);
+        if (root["profile"] is JsonObject profile && !ParseProfile(profile, read))
+            return false;
+        if (root["statistics"] is JsonObject statistics && !ParseStatistics(statistics, read))
+            return false;
+
+        (into.Level, into.XP, into.Deck, into.reputation) = (read.Level, read.XP, read.Deck, read.reputation);
+        (into.precision, into.Victories, into.points) = (read.precision, read.Victories, read.points);
+        return true;
+    }
+
+    public static bool ParseProfile(JsonObject profile, PlayerProfileData into)
+    {
+        if (Whole(profile["level"]) is not { } playerLevel || Whole(profile["xp"]) is not { } xp || profile["deck"] is not { } deck)
+            return false;
+
+        (into.Level, into.XP) = (playerLevel, xp);
+        var pieces = deck.ToJsonString().Replace("\\r\\n", "", StringComparison.Ordinal).Replace(" ", "", StringComparison.Ordinal)
+            .Replace("[", "", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split(',');
+        var ids = pieces.Select(piece => int.TryParse(piece.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : (int?)null).ToList();
+        if (pieces.Length > 3 && ids.All(id => id is not null))
+            into.Deck = [.. ids.Select(id => id!.Value)];
+        if (Number(profile["reputation"]) is { } earned)
+            into.reputation = earned;
+        return true;
+    }
+
+    public static bool ParseStatistics(JsonObject statistics, PlayerProfileData into)
+    {
+        if (Number(statistics["Precision"]) is { } precision)
+        {
+            if (Number(statistics["TotalChallenges"]) is not { } challenges)
+                return false;
+            into.precision = StatisticManager.CalculatePrecisionPercentage(precision, challenges);
+        }
+
+        if (Whole(statistics["ChallengeVictories"]) is { } victories)
+            into.Victories = victories;
+        if (Whole(statistics["TotalScore"]) is { } score)
+            into.points = score;
+        return true;
+    }
+
+    public void UpdateWithProfileData(PlayerProfileData profileData)
+    {
+        level?.Content = Kit.Loc("ProfileLevel", profileData.Level);
+        playerName?.Text = profileData.Name;
+        var need = Math.Max(GameSettings.GetPlayerProgressionByLevel(profileData.Level)?.xp ?? 0, 1);
+        xpBarLabel?.Text = $"{profileData.XP}/{need}";
+        xpBarImage?.Value = Math.Clamp(profileData.XP / (float)need, 0, 1);
+        ShowNumbers(profileData.precision, profileData.points, profileData.Victories, profileData.reputation);
+        FriendsEmpty?.Content = Kit.Loc("ProfileTheirNoStarCards");
+        NetworkManager.Instance.GetUserInventoryByID(m_backendID, LoadCards);
+    }
+
+    /// <summary>
+    /// The other player's star cards, each once. A card is looked up among all of the player's own lists, the deck included, so
+    /// that a star the player also has in the deck still shows.
+    /// </summary>
+    public void LoadCards(string? reply)
+    {
+        if (m_loaded)
+            return;
+        m_loaded = true;
+
+        if (ParseObject(reply)?["Inventory"] is not JsonArray inventory)
+        {
+            Log.Error("Fail to load inventory: " + reply);
+            return;
+        }
+
+        foreach (var item in inventory.OfType<JsonObject>())
+        {
+            var itemId = item["ItemId"]?.GetValue<string>() ?? "";
+            if (!int.TryParse(itemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) || ShownCards.Contains(id))
+                continue;
+
+            var card = (GameSettings.deactivatedTricks ?? []).Concat(GameSettings.user?.activatedTricks ?? [])
+                .Concat(GameSettings.user?.deckStats ?? []).FirstOrDefault(known => known.trick.id == id);
+            if (card is null)
+            {
+                Log.Error("Fail to load trick " + itemId);
+                continue;
+            }
+
+            if (item["ItemClass"]?.GetValue<string>() != LegendaryClass && !IsStarCard(card))
+                continue;
+
+            IntantiatePrefab(card, m_varnokFriendsGrid, canClick: false);
+            ShownCards.Add(id);
+        }
+
+        ShowEmptyStates();
+    }
+
+    public void UpdateWithPlayerData()
+    {
+        var user = GameSettings.user;
+        level?.Content = Kit.Loc("ProfileLevel", user?.level ?? 1);
+        playerName?.Text = user?.name ?? GameSettings.GetPlayerName();
+        var statistic = StatisticManager.GetStatistic();
+        ShowNumbers(StatisticManager.CalculatePrecisionPercentage(statistic.Precision, statistic.TotalChallenges), statistic.TotalScore,
+            statistic.ChallengeVictories, user?.Reputation ?? 0);
+        m_trophies?.Text = (GameSettings.trophys?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
+        var need = Math.Max(user?.currentLevelPlayerProgression?.xp ?? GameSettings.GetPlayerProgressionByLevel(user?.level ?? 1)?.xp ?? 0, 1);
+        xpBarLabel?.Text = $"{user?.xp ?? 0}/{need}";
+        xpBarImage?.Value = Math.Clamp((user?.xp ?? 0) / (float)need, 0, 1);
+        InstantiateNextChallengers();
+        InstantiteVarnokFriends();
+        ShowEmptyStates();
+        Object.SetActive(true);
+    }
+
+    public void InstantiateNextChallengers() =>
+        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Take(NextChallengersShown)], m_varnokNextChallengers, true);
+
+    public void InstantiteVarnokFriends() =>
+        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.user?.activatedTricks ?? []), .. FilterCorrectActors(GameSettings.user?.deckStats ?? [])],
+            m_varnokFriendsGrid, true);
+
+    public static List<CardModel> FilterCorrectActors(IEnumerable<CardModel> cards) => [.. cards.Where(IsStarCard)];
+
+    static bool IsStarCard(CardModel card) => card.trick.actor is not (ActorList.Default or ActorList.Tutorial) && !card.trick.deactiveToPlayer;
+
+    public void VerifyAndInstantiate(List<CardModel> cards, Widget? container, bool canClick)
+    {
+        foreach (var card in cards)
+            IntantiatePrefab(card, container, canClick);
+    }
+
+    /// <summary>The cards here are for looking at: pressing one does nothing.</summary>
+    public void IntantiatePrefab(CardModel card, Widget? container, bool canClick)
+    {
+        if (container.Alive() is not { } into || m_varnokFriendPrefab is not { } make)
+            return;
+        into.With(make(card));
+    }
+
+    void ShowEmptyStates()
+    {
+        FriendsEmpty?.SetActive(m_varnokFriendsGrid?.Object.Children.Count is null or 0);
+        if (m_playerProfileData is null)
+            NextChallengersEmpty?.SetActive(m_varnokNextChallengers?.Object.Children.Count is null or 0);
+    }
+
+    void ShowNumbers(float precision, int points, int victories, float earned)
+    {
+        m_precision?.Text = precision.ToString(PrecisionFormat, CultureInfo.InvariantCulture) + "%";
+        m_points?.Text = CountedNumber.Format(points);
+        m_victories?.Text = victories.ToString(CultureInfo.InvariantCulture);
+        reputation?.Text = ((int)earned).ToString(CultureInfo.InvariantCulture);
+    }
+
+    static PlayerProfileData Copy(PlayerProfileData data) => new()
+    {
+        Name = data.Name,
+        Level = data.Level,
+        XP = data.XP,
+        Avatar = data.Avatar,
+        Victories = data.Victories,
+        points = data.points,
+        reputation = data.reputation,
+        precision = data.precision,
+        Trophies = data.Trophies,
+        Deck = data.Deck,
+    };
+
+    static JsonObject? ParseObject(string? text)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(text) ? null : JsonNode.Parse(text) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    static int? Whole(JsonNode? node) => node is JsonValue value && value.TryGetValue<int>(out var whole) ? whole
+        : Number(node) is { } number && number == MathF.Floor(number) ? (int)number : null;
+
+    static float? Number(JsonNode? node) => node is JsonValue value && value.TryGetValue<double>(out var number) ? (float)number : null;
+}

@@ -1,0 +1,95 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The profile over whatever opened it: the player's figure, name and level with the experience bar, the numbers in tiles, the
+/// star cards, and for the player's own profile the stars still to win.
+/// </summary>
+sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
+{
+    const int SortOrder = 400;
+    const int CardColumns = 4;
+    const int StatColumns = 3;
+    const float StatHeight = 112;
+    const float PortraitSize = 168;
+    const float TopRoom = 112 + Space.M;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+        var backdrop = canvas.Part<Image>("Backdrop");
+        (backdrop.Tint, backdrop.BlocksPointer) = (Palette.Ink, true);
+        backdrop.Stretch();
+
+        var profile = canvas.Object.Add<ProfileManager>();
+        profile.m_varnokFriendPrefab = StarCard;
+
+        var own = ProfileManager.m_playerProfileData is null;
+        var portrait = RowPortrait("Stand_Idle", 0.3f, own ? PlayerLook() : FigureLook.Default(BodyBuild.Female));
+        portrait.Size = new(PortraitSize);
+        var name = profile.playerName = Heading("", TextSize.Heading);
+        var level = profile.level = Heading(Loc("ProfileLevel", 1), TextSize.Subheading, Palette.Player);
+        profile.xpBarImage = ProgressBar(0, Palette.Player);
+        var xp = profile.xpBarLabel = Body("", TextSize.Small, Palette.Muted);
+        var identity = Column(Space.S, name, level, profile.xpBarImage, xp);
+        identity.Grow = 1;
+        var header = Panel(Row(Space.L, portrait, identity));
+
+        var stats = Grid(StatColumns, Space.M, StatHeight,
+            Stat("Reputation", "ProfileReputation", Palette.Action, label => profile.reputation = label),
+            Stat("Precision", "ProfilePrecision", Palette.Player, label => profile.m_precision = label),
+            Stat("Points", "ProfilePoints", Palette.Coins, label => profile.m_points = label),
+            Stat("Victories", "ProfileVictories", Palette.Text, label => profile.m_victories = label));
+        var trophies = Stat("Trophies", "ProfileTrophies", Palette.Gems, label => profile.m_trophies = label);
+        stats.With(trophies);
+        profile.m_completeInfo.Add(trophies.Object);
+
+        var friends = profile.m_varnokFriendsGrid = Grid(CardColumns, Space.M, CardDimensions(CardSize.Small).Y);
+        var toWin = profile.m_varnokNextChallengers = Grid(CardColumns, Space.M, CardDimensions(CardSize.Small).Y);
+        var toWinHeading = Heading(Loc("ProfileStarsToWin"), TextSize.Subheading);
+        var toWinEmpty = Body(Loc("ProfileNoStarsToWin"), TextSize.Body, Palette.Muted);
+        profile.m_completeInfo.AddRange([toWinHeading.Object, toWin.Object, toWinEmpty.Object]);
+        var friendsEmpty = profile.FriendsEmpty = Body(Loc("ProfileNoStarCards"), TextSize.Body, Palette.Muted);
+        profile.NextChallengersEmpty = toWinEmpty;
+        var list = ScrollColumn("Cards", Space.M, Heading(Loc("ProfileStarCards"), TextSize.Subheading), friends, friendsEmpty,
+            toWinHeading, toWin, toWinEmpty);
+
+        var page = backdrop.Part<Widget>("Page");
+        page.Stretch(Theme.Margin, Theme.Margin + TopRoom, Theme.Margin, Theme.Margin);
+        page.Object.Add(new ColumnLayout { Gap = Space.L });
+        page.With(header, stats, list);
+        backdrop.With(BackButton(profile.OnClickClose));
+        var title = Heading(Loc("ProfileTitle"), TextSize.Heading);
+        title.IgnoreLayout = true;
+        title.Anchor(new(0.5f, 0));
+        (title.Size, title.Position) = (new(Theme.ContentWidth - 2 * TopRoom, TopRoom - Space.M), new(0, Theme.Margin));
+        backdrop.With(title);
+        scene.Add(canvas);
+    }
+
+    /// <summary>A number over its caption on a raised tile.</summary>
+    static Image Stat(string name, string caption, Colour colour, Action<Label> keep)
+    {
+        var value = Heading("0", TextSize.Heading, colour);
+        keep(value);
+        var tile = Make<Image>(name).Fill(Palette.Panel, Corner.M);
+        tile.Object.Add(new ColumnLayout { Padding = new Edges(Space.S), Gap = 0, ChildAlign = new(0.5f, 0.5f) });
+        return tile.With(value, Body(Loc(caption), TextSize.Small, Palette.Muted));
+    }
+
+    static Widget StarCard(CardModel model)
+    {
+        var movement = model.trick.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle";
+        var card = Card(CardSize.Small, model.trick.name, model.trick.rarity, movement);
+        card.IsStar = true;
+        return card;
+    }
+
+    static FigureLook PlayerLook()
+    {
+        var text = GameSettings.user?.cosmeticProfile;
+        return string.IsNullOrEmpty(text) ? FigureLook.Default(BodyBuild.Male) : new Appearance(new CosmeticProfile(text)).Look;
+    }
+}

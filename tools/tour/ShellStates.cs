@@ -1,0 +1,21 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>Another player's profile, here a bot's, as a ranking row opens it.</summary>
+sealed class ProfileStates : ISceneStates
+{
+    const float AnswerSeconds = 2;
+
+    public string Scene => ProfileManager.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Other", game =>
+        {
+            game.Run(() => Scenes.Unload(ProfileManager.SCENE_NAME));
+            game.Frames(2);
+            game.Run(() => ProfileManager.ShowProfile(new ProfileManager.PlayerProfileData { Name = "Rook Vellamy" }, "bot-rook"));
+            game.WaitForScene(ProfileManager.SCENE_NAME);
+            game.Wait(AnswerSeconds);
+        }),
+    ];
+}
