@@ -1,0 +1,18 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Lets the back key press its button, once for each press of the key: a key held down is one press, not one a frame. A
+/// running tutorial keeps the key to itself.
+/// </summary>
+public sealed class BackHandler : Component
+{
+    /// <summary>Whether a tutorial is running; the menus that run tutorials add theirs.</summary>
+    public static Func<bool> TutorialRunning { get; set; } = static () => BaseGameController.isTutorial;
+
+    protected override void OnFrame()
+    {
+        if (TutorialRunning() || !Input.Pressed(Keys.Back))
+            return;
+        Get<Button>()?.Press();
+    }
+}
