@@ -34,14 +34,10 @@ public static class GameVersionBlock
     /// <summary>Its OK opens the store page; the caller stays where it is.</summary>
     public static void ShowOutOfDateModal(Component caller) =>
         AlertBox.Alert(caller, LocalizationManager.GetValue("OutOfDateTitle"), LocalizationManager.GetValue("OutOfDateText"),
-            AlertBox.ALERT_OK, OpenGameStore);
+            AlertBox.ALERT_OK, SocialManager.OpenGameStore);
 
-    /// <summary>The build's rate-us link, or the game's own page when it names none.</summary>
-    public static void OpenGameStore()
-    {
-        var link = AppEventsController.instance?.EventData.RateUsLink;
-        Device.OpenAddress(string.IsNullOrEmpty(link) ? CoreSettings.MakerPage : link);
-    }
+    /// <summary>The game's page, as the rate question opens it.</summary>
+    public static void OpenGameStore() => SocialManager.OpenGameStore();
 
     /// <summary>A configuration value arrives as JSON text, so a version may come in quotes.</summary>
     static int[]? Parse(string text)
