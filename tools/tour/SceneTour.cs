@@ -47,6 +47,8 @@ public static class SceneTour
 
     static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, string path)
     {
+        // A state may slow time to catch something in flight.
+        game.Run(() => Clock.TimeScale = 1);
         game.Run(() => Scenes.Load(scene));
         game.WaitForScene(scene);
         if (ArtSheets.IsSheet(scene))

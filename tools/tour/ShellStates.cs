@@ -19,3 +19,22 @@ sealed class ProfileStates : ISceneStates
         }),
     ];
 }
+
+/// <summary>Rewards in flight to their counters, time slowed to catch them on the way.</summary>
+sealed class RewardCheckStates : ISceneStates
+{
+    const float SlowTime = 0.15f;
+
+    public string Scene => "RewardCheck";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Flying", game =>
+        {
+            game.Press("FlyCoins");
+            game.Press("FlyReputation");
+            game.Wait(0.25f);
+            game.Run(() => Clock.TimeScale = SlowTime);
+        }),
+    ];
+}
