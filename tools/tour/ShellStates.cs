@@ -38,3 +38,22 @@ sealed class RewardCheckStates : ISceneStates
         }),
     ];
 }
+
+/// <summary>The effect scene's biggest burst, for a run that earned three likes or more.</summary>
+sealed class VfxStates : ISceneStates
+{
+    const float FirstBurstSeconds = 1.5f;
+
+    public string Scene => VfxController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("TapThree", game =>
+        {
+            game.Wait(FirstBurstSeconds);
+            game.Run(() => BaseDataController<VfxStruct>.Show(new VfxStruct { Type = VfxStruct.VfxTypes.TapThree }, VfxController.SCENE_NAME,
+                LoadMode.Additive));
+            game.WaitForScene(VfxController.SCENE_NAME);
+        }),
+    ];
+}
