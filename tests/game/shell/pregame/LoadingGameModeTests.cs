@@ -1,0 +1,70 @@
+using Varnok.Tests.Game.Core;
+
+namespace Varnok.Tests.Game.Shell.Pregame;
+
+public sealed class LoadingGameModeTests
+{
+    [Fact]
+    public void A_training_run_opens_the_game_after_one_turn_without_asking_for_a_challenge()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(GameScene.Name, _ => { });
+        GameAppDirector.currentModeToSet = GameMode.Training;
+        LoadingGameMode.trickList = [new TrickData { id = 3 }];
+
+        Scenes.Load(LoadingGameMode.SCENE_NAME);
+        world.Step(100);
+        Assert.False(Scenes.IsLoaded(GameScene.Name));
+        world.Step(30);
+
+        Assert.True(Scenes.IsLoaded(GameScene.Name));
+        Assert.Equal([3], LoadingGameMode.trickList.Select(trick => trick.id));
+        Assert.Empty(world.Transport.Requests);
+    }
+
+    [Fact]
+    public void A_bot_challenge_that_cannot_be_read_ends_at_one_alert_whose_OK_goes_home()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(StartupRoute.Home, _ => { });
+        world.GoOffline();
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        GameSettings.user = new VarnokGameLogic.Profile();
+
+        Scenes.Load(LoadingGameMode.SCENE_NAME);
+        world.Step(200);
+
+        Assert.Single(world.AlertsShown.Shown);
+        Assert.Equal("PreGameNoChallengeTitle", world.AlertsShown.Shown[0].Title);
+        world.AlertsShown.ConfirmLast();
+        world.Step(120);
+        Assert.True(Scenes.IsLoaded(StartupRoute.Home));
+    }
+
+    [Theory]
+    [InlineData(ActorList.Vorrel, "1,40,2,40")]
+    [InlineData(ActorList.Solvetti, "1,10,2,10")]
+    public void Every_star_trick_of_a_challenge_becomes_the_first_trick_of_the_players_star_or_of_the_plain_tricks(ActorList star, string expected)
+    {
+        using var world = new CoreWorld();
+        GameSettings.user = new VarnokGameLogic.Profile
+        {
+            selectedSummon = star,
+            deckStats = [Card(10, ActorList.Default), Card(40, ActorList.Vorrel)],
+            activatedTricks = [Card(41, ActorList.Vorrel)],
+        };
+        LoadingGameMode.trickList = [Trick(1, ActorList.Default), Trick(50, ActorList.Kesmundo), Trick(2, ActorList.Default), Trick(51, ActorList.Vorrel)];
+        var loading = new SceneObject("Loading").Add<LoadingGameMode>();
+
+        Assert.True(LoadingGameMode.NeedToCallActor(LoadingGameMode.trickList));
+        loading.SelectActor();
+
+        Assert.Equal(expected, string.Join(",", LoadingGameMode.trickList.Select(trick => trick.id)));
+    }
+
+    static TrickData Trick(int id, ActorList actor) => new() { id = id, actor = actor };
+
+    static CardModel Card(int id, ActorList actor) => new() { trick = Trick(id, actor) };
+}
