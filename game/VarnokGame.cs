@@ -18,6 +18,7 @@ public static class VarnokGame
         CoreServices.Start();
         Alerts.Presenter = new AlertBoxPresenter();
         _ = SoundManager.instance;
+        DebugToolController.Install();
         Scenes.Load(LogoScreen.SCENE_NAME);
     }
 }

@@ -44,8 +44,10 @@ generate.SetAction(parse =>
 var outOption = new Option<DirectoryInfo>("--out") { Description = "Where the pictures go.", Required = true };
 var onlyOption = new Option<string?>("--only") { Description = "Draws this scene alone." };
 var languageOption = new Option<string>("--language") { Description = "The language of the texts: en (the default) or es.", DefaultValueFactory = _ => "en" };
-var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.") { outOption, onlyOption, languageOption };
-tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!));
+var profileOption = new Option<string>("--profile") { Description = "The build profile the game starts with: Data (the default), Development or Spectacle.", DefaultValueFactory = _ => "Data" };
+var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.") { outOption, onlyOption, languageOption, profileOption };
+tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!,
+    parse.GetValue(profileOption)!));
 
 var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour };
 return root.Parse(args).Invoke();

@@ -5,10 +5,10 @@ public static class SceneTour
 {
     const float SettleSeconds = 1;
 
-    public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en")
+    public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en", string profile = "Data")
     {
         output.Create();
-        using var game = GameDriver.Launch(new DriverOptions { Window = true });
+        using var game = GameDriver.Launch(new DriverOptions { Window = true, Profile = profile });
         game.Run(ArtSheets.Register);
         game.Run(() => LocalizationManager.ChangeLanguage(language));
         var names = game.Get(() => Scenes.Names.Order(StringComparer.Ordinal).ToArray());

@@ -57,3 +57,18 @@ sealed class VfxStates : ISceneStates
         }),
     ];
 }
+
+/// <summary>The development panel opened by five presses of its button; drawn with the Development profile.</summary>
+sealed class DebugToolStates : ISceneStates
+{
+    public string Scene => DebugToolController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Open", game =>
+        {
+            for (var i = 0; i < DebugToolController.PressesToOpen; i++)
+                game.PressWhenReady("DebugButton");
+        }),
+    ];
+}

@@ -1,0 +1,91 @@
+namespace VarnokGameLogic;
+
+/// <summary>What testers can ask the backend for: money, every card, a fresh or a finished tutorial, and clean local state.</summary>
+public sealed partial class DebugToolController
+{
+    const int CoinGift = 10000;
+    const int GemGift = 1000;
+
+    public void HandleCoins() => Give("SC", CoinGift, () => GameSettings.coins += CoinGift);
+
+    public void HandleGems() => Give("HC", GemGift, () => GameSettings.gems += GemGift);
+
+    public void HandleCards() =>
+        NetworkManager.Instance.CallDevelopmentFunction("ReleaseAllCards", null, reply =>
+        {
+            if (reply == "ok")
+                AlertBox.Alert(this, "New Cards", "Restart the app to load your new cards!", AlertBox.ALERT_OK, Device.Quit);
+            else
+                AlertBox.Alert(this, "Error", "Error on Give Cards", AlertBox.ALERT_OK);
+        });
+
+    public void ResetTutorial()
+    {
+        Preferences.DeleteAll();
+        NetworkManager.Instance.CallDevelopmentFunction("ResetTutorialPlayer", null, _ =>
+        {
+            Log.Error("RESET ENDED");
+            NetworkManager.Instance.CallDevelopmentFunction("CustomizeNewPlayer", null, _ =>
+            {
+                Log.Error("SKINS GRANT ENDED");
+                Device.Quit();
+            });
+        });
+    }
+
+    public void PassTutorial()
+    {
+        Preferences.DeleteAll();
+        NetworkManager.Instance.CallDevelopmentFunction("PassTutorial", null, _ => Device.Quit());
+    }
+
+    public void CleanPreferences()
+    {
+        Preferences.DeleteAll();
+        DeleteNotifications();
+    }
+
+    /// <summary>The badge files live under the data folder's "Notifications".</summary>
+    public void DeleteNotifications()
+    {
+        if (Storage.Data.HasFolder(NotificationFolder))
+            Directory.Delete(Storage.Data.Resolve(NotificationFolder), recursive: true);
+    }
+
+    const string NotificationFolder = "Notifications";
+
+    void Give(string currency, int quantity, Action credited) =>
+        NetworkManager.Instance.CallDevelopmentFunction("GiveCoinGem", new Dictionary<string, object> { ["currency"] = currency, ["quantity"] = quantity },
+            reply =>
+            {
+                if (reply != "ok")
+                {
+                    AlertBox.Alert(this, "Error", "Error on Give Coins or Gems", AlertBox.ALERT_OK);
+                    return;
+                }
+
+                credited();
+                Log.Info("Given " + quantity + " " + currency);
+            });
+}
+
+/// <summary>The smoothed frame time at the top of the screen, in milliseconds and frames per second.</summary>
+public sealed class FPSDisplay : Component
+{
+    const float Smoothing = 0.1f;
+
+    public float deltaTime { get; private set; }
+
+    public Label? Display { get; set; }
+
+    protected override void OnFrame()
+    {
+        deltaTime += (Clock.DeltaTime - deltaTime) * Smoothing;
+        if (Display.Alive() is { } label && deltaTime > 0)
+            label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
+    }
+
+    protected override void OnEnable() => Display?.SetActive(true);
+
+    protected override void OnDisable() => Display.Alive()?.SetActive(false);
+}
