@@ -19,6 +19,7 @@ public static class VarnokGame
         Alerts.Presenter = new AlertBoxPresenter();
         _ = SoundManager.instance;
         DebugToolController.Install();
+        SpectacleDemonstration.Install();
         Scenes.Load(LogoScreen.SCENE_NAME);
     }
 }
