@@ -20,6 +20,9 @@ public sealed class AppEventsData
     public bool SendSceneAnalytcsData = true;
     public string? DefaultLanguage;
 
+    /// <summary>Whether the start goes through the splash, which sends a new player to the character creation.</summary>
+    public bool SplashRoute;
+
     public enum BackendId
     {
         Development,

@@ -17,5 +17,6 @@ public static class StartupRoute
 
     /// <summary>The scene the loader opens after a normal start.</summary>
     public static string FirstScene() =>
-        Preferences.Has(LastMenuKey) && Preferences.GetString(LastMenuKey) is { Length: > 0 } chosen && Scenes.Exists(chosen) ? chosen : Home;
+        AppEventsController.instance?.EventData.SplashRoute == true && Scenes.Exists(SplashController.SCENE_NAME) ? SplashController.SCENE_NAME
+        : Preferences.Has(LastMenuKey) && Preferences.GetString(LastMenuKey) is { Length: > 0 } chosen && Scenes.Exists(chosen) ? chosen : Home;
 }

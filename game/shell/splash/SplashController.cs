@@ -1,0 +1,38 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Where a build that goes through the splash sends a player before the first menu: a returning player (onboarding finished)
+/// straight to the career menu, a new one through the coach's first words to the character creation.
+/// </summary>
+public sealed class SplashController : Component
+{
+    public const string SCENE_NAME = "Splash";
+    public const string ReturningScene = "Menu";
+    public const string CreationScene = "CharacterCreation";
+    public const string FirstDialog = "tutorial_DialogOne";
+
+    protected override void OnStart() => LoadingManager.instance.Show(Covered);
+
+    /// <summary>Once the overlay covers the screen.</summary>
+    void Covered()
+    {
+        LocalizationManager.Initialize();
+        User.UpdateInfo();
+        if (User.OnBoardFinished())
+        {
+            LoadingController.AnimationIn(Existing(ReturningScene));
+            return;
+        }
+
+        LoadingController.AnimationOut();
+        ModalMessageController.ShowMessage(Coach(FirstDialog, () =>
+            LoadingManager.instance.Show(() => BaseDataController.Show(Existing(CreationScene), LoadMode.Single))));
+    }
+
+    /// <summary>A coach message that closes on a press and never on its own.</summary>
+    public static ModalMessageController.ModalMessageStruct Coach(string key, Action then) =>
+        new("", "", key, then, true, 0, TutorialModalType.Interstitial, false);
+
+    /// <summary>Until its screen is built, a step of the route leads home instead.</summary>
+    public static string Existing(string scene) => Scenes.Exists(scene) ? scene : StartupRoute.Home;
+}
