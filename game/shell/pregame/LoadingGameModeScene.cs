@@ -9,10 +9,7 @@ sealed class LoadingGameModeScene() : SceneLayout(LoadingGameMode.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        var backdrop = canvas.Part<Image>("Backdrop");
-        (backdrop.Tint, backdrop.BlocksPointer) = (Palette.Ink, true);
-        backdrop.Stretch();
+        var (canvas, backdrop) = ScreenBackdrop.Make();
 
         var icon = backdrop.Part<Image>("Loading");
         (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/Ring"), Palette.Action, true, new(IconSize));

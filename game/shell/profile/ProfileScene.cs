@@ -17,11 +17,7 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
-        var backdrop = canvas.Part<Image>("Backdrop");
-        (backdrop.Tint, backdrop.BlocksPointer) = (Palette.Ink, true);
-        backdrop.Stretch();
+        var (canvas, backdrop) = ScreenBackdrop.Make(SortOrder);
 
         var profile = canvas.Object.Add<ProfileManager>();
         profile.m_varnokFriendPrefab = StarCard;

@@ -7,10 +7,7 @@ sealed class SplashScene() : SceneLayout(SplashController.SCENE_NAME)
 {
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        var backdrop = canvas.Part<Image>("Backdrop");
-        (backdrop.Tint, backdrop.BlocksPointer) = (Palette.Ink, true);
-        backdrop.Stretch();
+        var (canvas, backdrop) = ScreenBackdrop.Make();
         var title = Callout(Loc("SplashTitle"), TextSize.Title, Palette.Action);
         (title.IgnoreLayout, title.Size) = (true, new(Theme.ContentWidth, TextSize.Title * 2));
         title.Anchor(new(0.5f));
