@@ -6,8 +6,10 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed class BackHandler : Component
 {
-    /// <summary>Whether a tutorial is running; the menus that run tutorials add theirs.</summary>
-    public static Func<bool> TutorialRunning { get; set; } = static () => BaseGameController.isTutorial;
+    /// <summary>Whether a tutorial is running, in a run or in the hub.</summary>
+    public static Func<bool> TutorialRunning { get; set; } = Tutorials;
+
+    static bool Tutorials() => BaseGameController.isTutorial || AppMainMenu.IS_TUTORIAL;
 
     protected override void OnFrame()
     {

@@ -53,6 +53,7 @@ public sealed partial class ProfileManager : Component
     /// <summary>Opened on its own, the screen waits for the start-up loader to bring the player's data.</summary>
     protected override void OnStart()
     {
+        LoadingController.AnimationOut();
         if (MockData.alreadyLoaded)
             Begin();
         else
@@ -79,10 +80,14 @@ public sealed partial class ProfileManager : Component
             UpdateWithPlayerData();
     }
 
+    /// <summary>Over another screen it just closes; opened as the only screen, it goes home.</summary>
     public void OnClickClose()
     {
         OPENED = false;
-        Scenes.Unload(SCENE_NAME);
+        if (Scenes.Loaded.Count(scene => scene.Name != SCENE_NAME) > 0)
+            Scenes.Unload(SCENE_NAME);
+        else
+            LoadingController.AnimationIn(StartupRoute.Home);
     }
 
     public void LoadPlayerProfile(string backendID)

@@ -43,3 +43,27 @@ public sealed class PublicProfileTests : IDisposable
         Assert.Equal(JsonValueKind.Object, first.GetProperty("trophies").ValueKind);
     }
 }
+
+public sealed class GiveCoinGemTests : IDisposable
+{
+    readonly BackendFixture backend = new(development: true);
+
+    public void Dispose() => backend.Dispose();
+
+    [Theory]
+    [InlineData("SC", 10000, true)]
+    [InlineData("HC", 1000, true)]
+    [InlineData("XX", 10, false)]
+    [InlineData("SC", -5, false)]
+    public void A_tester_is_given_coins_or_gems_and_nothing_else(string currency, int quantity, bool given)
+    {
+        var ticket = backend.Login().Ticket;
+        var before = backend.Inventory(ticket).VirtualCurrency!;
+
+        var reply = backend.Function(ticket, "GiveCoinGem", new { currency, quantity });
+
+        var after = backend.Inventory(ticket).VirtualCurrency!;
+        Assert.Equal(given, reply.Succeeded);
+        Assert.Equal(given ? before.GetValueOrDefault(currency) + quantity : before.GetValueOrDefault(currency), after.GetValueOrDefault(currency));
+    }
+}

@@ -34,7 +34,7 @@ public sealed class BackKeyTests
         }
         finally
         {
-            BackHandler.TutorialRunning = static () => BaseGameController.isTutorial;
+            BackHandler.TutorialRunning = static () => BaseGameController.isTutorial || AppMainMenu.IS_TUTORIAL;
         }
 
         Assert.Equal(expected, clicks);

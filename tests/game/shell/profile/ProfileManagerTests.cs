@@ -1,6 +1,6 @@
 using Varnok.Tests.Game.Core;
 
-namespace Varnok.Tests.Game.Shell.Profile;
+namespace Varnok.Tests.Game.Shell.ProfileScreen;
 
 public sealed class ProfileManagerTests
 {
