@@ -18,7 +18,11 @@ public sealed class InputController : Component
     public bool hasStartedGesture;
     public int lastHit = -1;
 
+    GridBehaviour? _grid;
+
     static BallBehaviour? Ball => BallBehaviour.instance;
+
+    GridBehaviour? Grid => _grid = _grid.Alive() ?? Scenes.Find<GridBehaviour>();
 
     /// <summary>A key or the pointer went down this frame.</summary>
     public static bool GetInput() => Input.Tapped;
@@ -72,21 +76,35 @@ public sealed class InputController : Component
             return;
         }
 
-        if (!Input.PointerDown || Scenes.Find<GridBehaviour>() is not { } grid)
+        if (!Input.PointerDown || Grid is not { } grid)
             return;
 
+        UpdateMouseTrail(grid);
         var from = Input.PointerPressed ? Input.Pointer : Input.Pointer - Input.PointerDelta;
         foreach (var id in grid.PointsAlong(from, Input.Pointer))
         {
             hasStartedGesture = true;
             if (id == lastHit)
                 continue;
+            // The pitch rises with each point; a path longer than the table holds stays on its highest note.
             if (SoundManager.Running is { } sound)
                 sound.PlaySound("SFX_Swipe", Math.Min(run.gridPointsPassed.Count, sound.comboPitches.Count - 1));
+            grid.BumpCircle(id);
             run.gridPointsPassed.Add(id);
             lastHit = id;
         }
     }
+
+    /// <summary>The finger's trail draws only once it has reached a grid point.</summary>
+    public void UpdateMouseTrail(GridBehaviour grid)
+    {
+        if (hasStartedGesture)
+            grid.TrailTo(Input.Pointer);
+        else
+            grid.ClearTrail();
+    }
+
+    public void ResetTrail() => Grid?.ClearTrail();
 
     public void ResetSwipeInputState()
     {

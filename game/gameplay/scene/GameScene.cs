@@ -46,7 +46,7 @@ public sealed class GameScene() : SceneLayout(Name)
         scene.Add("BallFeedback").Add(new BallFeedback { ballBehaviour = ballObject.Get<BallBehaviour>() });
 
         scene.Add("Input").Add<InputController>();
-        scene.Add("Grid").Add<GridBehaviour>();
+        scene.Add(GridBehaviour.Build());
         var hub = scene.Add("GameManager");
         hub.Add(new GameControllerInspector { defaultPosition = stand.Transform });
         GameManager.GameControllerType = GameControllerTypes.CommonGame;

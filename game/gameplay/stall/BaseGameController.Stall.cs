@@ -1,0 +1,107 @@
+namespace VarnokGameLogic;
+
+public abstract partial class BaseGameController
+{
+    /// <summary>A replayed stall holds the ball this long before it goes on with its recorded grade.</summary>
+    public const float KeepStallDelay = 2;
+
+    /// <summary>Set by the mini game of the combo bar: the next stall is played on the ping-pong stall instead of the bar.</summary>
+    public bool m_isMiniGameSpecial;
+
+    /// <summary>
+    /// Holds the ball on the body part while the stall bar, or the ping-pong stall of the mini game, plays it. A replay shows
+    /// neither: it keeps the ball a moment and goes on with the recorded grade, even when a mini game asked for the stall.
+    /// </summary>
+    public virtual void StartStall()
+    {
+        if (isReplay)
+        {
+            m_isMiniGameSpecial = false;
+            After(KeepStallDelay, KeepStall);
+        }
+        else if (m_isMiniGameSpecial)
+        {
+            StallController_PingPong.Show(CheckStallState, currentMovement);
+        }
+        else
+        {
+            StallController.Show(CheckStallState, currentMovement);
+        }
+
+        if (ball is { } held)
+        {
+            held.pauseTimeLeftToEndpoint = true;
+            held.StopBall();
+        }
+
+        inputController?.endedPreMovement();
+        SetGameState(GameState.Game);
+    }
+
+    /// <summary>A step of the stall before its last: scored as it happens.</summary>
+    public void StallStepByStep(BallHitRange hitRange)
+    {
+        if (currentMovement?.type != MovementType.Stall || currentState != GameState.Game)
+            return;
+        stallHitRange = hitRange;
+        PlayerHit();
+    }
+
+    /// <summary>The stall's end, from its screen: a graded last step goes on to the next movement; a miss drops the ball.</summary>
+    public void CheckStallState(BallHitRange hitRange)
+    {
+        if (StallController_PingPong.IsShown)
+        {
+            StallController_PingPong.Hide();
+            m_isMiniGameSpecial = false;
+        }
+        else
+        {
+            StallController.Hide();
+        }
+
+        if (currentMovement?.type != MovementType.Stall || currentState != GameState.Game || ball is null || inputController is null)
+            return;
+        if (hitRange is BallHitRange.Perfect or BallHitRange.Excelent or BallHitRange.Good)
+        {
+            SetGameState(GameState.PreGame);
+            stallHitRange = hitRange;
+            inputController.state = InputState.ValidInput;
+            EndHeldMovement(succeeded: true);
+        }
+        else
+        {
+            playerError = ErrorType.StallRange;
+            SetGameState(GameState.PlayerError);
+            EndHeldMovement(succeeded: false);
+        }
+    }
+
+    /// <summary>A replayed stall's end; the grade scored is the recorded one.</summary>
+    public void KeepStall()
+    {
+        if (currentMovement?.type != MovementType.Stall || currentState != GameState.Game || inputController is null)
+            return;
+        SetGameState(GameState.PreGame);
+        stallHitRange = BallHitRange.Perfect;
+        inputController.state = InputState.ValidInput;
+        EndHeldMovement(succeeded: true);
+    }
+
+    /// <summary>Ends a stall or a swipe: a success kicks the ball on to the next movement, a failure lets it drop.</summary>
+    void EndHeldMovement(bool succeeded)
+    {
+        if (!succeeded)
+            MissStall++;
+        EndMovement();
+        checkGroudCollision = true;
+        if (ball is null)
+            return;
+        if (succeeded && currentState != GameState.Finished)
+            AnimationKick(ball);
+        else if (!succeeded && !ball.onGround)
+            ball.RestartBall();
+        if (inputController is { } input)
+            input.canPerformInput = !isReplay;
+    }
+}

@@ -1,0 +1,103 @@
+namespace VarnokGameLogic;
+
+/// <summary>The stall bar's tuning: how far the bar tilts and how quickly it turns.</summary>
+public sealed class StallParameters
+{
+    /// <summary>The tilt of the bar, in degrees.</summary>
+    public float rotationAngle = 20;
+
+    /// <summary>Twice the seconds of one turn of the bar.</summary>
+    public float rotationDuration = 0.25f;
+}
+
+/// <summary>
+/// The stall bar's screen, one at a time: opened by the run when a stall begins with the movement and a callback, it plays the
+/// stall on real time, reports each step to the run as it happens and the last step's grade (or the miss) to the callback once.
+/// While it is up it holds the game at normal speed, except that the pause freezes it.
+/// </summary>
+public sealed class StallController : Component
+{
+    public const string SceneName = "StallUI";
+
+    static bool m_alreadyLoaded;
+    static Action<BallHitRange>? m_callback;
+    static MovementData? m_movementData;
+
+    public StallParameters? stallParameters;
+
+    public StallBarView? View { get; set; }
+
+    /// <summary>The bar being played, once the screen has started.</summary>
+    public StallBar? Bar { get; private set; }
+
+    /// <summary>The running stall screen, when one is up.</summary>
+    public static StallController? Running => Scenes.Find<StallController>().Alive();
+
+    public static bool IsShown => m_alreadyLoaded;
+
+    protected override void OnStart()
+    {
+        if (stallParameters is null)
+        {
+            Log.Error("Precisa atribuir os parametros!!");
+            return;
+        }
+
+        Bar = new StallBar(m_movementData, stallParameters);
+        View?.Show(Bar);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Bar is null || PauseController.IsPaused)
+            return;
+        // Slow motion must not slow the stall down; the bar itself runs on real time.
+        Clock.TimeScale = 1;
+        if (Bar.Step(Clock.RealDeltaTime, Tapped()) is { } outcome)
+            Report(outcome);
+        View?.Show(Bar);
+    }
+
+    protected override void OnDestroy()
+    {
+        m_alreadyLoaded = false;
+        m_movementData = null;
+    }
+
+    /// <summary>Opens the stall bar for a stall; ignored while one is up or on its way.</summary>
+    public static void Show(Action<BallHitRange> callback, MovementData? movementData)
+    {
+        if (m_alreadyLoaded)
+            return;
+        (m_alreadyLoaded, m_callback, m_movementData) = (true, callback, movementData);
+        Scenes.Load(SceneName, LoadMode.Additive);
+    }
+
+    public static void Hide()
+    {
+        if (Scenes.IsLoaded(SceneName) || Scenes.IsLoading(SceneName))
+            Scenes.Unload(SceneName);
+    }
+
+    static void Report(StallOutcome outcome)
+    {
+        if (outcome.Ends)
+        {
+            var callback = m_callback;
+            m_callback = null;
+            callback?.Invoke(outcome.Grade);
+        }
+        else
+        {
+            GameManager.Instance?.StallStepByStep(outcome.Grade);
+        }
+    }
+
+    /// <summary>A tap of the stall: a key or a press, but not one on a button such as the pause.</summary>
+    public static bool Tapped()
+    {
+        if (!InputController.GetInput())
+            return false;
+        return Input.KeyTapped || Interface.HitTest(Input.Pointer) is not { } under || under.Object.GetAbove<Control>() is null;
+    }
+}
