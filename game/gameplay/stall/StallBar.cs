@@ -17,7 +17,6 @@ public sealed class StallBar
     /// <summary>The width that counts as 100 in a movement's zone widths: the widest miss zone then reaches the middle.</summary>
     public const float MainBarWidth = 100;
 
-    public const float TouchDelay = 0.5f;
     public const float SettleSeconds = 0.25f, ReadySeconds = 0.5f;
 
     /// <summary>No pass is quicker than this, however many steps.</summary>
@@ -80,6 +79,12 @@ public sealed class StallBar
     /// <summary>Once the stall's result is out, nothing more happens.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>How long taps are ignored after a graded one.</summary>
+    public float LockOut => parameters.touchDelay + RotationDuration;
+
+    /// <summary>The marker is on a pass, not held while the bar turns.</summary>
+    public bool Passing => passing;
+
     /// <summary>How long one turn of the bar takes.</summary>
     public float RotationDuration => parameters.rotationDuration * 0.5f;
 
@@ -120,7 +125,7 @@ public sealed class StallBar
 
         AdvanceTilt(seconds);
         AdvanceMarker(seconds);
-        if (OnDelay && (delayTime += seconds) > TouchDelay + RotationDuration)
+        if (OnDelay && (delayTime += seconds) > LockOut)
             (OnDelay, delayTime) = (false, 0);
 
         var grade = GradeHere();

@@ -103,15 +103,12 @@ public sealed class StallBarView : Component
             Lay(zones[kind], from, to, along, turn);
         }
 
-        // Good is what lies between the far miss and the scoring zones.
-        var major = lower.Span(StallZoneKind.MajorMiss, right);
-        var excelent = lower.Span(StallZoneKind.Excelent, right);
-        var (goodFrom, goodTo) = right ? (major.To, excelent.From) : (excelent.To, major.From);
+        var (goodFrom, goodTo) = lower.GoodSpan(right);
         Lay(good, goodFrom, goodTo, along, turn);
         good.Opacity = goodTo > goodFrom ? 1 : 0;
 
         Label(perfectWord, lower.Span(StallZoneKind.Perfect, right), along, up);
-        Label(excelentWord, excelent, along, up);
+        Label(excelentWord, lower.Span(StallZoneKind.Excelent, right), along, up);
         Label(goodWord, (goodFrom, goodTo), along, up);
         goodWord.Opacity = good.Opacity;
         marker.Nudge = along * bar.MarkerX;

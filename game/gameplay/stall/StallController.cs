@@ -8,6 +8,9 @@ public sealed class StallParameters
 
     /// <summary>Twice the seconds of one turn of the bar.</summary>
     public float rotationDuration = 0.25f;
+
+    /// <summary>After a graded tap, taps are ignored this long and while the bar turns.</summary>
+    public float touchDelay = 0.5f;
 }
 
 /// <summary>

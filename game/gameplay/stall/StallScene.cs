@@ -8,8 +8,11 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
     /// <summary>Above the run's display, under the pause screen.</summary>
     const int SortOrder = 200;
 
-    /// <summary>Low enough a tilt that the bar stays inside its panel and reads at a glance.</summary>
-    const float Tilt = 12;
+    /// <summary>
+    /// The bar as it is played: a tilt low enough to stay inside its panel and read at a glance, and a lock-out after a tap
+    /// short enough that the zone next to the middle is still open when the quickest pass comes back over it.
+    /// </summary>
+    public static StallParameters Parameters => new() { rotationAngle = 12, touchDelay = 0.25f };
 
     static readonly Vector2 PanelSize = new(Theme.ContentWidth, 236);
     const float AboveBottom = 176;
@@ -27,7 +30,7 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
         scene.Add(canvas);
         scene.Add("Stall").Add(new StallController
         {
-            stallParameters = new StallParameters { rotationAngle = Tilt },
+            stallParameters = Parameters,
             View = panel.Object.Get<StallBarView>(),
         });
     }

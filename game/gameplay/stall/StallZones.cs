@@ -81,6 +81,23 @@ public sealed record StallZones(StallZone Excelent, StallZone Perfect, StallZone
         return (Math.Max(from, -StallBar.HalfLength), Math.Min(to, StallBar.HalfLength));
     }
 
+    /// <summary>Where Good lies: between the far miss and the scoring zones; empty when they meet.</summary>
+    public (float From, float To) GoodSpan(bool rightIsLower)
+    {
+        var (major, excelent) = (Span(StallZoneKind.MajorMiss, rightIsLower), Span(StallZoneKind.Excelent, rightIsLower));
+        var (from, to) = rightIsLower ? (major.To, excelent.From) : (excelent.To, major.From);
+        return (from, Math.Max(from, to));
+    }
+
+    /// <summary>The span of the zone that gives a grade; Good's is what lies between.</summary>
+    public (float From, float To) SpanOf(BallHitRange grade, bool rightIsLower) => grade switch
+    {
+        BallHitRange.Perfect => Span(StallZoneKind.Perfect, rightIsLower),
+        BallHitRange.Excelent => Span(StallZoneKind.Excelent, rightIsLower),
+        BallHitRange.Good => GoodSpan(rightIsLower),
+        _ => Span(StallZoneKind.MajorMiss, rightIsLower),
+    };
+
     public StallZone this[StallZoneKind kind] => kind switch
     {
         StallZoneKind.Excelent => Excelent,

@@ -1,0 +1,235 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Stall;
+
+/// <summary>
+/// The run scene playing trick 34 (a juggle, a swipe, a stall, then two swipes) with input as a player gives it: taps with
+/// Space, drags through the grid's lit circles, and taps on the stall bar as its marker passes the zone aimed at.
+/// </summary>
+public sealed class StallPlayTests : IDisposable
+{
+    const int Trick = 34;
+    const int MostFrames = 60 * 120;
+    const float DragSpeed = 4000;
+
+    public void Dispose() => GameSettings.detectTouchSide = false;
+
+    sealed class Player(BaseGameController run, BallBehaviour ball)
+    {
+        readonly Queue<Vector2> route = [];
+        bool pressedLast, dragging;
+        int tapped = -1, traced = -1;
+        Vector2 finger;
+
+        /// <summary>The grade to aim at on each stall step, in order; none left lets the marker run.</summary>
+        public Queue<BallHitRange> StallAims { get; } = [];
+
+        /// <summary>Holds the ping-pong stall's bar under its ball.</summary>
+        public bool FollowsPingPong { get; init; } = true;
+
+        public BaseGameController Run => run;
+
+        public void PlayToEnd(float seconds = 1f / 60, Func<bool>? stop = null)
+        {
+            for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished && stop?.Invoke() != true; frame++)
+                World.Step(seconds, Next(seconds));
+        }
+
+        InputFrame Next(float seconds)
+        {
+            var frame = new InputFrame(finger);
+            if (run.isReplay)
+                return frame;
+            if (Swipe() is { } drag)
+                return drag;
+            var press = !pressedLast && WantsTap(seconds);
+            pressedLast = press;
+            return frame with { Held = press ? Keys.Space : Keys.None, PointerDown = PingPongHeld() };
+        }
+
+        bool WantsTap(float seconds)
+        {
+            if (run.currentState == GameState.WaitingForPlayer)
+                return ball.isReadToStart;
+            var position = run.m_currentTotalMovmentIndex;
+            if (run.currentState == GameState.Game && run.currentMovement?.type == MovementType.Juggle && ball.goingDown && tapped != position
+                && ball.timeLeftToEndpoint - seconds <= HitWindows.Target)
+            {
+                tapped = position;
+                return true;
+            }
+
+            if (StallController.Running?.Bar is not { Initialized: true, Finished: false } bar || !StallAims.TryPeek(out var aim)
+                || !StallAim.PastMiddle(bar, aim))
+                return false;
+            StallAims.Dequeue();
+            return true;
+        }
+
+        bool PingPongHeld() => FollowsPingPong && StallController_PingPong.Running is { } pingPong && pingPong.Play.BarY < pingPong.Play.BallY;
+
+        // Once every circle of the path is lit, down on the first, along the others, and up after the last.
+        InputFrame? Swipe()
+        {
+            var position = run.m_currentTotalMovmentIndex;
+            if (dragging)
+            {
+                if (route.Count == 0)
+                {
+                    dragging = false;
+                    return new InputFrame(finger);
+                }
+
+                var next = route.Peek();
+                var step = DragSpeed * Clock.RealDeltaTime;
+                finger = Vector2.Distance(finger, next) <= step ? route.Dequeue() : finger + Vector2.Normalize(next - finger) * step;
+                return new InputFrame(finger, PointerDown: true);
+            }
+
+            if (run.currentState != GameState.Game || run.currentMovement is not { type: MovementType.Swipe } swipe || traced == position
+                || Scenes.Find<GridBehaviour>() is not { } grid || !swipe.swipeDirection.All(id => grid.circleList[id].Size.X > 0))
+                return null;
+            traced = position;
+            foreach (var id in swipe.swipeDirection)
+                route.Enqueue(grid.Centre(id));
+            finger = route.Dequeue();
+            dragging = true;
+            return new InputFrame(finger, PointerDown: true);
+        }
+    }
+
+    static Player Start(EngineWorld world, int[]? replaying = null)
+    {
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(RunLaunch.ReturnScene, _ => { });
+        GameSettings.detectTouchSide = false;
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([Trick])[0]);
+        Scenes.Load(GameScene.Name);
+        world.Step(3);
+        var run = GameManager.Instance!;
+        if (replaying is not null)
+            run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(replaying));
+        return new Player(run, BallBehaviour.instance!);
+    }
+
+    static int[] Recording(Player player) => player.Run._inputCareTaker!.GetMementoStory();
+
+    static int[] PlayLive(params BallHitRange[] stallAims)
+    {
+        using var world = new EngineWorld();
+        var player = Start(world);
+        foreach (var aim in stallAims)
+            player.StallAims.Enqueue(aim);
+        player.PlayToEnd();
+        return Recording(player);
+    }
+
+    [Fact]
+    public void A_stall_is_played_step_by_step_on_the_bar_and_swipes_through_the_grid_with_real_input()
+    {
+        using var world = new EngineWorld();
+        var player = Start(world);
+        player.StallAims.Enqueue(BallHitRange.Perfect);
+        player.StallAims.Enqueue(BallHitRange.Excelent);
+        player.StallAims.Enqueue(BallHitRange.Good);
+        var (sawBar, sawGrid) = (false, false);
+
+        player.PlayToEnd(stop: () =>
+        {
+            sawBar |= Scenes.IsLoaded(StallController.SceneName);
+            sawGrid |= Scenes.Find<GridBehaviour>() is { Shown: true };
+            return false;
+        });
+
+        var run = player.Run;
+        Assert.Equal(GameState.Finished, run.currentState);
+        Assert.Equal([1, 1, 3, 1, 1], Recording(player));
+        // The steps before the last are scored as they are played.
+        Assert.Equal((1, 1), (run.ExcelenteJungles, run.RegularJungles));
+        Assert.True(sawBar && sawGrid);
+        Assert.False(Scenes.IsLoaded(StallController.SceneName));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_recorded_swipe_and_stall_replay_to_the_same_grades_and_the_stall_after_a_swipe_starts(int framesPerSecond)
+    {
+        var recording = PlayLive(BallHitRange.Perfect, BallHitRange.Excelent, BallHitRange.Excelent);
+        using var world = new EngineWorld();
+        var player = Start(world, recording);
+
+        player.PlayToEnd(1f / framesPerSecond, stop: () => Scenes.IsLoaded(StallController.SceneName));
+
+        Assert.Equal(GameState.Finished, player.Run.currentState);
+        Assert.Equal(recording, player.Run.scoredGrades.Select(grade => (int)grade));
+    }
+
+    [Fact]
+    public void A_stall_left_alone_drops_the_ball_and_the_run_plays_on()
+    {
+        var recording = PlayLive();
+
+        Assert.Equal([1, 1, 4, 1, 1], recording);
+    }
+
+    [Fact]
+    public void The_pause_freezes_the_stall_bar_and_its_taps_until_play_resumes()
+    {
+        using var world = new EngineWorld();
+        var player = Start(world);
+        player.StallAims.Enqueue(BallHitRange.Perfect);
+        player.PlayToEnd(stop: () => StallController.Running?.Bar is { Passing: true });
+        var bar = StallController.Running!.Bar!;
+        var (marker, hits) = (bar.MarkerX, bar.Hits);
+
+        PauseController.Running!.TogglePause();
+        for (var frame = 0; frame < 120; frame++)
+            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Held: frame % 2 == 0 ? Keys.Space : Keys.None));
+
+        Assert.Equal((marker, hits, 0f), (bar.MarkerX, bar.Hits, Clock.TimeScale));
+        PauseController.Running!.Resume();
+        world.Step(150);
+        Assert.NotEqual(marker, bar.MarkerX);
+    }
+
+    [Fact]
+    public void The_technique_mini_game_holds_the_stall_as_ping_pong_pays_its_points_and_leaves_the_taps_alive()
+    {
+        using var world = new EngineWorld();
+        var player = Start(world);
+        player.Run.m_isMiniGameSpecial = true;
+        var (sawPingPong, sawBar, scoreBefore, pingPongScore) = (false, false, 0, 0);
+
+        player.PlayToEnd(stop: () =>
+        {
+            if (StallController_PingPong.Running is { } pingPong)
+                (sawPingPong, pingPongScore, scoreBefore) = (true, pingPong.Score, sawPingPong ? scoreBefore : player.Run.scoreCountPlayer);
+            sawBar |= Scenes.IsLoaded(StallController.SceneName);
+            return false;
+        });
+
+        Assert.True(sawPingPong);
+        Assert.False(sawBar);
+        Assert.True(pingPongScore > 0);
+        Assert.Equal([1, 1, 1, 1, 1], Recording(player));
+        Assert.False(player.Run.m_isMiniGameSpecial);
+        Assert.True(player.Run.scoreCountPlayer - scoreBefore >= pingPongScore);
+    }
+
+    [Fact]
+    public void A_replay_never_opens_the_ping_pong_stall_even_when_a_mini_game_asks_for_it()
+    {
+        using var world = new EngineWorld();
+        var player = Start(world, [1, 1, 1, 1, 1]);
+        player.Run.m_isMiniGameSpecial = true;
+
+        player.PlayToEnd(stop: () => Scenes.IsLoaded(StallController_PingPong.SceneName) || Scenes.IsLoaded(StallController.SceneName));
+
+        Assert.Equal(GameState.Finished, player.Run.currentState);
+        Assert.Equal([1, 1, 1, 1, 1], player.Run.scoredGrades.Select(grade => (int)grade));
+    }
+}
