@@ -76,6 +76,8 @@ public abstract partial class BaseGameController
             {
                 at = target;
                 grid.PlaceLight(at);
+                if (next > 0)
+                    grid.StretchLink(next - 1, grid.Centre(path[next - 1]), at);
                 if (lit.Contains(path[next]))
                     grid.BumpCircle(path[next]);
                 else
@@ -87,6 +89,8 @@ public abstract partial class BaseGameController
 
             at += Vector2.Normalize(target - at) * step;
             grid.PlaceLight(at);
+            if (next > 0)
+                grid.StretchLink(next - 1, grid.Centre(path[next - 1]), at);
             yield return Wait.NextFrame;
         }
 

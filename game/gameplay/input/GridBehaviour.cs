@@ -21,8 +21,11 @@ public sealed class GridBehaviour : Component
     public static readonly Vector2 GridCentre = new(360, 760);
 
     const float RingWidth = 6, CircleRim = 7, LightSize = 44;
-    const int TrailDots = 14;
-    const float TrailSize = 30;
+    const int TrailDots = 16;
+    const float TrailSize = 36, LinkWidth = 18;
+
+    /// <summary>The longest path a swipe draws links for.</summary>
+    const int MostLinks = 8;
 
     /// <summary>Below the run's display, so the score and the pause stay readable over it.</summary>
     const int SortOrder = -10;
@@ -41,6 +44,9 @@ public sealed class GridBehaviour : Component
 
     /// <summary>The target ring of each point, indexed by id.</summary>
     public List<Image> targetList = [];
+
+    /// <summary>The bars between the points of the path, in its order, drawn as the light travels them.</summary>
+    public List<Image> links = [];
 
     public Widget? root;
     public Image? light;
@@ -64,8 +70,16 @@ public sealed class GridBehaviour : Component
         canvas.SortOrder = SortOrder;
         var grid = canvas.Object.Add<GridBehaviour>();
         grid.root = canvas;
+        for (var i = 0; i < MostLinks; i++)
+        {
+            var link = canvas.Part<Image>("SwipeLink" + i).Fill(grid.CircleColour, Corner.Pill);
+            (link.IgnoreLayout, link.Size) = (true, Vector2.Zero);
+            link.Anchor(Vector2.Zero);
+            grid.links.Add(link);
+        }
+
         for (var i = 0; i < TrailDots; i++)
-            grid.trail.Add(Dot(canvas, "FingerTrail", Palette.Text, TrailSize));
+            grid.trail.Add(Dot(canvas, "FingerTrail", Palette.Player, TrailSize));
         foreach (var point in grid.points)
         {
             var target = Dot(canvas, TargetPrefix + point.myID, Palette.Text.WithAlpha(0.55f), 0);
@@ -146,10 +160,10 @@ public sealed class GridBehaviour : Component
 
     public bool Shown => root is { Opacity: > 0 };
 
-    /// <summary>Every circle and target shrinks to nothing at once.</summary>
+    /// <summary>Every circle, target and link shrinks to nothing at once.</summary>
     public void ResetGrid()
     {
-        foreach (var image in circleList.Concat(targetList))
+        foreach (var image in circleList.Concat(targetList).Concat(links))
         {
             Tween.Cancel(image.Object);
             image.Size = Vector2.Zero;
@@ -161,6 +175,20 @@ public sealed class GridBehaviour : Component
         CircleColour = colour;
         foreach (var circle in circleList)
             circle.Object.Child("Face")?.Get<Image>()?.Tint = colour;
+        foreach (var link in links)
+            link.Tint = colour;
+    }
+
+    /// <summary>The link of the path's step of that index, from one point to where the light has got.</summary>
+    public void StretchLink(int index, Vector2 from, Vector2 to)
+    {
+        if (index < 0 || index >= links.Count)
+            return;
+        var link = links[index];
+        var (middle, length) = ((from + to) / 2, Vector2.Distance(from, to));
+        link.Size = new(length + LinkWidth, LinkWidth);
+        link.Nudge = middle - link.Size / 2;
+        link.Rotation = float.RadiansToDegrees(MathF.Atan2(to.Y - from.Y, to.X - from.X));
     }
 
     public void ShowCircle(int id) => ScaleTo(circleList, id, circleSize, circleTimeIn, showCircleCurve);
@@ -237,7 +265,7 @@ public sealed class GridBehaviour : Component
 
             var age = (float)(count - 1 - i) / dots.Count;
             var size = dot.Size.X;
-            dot.Opacity = (1 - age) * 0.6f;
+            dot.Opacity = (1 - age) * 0.85f;
             dot.Nudge = shown[i] - new Vector2(size / 2);
         }
     }

@@ -13,9 +13,12 @@ public sealed class StallBarView : Component
     public const string TrackName = "StallBar";
     public const string StepsName = "StallSteps";
 
-    const float TrackThickness = 36, TrackOverhang = 24;
+    const float TrackThickness = 34, TrackOverhang = 22;
+
+    /// <summary>The bar is drawn a little smaller than it is played, so that it fits the screen inside its margins.</summary>
+    const float Scale = 0.86f;
     const float MarkerSize = 62, MarkerRim = 7;
-    const float WordLift = 46;
+    const float WordLift = 46, BelowSteps = 36;
     const float WordSize = TextSize.Small;
 
     /// <summary>The name of each zone's widget, and the grade it gives.</summary>
@@ -31,7 +34,7 @@ public sealed class StallBarView : Component
 
     readonly Dictionary<StallZoneKind, Image> zones = [];
     Image track = null!, good = null!, marker = null!;
-    Label steps = null!, perfectWord = null!, excelentWord = null!, goodWord = null!;
+    Label steps = null!, perfectWord = null!, excelentWord = null!, goodWord = null!, missWord = null!;
     int shownHits = -1;
 
     /// <summary>The bar's pieces around its middle, inside a rounded panel; the component goes on the panel.</summary>
@@ -40,11 +43,13 @@ public sealed class StallBarView : Component
         var panel = Make<Image>("StallPanel").Fill(Palette.Panel.WithAlpha(0.88f), Corner.L);
         var view = panel.Object.Add<StallBarView>();
         var middle = panel.Part<Widget>("BarMiddle");
-        middle.Stretch();
+        // A little below the panel's middle, leaving room for the steps above the bar's raised end.
+        middle.Stretch(0, BelowSteps, 0, 0);
         view.track = Piece(middle.Part<Image>(TrackName).Fill(Palette.Raised, Corner.Pill));
         view.good = Piece(middle.Part<Image>(GoodName).Fill(Palette.Coins, Corner.S));
         foreach (var (kind, name) in ZoneNames)
             view.zones[kind] = Piece(middle.Part<Image>(name).Fill(ZoneColour(kind), Corner.S));
+        view.missWord = Word(middle, "StallMissWord", "RunGradeMiss", Palette.Rival);
         view.goodWord = Word(middle, "StallGoodWord", "RunGradeGood", Palette.Coins);
         view.excelentWord = Word(middle, "StallExcelentWord", "StallGreat", Palette.Player);
         view.perfectWord = Word(middle, "StallPerfectWord", "StallPerfect", Palette.Action);
@@ -110,8 +115,9 @@ public sealed class StallBarView : Component
         Label(perfectWord, lower.Span(StallZoneKind.Perfect, right), along, up);
         Label(excelentWord, lower.Span(StallZoneKind.Excelent, right), along, up);
         Label(goodWord, (goodFrom, goodTo), along, up);
+        Label(missWord, lower.Span(StallZoneKind.MajorMiss, right), along, up);
         goodWord.Opacity = good.Opacity;
-        marker.Nudge = along * bar.MarkerX;
+        marker.Nudge = along * (bar.MarkerX * Scale);
 
         if (bar.Hits == shownHits)
             return;
@@ -121,14 +127,14 @@ public sealed class StallBarView : Component
 
     static void Lay(Image piece, float from, float to, Vector2 along, float turn)
     {
-        var length = Math.Max(to - from, 0);
+        var length = Math.Max(to - from, 0) * Scale;
         var size = new Vector2(length, TrackThickness);
         if (piece.Size != size)
             piece.Size = size;
-        piece.Nudge = along * ((from + to) / 2);
+        piece.Nudge = along * ((from + to) / 2 * Scale);
         piece.Rotation = turn;
     }
 
     static void Label(Label word, (float From, float To) span, Vector2 along, Vector2 up) =>
-        word.Nudge = along * ((span.From + span.To) / 2) + up * WordLift;
+        word.Nudge = along * ((span.From + span.To) / 2 * Scale) + up * WordLift;
 }

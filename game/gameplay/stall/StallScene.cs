@@ -14,8 +14,10 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
     /// </summary>
     public static StallParameters Parameters => new() { rotationAngle = 12, touchDelay = 0.25f };
 
-    static readonly Vector2 PanelSize = new(Theme.ContentWidth, 236);
-    const float AboveBottom = 176;
+    static readonly Vector2 PanelSize = new(Theme.ContentWidth, 224);
+
+    /// <summary>Clear of the moves left in the corner below.</summary>
+    const float AboveBottom = 232;
 
     protected override void Build(Scene scene)
     {

@@ -98,14 +98,14 @@ public sealed class StallPlayTests : IDisposable
         }
     }
 
-    static Player Start(EngineWorld world, int[]? replaying = null)
+    static Player Start(EngineWorld world, int[]? replaying = null, int trick = Trick)
     {
         Scenes.Register(typeof(VarnokGame).Assembly);
         Scenes.Register(RunLaunch.ReturnScene, _ => { });
         GameSettings.detectTouchSide = false;
         GameAppDirector.currentChallenge = null;
         GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
-        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([Trick])[0]);
+        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([trick])[0]);
         Scenes.Load(GameScene.Name);
         world.Step(3);
         var run = GameManager.Instance!;
@@ -166,6 +166,26 @@ public sealed class StallPlayTests : IDisposable
 
         Assert.Equal(GameState.Finished, player.Run.currentState);
         Assert.Equal(recording, player.Run.scoredGrades.Select(grade => (int)grade));
+    }
+
+    [Theory]
+    [InlineData(36)]
+    [InlineData(37)]
+    [InlineData(38)]
+    [InlineData(115)]
+    public void The_stall_drills_play_to_the_end_all_perfect_on_the_bar(int trick)
+    {
+        using var world = new EngineWorld();
+        var player = Start(world, trick: trick);
+        var steps = TrickData.LoadOnDemandTrickList([trick])[0].movementList.Sum(movement => movement.type == MovementType.Stall ? movement.steps : 0);
+        foreach (var _ in Enumerable.Range(0, steps))
+            player.StallAims.Enqueue(BallHitRange.Perfect);
+
+        player.PlayToEnd();
+
+        Assert.Equal(GameState.Finished, player.Run.currentState);
+        Assert.All(Recording(player), grade => Assert.Equal(1, grade));
+        Assert.Empty(player.StallAims);
     }
 
     [Fact]
