@@ -22,9 +22,7 @@ public sealed class StallController : Component
 {
     public const string SceneName = "StallUI";
 
-    static bool m_alreadyLoaded;
-    static Action<BallHitRange>? m_callback;
-    static MovementData? m_movementData;
+    static readonly StallScreen screen = new(SceneName);
 
     public StallParameters? stallParameters;
 
@@ -36,7 +34,7 @@ public sealed class StallController : Component
     /// <summary>The running stall screen, when one is up.</summary>
     public static StallController? Running => Scenes.Find<StallController>().Alive();
 
-    public static bool IsShown => m_alreadyLoaded;
+    public static bool IsShown => screen.IsShown;
 
     protected override void OnStart()
     {
@@ -46,7 +44,7 @@ public sealed class StallController : Component
             return;
         }
 
-        Bar = new StallBar(m_movementData, stallParameters);
+        Bar = new StallBar(screen.Movement, stallParameters);
         View?.Show(Bar);
     }
 
@@ -61,39 +59,19 @@ public sealed class StallController : Component
         View?.Show(Bar);
     }
 
-    protected override void OnDestroy()
-    {
-        m_alreadyLoaded = false;
-        m_movementData = null;
-    }
+    protected override void OnDestroy() => screen.Closed();
 
     /// <summary>Opens the stall bar for a stall; ignored while one is up or on its way.</summary>
-    public static void Show(Action<BallHitRange> callback, MovementData? movementData)
-    {
-        if (m_alreadyLoaded)
-            return;
-        (m_alreadyLoaded, m_callback, m_movementData) = (true, callback, movementData);
-        Scenes.Load(SceneName, LoadMode.Additive);
-    }
+    public static void Show(Action<BallHitRange> callback, MovementData? movementData) => screen.Show(callback, movementData);
 
-    public static void Hide()
-    {
-        if (Scenes.IsLoaded(SceneName) || Scenes.IsLoading(SceneName))
-            Scenes.Unload(SceneName);
-    }
+    public static void Hide() => screen.Hide();
 
     static void Report(StallOutcome outcome)
     {
         if (outcome.Ends)
-        {
-            var callback = m_callback;
-            m_callback = null;
-            callback?.Invoke(outcome.Grade);
-        }
+            screen.Report(outcome.Grade);
         else
-        {
             GameManager.Instance?.StallStepByStep(outcome.Grade);
-        }
     }
 
     /// <summary>A tap of the stall: a key or a press, but not one on a button such as the pause.</summary>

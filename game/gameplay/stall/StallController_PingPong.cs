@@ -12,9 +12,7 @@ public sealed class StallController_PingPong : Component
 {
     public const string SceneName = "MiniGameTechnique";
 
-    static bool m_alreadyLoaded;
-    static Action<BallHitRange>? m_callback;
-    static MovementData? m_movementData;
+    static readonly StallScreen screen = new(SceneName);
 
     public float movementDuration = 10;
     public float introDuration = 1.2f;
@@ -38,7 +36,7 @@ public sealed class StallController_PingPong : Component
 
     public static StallController_PingPong? Running => Scenes.Find<StallController_PingPong>().Alive();
 
-    public static bool IsShown => m_alreadyLoaded;
+    public static bool IsShown => screen.IsShown;
 
     /// <summary>Seconds of timed play left.</summary>
     public float TimeLeft => Math.Max(movementDuration - m_duration, 0);
@@ -64,7 +62,7 @@ public sealed class StallController_PingPong : Component
             return;
         }
 
-        if (m_callback is not null && (m_duration += dt) >= movementDuration)
+        if (screen.HasCallback && (m_duration += dt) >= movementDuration)
         {
             m_completed = true;
             View?.Show(this);
@@ -77,24 +75,12 @@ public sealed class StallController_PingPong : Component
         View?.Show(this);
     }
 
-    protected override void OnDestroy() => m_alreadyLoaded = false;
+    protected override void OnDestroy() => screen.Closed();
 
     /// <summary>Opens the ping-pong stall for a stall; ignored while one is up or on its way.</summary>
-    public static void Show(Action<BallHitRange> callback, MovementData? movementData)
-    {
-        if (m_alreadyLoaded)
-            return;
-        (m_alreadyLoaded, m_callback, m_movementData) = (true, callback, movementData);
-        Scenes.Load(SceneName, LoadMode.Additive);
-    }
+    public static void Show(Action<BallHitRange> callback, MovementData? movementData) => screen.Show(callback, movementData);
 
-    public static void Hide()
-    {
-        m_alreadyLoaded = false;
-        m_movementData = null;
-        if (Scenes.IsLoaded(SceneName) || Scenes.IsLoading(SceneName))
-            Scenes.Unload(SceneName);
-    }
+    public static void Hide() => screen.Hide();
 
     void IntroAnimCompleted() => m_introState = false;
 
@@ -114,10 +100,8 @@ public sealed class StallController_PingPong : Component
         if (m_oneTime)
             return;
         m_oneTime = true;
-        var callback = m_callback;
-        m_callback = null;
-        if (Score > 0)
+        if (Score > 0 && screen.HasCallback)
             GameManager.Instance?.AddMiniGameScoreToSum(Score);
-        callback?.Invoke(BallHitRange.Perfect);
+        screen.Report(BallHitRange.Perfect);
     }
 }
