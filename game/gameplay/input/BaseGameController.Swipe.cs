@@ -207,6 +207,9 @@ public abstract partial class BaseGameController
         gridPointsPassed.Clear();
         Grid?.Show(false);
         SetAvatarSpeed(1);
+        // Once traced, the leg circles the ball as the path asked.
+        if (succeeded && currentMovement is { } swipe)
+            AnimationController.instance?.PlayAnimationByMovement(swipe, endKick: false);
         EndHeldMovement(succeeded);
     }
 
