@@ -52,8 +52,9 @@ public abstract partial class BaseGameController
     {
         if (StallController_PingPong.IsShown)
         {
+            // The mini game is over: whatever held the taps around it lets them go.
             StallController_PingPong.Hide();
-            m_isMiniGameSpecial = false;
+            (m_isMiniGameSpecial, InputController.NO_INPUT_ON_TUTORIAL) = (false, false);
         }
         else
         {

@@ -21,6 +21,9 @@ public sealed class StallBarView : Component
     const float WordLift = 46, BelowSteps = 36;
     const float WordSize = TextSize.Small;
 
+    /// <summary>The room a zone's word is given, and what a word of one needs.</summary>
+    const float WordBox = 160, WordWidth = 80;
+
     /// <summary>The name of each zone's widget, and the grade it gives.</summary>
     public static readonly (StallZoneKind Kind, string Name)[] ZoneNames =
     [
@@ -77,7 +80,7 @@ public sealed class StallBarView : Component
     {
         var word = Callout(Loc(key), WordSize, colour);
         word.Object.Name = name;
-        (word.IgnoreLayout, word.Size, word.SizeToText) = (true, new(160, WordSize * 1.4f), false);
+        (word.IgnoreLayout, word.Size, word.SizeToText) = (true, new(WordBox, WordSize * 1.4f), false);
         word.Anchor(new(0.5f));
         parent.With(word);
         return word;
@@ -112,7 +115,11 @@ public sealed class StallBarView : Component
         Lay(good, goodFrom, goodTo, along, turn);
         good.Opacity = goodTo > goodFrom ? 1 : 0;
 
-        Label(perfectWord, lower.Span(StallZoneKind.Perfect, right), along, up);
+        var perfect = lower.Span(StallZoneKind.Perfect, right);
+        Label(perfectWord, perfect, along, up);
+        // A narrow Perfect zone would put its word over Excelent's: it stands a line higher.
+        if ((perfect.To - perfect.From) * Scale < WordWidth)
+            perfectWord.Nudge += up * WordSize * 1.2f;
         Label(excelentWord, lower.Span(StallZoneKind.Excelent, right), along, up);
         Label(goodWord, (goodFrom, goodTo), along, up);
         Label(missWord, lower.Span(StallZoneKind.MajorMiss, right), along, up);
