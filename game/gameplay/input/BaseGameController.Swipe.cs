@@ -65,13 +65,15 @@ public abstract partial class BaseGameController
         foreach (var point in grid.points)
             grid.HideTarget(point.myID, swipeDuration);
         var path = swipe.swipeDirection;
-        // The light keeps the hint's pace: hintTime hundredths of a second for each step between neighbours.
-        var speed = swipe.hintTime > 0 ? GridBehaviour.Spacing * 100 / swipe.hintTime : float.MaxValue;
+        // The light keeps the hint's pace, hintTime hundredths of a second for each step of the path, long or diagonal,
+        // so that it has shown the path when the time the grades allow for the hint is up.
+        var stepSeconds = swipe.hintTime / 100;
         var at = path.Count > 0 ? grid.Centre(path[0]) : GridBehaviour.GridCentre;
         for (var next = 0; next < path.Count;)
         {
             var target = grid.Centre(path[next]);
-            var step = Clock.DeltaTime * speed;
+            var from = next > 0 ? grid.Centre(path[next - 1]) : target;
+            var step = stepSeconds > 0 ? Clock.DeltaTime * Vector2.Distance(from, target) / stepSeconds : float.MaxValue;
             if (Vector2.Distance(at, target) <= Math.Max(step, LightReach))
             {
                 at = target;

@@ -10,7 +10,7 @@ public sealed class StallPlayTests : IDisposable
 {
     const int Trick = 34;
     const int MostFrames = 60 * 120;
-    const float DragSpeed = 4000;
+    const float DragSpeed = 8000;
 
     public void Dispose() => GameSettings.detectTouchSide = false;
 
@@ -186,6 +186,31 @@ public sealed class StallPlayTests : IDisposable
         Assert.Equal(GameState.Finished, player.Run.currentState);
         Assert.All(Recording(player), grade => Assert.Equal(1, grade));
         Assert.Empty(player.StallAims);
+    }
+
+    /// <summary>Every shipped trick with a stall or a swipe.</summary>
+    public static TheoryData<int> HeldTricks()
+    {
+        var ids = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>()
+            .Where(trick => trick.movementList.Any(movement => movement.type is MovementType.Stall or MovementType.Swipe))
+            .Select(trick => trick.id).Distinct().Order();
+        return [.. ids];
+    }
+
+    [Theory]
+    [MemberData(nameof(HeldTricks))]
+    public void Every_shipped_trick_with_stalls_or_swipes_plays_to_the_end_all_perfect(int trick)
+    {
+        using var world = new EngineWorld();
+        var player = Start(world, trick: trick);
+        foreach (var _ in Enumerable.Range(0, 20))
+            player.StallAims.Enqueue(BallHitRange.Perfect);
+
+        player.PlayToEnd();
+
+        Assert.Equal(GameState.Finished, player.Run.currentState);
+        Assert.Equal(player.Run.TotalTrickMovments, Recording(player).Length);
+        Assert.All(Recording(player), grade => Assert.Equal(1, grade));
     }
 
     [Fact]
