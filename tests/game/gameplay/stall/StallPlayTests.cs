@@ -222,7 +222,7 @@ public sealed class StallPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_freezes_the_stall_bar_and_its_taps_until_play_resumes()
+    public void The_pause_button_freezes_the_stall_bar_and_its_taps_until_play_resumes()
     {
         using var world = new EngineWorld();
         var player = Start(world);
@@ -231,7 +231,12 @@ public sealed class StallPlayTests : IDisposable
         var bar = StallController.Running!.Bar!;
         var (marker, hits) = (bar.MarkerX, bar.Hits);
 
-        PauseController.Running!.TogglePause();
+        // Pressed as a player would: the press on the pause button is no tap of the stall.
+        var button = PauseController.Running!.Get<Button>()!.ScreenRect.Centre;
+        World.Step(EngineWorld.Frame, new InputFrame(button, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(button));
+        Assert.True(PauseController.IsPaused);
+        marker = bar.MarkerX;
         for (var frame = 0; frame < 120; frame++)
             World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Held: frame % 2 == 0 ? Keys.Space : Keys.None));
 
