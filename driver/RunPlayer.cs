@@ -95,6 +95,23 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
         throw new PlayerException($"The run did not end within {timeoutSeconds} s.");
     }
 
+    /// <summary>Plays until the screen shows what is waited for, as a player stops to look; fails when the run ends first.</summary>
+    public void PlayUntil(Func<RunScreen, bool> seen, float timeoutSeconds = 60)
+    {
+        var frames = (int)(timeoutSeconds * game.Options.FrameRate);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var screen = Read(game);
+            if (!screen.InRun)
+                throw new PlayerException("The run ended before the screen showed what was waited for.");
+            if (seen(screen))
+                return;
+            PlayFrame(screen);
+        }
+
+        throw new PlayerException($"The screen did not show what was waited for within {timeoutSeconds} s.");
+    }
+
     /// <summary>What the run's screen shows now.</summary>
     public static RunScreen Read(GameDriver game)
     {

@@ -13,11 +13,11 @@ public sealed partial class RunDisplay : Component
     const float GradeSize = 88;
     const float CountSize = 96;
     static readonly Vector2 GradePlace = new(Space.M, 190);
-    static readonly Vector2 PointsPlace = new(Space.XL * 3, 290);
-    static readonly Vector2 PointsRise = new(0, -130);
+    static readonly Vector2 PointsPlace = new(Space.XL * 3, 380);
+    static readonly Vector2 PointsRise = new(0, -80);
     static readonly Vector2 UnderCount = new(0, 92);
     static readonly Vector2 UnderPause = new(0, 128);
-    static readonly Vector2 HintPlace = new(0, -150);
+    static readonly Vector2 HintPlace = new(0, -300);
     const float HintPulse = 3;
     const int FloatingLabels = 4;
 
