@@ -97,4 +97,25 @@ public sealed class RunPlayerJourney
 
         Assert.Equal([string.Join(",", aimed)], Ended(game));
     }
+
+    [Fact]
+    public void Taps_with_a_timing_error_of_60_ms_hit_over_nine_touches_in_ten_and_about_half_are_Perfect()
+    {
+        using var game = Launch();
+        const int Runs = 6;
+
+        for (var run = 0; run < Runs; run++)
+        {
+            game.Press("Play");
+            game.WaitForScene(Run, LoadSeconds);
+            new RunPlayer(game, RunAim.WithTimingError(0.06f), seed: run + 1).PlayToEnd();
+            game.WaitForScene(FirstLaunch.Showcase, LoadSeconds);
+        }
+
+        var grades = Ended(game).SelectMany(played => played.Split(',')).ToArray();
+        var hits = grades.Count(grade => grade is nameof(BallHitRange.Perfect) or nameof(BallHitRange.Excelent) or nameof(BallHitRange.Good));
+        var perfects = grades.Count(grade => grade == nameof(BallHitRange.Perfect));
+        Assert.True(hits >= 0.9 * grades.Length, $"{hits} hits of {grades.Length}: {string.Join(",", grades)}");
+        Assert.InRange(perfects, 0.3 * grades.Length, 0.7 * grades.Length);
+    }
 }
