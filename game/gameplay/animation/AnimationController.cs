@@ -111,6 +111,9 @@ public sealed partial class AnimationController : Component
         return heard;
     }
 
+    /// <summary>A kick-off clip carries the ball and has not let it go yet.</summary>
+    public bool KickOffCarrying => kickOffPending;
+
     /// <summary>The clip has let the ball go.</summary>
     public void KickOffDispatched() => kickOffPending = false;
 

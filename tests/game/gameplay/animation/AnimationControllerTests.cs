@@ -31,16 +31,19 @@ public sealed class AnimationControllerTests
             .First(clipEvent => clipEvent.Name == "InitialKickDispatchBall").Time;
 
         Tap();
-        var (throws, firstThrowAt, lastLeft) = (0, -1f, ball.timeLeftToEndpoint);
+        var feedback = Scenes.Find<BallFeedback>()!;
+        var (throws, firstThrowAt, lastLeft, ringWhileCarried) = (0, -1f, ball.timeLeftToEndpoint, false);
         for (var frame = 1; frame < 120; frame++)
         {
             World.Step(EngineWorld.Frame, default);
+            ringWhileCarried |= throws == 0 && (feedback.HitAreaShown || feedback.RingShown);
             if (ball.timeLeftToEndpoint > lastLeft + 0.001f)
                 (throws, firstThrowAt) = (throws + 1, firstThrowAt < 0 ? frame * EngineWorld.Frame : firstThrowAt);
             lastLeft = ball.timeLeftToEndpoint;
         }
 
         Assert.Equal(1, throws);
+        Assert.False(ringWhileCarried, "the ring timed a ball the character still carried");
         Assert.InRange(firstThrowAt, contact - 0.1f, contact + 0.25f);
         Assert.Equal([kickOff], director.kickOffSequence);
         Assert.NotEqual(rest, ball.Transform.Position);
