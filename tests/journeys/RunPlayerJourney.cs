@@ -16,7 +16,7 @@ public sealed class RunPlayerJourney
     static GameDriver Launch()
     {
         var game = GameDriver.Launch(new DriverOptions { FrameRate = FrameRate });
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         game.Run(static () =>
         {
             ended.Clear();
@@ -44,7 +44,7 @@ public sealed class RunPlayerJourney
         });
         game.WaitForScene(Run, LoadSeconds);
         new RunPlayer(game, aim, seed: id).PlayToEnd();
-        game.WaitForScene(FirstLaunch.Showcase, LoadSeconds);
+        FirstLaunch.WaitForHome(game, LoadSeconds);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class RunPlayerJourney
             game.Press("Play");
             game.WaitForScene(Run, LoadSeconds);
             new RunPlayer(game, RunAim.WithTimingError(0.06f), seed: run + 1).PlayToEnd();
-            game.WaitForScene(FirstLaunch.Showcase, LoadSeconds);
+            FirstLaunch.WaitForHome(game, LoadSeconds);
         }
 
         var grades = Ended(game).SelectMany(played => played.Split(',')).ToArray();
