@@ -21,7 +21,7 @@ public sealed partial class RunDisplay
 
     public IngameCardInfo? currentCard, nextCard;
 
-    bool replayHidden;
+    bool replayHidden, gameOverShown;
 
     /// <summary>Cards of the run's tricks, by trick index, to mark their pips.</summary>
     readonly Dictionary<int, IngameCardInfo> cardsByTrick = [];
@@ -134,6 +134,15 @@ public sealed partial class RunDisplay
             finishedShown = true;
             if (!run.isReplay)
                 Tween.Value(CardListRoot.Object, 1, 0, FadeSeconds, opacity => CardListRoot.Opacity = opacity);
+        }
+
+        if (run._isGameOver && !gameOverShown)
+        {
+            // Game over: nothing to pause or count any more.
+            gameOverShown = true;
+            pauseButton?.SetActive(false);
+            MovesLeftGroup.SetActive(false);
+            HidePreGameReplayUI();
         }
     }
 

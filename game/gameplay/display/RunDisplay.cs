@@ -21,6 +21,8 @@ public sealed partial class RunDisplay : Component
     const float HintPulse = 3;
     const int FloatingLabels = 4;
 
+    const string TutorialScene = "Tutorial";
+
     static RunDisplay? _instance;
 
     int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch, shownTrick = -1;
@@ -42,6 +44,9 @@ public sealed partial class RunDisplay : Component
 
     /// <summary>The points of each touch, rising from under the grade word.</summary>
     public ScorePoolingSystem scorePooling { get; set; } = null!;
+
+    /// <summary>The pause button, hidden once the run is over.</summary>
+    public Widget? pauseButton { get; set; }
 
     /// <summary>Says how to start while the ball waits for the kick-off.</summary>
     public Label KickOffHint { get; set; } = null!;
@@ -74,7 +79,7 @@ public sealed partial class RunDisplay : Component
         moves.With(display.MovesLeft, Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero));
         var (pause, countDown) = PauseController.Build();
         var (left, right) = (ButtonFeedback.Build("TapLeft", "Back", Vector2.UnitY * 0.55f), ButtonFeedback.Build("TapRight", "Next", new(1, 0.55f)));
-        (display.m_leftButton, display.m_rightButton) = (left, right);
+        (display.m_leftButton, display.m_rightButton, display.pauseButton) = (left, right, pause);
         var labels = new Label[FloatingLabels];
         for (var i = 0; i < labels.Length; i++)
         {
@@ -135,6 +140,11 @@ public sealed partial class RunDisplay : Component
         if (_instance == this)
             _instance = null;
     }
+
+    /// <summary>The tutorials count no moves: there the countdown stays hidden in every mode.</summary>
+    protected override void OnStart() => ShowMovmentsAndCombo();
+
+    public void ShowMovmentsAndCombo() => MovesLeftGroup.SetActive(!Scenes.IsLoaded(TutorialScene));
 
     protected override void OnFrame()
     {

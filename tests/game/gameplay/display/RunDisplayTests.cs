@@ -61,6 +61,11 @@ public sealed class RunDisplayTests
         });
 
         Assert.Equal([("TrickCard1", "TrickCard2"), ("TrickCard2", "TrickCard3"), ("TrickCard3", null)], strips);
+        for (var frame = 0; frame < MostFrames && !run._isGameOver; frame++)
+            world.Step();
+        world.Step();
+        Assert.False(display.pauseButton!.Object.IsActive, "the pause stays after the run");
+        Assert.False(display.MovesLeftGroup.Object.IsActive, "the count stays after the run");
         var firstTwo = run.trickList.Take(2).Sum(played => played.movementList.Count);
         Assert.Equal(Enumerable.Repeat(Kit.GradeMark(BallHitRange.Perfect).Colour, firstTwo), marked);
     }
