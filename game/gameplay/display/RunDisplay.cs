@@ -17,7 +17,7 @@ public sealed partial class RunDisplay : Component
     static readonly Vector2 PointsRise = new(0, -80);
     static readonly Vector2 UnderCount = new(0, 92);
     static readonly Vector2 UnderPause = new(0, 128);
-    static readonly Vector2 HintPlace = new(0, -300);
+    static readonly Vector2 HintPlace = new(0, 210);
     const float HintPulse = 3;
     const int FloatingLabels = 4;
 
@@ -72,7 +72,7 @@ public sealed partial class RunDisplay : Component
             MovesLeft = Place(Callout(Loc("RunMovesLeft", 0), CountSize, Palette.Text), Vector2.One, -UnderCount),
             MovesLeftGroup = moves,
             Grade = Place(Callout("", GradeSize, Palette.Action), Vector2.Zero, GradePlace),
-            KickOffHint = Place(Callout(Loc("RunKickOffHint"), TextSize.Heading, Palette.Text), new(0.5f, 1), HintPlace),
+            KickOffHint = Place(Callout(Loc("RunKickOffHint"), TextSize.Heading, Palette.Text), new(0.5f, 0), HintPlace),
             CardListRoot = CardStrip(),
         };
         display.Grade.Opacity = 0;
