@@ -6,15 +6,7 @@ public sealed class AnimationControllerTests
 {
     const int MostFrames = 60 * 120;
 
-    static void LaunchTraining(EngineWorld world)
-    {
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(RunLaunch.ReturnScene, _ => { });
-        GameSettings.detectTouchSide = false;
-        RunLaunch.Training();
-        world.Step(3);
-        Assert.True(Scenes.IsLoaded(GameScene.Name));
-    }
+    static void LaunchTraining(EngineWorld world) => TrainingRun.Launch(world);
 
     static void Tap() => World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
 
@@ -76,8 +68,7 @@ public sealed class AnimationControllerTests
 
         Scenes.Load(RunLaunch.ReturnScene);
         world.Step(2);
-        RunLaunch.Training();
-        world.Step(3);
+        TrainingRun.Launch(world);
 
         Assert.Equal((1f, Clock.DefaultFixedStep), (Clock.TimeScale, Clock.FixedStep));
         Assert.Equal(Clock.DefaultFixedStep, AnimationController.instance!.initialFixedDeltaTime);

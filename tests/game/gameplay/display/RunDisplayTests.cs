@@ -6,20 +6,7 @@ public sealed class RunDisplayTests
 {
     const int MostFrames = 60 * 60;
 
-    static BaseGameController Launch(EngineWorld world, TrickData? tested = null)
-    {
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(RunLaunch.ReturnScene, _ => { });
-        GameSettings.detectTouchSide = false;
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.trick = null;
-        GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
-        if (tested is not null)
-            GameAppDirector.LoadTestTrick(tested);
-        Scenes.Load(GameScene.Name);
-        world.Step(3);
-        return GameManager.Instance!;
-    }
+    static BaseGameController Launch(EngineWorld world, TrickData? tested = null) => TrainingRun.Launch(world, tested);
 
     static string? Name(IngameCardInfo? card) => card.Alive()?.Object.Name;
 
