@@ -80,6 +80,12 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
 
     public double FrameSeconds => 1.0 / game.Options.FrameRate;
 
+    /// <summary>For a strategy: the finger held still at a point for a while, then lifted.</summary>
+    public void Hold(Vector2 at, float seconds) => game.Drag(at, at, seconds);
+
+    /// <summary>For a strategy: the finger drawn through the points in turn, the same time on each stretch, then lifted.</summary>
+    public void Trace(IReadOnlyList<Vector2> points, float secondsEach) => game.DragThrough(points, secondsEach);
+
     /// <summary>Plays from the run's first frame until its scene has gone; fails when it has not gone by the timeout.</summary>
     public void PlayToEnd(float timeoutSeconds = 600)
     {

@@ -75,7 +75,7 @@ public static class CameraMoves
 
     const float ChestHeight = 1.2f;
     const float TowardsChest = 0.4f;
-    const float AboveHighTouch = 0.35f;
+    const float AboveHighTouch = 0.15f;
 
     // A shot's distance frames the touch; in play the ball rises well above it, so the camera stands this much further back.
     const float PlayRoom = 1.7f;
