@@ -26,6 +26,8 @@ public sealed unsafe partial class GlRenderer
         {
             if (quad.View is { } view)
             {
+                if (DrawStill(quad, view))
+                    continue;
                 DrawView(view, quad.Rect, quad.Clip.Intersect(Rect.Screen));
                 scissor = null;
                 continue;

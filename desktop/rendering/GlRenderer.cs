@@ -41,6 +41,7 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
 
     public void Draw(DrawList list)
     {
+        PrepareStills(list, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.BeginDrawing();
         Render(list, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndDrawing();
@@ -52,6 +53,7 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         const int LargestSide = 4096;
         var factor = Quality.Multisampling > 0 && Math.Max(width, height) * 2 <= LargestSide ? 2 : 1;
         var (drawnWidth, drawnHeight) = (width * factor, height * factor);
+        PrepareStills(list, drawnWidth, drawnHeight);
         var target = Raylib.LoadRenderTexture(drawnWidth, drawnHeight);
         try
         {
@@ -76,6 +78,7 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        ReleaseStills();
         meshes.Dispose();
         textures.Dispose();
         Raylib.UnloadShader(toon.Shader);

@@ -115,6 +115,43 @@ public sealed class ViewPass
             0, 0, 2 * far * near / depth, 0);
     }
 
+    static long lastStill;
+
+    /// <summary>0 for a live view, filled afresh each frame; otherwise a still's own number, which a renderer may keep it by.</summary>
+    public long StillId { get; private set; }
+
+    /// <summary>
+    /// A copy of what this view sees now that stays as it is: the renderer draws a still once into a picture of its own and
+    /// reuses it, so a scene that does not move (a card's pose) costs no 3D drawing after its first frame.
+    /// </summary>
+    public ViewPass Still()
+    {
+        var still = new ViewPass
+        {
+            View = View,
+            FieldOfView = FieldOfView,
+            OrthographicHeight = OrthographicHeight,
+            Near = Near,
+            Far = Far,
+            Viewport = Viewport,
+            Clear = Clear,
+            Lighting = Lighting,
+            Haze = Haze,
+            HazeStart = HazeStart,
+            HazeEnd = HazeEnd,
+            StillId = Interlocked.Increment(ref lastStill),
+        };
+        still.Shadows.AddRange(Shadows);
+        // Bone palettes are reused by their renderers from frame to frame: the still keeps its own.
+        still.Meshes.AddRange(Meshes.Select(mesh => mesh with { Bones = mesh.Bones?.ToArray() }));
+        still.Billboards.AddRange(Billboards);
+        still.Strips.AddRange(Strips.Select(strip => new StripDraw([.. strip.Points], [.. strip.Widths], [.. strip.Colours], strip.Additive)
+        {
+            Count = strip.Count,
+        }));
+        return still;
+    }
+
     internal void Reset()
     {
         Clear = null;

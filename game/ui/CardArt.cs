@@ -3,8 +3,8 @@ namespace VarnokGameLogic;
 /// <summary>
 /// The picture on a card: the real figure, frozen in a movement's pose, filmed by a camera of its own into the panel beside it.
 /// Each card's figure stands on a stage of its own far from play, on a layer of its own that only its camera looks at (the
-/// layers go round when there are more cards than layers), and its animator is stopped once the pose is set, so a card costs
-/// one figure's draws a frame and no animation.
+/// layers go round when there are more cards than layers). Once the pose is set and filmed, the panel keeps that picture as a
+/// still and the stage is put away, so a card costs no animation and no 3D drawing after its first frames.
 /// </summary>
 public sealed class CardArt : Component
 {
@@ -30,7 +30,8 @@ public sealed class CardArt : Component
 
     static int nextSlot;
 
-    bool posed;
+    bool posed, stilled;
+    long posedAt;
 
     /// <summary>The movement whose pose is shown, by its state's name.</summary>
     public string Movement { get; set; } = "Stand_Idle";
@@ -66,16 +67,30 @@ public sealed class CardArt : Component
     /// <summary>Whether the pose is set and the animators stopped.</summary>
     public bool IsPosed => posed;
 
+    /// <summary>Whether the panel shows the filmed pose as a still, with the stage put away.</summary>
+    public bool IsStill => stilled;
+
     protected override void OnStart() => BuildStage();
 
     protected override void OnEnable()
     {
         if (Camera.Alive() is { } camera)
-            camera.Enabled = true;
+            camera.Enabled = !stilled;
     }
 
     protected override void OnLateFrame()
     {
+        if (posed && !stilled && Clock.Frame > posedAt && Camera.Alive() is { Enabled: true, LastPass: { } filmed })
+        {
+            // The last frame drew the pose: keep that picture and stop filming.
+            Get<ViewPanel>()?.View = filmed.Still();
+            Get<ViewPanel>()?.Camera = null;
+            Camera!.Enabled = false;
+            Stage.Alive()?.SetActive(false);
+            stilled = true;
+            return;
+        }
+
         if (posed || Figure is not { } figure)
             return;
 
@@ -85,7 +100,7 @@ public sealed class CardArt : Component
         body.Stop();
         ball.Stop();
         figure.LookAt(ball.Object.Child(MotionBaker.BallPoint)!.Transform.Position);
-        posed = true;
+        (posed, posedAt) = (true, Clock.Frame);
     }
 
     /// <summary>A hidden card films nothing.</summary>
@@ -141,6 +156,15 @@ public sealed class CardArt : Component
     void Pose()
     {
         var figure = Figure!;
+        if (stilled)
+        {
+            // Posed again: film it again, then keep the new picture.
+            Stage.Alive()?.SetActive(true);
+            Get<ViewPanel>()?.Camera = Camera;
+            Camera?.Enabled = Object.IsActiveInScene;
+            stilled = false;
+        }
+
         var (state, moment) = PoseOf(Movement, Moment);
         figure.Root.Get<Animator>()!.Play(state, 0, moment);
         figure.Root.Child(MotionRig.BallName)!.Get<Animator>()!.Play(state, 0, moment);

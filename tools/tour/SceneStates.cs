@@ -11,14 +11,19 @@ public interface ISceneStates
     string Scene { get; }
 
     IEnumerable<(string State, Action<GameDriver> Reach)> States { get; }
+
+    /// <summary>False for a scene that moves on by itself, whose picture is taken the moment its state is reached.</summary>
+    bool SettlesAfterReach => true;
 }
 
 static class SceneStates
 {
+    static readonly ISceneStates[] found = [.. Discovery.InstancesOf<ISceneStates>(Assembly.GetExecutingAssembly())];
+
     public static ILookup<string, (string State, Action<GameDriver> Reach)> All { get; } =
-        Discovery.InstancesOf<ISceneStates>(Assembly.GetExecutingAssembly())
-            .SelectMany(states => states.States.Select(state => (states.Scene, state)))
-            .ToLookup(entry => entry.Scene, entry => entry.state);
+        found.SelectMany(states => states.States.Select(state => (states.Scene, state))).ToLookup(entry => entry.Scene, entry => entry.state);
+
+    public static bool Settles(string scene) => found.Where(states => states.Scene == scene).All(states => states.SettlesAfterReach);
 }
 
 /// <summary>The showcase with its list of tricks scrolled to the end.</summary>

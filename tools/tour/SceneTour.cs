@@ -58,7 +58,8 @@ public static class SceneTour
         if (reach is not null)
         {
             reach(game);
-            game.Wait(SettleSeconds);
+            if (SceneStates.Settles(scene))
+                game.Wait(SettleSeconds);
         }
 
         game.Screenshot(path);

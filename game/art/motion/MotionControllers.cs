@@ -75,6 +75,7 @@ public static class CameraMoves
 
     const float ChestHeight = 1.2f;
     const float TowardsChest = 0.4f;
+    const float AboveHighTouch = 0.15f;
 
     // A shot's distance frames the touch; in play the ball rises well above it, so the camera stands this much further back.
     const float PlayRoom = 1.7f;
@@ -85,15 +86,18 @@ public static class CameraMoves
     public static (Vector3 Position, Quaternion Rotation) Wide => (WidePosition, Maths.LookRotation(WideTarget - WidePosition));
 
     /// <summary>
-    /// In front of the figure, turned round towards its left by the shot's angle, aiming a little towards the chest from the pivot so
-    /// that the face stays in a foot's close-up and the body in a head's.
+    /// In front of the figure, turned round towards its left by the shot's angle. Below the chest it aims a little towards the
+    /// chest from the pivot, so that the face stays in a foot's close-up; above it, a little over the pivot, so that the ball and
+    /// the ring closing on it stay in the picture as it falls onto the head or the shoulder.
     /// </summary>
     public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot)
     {
         var angle = float.DegreesToRadians(shot.Angle);
         var distance = shot.Distance * PlayRoom;
         var position = shot.Target + new Vector3(MathF.Sin(angle) * distance, shot.Height, MathF.Cos(angle) * distance);
-        var aim = Vector3.Lerp(shot.Target, shot.Target with { Y = ChestHeight }, TowardsChest);
+        var aim = shot.Target.Y > ChestHeight
+            ? shot.Target + Vector3.UnitY * AboveHighTouch
+            : Vector3.Lerp(shot.Target, shot.Target with { Y = ChestHeight }, TowardsChest);
         return (position, Maths.LookRotation(aim - position));
     }
 

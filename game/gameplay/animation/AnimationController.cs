@@ -5,7 +5,7 @@ namespace VarnokGameLogic;
 /// ends as the ball arrives, the touch at contact, and the finishing kick. It follows the run by watching the controller and
 /// the ball every frame, so the run itself stays free of animation.
 /// </summary>
-public sealed class AnimationController : Component
+public sealed partial class AnimationController : Component
 {
     public const string IdleState = "Stand_Idle";
     public const string WindUp = "_Antecipation";
@@ -36,11 +36,22 @@ public sealed class AnimationController : Component
     MovementData? aimedMovement;
     bool finished, rested;
 
+    // The kick-off now playing: its clip lets the ball go, or, should it be cut short, the director does once it would have ended.
+    bool kickOffPending, kickOffShowing;
+    float kickOffElapsed, kickOffLength;
+
     public static AnimationController? instance => _instance = _instance.Alive() ?? Scenes.Find<AnimationController>();
 
     protected override void OnCreate()
     {
+        if (_instance.Alive() is { } other && other != this)
+        {
+            Object.Destroy();
+            return;
+        }
+
         _instance = this;
+        initialFixedDeltaTime = Clock.FixedStep;
         // After the run and the ball have stepped, so each frame sees where they ended.
         Order = 10;
         if (kickoffClipList.Count == 0)
@@ -50,8 +61,10 @@ public sealed class AnimationController : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (_instance != this)
+            return;
+        _instance = null;
+        LeaveSlowMotion();
     }
 
     /// <summary>The character of the run's playing actor, its first movement and the ball.</summary>
@@ -68,6 +81,10 @@ public sealed class AnimationController : Component
 
     public void PlayDefaultIdle(float seconds) => currentAvatar.Alive()?.CrossFade(IdleState, seconds, 0, 0);
 
+    /// <summary>
+    /// Draws the next kick-off. An emptied list (the post-game screen empties it before a retry) keeps the last one drawn, so
+    /// the replay behind that screen still kicks off.
+    /// </summary>
     public string GetRandomKickoff()
     {
         if (kickoffClipList.Count > 0)
@@ -75,9 +92,43 @@ public sealed class AnimationController : Component
         return selectedKickoff;
     }
 
-    public void DoInitialKick()
+    /// <summary>
+    /// Plays the drawn kick-off. True when its clip will send the ball off (the character's ball hears the clip's events);
+    /// false when nothing will, and the run must kick the ball itself.
+    /// </summary>
+    public bool DoInitialKick()
     {
         if (selectedKickoff.Length == 0)
+            return false;
+        kickOffSequence.Add(selectedKickoff);
+        if (currentAvatar.Alive() is not { } avatar)
+            return false;
+        avatar.CrossFade(selectedKickoff, KickOffFade, 0, 0);
+        var heard = avatar.Object.Child(MotionRig.BallName)?.Get<BallAnimation>() is not null
+            && avatar.anim.FirstOrDefault().Alive()?.HasState(selectedKickoff, 0) == true;
+        (kickOffPending, kickOffShowing, kickOffElapsed) = (heard, true, 0);
+        kickOffLength = FindClipTime(selectedKickoff);
+        return heard;
+    }
+
+    /// <summary>A kick-off clip carries the ball and has not let it go yet.</summary>
+    public bool KickOffCarrying => kickOffPending;
+
+    /// <summary>The clip has let the ball go.</summary>
+    public void KickOffDispatched() => kickOffPending = false;
+
+    /// <summary>The kick-off's own end: back to the idle, unless a wind-up has already taken over.</summary>
+    public void KickOffEnded()
+    {
+        if (kickOffShowing)
+            PlayDefaultIdle(RestFade);
+        kickOffShowing = false;
+    }
+
+    // The development key plays the drawn kick-off again, as a real one; a player's build ignores it.
+    void DevelopmentKey()
+    {
+        if (!Device.IsDevelopmentBuild || !Input.Pressed(Keys.A) || selectedKickoff.Length == 0)
             return;
         kickOffSequence.Add(selectedKickoff);
         currentAvatar.Alive()?.CrossFade(selectedKickoff, KickOffFade, 0, 0);
@@ -100,6 +151,7 @@ public sealed class AnimationController : Component
             };
         }
 
+        kickOffShowing = false;
         avatar.CrossFade(name, TouchFade, 0, 0);
     }
 
@@ -121,6 +173,7 @@ public sealed class AnimationController : Component
 
         var clipTime = FindClipTime(clipName);
         m_antecipationTween?.Stop();
+        kickOffShowing = false;
         if (totalTime - clipTime > 0)
         {
             avatar.CrossFade(IdleState, animTransitionFactor, 1, 0, 0);
@@ -142,15 +195,20 @@ public sealed class AnimationController : Component
 
     protected override void OnFrame()
     {
+        DevelopmentKey();
         if (GameManager.Instance is not { } run || ball.Alive() is not { } flying)
             return;
 
         var state = run.currentState;
-        var busy = 0f;
-        if (lastState == GameState.WaitingForPlayer && state != GameState.WaitingForPlayer && !finished)
+        // What is left of the kick-off, which a first wind-up lets play on.
+        var busy = kickOffShowing ? Math.Max(kickOffLength - kickOffElapsed, 0) : 0f;
+        if (kickOffShowing || kickOffPending)
+            kickOffElapsed += Clock.DeltaTime;
+        if (kickOffPending && kickOffElapsed > kickOffLength)
         {
-            DoInitialKick();
-            busy = FindClipTime(selectedKickoff);
+            // Cut short before its contact: the ball must still go, or the run would wait for it for ever.
+            kickOffPending = false;
+            run.AnimationKick(flying);
         }
 
         // The run sends the ball on in the frame it arrives, so a new flight after a good touch is that touch.

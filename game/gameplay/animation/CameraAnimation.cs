@@ -34,6 +34,25 @@ public static class CameraAnimation
         (lastInAnimation, lastOutAnimation) = (null, null);
     }
 
+    /// <summary>Tweens the field of view of every run camera together, from the first camera's.</summary>
+    public static void ZoomInCamera(float time, Ease curve, float newFov, float delay)
+    {
+        if (Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Camera>()).OfType<Camera>().FirstOrDefault() is not { } first)
+            return;
+        zoom?.Cancel();
+        zoom = Tween.Value(first.Object, first.FieldOfView, newFov, time, Zoom).Eased(curve).Delayed(delay);
+    }
+
+    public static void ZoomOutCamera(float time, Ease curve, float newFov, float delay) => ZoomInCamera(time, curve, newFov, delay);
+
+    public static void Zoom(float fieldOfView)
+    {
+        foreach (var camera in Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Camera>()).OfType<Camera>())
+            camera.FieldOfView = fieldOfView;
+    }
+
+    static Tween? zoom;
+
     /// <summary>A new run scene starts on the wide shot.</summary>
     public static void Reset() => (lastInAnimation, lastOutAnimation) = (null, null);
 }

@@ -7,7 +7,6 @@ namespace VarnokGameLogic;
 public sealed class BallAnimation : Component
 {
     const string BallTag = "Ball";
-    const float IdleAfterKickOff = 1;
 
     /// <summary>The physics ball copies the animated ball: set while a stall or a swipe carries it.</summary>
     public bool isFollowing;
@@ -39,11 +38,12 @@ public sealed class BallAnimation : Component
     public void InitialKickDispatchBall()
     {
         isFollowing = false;
-        if (GameManager.Instance is { } run && physicsBallRef.Alive()?.Object.Get<BallBehaviour>() is { } ball)
+        AnimationController.instance?.KickOffDispatched();
+        if (GameManager.Instance is { } run && (physicsBallRef.Alive()?.Object.Get<BallBehaviour>() ?? BallBehaviour.instance) is { } ball)
             run.AnimationKick(ball);
     }
 
-    public void InitialKickEnd() => AnimationController.instance?.PlayDefaultIdle(IdleAfterKickOff);
+    public void InitialKickEnd() => AnimationController.instance?.KickOffEnded();
 
     public void Head(float time) => _ = time;
 

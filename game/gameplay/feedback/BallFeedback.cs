@@ -80,7 +80,8 @@ public sealed partial class BallFeedback : Component
     {
         if (GameManager.Instance is not { } run || Ball is not { } ball)
             return false;
-        if (run.isReplay || run.currentState == GameState.WaitingForPlayer)
+        // Nothing to time while the character still carries the ball through its kick-off.
+        if (run.isReplay || run.currentState == GameState.WaitingForPlayer || AnimationController.instance?.KickOffCarrying == true)
             return false;
 
         var movement = run.currentMovement?.type;

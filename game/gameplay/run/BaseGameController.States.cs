@@ -53,10 +53,13 @@ public abstract partial class BaseGameController
         }
     }
 
-    /// <summary>The kick-off sends the ball from its spot to the first body part; the kick-off clip's contact comes later.</summary>
+    /// <summary>
+    /// The kick-off clip sends the ball to the first body part at its contact; with no clip that would (no character, no drawn
+    /// kick-off), the ball goes from its spot at once.
+    /// </summary>
     protected virtual void DoInitialKick(BallBehaviour ball)
     {
-        if (currentMovement is null)
+        if (currentMovement is null || AnimationController.instance?.DoInitialKick() == true)
             return;
         ball.canThrow = true;
         endPoint = PivotOf(currentMovement);

@@ -43,6 +43,8 @@ public sealed class GameScene() : SceneLayout(Name)
         };
         ballObject.Transform.Position = MovementAim.Named(actor, director.selectedKickoff) ?? stand.Transform.Position + RunLaunch.BallSpot;
         ballObject.Add<BallBehaviour>();
+        if (character.Child(MotionRig.BallName)?.Get<BallAnimation>() is { } carried)
+            carried.physicsBallRef = ballObject.Transform;
         scene.Add("BallFeedback").Add(new BallFeedback { ballBehaviour = ballObject.Get<BallBehaviour>() });
 
         scene.Add("Input").Add<InputController>();
@@ -65,6 +67,10 @@ public sealed class GameScene() : SceneLayout(Name)
         (character.Transform.LocalPosition, character.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         PlacePivots(character);
         MotionRig.Animate(character, figureController.Value);
+        // The character's ball carries the physics ball through the kick-off and hears its clip's events.
+        var carried = MotionRig.AttachBall(character).Object;
+        if (carried.Get<BallAnimation>() is null)
+            carried.Add<BallAnimation>();
         if (character.Get<ActorAnimation>() is null)
             character.Add<ActorAnimation>();
         return character;

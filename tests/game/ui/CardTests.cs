@@ -97,16 +97,50 @@ public sealed class CardTests
         Assert.True(balls.Distinct().Count() > deck.Length / 2, "the cards do not show their own poses");
 
         // Each card's picture comes from its own camera, which sees its own stage and not the other cards' figures.
-        Assert.All(arts, art => Assert.Equal((1 << art.Layer, art.Camera), (art.Camera!.LayerMask, art.Get<ViewPanel>()!.Camera)));
+        Assert.All(arts, art => Assert.Equal(1 << art.Layer, art.Camera!.LayerMask));
         Assert.All(arts, art => Assert.All(art.Stage!.Tree(), thing => Assert.Equal(art.Layer, thing.Layer)));
         var figureDraws = arts[0].Figure!.Pieces.Count + 1;
-        Assert.All(arts, art => Assert.InRange(art.Camera!.LastPass!.Meshes.Count, figureDraws, 2 * figureDraws));
+        Assert.All(arts, art => Assert.InRange((art.Get<ViewPanel>()!.View ?? art.Camera!.LastPass)!.Meshes.Count, figureDraws, 2 * figureDraws));
 
         world.Step(30);
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(balls, deck.Select(BallOnStage));
+    }
+
+    [Fact]
+    public void A_posed_card_keeps_its_picture_as_a_still_and_stops_filming_until_it_is_posed_again()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(KitCheckCardsScreen.Name, KitCheckCardsScreen.Build);
+        Scenes.Load(KitCheckCardsScreen.Name);
+        world.Step(6);
+
+        var arts = Scenes.Get(KitCheckCardsScreen.Name)!.Roots.SelectMany(root => root.GetAllBelow<CardArt>()).ToArray();
+        Assert.All(arts, art => Assert.True(art.IsStill));
+        var figureDraws = arts[0].Figure!.Pieces.Count + 1;
+        foreach (var art in arts)
+        {
+            var panel = art.Get<ViewPanel>()!;
+            Assert.Null(panel.Camera);
+            Assert.InRange(panel.View!.Meshes.Count, figureDraws, 2 * figureDraws);
+            Assert.False(art.Camera!.Enabled);
+            Assert.False(art.Stage!.IsActive);
+        }
+
+        Assert.Equal(arts.Length, arts.Select(art => art.Get<ViewPanel>()!.View!.StillId).Distinct().Count());
+        // Nothing but the interface is drawn: no card films itself any more.
+        Assert.DoesNotContain(DrawList.Current.Quads, quad => quad.View is { StillId: 0 });
+
+        var first = arts[0];
+        var before = first.Get<ViewPanel>()!.View!;
+        first.Show("Head_Juggle");
+        world.Step();
+        Assert.False(first.IsStill);
+        world.Step(3);
+        Assert.True(first.IsStill);
+        Assert.NotEqual(before.StillId, first.Get<ViewPanel>()!.View!.StillId);
     }
 
     static Vector3 BallOnStage(CardArt art) =>

@@ -1,0 +1,208 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// What the player reads during a run: the score, the combo, the moves left, a grade word at each touch with its points rising
+/// from under it, the strip of trick cards, and the two tap buttons that light on the side to tap. It holds no game logic: it
+/// follows the run controller.
+/// </summary>
+public sealed partial class RunDisplay : Component
+{
+    const float GradeSeconds = 0.9f;
+    const float GradeSize = 88;
+    const float CountSize = 96;
+    static readonly Vector2 GradePlace = new(Space.M, 190);
+    static readonly Vector2 PointsPlace = new(Space.XL * 3, 380);
+    static readonly Vector2 PointsRise = new(0, -80);
+    static readonly Vector2 UnderCount = new(0, 92);
+    static readonly Vector2 UnderPause = new(0, 128);
+    static readonly Vector2 HintPlace = new(0, 210);
+    const float HintPulse = 3;
+    const int FloatingLabels = 4;
+
+    const string TutorialScene = "Tutorial";
+
+    static RunDisplay? _instance;
+
+    int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch, shownTrick = -1;
+    float gradeTime;
+    bool finishedShown;
+
+    public static RunDisplay? instance => _instance = _instance.Alive() ?? Scenes.Find<RunDisplay>();
+
+    public Label Score { get; set; } = null!;
+
+    public Label Combo { get; set; } = null!;
+
+    public Label MovesLeft { get; set; } = null!;
+
+    /// <summary>The count and its caption, hidden together.</summary>
+    public Widget MovesLeftGroup { get; set; } = null!;
+
+    public Label Grade { get; set; } = null!;
+
+    /// <summary>The points of each touch, rising from under the grade word.</summary>
+    public ScorePoolingSystem scorePooling { get; set; } = null!;
+
+    /// <summary>The pause button, hidden once the run is over.</summary>
+    public Widget? pauseButton { get; set; }
+
+    /// <summary>Says how to start while the ball waits for the kick-off.</summary>
+    public Label KickOffHint { get; set; } = null!;
+
+    public ButtonFeedback m_leftButton { get; set; } = null!;
+
+    public ButtonFeedback m_rightButton { get; set; } = null!;
+
+    /// <summary>
+    /// The display's page: score top left, the pause top right over the combo, the grade word between, the cards bottom left,
+    /// the moves left bottom right, and a tap button at each side.
+    /// </summary>
+    public static Canvas Build(Scene scene)
+    {
+        _ = scene;
+        var moves = Make<Widget>("MovesLeft");
+        (moves.IgnoreLayout, moves.Size) = (true, new(260, CountSize + TextSize.Body * 2));
+        moves.Anchor(Vector2.One);
+        var display = new RunDisplay
+        {
+            Score = Place(Callout(Loc("RunScore", 0), TextSize.Title, Palette.Player), Vector2.Zero, Vector2.Zero),
+            Combo = Place(Callout(Loc("RunCombo", 0), CountSize, Palette.Coins), Vector2.UnitX, UnderPause),
+            MovesLeft = Place(Callout(Loc("RunMovesLeft", 0), CountSize, Palette.Text), Vector2.One, -UnderCount),
+            MovesLeftGroup = moves,
+            Grade = Place(Callout("", GradeSize, Palette.Action), Vector2.Zero, GradePlace),
+            KickOffHint = Place(Callout(Loc("RunKickOffHint"), TextSize.Heading, Palette.Text), new(0.5f, 0), HintPlace),
+            CardListRoot = CardStrip(),
+        };
+        display.Grade.Opacity = 0;
+        moves.With(display.MovesLeft, Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero));
+        var (pause, countDown) = PauseController.Build();
+        var (left, right) = (ButtonFeedback.Build("TapLeft", "Back", Vector2.UnitY * 0.55f), ButtonFeedback.Build("TapRight", "Next", new(1, 0.55f)));
+        (display.m_leftButton, display.m_rightButton, display.pauseButton) = (left, right, pause);
+        var labels = new Label[FloatingLabels];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            labels[i] = Place(Callout("", TextSize.Heading, Palette.Text), Vector2.Zero, PointsPlace);
+            labels[i].Object.Name = $"FloatingScore{i + 1}";
+        }
+
+        var page = Page(
+            display.Score,
+            display.Combo,
+            Place(Callout(Loc("RunComboWord"), TextSize.Subheading, Palette.Coins), Vector2.UnitX, UnderPause + UnderCount),
+            left.Widget,
+            right.Widget,
+            display.Grade,
+            display.KickOffHint,
+            display.CardListRoot,
+            moves,
+            Place(pause, Vector2.UnitX, Vector2.Zero),
+            Place(countDown, new(0.5f), Vector2.Zero),
+            ReplayPanel(display));
+        foreach (var label in labels)
+            page.With(label);
+        display.scorePooling = page.Object.Add(new ScorePoolingSystem { labels = [.. labels], rise = PointsRise });
+        page.Object.Add(display);
+        return page;
+    }
+
+    static T Place<T>(T widget, Vector2 anchor, Vector2 offset) where T : Widget
+    {
+        widget.IgnoreLayout = true;
+        widget.Anchor(anchor);
+        widget.Position = offset;
+        return widget;
+    }
+
+    /// <summary>The word and colour of a grade; a miss is the rival's colour.</summary>
+    public static (string Key, Colour Colour) GradeLook(BallHitRange grade) => grade switch
+    {
+        BallHitRange.Perfect => ("RunGradePerfect", Palette.Action),
+        BallHitRange.Excelent => ("RunGradeExcelent", Palette.Player),
+        BallHitRange.Good => ("RunGradeGood", Palette.Coins),
+        _ => ("RunGradeMiss", Palette.Rival),
+    };
+
+    protected override void OnCreate()
+    {
+        if (_instance.Alive() is { } other && other != this)
+        {
+            Object.Destroy();
+            return;
+        }
+
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    /// <summary>The tutorials count no moves: there the countdown stays hidden in every mode.</summary>
+    protected override void OnStart() => ShowMovmentsAndCombo();
+
+    public void ShowMovmentsAndCombo() => MovesLeftGroup.SetActive(!Scenes.IsLoaded(TutorialScene));
+
+    protected override void OnFrame()
+    {
+        if (GameManager.Instance is not { } run)
+            return;
+
+        Show(Score, ref shownScore, run.scoreCountPlayer, "RunScore");
+        Show(Combo, ref shownCombo, run.comboCount, "RunCombo");
+        Show(MovesLeft, ref shownLeft, Math.Max(run.TotalTrickMovments - run.scoredGrades.Count, 0), "RunMovesLeft");
+        if (run.scoredGrades.Count < shownGrades)
+            (shownGrades, scoreBeforeTouch) = (0, run.scoreCountPlayer);
+        while (shownGrades < run.scoredGrades.Count)
+        {
+            var grade = run.scoredGrades[shownGrades];
+            MarkGrade(run, shownGrades++, grade);
+            if (shownGrades < run.scoredGrades.Count)
+                continue;
+            var (key, colour) = GradeLook(grade);
+            (Grade.Content, Grade.Colour, Grade.Opacity, gradeTime) = (Loc(key), colour, 1, GradeSeconds);
+            var gained = run.scoreCountPlayer - scoreBeforeTouch;
+            if (gained > 0)
+                scorePooling.ShowLabel(CountedNumber.Format(gained));
+            scoreBeforeTouch = run.scoreCountPlayer;
+        }
+
+        FollowTricks(run);
+        FollowTapSides(run);
+
+        // A gentle pulse, so that a newcomer sees what to do and a player who knows can ignore it.
+        KickOffHint.Opacity = run.currentState == GameState.WaitingForPlayer && BallBehaviour.instance is { isReadToStart: true }
+            && !run.isReplay
+            ? 0.6f + 0.4f * MathF.Sin((float)Clock.RealTime * HintPulse)
+            : 0;
+        if (gradeTime > 0 && (gradeTime -= Clock.DeltaTime) <= 0)
+            Grade.Opacity = 0;
+    }
+
+    /// <summary>
+    /// While the ball is inside a grade window, the button on the side to tap lights: the figure faces the player, so a left
+    /// movement lights the right button; a centred one lights both.
+    /// </summary>
+    void FollowTapSides(BaseGameController run)
+    {
+        var inWindow = run.currentMovement is { type: MovementType.Juggle } && run.currentState == GameState.Game
+            && BallBehaviour.instance is { isInRange: true };
+        var side = run.currentMovement?.movementSide ?? MovementSide.Center;
+        var showButtons = !run.isReplay && run.currentMovement?.type != MovementType.Swipe && run.currentState != GameState.Finished;
+        m_leftButton.Active(showButtons);
+        m_rightButton.Active(showButtons);
+        m_leftButton.HighLightButton(inWindow && side != MovementSide.Left);
+        m_rightButton.HighLightButton(inWindow && side != MovementSide.Right);
+    }
+
+    static void Show(Label label, ref int shown, int value, string key)
+    {
+        if (value == shown)
+            return;
+        shown = value;
+        label.Content = Loc(key, CountedNumber.Format(value));
+    }
+}

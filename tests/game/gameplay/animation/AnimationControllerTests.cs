@@ -1,0 +1,98 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Animation;
+
+public sealed class AnimationControllerTests
+{
+    const int MostFrames = 60 * 120;
+
+    static void LaunchTraining(EngineWorld world) => TrainingRun.Launch(world);
+
+    static void Tap() => World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
+
+    [Fact]
+    public void The_kick_off_clip_sends_the_ball_once_at_its_contact_and_the_character_carries_it_until_then()
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        var ball = BallBehaviour.instance!;
+        var rest = ball.Transform.Position;
+        var director = AnimationController.instance!;
+        var kickOff = director.selectedKickoff;
+        var contact = MotionLibrary.Shipped.Find(kickOff)!.States.SelectMany(state => state.Ball.Events)
+            .First(clipEvent => clipEvent.Name == "InitialKickDispatchBall").Time;
+
+        Tap();
+        var feedback = Scenes.Find<BallFeedback>()!;
+        var (throws, firstThrowAt, lastLeft, ringWhileCarried) = (0, -1f, ball.timeLeftToEndpoint, false);
+        for (var frame = 1; frame < 120; frame++)
+        {
+            World.Step(EngineWorld.Frame, default);
+            ringWhileCarried |= throws == 0 && (feedback.HitAreaShown || feedback.RingShown);
+            if (ball.timeLeftToEndpoint > lastLeft + 0.001f)
+                (throws, firstThrowAt) = (throws + 1, firstThrowAt < 0 ? frame * EngineWorld.Frame : firstThrowAt);
+            lastLeft = ball.timeLeftToEndpoint;
+        }
+
+        Assert.Equal(1, throws);
+        Assert.False(ringWhileCarried, "the ring timed a ball the character still carried");
+        Assert.InRange(firstThrowAt, contact - 0.1f, contact + 0.25f);
+        Assert.Equal([kickOff], director.kickOffSequence);
+        Assert.NotEqual(rest, ball.Transform.Position);
+    }
+
+    [Fact]
+    public void With_the_kick_off_list_emptied_and_no_input_after_the_kick_off_every_movement_misses_and_the_run_still_ends()
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        var run = GameManager.Instance!;
+        AnimationController.instance!.kickoffClipList.Clear();
+
+        Tap();
+        for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished; frame++)
+            World.Step(EngineWorld.Frame, default);
+
+        Assert.Equal(GameState.Finished, run.currentState);
+        Assert.Equal(run.TotalTrickMovments, run.scoredGrades.Count);
+        Assert.All(run.scoredGrades, grade => Assert.True(grade is BallHitRange.NoInput or BallHitRange.OutOfRange));
+    }
+
+    [Fact]
+    public void Leaving_a_run_in_slow_motion_gives_the_next_run_normal_time_and_the_normal_physics_step()
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        AnimationController.instance!.Slow(0.5f);
+        Assert.Equal((0.5f, Clock.DefaultFixedStep / 2), (Clock.TimeScale, Clock.FixedStep));
+
+        Scenes.Load(RunLaunch.ReturnScene);
+        world.Step(2);
+        TrainingRun.Launch(world);
+
+        Assert.Equal((1f, Clock.DefaultFixedStep), (Clock.TimeScale, Clock.FixedStep));
+        Assert.Equal(Clock.DefaultFixedStep, AnimationController.instance!.initialFixedDeltaTime);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_A_key_replays_the_kick_off_only_in_a_development_build(bool development, int played)
+    {
+        using var world = new EngineWorld();
+        var wasDevelopment = Device.IsDevelopmentBuild;
+        Device.IsDevelopmentBuild = development;
+        try
+        {
+            world.Load("Director", scene => scene.Add("AnimationController").Add<AnimationController>());
+            var director = Scenes.Find<AnimationController>()!;
+            World.Step(EngineWorld.Frame, new InputFrame(Held: Keys.A));
+            World.Step(EngineWorld.Frame, default);
+            Assert.Equal(played, director.kickOffSequence.Count);
+        }
+        finally
+        {
+            Device.IsDevelopmentBuild = wasDevelopment;
+        }
+    }
+}

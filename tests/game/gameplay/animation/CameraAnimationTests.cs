@@ -1,0 +1,71 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Animation;
+
+public sealed class CameraAnimationTests
+{
+    /// <summary>Two run cameras with the shipped close-ups, and the states each one is asked to play.</summary>
+    static List<string>[] Cameras(EngineWorld world)
+    {
+        var asked = new[] { new List<string>(), new List<string>() };
+        world.Load("Cameras", scene =>
+        {
+            foreach (var list in asked)
+            {
+                var camera = scene.Add("MainCamera").Add<Camera>();
+                camera.Object.Tag = Camera.MainTag;
+                camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
+                camera.Object.Add(new StateRecorder { Played = list });
+            }
+        });
+        CameraAnimation.Reset();
+        return asked;
+    }
+
+    sealed class StateRecorder : Component
+    {
+        public List<string> Played { get; set; } = [];
+
+        protected override void OnLateFrame()
+        {
+            if (Get<Animator>()!.GetCurrentState(0).Name is { Length: > 0 } state && (Played.Count == 0 || Played[^1] != state))
+                Played.Add(state);
+        }
+    }
+
+    [Fact]
+    public void Every_camera_cuts_from_close_up_to_close_up_and_a_name_without_one_only_leaves_the_last()
+    {
+        using var world = new EngineWorld();
+        var cameras = Cameras(world);
+
+        CameraAnimation.PlayCameraInAnimation("Chest_Stall_Loop");
+        world.Step();
+        CameraAnimation.PlayCameraInAnimation("Head_Juggle");
+        world.Step();
+        CameraAnimation.PlayCameraInAnimation("Head_Idle");
+        world.Step();
+        CameraAnimation.PlayCameraOutAnimation();
+        world.Step();
+
+        Assert.All(cameras, played => Assert.Equal(
+            ["Chest_Stall_Loop_In", "Head_Juggle_In", "Head_Juggle_Out"],
+            played.Where(state => state.EndsWith(MotionControllers.ShotIn, StringComparison.Ordinal)
+                || state.EndsWith(MotionControllers.ShotOut, StringComparison.Ordinal))));
+        Assert.Null(CameraAnimation.lastOutAnimation);
+    }
+
+    [Fact]
+    public void The_zoom_tweens_every_camera_together_from_the_first_ones_field_of_view()
+    {
+        using var world = new EngineWorld();
+        Cameras(world);
+        var all = Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Camera>()!).ToArray();
+        all[1].FieldOfView = 20;
+
+        CameraAnimation.ZoomInCamera(0.5f, Ease.Linear, 50, 0);
+        world.Step(40);
+
+        Assert.All(all, camera => Assert.Equal(50, camera.FieldOfView, 0.01f));
+    }
+}

@@ -1,0 +1,105 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Display;
+
+public sealed class RunDisplayTests
+{
+    const int MostFrames = 60 * 60;
+
+    static BaseGameController Launch(EngineWorld world, TrickData? tested = null) => TrainingRun.Launch(world, tested);
+
+    static string? Name(IngameCardInfo? card) => card.Alive()?.Object.Name;
+
+    /// <summary>Taps each juggle on time; calls back on every frame.</summary>
+    static void Play(BaseGameController run, Action each)
+    {
+        var ball = BallBehaviour.instance!;
+        var (pressedLast, tapped) = (false, -1);
+        for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished; frame++)
+        {
+            var press = !pressedLast && run.currentState == GameState.WaitingForPlayer && ball.isReadToStart;
+            if (!pressedLast && run.currentState == GameState.Game && ball.goingDown && tapped != run.m_currentTotalMovmentIndex
+                && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target)
+                (press, tapped) = (true, run.m_currentTotalMovmentIndex);
+            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, press));
+            pressedLast = press;
+            each();
+        }
+    }
+
+    [Fact]
+    public void The_strip_moves_on_a_card_at_each_trick_marks_each_pip_with_its_grade_and_shows_no_next_card_at_the_last_trick()
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world);
+        var display = RunDisplay.instance!;
+        var strips = new List<(string?, string?)> { (Name(display.currentCard), Name(display.nextCard)) };
+        var marked = new List<Colour>();
+        var trick = run.currentTrickIndex;
+        Play(run, () =>
+        {
+            if (run.currentTrickIndex == trick || run.currentState == GameState.Finished)
+                return;
+            // The card that leaves still shows how its trick went.
+            var left = display.cardsOnStrip.First(card => card.Object.Name == $"TrickCard{trick + 1}").Frame!;
+            marked.AddRange(left.Pips.Take(left.PipCount).Select(pip => pip.Tint));
+            trick = run.currentTrickIndex;
+            strips.Add((Name(display.currentCard), Name(display.nextCard)));
+        });
+
+        Assert.Equal([("TrickCard1", "TrickCard2"), ("TrickCard2", "TrickCard3"), ("TrickCard3", null)], strips);
+        for (var frame = 0; frame < MostFrames && !run._isGameOver; frame++)
+            world.Step();
+        world.Step();
+        Assert.False(display.pauseButton!.Object.IsActive, "the pause stays after the run");
+        Assert.False(display.MovesLeftGroup.Object.IsActive, "the count stays after the run");
+        var firstTwo = run.trickList.Take(2).Sum(played => played.movementList.Count);
+        Assert.Equal(Enumerable.Repeat(Kit.GradeMark(BallHitRange.Perfect).Colour, firstTwo), marked);
+    }
+
+    [Fact]
+    public void A_one_trick_run_shows_one_card_and_no_next_one()
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world, TrickData.LoadOnDemandTrickList([82])[0]);
+
+        Assert.Single(run.trickList);
+        Assert.Equal("TrickCard1", Name(RunDisplay.instance!.currentCard));
+        Assert.Null(RunDisplay.instance!.nextCard);
+    }
+
+    [Fact]
+    public void The_replay_panel_leaves_out_the_first_star_trick_on_copies_so_the_run_keeps_all_its_tricks_and_levels()
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world);
+        var tricks = run.trickList;
+        (tricks[1].type, tricks[2].type) = (TrickType.Star, TrickType.Star);
+        int[] levels = [3, 4, 5];
+
+        RunDisplay.instance!.SetupPreGameReplayUI(true, "Rooftop", "Marla", "2,610", tricks, levels);
+
+        Assert.Equal([82, 89, 90], tricks.Select(trick => trick.id));
+        Assert.Equal([3, 4, 5], levels);
+        Assert.Equal([(82, 3), (90, 5)], RunDisplay.instance.ShownReplayCards.Select(card => (card.Trick.id, card.Level)));
+        Assert.Equal([true, true, false, false, false], RunDisplay.instance.cardList.Select(card => card.Object.IsActive));
+    }
+
+    [Fact]
+    public void During_a_replay_the_strip_and_the_tap_buttons_stay_hidden_whatever_is_asked()
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world);
+        var display = RunDisplay.instance!;
+        run.isReplay = true;
+        world.Step();
+
+        display.ShowHideTrickCards(true);
+        world.Step();
+
+        Assert.False(display.CardListRoot.Object.IsActive);
+        Assert.False(display.MovesLeftGroup.Object.IsActive);
+        Assert.False(display.m_leftButton.IsShown);
+        Assert.False(display.m_rightButton.IsShown);
+    }
+}

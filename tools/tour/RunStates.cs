@@ -1,0 +1,30 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, a touch's grade and points, and the strip after the first trick.</summary>
+sealed class RunStates : ISceneStates
+{
+    // The ring half way in: big enough to see it close, near enough to read its colour.
+    const float RingHalfWay = 1.4f;
+
+    public string Scene => "GameScene";
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Ring", game => Player(game).PlayUntil(screen => screen.RingShown && screen.RingSize < RingHalfWay)),
+        ("Perfect", game =>
+        {
+            Player(game).PlayUntil(_ => game.ReadScreen().Contains("PERFECT!"));
+            game.Wait(0.25f);
+        }),
+        ("SecondTrick", game =>
+        {
+            var player = Player(game);
+            player.PlayUntil(_ => player.Touches > 3 && game.ReadScreen().Contains("PERFECT!"));
+            game.Wait(0.4f);
+        }),
+    ];
+
+    static RunPlayer Player(GameDriver game) => new(game, RunAim.AllPerfect);
+}
