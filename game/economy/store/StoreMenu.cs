@@ -58,6 +58,7 @@ public sealed partial class StoreMenu : Component
     {
         Coins?.Number?.Set(GameSettings.coins, count: false);
         Gems?.Number?.Set(GameSettings.gems, count: false);
+        FillTraining();
         FillDeals();
         Tabs?.Select(0);
     }
