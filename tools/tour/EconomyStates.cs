@@ -80,3 +80,31 @@ sealed class RevealStates : ISceneStates
         game.Wait(0.5f);
     }
 }
+
+/// <summary>The hub's bag slots: the new account's bag, its details, and training.</summary>
+sealed class BagSlotStates : ISceneStates
+{
+    public string Scene => "BagSlots";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Details", static game =>
+        {
+            game.Wait(1);
+            game.PressWhenReady("BagSlot1");
+            game.WaitForScene(LootboxModalView.SCENE_NAME);
+        }),
+        ("Training", static game =>
+        {
+            game.Wait(1);
+            game.PressWhenReady("BagSlot1");
+            game.PressWhenReady("StartTraining");
+            game.Wait(1);
+            game.PressWhenReady("BagSlot1");
+            game.WaitForScene(LootboxModalView.SCENE_NAME);
+            game.Wait(1);
+            game.PressWhenReady("Back");
+        }),
+        ("Spanish", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
+    ];
+}

@@ -71,7 +71,7 @@ public sealed partial class LootboxController : Component
             {
                 Slots[i] = slots[i];
                 if (_boxes[i].Alive() is { } view)
-                    view.Run(view.Settings(slots[i], now, i + 1));
+                    view.Refresh(slots[i], now, i + 1);
             }
 
             After(TutorialDelay, CallTutorial);

@@ -26,6 +26,7 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
             var count = Heading("", TextSize.Number, Kit.RarityColour(rarity));
             (count.Size, count.Wrap) = (new(64, RarityIcon), false);
             var entry = Row(Space.XS, icon, count);
+            entry.Size = new(RarityIcon + 64 + Space.XS, RarityIcon);
             entry.Object.Name = kind switch
             {
                 LootBoxItens.CommonTrick => "commonCardsInfo",

@@ -25,10 +25,16 @@ public sealed class LootboxView : Component
     bool checkedZero;
     DateTime _timerWhenDisabled;
 
+    /// <summary>Shows a new state of the slot, in place of whatever it was counting.</summary>
+    public void Refresh(LootboxModel model, DateTime serverTime, int step)
+    {
+        StopRoutines();
+        Run(Settings(model, serverTime, step));
+    }
+
     /// <summary>Shows the slot after a pause that grows with its place, so the three appear one after the other.</summary>
     public IEnumerator<Wait> Settings(LootboxModel model, DateTime serverTime, int step)
     {
-        StopRoutines();
         (Model, counting, checkedZero) = (model, false, false);
         SetInteractable(true);
         yield return Wait.Seconds(StepDelay * step);
@@ -153,8 +159,11 @@ public sealed class LootboxView : Component
         }).Eased(Ease.OutBack).Unscaled();
     }
 
-    /// <summary>The hub's row of three bag slots, bound to the run's bag controller.</summary>
-    public static Widget SlotRow()
+    /// <summary>
+    /// The hub's row of three bag slots. Bound to the run's bag controller at once, or, when told not to, by
+    /// <see cref="BagSlotRow.Bind"/> once the player is logged in.
+    /// </summary>
+    public static Widget SlotRow(bool bind = true)
     {
         var views = new List<LootboxView>();
         var row = Row(Space.M);
@@ -187,7 +196,17 @@ public sealed class LootboxView : Component
             row.With(slot);
         }
 
-        LootboxController.instance.Settings(views);
+        var holder = row.Object.Add(new BagSlotRow { Views = views });
+        if (bind)
+            holder.Bind();
         return row;
     }
+}
+
+/// <summary>The three slot views of one hub, for binding to the bag controller.</summary>
+public sealed class BagSlotRow : Component
+{
+    public IReadOnlyList<LootboxView> Views { get; init; } = [];
+
+    public void Bind() => LootboxController.instance.Settings(Views);
 }
