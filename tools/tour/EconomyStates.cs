@@ -108,3 +108,23 @@ sealed class BagSlotStates : ISceneStates
         ("Spanish", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
     ];
 }
+
+/// <summary>The day's quests, one of them done and claimable, and in Spanish.</summary>
+sealed class QuestStates : ISceneStates
+{
+    public string Scene => "QuestsScene";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Claimable", static game =>
+        {
+            game.Run(static () =>
+            {
+                foreach (var task in DailyChallengeController.taskList)
+                    DailyChallengeController.TaskCompletion(task.Name, task.QuantityToComplete);
+                Scenes.Find<QuestsScreen>()?.Redraw();
+            });
+        }),
+        ("Spanish", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
+    ];
+}

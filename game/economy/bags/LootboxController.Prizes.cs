@@ -64,7 +64,7 @@ public sealed partial class LootboxController
         AppRewardFeedback.LootBox = lootBoxModel;
         AppRewardFeedback.Title = title;
         AppRewardFeedback.ReloadSlots = updateLootboxes;
-        DailyChallengeController.TaskCompletion("Daily_OpenBag", 1);
+        DailyChallengeController.TaskCompletion("Daily_OpenBag" + lootBoxModel.TrainingType, 1);
         if (!Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME) && !Scenes.IsLoading(AppRewardFeedback.SCENE_NAME))
             Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
     }

@@ -55,11 +55,9 @@ public sealed class LootboxModalView : Component
     {
         content?.SetActive(false);
         _cantStartWarningFeedback?.SetActive(false);
+        // Opened without a slot, it shows nothing until a slot asks for it.
         if (pending is not { } asked)
-        {
-            Close();
             return;
-        }
 
         pending = null;
         _model = asked.Model;

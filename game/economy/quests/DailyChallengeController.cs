@@ -1,50 +1,113 @@
+using System.Text.Json.Nodes;
+
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The daily quests: today's three, their progress and their prizes. A report of progress is ignored until the menu has loaded
-/// today's quests.
+/// The daily quests: today's three, drawn from the configured list and kept under "dailyChallenges" until the day's reset
+/// deletes them. A report of progress is ignored until the quests screen has loaded today's quests.
 /// </summary>
-public static partial class DailyChallengeController
+public static class DailyChallengeController
 {
-    public const string PreferenceKey = "dailyChallenges";
+    public const string DAILY_CHALLENGES = "dailyChallenges";
+    public const int QuestsPerDay = 3;
 
-    /// <summary>Today's quests, once loaded; null before.</summary>
-    public static List<TaskData>? taskList;
+    /// <summary>The player level from which quests exist.</summary>
+    public const int levelToUnlock = 1;
 
-    /// <summary>Adds progress to the enabled, unfinished quest of that key, and saves it.</summary>
-    public static void TaskCompletion(string key, int amount)
+    public static List<TaskData> taskList = [];
+
+    public static List<TaskData> baseTaskList =>
+        GameSettings.gameConfig?.TryGetValue("availableDailyTasks", out var text) == true && Json.TryRead<List<TaskData>>(text, out var tasks)
+            ? tasks
+            : [];
+
+    public static bool IsOpen => (GameSettings.user?.level ?? 0) >= levelToUnlock;
+
+    public static void LoadChallenges()
     {
-        if (taskList is null)
-            return;
-
-        var changed = false;
-        foreach (var task in taskList.Where(task => task.Name == key && task.enabled && !task.completed))
-        {
-            task.progress = Math.Min(task.goal, task.progress + amount);
-            task.completed = task.progress >= task.goal;
-            changed = true;
-        }
-
-        if (changed)
-            Save();
+        if (Preferences.Has(DAILY_CHALLENGES) && Json.TryRead<List<TaskData>>(Preferences.GetString(DAILY_CHALLENGES), out var stored))
+            taskList = stored;
+        else
+            RandomizeDailyChallengeTasks();
     }
 
-    public static void Save()
+    /// <summary>Three enabled quests in a fresh random order, never one twice; the run's randomness decides, so a seed repeats it.</summary>
+    public static void RandomizeDailyChallengeTasks()
     {
-        if (taskList is not null)
-            PreferenceSaveManager.Save(taskList, PreferenceKey);
+        taskList = [.. baseTaskList.Where(task => task.IsEnable).OrderBy(_ => Chance.Value).Take(QuestsPerDay)];
+        SaveChallenges();
+    }
+
+    public static void SaveChallenges()
+    {
+        Preferences.Delete(DAILY_CHALLENGES);
+        CountDownManager.AddToRemove(DAILY_CHALLENGES);
+        Preferences.Set(DAILY_CHALLENGES, Json.Write(taskList));
+    }
+
+    public static void CleanTaskList() => taskList = [];
+
+    /// <summary>Adds progress to the first of today's quests with the key, unless it is done.</summary>
+    public static void TaskCompletion(string taskIdentifier, int quantity)
+    {
+        if (taskList.Count == 0)
+            return;
+
+        LoadChallenges();
+        if (taskList.FirstOrDefault(task => task.Name == taskIdentifier) is { Completed: false } quest)
+        {
+            quest.AddTasksCompleted(quantity);
+            SaveChallenges();
+        }
+    }
+
+    public static void TaskCompletion(IReadOnlyDictionary<string, int> tasks)
+    {
+        if (taskList.Count == 0)
+            return;
+
+        LoadChallenges();
+        foreach (var (key, amount) in tasks)
+        {
+            if (taskList.FirstOrDefault(task => task.Name == key) is { Completed: false } quest)
+                quest.AddTasksCompleted(amount);
+        }
+
+        SaveChallenges();
+    }
+
+    /// <summary>The prize of a quest: its entry of "dailyGoalPrizeTable".</summary>
+    public static JsonObject? Prize(TaskData task) =>
+        GameSettings.ConfigNode("dailyGoalPrizeTable") is JsonArray table && task.RewardId >= 0 && task.RewardId < table.Count
+            ? table[task.RewardId]?["reward"] as JsonObject
+            : null;
+
+    public static void FinishBagGrant(string identifier)
+    {
+        if (taskList.FirstOrDefault(task => task.Name == identifier) is { } quest)
+        {
+            quest.Rewarded = true;
+            SaveChallenges();
+        }
     }
 }
 
-/// <summary>One daily quest: its progress key, its prize, how far it has come and whether its prize was taken.</summary>
+/// <summary>One daily quest: its progress key (also its description's text key), its prize and how far it has come.</summary>
 public sealed class TaskData
 {
-    public string Id = "";
+    public int Id;
     public string Name = "";
-    public string RewardId = "";
-    public int progress;
-    public int goal;
-    public bool enabled = true;
-    public bool completed;
-    public bool rewarded;
+    public int RewardId;
+    public int CurrentQuantityToCompletion;
+    public int QuantityToComplete;
+    public bool IsEnable;
+    public bool Completed;
+    public bool Rewarded;
+
+    public void AddTasksCompleted(int quantity)
+    {
+        var total = CurrentQuantityToCompletion + quantity;
+        CurrentQuantityToCompletion = Math.Min(total, QuantityToComplete);
+        Completed = total >= QuantityToComplete;
+    }
 }

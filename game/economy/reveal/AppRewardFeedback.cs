@@ -94,6 +94,7 @@ public sealed partial class AppRewardFeedback : Component
     {
         IsAnimating = true;
         m_rewardState = RewardStates.Open;
+        DailyChallengeController.TaskCompletion("OpenBag", 1);
         Parts.Hint?.Content = new Loc("RevealTapForNext");
         SoundManager.Running?.PlaySound("SFX_UITransitionIn");
         Shake();
