@@ -90,6 +90,7 @@ static class Bags
 
         var coins = Int(bag, "Coins");
         var gems = Int(bag, "Gem");
+        CoinDoubling.Record(call, type, coins);
         if (coins > 0)
             call.Player.ChangeBalance(Protocol.Currency.Coins, coins);
         if (gems > 0)

@@ -112,4 +112,21 @@ public sealed class BagFunctionTests : IDisposable
         backend.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal([1, 1, 1], States(Call("RequestTrainingLootbox")));
     }
+
+    [Fact]
+    public void ABagsCoinsAreDoubledOnceAndOnlyForTheBagJustGranted()
+    {
+        static object Doubling(string type) => new { Type = 0, LootBox = new { trainingMode = "commonTraining", trainingType = type } };
+
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", Doubling("silver")));
+        Call("GrantSpecificTrainingLoot");
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", Doubling("gold")));
+        var coins = Balances().Coins;
+
+        Assert.Equal(SilverCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), Call("GivePlayerDoubleXImmediately", Doubling("silver")).GetString());
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", Doubling("silver")));
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", new { Type = 1 }));
+        Assert.Equal(403, Status("GivePlayerDoubleXPerTime"));
+        Assert.Equal(coins + SilverCoins, Balances().Coins);
+    }
 }
