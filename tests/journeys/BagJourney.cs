@@ -11,7 +11,7 @@ public sealed class BagJourney
     public void A_bag_bought_for_gems_is_revealed_item_by_item_and_its_cards_and_balances_are_the_backends()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         game.Run(() => Scenes.Load(Store));
         game.WaitForScene(Store);
         game.Wait(1);
@@ -41,7 +41,7 @@ public sealed class BagJourney
         var cards = Cards(game);
 
         game.Restart();
-        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game);
         Assert.Equal(cards, Cards(game));
         game.Run(() => Scenes.Load(Store));
         game.WaitForScene(Store);

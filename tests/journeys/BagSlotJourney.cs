@@ -15,7 +15,7 @@ public sealed class BagSlotJourney
     public void A_bag_is_started_waited_for_opened_and_the_next_finished_early()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         OpenSlots(game);
         Assert.Equal("6H 0M", SlotText(game, 1));
         Assert.Equal("Empty", SlotText(game, 2));
@@ -51,7 +51,7 @@ public sealed class BagSlotJourney
         var state = Holdings(game);
 
         game.Restart();
-        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game);
         OpenSlots(game);
         Assert.Equal(state, Holdings(game));
         Assert.Equal("Empty", SlotText(game, 1));

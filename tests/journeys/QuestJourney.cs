@@ -12,7 +12,7 @@ public sealed class QuestJourney
     public void Quests_are_drawn_done_claimed_once_and_redrawn_the_next_day()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         Open(game);
         var drawn = Names(game);
         Assert.Equal(3, drawn.Length);
@@ -48,7 +48,7 @@ public sealed class QuestJourney
 
         game.PassHours(24);
         game.Restart();
-        game.WaitForScene(FirstLaunch.Showcase, 12);
+        FirstLaunch.WaitForHome(game);
         Open(game);
         Assert.DoesNotContain("Done", game.ReadScreen());
         Assert.All(game.Get(static () => DailyChallengeController.taskList.Select(task => task.CurrentQuantityToCompletion).ToArray()),

@@ -19,7 +19,7 @@ public sealed class StoreJourney
     public void A_deal_bought_in_the_store_is_still_bought_and_paid_for_after_a_restart()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         OpenDeals(game);
         Assert.Contains("500", Pills(game));
@@ -30,14 +30,14 @@ public sealed class StoreJourney
         Assert.Contains("cannot be pressed", Assert.Throws<PlayerException>(() => game.Press("DealCap")).Message);
 
         game.Restart();
-        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game);
         OpenDeals(game);
         Assert.Equal(CoinsAfterCap, Pills(game)[0]);
         Assert.Contains("Bought", game.ReadScreen());
         Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Cap")));
 
         game.Press("Back");
-        game.WaitForScene(FirstLaunch.Showcase);
+        FirstLaunch.WaitForHome(game);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class StoreJourney
         try
         {
             using var game = GameDriver.Launch(new DriverOptions { Server = new Uri(app.Urls.Single()) });
-            FirstLaunch.ConsentToShowcase(game);
+            FirstLaunch.ConsentToHome(game);
             Assert.Equal("Connected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
 
             OpenDeals(game);
@@ -59,7 +59,7 @@ public sealed class StoreJourney
             Assert.Equal(["0", "20"], Pills(game));
 
             game.Restart();
-            game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+            FirstLaunch.WaitForHome(game);
             OpenDeals(game);
             Assert.Equal(["0", "20"], Pills(game));
             Assert.Contains("Bought", game.ReadScreen());
@@ -69,7 +69,7 @@ public sealed class StoreJourney
             game.WaitForScene("AlertScreen", StartSeconds);
             game.Wait(0.5f);
             game.Press("OK");
-            game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+            FirstLaunch.WaitForHome(game);
             Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
             Assert.Equal((0, 20), game.Get(() => (GameSettings.coins, GameSettings.gems)));
             Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Beanie")));

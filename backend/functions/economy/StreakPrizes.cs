@@ -51,9 +51,14 @@ static class StreakPrizes
     }
 }
 
-/// <summary>The pending streak prize in coins or gems, once, at its configured amount. Answers "ok".</summary>
+/// <summary>
+/// The pending streak prize in coins or gems, once, at its configured amount. A backend in development mode gives testers what
+/// they ask for instead, up to a million at once. Answers "ok".
+/// </summary>
 sealed class GiveCoinGem : BackendFunction
 {
+    const int MostForTesters = 1_000_000;
+
     public override string Name => "GiveCoinGem";
 
     sealed record CoinGemRequest(string currency = "", int quantity = 0);
@@ -61,6 +66,14 @@ sealed class GiveCoinGem : BackendFunction
     public override JsonNode? Run(FunctionCall call)
     {
         var request = call.Read<CoinGemRequest>();
+        if (call.DevelopmentMode)
+        {
+            if (request.quantity is <= 0 or > MostForTesters)
+                throw BackendException.Invalid($"a gift is 1 to {MostForTesters}");
+            call.Player.ChangeBalance(request.currency, request.quantity);
+            return "ok";
+        }
+
         if (StreakPrizes.Pending(call) is not { } pending)
             throw BackendException.Refused("no streak prize is due");
 

@@ -35,6 +35,21 @@ public sealed partial class LootboxController : Component
     /// <summary>The slots as the last reply had them.</summary>
     public LootboxModel[] Slots { get; } = [.. Enumerable.Range(0, SlotCount).Select(id => new LootboxModel { id = id })];
 
+    /// <summary>Every hub that opens gets the three slots in its row for them, bound to the run's controller.</summary>
+    public static void Install()
+    {
+        AppMainMenu.Opening -= FillHub;
+        AppMainMenu.Opening += FillHub;
+    }
+
+    static void FillHub(AppMainMenu hub)
+    {
+        if (hub.BagSlots is not { } row || row.Object.Children.Any(child => child.Get<LootboxView>() is not null))
+            return;
+
+        instance.Settings(LootboxView.FillSlots(row));
+    }
+
     /// <summary>Binds a new hub's three slot views and reads the slots.</summary>
     public void Settings(IReadOnlyList<LootboxView> views)
     {

@@ -165,9 +165,18 @@ public sealed class LootboxView : Component
     /// </summary>
     public static Widget SlotRow(bool bind = true)
     {
-        var views = new List<LootboxView>();
         var row = Row(Space.M);
         row.Object.Name = "BagSlots";
+        var holder = row.Object.Add(new BagSlotRow { Views = FillSlots(row) });
+        if (bind)
+            holder.Bind();
+        return row;
+    }
+
+    /// <summary>Puts the three slot views into a row that the caller has laid out.</summary>
+    public static List<LootboxView> FillSlots(Widget row)
+    {
+        var views = new List<LootboxView>();
         for (var i = 0; i < LootboxController.SlotCount; i++)
         {
             var view = default(LootboxView);
@@ -196,10 +205,7 @@ public sealed class LootboxView : Component
             row.With(slot);
         }
 
-        var holder = row.Object.Add(new BagSlotRow { Views = views });
-        if (bind)
-            holder.Bind();
-        return row;
+        return views;
     }
 }
 
