@@ -12,7 +12,7 @@ public sealed class BagJourney
     {
         using var game = GameDriver.Launch();
         FirstLaunch.ConsentToHome(game);
-        game.Run(() => Scenes.Load(Store));
+        game.PressWhenReady("Store");
         game.WaitForScene(Store);
         game.Wait(1);
 
@@ -43,7 +43,7 @@ public sealed class BagJourney
         game.Restart();
         FirstLaunch.WaitForHome(game);
         Assert.Equal(cards, Cards(game));
-        game.Run(() => Scenes.Load(Store));
+        game.PressWhenReady("Store");
         game.WaitForScene(Store);
         game.Wait(1);
         Assert.Equal(shown, Balances(game));

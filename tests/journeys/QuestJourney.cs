@@ -20,7 +20,9 @@ public sealed class QuestJourney
         Assert.Contains("New quests in", string.Join("|", game.ReadScreen()));
 
         // The free deal of the store counts for its quest, whichever quests were drawn.
-        game.Run(static () => Scenes.Load(StoreMenu.SCENE_NAME));
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        game.PressWhenReady("Store");
         game.WaitForScene(StoreMenu.SCENE_NAME);
         game.PressWhenReady("Deals");
         game.Wait(0.5f);
@@ -57,7 +59,13 @@ public sealed class QuestJourney
 
     static void Open(GameDriver game)
     {
-        game.Run(static () => Scenes.Load(Quests));
+        if (!game.LoadedScenes.Contains(FirstLaunch.Home))
+        {
+            game.PressWhenReady("Back");
+            FirstLaunch.WaitForHome(game);
+        }
+
+        game.PressWhenReady("Quests");
         game.WaitForScene(Quests);
         game.Wait(1.5f);
     }

@@ -84,7 +84,7 @@ public sealed class StoreJourney
 
     static void OpenDeals(GameDriver game)
     {
-        game.Run(() => Scenes.Load(Store));
+        game.PressWhenReady("Store");
         game.WaitForScene(Store);
         game.PressWhenReady("Deals");
         game.Wait(1);

@@ -26,5 +26,9 @@ sealed class BagSlotsHost : Component
 {
     public BagSlotRow? Slots { get; set; }
 
-    protected override void OnStart() => Run(MockData.SetMockData(() => Slots?.Bind()));
+    protected override void OnStart() => Run(MockData.SetMockData(() =>
+    {
+        LoadingController.AnimationOut();
+        Slots?.Bind();
+    }));
 }

@@ -49,6 +49,8 @@ public sealed class QuestsScreen : Component
 
     void SetUp()
     {
+        // Arrived from the hub behind the loading sweep: the screen is ready, so the sweep goes.
+        LoadingController.AnimationOut();
         if (!DailyChallengeController.IsOpen)
         {
             Timer?.Content = new Loc("CLOSED");

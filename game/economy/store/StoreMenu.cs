@@ -56,6 +56,8 @@ public sealed partial class StoreMenu : Component
 
     void SetUp()
     {
+        // Arrived from the hub behind the loading sweep: the screen is ready, so the sweep goes.
+        LoadingController.AnimationOut();
         Coins?.Number?.Set(GameSettings.coins, count: false);
         Gems?.Number?.Set(GameSettings.gems, count: false);
         FillTraining();
