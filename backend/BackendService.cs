@@ -97,7 +97,7 @@ public sealed class BackendService
 
         var argument = ParseArgument(request.Body);
         var result = database.Transact((connection, transaction) =>
-            function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket), argument)));
+            function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket), argument) { DevelopmentMode = options.DevelopmentMode }));
         return new BackendReply(200, new JsonObject { ["result"] = result }.ToJsonString());
     }
 

@@ -20,6 +20,7 @@ public static class VarnokGame
         _ = SoundManager.instance;
         DebugToolController.Install();
         SpectacleDemonstration.Install();
+        LootboxController.Install();
         Scenes.Load(LogoScreen.SCENE_NAME);
     }
 }

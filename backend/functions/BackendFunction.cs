@@ -28,6 +28,9 @@ public sealed class FunctionCall(Session session, JsonElement? argument)
     public DateTime Now => session.Clock.GetUtcNow().UtcDateTime;
     public long NowMilliseconds => session.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
+    /// <summary>Whether the backend was started in development mode, where testers may be given things.</summary>
+    public bool DevelopmentMode { get; init; }
+
     /// <summary>The argument as sent: absent when the body was empty.</summary>
     public JsonElement? Argument { get; } = argument;
 

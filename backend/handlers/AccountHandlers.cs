@@ -15,7 +15,7 @@ static class AccountHandlers
     const string ExternalAccounts = "logins and links through other services are not available";
 
     /// <summary>Records the backend keeps for the player; the game reads them but only backend functions change them.</summary>
-    static readonly HashSet<string> BackendOwnedKeys = [PlayerStore.ProfileKey, "slots", "statistic", "trophies"];
+    static readonly HashSet<string> BackendOwnedKeys = [PlayerStore.ProfileKey, "slots", "statistic", "trophies", Functions.Economy.Loot.LedgerKey];
 
     public static void Register(Routes routes)
     {

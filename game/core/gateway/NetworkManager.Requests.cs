@@ -20,7 +20,7 @@ public sealed partial class NetworkManager
     [
         "commonTraining", "costToLevelUp", "environment", "gameSettings", "intenseTraining", "playerLevelUpChallenge",
         "playerProgression", "quantityToLevelUp", "starChallengeSequence", "starLevelUpChallenge", "locationUnlockLevel",
-        "CatalogVersion", "availableDailyTasks", "dailyGoalPrizeTable", "Bag", "GameVersion", "Actor", "loginRewardPrizes",
+        "CatalogVersion", "availableDailyTasks", "dailyGoalPrizeTable", "Bag", "GameVersion", "Actor", "loginRewardPrizes", "dailyDeals",
     ];
 
     static readonly BackendError OfflineError = new("offline, with nothing kept to answer from", BackendController.Unreachable);

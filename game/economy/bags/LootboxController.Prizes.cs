@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Enums;
+
+namespace VarnokGameLogic;
+
+/// <summary>Every bag the player receives goes through here: granted locally, then shown one item at a time by the reveal.</summary>
+public sealed partial class LootboxController
+{
+    /// <summary>
+    /// Adds the prize's cards, coins and gems to the run's state, hands the items to the reveal and opens it; the callback runs
+    /// once, when the reveal has closed. A card of a trick this game does not know is kept but not shown.
+    /// </summary>
+    public static void ShowPrizes(RewardBagPrize prize, string title, AppRewardFeedback.LootBoxInfo lootBoxModel,
+        LootBoxCallbackDelegate? lootBoxCallbackDelegate, bool updateLootboxes, bool showCustomButton)
+    {
+        var items = new List<RewardModel>();
+        foreach (var roll in prize.rolls.Where(roll => roll.type <= LootBoxItens.LegendaryTrick && roll.quantity > 0))
+        {
+            if (!int.TryParse(roll.id, NumberStyles.None, CultureInfo.InvariantCulture, out var trickId))
+                continue;
+
+            var wasLocked = GameSettings.deactivatedTricks?.Any(card => card.trick.id == trickId) == true;
+            var card = GameSettings.AddCardToTrick(trickId, roll.quantity);
+            if (card is null || TrickCards.Find(trickId) is not { } trick)
+                continue;
+
+            var quantity = wasLocked ? 1 : roll.quantity;
+            if (items.OfType<RewardCard>().FirstOrDefault(item => item.id == roll.id) is { } earlier)
+            {
+                earlier.quantity += (uint)quantity;
+                continue;
+            }
+
+            items.Add(new RewardCard
+            {
+                id = roll.id,
+                rewardType = RewardsTypes.Card,
+                title = title,
+                description = trick.name,
+                quantity = (uint)quantity,
+                cardModel = card,
+                rarity = RarityOf(roll.type),
+                movement = trick.movementList.FirstOrDefault()?.animationName ?? "",
+                showNotification = wasLocked || card.CanUp,
+                ShowButton = showCustomButton,
+            });
+        }
+
+        if (prize.gem > 0)
+        {
+            GameSettings.gems += prize.gem;
+            items.Add(new RewardModel { rewardType = RewardsTypes.Gem, title = title, quantity = (uint)prize.gem, currency = "HC", ShowButton = showCustomButton });
+        }
+
+        if (prize.coins > 0)
+        {
+            GameSettings.coins += prize.coins;
+            items.Add(new RewardModel { rewardType = RewardsTypes.Coin, title = title, quantity = (uint)prize.coins, currency = "SC", ShowButton = showCustomButton });
+        }
+
+        AppRewardFeedback.REWARDS = [.. items.OrderBy(item => item.rewardType)];
+        AppRewardFeedback.lootBoxCallbackDelegate = lootBoxCallbackDelegate;
+        AppRewardFeedback.LootBox = lootBoxModel;
+        AppRewardFeedback.Title = title;
+        AppRewardFeedback.ReloadSlots = updateLootboxes;
+        DailyChallengeController.TaskCompletion("Daily_OpenBag" + lootBoxModel.TrainingType, 1);
+        if (!Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME) && !Scenes.IsLoading(AppRewardFeedback.SCENE_NAME))
+            Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
+    }
+
+    /// <summary>The same for a prize as a JSON tree: written back to text and read as a prize.</summary>
+    public static void ShowPrizes(JsonNode? prize, string title, AppRewardFeedback.LootBoxInfo lootBoxModel,
+        LootBoxCallbackDelegate? lootBoxCallbackDelegate, bool updateLootboxes, bool showCustomButton) =>
+        ShowPrizes(ReadPrize(prize?.ToJsonString()) ?? new RewardBagPrize(), title, lootBoxModel, lootBoxCallbackDelegate, updateLootboxes,
+            showCustomButton);
+
+    /// <summary>A reply that carries "coins" is a prize; anything else (the slots, a refusal) is not.</summary>
+    public static RewardBagPrize? ReadPrize(string? reply)
+    {
+        try
+        {
+            return reply is not null && JsonNode.Parse(reply) is JsonObject tree && tree.ContainsKey("coins")
+                && Json.TryRead<RewardBagPrize>(reply, out var prize) ? prize : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+}

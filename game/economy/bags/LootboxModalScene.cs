@@ -1,0 +1,75 @@
+using Enums;
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The bag details over the hub: the cards and coins it holds, its training time, and the slot's one action.</summary>
+sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
+{
+    const int SortOrder = 420;
+    const float RarityIcon = 44;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+        var view = canvas.Object.Add<LootboxModalView>();
+
+        var cards = new Dictionary<LootBoxItens, Label>();
+        var rarities = Row(Space.M);
+        foreach (var (kind, rarity) in (ReadOnlySpan<(LootBoxItens, RarityType)>)
+                 [(LootBoxItens.CommonTrick, RarityType.Common), (LootBoxItens.RareTrick, RarityType.Rare),
+                  (LootBoxItens.EpicTrick, RarityType.Epic), (LootBoxItens.LegendaryTrick, RarityType.Legendary)])
+        {
+            var icon = Make<Image>("Icon");
+            (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + Kit.RarityIcon(rarity)), Kit.RarityColour(rarity), true, new(RarityIcon));
+            var count = Heading("", TextSize.Number, Kit.RarityColour(rarity));
+            (count.Size, count.Wrap) = (new(64, RarityIcon), false);
+            var entry = Row(Space.XS, icon, count);
+            entry.Size = new(RarityIcon + 64 + Space.XS, RarityIcon);
+            entry.Object.Name = kind switch
+            {
+                LootBoxItens.CommonTrick => "commonCardsInfo",
+                LootBoxItens.RareTrick => "rareCardsInfo",
+                LootBoxItens.EpicTrick => "epicCardsInfo",
+                _ => "legendaryCardsInfo",
+            };
+            cards[kind] = count;
+            rarities.With(entry);
+        }
+
+        var coin = Make<Image>("Coin");
+        (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load("Icons/Coin"), true, new(RarityIcon));
+        var coins = Heading("", TextSize.Number, Palette.Coins);
+        (coins.Size, coins.Wrap) = (new(100, RarityIcon), false);
+        var time = Heading("", TextSize.Number);
+        (time.Size, time.Wrap) = (new(200, RarityIcon), false);
+        var feedback = Body("");
+        var locked = Body(Loc("BagCannotStart"), TextSize.Body, Palette.Rival);
+
+        var start = PrimaryButton("StartTraining", Loc("BagStartTraining"), view.OnClickStartTraining);
+        var priceGem = Make<Image>("Gem");
+        (priceGem.Texture, priceGem.PreserveAspect, priceGem.Size) = (Pictures.Load("Icons/Gem"), true, new(RarityIcon));
+        var price = Heading("", TextSize.Number, Palette.Gems);
+        (price.Size, price.Wrap) = (new(80, RarityIcon), false);
+        var cost = Row(Space.XS, priceGem, price);
+        var complete = SecondaryButton("CompleteNow", Loc("COMPLETE NOW"), view.OnClickCompleteNow);
+        complete.Size = complete.Size with { X = Theme.ContentWidth - 2 * Space.L };
+        var label = complete.Face!.Object.Child("Caption")!.Get<Label>();
+        var modal = Modal("", view.Close,
+            rarities,
+            Row(Space.M, coin, coins, time),
+            feedback,
+            locked,
+            cost,
+            complete,
+            start);
+        var title = modal.Object.Find("Heading")!.Get<Label>();
+        canvas.With(modal);
+        (view.m_bagTitleText, view._feedback, view.timeInfo, view.coinsInfo, view.completeNowCostText, view.m_purchaseMinutesText) =
+            (title, feedback, time, coins, price, label);
+        (view.PanelCost, view._cantStartWarningFeedback, view.m_StartTrainingButton, view.m_completeNowButton) = (cost, locked, start, complete);
+        (view.cardsInfo, view.content) = (cards, modal);
+        scene.Add(canvas);
+    }
+}

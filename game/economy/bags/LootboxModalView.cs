@@ -1,0 +1,192 @@
+using Enums;
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The details of one bag slot: what the bag holds, how long it trains, and what can be done now: start, finish now for gems
+/// (free in the bag tutorial), or nothing while another bag trains. A bronze bag is waited out.
+/// </summary>
+public sealed class LootboxModalView : Component
+{
+    public const string SCENE_NAME = "LootboxModal";
+    const string Bronze = "bronze";
+
+    public enum Form
+    {
+        Start,
+        CountDown,
+        Locked,
+    }
+
+    static (Form Form, LootboxModel Model, TimeSpan Left)? pending;
+
+    public Label? m_bagTitleText;
+    public Label? _feedback;
+    public Label? timeInfo;
+    public Label? coinsInfo;
+    public Label? completeNowCostText;
+    public Label? m_purchaseMinutesText;
+    public Widget? PanelCost;
+    public Widget? _cantStartWarningFeedback;
+    public Widget? m_StartTrainingButton;
+    public Widget? m_completeNowButton;
+    public Widget? m_completeRewardAdsButton;
+    public Widget? Skip30MinButtoon;
+    public Dictionary<LootBoxItens, Label> cardsInfo = [];
+    public Widget? content;
+
+    public LootboxModel? _model { get; private set; }
+
+    public Rewardbag? _result { get; private set; }
+
+    public TimeSpan _currentTimeSpam { get; private set; }
+
+    bool working;
+
+    public static void Open(Form form, LootboxModel model, TimeSpan left)
+    {
+        pending = (form, model, left);
+        if (!Scenes.IsLoaded(SCENE_NAME) && !Scenes.IsLoading(SCENE_NAME))
+            Scenes.Load(SCENE_NAME, LoadMode.Additive);
+    }
+
+    protected override void OnStart()
+    {
+        content?.SetActive(false);
+        _cantStartWarningFeedback?.SetActive(false);
+        // Opened without a slot, it shows nothing until a slot asks for it.
+        if (pending is not { } asked)
+            return;
+
+        pending = null;
+        _model = asked.Model;
+        new BackendController().CallFunction("GetTrainingInfo", reply =>
+        {
+            if (!Json.TryRead<Rewardbag>(reply, out var bag))
+            {
+                Close();
+                return;
+            }
+
+            _result = bag;
+            Fill(asked.Form, bag, asked.Left);
+        }, new { trainingMode = LootboxController.CommonTraining, trainingType = asked.Model.type }, true, _ => Close());
+    }
+
+    /// <summary>"3H 0M": the hours and minutes of a count of minutes; whole days are not shown.</summary>
+    public static string GetFormatedHour(int minutes)
+    {
+        var span = TimeSpan.FromMinutes(minutes);
+        return $"{span.Hours}H {span.Minutes}M";
+    }
+
+    /// <summary>The label of the purchase: finishing when the gain covers what is left, else the minutes it skips.</summary>
+    public static Loc PurchaseLabel(Rewardbag bag, int minutesLeft) =>
+        (minutesLeft > 0 && minutesLeft <= bag.PurchaseMinutesGain) || (minutesLeft < 1 && bag.PurchaseMinutesGain >= bag.Hours)
+            ? new Loc("COMPLETE NOW")
+            : new Loc("SKIP  30 MIN", bag.PurchaseMinutesGain);
+
+    void Fill(Form form, Rewardbag bag, TimeSpan left)
+    {
+        m_bagTitleText?.Content = new Loc(bag.Name);
+        var minutes = form == Form.CountDown ? (int)left.TotalMinutes : -1;
+        foreach (var kind in (ReadOnlySpan<LootBoxItens>)[LootBoxItens.CommonTrick, LootBoxItens.RareTrick, LootBoxItens.EpicTrick, LootBoxItens.LegendaryTrick])
+        {
+            var count = bag.GetRollsPerType().Where(group => group.Key == kind).SelectMany(group => group).Sum(roll => roll.Quantity);
+            if (cardsInfo.TryGetValue(kind, out var label))
+            {
+                label.Text = " x" + LootboxController.Digits(count);
+                label.Object.Parent?.SetActive(count > 0);
+            }
+        }
+
+        coinsInfo?.Text = LootboxController.Digits(bag.Coins);
+        completeNowCostText?.Text = LootboxController.Digits(bag.Price);
+        m_purchaseMinutesText?.Content = PurchaseLabel(bag, minutes);
+        timeInfo?.Text = GetFormatedHour(bag.Hours);
+        _feedback?.Text = "";
+        var training = form == Form.CountDown;
+        var bronze = _model?.type == Bronze;
+        m_StartTrainingButton?.SetActive(form == Form.Start);
+        m_completeNowButton?.SetActive(training && !bronze);
+        PanelCost?.SetActive(training && !bronze);
+        Skip30MinButtoon?.SetActive(false);
+        m_completeRewardAdsButton?.SetActive(false);
+        _cantStartWarningFeedback?.SetActive(form == Form.Locked);
+        if (training)
+        {
+            _model!.cost = bag.Price;
+            _feedback?.SetActive(true);
+            Run(CountDown(left));
+        }
+        else
+        {
+            _feedback?.SetActive(false);
+        }
+
+        content?.SetActive(true);
+    }
+
+    IEnumerator<Wait> CountDown(TimeSpan left)
+    {
+        _currentTimeSpam = left;
+        while (_currentTimeSpam > TimeSpan.Zero)
+        {
+            _feedback?.Content = new Loc("BagReadyIn", $"{(int)_currentTimeSpam.TotalHours:D2}:{_currentTimeSpam.Minutes:D2}:{_currentTimeSpam.Seconds:D2}");
+            yield return Wait.Seconds(1);
+            _currentTimeSpam -= TimeSpan.FromSeconds(1);
+        }
+
+        _feedback?.Content = new Loc("BagReadyNow");
+    }
+
+    public void OnClickStartTraining()
+    {
+        if (working || _model is not { } model)
+            return;
+
+        working = true;
+        LootboxController.instance.DeactivateButtons();
+        new BackendController().CallFunction("OpenTrainingLootbox", reply => LootboxController.instance.UpdateLoots(reply),
+            new { boxid = model.id }, true, _ => LootboxController.instance.EnableButtons());
+        Close();
+    }
+
+    /// <summary>Finishes the training for the bag's price; a refusal is taken as too few gems, and the slots are read again.</summary>
+    public void OnClickCompleteNow()
+    {
+        if (working || _model is not { } model)
+            return;
+
+        working = true;
+        new BackendController().CallFunction("PurchaseCommonTraining", reply =>
+        {
+            Close();
+            if (LootboxController.ReadPrize(reply) is { } prize)
+            {
+                GameSettings.gems -= LootboxController.GetBag(model.type)?.Price ?? 0;
+                LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType(model.type),
+                    new AppRewardFeedback.LootBoxInfo(LootboxController.CommonTraining, model.type), null, true, true);
+            }
+            else
+            {
+                NoGems();
+            }
+        }, new { trainingMode = LootboxController.CommonTraining, trainingType = model.type, boxid = model.id, isAds = false }, true, _ =>
+        {
+            Close();
+            NoGems();
+            LootboxController.instance.LoadLootboxes(showLoading: true);
+        });
+    }
+
+    public void Close()
+    {
+        StopRoutines();
+        if (Scenes.IsLoaded(SCENE_NAME))
+            Scenes.Unload(SCENE_NAME);
+    }
+
+    static void NoGems() => Alerts.Show(new Loc("NoGemsForItemAlertTitle"), new Loc("NoGemsForItemAlertText"));
+}

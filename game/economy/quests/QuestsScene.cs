@@ -1,0 +1,177 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>Today's three quests with their progress and prizes, and the time left in the quest day.</summary>
+sealed class QuestsScene() : SceneLayout(QuestsScreen.SCENE_NAME)
+{
+    protected override void Build(Scene scene)
+    {
+        var screen = scene.Add<QuestsScreen>();
+        var list = ScrollColumn("Quests", Space.M).WithEmptyState(Loc("QuestsClosed"));
+        var timer = Body(Loc("QuestsLoading"), TextSize.Body, Palette.Muted);
+        (screen.List, screen.Timer) = (list, timer);
+        scene.Add(Page(
+            BackButton(screen.Close),
+            Spacer(Theme.Target + Space.XL),
+            Heading(Loc("QuestsTitle"), TextSize.Title),
+            timer,
+            list));
+    }
+}
+
+/// <summary>
+/// The quests screen: loads today's quests, shows one row each and claims a finished quest's prize once; a failed claim leaves
+/// the row claimable, and a second press while a claim runs does nothing.
+/// </summary>
+public sealed class QuestsScreen : Component
+{
+    public const string SCENE_NAME = "QuestsScene";
+    const float RowHeight = 132;
+
+    public ScrollView? List { get; set; }
+
+    public Label? Timer { get; set; }
+
+    /// <summary>Set while a claim waits for its answer.</summary>
+    public bool Claiming { get; private set; }
+
+    TimeSpan left;
+    bool counting;
+
+    protected override void OnStart() => Run(MockData.SetMockData(SetUp));
+
+    public void Close()
+    {
+        SoundManager.Running?.PlaySound("ui_return");
+        Scenes.Load(StartupRoute.Home);
+    }
+
+    void SetUp()
+    {
+        // Arrived from the hub behind the loading sweep: the screen is ready, so the sweep goes.
+        LoadingController.AnimationOut();
+        if (!DailyChallengeController.IsOpen)
+        {
+            Timer?.Content = new Loc("CLOSED");
+            return;
+        }
+
+        DailyChallengeController.LoadChallenges();
+        Redraw();
+        if (GameSettings.user is { } user)
+        {
+            CountDownManager.GetServerTime(now =>
+            {
+                left = user.dailyTimestamp - now;
+                counting = left > TimeSpan.Zero;
+            }, static _ => { });
+        }
+
+        Every(1, Tick);
+    }
+
+    void Tick()
+    {
+        if (!counting)
+            return;
+
+        left -= TimeSpan.FromSeconds(1);
+        if (left < TimeSpan.Zero)
+            left = TimeSpan.Zero;
+        Timer?.Content = new Loc("QuestsEndIn", CountDownManager.FormatDate(left));
+    }
+
+    public void Redraw()
+    {
+        if (List?.Content is not { } rows)
+            return;
+
+        foreach (var child in rows.Object.Children.ToArray())
+            child.Destroy();
+        var index = 0;
+        foreach (var task in DailyChallengeController.taskList)
+            rows.With(Row(task, ++index));
+    }
+
+    Widget Row(TaskData task, int index)
+    {
+        var prize = DailyChallengeController.Prize(task);
+        var kind = prize?["type"]?.GetValue<string>() ?? "";
+        var picture = kind == "gem" ? RowIcon("Gem", Palette.Gems) : RowIcon("Bag", BagModel.ColourOf(prize?["bagType"]?.GetValue<string>() ?? ""));
+        Widget right = task switch
+        {
+            { Rewarded: true } => RowValue(Loc("QuestClaimed"), Palette.Action),
+            { Completed: true } => RowAction("Claim" + index, Loc("QuestClaim"), () => Claim(task)),
+            _ => RowValue($"{task.CurrentQuantityToCompletion}/{task.QuantityToComplete}", Palette.Muted),
+        };
+        var row = ListRow("Quest" + index, picture, Loc(task.Name), Loc(PrizeKey(kind, prize)), right);
+        row.Size = row.Size with { Y = RowHeight };
+        return row;
+    }
+
+    static string PrizeKey(string kind, System.Text.Json.Nodes.JsonObject? prize) => kind == "gem"
+        ? "QuestPrizeGems"
+        : "QuestPrize" + (prize?["bagType"]?.GetValue<string>() ?? "");
+
+    void Claim(TaskData task)
+    {
+        if (Claiming || task.Rewarded)
+            return;
+
+        Claiming = true;
+        var prize = DailyChallengeController.Prize(task);
+        if (prize?["type"]?.GetValue<string>() == "gem")
+            GrantGem(task);
+        else
+            GrantBag(task, prize?["bagType"]?.GetValue<string>() ?? "");
+    }
+
+    void GrantGem(TaskData task) =>
+        new BackendController().CallFunction("GiveDailyTaskGem", reply =>
+        {
+            Claiming = false;
+            var result = Json.TryRead<GiveDailyTaskGemResult>(reply, out var read) ? read : new GiveDailyTaskGemResult();
+            if (result.Status != "ok")
+            {
+                if (result.Status == "maxDailyTaskReached")
+                    Log.Info("DAILY CHALLENGE: maxDailyTaskReached");
+                else
+                    Failed();
+                return;
+            }
+
+            GameSettings.gems += result.Gems;
+            SoundManager.Running?.PlaySound("ui_buyGems");
+            DailyChallengeController.FinishBagGrant(task.Name);
+            Redraw();
+        }, null, true, _ => Failed());
+
+    void GrantBag(TaskData task, string bagType) =>
+        new BackendController().CallFunction("GrantTrainingLoot", reply =>
+        {
+            Claiming = false;
+            if (LootboxController.ReadPrize(reply) is not { } prize)
+            {
+                Failed();
+                return;
+            }
+
+            LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType(bagType),
+                new AppRewardFeedback.LootBoxInfo(LootboxController.CommonTraining, bagType), Redraw, false, true);
+            DailyChallengeController.FinishBagGrant(task.Name);
+            Redraw();
+        }, new { trainingMode = LootboxController.CommonTraining, trainingType = bagType, isTutorial = false }, true, _ => Failed());
+
+    void Failed()
+    {
+        Claiming = false;
+        Alerts.Show(new Loc("DailyGoalPrizeTitle"), new Loc("DailyGoalPrizeMessage"));
+    }
+
+    public sealed class GiveDailyTaskGemResult
+    {
+        public string Status = "";
+        public int Gems;
+    }
+}

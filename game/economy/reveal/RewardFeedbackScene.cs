@@ -1,0 +1,73 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The reveal, over whatever screen granted the bag.</summary>
+sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
+{
+    const int SortOrder = 450;
+    const float ItemHeight = 560;
+    const float CounterSize = 96;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+        var reveal = canvas.Object.Add<AppRewardFeedback>();
+        var view = Make<ViewPanel>("BagView");
+        view.Stretch();
+        view.BlocksPointer = true;
+        reveal.BuildStage(view);
+
+        var title = Heading("", TextSize.Title);
+        title.Outline = Palette.Ink;
+        var counter = Heading("", TextSize.Heading, Palette.Ink);
+        var counterBack = Make<Image>("Remaining").Fill(Palette.Coins, Corner.Pill);
+        counterBack.Size = new(CounterSize);
+        counter.Stretch();
+        counterBack.With(counter);
+        var hint = Body(Loc("RevealTapToOpen"));
+        hint.Outline = Palette.Ink;
+
+        var holder = Make<Widget>("ItemHolder");
+        holder.Size = new(Theme.ContentWidth, ItemHeight);
+        var quantity = Callout("", TextSize.Title, Palette.Coins);
+        quantity.Outline = Palette.Ink;
+        var description = Heading("", TextSize.Heading);
+        description.Outline = Palette.Ink;
+        var item = Column(Space.S, holder, quantity, description);
+
+        var row = Row(Space.S);
+        var collect = PrimaryButton("Collect", Loc("RevealCollect"), reveal.Collect);
+        var summary = Panel(Heading(Loc("RevealSummary"), TextSize.Heading), row, collect);
+
+        var tap = Make<Button>("Next");
+        tap.Stretch();
+        tap.Clicked.Bind(reveal.OnNext);
+        var tapFace = tap.Part<Image>("Face");
+        (tapFace.Tint, tapFace.BlocksPointer) = (Colour.Clear, true);
+        tapFace.Stretch();
+
+        canvas.With(view, tap, Page(
+            Row(Space.M, title, counterBack),
+            Spacer(),
+            item,
+            summary,
+            Spacer(),
+            hint));
+        reveal.Parts = new RevealParts
+        {
+            Title = title,
+            Hint = hint,
+            Counter = counter,
+            Item = item,
+            ItemHolder = holder,
+            Quantity = quantity,
+            Description = description,
+            Summary = summary,
+            SummaryRow = row,
+            Tap = tap,
+        };
+        scene.Add(canvas);
+    }
+}

@@ -1,0 +1,66 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// A store tile that sells one bag for gems and opens it at once. While one purchase or its reveal runs, every tile ignores
+/// presses; in the shop tutorial the bag is free.
+/// </summary>
+public sealed class IntenseTrainingConsumableItem : Component
+{
+    public static bool openingTrainingRightNow;
+
+    public Label? title;
+    public Label? cost;
+    public string mode = "";
+    public string type = "";
+    public int hcCost;
+
+    /// <summary>The tile's name, shown and used as the reveal's title.</summary>
+    public Loc TileName { get; private set; }
+
+    public void SetData(string m, string t, Loc n, int c)
+    {
+        (mode, type, hcCost, TileName) = (m, t, c, n);
+        cost?.Text = LootboxController.Digits(c);
+        title?.Content = n;
+    }
+
+    public static bool IsTutorial() =>
+        TutorialPlayed("Shop Tutorial 1") && TutorialPlayed("Shop Tutorial 2") && !TutorialPlayed("Shop Tutorial 3");
+
+    public void onClicButton()
+    {
+        if (openingTrainingRightNow)
+            return;
+
+        openingTrainingRightNow = true;
+        var isTutorial = IsTutorial();
+        if (GameSettings.gems < hcCost && !isTutorial)
+        {
+            NoGems();
+            return;
+        }
+
+        new BackendController().CallFunction("PurchaseTraining", reply =>
+        {
+            if (LootboxController.ReadPrize(reply) is not { } prize)
+            {
+                NoGems();
+                return;
+            }
+
+            if (!isTutorial)
+                GameSettings.gems -= hcCost;
+            StoreMenu.Running?.RefreshBalances();
+            SoundManager.Running?.PlaySound("ui_buyGems");
+            LootboxController.ShowPrizes(prize, TileName.ToString(), new AppRewardFeedback.LootBoxInfo(mode, type), null, false, true);
+        }, new { trainingMode = mode, trainingType = type, isTutorial }, true, _ => NoGems());
+    }
+
+    static void NoGems()
+    {
+        openingTrainingRightNow = false;
+        Alerts.Show(new Loc("NoGemsForItemAlertTitle"), new Loc("NoGemsForItemAlertText"));
+    }
+
+    static bool TutorialPlayed(string name) => GameSettings.playedTutorials.Contains(name);
+}

@@ -1,0 +1,107 @@
+using Varnok.Protocol;
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The store screen: fills its tiles once the start-up data is in, keeps the coin and gem pills at the backend's balances,
+/// and buys a deal's item at the store's price. Its way back is the home.
+/// </summary>
+public sealed partial class StoreMenu : Component
+{
+    public const string SCENE_NAME = "StoreMenu";
+    public const string StoreCatalog = "Itens";
+
+    public CurrencyPill? Coins { get; set; }
+
+    public CurrencyPill? Gems { get; set; }
+
+    public ScrollView? TrainingList { get; set; }
+
+    public ScrollView? DealList { get; set; }
+
+    public Tabs? Tabs { get; set; }
+
+    /// <summary>Set while a purchase waits for its answer: a second press buys nothing.</summary>
+    public bool Buying { get; private set; }
+
+    static StoreMenu? running;
+
+    public static StoreMenu? Running => running.Alive();
+
+    protected override void OnStart()
+    {
+        running = this;
+        Run(MockData.SetMockData(SetUp));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (running == this)
+            running = null;
+    }
+
+    public void CloseStore()
+    {
+        SoundManager.Running?.PlaySound("ui_return");
+        Scenes.Load(StartupRoute.Home);
+    }
+
+    /// <summary>The pills show the balances as the run knows them, counting to each new value.</summary>
+    public void RefreshBalances()
+    {
+        Coins?.Amount = GameSettings.coins;
+        Gems?.Amount = GameSettings.gems;
+    }
+
+    void SetUp()
+    {
+        // Arrived from the hub behind the loading sweep: the screen is ready, so the sweep goes.
+        LoadingController.AnimationOut();
+        Coins?.Number?.Set(GameSettings.coins, count: false);
+        Gems?.Number?.Set(GameSettings.gems, count: false);
+        FillTraining();
+        FillDeals();
+        Tabs?.Select(0);
+    }
+
+    /// <summary>
+    /// Buys the item of a deal. The backend charges its store's price, the one the tile shows; the inventory is read back so that
+    /// the pills and the owned items are the backend's own.
+    /// </summary>
+    public void Buy(DealOffer offer, int price)
+    {
+        if (Buying)
+            return;
+
+        var currency = offer.Kind == DailyDealStore.FlashDealType.HC ? Currency.Gems : Currency.Coins;
+        if ((currency == Currency.Gems ? GameSettings.gems : GameSettings.coins) < price)
+        {
+            NotEnough(currency);
+            return;
+        }
+
+        Buying = true;
+        new BackendController().PurchaseItem(offer.ItemId, StoreCatalog, offer.Store, currency, price, bought =>
+        {
+            if (!bought)
+            {
+                Buying = false;
+                NotEnough(currency);
+                return;
+            }
+
+            SoundManager.Running?.PlaySound(currency == Currency.Gems ? "ui_buyGems" : "ui_buyCoins");
+            GameSettings.LoadInventory(() =>
+            {
+                Buying = false;
+                RefreshBalances();
+            }, showLoading: true, _ => Buying = false);
+        }, showLoading: true);
+    }
+
+    static void NotEnough(string currency) =>
+        Alerts.Show(
+            Loc(currency == Currency.Gems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
+            Loc(currency == Currency.Gems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+}

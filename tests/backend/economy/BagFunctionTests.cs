@@ -1,0 +1,132 @@
+using System.Text.Json;
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Backend.Economy;
+
+public sealed class BagFunctionTests : IDisposable
+{
+    const int SilverMinutes = 360;
+    const int SilverCoins = 80;
+    const int SilverPrice = 12;
+    const int StartingCoins = 500;
+    const int StartingGems = 20;
+
+    readonly BackendFixture backend = new();
+    readonly string ticket;
+
+    public BagFunctionTests() => ticket = backend.Login().Ticket;
+
+    public void Dispose() => backend.Dispose();
+
+    JsonElement Call(string name, object? argument = null) => backend.Result(ticket, name, argument)!.Value;
+
+    int Status(string name, object? argument = null) => backend.Function(ticket, name, argument).Status;
+
+    static int[] States(JsonElement slots) => [.. slots.EnumerateArray().Select(slot => slot.GetProperty("state").GetInt32())];
+
+    (int Coins, int Gems) Balances()
+    {
+        var money = backend.Inventory(ticket).VirtualCurrency!;
+        return (money[Currency.Coins], money[Currency.Gems]);
+    }
+
+    [Fact]
+    public void ANewPlayersBagTrainsByTheServersClockAndOpensOnce()
+    {
+        var started = Call("OpenTrainingLootbox", new { boxid = 0 });
+        Assert.Equal([2, 0, 0], States(started));
+
+        backend.Clock.Advance(TimeSpan.FromMinutes(SilverMinutes - 1));
+        Assert.Equal(2, States(Call("CheckOppenedTrainingLootbox", new { boxid = 0 }))[0]);
+        Assert.Equal(JsonValueKind.Array, Call("CheckGrantTrainingLootbox", new { boxid = 0 }).ValueKind);
+
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal([4, 0, 0], States(Call("CheckOppenedTrainingLootbox", new { boxid = 0 })));
+        var prize = Call("CheckGrantTrainingLootbox", new { boxid = 0 });
+        Assert.Equal(SilverCoins, prize.GetProperty("coins").GetInt32());
+        Assert.NotEmpty(prize.GetProperty("rolls").EnumerateArray());
+        Assert.Equal(StartingCoins + SilverCoins, Balances().Coins);
+
+        var again = Call("CheckGrantTrainingLootbox", new { boxid = 0 });
+        Assert.Equal(JsonValueKind.Array, again.ValueKind);
+        Assert.Equal(StartingCoins + SilverCoins, Balances().Coins);
+    }
+
+    [Fact]
+    public void EveryCardOfAPrizeIsInTheInventoryAndALockedTrickComesAsOneCard()
+    {
+        var before = backend.Inventory(ticket).Inventory!.ToDictionary(item => item.ItemId, item => item.RemainingUses);
+        Call("OpenTrainingLootbox", new { boxid = 0 });
+        backend.Clock.Advance(TimeSpan.FromMinutes(SilverMinutes));
+        var prize = Call("CheckGrantTrainingLootbox", new { boxid = 0 });
+
+        var after = backend.Inventory(ticket).Inventory!.ToDictionary(item => item.ItemId, item => item.RemainingUses);
+        foreach (var roll in prize.GetProperty("rolls").EnumerateArray())
+        {
+            var id = roll.GetProperty("id").GetString()!;
+            var quantity = roll.GetProperty("quantity").GetInt32();
+            Assert.Equal(before.GetValueOrDefault(id) + quantity, after[id]);
+            if (!before.ContainsKey(id))
+                Assert.Equal(1, quantity);
+        }
+    }
+
+    [Fact]
+    public void FinishingNowChargesTheBagsPriceOnceAndRefusesAdvertisementsAndShortBalances()
+    {
+        Call("OpenTrainingLootbox", new { boxid = 0 });
+        Assert.Equal(403, Status("PurchaseCommonTraining", new { trainingMode = "commonTraining", trainingType = "silver", boxid = 0, isAds = true }));
+        Assert.Equal((StartingCoins, StartingGems), Balances());
+
+        var prize = Call("PurchaseCommonTraining", new { trainingMode = "commonTraining", trainingType = "silver", boxid = 0, isAds = false });
+        Assert.Equal((StartingCoins + SilverCoins, StartingGems - SilverPrice), Balances());
+        Assert.True(prize.TryGetProperty("coins", out _));
+        Assert.Equal(409, Status("PurchaseCommonTraining", new { trainingMode = "commonTraining", trainingType = "silver", boxid = 0, isAds = false }));
+        Assert.Equal(StartingGems - SilverPrice, Balances().Gems);
+    }
+
+    [Fact]
+    public void IntenseTrainingChargesTheTilesPriceAndTheShopTutorialsBagIsFreeOnce()
+    {
+        Assert.Equal(409, Status("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "gold", isTutorial = false }));
+        Call("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "gold", isTutorial = true });
+        var gemsAfterTutorial = Balances().Gems;
+        Assert.Equal(403, Status("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "gold", isTutorial = true }));
+        Assert.Contains("Shop Tutorial 3",
+            backend.Call(Operations.ReadPlayerData, ticket, new ReadPlayerDataRequest(["tutorialPlayed"])).Data["tutorialPlayed"].Value);
+
+        Call("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "silver", isTutorial = false });
+        Assert.True(Balances().Gems < gemsAfterTutorial);
+        Assert.Equal(404, Status("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "bronze", isTutorial = false }));
+    }
+
+    [Fact]
+    public void TheTutorialsBagIsGivenOnceAndTheDailyBagOnceADay()
+    {
+        Assert.True(Call("GrantSpecificTrainingLoot").GetProperty("rolls").GetArrayLength() > 0);
+        var repeat = Call("GrantSpecificTrainingLoot");
+        Assert.Equal((0, 0, 0), (repeat.GetProperty("rolls").GetArrayLength(), repeat.GetProperty("coins").GetInt32(), repeat.GetProperty("gem").GetInt32()));
+
+        Assert.Equal([1, 1, 0], States(Call("RequestTrainingLootbox")));
+        Assert.Equal([1, 1, 0], States(Call("RequestTrainingLootbox")));
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal([1, 1, 1], States(Call("RequestTrainingLootbox")));
+    }
+
+    [Fact]
+    public void ABagsCoinsAreDoubledOnceAndOnlyForTheBagJustGranted()
+    {
+        static object Doubling(string type) => new { Type = 0, LootBox = new { trainingMode = "commonTraining", trainingType = type } };
+
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", Doubling("silver")));
+        Call("GrantSpecificTrainingLoot");
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", Doubling("gold")));
+        var coins = Balances().Coins;
+
+        Assert.Equal(SilverCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), Call("GivePlayerDoubleXImmediately", Doubling("silver")).GetString());
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", Doubling("silver")));
+        Assert.Equal(403, Status("GivePlayerDoubleXImmediately", new { Type = 1 }));
+        Assert.Equal(403, Status("GivePlayerDoubleXPerTime"));
+        Assert.Equal(coins + SilverCoins, Balances().Coins);
+    }
+}

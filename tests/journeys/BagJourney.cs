@@ -1,0 +1,60 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>A player buys a training bag in the store, opens it, taps through every item and finds the same cards after a restart.</summary>
+public sealed class BagJourney
+{
+    const float StartSeconds = 12;
+    const string Store = "StoreMenu";
+    const string Reveal = "RewardFeedbackScene";
+
+    [Fact]
+    public void A_bag_bought_for_gems_is_revealed_item_by_item_and_its_cards_and_balances_are_the_backends()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        game.PressWhenReady("Store");
+        game.WaitForScene(Store);
+        game.Wait(1);
+
+        game.Press("Trainingsilver");
+        game.WaitForScene(Reveal);
+        game.Wait(0.5f);
+        Assert.Contains("Tap to open the bag", game.ReadScreen());
+        Assert.Throws<PlayerException>(() => game.Press("Traininggold"));
+
+        game.Press("Next");
+        var items = game.Get(() => AppRewardFeedback.REWARDS.Count);
+        Assert.True(items >= 2, "a silver bag holds cards and coins");
+        for (var i = 0; i < items; i++)
+        {
+            game.Wait(1.5f);
+            game.Press("Next");
+        }
+
+        game.Wait(1);
+        Assert.Contains("Collect", game.ReadScreen());
+        game.Press("Collect");
+        game.Frames(3);
+        Assert.DoesNotContain(Reveal, game.LoadedScenes);
+        game.Wait(1);
+        var shown = Balances(game);
+        var cards = Cards(game);
+
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        Assert.Equal(cards, Cards(game));
+        game.PressWhenReady("Store");
+        game.WaitForScene(Store);
+        game.Wait(1);
+        Assert.Equal(shown, Balances(game));
+        Assert.Equal("0", shown[1]);
+    }
+
+    static string[] Balances(GameDriver game) =>
+        game.Get(() => new[] { "Coins", "Gems" }.Select(name => Scenes.Find(name)!.Child("Amount")!.Get<Label>()!.Text).ToArray());
+
+    /// <summary>Every owned trick with its cards, as "id:cards", in id order.</summary>
+    static string Cards(GameDriver game) => game.Get(() => string.Join(",",
+        (GameSettings.user!.deckStats ?? []).Concat(GameSettings.user.activatedTricks ?? [])
+            .OrderBy(card => card.trick.id).Select(card => $"{card.trick.id}:{card.cards}")));
+}

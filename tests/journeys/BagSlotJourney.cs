@@ -1,0 +1,92 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// A player starts the training of the new account's bag, waits it out by the server's clock and opens it, and finishes a
+/// second one early for gems; after a restart the slots, the cards and the balances are as the backend keeps them.
+/// </summary>
+public sealed class BagSlotJourney
+{
+    const float StartSeconds = 12;
+    const string Slots = "BagSlots";
+    const string Reveal = "RewardFeedbackScene";
+    const double SilverHours = 6;
+
+    [Fact]
+    public void A_bag_is_started_waited_for_opened_and_the_next_finished_early()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        OpenSlots(game);
+        Assert.Equal("6H 0M", SlotText(game, 1));
+        Assert.Equal("Empty", SlotText(game, 2));
+
+        game.Press("BagSlot1");
+        game.WaitForScene(LootboxModalView.SCENE_NAME);
+        game.PressWhenReady("StartTraining");
+        game.Wait(1.5f);
+        Assert.StartsWith("05:59:5", SlotText(game, 1));
+
+        game.PassHours(SilverHours);
+        OpenSlots(game);
+        Assert.Equal("OPEN!", SlotText(game, 1));
+        game.Press("BagSlot1");
+        TapThrough(game);
+        game.Wait(1);
+        Assert.Equal("Empty", SlotText(game, 1));
+
+        // A new day's bag, started and finished at once for its price.
+        game.PassHours(24);
+        game.Run(static () => LootboxController.instance.EarnLootbox());
+        game.Wait(1.5f);
+        Assert.Equal("6H 0M", SlotText(game, 1));
+        game.Press("BagSlot1");
+        game.PressWhenReady("StartTraining");
+        game.Wait(1.5f);
+        var gems = game.Get(static () => GameSettings.gems);
+        game.Press("BagSlot1");
+        game.WaitForScene(LootboxModalView.SCENE_NAME);
+        game.PressWhenReady("CompleteNow");
+        TapThrough(game);
+        Assert.Equal(gems - 12, game.Get(static () => GameSettings.gems));
+        var state = Holdings(game);
+
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        OpenSlots(game);
+        Assert.Equal(state, Holdings(game));
+        Assert.Equal("Empty", SlotText(game, 1));
+    }
+
+    static void OpenSlots(GameDriver game)
+    {
+        game.Run(static () => Scenes.Load(Slots));
+        game.WaitForScene(Slots);
+        game.Wait(1.5f);
+    }
+
+    static void TapThrough(GameDriver game)
+    {
+        game.WaitForScene(Reveal);
+        game.Wait(0.5f);
+        game.Press("Next");
+        var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
+        for (var i = 0; i < items; i++)
+        {
+            game.Wait(1.5f);
+            game.Press("Next");
+        }
+
+        game.Wait(0.5f);
+        game.Press("Collect");
+        game.Wait(1);
+        Assert.DoesNotContain(Reveal, game.LoadedScenes);
+    }
+
+    static string SlotText(GameDriver game, int slot) =>
+        game.Get(() => Scenes.Find($"BagSlot{slot}")!.Find("State")!.Get<Label>()!.Text);
+
+    /// <summary>The balances and every owned trick's cards, as the run holds them.</summary>
+    static string Holdings(GameDriver game) => game.Get(static () => $"{GameSettings.coins}/{GameSettings.gems}/" + string.Join(",",
+        (GameSettings.user!.deckStats ?? []).Concat(GameSettings.user.activatedTricks ?? [])
+            .OrderBy(card => card.trick.id).Select(card => $"{card.trick.id}:{card.cards}")));
+}

@@ -1,0 +1,96 @@
+using Microsoft.AspNetCore.Builder;
+using Varnok.Backend;
+using Varnok.Server;
+using Varnok.Tests.Backend;
+
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// A player buys a deal in the store by pressing its tile, and finds the item and the balance as they were after a restart:
+/// inside the game, and over HTTP, where a stopped server leaves the game to start from what it kept.
+/// </summary>
+public sealed class StoreJourney
+{
+    const float StartSeconds = 12;
+    const string Store = "StoreMenu";
+    const string CoinsAfterCap = "250";
+
+    [Fact]
+    public void A_deal_bought_in_the_store_is_still_bought_and_paid_for_after_a_restart()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+
+        OpenDeals(game);
+        Assert.Contains("500", Pills(game));
+        game.Press("DealCap");
+        game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "Bought"), what: "the cap marked bought");
+        game.Wait(1);
+        Assert.Equal(CoinsAfterCap, Pills(game)[0]);
+        Assert.Contains("cannot be pressed", Assert.Throws<PlayerException>(() => game.Press("DealCap")).Message);
+
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        OpenDeals(game);
+        Assert.Equal(CoinsAfterCap, Pills(game)[0]);
+        Assert.Contains("Bought", game.ReadScreen());
+        Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Cap")));
+
+        game.Press("Back");
+        FirstLaunch.WaitForHome(game);
+    }
+
+    [Fact]
+    public async Task Over_http_a_bought_deal_survives_a_restart_and_with_the_server_stopped_the_game_starts_from_its_cache()
+    {
+        var serverFolder = Directory.CreateTempSubdirectory("varnok-store-server-").FullName;
+        var app = ServerApp.Build(new BackendOptions { DataFolder = serverFolder, ContentFolder = BackendFixture.ContentFolder }, "http://127.0.0.1:0");
+        await app.StartAsync();
+        try
+        {
+            using var game = GameDriver.Launch(new DriverOptions { Server = new Uri(app.Urls.Single()) });
+            FirstLaunch.ConsentToHome(game);
+            Assert.Equal("Connected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
+
+            OpenDeals(game);
+            game.Press("DealBeanie");
+            game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "Bought"), what: "the beanie marked bought");
+            game.Wait(1);
+            Assert.Equal(["0", "20"], Pills(game));
+
+            game.Restart();
+            FirstLaunch.WaitForHome(game);
+            OpenDeals(game);
+            Assert.Equal(["0", "20"], Pills(game));
+            Assert.Contains("Bought", game.ReadScreen());
+
+            await app.StopAsync();
+            game.Restart();
+            game.WaitForScene("AlertScreen", StartSeconds);
+            game.Wait(0.5f);
+            game.Press("OK");
+            FirstLaunch.WaitForHome(game);
+            Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
+            Assert.Equal((0, 20), game.Get(() => (GameSettings.coins, GameSettings.gems)));
+            Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Beanie")));
+        }
+        finally
+        {
+            await app.DisposeAsync();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(serverFolder, recursive: true);
+        }
+    }
+
+    static void OpenDeals(GameDriver game)
+    {
+        game.PressWhenReady("Store");
+        game.WaitForScene(Store);
+        game.PressWhenReady("Deals");
+        game.Wait(1);
+    }
+
+    /// <summary>The coins and the gems as the store's pills show them.</summary>
+    static string[] Pills(GameDriver game) =>
+        game.Get(() => new[] { "Coins", "Gems" }.Select(name => Scenes.Find(name)!.Child("Amount")!.Get<Label>()!.Text).ToArray());
+}

@@ -1,0 +1,130 @@
+using Enums;
+
+namespace Varnok.Tools.Tour;
+
+/// <summary>The store in Spanish and on its deals.</summary>
+sealed class StoreStates : ISceneStates
+{
+    public string Scene => "StoreMenu";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Deals", static game => game.PressWhenReady("Deals")),
+        ("Spanish", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            game.PressWhenReady("Ofertas");
+        }),
+    ];
+}
+
+/// <summary>The reveal of a bag of every rarity, frame by frame: waiting, bursting, each card, the summary, and in Spanish.</summary>
+sealed class RevealStates : ISceneStates
+{
+    const float ItemSeconds = 1.5f;
+
+    public string Scene => "RewardFeedbackScene";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("1Waiting", static game => Seed(game)),
+        ("2Burst", static game =>
+        {
+            Seed(game);
+            game.Press("Next");
+        }),
+        ("3Common", static game => Reach(game, 1)),
+        ("4Legendary", static game => Reach(game, 2)),
+        ("5Coins", static game => Reach(game, 3)),
+        ("6Summary", static game => Reach(game, 4)),
+        ("7Spanish", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Reach(game, 4);
+        }),
+    ];
+
+    static void Reach(GameDriver game, int presses)
+    {
+        Seed(game);
+        game.Press("Next");
+        game.Wait(ItemSeconds);
+        for (var i = 1; i < presses; i++)
+        {
+            game.Press("Next");
+            game.Wait(ItemSeconds);
+        }
+    }
+
+    /// <summary>A gold bag of a common card, a legendary card and coins, opened afresh.</summary>
+    static void Seed(GameDriver game)
+    {
+        game.Run(static () =>
+        {
+            Scenes.Unload(AppRewardFeedback.SCENE_NAME);
+            AppRewardFeedback.LootBox = new AppRewardFeedback.LootBoxInfo("commonTraining", "gold");
+            AppRewardFeedback.Title = LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : "Gold Bag";
+            AppRewardFeedback.REWARDS =
+            [
+                new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = "Left Right", quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },
+                new RewardCard
+                {
+                    id = "1", rewardType = RewardsTypes.Card, description = "Lazy Snap", quantity = 1, rarity = RarityType.Legendary,
+                    movement = "Special_AroundTheWorld_Left", showNotification = true,
+                },
+                new RewardModel { rewardType = RewardsTypes.Coin, quantity = 200, currency = "SC" },
+            ];
+            Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
+        });
+        game.WaitForScene(AppRewardFeedback.SCENE_NAME);
+        game.Wait(0.5f);
+    }
+}
+
+/// <summary>The hub's bag slots: the new account's bag, its details, and training.</summary>
+sealed class BagSlotStates : ISceneStates
+{
+    public string Scene => "BagSlots";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Details", static game =>
+        {
+            game.Wait(1);
+            game.PressWhenReady("BagSlot1");
+            game.WaitForScene(LootboxModalView.SCENE_NAME);
+        }),
+        ("Training", static game =>
+        {
+            game.Wait(1);
+            game.PressWhenReady("BagSlot1");
+            game.PressWhenReady("StartTraining");
+            game.Wait(1);
+            game.PressWhenReady("BagSlot1");
+            game.WaitForScene(LootboxModalView.SCENE_NAME);
+            game.Wait(1);
+            game.PressWhenReady("Back");
+        }),
+        ("Spanish", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
+    ];
+}
+
+/// <summary>The day's quests, one of them done and claimable, and in Spanish.</summary>
+sealed class QuestStates : ISceneStates
+{
+    public string Scene => "QuestsScene";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Claimable", static game =>
+        {
+            game.Run(static () =>
+            {
+                foreach (var task in DailyChallengeController.taskList)
+                    DailyChallengeController.TaskCompletion(task.Name, task.QuantityToComplete);
+                Scenes.Find<QuestsScreen>()?.Redraw();
+            });
+        }),
+        ("Spanish", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
+    ];
+}
