@@ -13,6 +13,9 @@ public sealed class RunScene : Component
 
     public Actor? Player { get; set; }
 
+    /// <summary>The player's selected star beside the main character, when one stands in the scene.</summary>
+    public Actor? Star { get; set; }
+
     protected override void OnEnable() => BaseGameController.RunEnded += Leave;
 
     protected override void OnDisable() => BaseGameController.RunEnded -= Leave;
@@ -21,8 +24,8 @@ public sealed class RunScene : Component
     {
         if (GameManager.Instance is not { } run)
             return;
-        if (Player is not null)
-            run.actors = [Player];
+        if (Player?.body is { } main)
+            run.SetActors(main, Star);
         AnimationController.instance?.SetupAnimationController(run);
     }
 
@@ -31,6 +34,6 @@ public sealed class RunScene : Component
         if (leaving || run != GameManager.Instance)
             return;
         leaving = true;
-        After(LeaveAfter, () => Scenes.Load(RunLaunch.ReturnScene));
+        After(LeaveAfter, run.HandOverResult);
     }
 }
