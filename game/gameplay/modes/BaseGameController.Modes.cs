@@ -137,15 +137,20 @@ public abstract partial class BaseGameController
     void FeedVersusBar()
     {
         if (challengeProgressionBar.Alive() is { } bar && !isReplay)
-            bar.UpdateProgress(score, 0, scoreCountPlayer, scoreCountChallenger);
+            bar.UpdateProgress(score, 0, scoreCountPlayer, versusEnemyPoints + scoreCountChallenger);
     }
 
     static List<TrickData> ChallengeTricks(Challenge challenge) => TrickData.LoadOnDemandTrickList([.. challenge.tricklist ?? []]);
 
+    /// <summary>The challenger's points that stand from the start: a finished run's total, or none while it comes in step by step.</summary>
+    int versusEnemyPoints;
+
     void ShowVersusBar(Challenge challenge, string playerAvatar, int enemyPoints)
     {
+        versusEnemyPoints = enemyPoints;
         challengeProgressionBar = ChallengeProgression.Create(Object.Scene);
-        challengeProgressionBar.Initialize(playerAvatar, GetChallengerPicture(challenge), enemyPoints);
+        challengeProgressionBar.Initialize(playerAvatar, GetChallengerPicture(challenge), enemyPoints,
+            VersusFaces.LookOf(GameSettings.user?.cosmeticProfile), VersusFaces.LookOf(challenge.challenger));
     }
 
     /// <summary>The location of the run: the career stage's, at the time of day.</summary>

@@ -33,7 +33,8 @@ public abstract partial class BaseGameController
     {
         if (Object.Scene is not { } scene)
             return;
-        replayPanel = ReplayPanel.Create(scene, shown?.name ?? "", shown?.score ?? 0, GetChallengerPicture(challenge), SkipReplay);
+        replayPanel = ReplayPanel.Create(scene, shown?.name ?? "", shown?.score ?? 0,
+            shown == challenge.challenger ? GetChallengerPicture(challenge) : "", VersusFaces.LookOf(shown), SkipReplay);
     }
 
     /// <summary>

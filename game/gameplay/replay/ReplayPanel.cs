@@ -1,5 +1,3 @@
-using Skyreed.WebService;
-
 using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
@@ -7,7 +5,7 @@ namespace VarnokGameLogic;
 /// <summary>Over a replayed run: whose run it is and what it scored, and the way to skip to what comes after.</summary>
 public sealed class ReplayPanel : Component
 {
-    const float Height = 120, AvatarSize = 80, Bottom = 190;
+    const float Height = 136, AvatarSize = 96, Bottom = 230;
 
     public Label ShownName { get; private set; } = null!;
 
@@ -15,7 +13,7 @@ public sealed class ReplayPanel : Component
 
     public Button Skip { get; private set; } = null!;
 
-    public static ReplayPanel Create(Scene scene, string name, int score, string picture, Action onSkip)
+    public static ReplayPanel Create(Scene scene, string name, int score, string picture, FigureLook look, Action onSkip)
     {
         var canvas = Make<Canvas>("ReplayPanel");
         var panel = canvas.Part<Image>("Panel").Fill(Palette.Shade, Corner.L);
@@ -23,28 +21,19 @@ public sealed class ReplayPanel : Component
         panel.AnchorMax = new(1, 1);
         (panel.Pivot, panel.Size, panel.Position) = (new(0.5f, 1), new(-2 * Theme.Margin, Height), new(0, -Bottom));
 
-        var frame = panel.Part<Image>("Avatar").Fill(Palette.Rival, Corner.Pill);
-        (frame.Size, frame.Position) = (new(AvatarSize), new(Space.M, 0));
+        var frame = VersusFaces.Bubble("Avatar", AvatarSize, Palette.Rival, look, picture);
+        (frame.Position, frame.IgnoreLayout) = (new(Space.M, 0), true);
         frame.Anchor(new(0, 0.5f));
-        var face = frame.Part<Image>("Picture").Fill(Palette.Raised, Corner.Pill);
-        face.Stretch(5, 5, 5, 5);
-        var icon = face.Part<Image>("Face");
-        (icon.Texture, icon.Tint, icon.Size) = (Pictures.Load("Icons/Style"), Palette.Rival, new(AvatarSize * 0.55f));
-        if (picture.Length > 0)
-        {
-            WebService.Instance.GetSpriteLegacy(picture, new(0, 0, 250, 250), reply =>
-            {
-                if (reply.Data is { } sprite && face.Alive() is { } shown)
-                    (shown.Texture, shown.Tint) = (sprite.Texture, Colour.White);
-            });
-        }
+        panel.With(frame);
 
         var words = panel.Part<Widget>("Words");
         words.Stretch(Space.M * 2 + AvatarSize, Space.M, 260, Space.M);
-        words.Object.Add(new ColumnLayout { Gap = Space.XS });
+        words.Object.Add(new ColumnLayout { Gap = 0, ChildAlign = new(0, 0.5f) });
         var replaying = Body(Loc("ReplayWatching"), TextSize.Small, Palette.Muted);
         var shownName = Heading(name.Trim().Length > 0 ? name.Trim() : Loc("ReplayNoName"), TextSize.Subheading, Palette.Rival);
         var shownScore = Heading(Loc("ReplayScore", CountedNumber.Format(score)), TextSize.Body, Palette.Text);
+        foreach (var line in new[] { replaying, shownName, shownScore })
+            line.Alignment = new(0, 0.5f);
         words.With(replaying, shownName, shownScore);
 
         var skip = SecondaryButton("Skip", Loc("ReplaySkip"), onSkip);

@@ -1,5 +1,3 @@
-using Skyreed.WebService;
-
 using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
@@ -78,10 +76,10 @@ public sealed class ChallengeProgression : Component
     }
 
     /// <summary>The player's picture, the challenger's picture and points; an empty or unusable address keeps the default face.</summary>
-    public void Initialize(string playerAvatar, string enemyAvatar, int enemyPoints)
+    public void Initialize(string playerAvatar, string enemyAvatar, int enemyPoints, FigureLook? playerLook = null, FigureLook? enemyLook = null)
     {
-        EnemyAvatar.Initialize(enemyAvatar, enemyPoints, isWinner: true);
-        PlayerAvatar.Initialize(playerAvatar, 0, isWinner: false);
+        EnemyAvatar.Initialize(enemyAvatar, enemyPoints, isWinner: true, enemyLook);
+        PlayerAvatar.Initialize(playerAvatar, 0, isWinner: false, playerLook);
         (playerProgressCount, enemyProgressCount, playerTo, enemyTo, countTime) = (0, enemyPoints, 0, enemyPoints, 0);
         UpdateEnemyProgress(enemyPoints);
         UpdatePlayerProgress(0);
@@ -147,44 +145,40 @@ public sealed class ChallangeProgressionAvatar : Component
     const float LeadSeconds = 0.2f, SizeStep = 0.002f;
 
     public Label playerPointsText = null!;
-    public Image playerAvatar = null!;
+    public Image? playerAvatar;
+    Widget holder = null!;
+    Colour colour;
     public bool isWinner;
     float shownSize = 1;
 
     public static ChallangeProgressionAvatar Build(Widget bar, string side, Colour colour, bool left)
     {
         var anchor = new Vector2(left ? 0 : 1, 0.5f);
-        var frame = bar.Part<Image>(side + "Avatar").Fill(colour, Corner.Pill);
-        frame.Size = new(AvatarSize);
-        frame.Anchor(anchor);
-        frame.Position = new(left ? Space.M : -Space.M, 0);
-        var picture = frame.Part<Image>("Picture").Fill(Palette.Raised, Corner.Pill);
-        picture.Stretch(4, 4, 4, 4);
-        var face = picture.Part<Image>("Face");
-        (face.Texture, face.Tint, face.Size) = (Pictures.Load("Icons/Style"), colour, new(AvatarSize * 0.55f));
+        var holder = bar.Part<Widget>(side + "Avatar");
+        holder.Size = new(AvatarSize);
+        holder.Anchor(anchor);
+        holder.Position = new(left ? Space.M : -Space.M, 0);
         var points = bar.Part<Label>(side + "Points");
         (points.Face, points.FontSize, points.Colour, points.Wrap, points.SizeToText) = (FontFace.Heading, TextSize.Heading, colour, false, false);
         (points.Outline, points.OutlineWidth) = (Palette.Ink, Theme.Outline);
         points.Anchor(new(left ? 0 : 1, 0));
         (points.Size, points.Position, points.Alignment) = (new(PointsWidth, PointsHeight), new(left ? Space.M * 2 + AvatarSize : -Space.M * 2 - AvatarSize, 2),
             new(left ? 0 : 1, 0.5f));
-        var avatar = frame.Object.Add<ChallangeProgressionAvatar>();
-        (avatar.playerPointsText, avatar.playerAvatar) = (points, picture);
+        var avatar = holder.Object.Add<ChallangeProgressionAvatar>();
+        (avatar.playerPointsText, avatar.holder, avatar.colour) = (points, holder, colour);
         avatar.UpdatePoints(0);
         return avatar;
     }
 
-    public void Initialize(string avatarAddress, int points, bool isWinner)
+    /// <summary>The side's points and face: the figure's close-up, covered by the picture at the address once it comes.</summary>
+    public void Initialize(string avatarAddress, int points, bool isWinner, FigureLook? look = null)
     {
         UpdatePoints(points);
         this.isWinner = isWinner;
-        if (avatarAddress.Length == 0)
-            return;
-        WebService.Instance.GetSprite(avatarAddress, new(0, 0, 35, 35), reply =>
-        {
-            if (reply.Data is { } sprite && playerAvatar.Alive() is { } picture)
-                (picture.Texture, picture.Tint) = (sprite.Texture, Colour.White);
-        });
+        holder.Object.DestroyChildren();
+        playerAvatar = VersusFaces.Bubble("Face", AvatarSize, colour, look ?? VersusFaces.LookOf((string?)null), avatarAddress);
+        playerAvatar.Stretch();
+        holder.With(playerAvatar);
     }
 
     public void UpdatePoints(float points) =>
