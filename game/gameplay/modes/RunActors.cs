@@ -13,6 +13,8 @@ public static class RunActors
     /// <summary>The main character of the run about to start.</summary>
     public static SceneObject MainCharacter(GameMode mode, Challenge? challenge)
     {
+        if (ShowOffActor.Performer() is { } performer)
+            return Template(performer.ToString());
         switch (mode)
         {
             case GameMode.ShowingChallenge when BaseGameController.isTutorial:
@@ -30,9 +32,10 @@ public static class RunActors
         }
     }
 
-    /// <summary>The player's selected star as a second actor, or none when no star is chosen or known.</summary>
-    public static SceneObject? SelectedStar() =>
-        GameSettings.user?.selectedSummon is { } star && star != ActorList.Default && StarLooks.Find(star.ToString()) is { } look
+    /// <summary>The player's selected star as a second actor in the player's own play, or none when no star is chosen or known.</summary>
+    public static SceneObject? SelectedStar(GameMode mode) =>
+        mode is not (GameMode.ShowingChallenge or GameMode.SeeingChallengeResult or GameMode.Spectacle) && ShowOffActor.Performer() is null
+        && GameSettings.user?.selectedSummon is { } star && star != ActorList.Default && StarLooks.Find(star.ToString()) is { } look
             ? StarLooks.Build(look) : null;
 
     /// <summary>

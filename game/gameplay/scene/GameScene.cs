@@ -52,7 +52,6 @@ public sealed class GameScene() : SceneLayout(Name)
         scene.Add(GridBehaviour.Build());
         var hub = scene.Add("GameManager");
         hub.Add(new GameControllerInspector { defaultPosition = stand.Transform });
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
         hub.Add<GameManager>();
         hub.Add(new RunScene { Player = actor, Star = star });
 
@@ -79,7 +78,7 @@ public sealed class GameScene() : SceneLayout(Name)
     /// <summary>The selected star stands beside the player, animated and aimed at like the player, to perform the star's own tricks.</summary>
     static Actor? SelectedStar(Scene scene, SceneObject stand)
     {
-        if (RunActors.SelectedStar() is not { } figure)
+        if (RunActors.SelectedStar(GameAppDirector.currentModeToSet) is not { } figure)
             return null;
         var spot = scene.Add("StarStand");
         spot.Transform.Position = stand.Transform.Position + RunActors.StarSpot;
