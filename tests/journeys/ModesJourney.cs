@@ -49,6 +49,22 @@ public sealed class ModesJourney
             Assert.All(grades, grade => Assert.NotEqual(nameof(BallHitRange.NoInput), grade));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void A_challengers_recording_replays_to_the_same_grades_at_any_frame_rate(int framesPerSecond)
+    {
+        // Straight into the run, as the consent screen's own pace is not what is looked at here.
+        using var game = GameDriver.Launch(new DriverOptions { FrameRate = framesPerSecond });
+        Launch(game, nameof(GameMode.SeeingChallengeResult), againstChallenger: true);
+        game.WaitForScene(Run);
+
+        var ending = game.Get(() => Scenes.Exists("GameStatus")) ? "GameStatus" : FirstLaunch.Showcase;
+        var grades = PlayUntil(game, ending, framesPerSecond);
+
+        Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", grades));
+    }
+
     [Fact]
     public void A_shown_challengers_run_can_be_skipped_and_leads_to_the_players_answer()
     {
@@ -103,16 +119,16 @@ public sealed class ModesJourney
     }
 
     /// <summary>Kicks off and taps each falling ball at the heart of its window on its side, until the screen is there.</summary>
-    static string[] PlayUntil(GameDriver game, string scene)
+    static string[] PlayUntil(GameDriver game, string scene, int framesPerSecond = 60)
     {
         var (tapped, grades) = (-1, Array.Empty<string>());
-        for (var frame = 0; frame < EndSeconds * 60 && !game.LoadedScenes.Contains(scene); frame++)
+        for (var frame = 0; frame < EndSeconds * framesPerSecond && !game.LoadedScenes.Contains(scene); frame++)
         {
             var (state, ready, falling, left, position, side, replay, played) = game.Get(Look);
             grades = played.Length > 0 ? played.Split(',') : grades;
             if (!replay && state == nameof(GameState.WaitingForPlayer) && ready)
                 game.Tap();
-            else if (!replay && state == nameof(GameState.Game) && falling && position != tapped && left - 1f / 60 <= HitWindows.Target)
+            else if (!replay && state == nameof(GameState.Game) && falling && position != tapped && left - 1f / framesPerSecond <= HitWindows.Target)
             {
                 game.Key(side switch { (int)MovementSide.Left => Keys.Right, (int)MovementSide.Right => Keys.Left, _ => Keys.Space });
                 tapped = position;

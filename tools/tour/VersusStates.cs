@@ -57,13 +57,27 @@ sealed class RunVersusStates : ISceneStates
             Start(game, (int)GameMode.ShowingChallenge);
             game.Wait(2.5f);
         }),
+        ("Champion", game =>
+        {
+            Start(game, (int)GameMode.Champion, challenger: false);
+            game.Tap();
+            game.Wait(1.2f);
+        }),
+        ("Star", game =>
+        {
+            game.Run(() => GameSettings.user?.selectedSummon = ActorList.Dravoc);
+            Start(game, (int)GameMode.Training, challenger: false);
+        }),
     ];
 
-    static void Start(GameDriver game, int mode)
+    static void Start(GameDriver game, int mode, bool challenger = true)
     {
         game.Run(() =>
         {
-            SampleChallenge.MakeCurrent();
+            if (challenger)
+                SampleChallenge.MakeCurrent();
+            else
+                GameAppDirector.currentChallenge = null;
             GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, (GameMode)mode);
             Scenes.Load(GameScene.Name);
         });
