@@ -25,7 +25,7 @@ public sealed class ModesJourney
     public void Each_mode_is_set_up_played_through_and_ends_at_its_screen(string mode, bool againstChallenger, string ending)
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         Launch(game, mode, againstChallenger);
         game.WaitForScene(Run);
 
@@ -38,7 +38,7 @@ public sealed class ModesJourney
         if (replayed)
             Assert.Contains(ChallengerName, screen);
 
-        var expected = game.Get(() => Scenes.Exists(ending)) ? ending : FirstLaunch.Showcase;
+        var expected = game.Get(() => Scenes.Exists(ending)) ? ending : FirstLaunch.Home;
         var movements = game.Get(() => GameManager.Instance!.TotalTrickMovments);
         var grades = PlayUntil(game, expected);
         Assert.Equal(mode == nameof(GameMode.Testing) ? 2 : 7, movements);
@@ -59,7 +59,7 @@ public sealed class ModesJourney
         Launch(game, nameof(GameMode.SeeingChallengeResult), againstChallenger: true);
         game.WaitForScene(Run);
 
-        var ending = game.Get(() => Scenes.Exists("GameStatus")) ? "GameStatus" : FirstLaunch.Showcase;
+        var ending = game.Get(() => Scenes.Exists("GameStatus")) ? "GameStatus" : FirstLaunch.Home;
         var grades = PlayUntil(game, ending, framesPerSecond);
 
         Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", grades));
@@ -69,7 +69,7 @@ public sealed class ModesJourney
     public void A_shown_challengers_run_can_be_skipped_and_leads_to_the_players_answer()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         Launch(game, nameof(GameMode.ShowingChallenge), againstChallenger: true);
         game.WaitForScene(Run);
         game.Wait(1);
@@ -84,7 +84,7 @@ public sealed class ModesJourney
     public void Skipping_the_replay_of_an_answer_leaves_nothing_playing_behind_the_screen_after_it()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
         Launch(game, nameof(GameMode.SeeingChallengeResult), againstChallenger: true);
         game.WaitForScene(Run);
         game.Wait(2);
