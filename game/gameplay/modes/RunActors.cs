@@ -21,10 +21,9 @@ public static class RunActors
             case GameMode.SeeingChallengeResult when BaseGameController.isTutorial:
                 return Template(StarLooks.Marla);
             case GameMode.ShowingChallenge:
-                var challenger = (challenge ?? BuiltInChallenge.Last)?.challenger;
-                return challenger?.charaterPrefab is { Length: > 0 } prefab ? Template(prefab) : Look(challenger?.actor?.customization, false);
+                return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenger);
             case GameMode.SeeingChallengeResult:
-                return Look((challenge ?? BuiltInChallenge.Last)?.challenged?.actor?.customization, false);
+                return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenged);
             case GameMode.Spectacle:
                 return Template(StarLooks.Ravion);
             default:
@@ -48,6 +47,10 @@ public static class RunActors
             ?? StarLooks.Find(StarLooks.Marla)!;
         return StarLooks.Build(look);
     }
+
+    /// <summary>A side of a challenge: the known actor it names, else its own appearance.</summary>
+    static SceneObject Side(PlayerChallenge? side) =>
+        side?.charaterPrefab is { Length: > 0 } prefab ? Template(prefab) : Look(side?.actor?.customization, false);
 
     static SceneObject Look(string? profile, bool mainPlayer) =>
         CosmeticController.NewCharacter(profile, isMainPlayer: mainPlayer, isShopCharacter: false);

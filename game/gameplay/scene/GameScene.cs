@@ -60,7 +60,7 @@ public sealed class GameScene() : SceneLayout(Name)
     }
 
     /// <summary>A figure of the run on its stand, animated by the shipped motion and aimed at by its pivots.</summary>
-    static SceneObject PlayerCharacter(SceneObject stand, SceneObject character)
+    internal static SceneObject PlayerCharacter(SceneObject stand, SceneObject character)
     {
         character.SetParent(stand);
         (character.Transform.LocalPosition, character.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);

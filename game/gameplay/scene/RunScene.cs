@@ -26,6 +26,22 @@ public sealed class RunScene : Component
             return;
         if (Player?.body is { } main)
             run.SetActors(main, Star);
+        run.SetPlayerCharToShowOnGameStatus = ShowPlayerAgain;
+        AnimationController.instance?.SetupAnimationController(run);
+    }
+
+    /// <summary>After the replay of an answer, the player's own figure takes the challenger's place for the status screen.</summary>
+    void ShowPlayerAgain()
+    {
+        if (GameManager.Instance is not { } run || Player?.body?.Object is not { } shown || shown.Parent is not { } stand)
+            return;
+        Tween.CancelAll();
+        run.StopRoutines();
+        shown.Destroy();
+        var own = GameScene.PlayerCharacter(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true,
+            isShopCharacter: false));
+        Player = RunActors.ActorOf(own.Transform, run.MainActorType);
+        run.actors = [Player];
         AnimationController.instance?.SetupAnimationController(run);
     }
 
