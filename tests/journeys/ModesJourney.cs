@@ -96,6 +96,28 @@ public sealed class ModesJourney
         Assert.True(game.Get(() => GameManager.Instance is not { } run || run.currentState is GameState.Finished or GameState.NoEvent));
     }
 
+    [Fact]
+    public void A_challenge_of_tricks_this_game_does_not_ship_says_so_and_leads_home()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        game.Run(() =>
+        {
+            GameAppDirector.currentChallenge = new Challenge
+            {
+                challenger = new PlayerChallenge { name = "Far Away", mementos = [1, 1], score = 50 },
+                tricklist = [4040, 5050],
+            };
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.ChallengeReceived);
+            Scenes.Load(GameScene.Name);
+        });
+
+        game.WaitForScene("AlertScreen", 10);
+        Assert.Contains("Nothing to play", game.ReadScreen());
+        game.PressWhenReady("OK");
+        FirstLaunch.WaitForHome(game);
+    }
+
     /// <summary>What the menus leave for a run: its deck and mode, and the challenge when it is played against one.</summary>
     static void Launch(GameDriver game, string mode, bool againstChallenger)
     {

@@ -24,6 +24,14 @@ public abstract partial class BaseGameController
     /// </summary>
     public virtual void HandOverResult()
     {
+        if (TotalTrickMovments == 0)
+        {
+            // Nothing was played, as when a challenge names only tricks this game does not ship: say so and go back.
+            AlertBox.Alert(this, LocalizationManager.GetValue("RunNothingToPlayTitle"), LocalizationManager.GetValue("RunNothingToPlay"),
+                AlertBox.ALERT_OK, static () => Scenes.Load(StartupRoute.Home));
+            return;
+        }
+
         if (EndingScene(currentMode) is not { } ending)
             return;
         replayPanel.Alive()?.Close();

@@ -17,6 +17,15 @@ public abstract partial class BaseGameController
     /// <summary>The tricks of the run's mode, its role and its bars; the run's own recording starts empty.</summary>
     protected virtual List<TrickData> SetUpMode()
     {
+        var tricks = SetUpModeTricks();
+        // A shown run with nothing playable would hand over to an answer with nothing playable, and back: it ends here instead.
+        if (currentMode == GameMode.ShowingChallenge && tricks.Sum(trick => trick.movementList.Count) == 0)
+            currentMode = GameMode.ChallengeReceived;
+        return tricks;
+    }
+
+    List<TrickData> SetUpModeTricks()
+    {
         switch (currentMode)
         {
             case GameMode.SeeingChallengeResult:
