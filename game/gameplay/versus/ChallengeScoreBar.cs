@@ -77,8 +77,18 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
         (barProgress, progressPartOverBehaviour) = (1, null);
         foreach (var child in PartHolder.Object.Children.Concat(MarkHolder.Object.Children).Reverse().ToList())
             child.Destroy();
-        m_marks = [.. marks.Select(mark => MarkBehaviour.Build(MarkHolder, mark, MarkSize))];
+        m_marks = [.. marks.Select(mark => Mark(MarkHolder, mark))];
         (ProgressBar.FillAmount, progressTargetValue) = (0, 0);
+    }
+
+    /// <summary>A star along the bar at its share, muted until an update reaches it.</summary>
+    static MarkBehaviour Mark(Widget holder, float value)
+    {
+        var star = Make<Image>("Mark");
+        (star.Texture, star.Tint, star.Size) = (Pictures.Load("Icons/Star"), Palette.Muted, new(MarkSize));
+        star.AnchorMin = star.AnchorMax = new(Math.Clamp(value, 0, 1), 0.5f);
+        holder.With(star);
+        return star.Object.Add(new MarkBehaviour { Value = value, Reached = () => star.Tint = Palette.Coins });
     }
 
     public void OnChallengeBarChange(ChallengeBarStruct record)
@@ -120,33 +130,6 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
             layer.Alive()?.Object.Destroy();
             progressPartOverBehaviour.RemoveAt(i);
         }
-    }
-}
-
-/// <summary>A star mark along the bar; it lights once an update reaches its share.</summary>
-public sealed class MarkBehaviour : Component
-{
-    public float Value;
-    Image star = null!;
-
-    public bool Lit { get; private set; }
-
-    public static MarkBehaviour Build(Widget holder, float value, float size)
-    {
-        var star = Make<Image>("Mark");
-        (star.Texture, star.Tint, star.Size) = (Pictures.Load("Icons/Star"), Palette.Muted, new(size));
-        star.AnchorMin = star.AnchorMax = new(Math.Clamp(value, 0, 1), 0.5f);
-        holder.With(star);
-        var mark = star.Object.Add<MarkBehaviour>();
-        (mark.Value, mark.star) = (value, star);
-        return mark;
-    }
-
-    public void DoAnimate(float value)
-    {
-        if (Lit || value < Value)
-            return;
-        (Lit, star.Tint) = (true, Palette.Coins);
     }
 }
 

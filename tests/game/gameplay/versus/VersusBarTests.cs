@@ -62,7 +62,7 @@ public sealed class ScoreBarTests
         ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.35f, Palette.Action));
         world.Step();
         ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.65f, Palette.Coins));
-        Assert.Equal([true, true, false], bar.m_marks.Select(mark => mark.Lit));
+        Assert.Equal([true, true, false], bar.m_marks.Select(mark => mark.IsReached));
         Assert.Equal(2, bar.progressPartOverBehaviour!.Count);
         Assert.True(bar.ProgressBar.FillAmount < 0.35f);
 
