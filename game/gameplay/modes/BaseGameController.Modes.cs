@@ -8,9 +8,6 @@ public abstract partial class BaseGameController
 {
     const string CrowdLoop = "SFX_CrowdLoop";
 
-    /// <summary>The tricks a received challenge is answered with, when the loading screen has already loaded them.</summary>
-    public static List<TrickData>? receivedTricks;
-
     /// <summary>The versus bar of a run against a challenger, or none.</summary>
     public ChallengeProgression? challengeProgressionBar;
 
@@ -79,7 +76,7 @@ public abstract partial class BaseGameController
     protected virtual List<TrickData>? HandleChallengeReceive()
     {
         var challenge = GameAppDirector.currentChallenge;
-        var tricks = receivedTricks is { Count: > 0 } loaded ? loaded : challenge is null ? [] : ChallengeTricks(challenge);
+        var tricks = LoadingGameMode.trickList is { Count: > 0 } loaded ? loaded : challenge is null ? [] : ChallengeTricks(challenge);
         if (challenge is null || tricks.Sum(trick => trick.movementList.Count) == 0)
             return null;
 

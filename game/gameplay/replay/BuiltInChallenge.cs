@@ -43,7 +43,7 @@ public static class BuiltInChallenge
             friend = false,
         };
         GameAppDirector.currentChallenge = Last;
-        BaseGameController.receivedTricks = deck;
+        LoadingGameMode.trickList = deck;
         return Last;
     }
 }

@@ -1,4 +1,5 @@
 using Varnok.Tests.Engine;
+using Varnok.Tests.Game.Gameplay.Run;
 
 namespace Varnok.Tests.Game.Gameplay.Replay;
 
@@ -21,20 +22,7 @@ public sealed class ReplaySlowFrameTests
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
         GameAppDirector.currentChallenge = null;
         GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([trick])[0]);
-        BallBehaviour ball = null!;
-        world.Load("GameScene", scene =>
-        {
-            var ballObject = scene.Add("Ball");
-            ballObject.Transform.Position = new Vector3(0.2f, 0.2f, 0.4f);
-            ball = ballObject.Add<BallBehaviour>();
-            scene.Add("Input").Add<InputController>();
-            scene.Add("Grid").Add<GridBehaviour>();
-            var hub = scene.Add("GameManager");
-            hub.Add<GameControllerInspector>();
-            hub.Add<GameManager>();
-        });
-        world.Step();
-        var run = GameManager.Instance!;
+        var (run, ball) = RunSceneFixture.Load(world);
         run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
 
         var slowed = new HashSet<int>();
