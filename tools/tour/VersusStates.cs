@@ -85,3 +85,19 @@ sealed class RunVersusStates : ISceneStates
         game.Wait(1);
     }
 }
+
+/// <summary>The champion's score bar started with its three marks and fed two gains, the first mark passed.</summary>
+sealed class ScoreBarStates : ISceneStates
+{
+    public string Scene => ChallengeScoreBarController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Filling", game => game.Run(() =>
+        {
+            Scenes.Find<ChallengeScoreBarController>()?.Initialize(new(ChallengeBarStruct.ChallengeBarStates.Initiate, [1 / 3f, 2 / 3f, 1]));
+            ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.3f, Palette.Player));
+            ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.45f, Palette.Action));
+        })),
+    ];
+}
