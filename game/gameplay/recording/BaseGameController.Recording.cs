@@ -26,10 +26,13 @@ public abstract partial class BaseGameController
             SetReplayInput(InputState.InvalidInput);
     }
 
-    /// <summary>A replayed stall or swipe starts when the ball enters a window, unless its recording says it failed.</summary>
+    /// <summary>
+    /// A replayed stall or swipe starts once the ball has reached its windows, unless its recording says it failed. Like a
+    /// juggle, it goes by the time left, so a slow frame that jumps over every window still starts it.
+    /// </summary>
     void ReplayStartInput(BallBehaviour ball)
     {
-        if (replayInputProcessed || !ball.IsValidHit())
+        if (replayInputProcessed || !ball.ballThrown || ball.timeLeftToEndpoint > ball.windows.Top(BallHitRange.Good))
             return;
         var recorded = RecordedGrade();
         if (RecordingScore.IsHit((int)recorded))

@@ -60,6 +60,7 @@ public abstract partial class BaseGameController
         movementTime = 0;
         var grade = CalculateScore();
         RecordMovement(grade);
+        AfterScored(grade);
         if (isReplay)
             m_replayMovment++;
 

@@ -101,7 +101,8 @@ public abstract partial class BaseGameController : Component
         ball = BallBehaviour.instance;
         inputController = Scenes.Find<InputController>();
         _inputCareTaker ??= new CareTaker();
-        InitializeAndSetTrickMovment(LaunchTricks());
+        InitializeAndSetTrickMovment(SetUpMode());
+        HandleScenario();
         StartGame();
     }
 
@@ -166,7 +167,7 @@ public abstract partial class BaseGameController : Component
     /// <summary>Where the character stands; the aim points are offset from it.</summary>
     public Vector3 StandPosition => InspectorVariables?.defaultPosition?.Position ?? Vector3.Zero;
 
-    Actor? PlayingActor => selectedActor < actors.Count ? actors[selectedActor] : null;
+    Actor? PlayingActor => SelectTrickActor();
 
     public Vector3 PivotOf(MovementData movement) => MovementAim.Pivot(PlayingActor, movement, StandPosition);
 

@@ -27,7 +27,8 @@ public sealed class GameScene() : SceneLayout(Name)
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
-        var character = PlayerCharacter(stand);
+        var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
+        var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
 
         var ballObject = scene.Add("Ball");
@@ -51,18 +52,16 @@ public sealed class GameScene() : SceneLayout(Name)
         scene.Add(GridBehaviour.Build());
         var hub = scene.Add("GameManager");
         hub.Add(new GameControllerInspector { defaultPosition = stand.Transform });
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
         hub.Add<GameManager>();
-        hub.Add(new RunScene { Player = actor });
+        hub.Add(new RunScene { Player = actor, Star = star });
 
         scene.Add(RunDisplay.Build(scene));
         Scenes.Load(RunLaunch.Location, LoadMode.Additive);
     }
 
-    /// <summary>The player's own look, from the stored profile or the default, animated by the shipped motion and aimed at by its pivots.</summary>
-    static SceneObject PlayerCharacter(SceneObject stand)
+    /// <summary>A figure of the run on its stand, animated by the shipped motion and aimed at by its pivots.</summary>
+    internal static SceneObject PlayerCharacter(SceneObject stand, SceneObject character)
     {
-        var character = CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false);
         character.SetParent(stand);
         (character.Transform.LocalPosition, character.Transform.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         PlacePivots(character);
@@ -74,6 +73,18 @@ public sealed class GameScene() : SceneLayout(Name)
         if (character.Get<ActorAnimation>() is null)
             character.Add<ActorAnimation>();
         return character;
+    }
+
+    /// <summary>The selected star stands beside the player, animated and aimed at like the player, to perform the star's own tricks.</summary>
+    static Actor? SelectedStar(Scene scene, SceneObject stand)
+    {
+        if (RunActors.SelectedStar(GameAppDirector.currentModeToSet) is not { } figure)
+            return null;
+        var spot = scene.Add("StarStand");
+        spot.Transform.Position = stand.Transform.Position + RunActors.StarSpot;
+        spot.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(RunActors.StarTurn, 0, 0);
+        var star = PlayerCharacter(spot, figure);
+        return RunActors.ActorOf(star.Transform, Enum.Parse<ActorList>(figure.Name));
     }
 
     /// <summary>The ball is aimed where the clips make contact, so each movement's pivot is the motion's own.</summary>

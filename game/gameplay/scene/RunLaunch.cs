@@ -17,6 +17,7 @@ public static class RunLaunch
     {
         GameAppDirector.currentChallenge = null;
         GameAppDirector.trick = null;
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
         GameAppDirector.CallPlayerGame(StarterDeck, ActorList.Default);
         Scenes.Load(GameScene.Name);
     }

@@ -13,6 +13,9 @@ public sealed class RunScene : Component
 
     public Actor? Player { get; set; }
 
+    /// <summary>The player's selected star beside the main character, when one stands in the scene.</summary>
+    public Actor? Star { get; set; }
+
     protected override void OnEnable() => BaseGameController.RunEnded += Leave;
 
     protected override void OnDisable() => BaseGameController.RunEnded -= Leave;
@@ -21,8 +24,24 @@ public sealed class RunScene : Component
     {
         if (GameManager.Instance is not { } run)
             return;
-        if (Player is not null)
-            run.actors = [Player];
+        if (Player?.body is { } main)
+            run.SetActors(main, Star);
+        run.SetPlayerCharToShowOnGameStatus = ShowPlayerAgain;
+        AnimationController.instance?.SetupAnimationController(run);
+    }
+
+    /// <summary>After the replay of an answer, the player's own figure takes the challenger's place for the status screen.</summary>
+    void ShowPlayerAgain()
+    {
+        if (GameManager.Instance is not { } run || Player?.body?.Object is not { } shown || shown.Parent is not { } stand)
+            return;
+        Tween.CancelAll();
+        run.StopRoutines();
+        shown.Destroy();
+        var own = GameScene.PlayerCharacter(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true,
+            isShopCharacter: false));
+        Player = RunActors.ActorOf(own.Transform, run.MainActorType);
+        run.actors = [Player];
         AnimationController.instance?.SetupAnimationController(run);
     }
 
@@ -31,6 +50,6 @@ public sealed class RunScene : Component
         if (leaving || run != GameManager.Instance)
             return;
         leaving = true;
-        After(LeaveAfter, () => Scenes.Load(RunLaunch.ReturnScene));
+        After(LeaveAfter, run.HandOverResult);
     }
 }

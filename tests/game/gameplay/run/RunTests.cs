@@ -53,20 +53,8 @@ public sealed class RunTests : IDisposable
         GameAppDirector.CallGame(deck, ActorList.Default, GameMode.Training);
         if (tested is not null)
             GameAppDirector.LoadTestTrick(tested);
-        BallBehaviour ball = null!;
-        world.Load("GameScene", scene =>
-        {
-            var ballObject = scene.Add("Ball");
-            ballObject.Transform.Position = new Vector3(0.2f, 0.2f, 0.4f);
-            ball = ballObject.Add<BallBehaviour>();
-            scene.Add("Input").Add<InputController>();
-            scene.Add("Grid").Add<GridBehaviour>();
-            var hub = scene.Add("GameManager");
-            hub.Add<GameControllerInspector>();
-            hub.Add<GameManager>();
-        });
-        world.Step();
-        return new Run(GameManager.Instance!, ball);
+        var (controller, ball) = RunSceneFixture.Load(world);
+        return new Run(controller, ball);
     }
 
     static (int[] Recording, int Score) PlayLive()

@@ -21,7 +21,9 @@ public sealed class GameSceneTests
             var ball = BallBehaviour.instance!;
             var animator = CosmeticController.character!.Get<Animator>()!;
             var (pressedLast, tapped) = (false, -1);
-            for (var frame = 0; frame < MostFrames && !Scenes.IsLoading(RunLaunch.ReturnScene); frame++)
+            // A training run hands over to the post-game status when the game has it, and goes home otherwise.
+            var ending = Scenes.Exists(BaseGameController.GameStatusScene) ? BaseGameController.GameStatusScene : RunLaunch.ReturnScene;
+            for (var frame = 0; frame < MostFrames && !Scenes.IsLoading(ending) && !Scenes.IsLoaded(ending); frame++)
             {
                 var press = !pressedLast && run.currentState == GameState.WaitingForPlayer && ball.isReadToStart;
                 var position = run.m_currentTotalMovmentIndex;
@@ -36,7 +38,7 @@ public sealed class GameSceneTests
                     Words.Add(word.Text);
             }
 
-            ReturnAsked = Scenes.IsLoading(RunLaunch.ReturnScene);
+            ReturnAsked = Scenes.IsLoading(ending) || Scenes.IsLoaded(ending);
             _ = world;
             return run;
         }
@@ -73,6 +75,6 @@ public sealed class GameSceneTests
 
         Assert.Contains(AnimationController.FinishingKick, played.States);
         Assert.Contains("PERFECT!", played.Words);
-        Assert.True(played.ReturnAsked, "The ended run did not go back to the showcase.");
+        Assert.True(played.ReturnAsked, "The ended run did not hand over to the screen after it.");
     }
 }

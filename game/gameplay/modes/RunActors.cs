@@ -1,0 +1,65 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The figures of a run by mode: the player's own, the challenger whose run is replayed, the champion's local look, or a star's
+/// template; and the selected star who stands beside the player.
+/// </summary>
+public static class RunActors
+{
+    /// <summary>Where the selected star stands, from the player's spot: to the side and a little back.</summary>
+    public static readonly Vector3 StarSpot = new(-1.5f, 0, -0.9f);
+    public const float StarTurn = 0.35f;
+
+    /// <summary>The main character of the run about to start.</summary>
+    public static SceneObject MainCharacter(GameMode mode, Challenge? challenge)
+    {
+        if (ShowOffActor.Performer() is { } performer)
+            return Template(performer.ToString());
+        switch (mode)
+        {
+            case GameMode.ShowingChallenge when BaseGameController.isTutorial:
+            case GameMode.SeeingChallengeResult when BaseGameController.isTutorial:
+                return Template(StarLooks.Marla);
+            case GameMode.ShowingChallenge:
+                return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenger);
+            case GameMode.SeeingChallengeResult:
+                return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenged);
+            case GameMode.Spectacle:
+                return Template(StarLooks.Ravion);
+            default:
+                return Look(GameSettings.user?.cosmeticProfile, true);
+        }
+    }
+
+    /// <summary>The player's selected star as a second actor in the player's own play, or none when no star is chosen or known.</summary>
+    public static SceneObject? SelectedStar(GameMode mode) =>
+        mode is not (GameMode.ShowingChallenge or GameMode.SeeingChallengeResult or GameMode.Spectacle) && ShowOffActor.Performer() is null
+        && GameSettings.user?.selectedSummon is { } star && star != ActorList.Default && StarLooks.Find(star.ToString()) is { } look
+            ? StarLooks.Build(look) : null;
+
+    /// <summary>
+    /// A template by name, matched against the known actors whatever the letter case; a name nobody knows, as a challenge from
+    /// another player may carry, shows the default rival.
+    /// </summary>
+    public static SceneObject Template(string name)
+    {
+        var look = StarLooks.All.FirstOrDefault(known => string.Equals(known.Name, name.Trim(), StringComparison.OrdinalIgnoreCase))
+            ?? StarLooks.Find(StarLooks.Marla)!;
+        return StarLooks.Build(look);
+    }
+
+    /// <summary>A side of a challenge: the known actor it names, else its own appearance.</summary>
+    static SceneObject Side(PlayerChallenge? side) =>
+        side?.charaterPrefab is { Length: > 0 } prefab ? Template(prefab) : Look(side?.actor?.customization, false);
+
+    static SceneObject Look(string? profile, bool mainPlayer) =>
+        CosmeticController.NewCharacter(profile, isMainPlayer: mainPlayer, isShopCharacter: false);
+
+    /// <summary>An actor record of a figure: its value and the pivots the ball is aimed at.</summary>
+    public static Actor ActorOf(Transform body, ActorList type) => new()
+    {
+        type = type,
+        body = body,
+        bodyParts = [.. body.Object.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+    };
+}

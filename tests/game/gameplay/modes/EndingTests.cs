@@ -1,0 +1,44 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Modes;
+
+public sealed class EndingTests
+{
+    const int MostFrames = 60 * 60;
+
+    [Fact]
+    public void The_replay_of_an_answer_ends_with_the_players_own_figure_under_the_status_over_the_run()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(BaseGameController.GameStatusScene, _ => { });
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        GameAppDirector.currentChallenge = new Challenge
+        {
+            challenger = new PlayerChallenge { name = "Me", score = 10 },
+            // Another player's short record: it repeats its last grade for the rest of the run.
+            challenged = new PlayerChallenge { name = "Rook", mementos = [1, 3], score = 99, charaterPrefab = "dravoc" },
+            tricklist = [82, 89, 90, 4040],
+        };
+        GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.SeeingChallengeResult);
+        try
+        {
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            var run = GameManager.Instance!;
+            Assert.Equal("Dravoc", run.actors[0].body!.Object.Name);
+
+            for (var frame = 0; frame < MostFrames && !Scenes.IsLoaded(BaseGameController.GameStatusScene); frame++)
+                world.Step();
+
+            Assert.True(Scenes.IsLoaded(GameScene.Name));
+            Assert.Equal([1, 3, 3, 3, 3, 3, 3], run.scoredGrades.Select(grade => (int)grade));
+            Assert.Same(CosmeticController.character, run.actors[0].body!.Object);
+            Assert.Null(Scenes.Find<ReplayPanel>());
+        }
+        finally
+        {
+            GameAppDirector.currentChallenge = null;
+        }
+    }
+}

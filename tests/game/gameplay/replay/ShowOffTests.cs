@@ -1,0 +1,39 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Replay;
+
+public sealed class ShowOffTests
+{
+    const int MostFrames = 60 * 60;
+
+    [Theory]
+    [InlineData(ShowOffs.StallTutorial, ActorList.Mirandel)]
+    [InlineData(ShowOffs.SwipeTutorial, ActorList.Dravoc)]
+    [InlineData(ShowOffs.Intro, ActorList.Solvetti)]
+    public void A_star_plays_the_recording_once_at_card_level_one_and_calls_back_once(string name, ActorList star)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var calls = 0;
+        Assert.True(ShowOffs.Play(name, star, LoadMode.Single, () => calls++));
+        var recorded = BaseVariable.GetGameDesignStruct<ShowOff>(name)!.Mementos.Value;
+        world.Step(3);
+        var run = Assert.IsType<ShowOffActor>(GameManager.Instance);
+        var levels = new HashSet<int>();
+
+        for (var frame = 0; frame < MostFrames && calls == 0; frame++)
+        {
+            levels.Add(run.currentCardModel?.level ?? -1);
+            world.Step();
+        }
+
+        world.Step(120);
+        Assert.Equal(1, calls);
+        Assert.Equal(recorded, run.scoredGrades.Select(grade => (int)grade));
+        Assert.Equal(run.TotalTrickMovments, recorded.Length);
+        Assert.Equal([1], levels);
+        Assert.False(run._canReplay);
+        Assert.Equal(GameState.NoEvent, run.currentState);
+        Assert.Equal(star.ToString(), run.actors[0].body!.Object.Name);
+    }
+}

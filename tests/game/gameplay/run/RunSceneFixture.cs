@@ -1,0 +1,25 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Run;
+
+/// <summary>The least of a run scene: the ball, the input, the swipe grid and the run's hub, loaded and stepped once.</summary>
+static class RunSceneFixture
+{
+    public static (BaseGameController Run, BallBehaviour Ball) Load(EngineWorld world)
+    {
+        BallBehaviour ball = null!;
+        world.Load("GameScene", scene =>
+        {
+            var ballObject = scene.Add("Ball");
+            ballObject.Transform.Position = new Vector3(0.2f, 0.2f, 0.4f);
+            ball = ballObject.Add<BallBehaviour>();
+            scene.Add("Input").Add<InputController>();
+            scene.Add("Grid").Add<GridBehaviour>();
+            var hub = scene.Add("GameManager");
+            hub.Add<GameControllerInspector>();
+            hub.Add<GameManager>();
+        });
+        world.Step();
+        return (GameManager.Instance!, ball);
+    }
+}

@@ -1,0 +1,174 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// Each kind of run, set up as the screen that launches it would, played through with taps timed from the ball and ended at the
+/// screen that kind of run hands over to: the post-game status, the champion's result, or home while those are not in the game.
+/// </summary>
+public sealed class ModesJourney
+{
+    const string Run = "GameScene";
+    const float EndSeconds = 90;
+
+    // A challenger's run over the starter deck, as another player's record would bring it.
+    const string ChallengerName = "Rook Vance";
+    static readonly int[] ChallengerTricks = [82, 89, 90];
+    static readonly int[] ChallengerGrades = [1, 2, 3, 1, 0, 1, 1];
+    const int ChallengerScore = 640;
+
+    [Theory]
+    [InlineData(nameof(GameMode.Training), false, "GameStatus")]
+    [InlineData(nameof(GameMode.Testing), false, "GameStatus")]
+    [InlineData(nameof(GameMode.Challenge), true, "GameStatus")]
+    [InlineData(nameof(GameMode.ChallengeReceived), true, "GameStatus")]
+    [InlineData(nameof(GameMode.SeeingChallengeResult), true, "GameStatus")]
+    [InlineData(nameof(GameMode.Champion), false, "Result")]
+    public void Each_mode_is_set_up_played_through_and_ends_at_its_screen(string mode, bool againstChallenger, string ending)
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        Launch(game, mode, againstChallenger);
+        game.WaitForScene(Run);
+
+        Assert.Equal(mode, game.Get(() => GameManager.Instance!.currentMode.ToString()));
+        var replayed = game.Get(() => GameManager.Instance!.isReplay);
+        Assert.Equal(mode == nameof(GameMode.SeeingChallengeResult), replayed);
+        var screen = game.ReadScreen();
+        if (mode is nameof(GameMode.Challenge) or nameof(GameMode.ChallengeReceived))
+            Assert.Contains(mode == nameof(GameMode.Challenge) ? "640" : "0", screen);
+        if (replayed)
+            Assert.Contains(ChallengerName, screen);
+
+        var expected = game.Get(() => Scenes.Exists(ending)) ? ending : FirstLaunch.Home;
+        var movements = game.Get(() => GameManager.Instance!.TotalTrickMovments);
+        var grades = PlayUntil(game, expected);
+        Assert.Equal(mode == nameof(GameMode.Testing) ? 2 : 7, movements);
+        Assert.Equal(movements, grades.Length);
+        if (replayed)
+            Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", grades));
+        else
+            Assert.All(grades, grade => Assert.NotEqual(nameof(BallHitRange.NoInput), grade));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void A_challengers_recording_replays_to_the_same_grades_at_any_frame_rate(int framesPerSecond)
+    {
+        // Straight into the run, as the consent screen's own pace is not what is looked at here.
+        using var game = GameDriver.Launch(new DriverOptions { FrameRate = framesPerSecond });
+        Launch(game, nameof(GameMode.SeeingChallengeResult), againstChallenger: true);
+        game.WaitForScene(Run);
+
+        var ending = game.Get(() => Scenes.Exists("GameStatus")) ? "GameStatus" : FirstLaunch.Home;
+        var grades = PlayUntil(game, ending, framesPerSecond);
+
+        Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", grades));
+    }
+
+    [Fact]
+    public void A_shown_challengers_run_can_be_skipped_and_leads_to_the_players_answer()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        Launch(game, nameof(GameMode.ShowingChallenge), againstChallenger: true);
+        game.WaitForScene(Run);
+        game.Wait(1);
+
+        game.Press("Skip");
+        game.WaitUntil(() => GameManager.Instance?.currentMode == GameMode.ChallengeReceived && GameManager.Instance.Alive() is not null, 10, "the player's answer");
+        Assert.False(game.Get(() => GameManager.Instance!.isReplay));
+        Assert.DoesNotContain("Skip", game.ReadScreen());
+    }
+
+    [Fact]
+    public void Skipping_the_replay_of_an_answer_leaves_nothing_playing_behind_the_screen_after_it()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        Launch(game, nameof(GameMode.SeeingChallengeResult), againstChallenger: true);
+        game.WaitForScene(Run);
+        game.Wait(2);
+
+        game.Press("Skip");
+        var scored = game.Get(() => GameManager.Instance!.scoredGrades.Count);
+        game.Wait(3);
+        Assert.Equal(scored, game.Get(() => GameManager.Instance?.scoredGrades.Count ?? scored));
+        Assert.True(game.Get(() => GameManager.Instance is not { } run || run.currentState is GameState.Finished or GameState.NoEvent));
+    }
+
+    [Fact]
+    public void A_challenge_of_tricks_this_game_does_not_ship_says_so_and_leads_home()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        game.Run(() =>
+        {
+            GameAppDirector.currentChallenge = new Challenge
+            {
+                challenger = new PlayerChallenge { name = "Far Away", mementos = [1, 1], score = 50 },
+                tricklist = [4040, 5050],
+            };
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.ChallengeReceived);
+            Scenes.Load(GameScene.Name);
+        });
+
+        game.WaitForScene("AlertScreen", 10);
+        Assert.Contains("Nothing to play", game.ReadScreen());
+        game.PressWhenReady("OK");
+        FirstLaunch.WaitForHome(game);
+    }
+
+    /// <summary>What the menus leave for a run: its deck and mode, and the challenge when it is played against one.</summary>
+    static void Launch(GameDriver game, string mode, bool againstChallenger)
+    {
+        var (name, tricks, grades, score) = (ChallengerName, ChallengerTricks, ChallengerGrades, ChallengerScore);
+        game.Run(() =>
+        {
+            var kind = Enum.Parse<GameMode>(mode);
+            GameAppDirector.currentChallenge = againstChallenger
+                ? new Challenge
+                {
+                    challenger = new PlayerChallenge { name = name, level = 4, mementos = grades, score = score, tricklevel = [1, 1, 1] },
+                    challenged = new PlayerChallenge { name = name, level = 4, mementos = grades, score = score },
+                    tricklist = tricks,
+                }
+                : null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, kind);
+            if (kind == GameMode.Testing)
+                GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([82])[0]);
+            Scenes.Load(GameScene.Name);
+        });
+    }
+
+    /// <summary>Kicks off and taps each falling ball at the heart of its window on its side, until the screen is there.</summary>
+    static string[] PlayUntil(GameDriver game, string scene, int framesPerSecond = 60)
+    {
+        var (tapped, grades) = (-1, Array.Empty<string>());
+        for (var frame = 0; frame < EndSeconds * framesPerSecond && !game.LoadedScenes.Contains(scene); frame++)
+        {
+            var (state, ready, falling, left, position, side, replay, played) = game.Get(Look);
+            grades = played.Length > 0 ? played.Split(',') : grades;
+            if (!replay && state == nameof(GameState.WaitingForPlayer) && ready)
+                game.Tap();
+            else if (!replay && state == nameof(GameState.Game) && falling && position != tapped && left - 1f / framesPerSecond <= HitWindows.Target)
+            {
+                game.Key(side switch { (int)MovementSide.Left => Keys.Right, (int)MovementSide.Right => Keys.Left, _ => Keys.Space });
+                tapped = position;
+            }
+            else
+                game.Frames(1);
+        }
+
+        Assert.Contains(scene, game.LoadedScenes);
+        return grades;
+    }
+
+    static (string, bool, bool, float, int, int, bool, string) Look()
+    {
+        var run = GameManager.Instance;
+        var ball = BallBehaviour.instance;
+        return run is null || ball is null ? ("", false, false, 0, -1, 0, false, "")
+            : (run.currentState.ToString(), ball.isReadToStart, ball.goingDown, ball.timeLeftToEndpoint, run.m_currentTotalMovmentIndex,
+                (int)(run.currentMovement?.movementSide ?? MovementSide.Center), run.isReplay, string.Join(",", run.scoredGrades));
+    }
+}
