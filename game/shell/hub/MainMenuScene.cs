@@ -40,7 +40,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         var page = canvas.Part<Widget>("Page");
         page.Stretch(Theme.Margin, StatusBarHeight + Space.L, Theme.Margin, Theme.Margin);
 
-        page.With(SideColumn(HubSpot.Left, level, Vector2.Zero), SideColumn(HubSpot.Right, level, Vector2.UnitX));
+        var badges = new InGameNotificationController { id = AppMainMenu.SCENE_NAME };
+        page.With(SideColumn(HubSpot.Left, level, Vector2.Zero, badges), SideColumn(HubSpot.Right, level, Vector2.UnitX, badges));
         var (reputation, number) = ReputationCounter();
         page.With(reputation);
         hub.reputation = number;
@@ -71,16 +72,21 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         hub.m_clickBlocker = blocker.Object;
 
         canvas.Object.Add(hub);
+        canvas.Object.Add(badges);
         scene.Add(canvas.Object);
     }
 
-    static Widget SideColumn(HubSpot spot, int level, Vector2 corner)
+    static Widget SideColumn(HubSpot spot, int level, Vector2 corner, InGameNotificationController badges)
     {
         var column = Column(Space.M);
         var layout = column.Get<ColumnLayout>()!;
         (layout.FitHeight, layout.FitWidth) = (true, true);
         foreach (var door in HubButtons.Shown(spot))
-            column.With(HubButtons.Build(door, level));
+        {
+            var button = HubButtons.Build(door, level);
+            badges.notificationViewList.Add(button.Object.Add(new InGameNotificationView { notificationId = door.Name }));
+            column.With(button);
+        }
         if (spot == HubSpot.Right)
         {
             var settings = IconButton("Settings", "Settings", Loc("HubSettings"), static () => { });
