@@ -49,6 +49,8 @@ public static class SceneTour
     {
         // A state may slow time to catch something in flight.
         game.Run(() => Clock.TimeScale = 1);
+        // Each picture starts in English; a state may switch to another language for its own picture only.
+        game.Run(static () => LocalizationManager.ChangeLanguage("en"));
         game.Run(() => Scenes.Load(scene));
         game.WaitForScene(scene);
         if (ArtSheets.IsSheet(scene))

@@ -43,7 +43,7 @@ public sealed partial class AppMainMenu
         var before = GameSettings.coins;
         GameSettings.coins += amount;
         pill.Number?.Set(before, count: false);
-        HubFlyIn.Fly(this, "Icons/Coin", Icons(amount), PlayPoint(), HubFlyIn.Centre(pill), CoinsDelay,
+        HubFlyIn.Fly(this, ("Icons/Coin", Colour.White), Icons(amount), PlayPoint(), HubFlyIn.Centre(pill), CoinsDelay,
             () => pill.Alive()?.Number?.Set(GameSettings.coins));
     }
 
@@ -57,7 +57,7 @@ public sealed partial class AppMainMenu
         if (!ProgressFromBackend)
             profile.xp += amount;
         ShowExperience(profile.xp - amount);
-        HubFlyIn.Fly(this, "Icons/Level", Icons(amount), PlayPoint(), HubFlyIn.Centre(target), ExperienceDelay, () =>
+        HubFlyIn.Fly(this, ("Icons/Level", Palette.Player), Icons(amount), PlayPoint(), HubFlyIn.Centre(target), ExperienceDelay, () =>
         {
             ProfileView.First()?.UpdateData();
             ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
@@ -77,7 +77,7 @@ public sealed partial class AppMainMenu
         var (from, to) = ((int)profile.Reputation - amount, (int)profile.Reputation);
         countingReputation = true;
         counter.Text = Whole(from);
-        HubFlyIn.Fly(this, "Icons/Star", Icons(amount), PlayPoint(), HubFlyIn.Centre(counter), ReputationDelay, () =>
+        HubFlyIn.Fly(this, ("Icons/Star", Palette.Rival), Icons(amount), PlayPoint(), HubFlyIn.Centre(counter), ReputationDelay, () =>
             Tween.Value(Object, from, to, ReputationCountSeconds, value => counter.Alive()?.Text = Whole(value))
                 .Then(() => countingReputation = false));
     }
@@ -88,7 +88,7 @@ public sealed partial class AppMainMenu
             return;
         var total = money == Money.Coins ? GameSettings.coins : GameSettings.gems;
         var from = particlesCenterSpawn.Alive() is { } centre ? HubFlyIn.Centre(centre) : PlayPoint();
-        HubFlyIn.Fly(this, money == Money.Coins ? "Icons/Coin" : "Icons/Gem", amount, from, HubFlyIn.Centre(pill), BurstDelay,
+        HubFlyIn.Fly(this, (money == Money.Coins ? "Icons/Coin" : "Icons/Gem", Colour.White), amount, from, HubFlyIn.Centre(pill), BurstDelay,
             () => pill.Alive()?.Number?.Set(total));
     }
 
@@ -105,5 +105,6 @@ public sealed partial class AppMainMenu
 
     static int Icons(int amount) => (int)(amount * IconShare);
 
-    static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+    /// <summary>A player the backend has no reputation for yet has none, not a negative amount.</summary>
+    static string Whole(float value) => Math.Max((int)value, 0).ToString(CultureInfo.InvariantCulture);
 }

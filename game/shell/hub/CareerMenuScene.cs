@@ -31,17 +31,21 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
     }
 }
 
-/// <summary>The career's scene component: it takes the overlay away once it stands.</summary>
+/// <summary>The career's scene component: it brings the stage panel and takes the overlay away once it stands.</summary>
 public sealed class CareerMenu : Component
 {
     /// <summary>The scenery of the stage the player is on, by the time of day.</summary>
     public static string StageScene()
     {
-        var stage = Locations.CareerStages[0];
+        var stage = ChampionProgress.GetStageById(ChampionProgress.LoadState().CurrentStageId)?.Place ?? Locations.CareerStages[0];
         return Clock.Calendar.GetLocalNow().Hour is >= 7 and < 19 ? stage.DayScene : stage.NightScene;
     }
 
-    protected override void OnStart() => LoadingController.AnimationOut();
+    protected override void OnStart()
+    {
+        BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(0), ProfileInfoController.SCENE_NAME, LoadMode.Additive);
+        LoadingController.AnimationOut();
+    }
 }
 
 /// <summary>"ChampionsMap" is the career by another name.</summary>

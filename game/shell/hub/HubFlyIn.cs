@@ -19,7 +19,7 @@ public static class HubFlyIn
         new(widget.ScreenRect.X + widget.ScreenRect.Width / 2, widget.ScreenRect.Y + widget.ScreenRect.Height / 2);
 
     /// <summary>The icons start after the delay; <paramref name="started"/> is heard as they leave, <paramref name="landed"/> after the flight.</summary>
-    public static void Fly(Component owner, string picture, int icons, Vector2 from, Vector2 to, float delay, Action landed,
+    public static void Fly(Component owner, (string Path, Colour Tint) picture, int icons, Vector2 from, Vector2 to, float delay, Action landed,
         Action? started = null)
     {
         var layer = Layer(owner);
@@ -34,10 +34,10 @@ public static class HubFlyIn
         });
     }
 
-    static void Launch(Canvas layer, string picture, Vector2 from, Vector2 to, float wait, int index)
+    static void Launch(Canvas layer, (string Path, Colour Tint) picture, Vector2 from, Vector2 to, float wait, int index)
     {
         var icon = layer.Part<Image>("FlyingIcon");
-        (icon.Texture, icon.PreserveAspect, icon.Size, icon.Opacity) = (Pictures.Load(picture), true, new(IconSize), 0);
+        (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size, icon.Opacity) = (Pictures.Load(picture.Path), picture.Tint, true, new(IconSize), 0);
         icon.Anchor(Vector2.Zero, new(0.5f));
         icon.Position = from;
         // Alternate sides, so that a burst fans out before it gathers at the counter.

@@ -12,8 +12,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     public const string BagSlotsName = "BagSlots";
     public const string BlockerName = "ClickBlocker";
 
-    public static readonly Vector3 CameraPlace = new(0, 1.05f, 4.6f);
-    public static readonly Vector3 CameraTarget = new(0, 0.62f, 0);
+    public static readonly Vector3 CameraPlace = new(0, 1.2f, 5.3f);
+    public static readonly Vector3 CameraTarget = new(0, 0.72f, 0);
     const float FieldOfView = 40;
 
     const float StatusBarHeight = 112;

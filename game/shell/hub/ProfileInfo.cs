@@ -1,0 +1,157 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The likes a run has just earned, which the stage panel's bar must not show yet; 0 for none.</summary>
+public readonly record struct ProfileInfoStruct(int LikesToUpdate)
+{
+    public static void Trigger(ProfileInfoStruct data) => DataEvent.Notify(data);
+}
+
+/// <summary>One stage of the career as the panel shows it: its name's text key, the likes it needs, and its place.</summary>
+public sealed record ChampionStage(int Id, string StageNameKey, int Likes, Location Place)
+{
+    public string GetStageNameLocalizedKey => StageNameKey;
+}
+
+/// <summary>Where the player stands in the career: the stage, its likes so far (none when it was never played), and the stages saved.</summary>
+public sealed record ChampionStanding(int CurrentStageId, int? Likes, int StagesSaved);
+
+/// <summary>
+/// The career's stages and the player's standing, as the panel reads them. The career puts its own here; until then the
+/// stages are the career's places in order, and a player who has not begun stands at the first.
+/// </summary>
+public static class ChampionProgress
+{
+    const int LikesPerStage = 30;
+
+    public static Func<ChampionStanding> LoadState { get; set; } = static () => new(0, null, 0);
+
+    public static Func<int, ChampionStage?> GetStageById { get; set; } = StageOfPlace;
+
+    static ChampionStage? StageOfPlace(int id) => id >= 0 && id < Locations.CareerStages.Count
+        ? new(id, "Stage_" + Locations.CareerStages[id].Id, LikesPerStage * (id + 1), Locations.CareerStages[id])
+        : null;
+}
+
+/// <summary>
+/// The panel of where the player stands in the career: the stage's name, a bar of its likes against the likes it needs, and the
+/// next stage. A refresh with likes to add first shows the total before them; a refresh with none then moves the bar on.
+/// </summary>
+public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct>
+{
+    public const string SCENE_NAME = "ProfileInfo";
+
+    /// <summary>Past this many stages played the panel stops looking ahead.</summary>
+    const int LookAheadStages = 3;
+
+    public Widget? m_panel;
+    public Label? m_currentScenarioName;
+    public Label? m_nextScenarioName;
+    public Label? m_nextText;
+    public ProgressBar? m_currentStageXpSlider;
+    public Image? m_nextStageImage;
+    public ChampionStage? currentStage;
+    public ChampionStage? nextStage;
+    public ChampionStanding? m_save;
+
+    /// <summary>Shown or hidden, as a sub-screen opens or closes over the menu.</summary>
+    public bool Shown { get; private set; }
+
+    protected override void OnEnable()
+    {
+        DataEvent.Register<SceneDataStruct>(OnCloseClick);
+        DataEvent.Register<ProfileInfoStruct>(OnProfileUpdate);
+    }
+
+    protected override void OnDisable()
+    {
+        DataEvent.Unregister<SceneDataStruct>(OnCloseClick);
+        DataEvent.Unregister<ProfileInfoStruct>(OnProfileUpdate);
+    }
+
+    public override void Initialize(ProfileInfoStruct data) => LateInitialize(data);
+
+    public void OnProfileUpdate(ProfileInfoStruct data) => LateInitialize(data);
+
+    public void LateInitialize(ProfileInfoStruct data)
+    {
+        m_save = ChampionProgress.LoadState();
+        currentStage = ChampionProgress.GetStageById(m_save.CurrentStageId);
+        var value = 1f;
+        if (m_save.Likes is { } saved && currentStage is { Likes: > 0 } stage)
+        {
+            var likes = data.LikesToUpdate > 0 ? saved - data.LikesToUpdate : saved;
+            value = MathF.Min((float)likes / stage.Likes, 1);
+        }
+
+        m_currentStageXpSlider.Alive()?.Value = value;
+        nextStage = ChampionProgress.GetStageById(m_save.CurrentStageId + 1);
+        UpdateTranslatedText();
+        Show(true);
+    }
+
+    /// <summary>The names follow the language by themselves; what is decided here is whether the next stage is shown.</summary>
+    public void UpdateTranslatedText()
+    {
+        if (currentStage is null)
+            return;
+        m_currentScenarioName.Alive()?.Content = Loc(currentStage.GetStageNameLocalizedKey);
+        var lookAhead = nextStage is not null && m_save?.StagesSaved <= LookAheadStages;
+        if (!lookAhead)
+        {
+            m_nextScenarioName.Alive()?.SetActive(false);
+            m_nextText.Alive()?.SetActive(false);
+        }
+        else
+        {
+            m_nextScenarioName.Alive()?.Content = Loc(nextStage!.GetStageNameLocalizedKey);
+        }
+
+        m_nextStageImage.Alive()?.Tint = ((lookAhead ? nextStage : currentStage)!.Place.Palette.Accents.FirstOrDefault());
+    }
+
+    /// <summary>A sub-screen opening over the menu hides the panel; its closing brings it back.</summary>
+    public void OnCloseClick(SceneDataStruct closeData) => Show(closeData.ScreenState == SceneDataStruct.ScreenStates.Close);
+
+    void Show(bool shown)
+    {
+        Shown = shown;
+        if (m_panel.Alive() is { } panel)
+            Tween.Value(panel.Object, panel.Opacity, shown ? 1f : 0f, Theme.PanelSlideSeconds, value => panel.Opacity = value);
+    }
+}
+
+public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE_NAME)
+{
+    const float PictureSize = 96;
+    const float BarHeight = 22;
+    const float ClearOfBottom = 180;
+
+    protected override void Build(Scene scene)
+    {
+        var controller = new ProfileInfoController();
+        var name = Heading("", TextSize.Subheading);
+        var bar = ProgressBar(0, Palette.Rival);
+        bar.Size = new(0, BarHeight);
+        var next = Body(Loc("CareerNextStage"), TextSize.Small, Palette.Muted);
+        var nextName = Heading("", TextSize.Body);
+        var picture = Make<Image>("NextStage");
+        (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
+        var names = Column(Space.XS, next, nextName);
+        names.Grow = 1;
+        (next.SizeToText, nextName.SizeToText, next.Alignment, nextName.Alignment) = (true, true, new(0, 0.5f), new(0, 0.5f));
+        var ahead = Row(Space.M, picture, names);
+        ahead.Size = new(0, PictureSize);
+        var panel = Panel(name, bar, ahead);
+        (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
+        (panel.Position, panel.Size) = (new(Theme.Margin, -ClearOfBottom), new(-2 * Theme.Margin, 0));
+        panel.Opacity = 0;
+        (controller.m_panel, controller.m_currentScenarioName, controller.m_currentStageXpSlider) = (panel, name, bar);
+        (controller.m_nextText, controller.m_nextScenarioName, controller.m_nextStageImage) = (next, nextName, picture);
+        var canvas = Make<Canvas>("Interface");
+        canvas.With(panel);
+        canvas.Object.Add(controller);
+        scene.Add(canvas.Object);
+    }
+}

@@ -1,0 +1,59 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Shell.Hub;
+
+public sealed class ProfileInfoTests
+{
+    static ProfileInfoController Opened(EngineWorld world, ChampionStanding standing, int likesToUpdate)
+    {
+        ChampionProgress.LoadState = () => standing;
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(likesToUpdate), ProfileInfoController.SCENE_NAME, LoadMode.Single);
+        world.Step(3);
+        return Scenes.Find<ProfileInfoController>()!;
+    }
+
+    // The first stage needs 30 likes. Saved likes (null: never played), likes just earned, the bar first, then after a plain refresh.
+    [Theory]
+    [InlineData(24, 6, 0.6f, 0.8f)]
+    [InlineData(45, 0, 1f, 1f)]
+    [InlineData(null, 5, 1f, 1f)]
+    public void The_bar_shows_the_likes_before_the_ones_just_earned_then_moves_on_and_never_past_full(int? saved, int earned, float first, float then)
+    {
+        using var world = new EngineWorld();
+        try
+        {
+            var panel = Opened(world, new ChampionStanding(0, saved, 1), earned);
+            Assert.Equal(first, panel.m_currentStageXpSlider!.Value, 3);
+
+            ProfileInfoStruct.Trigger(new ProfileInfoStruct(0));
+            Assert.Equal(then, panel.m_currentStageXpSlider.Value, 3);
+        }
+        finally
+        {
+            ChampionProgress.LoadState = static () => new(0, null, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(3, 4, false)]
+    [InlineData(1, 2, true)]
+    public void The_next_stage_is_shown_until_the_last_stage_or_after_three_stages_played(int stage, int stagesSaved, bool ahead)
+    {
+        using var world = new EngineWorld();
+        try
+        {
+            var panel = Opened(world, new ChampionStanding(stage, 10, stagesSaved), 0);
+
+            Assert.Equal(ahead, panel.m_nextScenarioName!.Object.IsActive);
+            Assert.True(panel.Shown);
+            SceneDataStruct.Trigger(new SceneDataStruct { ScreenState = SceneDataStruct.ScreenStates.Open });
+            Assert.False(panel.Shown);
+        }
+        finally
+        {
+            ChampionProgress.LoadState = static () => new(0, null, 0);
+        }
+    }
+}
