@@ -1,0 +1,45 @@
+namespace Varnok.Tests.Game.Shell.Hub;
+
+public sealed class StatusBarTests
+{
+    // Experience against the level's need of 100: the bar's fill and the card bar's share of its parent's width.
+    [Theory]
+    [InlineData(40, 0.4f)]
+    [InlineData(250, 1f)]
+    [InlineData(-30, 0f)]
+    public void The_experience_bars_fill_as_far_as_the_level_and_never_past_either_end(int xp, float share)
+    {
+        using var world = new HubWorld(level: 1);
+        world.Player.xp = 0;
+        world.Open();
+        var view = ProfileView.First()!;
+        var card = view.Object.Add(new PlayerProfileView { xpBar = view.xpBar!.Bar });
+        world.Core.Step(1);
+
+        typeof(Profile).GetField("_xp", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(world.Player, xp);
+        view.UpdateData();
+        card.UpdateData();
+
+        Assert.Equal(share, view.xpBar.Value, 3);
+        Assert.Equal(view.xpBar.Bar!.Object.Parent!.Get<Widget>()!.Size.X * share, card.xpBar!.Size.X, 3);
+    }
+
+    [Fact]
+    public void The_bar_publishes_its_counters_and_shows_the_players_state_after_a_refresh()
+    {
+        using var world = new HubWorld(level: 2, xp: 75);
+        world.Open();
+        GameSettings.coins = 1240;
+        GameSettings.gems = 85;
+
+        ProfileView.First()!.UpdateData();
+        world.Play(1);
+
+        Assert.Same(ProfileView.First()!.coins, ProfileView.coinsTranform);
+        Assert.Equal(("1,240", "85", "2"), (Shown("Coins"), Shown("Gems"), ProfileView.First()!.level!.Text));
+        ProfileView.ToggleVisible(false);
+        Assert.Equal(0, ProfileView.First()!.PlayerStatusBar!.Opacity);
+    }
+
+    static string Shown(string pill) => Scenes.Find(pill)!.GetBelow<Label>()!.Text;
+}
