@@ -22,6 +22,23 @@ public sealed class HubStartupTests
         Assert.True(world.Hub.IsOpen);
     }
 
+    [Theory]
+    [InlineData("HarbourPierNight", "HarbourPierNight")]
+    [InlineData("NoSuchPlace", Locations.DefaultId)]
+    public void The_figure_stands_at_its_place_in_the_equipped_location_or_the_default_one(string equipped, string shown)
+    {
+        using var world = new HubWorld();
+        world.Player.profileSceneId = equipped;
+
+        world.Open();
+
+        Assert.True(Scenes.IsLoaded(shown));
+        Assert.True(Scenes.IsLoaded(PlayerStatusScene.Name));
+        var figure = CosmeticController.character!;
+        Assert.Equal(Scenes.Find(MainMenuScene.StandName)!.Transform.Position, figure.Transform.Position);
+        Assert.NotNull(figure.Get<Animator>());
+    }
+
     [Fact]
     public void An_announcement_is_made_once_per_install()
     {
