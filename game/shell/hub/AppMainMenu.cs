@@ -41,7 +41,7 @@ public sealed partial class AppMainMenu : Component
 
     /// <summary>
     /// Heard once per hub, behind the overlay, when the hub is ready for what other features put into it (the bag slots into
-    /// <see cref="BagSlots"/>).
+    /// <see cref="BagSlots"/>); not before the player is past the rival's first two tutorials.
     /// </summary>
     public static event Action<AppMainMenu>? Opening;
 
@@ -130,7 +130,9 @@ public sealed partial class AppMainMenu : Component
     public IEnumerator<Wait> InitializeInfoSettings()
     {
         SoundManager.instance.PlayMusic(MenuMusic);
-        Log.Guard(() => Opening?.Invoke(this));
+        // The bag slots come once the rival's first two tutorials are behind the player.
+        if (HubTutorials.IsPlayed(RivalPresentation) && HubTutorials.IsPlayed(RivalChallenge))
+            Log.Guard(() => Opening?.Invoke(this));
         yield return Wait.EndOfFrame;
         checkLevelUp(false);
         // A promotion must be known before the announcement check.

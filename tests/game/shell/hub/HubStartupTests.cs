@@ -79,6 +79,29 @@ public sealed class HubStartupTests
         Assert.True(world.Hub!.IsOpen);
     }
 
+    [Theory]
+    [InlineData("Tutorial RivalPresentation|Tutorial RivalChallenge", true)]
+    [InlineData(AppMainMenu.RivalPresentation, false)]
+    public void The_bag_slots_are_asked_for_once_the_rivals_first_two_tutorials_are_played(string played, bool asked)
+    {
+        using var world = new HubWorld();
+        var done = played.Split('|').ToHashSet();
+        HubTutorials.IsPlayed = done.Contains;
+        var heard = 0;
+        void Count(AppMainMenu hub) => heard += hub.BagSlots is null ? 0 : 1;
+        AppMainMenu.Opening += Count;
+        try
+        {
+            world.Open();
+        }
+        finally
+        {
+            AppMainMenu.Opening -= Count;
+        }
+
+        Assert.Equal(asked ? 1 : 0, heard);
+    }
+
     [Fact]
     public void The_tricks_tutorial_asked_for_after_it_was_played_still_opens_the_menu()
     {
