@@ -29,9 +29,8 @@ public sealed partial class AppMainMenu
     public void ShowUnlockContentByLevelMessage(int level, Action? unlocked)
     {
         var feature = Constants.UNLOCK_CONTENT_BY_LEVEL[level];
-        var description = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            LocalizationManager.GetValue(feature.UnlockedDescription), LocalizationManager.GetValue(feature.UnlockedTitle));
-        FeatureInterstitialController.Show(LocalizationManager.GetValue("NewFeatureTitle"), description, feature.Key, unlocked);
+        var words = FeatureInterstitialController.Announcement(feature);
+        FeatureInterstitialController.Show(words.Title, words.Description, words.FeaturePrefab, unlocked);
         AnalyticsController.CustomEvent("unlock", "newUnlock", new() { ["name"] = feature.Key, ["level"] = level }, false);
         Preferences.Set(UnlockByLevelKey, level);
         Preferences.Save();

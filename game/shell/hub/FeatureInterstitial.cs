@@ -42,11 +42,22 @@ public sealed class FeatureInterstitialController : BaseDataController<FeatureIn
         Log.Guard(next);
     }
 
+    /// <summary>The words that tell a feature has just opened: the description names it by its title.</summary>
+    public static FeatureInterstitalStruct Announcement(Constants.UnlockContentStruct feature) => new(
+        LocalizationManager.GetValue("NewFeatureTitle"),
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetValue(feature.UnlockedDescription),
+            LocalizationManager.GetValue(feature.UnlockedTitle)),
+        feature.Key);
+
     public static Scene? GetScene() => Scenes.Get(SCENE_NAME);
 
     public override void Initialize(FeatureInterstitalStruct data)
     {
         SoundManager.Running?.PlaySound("SFX_UITransitionIn");
+        // Opened with nothing asked, it announces the first feature a level opens.
+        if (data.Title is null)
+            data = Announcement(Constants.ChampionStruct);
+
         m_title.Alive()?.Text = data.Title;
         m_description.Alive()?.Text = data.Description;
         var (icon, colour) = pictures.GetValueOrDefault(data.FeaturePrefab ?? "", ("Star", Palette.Action));
