@@ -79,6 +79,7 @@ public sealed partial class AppMainMenu
         counter.Text = Whole(from);
         HubFlyIn.Fly(this, ("Icons/Star", Palette.Rival), Icons(amount), PlayPoint(), HubFlyIn.Centre(counter), ReputationDelay, () =>
             Tween.Value(Object, from, to, ReputationCountSeconds, value => counter.Alive()?.Text = Whole(value))
+                .Lasting()
                 .Then(() => countingReputation = false));
     }
 

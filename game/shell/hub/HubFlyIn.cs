@@ -2,7 +2,8 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// Icons flying in a curved burst from one point of the screen to another, over everything. The landing call runs when the flight
-/// time is over, also when no icon flies, so a count-up after it never waits for icons that were too few to show.
+/// time is over, also when no icon flies, so a count-up after it never waits for icons that were too few to show. A camera
+/// glide that cancels every tween leaves no icon stuck in mid-air.
 /// </summary>
 public static class HubFlyIn
 {
@@ -50,7 +51,7 @@ public static class HubFlyIn
             var (a, b) = (Vector2.Lerp(from, control, t), Vector2.Lerp(control, to, t));
             icon.Position = Vector2.Lerp(a, b, t);
             icon.Opacity = t < 0.9f ? 1 : (1 - t) * 10;
-        }).Delayed(wait).Eased(Ease.InOutQuad).Then(icon.Object.Destroy);
+        }).Delayed(wait).Eased(Ease.InOutQuad).Lasting().Then(icon.Object.Destroy);
     }
 
     static Canvas Layer(Component owner)
