@@ -23,7 +23,7 @@ sealed class MainMenuStates : ISceneStates
     ];
 }
 
-/// <summary>The career in Spanish, and the announcement of it at the level that opens it.</summary>
+/// <summary>The career in Spanish.</summary>
 sealed class CareerStates : ISceneStates
 {
     public string Scene => "Menu";
@@ -52,5 +52,16 @@ sealed class FeatureInterstitialStates : ISceneStates
             FeatureInterstitialController.Hide();
             AppMainMenu.ShowLocked(Constants.TournamentLevel);
         })),
+    ];
+}
+
+/// <summary>The career's stage panel in Spanish.</summary>
+sealed class ProfileInfoStates : ISceneStates
+{
+    public string Scene => "ProfileInfo";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("es", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
     ];
 }
