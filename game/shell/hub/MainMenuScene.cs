@@ -17,7 +17,9 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     const float FieldOfView = 40;
 
     const float StatusBarHeight = 112;
-    const float BottomRowHeight = 128;
+    const float BottomRowHeight = 140;
+    const float PlayWordSize = 58;
+    static readonly Vector2 PlaySize = new(300, 136);
     const float BagRowHeight = 168;
     const float ReputationWidth = 132;
     const float ReputationHeight = 48;
@@ -52,8 +54,10 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         (bags.Position, bags.Size) = (new(0, -BottomRowHeight - Space.M), new(0, BagRowHeight));
         hub.BagSlots = bags;
 
+        // Taller than the buttons beside it, with a bigger word: it is what home is for.
         hub.playBtnTransform = PrimaryButton("Play", Loc("HubPlay"), hub.PlayTraining);
-        hub.playBtnTransform.Grow = 0;
+        (hub.playBtnTransform.Grow, hub.playBtnTransform.Size) = (0, PlaySize);
+        hub.playBtnTransform.Object.GetBelow<Label>()!.FontSize = PlayWordSize;
         var bottom = Row(Space.M);
         bottom.Get<RowLayout>()!.ChildAlign = new(0.5f, 1);
         AddBottom(bottom, "Deck", level);
