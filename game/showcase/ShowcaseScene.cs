@@ -65,7 +65,7 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         }
 
         (list.Size, list.Grow) = (list.Size with { Y = ListHeight }, 0);
-        // Until the hub stands, the settings are reached from the top right corner here, under the title's line.
+        // The settings, from the top right corner, under the title's line.
         var settings = IconButton("Settings", "Settings", null, static () => { });
         settings.Object.Add<OpenSettingsBehaviour>();
         (settings.IgnoreLayout, settings.Position) = (true, new(0, TextSize.Title * 1.4f + Space.M));
