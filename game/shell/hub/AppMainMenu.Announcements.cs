@@ -63,7 +63,7 @@ public sealed partial class AppMainMenu
             cby: () =>
             {
                 Answer(1, level);
-                GameVersionBlock.OpenGameStore();
+                SocialManager.OpenGameStore();
                 next?.Invoke();
             },
             cbn: () =>

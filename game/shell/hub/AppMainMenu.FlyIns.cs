@@ -11,7 +11,7 @@ public sealed partial class AppMainMenu
 {
     const float IconShare = 0.2f;
     const float CoinsDelay = 1, ExperienceDelay = 2, ReputationDelay = 3, BurstDelay = 0.1f;
-    const float CountSeconds = 1, ReputationCountSeconds = 2;
+    const float FlightSeconds = 1, ReputationCountSeconds = 2;
 
     /// <summary>A reputation count-up is showing a value the stored one is already past.</summary>
     bool countingReputation;
@@ -43,8 +43,8 @@ public sealed partial class AppMainMenu
         var before = GameSettings.coins;
         GameSettings.coins += amount;
         pill.Number?.Set(before, count: false);
-        HubFlyIn.Fly(this, ("Icons/Coin", Colour.White), Icons(amount), PlayPoint(), HubFlyIn.Centre(pill), CoinsDelay,
-            () => pill.Alive()?.Number?.Set(GameSettings.coins));
+        JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), null, Flight(),
+            endCallback: () => pill.Alive()?.Number?.Set(GameSettings.coins), initDelay: CoinsDelay);
     }
 
     void TakeExperience(Profile profile)
@@ -57,12 +57,14 @@ public sealed partial class AppMainMenu
         if (!ProgressFromBackend)
             profile.xp += amount;
         ShowExperience(profile.xp - amount);
-        HubFlyIn.Fly(this, ("Icons/Level", Palette.Player), Icons(amount), PlayPoint(), HubFlyIn.Centre(target), ExperienceDelay, () =>
-        {
-            ProfileView.First()?.UpdateData();
-            ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
-            playBtnTransform.Alive()?.Interactable = true;
-        }, started: () => playBtnTransform.Alive()?.Interactable = false);
+        JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), null, Flight(),
+            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false,
+            endCallback: () =>
+            {
+                ProfileView.First()?.UpdateData();
+                ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
+                playBtnTransform.Alive()?.Interactable = true;
+            }, initDelay: ExperienceDelay);
     }
 
     void TakeReputation(Profile profile)
@@ -77,10 +79,10 @@ public sealed partial class AppMainMenu
         var (from, to) = ((int)profile.Reputation - amount, (int)profile.Reputation);
         countingReputation = true;
         counter.Text = Whole(from);
-        HubFlyIn.Fly(this, ("Icons/Star", Palette.Rival), Icons(amount), PlayPoint(), HubFlyIn.Centre(counter), ReputationDelay, () =>
-            Tween.Value(Object, from, to, ReputationCountSeconds, value => counter.Alive()?.Text = Whole(value))
+        JuicinessUtility.SpawnRep(Icons(amount), PlayPoint(), Centre(counter), null, Flight(),
+            endCallback: () => Tween.Value(counter.Object, from, to, ReputationCountSeconds, value => counter.Alive()?.Text = Whole(value))
                 .Lasting()
-                .Then(() => countingReputation = false));
+                .Then(() => countingReputation = false), initDelay: ReputationDelay);
     }
 
     void Burst(Money money, int amount)
@@ -88,9 +90,12 @@ public sealed partial class AppMainMenu
         if ((money == Money.Coins ? ProfileView.coinsTranform : ProfileView.gemsTranform).Alive() is not CurrencyPill pill)
             return;
         var total = money == Money.Coins ? GameSettings.coins : GameSettings.gems;
-        var from = particlesCenterSpawn.Alive() is { } centre ? HubFlyIn.Centre(centre) : PlayPoint();
-        HubFlyIn.Fly(this, (money == Money.Coins ? "Icons/Coin" : "Icons/Gem", Colour.White), amount, from, HubFlyIn.Centre(pill), BurstDelay,
-            () => pill.Alive()?.Number?.Set(total));
+        var from = particlesCenterSpawn.Alive() is { } centre ? Centre(centre) : PlayPoint();
+        Action landed = () => pill.Alive()?.Number?.Set(total);
+        if (money == Money.Coins)
+            JuicinessUtility.SpawnCoins(amount, from, Centre(pill), null, Flight(), endCallback: landed, initDelay: BurstDelay);
+        else
+            JuicinessUtility.SpawnGems(amount, from, Centre(pill), null, Flight(), endCallback: landed, initDelay: BurstDelay);
     }
 
     /// <summary>The status bar shows the experience before the fly-in until the icons land.</summary>
@@ -102,7 +107,13 @@ public sealed partial class AppMainMenu
         view.xpBar.Alive()?.Value = ProfileView.ExperienceRatio(experience, GameSettings.user);
     }
 
-    Vector2 PlayPoint() => playBtnTransform.Alive() is { } play ? HubFlyIn.Centre(play) : Device.ReferenceSize / 2;
+    Vector2 PlayPoint() => playBtnTransform.Alive() is { } play ? Centre(play) : Device.ReferenceSize / 2;
+
+    static Vector2 Centre(Widget widget) =>
+        new(widget.ScreenRect.X + widget.ScreenRect.Width / 2, widget.ScreenRect.Y + widget.ScreenRect.Height / 2);
+
+    /// <summary>The hub's bursts all take a second to fly.</summary>
+    static JuicinessParticleData Flight() => new() { durationInSeconds = FlightSeconds };
 
     static int Icons(int amount) => (int)(amount * IconShare);
 
