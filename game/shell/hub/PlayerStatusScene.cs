@@ -18,6 +18,7 @@ public sealed class PlayerStatusScene() : SceneLayout(Name)
     const float HexSize = 84;
     const float NameWidth = 190;
     const float XpBarHeight = 14;
+    const float PillWidth = 176;
 
     protected override void Build(Scene scene)
     {
@@ -66,6 +67,8 @@ public sealed class PlayerStatusScene() : SceneLayout(Name)
         var store = Scenes.Exists(StoreScene) ? static () => LoadingController.AnimationIn(StoreScene) : (Action?)null;
         var gems = CurrencyPill(Money.Gems, GameSettings.gems, store);
         var coins = CurrencyPill(Money.Coins, GameSettings.coins, store);
+        // Both pills and the player's card share the bar's width, with or without the store's plus.
+        (coins.Size, gems.Size) = (coins.Size with { X = PillWidth }, gems.Size with { X = PillWidth });
         var pills = Row(Space.S, coins, gems);
         pills.Get<RowLayout>()!.FitWidth = true;
         pills.Anchor(new(1, 0.5f));
