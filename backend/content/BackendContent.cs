@@ -16,6 +16,7 @@ public sealed class BackendContent
 
     BackendContent(string folder)
     {
+        Folder = folder;
         Configuration = ReadFolder(folder, "Configuration", ConfigurationText);
         var shelves = ReadFolder(folder, "Catalogs", Read<List<CatalogItem>>);
         var all = shelves.OrderBy(shelf => shelf.Key, StringComparer.Ordinal).SelectMany(shelf => shelf.Value).ToList();
@@ -27,6 +28,9 @@ public sealed class BackendContent
         Progression = Read<List<ProgressionRow>>("playerProgression", Configuration["playerProgression"]);
         Check();
     }
+
+    /// <summary>Where the content lies; features with files of their own read them below it.</summary>
+    public string Folder { get; }
 
     public IReadOnlyDictionary<string, string> Configuration { get; }
     public IReadOnlyDictionary<string, List<CatalogItem>> Catalogs { get; }

@@ -45,6 +45,30 @@ static class Migrations
             PRIMARY KEY (player_id, name));
         CREATE INDEX statistics_by_value ON statistics(name, value DESC);
         """,
+        """
+        CREATE TABLE challenges (
+            id TEXT PRIMARY KEY,
+            challenger_id TEXT NOT NULL REFERENCES players(id),
+            friend_id TEXT REFERENCES players(id),
+            reputation INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            offered_to TEXT,
+            offered_ms INTEGER,
+            answered_ms INTEGER,
+            read INTEGER NOT NULL DEFAULT 0,
+            challenger_paid INTEGER NOT NULL DEFAULT 0,
+            record TEXT NOT NULL);
+        CREATE INDEX challenges_open ON challenges(reputation) WHERE status = 0;
+        CREATE INDEX challenges_by_challenger ON challenges(challenger_id, status, read);
+        CREATE INDEX challenges_by_friend ON challenges(friend_id, status);
+        CREATE TABLE challenge_answers (
+            challenge_id TEXT NOT NULL,
+            player_id TEXT NOT NULL REFERENCES players(id),
+            answered_ms INTEGER NOT NULL,
+            PRIMARY KEY (challenge_id, player_id));
+        CREATE INDEX challenge_answers_by_player ON challenge_answers(player_id, answered_ms);
+        """,
     ];
 
     public static int Latest => Steps.Length;

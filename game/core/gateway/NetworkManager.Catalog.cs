@@ -8,6 +8,7 @@ public sealed partial class NetworkManager
     const int ReputationSpread = 50;
     const int BotChallengesPerLevel = 9;
     const int LastBotOnlyLevel = 3;
+    const int LastBotLevelLooked = 200;
 
     /// <summary>Tag key to the item tag that files an item under it, in order.</summary>
     public static readonly (string Key, string Tag)[] CatalogTags =
@@ -100,7 +101,7 @@ public sealed partial class NetworkManager
     /// <summary>One of the shipped bot challenges of the level, its challenger's reputation drawn near the player's.</summary>
     static void BotChallenge(Action<Challenge> callback, int playerLevel, Action<BackendError>? onFailure)
     {
-        var path = $"challenges/level_{playerLevel}/challenge_{Chance.Range(1, BotChallengesPerLevel + 1)}.json";
+        var path = $"challenges/level_{NearestBotLevel(playerLevel)}/challenge_{Chance.Range(1, BotChallengesPerLevel + 1)}.json";
         var text = Content.Files.TryReadText(path);
         Log.Info("Bot challenge: " + text);
         if (!Json.TryRead<Challenge>(text, out var challenge) || challenge.challenger is null)
@@ -114,5 +115,20 @@ public sealed partial class NetworkManager
         var reputation = GameSettings.user?.Reputation ?? 0;
         challenge.challenger.reputation = Chance.Range((int)(reputation - ReputationSpread), (int)(reputation + ReputationSpread) + 1);
         callback(challenge);
+    }
+
+    /// <summary>The level with shipped bots nearest the player's, the lower one on a tie, so that every level meets a bot.</summary>
+    public static int NearestBotLevel(int playerLevel)
+    {
+        static bool Shipped(int level) => level >= 1 && Content.Files.Exists($"challenges/level_{level}/challenge_1.json");
+        for (var distance = 0; distance <= LastBotLevelLooked; distance++)
+        {
+            if (Shipped(playerLevel - distance))
+                return playerLevel - distance;
+            if (Shipped(playerLevel + distance))
+                return playerLevel + distance;
+        }
+
+        return playerLevel;
     }
 }
