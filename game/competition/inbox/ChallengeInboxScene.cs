@@ -1,0 +1,38 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The challenge inbox: friends' challenges to accept, the player's own challenges that somebody answered, and the friends to
+/// challenge. Each list says so when it is empty.
+/// </summary>
+public sealed class ChallengeInboxScene() : SceneLayout(Name)
+{
+    public new const string Name = "ChallengeInbox";
+
+    protected override void Build(Scene scene)
+    {
+        var inbox = scene.Add<AppActivities>();
+        inbox.m_friendText = Body(Loc("InboxFriendsEmpty"), TextSize.Body, Palette.Muted);
+        inbox.m_unreadText = Body(Loc("InboxAnsweredEmpty"), TextSize.Body, Palette.Muted);
+        inbox.m_friendListText = Body(Loc("InboxFriendListEmpty"), TextSize.Body, Palette.Muted);
+        inbox.m_socialFriendsContainer = Column(Space.S, inbox.m_friendText);
+        inbox.m_unreadMessagesContainer = Column(Space.S, inbox.m_unreadText);
+        inbox.m_friendsContainer = Column(Space.S, inbox.m_friendListText);
+        var list = ScrollColumn("Challenges", Space.M,
+            Section("InboxAnswered"), inbox.m_unreadMessagesContainer,
+            Section("InboxFriends"), inbox.m_socialFriendsContainer,
+            Section("InboxFriendList"), inbox.m_friendsContainer);
+        var title = Heading(Loc("InboxTitle"), TextSize.Title);
+        title.Alignment = new(0.5f, 0.5f);
+        scene.Add(Page(title, list));
+        scene.Add(Page(BackButton(inbox.Close)));
+    }
+
+    static Label Section(string key)
+    {
+        var heading = Heading(Loc(key), TextSize.Subheading, Palette.Player);
+        heading.Alignment = new(0, 0.5f);
+        return heading;
+    }
+}

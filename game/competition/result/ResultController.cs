@@ -1,0 +1,149 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// Judges a career stage once: below the stage's goal it is lost; a win is recorded in the career, once for the run, and its
+/// rewards are handed out one after another. The run's marks are saved and its perfect touches go to the quests, won or lost.
+/// </summary>
+public sealed class ResultController : BaseDataController<ResultDataStruct>
+{
+    public const string SCENE_NAME = ResultScreen.Name;
+    static readonly string[] Celebrations =
+        ["CelebrationDance", "CelebrationMortal", "CelebrationArvo", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
+
+    public Label Title { get; set; } = null!;
+    public Label Score { get; set; } = null!;
+    public Widget Rewards { get; set; } = null!;
+    public Widget m_winButtons { get; set; } = null!;
+    public Widget m_lossButtons { get; set; } = null!;
+    public Widget m_onBoardButtons { get; set; } = null!;
+
+    /// <summary>The rewards shown so far, in order.</summary>
+    public List<BaseReward> Shown { get; } = [];
+
+    /// <summary>The run this screen judged; a career win is recorded once per run, whichever screen asks again.</summary>
+    static BaseGameController? judged;
+
+    public override void Initialize(ResultDataStruct data)
+    {
+        foreach (var group in new[] { m_winButtons, m_lossButtons, m_onBoardButtons })
+            group.SetActive(false);
+        SoundManager.Running?.StopSound("SFX_CrowdLoop");
+        var run = GameManager.Instance;
+        var score = run?.scoreCountPlayer ?? data.Score;
+        Score.Content = Loc("ResultScore", CountedNumber.Format(score));
+        if (data.IsOnBoard)
+            HandleOnBoardResult();
+        else
+            HandleNormalResult(run, score);
+    }
+
+    void HandleNormalResult(BaseGameController? run, int score)
+    {
+        var goal = CareerResults.Goal?.Invoke();
+        var lost = goal is { } points ? score < points : score < 0;
+        if (run is not null && run.currentMode == GameMode.Champion)
+        {
+            CareerResults.SaveMarks?.Invoke(score, run.movementComboCount >= run.TotalTrickMovments);
+            QuestReports.Report(QuestReports.PerfectTaps, run.PerfectJungles);
+        }
+
+        if (lost)
+            HandleLoose();
+        else
+            HandleWin(run, score);
+    }
+
+    void HandleLoose()
+    {
+        Title.Content = Loc("ResultLoss");
+        Title.Colour = Palette.Rival;
+        SoundManager.Running?.PlaySound("SFX_Loose");
+        React(won: false);
+        m_lossButtons.SetActive(true);
+    }
+
+    void HandleWin(BaseGameController? run, int score)
+    {
+        Title.Content = Loc("ResultWin");
+        SoundManager.Running?.PlaySound("SFX_Win");
+        React(won: true);
+        var rewards = RecordWin(run, score);
+        HandlePrize(rewards, 0, () => m_winButtons.SetActive(true));
+    }
+
+    /// <summary>Only a career run is recorded, and only once however often it is asked.</summary>
+    static List<BaseReward> RecordWin(BaseGameController? run, int score)
+    {
+        if (run is null || run.currentMode != GameMode.Champion || ReferenceEquals(judged.Alive(), run) || CareerResults.PlayerWin is null)
+            return [];
+        judged = run;
+        return CareerResults.PlayerWin(score);
+    }
+
+    void HandleOnBoardResult()
+    {
+        Title.Content = Loc("ResultWin");
+        SoundManager.Running?.PlaySound("SFX_Win");
+        React(won: true);
+        HandlePrize([new StarReward { PossiblesActors = [ActorList.Solvetti] }], 0, () =>
+        {
+            CareerResults.SelectStar?.Invoke(ActorList.Solvetti);
+            m_onBoardButtons.SetActive(true);
+        });
+    }
+
+    /// <summary>Each reward in turn; coins go to the player's gold at once, a star without candidates is skipped.</summary>
+    public void HandlePrize(List<BaseReward> rewards, int index, Action? completed)
+    {
+        if (index >= rewards.Count)
+        {
+            completed?.Invoke();
+            return;
+        }
+
+        var reward = rewards[index];
+        Shown.Add(reward);
+        switch (reward)
+        {
+            case CurrencyReward coins:
+                User.gold += coins.Currency;
+                UserManager.HandleSave();
+                Rewards.With(ListRow("Reward" + index, RowIcon("Coin"), Loc("ResultCoins", coins.Currency)));
+                break;
+            case StarReward { PossiblesActors.Count: 0 }:
+                break;
+            default:
+                Rewards.With(ListRow("Reward" + index, RowIcon(reward is StarReward ? "Star" : "Cards", Palette.Coins),
+                    Loc(reward is StarReward ? "ResultStar" : "ResultReward")));
+                break;
+        }
+
+        HandlePrize(rewards, index + 1, completed);
+    }
+
+    static void React(bool won)
+    {
+        var figure = AnimationController.instance?.currentAvatar.Alive();
+        figure?.CrossFade(won ? Chance.Pick(Celebrations) : "Regret_Error", 0, 0, 0);
+    }
+
+    public void HandleRetry() => Replay();
+
+    public void HandleNext() => Replay();
+
+    public void HandleBackToMenu()
+    {
+        SoundManager.Running?.StopSound("SFX_Win");
+        LoadingController.AnimationIn(StartupRoute.Home);
+    }
+
+    /// <summary>The career's next challenge, or the same again; the career chooses which through the launch it sets.</summary>
+    void Replay()
+    {
+        SoundManager.Running?.StopSound("SFX_Win");
+        CareerResults.PlayNextChallenge?.Invoke();
+        LoadingController.AnimationIn(GameScene.Name);
+    }
+}

@@ -1,0 +1,263 @@
+using System.Text.Json.Nodes;
+using Enums;
+
+namespace VarnokGameLogic;
+
+/// <summary>The challenge outcomes: a run sent as a challenge, an answer judged and paid, an answered challenge read back.</summary>
+public sealed partial class AppGameStatus
+{
+    /// <summary>The placeholder picture addresses of the two sides; readers fall back on the side's figure.</summary>
+    public const string ChallengerAvatar = "https://avatars.varnok.invalid/challenger.png";
+    public const string ChallengedAvatar = "https://avatars.varnok.invalid/challenged.png";
+    const string WinStreakKey = "CQ";
+    const int MostWinsCounted = 2;
+    const int ThirdWin = 3;
+    const string TutorialScorePointKey = "PlayerChallengePoint";
+
+    /// <summary>An answer kept back after a first non-winning try, so that the same challenge can be played once more.</summary>
+    public bool m_dontDestroyChallenge;
+    public Challenge? m_json;
+    public int m_challenge_result;
+    public Challenge? m_challengeObj;
+
+    /// <summary>What the backend granted for the answer or the read, once its reply has come.</summary>
+    public AnswerChallenge? Granted { get; private set; }
+
+    Profile Player => GameSettings.user ?? new Profile();
+
+    /// <summary>The player's own run, sent for others to answer.</summary>
+    void HandleModeChallenge()
+    {
+        ShowPanel(versus: false);
+        HandleShowTricksSingle();
+        SetLabelResult(null, Kit.Loc("SUBMITTED!"));
+        SoundManager.Running?.PlaySound("win");
+        BeginReplay();
+        menuButton.SetActive(true);
+        if (Figures.IsTutorial)
+        {
+            Preferences.Set(TutorialScorePointKey, Figures.Score);
+            return;
+        }
+
+        new BackendController().CallFunction("CreateChallenge", reply => Log.Info("Desafio Enviado: " + reply),
+            GenerateChallengeObject(), true, static _ => { });
+    }
+
+    /// <summary>The argument of "CreateChallenge": the player's side, the deck's tricks in order, and the friend it goes to.</summary>
+    public JsonObject GenerateChallengeObject()
+    {
+        var tricks = GeneratePlayerDeck();
+        var friend = GameAppDirector.socialFriendBackendId;
+        return new JsonObject
+        {
+            ["challenger"] = new JsonObject
+            {
+                ["name"] = Player.name,
+                ["backendId"] = Player.id,
+                ["level"] = Player.level,
+                ["avatar"] = ChallengerAvatar,
+                ["actor"] = new JsonObject { ["customization"] = Player.cosmeticProfile },
+                ["tricklevel"] = Ints(GenerateDeckLevel(tricks)),
+                ["mementos"] = Ints(Figures.Recording),
+                ["score"] = Figures.Score,
+            },
+            ["challenged"] = friend.Length > 0 ? new JsonObject { ["backendId"] = friend } : new JsonObject(),
+            ["tricklist"] = Ints(tricks),
+            ["arena"] = Player.profileSceneId,
+            ["status"] = friend.Length > 0 ? ChallengeStatus.SentToFriend : ChallengeStatus.Open,
+            ["friend"] = friend.Length > 0,
+        };
+    }
+
+    /// <summary>The deck's tricks as played; the run's own list when the player has no deck.</summary>
+    public int[] GeneratePlayerDeck() => Player.deckStats is { Count: > 0 } deck ? [.. deck.Select(card => card.trick.id)] : Figures.TricksPlayed;
+
+    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(Player.GetTrickLevel)];
+
+    /// <summary>Judges the player's answer against the challenger's stored score: 9 a win, 8 a loss, 7 a draw.</summary>
+    int SetChallengedFeedbackScreen(Challenge challenge)
+    {
+        var rival = challenge.challenger ?? new PlayerChallenge();
+        var verdict = ChallengeStatus.Verdict(rival.score, Figures.Score);
+        var won = verdict == ChallengeStatus.ChallengedWon;
+        SetLabelResult(won ? true : false, Kit.Loc(verdict switch
+        {
+            ChallengeStatus.ChallengedWon => "VICTORY",
+            ChallengeStatus.ChallengerWon => "DEFEAT",
+            _ => "DRAW",
+        }));
+        React(won);
+        HandleShowTricksMultiplayer(
+            (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
+            (rival.name ?? "", rival.avatar, Look(rival.actor?.customization), rival.score, rival.mementos,
+                TrickData.LoadOnDemandTrickList(challenge.tricklist), rival.tricklevel ?? []));
+        BeginReplay();
+        menuButton.SetActive(true);
+        return verdict;
+    }
+
+    /// <summary>
+    /// The answer to a received challenge. A first non-winning answer since the hub last opened is held back for one retry;
+    /// any other is sent at once, with the quests, the statistics and the win streak told.
+    /// </summary>
+    void HandleChallengeReceived(Challenge challenge)
+    {
+        ShowPanel(versus: true);
+        var verdict = SetChallengedFeedbackScreen(challenge);
+        if (Figures.IsTutorial)
+            return;
+
+        QuestReports.Report(QuestReports.PerfectTaps, Figures.PerfectJungles);
+        var answer = GenerateChallengedObject(challenge, verdict);
+        if (verdict != ChallengeStatus.ChallengedWon && Constants.CanUseRetry)
+        {
+            (m_json, m_challenge_result, m_challengeObj, m_dontDestroyChallenge) = (challenge, verdict, answer, true);
+            retryButton.SetActive(true);
+            return;
+        }
+
+        AnswerChallengeReceived(answer);
+        FinishChallengeServices(challenge, verdict, quickChallenge: true);
+    }
+
+    /// <summary>The answer record: the received challenge with the player's run as the challenged side.</summary>
+    public Challenge GenerateChallengedObject(Challenge received, int verdict)
+    {
+        var answer = received.AnsweredBy(new PlayerChallenge
+        {
+            name = Player.name,
+            backendId = Player.id,
+            level = Player.level,
+            avatar = ChallengedAvatar,
+            actor = new ChallengeActor { customization = Player.cosmeticProfile },
+            tricklevel = GenerateDeckLevel(received.tricklist ?? []),
+            mementos = Figures.Recording,
+            score = Figures.Score,
+            reputation = 0,
+            charaterPrefab = "",
+        }, Figures.TricksPlayed);
+        answer.status = verdict;
+        return answer;
+    }
+
+    /// <summary>A held-back answer is sent when the player leaves any way but the retry, once, and counts as the challenge's end.</summary>
+    void FinishHeldBackAnswer()
+    {
+        if (!m_dontDestroyChallenge || m_challengeObj is null || m_json is null)
+            return;
+        m_dontDestroyChallenge = false;
+        AnswerChallengeReceived(m_challengeObj);
+        FinishChallengeServices(m_json, m_challenge_result, quickChallenge: true);
+    }
+
+    void FinishChallengeServices(Challenge challenge, int verdict, bool quickChallenge)
+    {
+        var result = quickChallenge ? ResultOfAnswer(verdict) : ResultOfRead(verdict);
+        if (result == ResultTypes.Win)
+            QuestReports.Report(QuestReports.WinChallenge, 1);
+        StatisticManager.UpdateStatistic(new StatisticRequest
+        {
+            ResultType = result,
+            Precision = StatisticManager.CalculatePrecision(quickChallenge ? Figures.Recording : challenge.challenger?.mementos ?? []),
+            Score = quickChallenge ? Figures.Score : challenge.challenger?.score ?? 0,
+        });
+        HandleAchievment(result, challenge, quickChallenge);
+    }
+
+    static ResultTypes ResultOfAnswer(int verdict) => verdict switch
+    {
+        ChallengeStatus.ChallengedWon => ResultTypes.Win,
+        ChallengeStatus.Draw => ResultTypes.Draw,
+        _ => ResultTypes.Loss,
+    };
+
+    static ResultTypes ResultOfRead(int verdict) => verdict switch
+    {
+        ChallengeStatus.ChallengerWon => ResultTypes.Win,
+        ChallengeStatus.Draw => ResultTypes.Draw,
+        _ => ResultTypes.Loss,
+    };
+
+    /// <summary>Consecutive quick-challenge wins under "CQ", which stays at 2 from the third on.</summary>
+    public static void HandleAchievment(ResultTypes result, Challenge challenge, bool quickChallenge)
+    {
+        _ = challenge;
+        if (!quickChallenge)
+            return;
+        if (result != ResultTypes.Win)
+        {
+            Preferences.Set(WinStreakKey, 0);
+            return;
+        }
+
+        var wins = Preferences.Has(WinStreakKey) ? Preferences.GetInt(WinStreakKey) + 1 : 1;
+        if (wins < ThirdWin)
+            Preferences.Set(WinStreakKey, Math.Min(wins, MostWinsCounted));
+    }
+
+    /// <summary>Sends the answer; the reply's amounts wait on the profile for the hub to add, and count up here.</summary>
+    void AnswerChallengeReceived(Challenge answer) =>
+        NetworkManager.Instance.AnswerChallenge(reply =>
+        {
+            Log.Info("Desafio Respondido: " + reply);
+            if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted))
+                return;
+            var profile = Player;
+            (profile.coinsWon, profile.xpWon, profile.repWon) = (granted.sc, granted.xp, (int)granted.CurrentReputation);
+            if (this.Alive() is not null)
+                ShowGranted(granted);
+        }, Json.Write(answer), static _ => { });
+
+    /// <summary>The challenger watches an answered challenge: judged by the stored scores, marked read, and paid at once.</summary>
+    void HandleSeeingChallengeResult(Challenge challenge)
+    {
+        ShowPanel(versus: true);
+        var mine = challenge.challenger ?? new PlayerChallenge();
+        var theirs = challenge.challenged ?? new PlayerChallenge();
+        var verdict = ChallengeStatus.Verdict(mine.score, theirs.score);
+        SetLabelResult(verdict == ChallengeStatus.ChallengerWon, Kit.Loc(verdict switch
+        {
+            ChallengeStatus.ChallengerWon => "VICTORY",
+            ChallengeStatus.ChallengedWon => "DEFEAT",
+            _ => "DRAW",
+        }));
+        React(verdict == ChallengeStatus.ChallengerWon);
+        var tricks = TrickData.LoadOnDemandTrickList(challenge.tricklist);
+        HandleShowTricksMultiplayer(
+            (mine.name ?? Player.name, mine.avatar, Look(mine.actor?.customization), mine.score, mine.mementos, tricks, null),
+            (theirs.name ?? "", theirs.avatar, Look(theirs.actor?.customization), theirs.score, theirs.mementos, tricks, null));
+        menuButton.SetActive(true);
+        if (Figures.IsTutorial)
+            return;
+
+        new BackendController().CallFunction("MarkAsRead", reply =>
+        {
+            Log.Info("Desafio Visto: " + reply);
+            if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted))
+                return;
+            GameSettings.coins += granted.sc;
+            Player.xp += granted.xp;
+            Player.Reputation += granted.CurrentReputation;
+            if (this.Alive() is not null)
+                ShowGranted(granted);
+        }, Json.Write(challenge), true, static _ => { });
+        FinishChallengeServices(challenge, verdict, quickChallenge: false);
+    }
+
+    void ShowGranted(AnswerChallenge granted)
+    {
+        Granted = granted;
+        prizeResults.SetActive(true);
+        Count(coinsEarned, granted.sc);
+        Count(xpEarned, granted.xp);
+        Count(reputation, (int)granted.CurrentReputation);
+    }
+
+    static void Count(Label amount, int value) => amount.Object.Get<CountedNumber>()?.Set(value);
+
+    static FigureLook? Look(string? customization) =>
+        string.IsNullOrEmpty(customization) ? null : new Appearance(new CosmeticProfile(customization)).Look;
+
+    static JsonArray Ints(IEnumerable<int> values) => [.. values.Select(value => (JsonNode)value)];
+}

@@ -1,0 +1,33 @@
+namespace VarnokGameLogic;
+
+/// <summary>Filling the two results columns.</summary>
+public sealed partial class AppGameStatus
+{
+    /// <summary>Seconds before a versus panel's cards start to come.</summary>
+    public const float trickStatusShowDelay = 0.4f;
+
+    /// <summary>The player's column alone, with the goal beside it.</summary>
+    void HandleShowTricksSingle()
+    {
+        m_LeftTrickStatus.UpdateInfo(Figures.Tricks, Figures.Recording, Player.name, Figures.Score, Player.AvatarUrl, Look(Player.cosmeticProfile),
+            winner: false, levels: null, startDelay: 0);
+        m_rightTrickStatus.Show(true);
+    }
+
+    /// <summary>Both sides; a tie marks the right column, the challenge's side.</summary>
+    void HandleShowTricksMultiplayer(Side left, Side right)
+    {
+        m_LeftTrickStatus.UpdateInfo(left.Tricks, left.Recording, left.Name, left.Score, left.Avatar, left.Look,
+            winner: right.Score < left.Score, left.Levels, trickStatusShowDelay);
+        m_rightTrickStatus.UpdateInfo(right.Tricks, right.Recording, right.Name, right.Score, right.Avatar, right.Look,
+            winner: right.Score >= left.Score, right.Levels, trickStatusShowDelay);
+    }
+
+    readonly record struct Side(string Name, string? Avatar, FigureLook? Look, int Score, int[]? Recording, IReadOnlyList<TrickData> Tricks,
+        int[]? Levels)
+    {
+        public static implicit operator Side((string Name, string? Avatar, FigureLook? Look, int Score, int[]? Recording,
+            IReadOnlyList<TrickData> Tricks, int[]? Levels) side) =>
+            new(side.Name, side.Avatar, side.Look, side.Score, side.Recording, side.Tricks, side.Levels);
+    }
+}

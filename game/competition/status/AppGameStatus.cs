@@ -1,0 +1,169 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The post-game status over a finished run: it judges the run by its mode, shows the outcome with its words, sounds and the
+/// figure's reaction, sends challenges and answers, shows what they earned, and offers the way on. It takes the run's figures
+/// the moment it starts, then lets the run's replay play behind it.
+/// </summary>
+public sealed partial class AppGameStatus : Component
+{
+    public const float playerAnimationTime = 1.2f;
+    public const float ReplayDelay = 2;
+    public const float BannerDelay = 2;
+    static readonly string[] Celebrations =
+        ["CelebrationDance", "CelebrationMortal", "CelebrationArvo", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
+    const string Regret = "Regret_Error";
+
+    public Image Banner { get; set; } = null!;
+    public Label feedbackText { get; set; } = null!;
+    public Image panel { get; set; } = null!;
+    public Widget prizeResults { get; set; } = null!;
+    public Label coinsEarned { get; set; } = null!;
+    public Label xpEarned { get; set; } = null!;
+    public Label reputation { get; set; } = null!;
+    public GameStatusTricksBehaviour m_LeftTrickStatus { get; set; } = null!;
+    public GameStatusTricksBehaviour m_rightTrickStatus { get; set; } = null!;
+    public Widget buttons { get; set; } = null!;
+    public Button replayButton { get; set; } = null!;
+    public Button retryButton { get; set; } = null!;
+    public Button menuButton { get; set; } = null!;
+
+    /// <summary>The run as it ended.</summary>
+    public RunFigures Figures { get; private set; } = RunFigures.None;
+
+    /// <summary>The challenge judged here, or an empty one.</summary>
+    public Challenge CurrentChallenge { get; private set; } = new();
+
+    /// <summary>What the banner says once it lands: won, lost, or neither.</summary>
+    public bool? BannerWon { get; private set; }
+
+    /// <summary>The replay is being watched, with the results out of the way.</summary>
+    public bool WatchingReplay { get; private set; }
+
+    bool leaving;
+
+    protected override void OnStart()
+    {
+        if (LoadingManager.instance.IsShown)
+            LoadingController.AnimationOut();
+        var run = GameManager.Instance;
+        Figures = run is null ? RunFigures.None : RunFigures.Of(run);
+        CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
+        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, m_rightTrickStatus.Root })
+            hidden.SetActive(false);
+        panel.SetActive(false);
+        Banner.SetActive(false);
+
+        switch (Figures.Mode)
+        {
+            case GameMode.SeeingChallengeResult:
+                HandleSeeingChallengeResult(CurrentChallenge);
+                break;
+            case GameMode.Challenge:
+                HandleModeChallenge();
+                break;
+            case GameMode.Training:
+                HandleModeTraining(withColumn: true);
+                break;
+            case GameMode.Testing:
+                HandleModeTraining(withColumn: false);
+                break;
+            case GameMode.ChallengeReceived:
+                HandleChallengeReceived(CurrentChallenge);
+                break;
+            case GameMode.Champion:
+                HandleModeChampion();
+                break;
+        }
+
+        if (!Figures.IsTutorial && !m_dontDestroyChallenge)
+            GameAppDirector.currentChallenge = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        // Leaving by any way but the retry still finishes a held-back answer.
+        if (!leaving)
+            FinishHeldBackAnswer();
+    }
+
+    /// <summary>The banner's words, and two seconds later its colour: lime for a win, the rival's pink for a loss.</summary>
+    public void SetLabelResult(bool? winResult, Loc words)
+    {
+        Banner.SetActive(true);
+        feedbackText.Content = words;
+        Banner.Tint = Palette.Player;
+        After(BannerDelay, () =>
+        {
+            BannerWon = winResult;
+            Banner.Tint = winResult switch { true => Palette.Action, false => Palette.Rival, null => Palette.Player };
+        });
+    }
+
+    /// <summary>After a moment the figure and the sound react: a celebration and "win", or regret and "lose".</summary>
+    void React(bool won)
+    {
+        After(playerAnimationTime, () =>
+        {
+            SoundManager.Running?.PlaySound(won ? "win" : "lose");
+            var figure = AnimationController.instance?.currentAvatar.Alive();
+            figure?.CrossFade(won ? Chance.Pick(Celebrations) : Regret, 0, 0, 0);
+        });
+    }
+
+    /// <summary>The run plays again behind the screen, so the player sees what they did while reading the result.</summary>
+    void BeginReplay() => After(ReplayDelay, () =>
+    {
+        if (GameManager.Instance is { } run && !run.isReplay)
+            run._canReplay = true;
+    });
+
+    void ShowPanel(bool versus)
+    {
+        panel.SetActive(true);
+        m_rightTrickStatus.Show(versus);
+    }
+
+    /// <summary>Hides the results to watch the replay behind them, and brings them back.</summary>
+    public void ToggleReplayView()
+    {
+        WatchingReplay = !WatchingReplay;
+        panel.SetActive(!WatchingReplay);
+        Banner.SetActive(!WatchingReplay);
+        replayButton.Face!.Object.Child("Caption")!.Get<Label>()!.Content = Kit.Loc(WatchingReplay ? "UNREPLAY" : "SEE REPLAY");
+    }
+
+    /// <summary>The way back to the hub; a held-back answer is finished first.</summary>
+    public void BackToMenu()
+    {
+        if (leaving)
+            return;
+        SoundManager.Running?.StopSound("SFX_Win");
+        FinishHeldBackAnswer();
+        leaving = true;
+        GameAppDirector.currentChallenge = null;
+        LoadingController.AnimationIn(StartupRoute.Home);
+    }
+
+    /// <summary>Plays again: the same challenge when an answer is held back, else the same kind of run.</summary>
+    public void PlayAgain()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        if (m_dontDestroyChallenge)
+        {
+            Constants.CanUseRetry = false;
+            GameAppDirector.currentChallenge = m_json;
+            GameAppDirector.currentModeToSet = GameMode.ChallengeReceived;
+        }
+        else
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.currentModeToSet = Figures.Mode;
+        }
+
+        m_dontDestroyChallenge = false;
+        LoadingController.AnimationIn(GameScene.Name);
+    }
+}

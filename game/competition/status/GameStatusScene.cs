@@ -1,0 +1,76 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The post-game status, over the finished run: the outcome's banner at the top, the figure and its replay in between, and at
+/// the bottom the two sides' columns, what was earned, and the way on.
+/// </summary>
+public sealed class GameStatusScene() : SceneLayout(Name)
+{
+    public new const string Name = "GameStatus";
+    const float BannerHeight = 150;
+    const float RewardsHeight = 64;
+
+    protected override void Build(Scene scene)
+    {
+        var status = scene.Add<AppGameStatus>();
+        status.Banner = Make<Image>("Banner").Fill(Palette.Action, Corner.M);
+        status.Banner.Size = new(Theme.ContentWidth, BannerHeight);
+        status.feedbackText = Heading("", TextSize.Title, Palette.Ink);
+        (status.feedbackText.Wrap, status.feedbackText.IgnoreLayout) = (false, true);
+        status.feedbackText.Stretch(Space.L, 0, Space.L, 0);
+        status.Banner.With(status.feedbackText);
+        status.Banner.Object.Add(new SlideIn { Distance = -BannerHeight });
+
+        status.m_LeftTrickStatus = GameStatusTricksBehaviour.Build("PlayerColumn", Palette.Player);
+        status.m_rightTrickStatus = GameStatusTricksBehaviour.Build("RivalColumn", Palette.Rival);
+        (status.m_LeftTrickStatus.m_followScroll, status.m_LeftTrickStatus.m_scrollToFollow) = (true, status.m_rightTrickStatus);
+        (status.m_rightTrickStatus.m_followScroll, status.m_rightTrickStatus.m_scrollToFollow) = (true, status.m_LeftTrickStatus);
+        var columns = Row(Space.M, status.m_LeftTrickStatus.Root, status.m_rightTrickStatus.Root);
+        columns.Object.Get<RowLayout>()!.ChildAlign = new(0.5f, 0);
+
+        status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins);
+        status.xpEarned = RewardPill("Experience", "Upgrade", Palette.Player);
+        status.reputation = RewardPill("Reputation", "Star", Palette.Rival);
+        status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
+        status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
+
+        status.panel = Panel(columns, status.prizeResults);
+        status.panel.Object.Add(new SlideIn());
+        status.replayButton = SecondaryButton("Replay", Loc("SEE REPLAY"), status.ToggleReplayView);
+        status.retryButton = SecondaryButton("Retry", Loc("StatusRetry"), status.PlayAgain);
+        status.menuButton = PrimaryButton("Continue", Loc("StatusContinue"), status.BackToMenu);
+        status.menuButton.AnswersBack = true;
+        status.buttons = Row(Space.M, status.replayButton, status.retryButton, status.menuButton);
+        status.buttons.Size = new(Theme.ContentWidth, 0);
+        scene.Add(Page(status.Banner, Spacer(), status.panel, status.buttons));
+    }
+
+    static Label RewardPill(string name, string icon, Colour colour)
+    {
+        var amount = Heading("", TextSize.Number, colour);
+        amount.Object.Name = name;
+        (amount.Wrap, amount.Size) = (false, new(120, RewardsHeight));
+        amount.Object.Add(new CountedNumber());
+        amount.Object.Add(new RewardIcon { Icon = icon });
+        return amount;
+    }
+
+    static Widget Pill(Label amount)
+    {
+        var pill = Make<Image>(amount.Object.Name + "Pill").Fill(Palette.Raised, Corner.Pill);
+        pill.Size = new(200, RewardsHeight);
+        pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.S, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0, 0.5f) });
+        var icon = pill.Part<Image>("Icon");
+        (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardIcon>()!.Icon), true, new(RewardsHeight - 16));
+        icon.Tint = amount.Colour;
+        return pill.With(amount);
+    }
+}
+
+/// <summary>Which icon goes beside a reward's amount.</summary>
+sealed class RewardIcon : Component
+{
+    public string Icon { get; set; } = "";
+}

@@ -1,0 +1,165 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// One side of a judged run: portrait, name, score, a winner's star, and a card for each trick played with every movement marked
+/// by the grade that side got. The grades are read across the cards in play order, so a short recording leaves the last ones
+/// plain. A column scrolls its cards, and the other column follows.
+/// </summary>
+public sealed class GameStatusTricksBehaviour : Component
+{
+    public const float CardsHeight = 430;
+    const float CardGap = Space.S;
+
+    public float cardShowDelay = 0.12f;
+    public int[] m_mementos = [];
+    public int m_mentoIndex;
+
+    public Widget Root { get; set; } = null!;
+
+    public Image m_background { get; set; } = null!;
+
+    public Widget m_playerInfoPanel { get; set; } = null!;
+
+    public Widget m_playerImage { get; set; } = null!;
+
+    public Label m_playerName { get; set; } = null!;
+
+    public Label m_playerPoint { get; set; } = null!;
+
+    public Widget m_winnerStar { get; set; } = null!;
+
+    public ScrollView m_scroll { get; set; } = null!;
+
+    public Widget m_gridLayout { get; set; } = null!;
+
+    /// <summary>Mirror this column's scrolling onto the other.</summary>
+    public bool m_followScroll;
+
+    public GameStatusTricksBehaviour? m_scrollToFollow;
+
+    /// <summary>The cards laid out, in play order.</summary>
+    public List<CardFrame> Cards { get; } = [];
+
+    Vector2 lastOffset;
+
+    /// <summary>The column's layout: a tinted block with the side's words over its cards.</summary>
+    public static GameStatusTricksBehaviour Build(string name, Colour colour)
+    {
+        var root = Make<Image>(name).Fill(Palette.Raised, Corner.M);
+        root.HangFromTop();
+        root.Object.Add(new ColumnLayout { Gap = Space.S, Padding = new Edges(Space.S), FitHeight = true, ChildAlign = new(0.5f, 0) });
+        var column = root.Object.Add(new GameStatusTricksBehaviour { Root = root, m_background = root });
+
+        var info = column.m_playerInfoPanel = Column(Space.XS);
+        info.Object.Get<ColumnLayout>()!.ChildAlign = new(0.5f, 0);
+        var portrait = column.m_playerImage = Make<Widget>("Portrait");
+        portrait.Size = new(RowHeight, RowHeight);
+        var nameLine = Row(Space.XS);
+        column.m_winnerStar = RowIcon("Star", Palette.Coins, backed: false);
+        column.m_playerName = Heading("", TextSize.Subheading, colour);
+        (column.m_playerName.Wrap, column.m_playerName.Size) = (false, new(220, TextSize.Subheading * 1.3f));
+        column.m_playerName.SmallestSize = TextSize.Small;
+        nameLine.With(column.m_winnerStar, column.m_playerName);
+        column.m_playerPoint = Heading("", TextSize.Title, colour);
+        (column.m_playerPoint.Wrap, column.m_playerPoint.Size) = (false, new(280, TextSize.Title * 1.1f));
+        info.With(portrait, nameLine, column.m_playerPoint);
+
+        var scroll = column.m_scroll = Make<ScrollView>(name + "Cards");
+        (scroll.Size, scroll.ClipsChildren) = (new(2 * CardDimensions(CardSize.Small).X + CardGap, CardsHeight), true);
+        var grid = column.m_gridLayout = Grid(2, CardGap, CardDimensions(CardSize.Small).Y);
+        grid.Size = new(scroll.Size.X, 0);
+        scroll.With(grid);
+        scroll.Content = grid;
+        root.With(info, scroll);
+        column.m_winnerStar.SetActive(false);
+        return column;
+    }
+
+    /// <summary>Name and score only.</summary>
+    public void UpdateInfo(string name, int score)
+    {
+        m_playerName.Text = name;
+        m_playerPoint.Text = CountedNumber.Format(score);
+        m_scroll.SetActive(false);
+    }
+
+    /// <summary>The whole column: words, the winner's look, and the cards with their marks, one after another.</summary>
+    public void UpdateInfo(IReadOnlyList<TrickData> tricks, int[]? recording, string name, int score, string? avatar, FigureLook? look,
+        bool winner, int[]? levels, float startDelay)
+    {
+        m_playerInfoPanel.SetActive(false);
+        ShowPortrait(avatar, look);
+        m_playerName.Text = name;
+        m_playerPoint.Text = CountedNumber.Format(score);
+        m_background.Tint = winner ? Palette.Raised : Palette.Panel;
+        m_winnerStar.SetActive(winner);
+        m_playerInfoPanel.SetActive(true);
+        m_scroll.SetActive(true);
+        m_mementos = recording ?? [];
+        Run(InstantieTricks(tricks, levels, startDelay));
+    }
+
+    public void Show(bool on) => Root.SetActive(on);
+
+    protected override void OnFrame()
+    {
+        if (!m_followScroll || m_scrollToFollow.Alive() is not { } other || m_scroll.Offset == lastOffset)
+            return;
+        lastOffset = m_scroll.Offset;
+        other.m_scroll.ScrollTo(lastOffset);
+        other.lastOffset = lastOffset;
+    }
+
+    IEnumerator<Wait> InstantieTricks(IReadOnlyList<TrickData> tricks, int[]? levels, float startDelay)
+    {
+        if (startDelay > 0)
+            yield return Wait.Seconds(startDelay);
+        for (var i = 0; i < tricks.Count; i++)
+        {
+            InstantieTrick(tricks[i], levels is not null && i < levels.Length ? levels[i] : 0);
+            if (cardShowDelay > 0)
+                yield return Wait.Seconds(cardShowDelay);
+        }
+    }
+
+    void InstantieTrick(TrickData trick, int level)
+    {
+        var first = trick.movementList.FirstOrDefault()?.animationName ?? "";
+        var card = Card(CardSize.Small, trick.name, trick.rarity, first, trick.movementList.Count);
+        card.Object.Add(new SlideIn { Distance = Space.XL });
+        m_gridLayout.With(card);
+        Cards.Add(card);
+        for (var movement = 0; movement < trick.movementList.Count; movement++, m_mentoIndex++)
+        {
+            if (m_mentoIndex >= m_mementos.Length)
+                continue;
+            card.Level = level;
+            card.MarkPip(movement, (BallHitRange)m_mementos[m_mentoIndex]);
+        }
+    }
+
+    /// <summary>
+    /// The side's figure in its own look; a picture address from another player goes through the confined picture loader and
+    /// takes the figure's place only when it loads.
+    /// </summary>
+    void ShowPortrait(string? avatar, FigureLook? look)
+    {
+        var portrait = RowPortrait("Head_Juggle", look: look);
+        portrait.IgnoreLayout = true;
+        portrait.Stretch();
+        m_playerImage.With(portrait);
+        if (string.IsNullOrEmpty(avatar))
+            return;
+        Skyreed.WebService.WebService.Instance.GetSprite(avatar, new(0, 0, 80, 80), result =>
+        {
+            if (result is not { Status: Skyreed.WebService.RequestStatus.Sucess, Data: { } sprite } || m_playerImage.Alive() is null)
+                return;
+            var picture = m_playerImage.Part<Image>("Avatar");
+            (picture.Texture, picture.PreserveAspect, picture.CornerRadius) = (sprite.Texture, true, Corner.M);
+            picture.Stretch();
+            portrait.SetActive(false);
+        });
+    }
+}

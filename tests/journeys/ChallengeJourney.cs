@@ -1,0 +1,80 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// The post-game screens and the inbox through the driver: a training run ends on the status screen whose button leads home, and
+/// a challenge run is sent, answered by a bot a few minutes later, and listed in the inbox.
+/// </summary>
+public sealed class ChallengeJourney
+{
+    const string Status = "GameStatus";
+    const string Inbox = "ChallengeInbox";
+    const float RunSeconds = 120;
+    const float StartSeconds = 12;
+
+    [Fact]
+    public void A_training_run_ends_on_the_status_screen_and_its_button_leads_home()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToShowcase(game);
+
+        game.Press("Play");
+        PlayThrough(game);
+
+        var screen = game.ReadScreen();
+        Assert.Contains(screen, text => text is "WELL DONE!" or "ALMOST THERE!");
+        Assert.Contains("GOAL", screen);
+        var score = game.Get(() => Scenes.Find<AppGameStatus>()!.Figures.Score);
+        Assert.Contains(CountedNumber.Format(score), screen);
+
+        game.PressWhenReady("Continue");
+        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        Assert.DoesNotContain(Status, game.LoadedScenes);
+    }
+
+    [Fact]
+    public void A_challenge_sent_and_left_alone_is_answered_by_a_bot_and_shows_in_the_inbox()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToShowcase(game);
+
+        // Until the deck screen stands, a challenge run is launched as its play action will launch it.
+        game.Run(() =>
+        {
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Challenge);
+            Scenes.Load(GameScene.Name);
+        });
+        PlayThrough(game);
+        Assert.Contains("SENT!", game.ReadScreen());
+        game.PressWhenReady("Continue");
+        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+
+        game.Run(() => LoadingController.AnimationIn(ChallengeInboxScene.Name));
+        game.WaitForScene(Inbox, StartSeconds);
+        game.Wait(1);
+        Assert.Contains("Nobody has answered your challenges yet. Send one and check back in a few minutes.", game.ReadScreen());
+
+        game.PassHours(0.1);
+        game.Run(() => Scenes.Load(ChallengeInboxScene.Name));
+        game.WaitUntil(() => Scenes.Find<AppActivities>() is { Rows.Count: > 0 }, what: "the bot's answer in the inbox");
+        var screen = game.ReadScreen();
+        Assert.Contains("answered your challenge", screen);
+        Assert.DoesNotContain("Nobody has answered your challenges yet. Send one and check back in a few minutes.", screen);
+        Assert.Contains(game.ShownControls(), control => control.Contains("\"WATCH\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>Kicks off whenever the ball waits, and lets every touch go by, until the status screen is up.</summary>
+    static void PlayThrough(GameDriver game)
+    {
+        game.WaitForScene(GameScene.Name, StartSeconds);
+        for (var frame = 0; frame < RunSeconds * 60 && !game.LoadedScenes.Contains(Status); frame++)
+        {
+            if (game.Get(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer } && BallBehaviour.instance is { isReadToStart: true }))
+                game.Tap();
+            else
+                game.Frames(1);
+        }
+
+        game.WaitForScene(Status, StartSeconds);
+        game.Wait(AppGameStatus.BannerDelay + 1);
+    }
+}
