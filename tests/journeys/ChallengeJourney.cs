@@ -62,6 +62,47 @@ public sealed class ChallengeJourney
         Assert.Contains(game.ShownControls(), control => control.Contains("\"WATCH\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_lost_answer_to_a_bot_is_held_back_for_one_retry_and_sent_once_whichever_way_the_player_leaves()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToShowcase(game);
+
+        AnswerShippedBot(game, 3);
+        Assert.Contains("DEFEAT", game.ReadScreen());
+        Assert.Equal(0, game.Get(() => GameSettings.user!.coinsWon));
+        game.PressWhenReady("Retry");
+        game.WaitUntil(() => !Scenes.IsLoaded(GameStatusScene.Name), what: "the retry's run");
+        PlayThrough(game);
+        Assert.Contains("DEFEAT", game.ReadScreen());
+        Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+        var paid = game.Get(() => GameSettings.user!.coinsWon);
+        Assert.True(paid > 0);
+        Assert.Contains("+" + paid, game.ReadScreen().Select(text => "+" + text));
+
+        // The next first loss is held back again only once the hub has opened; leaving sends it all the same.
+        game.Run(() => Constants.CanUseRetry = true);
+        game.PressWhenReady("Continue");
+        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        game.Run(() => GameSettings.user!.coinsWon = 0);
+        AnswerShippedBot(game, 4);
+        game.PressWhenReady("Continue");
+        game.WaitUntil(() => GameSettings.user!.coinsWon > 0, what: "the held-back answer to be sent on leaving");
+    }
+
+    /// <summary>An answer to one of the level's shipped bots, with every touch let go by, so it is lost.</summary>
+    static void AnswerShippedBot(GameDriver game, int index)
+    {
+        game.Run(() =>
+        {
+            GameAppDirector.currentChallenge = Json.Read<Challenge>(Content.Files.ReadText($"challenges/level_1/challenge_{index}.json"));
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.ChallengeReceived);
+            Scenes.Load(GameScene.Name);
+        });
+        PlayThrough(game);
+    }
+
     /// <summary>Kicks off whenever the ball waits, and lets every touch go by, until the status screen is up.</summary>
     static void PlayThrough(GameDriver game)
     {

@@ -46,6 +46,8 @@ public sealed partial class AppGameStatus : Component
     {
         if (LoadingManager.instance.IsShown)
             LoadingController.AnimationOut();
+        // The run's own read-outs and pause button give way to the results.
+        Scenes.Find<RunDisplay>()?.SetActive(false);
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
@@ -112,11 +114,17 @@ public sealed partial class AppGameStatus : Component
     }
 
     /// <summary>The run plays again behind the screen, so the player sees what they did while reading the result.</summary>
-    void BeginReplay() => After(ReplayDelay, () =>
+    void BeginReplay()
+    {
+        replayButton.SetActive(true);
+        After(ReplayDelay, StartReplay);
+    }
+
+    void StartReplay()
     {
         if (GameManager.Instance is { } run && !run.isReplay)
             run._canReplay = true;
-    });
+    }
 
     void ShowPanel(bool versus)
     {

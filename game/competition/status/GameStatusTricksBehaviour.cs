@@ -9,7 +9,10 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed class GameStatusTricksBehaviour : Component
 {
-    public const float CardsHeight = 430;
+    public const float CardsHeight = 212;
+
+    /// <summary>Two columns side by side fill a panel.</summary>
+    public const float Width = (Theme.ContentWidth - 2 * Space.L - Space.M) / 2;
     const float CardGap = Space.S;
 
     public float cardShowDelay = 0.12f;
@@ -49,6 +52,7 @@ public sealed class GameStatusTricksBehaviour : Component
     {
         var root = Make<Image>(name).Fill(Palette.Raised, Corner.M);
         root.HangFromTop();
+        root.Size = new(Width, 0);
         root.Object.Add(new ColumnLayout { Gap = Space.S, Padding = new Edges(Space.S), FitHeight = true, ChildAlign = new(0.5f, 0) });
         var column = root.Object.Add(new GameStatusTricksBehaviour { Root = root, m_background = root });
 
@@ -69,7 +73,6 @@ public sealed class GameStatusTricksBehaviour : Component
         var scroll = column.m_scroll = Make<ScrollView>(name + "Cards");
         (scroll.Size, scroll.ClipsChildren) = (new(2 * CardDimensions(CardSize.Small).X + CardGap, CardsHeight), true);
         var grid = column.m_gridLayout = Grid(2, CardGap, CardDimensions(CardSize.Small).Y);
-        grid.Size = new(scroll.Size.X, 0);
         scroll.With(grid);
         scroll.Content = grid;
         root.With(info, scroll);

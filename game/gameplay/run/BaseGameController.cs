@@ -106,11 +106,13 @@ public abstract partial class BaseGameController : Component
         StartGame();
     }
 
-    /// <summary>The tricks the launch parameters ask for: a tested trick, a deck by name, or the player's deck.</summary>
+    /// <summary>The tricks the launch parameters ask for: a tested trick, a challenge's, a deck by name, or the player's deck.</summary>
     protected virtual List<TrickData> LaunchTricks()
     {
         if (currentMode == GameMode.Testing && GameAppDirector.trick is { } tested)
             return [tested];
+        if (currentMode is GameMode.ChallengeReceived or GameMode.ShowingChallenge && GameAppDirector.currentChallenge?.tricklist is { Length: > 0 } asked)
+            return TrickData.LoadOnDemandTrickList(asked);
         if (GameAppDirector.deckActor is not null && GameAppDirector.deckName.Length > 0)
         {
             currentDeck = DeckData.LoadDeckByName(GameAppDirector.DeckName);

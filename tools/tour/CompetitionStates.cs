@@ -1,0 +1,93 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The post-game status in each of its outcomes, over a run that has just ended: a training run, a sent challenge, an answer won
+/// and lost against a shipped bot, and an answered challenge read back; in Spanish too. The run is set as it ends, since a
+/// picture need not wait for a whole run to be played.
+/// </summary>
+sealed class GameStatusStates : ISceneStates
+{
+    const float SettleSeconds = 3.5f;
+
+    public string Scene => GameStatusScene.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610)),
+        ("Training-es", game => Finish(game, "es", GameMode.Training, ownScore: 420, rivalScore: 0)),
+        ("Training", game => Finish(game, "en", GameMode.Training, ownScore: 420, rivalScore: 0)),
+        ("Submitted", game => Finish(game, "en", GameMode.Challenge, ownScore: 750, rivalScore: 0)),
+        ("Defeat", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 300, rivalScore: 610)),
+        ("Victory", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610)),
+        ("Read", game => Finish(game, "en", GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
+    ];
+
+    /// <summary>A run of the shipped bot's tricks, ended with the grades and score given, and the status loaded over it.</summary>
+    static void Finish(GameDriver game, string language, GameMode modeOutside, int ownScore, int rivalScore)
+    {
+        var modeNumber = (int)modeOutside;
+        game.Run(() =>
+        {
+            var mode = (GameMode)modeNumber;
+            LocalizationManager.ChangeLanguage(language);
+            var bot = Json.Read<Challenge>(Varnok.Engine.Content.Files.ReadText("challenges/level_5/challenge_2.json"));
+            bot.challenger!.score = rivalScore;
+            if (mode == GameMode.SeeingChallengeResult)
+            {
+                bot.challenged = new PlayerChallenge
+                {
+                    name = "Rivo Quarr",
+                    score = rivalScore,
+                    mementos = [3, 1, 2, 0, 3, 1, 1, 2, 3, 3, 2, 1, 0, 3],
+                    actor = new ChallengeActor { customization = "Female,Bob:r,Eye:d,NormalHead:l,NormalBody:p,Ball:a,Hoodie_Dusk:b,Joggers:a,N,HighTops:c,N,N,N,N,N,N,CelebrationArvo:None,N,N,N" },
+                };
+                bot.challenger.score = ownScore;
+            }
+
+            GameAppDirector.currentChallenge = mode is GameMode.Training or GameMode.Challenge ? null : bot;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, mode);
+            Scenes.Load(GameScene.Name);
+        });
+        game.WaitForScene(GameScene.Name);
+        game.Wait(1);
+        game.Run(() =>
+        {
+            var run = GameManager.Instance!;
+            run.InitializeAndSetTrickMovment(TrickData.LoadOnDemandTrickList(GameAppDirector.currentChallenge?.tricklist ?? [82, 89, 90]));
+            run.scoreCountPlayer = ownScore;
+            run._inputCareTaker = CareTaker.FromCodes(Enumerable.Range(0, run.TotalTrickMovments).Select(i => i % 4 == 3 ? 2 : 1));
+            Scenes.Load(GameStatusScene.Name, LoadMode.Additive);
+        });
+        game.WaitForScene(GameStatusScene.Name);
+        game.Wait(SettleSeconds);
+    }
+}
+
+/// <summary>The inbox with an answered challenge: one sent, left alone for minutes, and answered by a bot.</summary>
+sealed class ChallengeInboxStates : ISceneStates
+{
+    public string Scene => ChallengeInboxScene.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Answered-es", game => Answered(game, "es")),
+        ("Answered", game => Answered(game, "en")),
+    ];
+
+    static void Answered(GameDriver game, string language)
+    {
+        game.Run(() =>
+        {
+            LocalizationManager.ChangeLanguage(language);
+            new BackendController().CallFunction("CreateChallenge", null, System.Text.Json.Nodes.JsonNode.Parse("""
+                {"challenger":{"name":"River","level":1,"actor":{"customization":""},"tricklevel":[1,1,1],"mementos":[1,1,2,3,1,1,0],"score":120},
+                 "challenged":{},"tricklist":[82,89,90],"arena":"FranceEiffelTower","status":0,"friend":false}
+                """), false);
+        });
+        game.Frames(2);
+        game.PassHours(0.1);
+        game.Run(() => Scenes.Load(ChallengeInboxScene.Name));
+        game.WaitForScene(ChallengeInboxScene.Name);
+        game.Wait(1.5f);
+    }
+}
