@@ -2,7 +2,7 @@ namespace Varnok.Tests.Journeys;
 
 /// <summary>
 /// A training run from the hub: the player kicks off, taps each touch on time on the side of the body part (the figure faces
-/// the player, so its left is the right arrow; a centred one is Space), and is back at the hub after it.
+/// the player, so its left is the right arrow; a centred one is Space), and is back at the hub from the result after it.
 /// </summary>
 public sealed class RunJourney
 {
@@ -44,6 +44,8 @@ public sealed class RunJourney
         Assert.Contains("PERFECT!", words);
         Assert.Equal("0", MovesLeft(game));
 
+        game.WaitForScene("GameStatus", StartSeconds);
+        game.PressWhenReady("Continue");
         FirstLaunch.WaitForHome(game, StartSeconds);
         Assert.DoesNotContain(Run, game.LoadedScenes);
         Assert.Contains(game.ShownControls(), control => control.StartsWith("Button \"Play\"", StringComparison.Ordinal));
