@@ -13,24 +13,25 @@ sealed class GameStatusStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610)),
+        ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 2)),
         ("Training-es", game => Finish(game, "es", GameMode.Training, ownScore: 420, rivalScore: 0)),
         ("Training", game => Finish(game, "en", GameMode.Training, ownScore: 420, rivalScore: 0)),
         ("Submitted", game => Finish(game, "en", GameMode.Challenge, ownScore: 750, rivalScore: 0)),
         ("Defeat", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 300, rivalScore: 610)),
-        ("Victory", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610)),
+        ("Victory", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3)),
         ("Read", game => Finish(game, "en", GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
     ];
 
     /// <summary>A run of the shipped bot's tricks, ended with the grades and score given, and the status loaded over it.</summary>
-    static void Finish(GameDriver game, string language, GameMode modeOutside, int ownScore, int rivalScore)
+    static void Finish(GameDriver game, string language, GameMode modeOutside, int ownScore, int rivalScore, int botIndex = 4)
     {
         var modeNumber = (int)modeOutside;
+        TourLogin.Ensure(game);
         game.Run(() =>
         {
             var mode = (GameMode)modeNumber;
             LocalizationManager.ChangeLanguage(language);
-            var bot = Json.Read<Challenge>(Varnok.Engine.Content.Files.ReadText("challenges/level_5/challenge_2.json"));
+            var bot = Json.Read<Challenge>(Varnok.Engine.Content.Files.ReadText($"challenges/level_5/challenge_{botIndex}.json"));
             bot.challenger!.score = rivalScore;
             if (mode == GameMode.SeeingChallengeResult)
             {
@@ -76,6 +77,7 @@ sealed class ChallengeInboxStates : ISceneStates
 
     static void Answered(GameDriver game, string language)
     {
+        TourLogin.Ensure(game);
         game.Run(() =>
         {
             LocalizationManager.ChangeLanguage(language);
@@ -89,5 +91,17 @@ sealed class ChallengeInboxStates : ISceneStates
         game.Run(() => Scenes.Load(ChallengeInboxScene.Name));
         game.WaitForScene(ChallengeInboxScene.Name);
         game.Wait(1.5f);
+    }
+}
+
+/// <summary>Screens that talk to the backend need a player: the start-up loader logs one in, once for the whole tour.</summary>
+static class TourLogin
+{
+    public static void Ensure(GameDriver game)
+    {
+        if (game.Get(() => BackendController.BackendId.Length > 0))
+            return;
+        game.Run(() => Scenes.Load("InitialSettings"));
+        game.WaitUntil(() => BackendController.BackendId.Length > 0 && Scenes.IsLoaded(StartupRoute.Home), what: "the tour's login");
     }
 }

@@ -9,6 +9,7 @@ namespace VarnokGameLogic;
 public sealed class ChallengeInboxScene() : SceneLayout(Name)
 {
     public new const string Name = "ChallengeInbox";
+    const float TitleHeight = 112;
 
     protected override void Build(Scene scene)
     {
@@ -20,11 +21,12 @@ public sealed class ChallengeInboxScene() : SceneLayout(Name)
         inbox.m_unreadMessagesContainer = Column(Space.S, inbox.m_unreadText);
         inbox.m_friendsContainer = Column(Space.S, inbox.m_friendListText);
         var list = ScrollColumn("Challenges", Space.M,
-            Section("InboxAnswered"), inbox.m_unreadMessagesContainer,
-            Section("InboxFriends"), inbox.m_socialFriendsContainer,
-            Section("InboxFriendList"), inbox.m_friendsContainer);
+            Panel(Section("InboxAnswered"), inbox.m_unreadMessagesContainer),
+            Panel(Section("InboxFriends"), inbox.m_socialFriendsContainer),
+            Panel(Section("InboxFriendList"), inbox.m_friendsContainer));
+        // The title shares the top line with the way back, and the lists start below both.
         var title = Heading(Loc("InboxTitle"), TextSize.Title);
-        title.Alignment = new(0.5f, 0.5f);
+        (title.Alignment, title.Size) = (new(0.5f, 0.5f), new(Theme.ContentWidth, TitleHeight));
         scene.Add(Page(title, list));
         scene.Add(Page(BackButton(inbox.Close)));
     }

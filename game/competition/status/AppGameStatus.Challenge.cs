@@ -13,6 +13,7 @@ public sealed partial class AppGameStatus
     const int MostWinsCounted = 2;
     const int ThirdWin = 3;
     const string TutorialScorePointKey = "PlayerChallengePoint";
+    const float CountSeconds = 1;
 
     /// <summary>An answer kept back after a first non-winning try, so that the same challenge can be played once more.</summary>
     public bool m_dontDestroyChallenge;
@@ -254,7 +255,14 @@ public sealed partial class AppGameStatus
         Count(reputation, (int)granted.CurrentReputation);
     }
 
-    static void Count(Label amount, int value) => amount.Object.Get<CountedNumber>()?.Set(value);
+    /// <summary>Counts up from 0 to what was earned, with a plus on a gain.</summary>
+    static void Count(Label amount, int value)
+    {
+        amount.Text = Signed(0);
+        Tween.Value(amount.Object, 0f, value, CountSeconds, number => amount.Text = Signed((int)MathF.Round(number))).Unscaled();
+    }
+
+    static string Signed(int value) => (value > 0 ? "+" : "") + CountedNumber.Format(value);
 
     static FigureLook? Look(string? customization) =>
         string.IsNullOrEmpty(customization) ? null : new Appearance(new CosmeticProfile(customization)).Look;

@@ -52,7 +52,6 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         var amount = Heading("", TextSize.Number, colour);
         amount.Object.Name = name;
         (amount.Wrap, amount.Size) = (false, new(120, RewardsHeight));
-        amount.Object.Add(new CountedNumber());
         amount.Object.Add(new RewardIcon { Icon = icon });
         return amount;
     }
@@ -64,7 +63,8 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.S, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0, 0.5f) });
         var icon = pill.Part<Image>("Icon");
         (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardIcon>()!.Icon), true, new(RewardsHeight - 16));
-        icon.Tint = amount.Colour;
+        if (amount.Object.Get<RewardIcon>()!.Icon != "Coin")
+            icon.Tint = amount.Colour;
         return pill.With(amount);
     }
 }
