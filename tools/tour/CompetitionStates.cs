@@ -105,3 +105,39 @@ static class TourLogin
         game.WaitUntil(() => BackendController.BackendId.Length > 0 && Scenes.IsLoaded(StartupRoute.Home), what: "the tour's login");
     }
 }
+
+/// <summary>A career stage won with its rewards listed, over the post-game status.</summary>
+sealed class ResultStates : ISceneStates
+{
+    const int Goal = 300;
+
+    public string Scene => ResultScreen.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Won-es", game => Won(game, "es")),
+        ("Won", game => Won(game, "en")),
+    ];
+
+    static void Won(GameDriver game, string language)
+    {
+        game.Run(() =>
+        {
+            LocalizationManager.ChangeLanguage(language);
+            CareerResults.Goal = () => Goal;
+            CareerResults.PlayerWin = _ => [new CurrencyReward { Currency = 150 }, new StarReward { PossiblesActors = [ActorList.Vorrel] }];
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Champion);
+            Scenes.Load(GameScene.Name);
+        });
+        game.WaitForScene(GameScene.Name);
+        game.Wait(1);
+        game.Run(() =>
+        {
+            GameManager.Instance!.scoreCountPlayer = Goal + 180;
+            RunEnding.Open(GameManager.Instance!);
+        });
+        game.WaitForScene(ResultScreen.Name);
+        game.Wait(2.5f);
+    }
+}
