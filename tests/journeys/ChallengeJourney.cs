@@ -15,7 +15,7 @@ public sealed class ChallengeJourney
     public void A_training_run_ends_on_the_status_screen_and_its_button_leads_home()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         game.Press("Play");
         PlayThrough(game);
@@ -27,7 +27,7 @@ public sealed class ChallengeJourney
         Assert.Contains(CountedNumber.Format(score), screen);
 
         game.PressWhenReady("Continue");
-        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game);
         Assert.DoesNotContain(Status, game.LoadedScenes);
     }
 
@@ -35,7 +35,7 @@ public sealed class ChallengeJourney
     public void A_challenge_sent_and_left_alone_is_answered_by_a_bot_and_shows_in_the_inbox()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         // Until the deck screen stands, a challenge run is launched as its play action will launch it.
         game.Run(() =>
@@ -46,15 +46,17 @@ public sealed class ChallengeJourney
         PlayThrough(game);
         Assert.Contains("SENT!", game.ReadScreen());
         game.PressWhenReady("Continue");
-        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game);
 
-        game.Run(() => LoadingController.AnimationIn(ChallengeInboxScene.Name));
+        game.PressWhenReady("Inbox");
         game.WaitForScene(Inbox, StartSeconds);
         game.Wait(1);
         Assert.Contains("Nobody has answered your challenges yet. Send one and check back in a few minutes.", game.ReadScreen());
 
         game.PassHours(0.1);
-        game.Run(() => Scenes.Load(ChallengeInboxScene.Name));
+        game.Press("Back");
+        FirstLaunch.WaitForHome(game);
+        game.PressWhenReady("Inbox");
         game.WaitUntil(() => Scenes.Find<AppActivities>() is { Rows.Count: > 0 }, what: "the bot's answer in the inbox");
         var screen = game.ReadScreen();
         Assert.Contains("answered your challenge", screen);
@@ -66,7 +68,7 @@ public sealed class ChallengeJourney
     public void A_lost_answer_to_a_bot_is_held_back_for_one_retry_and_sent_once_whichever_way_the_player_leaves()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToShowcase(game);
+        FirstLaunch.ConsentToHome(game);
 
         AnswerShippedBot(game, 3);
         Assert.Contains("DEFEAT", game.ReadScreen());
@@ -79,12 +81,13 @@ public sealed class ChallengeJourney
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
         var paid = game.Get(() => GameSettings.user!.coinsWon);
         Assert.True(paid > 0);
-        Assert.Contains("+" + paid, game.ReadScreen().Select(text => "+" + text));
+        game.Wait(1.5f);
+        Assert.Contains("+" + paid, game.ReadScreen());
 
         // The next first loss is held back again only once the hub has opened; leaving sends it all the same.
         game.Run(() => Constants.CanUseRetry = true);
         game.PressWhenReady("Continue");
-        game.WaitForScene(FirstLaunch.Showcase, StartSeconds);
+        FirstLaunch.WaitForHome(game);
         game.Run(() => GameSettings.user!.coinsWon = 0);
         AnswerShippedBot(game, 4);
         game.PressWhenReady("Continue");

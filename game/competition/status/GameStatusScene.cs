@@ -52,7 +52,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         var amount = Heading("", TextSize.Number, colour);
         amount.Object.Name = name;
         (amount.Wrap, amount.Size) = (false, new(120, RewardsHeight));
-        amount.Object.Add(new RewardIcon { Icon = icon });
+        amount.Object.Add(new RewardGlyph { Icon = icon });
         return amount;
     }
 
@@ -62,15 +62,15 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         pill.Size = new(200, RewardsHeight);
         pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.S, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0, 0.5f) });
         var icon = pill.Part<Image>("Icon");
-        (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardIcon>()!.Icon), true, new(RewardsHeight - 16));
-        if (amount.Object.Get<RewardIcon>()!.Icon != "Coin")
+        (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 16));
+        if (amount.Object.Get<RewardGlyph>()!.Icon != "Coin")
             icon.Tint = amount.Colour;
         return pill.With(amount);
     }
 }
 
 /// <summary>Which icon goes beside a reward's amount.</summary>
-sealed class RewardIcon : Component
+sealed class RewardGlyph : Component
 {
     public string Icon { get; set; } = "";
 }

@@ -135,9 +135,10 @@ public sealed class ChallengeFunctionTests : IDisposable
         Assert.Equal((0, 0, 0f), Paid(backend.Result(bruno, "AnswerChallenge", Answer(offered, 250))));
         Assert.Equal((coins + row.CoinsVictory, xp + ChallengePay.WinXp, ChallengePay.WinReputation), Holdings(bruno));
 
-        // A win puts a bag in the first empty slot.
+        // A win puts a bag in the first empty slot; the starter's bag keeps the first.
         var slots = JsonNode.Parse(backend.Call(Operations.ReadPlayerData, bruno, new ReadPlayerDataRequest(["slots"])).Data["slots"].Value)!;
-        Assert.Equal([1, 0, 0], slots.AsArray().Select(slot => slot!["state"]!.GetValue<int>()));
+        Assert.Equal([1, 1, 0], slots.AsArray().Select(slot => slot!["state"]!.GetValue<int>()));
+        Assert.Equal(ChallengePay.WonBag, slots[1]!["type"]!.GetValue<string>());
 
         var unread = backend.Result(alice, "GetUnreadChallenges")!.Value;
         var answered = Assert.Single(unread.EnumerateArray());

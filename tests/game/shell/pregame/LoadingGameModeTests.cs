@@ -24,7 +24,7 @@ public sealed class LoadingGameModeTests
     }
 
     [Fact]
-    public void A_bot_challenge_that_cannot_be_read_ends_at_one_alert_whose_OK_goes_home()
+    public void A_level_without_bots_of_its_own_meets_the_nearest_levels_bot()
     {
         using var world = new CoreWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
@@ -36,11 +36,10 @@ public sealed class LoadingGameModeTests
         Scenes.Load(LoadingGameMode.SCENE_NAME);
         world.Step(200);
 
-        Assert.Single(world.AlertsShown.Shown);
-        Assert.Equal("PreGameNoChallengeTitle", world.AlertsShown.Shown[0].Title);
-        world.AlertsShown.ConfirmLast();
-        world.Step(120);
-        Assert.True(Scenes.IsLoaded(StartupRoute.Home));
+        Assert.Empty(world.AlertsShown.Shown);
+        Assert.Equal(1, GameAppDirector.currentChallenge?.challenger?.level);
+        Assert.Equal(1, NetworkManager.NearestBotLevel(0));
+        Assert.Equal(99, NetworkManager.NearestBotLevel(140));
     }
 
     [Theory]
