@@ -62,6 +62,7 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
 
     const float GiveUpAfterTarget = 0.4f;
     const string RunScene = "GameScene";
+    const string StatusScene = "GameStatus";
 
     readonly Random random = new(seed);
     readonly List<RunStrategy> strategies = [.. strategies ?? []];
@@ -124,7 +125,8 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
         var (inRun, prompt, shown, size, grade, left, right, time) = game.Get(static () =>
         {
             var cues = RunCues.Read();
-            return (Scenes.IsLoaded(RunScene), cues.KickOffPrompt, cues.RingShown, cues.RingSize, cues.RingGrade.ToString(), cues.LeftLit,
+            // The run is over once its post-game status is up over it.
+            return (Scenes.IsLoaded(RunScene) && !Scenes.IsLoaded(StatusScene), cues.KickOffPrompt, cues.RingShown, cues.RingSize, cues.RingGrade.ToString(), cues.LeftLit,
                 cues.RightLit, Clock.RealTime);
         });
         return new RunScreen(inRun, prompt, shown, size, grade, left, right, time);

@@ -44,6 +44,7 @@ public sealed class RunPlayerJourney
         });
         game.WaitForScene(Run, LoadSeconds);
         new RunPlayer(game, aim, seed: id).PlayToEnd();
+        game.PressWhenReady("Continue");
         FirstLaunch.WaitForHome(game, LoadSeconds);
     }
 
@@ -106,9 +107,10 @@ public sealed class RunPlayerJourney
 
         for (var run = 0; run < Runs; run++)
         {
-            game.Press("Play");
+            game.PressWhenReady("Play");
             game.WaitForScene(Run, LoadSeconds);
             new RunPlayer(game, RunAim.WithTimingError(0.06f), seed: run + 1).PlayToEnd();
+            game.PressWhenReady("Continue");
             FirstLaunch.WaitForHome(game, LoadSeconds);
         }
 

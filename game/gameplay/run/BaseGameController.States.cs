@@ -183,7 +183,9 @@ public abstract partial class BaseGameController
             _isGameOver = true;
             if (currentMode != GameMode.Spectacle && inputController is { } input)
                 input.canPerformInput = false;
-            Log.Guard(RunEnded, this);
+            // The replay behind the result ends too, but the run ended once.
+            if (!replayedAfterEnd)
+                Log.Guard(RunEnded, this);
         }
         else if (_canReplay)
         {
@@ -192,13 +194,15 @@ public abstract partial class BaseGameController
         }
     }
 
+    bool replayedAfterEnd;
+
     /// <summary>Raised once when a run has ended and the ball lies still.</summary>
     public static event Action<BaseGameController>? RunEnded;
 
     /// <summary>Plays the run's own recording again from the first movement.</summary>
     protected virtual void RunReplayAgain()
     {
-        isReplay = true;
+        (isReplay, replayedAfterEnd) = (true, true);
         (m_replayMovment, scoreCountPlayer, comboCount, movementComboCount, movementComboPerfectCount) = (0, 0, 0, 0, 0);
         (m_currentTotalMovmentIndex, m_lastMementoIndex, m_lastSumIndex) = (0, -1, -1);
         _inputCareTaker?.pointer = 0;

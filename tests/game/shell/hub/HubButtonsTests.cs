@@ -14,7 +14,7 @@ public sealed class HubButtonsTests
         Assert.Contains("Quests", controls);
         Assert.Contains("Events", controls);
         Assert.Contains("Career", controls);
-        Assert.DoesNotContain("Inbox", controls);
+        Assert.Contains("Inbox", controls);
         Assert.Contains("LEVEL 5", Interface.VisibleLabels.Select(label => label.Text));
         Assert.DoesNotContain("LEVEL 3", Interface.VisibleLabels.Select(label => label.Text));
 
