@@ -135,7 +135,7 @@ sealed class ResultStates : ISceneStates
         game.Run(() =>
         {
             GameManager.Instance!.scoreCountPlayer = Goal + 180;
-            RunEnding.Open(GameManager.Instance!);
+            GameManager.Instance!.HandOverResult();
         });
         game.WaitForScene(ResultScreen.Name);
         game.Wait(2.5f);

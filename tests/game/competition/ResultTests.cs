@@ -32,14 +32,14 @@ public sealed class ResultTests
             var run = GameManager.Instance!;
             run.scoreCountPlayer = score;
 
-            RunEnding.Open(run);
+            run.HandOverResult();
             Scenes.Load(ResultScreen.Name, LoadMode.Additive);
             world.Step(3);
             Scenes.Load(ResultScreen.Name, LoadMode.Additive);
             world.Step(3);
 
             Assert.Equal(recorded, wins);
-            Assert.True(Scenes.IsLoaded(GameStatusScene.Name));
+            Assert.True(Scenes.IsLoaded(BaseGameController.EndingScene(mode)!));
         }
         finally
         {
