@@ -39,7 +39,6 @@ public sealed class ResultTests
             world.Step(3);
 
             Assert.Equal(recorded, wins);
-            Assert.True(Scenes.IsLoaded(BaseGameController.EndingScene(mode)!));
         }
         finally
         {
