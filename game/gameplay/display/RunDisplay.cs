@@ -98,6 +98,7 @@ public sealed partial class RunDisplay : Component
             display.CardListRoot,
             moves,
             Place(pause, Vector2.UnitX, Vector2.Zero),
+            Place(Badges(), Vector2.UnitY, Vector2.Zero),
             Place(countDown, new(0.5f), Vector2.Zero),
             ReplayPanel(display));
         foreach (var label in labels)
@@ -106,6 +107,11 @@ public sealed partial class RunDisplay : Component
         page.Object.Add(display);
         return page;
     }
+
+    // Shown from the start, so the player sees what a clean run earns.
+    static Widget Badges() => Row(Space.M,
+        ComboBadge.Build(ComboBadge.PerfectName, "Icons/Star", Palette.Action, Loc("ComboBadgePerfect"), Loc("ComboBadgePerfectFinal")),
+        ComboBadge.Build(ComboBadge.NoMissName, "Icons/Burst", Palette.Player, Loc("ComboBadgeNoMiss"), Loc("ComboBadgeNoMissFinal")));
 
     static T Place<T>(T widget, Vector2 anchor, Vector2 offset) where T : Widget
     {

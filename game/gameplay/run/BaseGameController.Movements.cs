@@ -4,6 +4,7 @@ public abstract partial class BaseGameController
 {
     public void StartMovement()
     {
+        HandleStartComboOnMultiplayer();
         switch (currentMovement?.type)
         {
             case MovementType.Juggle:
@@ -103,6 +104,9 @@ public abstract partial class BaseGameController
 
     public virtual void EndTrick()
     {
+        // A full combo bar plays its mini game first; its end comes back here.
+        if (HandleStartMiniGame())
+            return;
         if (currentTrickIndex < trickList.Count - 1)
         {
             currentTrick = trickList[++currentTrickIndex];

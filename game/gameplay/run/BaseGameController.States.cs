@@ -8,7 +8,8 @@ public abstract partial class BaseGameController
 
     protected override void OnFrame()
     {
-        if (!_gameStarted || ball is null || inputController is null)
+        // A mini game holds the run until it hands back.
+        if (!_gameStarted || ball is null || inputController is null || MiniGameController.isActive)
             return;
 
         switch (currentState)
@@ -115,6 +116,8 @@ public abstract partial class BaseGameController
         }
 
         SetCurrentMovementToNext();
+        if (MiniGameController.isActive)
+            return;
         if (currentState != GameState.Finished)
             SetGameState(GameState.PreGame);
         AnimationKick(ball);
@@ -183,6 +186,9 @@ public abstract partial class BaseGameController
             _isGameOver = true;
             if (currentMode != GameMode.Spectacle && inputController is { } input)
                 input.canPerformInput = false;
+            // Most runs have no combo bar to put away.
+            if (currentMode != GameMode.Spectacle)
+                ComboController.Instance?.HandleBarAnimation(false);
             // The replay behind the result ends too, but the run ended once.
             if (!replayedAfterEnd)
                 Log.Guard(RunEnded, this);

@@ -13,7 +13,9 @@ public abstract partial class BaseGameController
         if (inputState == InputState.ValidInput || currentState == GameState.WaitingForAnimation)
         {
             var grade = PlayerHit();
-            scoredGrades.Add(grade);
+            // The technique game's special stall is a bonus, not one of the run's movements.
+            if (CountsAsRunMovement())
+                scoredGrades.Add(grade);
             return grade;
         }
 
@@ -87,7 +89,9 @@ public abstract partial class BaseGameController
         scoreCountPlayer += score;
         if (!isReplay && GameAppDirector.currentChallenge is not null)
             SumEnemyScore();
-        HandleComboHit(grade, score);
+        HandleUpdateBadgeUI();
+        if (!MiniGameController.isActive)
+            HandleComboHit(grade, score);
         return grade;
     }
 
@@ -96,6 +100,7 @@ public abstract partial class BaseGameController
         (comboCount, movementComboCount) = (0, 0);
         m_missOnSequence++;
         ResetComboPerfect();
+        HandleUpdateBadgeUI();
         SoundManager.Running?.comboPitch = 0;
         ball?.ResetBall(finishingGame: false);
         if (!isReplay && GameAppDirector.currentChallenge is not null)

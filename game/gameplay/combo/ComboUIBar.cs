@@ -1,0 +1,103 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The drawn combo bar: the performer's star, the fill, and a slide in from the side and out again.</summary>
+public sealed class ComboUIBar : Component
+{
+    const float SlideDistance = 420;
+
+    bool shownIn;
+    Tween? slide;
+
+    public ComboData m_comboData = new();
+
+    /// <summary>The star that marks whose bar it is.</summary>
+    public Image? m_starImage;
+
+    public ProgressBar? m_slider;
+
+    /// <summary>Whether the bar is slid in: the "Enabled" flag of its slide.</summary>
+    public bool IsIn => shownIn;
+
+    public float Fill => m_slider?.Value ?? 0;
+
+    /// <summary>The star's colour tells the player's own bar from a star's.</summary>
+    public void Initialize(ActorList actor)
+    {
+        if (m_starImage is { } star)
+            star.Tint = actor == ActorList.Default ? Palette.Action : Palette.Coins;
+    }
+
+    /// <summary>Adds the units as a share of the bar's capacity; the fill never passes full.</summary>
+    public void AddItens(float percentage)
+    {
+        if (m_slider is { } slider)
+            slider.Value = Math.Min(slider.Value + percentage / m_comboData.Bars, 1);
+    }
+
+    public bool isFull() => Fill >= 1;
+
+    public void RemoveBars(float percentage) => m_slider?.Value = percentage;
+
+    public void RemoveAll() => m_slider?.Value = 0;
+
+    /// <summary>Slides the bar in or out; asking for where it already is does nothing.</summary>
+    public void Animate(bool animateIn)
+    {
+        if (animateIn == shownIn || Get<Widget>() is not { } widget)
+            return;
+        shownIn = animateIn;
+        slide?.Cancel();
+        var from = widget.Nudge.X;
+        var to = animateIn ? 0 : -SlideDistance;
+        slide = Tween.Value(Object, from, to, Theme.PanelSlideSeconds, x => widget.Nudge = new(x, 0)).Eased(Ease.OutCubic);
+    }
+
+    public void HandleCombo()
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        if (Get<Widget>() is { } widget)
+            widget.Nudge = new(-SlideDistance, 0);
+    }
+}
+
+/// <summary>The combo bar's screen: a strip under the score with the star, the word and the fill.</summary>
+public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
+{
+    const float StripWidth = 360, StripHeight = 64, StarSize = 48, FillHeight = 22;
+    static readonly Vector2 Place = new(0, 130);
+
+    /// <summary>Over the run's display and under the pause screen.</summary>
+    const int SortOrder = 100;
+
+    protected override void Build(Scene scene)
+    {
+        var strip = Make<Image>("ComboStrip").Fill(Palette.Panel.WithAlpha(0.85f), Corner.Pill);
+        (strip.Size, strip.IgnoreLayout) = (new(StripWidth, StripHeight), true);
+        strip.Anchor(Vector2.Zero);
+        strip.Position = Place;
+        var star = strip.Part<Image>("Star");
+        (star.Texture, star.PreserveAspect, star.Size, star.Tint) = (Pictures.Load("Icons/Star"), true, new(StarSize), Palette.Action);
+        star.Anchor(new(0, 0.5f));
+        star.Position = new(Space.S, 0);
+        var word = strip.Part<Label>("ComboWord");
+        (word.Face, word.FontSize, word.Colour, word.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Text, false);
+        word.Content = Loc("ComboBarWord");
+        word.Anchor(new(0, 0));
+        (word.Position, word.Size) = (new(StarSize + Space.M, Space.XS), new(StripWidth - StarSize - 2 * Space.L, 26));
+        var fill = ProgressBar(0, Palette.Action);
+        fill.Object.SetParent(strip.Object);
+        (fill.IgnoreLayout, fill.Size) = (true, new(StripWidth - StarSize - 2 * Space.L, FillHeight));
+        fill.Anchor(new(0, 1));
+        fill.Position = new(StarSize + Space.M, -Space.M);
+        var bar = strip.Object.Add(new ComboUIBar { m_starImage = star, m_slider = fill });
+        var page = Page(strip);
+        page.SortOrder = SortOrder;
+        page.Object.Add(new ComboController { m_bar = bar });
+        scene.Add(page);
+    }
+}

@@ -1,0 +1,83 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.MiniGames;
+
+/// <summary>The run around its mini game: the technique game as a special stall, and replays.</summary>
+public sealed class MiniGameRunTests : IDisposable
+{
+    const int MostFrames = 60 * 60;
+
+    public void Dispose() => ComboController.Draw = static count => Chance.Range(0, count);
+
+    /// <summary>A training run of the starter deck with its combo bar open, waiting for the kick-off.</summary>
+    static BaseGameController Start(EngineWorld world)
+    {
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(StartupRoute.Home, _ => { });
+        GameSettings.detectTouchSide = false;
+        RunLaunch.Training();
+        world.Step(3);
+        var run = GameManager.Instance!;
+        run.HandleComboBar(ActorList.Default);
+        world.Step(3);
+        Assert.False(ComboController.ComboIsNull);
+        return run;
+    }
+
+    /// <summary>Taps every juggle on time, and each kick-off, until the condition holds.</summary>
+    static void PlayUntil(EngineWorld world, BaseGameController run, Func<bool> done)
+    {
+        var tapped = -1;
+        var ball = BallBehaviour.instance!;
+        for (var frame = 0; frame < MostFrames && !done(); frame++)
+        {
+            var position = run.m_currentTotalMovmentIndex;
+            var press = !MiniGameController.isActive && !run.isReplay
+                && ((run.currentState == GameState.WaitingForPlayer && ball.isReadToStart)
+                    || (run.currentState == GameState.Game && ball.goingDown && tapped != position
+                        && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target));
+            if (press && run.currentState == GameState.Game)
+                tapped = position;
+            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, press));
+            if (press)
+                world.Step();
+        }
+
+        Assert.True(done(), "the run did not get there");
+    }
+
+    [Fact]
+    public void The_technique_game_plays_a_special_stall_on_the_ping_pong_screen_that_counts_Perfect_and_takes_no_run_position()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        ComboController.Draw = static _ => 0;
+
+        PlayUntil(world, run, () => StallController_PingPong.Running is not null);
+
+        Assert.True(run.m_isMiniGameSpecial);
+        Assert.Equal(MovementType.Stall, run.currentMovement!.type);
+        // Left alone, the ping-pong stall runs its time and hands back.
+        for (var frame = 0; frame < 60 * 15 && StallController_PingPong.IsShown; frame++)
+            world.Step();
+        Assert.False(StallController_PingPong.IsShown);
+        PlayUntil(world, run, () => run.currentState == GameState.Finished);
+        Assert.Equal(Enumerable.Repeat(BallHitRange.Perfect, 7), run.scoredGrades);
+        Assert.Equal(Enumerable.Repeat((int)BallHitRange.Perfect, 7), run._inputCareTaker!.GetMementoStory());
+    }
+
+    [Fact]
+    public void A_replay_with_a_full_bar_plays_through_to_the_end_without_a_mini_game()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        int[] recording = [1, 1, 1, 1, 1, 1, 1];
+        run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+
+        PlayUntil(world, run, () => run.currentState == GameState.Finished);
+
+        Assert.Equal(ComboController.ComboStates.AllDone, ComboController.Instance!.ComboState);
+        Assert.False(run.m_onlyOnce);
+        Assert.Equal(recording, run.scoredGrades.Select(grade => (int)grade));
+    }
+}
