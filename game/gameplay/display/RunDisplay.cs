@@ -98,7 +98,7 @@ public sealed partial class RunDisplay : Component
             display.CardListRoot,
             moves,
             Place(pause, Vector2.UnitX, Vector2.Zero),
-            Place(Badges(), Vector2.UnitY, Vector2.Zero),
+            Place(Badges(), Vector2.One, BadgesPlace),
             Place(countDown, new(0.5f), Vector2.Zero),
             ReplayPanel(display));
         foreach (var label in labels)
@@ -108,10 +108,18 @@ public sealed partial class RunDisplay : Component
         return page;
     }
 
-    // Shown from the start, so the player sees what a clean run earns.
-    static Widget Badges() => Row(Space.M,
-        ComboBadge.Build(ComboBadge.PerfectName, "Icons/Star", Palette.Action, Loc("ComboBadgePerfect"), Loc("ComboBadgePerfectFinal")),
-        ComboBadge.Build(ComboBadge.NoMissName, "Icons/Burst", Palette.Player, Loc("ComboBadgeNoMiss"), Loc("ComboBadgeNoMissFinal")));
+    // Shown from the start, so the player sees what a clean run earns; above the moves left, clear of the trick cards.
+    static readonly Vector2 BadgesPlace = new(0, -210);
+    const float BadgesWidth = 2 * 72 + Space.M;
+
+    static Widget Badges()
+    {
+        var row = Row(Space.M,
+            ComboBadge.Build(ComboBadge.PerfectName, "Icons/Star", Palette.Action, Loc("ComboBadgePerfect"), Loc("ComboBadgePerfectFinal")),
+            ComboBadge.Build(ComboBadge.NoMissName, "Icons/Burst", Palette.Player, Loc("ComboBadgeNoMiss"), Loc("ComboBadgeNoMissFinal")));
+        row.Size = new(BadgesWidth, row.Size.Y);
+        return row;
+    }
 
     static T Place<T>(T widget, Vector2 anchor, Vector2 offset) where T : Widget
     {
