@@ -43,5 +43,10 @@ public sealed class HubJourney
         game.Press("Continue");
         game.WaitUntil(() => !Scenes.IsLoaded(SettingsController.SCENE_NAME), 1, "the settings to close");
         Assert.Contains(game.ShownControls(), control => control.StartsWith("Button \"Play\"", StringComparison.Ordinal));
+
+        // Nothing of the left run may cover home: Play starts the next one.
+        game.PressWhenReady("Play", 5);
+        game.WaitForScene(Run);
+        game.WaitUntil(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer }, StartSeconds, "the second run to wait for the kick-off");
     }
 }
