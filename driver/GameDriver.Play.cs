@@ -69,22 +69,6 @@ public sealed partial class GameDriver
         Step(to, pointerDown: false);
     }
 
-    /// <summary>Puts the finger down on the first point, draws it through the others in turn without lifting, and lifts it at the last.</summary>
-    public void DragThrough(IReadOnlyList<Vector2> points, float secondsEach = DefaultDragSeconds)
-    {
-        if (points.Count == 0)
-            return;
-        var moves = Math.Max(FramesIn(secondsEach), 1);
-        Step(points[0], pointerDown: true);
-        for (var stretch = 1; stretch < points.Count; stretch++)
-        {
-            for (var i = 1; i <= moves; i++)
-                Step(Vector2.Lerp(points[stretch - 1], points[stretch], (float)i / moves), pointerDown: true);
-        }
-
-        Step(points[^1], pointerDown: false);
-    }
-
     /// <summary>Touches a point and lets go in the next frame.</summary>
     public void Click(Vector2 at)
     {

@@ -84,8 +84,8 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
     /// <summary>For a strategy: the finger held still at a point for a while, then lifted.</summary>
     public void Hold(Vector2 at, float seconds) => game.Drag(at, at, seconds);
 
-    /// <summary>For a strategy: the finger drawn through the points in turn, the same time on each stretch, then lifted.</summary>
-    public void Trace(IReadOnlyList<Vector2> points, float secondsEach) => game.DragThrough(points, secondsEach);
+    /// <summary>For a strategy: the finger drawn evenly through the points in turn over the given time, then lifted.</summary>
+    public void Trace(IReadOnlyList<Vector2> points, float seconds) => game.DragThrough(points, seconds);
 
     /// <summary>Plays from the run's first frame until its scene has gone; fails when it has not gone by the timeout.</summary>
     public void PlayToEnd(float timeoutSeconds = 600)

@@ -11,7 +11,7 @@ public sealed class DragThroughTests
     }
 
     [Fact]
-    public void A_drag_through_points_keeps_the_finger_down_from_the_first_to_the_last_and_passes_each_point()
+    public void A_drag_through_points_keeps_the_finger_down_from_the_first_to_the_last_passes_each_point_and_takes_the_time_given()
     {
         using var game = GameDriver.Launch(TestScreen.Bare);
         game.Run(static () =>
@@ -30,5 +30,7 @@ public sealed class DragThroughTests
         Assert.False(seen[^1].Down);
         Assert.Contains((true, 300f, 100f), seen);
         Assert.Equal((300f, 500f), (seen[^1].X, seen[^1].Y));
+        // The time is the whole drag's, not each stretch's: a press, six frames of moving at 60 a second, the lift.
+        Assert.Equal(8, seen.Length);
     }
 }
