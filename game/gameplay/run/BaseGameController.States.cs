@@ -154,8 +154,9 @@ public abstract partial class BaseGameController
             CheckJuggleState(ball, input);
         else if (currentMovement?.type == MovementType.Swipe)
             CheckSwipeState(input);
+        // A run the movement just finished takes no more misses: a last swipe missed has already dropped the ball.
         if (ball.onGround && currentState is not (GameState.PlayerError or GameState.WaitingForErrorAnimation
-            or GameState.WaitingForAnimation or GameState.WaitingForPlayer))
+            or GameState.WaitingForAnimation or GameState.WaitingForPlayer or GameState.Finished))
         {
             SetGameState(GameState.PlayerError);
             EndMovement();

@@ -24,6 +24,9 @@ public sealed class StallPlayTests : IDisposable
         /// <summary>The grade to aim at on each stall step, in order; none left lets the marker run.</summary>
         public Queue<BallHitRange> StallAims { get; } = [];
 
+        /// <summary>Drags through the grid once its path is lit; otherwise swipes are left alone.</summary>
+        public bool Traces { get; init; } = true;
+
         /// <summary>Holds the ping-pong stall's bar under its ball.</summary>
         public bool FollowsPingPong { get; init; } = true;
 
@@ -86,7 +89,7 @@ public sealed class StallPlayTests : IDisposable
                 return new InputFrame(finger, PointerDown: true);
             }
 
-            if (run.currentState != GameState.Game || run.currentMovement is not { type: MovementType.Swipe } swipe || traced == position
+            if (!Traces || run.currentState != GameState.Game || run.currentMovement is not { type: MovementType.Swipe } swipe || traced == position
                 || Scenes.Find<GridBehaviour>() is not { } grid || !swipe.swipeDirection.All(id => grid.circleList[id].Size.X > 0))
                 return null;
             traced = position;
@@ -98,7 +101,7 @@ public sealed class StallPlayTests : IDisposable
         }
     }
 
-    static Player Start(EngineWorld world, int[]? replaying = null, int trick = Trick)
+    static Player Start(EngineWorld world, int[]? replaying = null, int trick = Trick, bool traces = true)
     {
         Scenes.Register(typeof(VarnokGame).Assembly);
         Scenes.Register(RunLaunch.ReturnScene, _ => { });
@@ -111,7 +114,7 @@ public sealed class StallPlayTests : IDisposable
         var run = GameManager.Instance!;
         if (replaying is not null)
             run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(replaying));
-        return new Player(run, BallBehaviour.instance!);
+        return new Player(run, BallBehaviour.instance!) { Traces = traces };
     }
 
     static int[] Recording(Player player) => player.Run._inputCareTaker!.GetMementoStory();
@@ -219,6 +222,22 @@ public sealed class StallPlayTests : IDisposable
         var recording = PlayLive();
 
         Assert.Equal([1, 1, 4, 1, 1], recording);
+    }
+
+    [Fact]
+    public void A_swipe_left_alone_runs_out_of_time_as_a_miss_and_a_run_ending_on_one_ends_with_a_grade_for_each_movement()
+    {
+        using var world = new EngineWorld();
+        var player = Start(world, traces: false);
+        foreach (var _ in Enumerable.Range(0, 3))
+            player.StallAims.Enqueue(BallHitRange.Perfect);
+
+        player.PlayToEnd();
+        world.Step(1);
+
+        Assert.Equal(GameState.Finished, player.Run.currentState);
+        Assert.Equal([1, 4, 1, 4, 4], Recording(player));
+        Assert.Equal(5, player.Run.m_currentTotalMovmentIndex);
     }
 
     [Fact]
