@@ -12,7 +12,8 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Puts the finger down on the first point and moves it evenly along the others over the given time, lifting it at the end
-    /// unless asked to keep it down.
+    /// unless asked to keep it down. Each stretch gets its share of the frames, one at least, so the finger is on every corner
+    /// in some frame and cuts none.
     /// </summary>
     public void DragThrough(IReadOnlyList<Vector2> points, float seconds, bool lift = true)
     {
@@ -22,21 +23,15 @@ public sealed partial class GameDriver
         var total = lengths.Sum();
         var moves = Math.Max(FramesIn(seconds), 1);
         Step(points[0], pointerDown: true);
-        for (var i = 1; i <= moves; i++)
-            Step(Along(points, lengths, total * i / moves), pointerDown: true);
-        if (lift)
-            Step(points[^1], pointerDown: false);
-    }
-
-    static Vector2 Along(IReadOnlyList<Vector2> points, float[] lengths, float distance)
-    {
-        for (var i = 0; i < lengths.Length; i++)
+        for (var stretch = 0; stretch < lengths.Length; stretch++)
         {
-            if (distance <= lengths[i] || i == lengths.Length - 1)
-                return lengths[i] <= 0 ? points[i + 1] : Vector2.Lerp(points[i], points[i + 1], Math.Min(distance / lengths[i], 1));
-            distance -= lengths[i];
+            var share = total > 0 ? lengths[stretch] / total : 1f / lengths.Length;
+            var frames = Math.Max((int)MathF.Round(moves * share), 1);
+            for (var i = 1; i <= frames; i++)
+                Step(Vector2.Lerp(points[stretch], points[stretch + 1], (float)i / frames), pointerDown: true);
         }
 
-        return points[^1];
+        if (lift)
+            Step(points[^1], pointerDown: false);
     }
 }

@@ -21,10 +21,16 @@ public abstract class RunStrategy
     public abstract bool Act(RunPlayer player, RunScreen screen);
 }
 
+/// <summary>
+/// What the player aims at in one movement: the grade, how much later than the aim the hand goes (seconds, may be below 0),
+/// and whether it leaves the movement alone.
+/// </summary>
+public readonly record struct TouchAim(string Grade, float Lateness, bool Untouched);
+
 /// <summary>What the player aims at, touch after touch.</summary>
 public sealed record RunAim
 {
-    /// <summary>The grade of each touch in turn; the last one goes on. "NoInput" lets the ball fall.</summary>
+    /// <summary>The grade of each movement in turn; the last one goes on. "NoInput" leaves the movement alone.</summary>
     public IReadOnlyList<string> Grades { get; init; } = ["Perfect"];
 
     /// <summary>The spread of a tap about the moment aimed at, in seconds (one standard deviation).</summary>
@@ -44,7 +50,8 @@ public sealed record RunAim
 /// Plays a run as a player would, through the input layer alone, from what the screen shows: it taps when the kick-off prompt
 /// shows, watches the ring close on the ball, tells from its shrinking when it will lie on the ball's outline (the heart of the
 /// best band) and taps then, a little earlier for a lesser grade, with a seeded Gaussian error when asked, on the side whose
-/// tap button is lit. It reads nothing of the run's inner state.
+/// tap button is lit. Stalls and swipes are played by strategies, the stall bar's and the swipe grid's unless others are given.
+/// It reads nothing of the run's inner state.
 /// </summary>
 public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumerable<RunStrategy>? strategies = null)
 {
@@ -65,7 +72,7 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
     const string StatusScene = "GameStatus";
 
     readonly Random random = new(seed);
-    readonly List<RunStrategy> strategies = [.. strategies ?? []];
+    readonly List<RunStrategy> strategies = [.. strategies ?? [new StallStrategy(), new SwipeStrategy()]];
     int touches, kickOffs;
     bool ringSeen, tapped, holdBack;
     float lastSize, wanted;
@@ -74,12 +81,20 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
 
     public GameDriver Game => game;
 
-    /// <summary>Touches whose ring the player has seen.</summary>
+    /// <summary>Movements the player has aimed at: juggles whose ring it has seen, stalls and swipes it has seen begin.</summary>
     public int Touches => touches;
 
     public int KickOffs => kickOffs;
 
     public double FrameSeconds => 1.0 / game.Options.FrameRate;
+
+    /// <summary>The aim for the next movement, in turn: its grade, with the timing error drawn for it.</summary>
+    public TouchAim NextAim()
+    {
+        var grade = aim.Grades.Count == 0 ? "Perfect" : aim.Grades[Math.Min(touches, aim.Grades.Count - 1)];
+        touches++;
+        return new TouchAim(grade, -Gaussian() * aim.TimingError, aim.NoInputAfterKickOff || grade == "NoInput");
+    }
 
     /// <summary>For a strategy: the finger held still at a point for a while, then lifted.</summary>
     public void Hold(Vector2 at, float seconds) => game.Drag(at, at, seconds);
@@ -187,12 +202,11 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
 
     void NewTouch()
     {
-        var grade = aim.Grades.Count == 0 ? "Perfect" : aim.Grades[Math.Min(touches, aim.Grades.Count - 1)];
-        touches++;
+        var touch = NextAim();
         (ringSeen, tapped, firstSample, heartAt) = (true, false, null, null);
-        var known = Earlier.TryGetValue(grade, out var earlier);
-        holdBack = aim.NoInputAfterKickOff || !known;
-        wanted = earlier + Gaussian() * aim.TimingError;
+        var known = Earlier.TryGetValue(touch.Grade, out var earlier);
+        holdBack = touch.Untouched || !known;
+        wanted = earlier - touch.Lateness;
     }
 
     float Gaussian()

@@ -4,6 +4,7 @@ namespace Varnok.Tests.Journeys;
 /// A training run paused with its button and resumed after the countdown, then paused with the back key, a look at the settings,
 /// and left for the hub.
 /// </summary>
+[Collection(nameof(PauseJourney))]
 public sealed class PauseJourney
 {
     const string Run = "GameScene";
@@ -18,8 +19,8 @@ public sealed class PauseJourney
 
         game.Press("Play");
         game.WaitForScene(Run);
-        game.WaitUntil(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer } && BallBehaviour.instance!.isReadToStart,
-            StartSeconds, "the ball to wait for the kick-off");
+        // The player kicks off when the prompt shows, and touches nothing more.
+        new RunPlayer(game, RunAim.Nothing).PlayUntil(screen => screen.KickOffPrompt, StartSeconds);
         game.Tap();
         game.WaitUntil(() => GameManager.Instance!.currentState == GameState.Game, StartSeconds, "the kick-off");
 

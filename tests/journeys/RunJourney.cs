@@ -1,48 +1,35 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// A training run from the hub: the player kicks off, taps each touch on time on the side of the body part (the figure faces
-/// the player, so its left is the right arrow; a centred one is Space), and is back at the hub from the result after it.
+/// A training run from the hub, played from the screen: the player kicks off, taps each touch on time on the side whose tap
+/// button is lit, sees the grade words and the moves left count down, and is back at the hub from the result after it.
 /// </summary>
+[Collection(nameof(RunJourney))]
 public sealed class RunJourney
 {
     const string Run = "GameScene";
     const float StartSeconds = 12;
-    const int MostFrames = 60 * 90;
-    const float FrameSeconds = 1f / 60;
 
     [Fact]
     public void Play_runs_the_starter_deck_with_taps_on_time_grades_every_movement_and_returns_to_the_hub()
     {
-        using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToHome(game);
+        using var game = PlayedRuns.Launch();
 
         game.Press("Play");
         game.WaitForScene(Run);
         game.WaitForScene("RooftopCourtDay");
-        Assert.Equal("7", MovesLeft(game));
+        Assert.Equal("7", MovesLeft(game.ReadScreen()));
 
-        var (tapped, words) = (-1, new HashSet<string>());
-        for (var frame = 0; frame < MostFrames; frame++)
-        {
-            var (state, ready, falling, left, movement, side) = game.Get(Read);
-            if (state == nameof(GameState.Finished))
-                break;
-            words.UnionWith(game.ReadScreen().Where(text => text.EndsWith('!')));
-            if (state == nameof(GameState.WaitingForPlayer) && ready)
-                game.Tap();
-            else if (state == nameof(GameState.Game) && falling && movement != tapped && left - FrameSeconds <= HitWindows.Target)
-                (_, tapped) = (Tap(game, side), movement);
-            else
-                game.Frames(1);
-        }
+        var words = new ScreenWatch(text => text.EndsWith('!'));
+        var movesLeft = new ScreenWatch(screen => screen.Contains("moves left") ? [MovesLeft(screen)] : []);
+        PlayedRuns.Player(game, RunAim.AllPerfect, 1, words, movesLeft).PlayToEnd();
 
-        var grades = game.Get(() => string.Join(",", GameManager.Instance!.scoredGrades));
-        Assert.Equal(string.Join(",", Enumerable.Repeat(nameof(BallHitRange.Perfect), 7)), grades);
-        Assert.Equal(7, game.Get(() => GameManager.Instance!._inputCareTaker!.GetMementoStory().Length));
-        Assert.True(game.Get(() => GameManager.Instance!.scoreCountPlayer) > 0);
-        Assert.Contains("PERFECT!", words);
-        Assert.Equal("0", MovesLeft(game));
+        Assert.Equal([string.Join(",", Enumerable.Repeat(nameof(BallHitRange.Perfect), 7))], PlayedRuns.Ended(game));
+        var (score, recorded) = Assert.Single(PlayedRuns.Totals(game));
+        Assert.Equal(7, recorded);
+        Assert.True(score > 0);
+        Assert.Contains("PERFECT!", words.Seen);
+        Assert.Equal(["7", "6", "5", "4", "3", "2", "1", "0"], movesLeft.InOrder);
 
         game.WaitForScene("GameStatus", StartSeconds);
         game.PressWhenReady("Continue");
@@ -52,24 +39,5 @@ public sealed class RunJourney
     }
 
     // The count stands just before its caption.
-    static string MovesLeft(GameDriver game)
-    {
-        var screen = game.ReadScreen().ToList();
-        return screen[screen.IndexOf("moves left") - 1];
-    }
-
-    static (string State, bool Ready, bool Falling, float Left, int Movement, int Side) Read()
-    {
-        var run = GameManager.Instance;
-        var ball = BallBehaviour.instance;
-        return run is null || ball is null ? ("", false, false, 0, -1, 0)
-            : (run.currentState.ToString(), ball.isReadToStart, ball.goingDown, ball.timeLeftToEndpoint, run.m_currentTotalMovmentIndex,
-                (int)(run.currentMovement?.movementSide ?? MovementSide.Center));
-    }
-
-    static bool Tap(GameDriver game, int side)
-    {
-        game.Key((MovementSide)side switch { MovementSide.Left => Keys.Right, MovementSide.Right => Keys.Left, _ => Keys.Space });
-        return true;
-    }
+    static string MovesLeft(IReadOnlyList<string> screen) => screen[screen.ToList().IndexOf("moves left") - 1];
 }

@@ -5,7 +5,7 @@ sealed class StallSwipeStates : ISceneStates
 {
     const string Run = "GameScene";
     const int StallTrick = 37, SwipeTrick = 3;
-    const int MostFrames = 60 * 30;
+    const float MostSeconds = 30;
     const float FrameSeconds = 1f / 60;
 
     // After the tour's second of settling the marker is just inside the Perfect zone of the first pass.
@@ -70,32 +70,10 @@ sealed class StallSwipeStates : ISceneStates
             game.Run(static () => GameManager.Instance!.m_isMiniGameSpecial = true);
     }
 
-    /// <summary>Kicks off and taps the juggles on time, on the side of the body part, until the condition holds.</summary>
-    static void PlayUntil(GameDriver game, Func<bool> condition)
-    {
-        var tapped = -1;
-        for (var frame = 0; frame < MostFrames && !game.Get(condition); frame++)
-        {
-            var (state, ready, falling, left, movement, side) = game.Get(static () =>
-            {
-                var (run, ball) = (GameManager.Instance, BallBehaviour.instance);
-                return run is null || ball is null ? ("", false, false, 0f, -1, 0)
-                    : (run.currentState.ToString(), ball.isReadToStart, ball.goingDown, ball.timeLeftToEndpoint, run.m_currentTotalMovmentIndex,
-                        (int)(run.currentMovement?.movementSide ?? MovementSide.Center));
-            });
-            if (state == nameof(GameState.WaitingForPlayer) && ready)
-            {
-                game.Tap();
-            }
-            else if (state == nameof(GameState.Game) && falling && movement != tapped && left - FrameSeconds <= HitWindows.Target)
-            {
-                tapped = movement;
-                game.Key((MovementSide)side switch { MovementSide.Left => Keys.Right, MovementSide.Right => Keys.Left, _ => Keys.Space });
-            }
-            else
-            {
-                game.Frames(1);
-            }
-        }
-    }
+    /// <summary>
+    /// The driver's player kicks off and taps the juggles from the screen until the condition holds; stalls and swipes are left
+    /// to the states, which stop in them for their pictures.
+    /// </summary>
+    static void PlayUntil(GameDriver game, Func<bool> condition) =>
+        new RunPlayer(game, RunAim.AllPerfect, strategies: []).PlayUntil(_ => game.Get(condition), MostSeconds);
 }
