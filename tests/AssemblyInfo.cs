@@ -1,2 +1,3 @@
-// The engine's state is static, as a game's is: tests that step the world must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The engine's state is static, as a game's is: tests that step the world share the assembly's one collection and never
+// overlap. A journey launches the game in a copy of its own, so each journey class is a collection that runs beside it.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -1,6 +1,7 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>A player buys a training bag in the store, opens it, taps through every item and finds the same cards after a restart.</summary>
+[Collection(nameof(BagJourney))]
 public sealed class BagJourney
 {
     const float StartSeconds = 12;

@@ -1,6 +1,7 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>From the hub's status bar to the player's own profile and back.</summary>
+[Collection(nameof(ProfileJourney))]
 public sealed class ProfileJourney
 {
     [Fact]

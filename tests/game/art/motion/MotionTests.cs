@@ -16,7 +16,6 @@ sealed class KickOffEar : Component
     void RematchBall() { }
 }
 
-[Collection(nameof(World))]
 public sealed class MotionTests
 {
     static MotionLibrary Shipped => MotionLibrary.Shipped;
