@@ -69,7 +69,7 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
 
     const float GiveUpAfterTarget = 0.4f;
     const string RunScene = "GameScene";
-    const string StatusScene = "GameStatus";
+    const string StatusScene = "GameStatus", ResultScene = "Result";
 
     readonly Random random = new(seed);
     readonly List<RunStrategy> strategies = [.. strategies ?? [new StallStrategy(), new SwipeStrategy()]];
@@ -140,8 +140,8 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
         var (inRun, prompt, shown, size, grade, left, right, time) = game.Get(static () =>
         {
             var cues = RunCues.Read();
-            // The run is over once its post-game status is up over it.
-            return (Scenes.IsLoaded(RunScene) && !Scenes.IsLoaded(StatusScene), cues.KickOffPrompt, cues.RingShown, cues.RingSize, cues.RingGrade.ToString(), cues.LeftLit,
+            // The run is over once its post-game status, or a career run's result, is up over it.
+            return (Scenes.IsLoaded(RunScene) && !Scenes.IsLoaded(StatusScene) && !Scenes.IsLoaded(ResultScene), cues.KickOffPrompt, cues.RingShown, cues.RingSize, cues.RingGrade.ToString(), cues.LeftLit,
                 cues.RightLit, Clock.RealTime);
         });
         return new RunScreen(inRun, prompt, shown, size, grade, left, right, time);

@@ -4,6 +4,7 @@ namespace Varnok.Tests.Journeys;
 /// The post-game screens and the inbox through the driver: a training run ends on the status screen whose button leads home, and
 /// a challenge run is sent, answered by a bot a few minutes later, and listed in the inbox.
 /// </summary>
+[Collection(nameof(ChallengeJourney))]
 public sealed class ChallengeJourney
 {
     const string Status = "GameStatus";
@@ -106,18 +107,11 @@ public sealed class ChallengeJourney
         PlayThrough(game);
     }
 
-    /// <summary>Kicks off whenever the ball waits, and lets every touch go by, until the status screen is up.</summary>
+    /// <summary>Kicks off whenever the prompt shows, and lets every touch go by, until the status screen is up.</summary>
     static void PlayThrough(GameDriver game)
     {
         game.WaitForScene(GameScene.Name, StartSeconds);
-        for (var frame = 0; frame < RunSeconds * 60 && !game.LoadedScenes.Contains(Status); frame++)
-        {
-            if (game.Get(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer } && BallBehaviour.instance is { isReadToStart: true }))
-                game.Tap();
-            else
-                game.Frames(1);
-        }
-
+        PlayedRuns.Player(game, new RunAim { Grades = ["NoInput"] }).PlayToEnd(RunSeconds);
         game.WaitForScene(Status, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
     }

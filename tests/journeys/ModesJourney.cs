@@ -4,6 +4,7 @@ namespace Varnok.Tests.Journeys;
 /// Each kind of run, set up as the screen that launches it would, played through with taps timed from the ball and ended at the
 /// screen that kind of run hands over to: the post-game status, the champion's result, or home while those are not in the game.
 /// </summary>
+[Collection(nameof(ModesJourney))]
 public sealed class ModesJourney
 {
     const string Run = "GameScene";
@@ -60,7 +61,7 @@ public sealed class ModesJourney
         game.WaitForScene(Run);
 
         var ending = game.Get(() => Scenes.Exists("GameStatus")) ? "GameStatus" : FirstLaunch.Home;
-        var grades = PlayUntil(game, ending, framesPerSecond);
+        var grades = PlayUntil(game, ending);
 
         Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", grades));
     }
@@ -140,35 +141,28 @@ public sealed class ModesJourney
         });
     }
 
-    /// <summary>Kicks off and taps each falling ball at the heart of its window on its side, until the screen is there.</summary>
-    static string[] PlayUntil(GameDriver game, string scene, int framesPerSecond = 60)
+    /// <summary>
+    /// The driver's player plays the run from the screen, all Perfect (a replay it leaves alone: nothing there asks for a
+    /// touch), until the screen is there; the grades are the run's last seen.
+    /// </summary>
+    static string[] PlayUntil(GameDriver game, string scene)
     {
-        var (tapped, grades) = (-1, Array.Empty<string>());
-        for (var frame = 0; frame < EndSeconds * framesPerSecond && !game.LoadedScenes.Contains(scene); frame++)
-        {
-            var (state, ready, falling, left, position, side, replay, played) = game.Get(Look);
-            grades = played.Length > 0 ? played.Split(',') : grades;
-            if (!replay && state == nameof(GameState.WaitingForPlayer) && ready)
-                game.Tap();
-            else if (!replay && state == nameof(GameState.Game) && falling && position != tapped && left - 1f / framesPerSecond <= HitWindows.Target)
-            {
-                game.Key(side switch { (int)MovementSide.Left => Keys.Right, (int)MovementSide.Right => Keys.Left, _ => Keys.Space });
-                tapped = position;
-            }
-            else
-                game.Frames(1);
-        }
-
-        Assert.Contains(scene, game.LoadedScenes);
-        return grades;
+        var grades = new GradesWatch();
+        PlayedRuns.Player(game, RunAim.AllPerfect, 1, grades).PlayToEnd(EndSeconds);
+        game.WaitForScene(scene, EndSeconds);
+        return grades.Last;
     }
 
-    static (string, bool, bool, float, int, int, bool, string) Look()
+    /// <summary>Keeps the run's grades as they grow, for the checks after it; it plays nothing.</summary>
+    sealed class GradesWatch : RunStrategy
     {
-        var run = GameManager.Instance;
-        var ball = BallBehaviour.instance;
-        return run is null || ball is null ? ("", false, false, 0, -1, 0, false, "")
-            : (run.currentState.ToString(), ball.isReadToStart, ball.goingDown, ball.timeLeftToEndpoint, run.m_currentTotalMovmentIndex,
-                (int)(run.currentMovement?.movementSide ?? MovementSide.Center), run.isReplay, string.Join(",", run.scoredGrades));
+        public string[] Last { get; private set; } = [];
+
+        public override bool Act(RunPlayer player, RunScreen screen)
+        {
+            var played = player.Game.Get(static () => GameManager.Instance is { } run ? string.Join(",", run.scoredGrades) : "");
+            Last = played.Length > 0 ? played.Split(',') : Last;
+            return false;
+        }
     }
 }

@@ -61,33 +61,12 @@ sealed class MiniGameStates : ISceneStates
         game.WaitUntil(static () => GameManager.Instance!.currentState == GameState.Game, StartSeconds, "the kick-off");
     }
 
-    /// <summary>Taps the touches on time, and stops as the ball leaves for the next, so the settle ends before it arrives.</summary>
-    static void PlayOnTime(GameDriver game, int touches)
-    {
-        const float FrameSeconds = 1f / 60;
-        var tapped = -1;
-        for (var frame = 0; frame < 60 * 20; frame++)
-        {
-            var (count, falling, left, movement, side) = game.Get(static () =>
-            {
-                var (run, ball) = (GameManager.Instance!, BallBehaviour.instance!);
-                return (run.scoredGrades.Count, ball.goingDown, ball.timeLeftToEndpoint, run.m_currentTotalMovmentIndex,
-                    (int)(run.currentMovement?.movementSide ?? MovementSide.Center));
-            });
-            if (count >= touches)
-                return;
-            if (falling && movement != tapped && left - FrameSeconds <= HitWindows.Target)
-            {
-                // The figure faces the player: its left side is tapped on the right.
-                tapped = movement;
-                game.Key((MovementSide)side switch { MovementSide.Left => Keys.Right, MovementSide.Right => Keys.Left, _ => Keys.Space });
-            }
-            else
-            {
-                game.Frames(1);
-            }
-        }
-    }
+    /// <summary>
+    /// The driver's player taps the touches on time from the screen, and stops as the ball leaves for the next, so the settle
+    /// ends before it arrives.
+    /// </summary>
+    static void PlayOnTime(GameDriver game, int touches) =>
+        new RunPlayer(game, RunAim.AllPerfect, strategies: []).PlayUntil(_ => game.Get(() => GameManager.Instance!.scoredGrades.Count >= touches), 20);
 
     static void Grades(int perfects)
     {
