@@ -35,11 +35,7 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
 public sealed class CareerMenu : Component
 {
     /// <summary>The scenery of the stage the player is on, by the time of day.</summary>
-    public static string StageScene()
-    {
-        var stage = ChampionProgress.GetStageById(ChampionProgress.LoadState().CurrentStageId)?.Place ?? Locations.CareerStages[0];
-        return Clock.Calendar.GetLocalNow().Hour is >= 7 and < 19 ? stage.DayScene : stage.NightScene;
-    }
+    public static string StageScene() => ChampionManager.CurrentScene();
 
     protected override void OnStart()
     {

@@ -8,32 +8,6 @@ public readonly record struct ProfileInfoStruct(int LikesToUpdate)
     public static void Trigger(ProfileInfoStruct data) => DataEvent.Notify(data);
 }
 
-/// <summary>One stage of the career as the panel shows it: its name's text key, the likes it needs, and its place.</summary>
-public sealed record ChampionStage(int Id, string StageNameKey, int Likes, Location Place)
-{
-    public string GetStageNameLocalizedKey => StageNameKey;
-}
-
-/// <summary>Where the player stands in the career: the stage, its likes so far (none when it was never played), and the stages saved.</summary>
-public sealed record ChampionStanding(int CurrentStageId, int? Likes, int StagesSaved);
-
-/// <summary>
-/// The career's stages and the player's standing, as the panel reads them. The career puts its own here; until then the
-/// stages are the career's places in order, and a player who has not begun stands at the first.
-/// </summary>
-public static class ChampionProgress
-{
-    const int LikesPerStage = 30;
-
-    public static Func<ChampionStanding> LoadState { get; set; } = static () => new(0, null, 0);
-
-    public static Func<int, ChampionStage?> GetStageById { get; set; } = StageOfPlace;
-
-    static ChampionStage? StageOfPlace(int id) => id >= 0 && id < Locations.CareerStages.Count
-        ? new(id, "Stage_" + Locations.CareerStages[id].Id, LikesPerStage * (id + 1), Locations.CareerStages[id])
-        : null;
-}
-
 /// <summary>
 /// The panel of where the player stands in the career: the stage's name, a bar of its likes against the likes it needs, and the
 /// next stage. A refresh with likes to add first shows the total before them; a refresh with none then moves the bar on.
@@ -53,7 +27,7 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
     public Image? m_nextStageImage;
     public ChampionStage? currentStage;
     public ChampionStage? nextStage;
-    public ChampionStanding? m_save;
+    public ChampionSave? m_save;
 
     /// <summary>Shown or hidden, as a sub-screen opens or closes over the menu.</summary>
     public bool Shown { get; private set; }
@@ -76,17 +50,17 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
 
     public void LateInitialize(ProfileInfoStruct data)
     {
-        m_save = ChampionProgress.LoadState();
-        currentStage = ChampionProgress.GetStageById(m_save.CurrentStageId);
+        m_save = ChampionManager.LoadState();
+        currentStage = ChampionManager.GetStageById(m_save.CurrentStageId);
         var value = 1f;
-        if (m_save.Likes is { } saved && currentStage is { Likes: > 0 } stage)
+        if (m_save.GetCurrentStageSave() is { } saved && currentStage is { Likes: > 0 } stage)
         {
-            var likes = data.LikesToUpdate > 0 ? saved - data.LikesToUpdate : saved;
+            var likes = data.LikesToUpdate > 0 ? saved.Likes - data.LikesToUpdate : saved.Likes;
             value = MathF.Min((float)likes / stage.Likes, 1);
         }
 
         m_currentStageXpSlider.Alive()?.Value = value;
-        nextStage = ChampionProgress.GetStageById(m_save.CurrentStageId + 1);
+        nextStage = ChampionManager.GetStageById(m_save.CurrentStageId + 1);
         UpdateTranslatedText();
         Show(true);
     }
@@ -97,7 +71,7 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
         if (currentStage is null)
             return;
         m_currentScenarioName.Alive()?.Content = Loc(currentStage.GetStageNameLocalizedKey);
-        var lookAhead = nextStage is not null && m_save?.StagesSaved <= LookAheadStages;
+        var lookAhead = nextStage is not null && m_save?.StagesSaved.Count <= LookAheadStages;
         if (!lookAhead)
         {
             m_nextScenarioName.Alive()?.SetActive(false);

@@ -4,18 +4,31 @@ namespace Varnok.Tests.Game.Shell.Hub;
 
 public sealed class ProfileInfoTests
 {
-    static ProfileInfoController Opened(EngineWorld world, ChampionStanding standing, int likesToUpdate)
+    /// <summary>A save on the stage with its likes (none: never played there), and as many stage entries in all.</summary>
+    static ChampionSave Standing(int stage, int? likes, int stagesSaved)
     {
-        ChampionProgress.LoadState = () => standing;
+        var save = new ChampionSave { CurrentStageId = stage };
+        for (var id = 0; id < stagesSaved; id++)
+        {
+            if (id != stage || likes is not null)
+                save.StagesSaved.Add(new ChampionStageSave { StageId = id == stage ? stage : 100 + id, Likes = id == stage ? likes ?? 0 : 0 });
+        }
+
+        return save;
+    }
+
+    static ProfileInfoController Opened(EngineWorld world, ChampionSave standing, int likesToUpdate)
+    {
+        ChampionManager.HandleSave(standing);
         Scenes.Register(typeof(VarnokGame).Assembly);
         BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(likesToUpdate), ProfileInfoController.SCENE_NAME, LoadMode.Single);
         world.Step(3);
         return Scenes.Find<ProfileInfoController>()!;
     }
 
-    // The first stage needs 30 likes. Saved likes (null: never played), likes just earned, the bar first, then after a plain refresh.
+    // The first stage needs 20 likes. Saved likes (null: never played), likes just earned, the bar first, then after a plain refresh.
     [Theory]
-    [InlineData(24, 6, 0.6f, 0.8f)]
+    [InlineData(12, 6, 0.3f, 0.6f)]
     [InlineData(45, 0, 1f, 1f)]
     [InlineData(null, 5, 1f, 1f)]
     public void The_bar_shows_the_likes_before_the_ones_just_earned_then_moves_on_and_never_past_full(int? saved, int earned, float first, float then)
@@ -23,7 +36,7 @@ public sealed class ProfileInfoTests
         using var world = new EngineWorld();
         try
         {
-            var panel = Opened(world, new ChampionStanding(0, saved, 1), earned);
+            var panel = Opened(world, Standing(0, saved, 1), earned);
             Assert.Equal(first, panel.m_currentStageXpSlider!.Value, 3);
 
             ProfileInfoStruct.Trigger(new ProfileInfoStruct(0));
@@ -31,7 +44,7 @@ public sealed class ProfileInfoTests
         }
         finally
         {
-            ChampionProgress.LoadState = static () => new(0, null, 0);
+            Preferences.Delete(ChampionManager.SaveKey);
         }
     }
 
@@ -44,7 +57,7 @@ public sealed class ProfileInfoTests
         using var world = new EngineWorld();
         try
         {
-            var panel = Opened(world, new ChampionStanding(stage, 10, stagesSaved), 0);
+            var panel = Opened(world, Standing(stage, 10, stagesSaved), 0);
 
             Assert.Equal(ahead, panel.m_nextScenarioName!.Object.IsActive);
             Assert.True(panel.Shown);
@@ -53,7 +66,7 @@ public sealed class ProfileInfoTests
         }
         finally
         {
-            ChampionProgress.LoadState = static () => new(0, null, 0);
+            Preferences.Delete(ChampionManager.SaveKey);
         }
     }
 }
