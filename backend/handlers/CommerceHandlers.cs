@@ -25,7 +25,7 @@ static class CommerceHandlers
 
     /// <summary>
     /// Charges the store's price and hands over the item. The price the player was shown must be the store's, so a changed store
-    /// never charges more than the screen said. An item already held is not given twice: buying it again pays for another skin.
+    /// never charges more than the screen said. An item already held is not given twice: buying a cosmetic again pays for another skin of it.
     /// </summary>
     static Nothing Purchase(Session session, PurchaseRequest request)
     {
@@ -49,7 +49,11 @@ static class CommerceHandlers
         }
 
         session.Player.ChangeBalance(request.VirtualCurrency, -(int)price);
-        if (!session.Player.Owns(request.ItemId))
+        if (session.Content.Item(request.ItemId)?.Tags.Contains(Appearance.Ownership.CustomizationTag) == true)
+        {
+            Appearance.SkinCredits.Give(session.Player, request.ItemId);
+        }
+        else if (!session.Player.Owns(request.ItemId))
         {
             session.Player.Grant(request.ItemId);
         }
