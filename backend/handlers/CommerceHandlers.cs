@@ -5,6 +5,8 @@ namespace Varnok.Backend.Handlers;
 /// <summary>Catalogs, stores, purchases and the inventory. Prices and balances are the backend's alone.</summary>
 static class CommerceHandlers
 {
+    const string CelebrationClass = "Celebration";
+
     public static void Register(Routes routes)
     {
         routes.Add(Operations.Catalog, Catalog);
@@ -49,7 +51,10 @@ static class CommerceHandlers
         }
 
         session.Player.ChangeBalance(request.VirtualCurrency, -(int)price);
-        if (session.Content.Item(request.ItemId)?.Tags.Contains(Appearance.Ownership.CustomizationTag) == true)
+        // A celebration has one look, so it is owned without a skin to pay for.
+        var skinned = session.Content.Item(request.ItemId) is { } item
+            && item.Tags.Contains(Appearance.Ownership.CustomizationTag) && item.ItemClass != CelebrationClass;
+        if (skinned)
         {
             Appearance.SkinCredits.Give(session.Player, request.ItemId);
         }
