@@ -7,7 +7,7 @@ namespace Varnok.Backend.Handlers;
 static class AccountHandlers
 {
     const int ShortestName = 3;
-    const int LongestName = 25;
+    const int LongestName = 20;
     const int LongestAvatarUrl = 512;
     const int LongestKey = 64;
     const int LongestValue = 16 * 1024;

@@ -5,6 +5,8 @@ namespace Varnok.Backend.Handlers;
 /// <summary>Catalogs, stores, purchases and the inventory. Prices and balances are the backend's alone.</summary>
 static class CommerceHandlers
 {
+    const string CelebrationClass = "Celebration";
+
     public static void Register(Routes routes)
     {
         routes.Add(Operations.Catalog, Catalog);
@@ -25,7 +27,7 @@ static class CommerceHandlers
 
     /// <summary>
     /// Charges the store's price and hands over the item. The price the player was shown must be the store's, so a changed store
-    /// never charges more than the screen said. An item already held is not given twice: buying it again pays for another skin.
+    /// never charges more than the screen said. An item already held is not given twice: buying a cosmetic again pays for another skin of it.
     /// </summary>
     static Nothing Purchase(Session session, PurchaseRequest request)
     {
@@ -49,7 +51,14 @@ static class CommerceHandlers
         }
 
         session.Player.ChangeBalance(request.VirtualCurrency, -(int)price);
-        if (!session.Player.Owns(request.ItemId))
+        // A celebration has one look, so it is owned without a skin to pay for.
+        var skinned = session.Content.Item(request.ItemId) is { } item
+            && item.Tags.Contains(Appearance.Ownership.CustomizationTag) && item.ItemClass != CelebrationClass;
+        if (skinned)
+        {
+            Appearance.SkinCredits.Give(session.Player, request.ItemId);
+        }
+        else if (!session.Player.Owns(request.ItemId))
         {
             session.Player.Grant(request.ItemId);
         }

@@ -26,6 +26,23 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(first.PlayerId, backend.Call(Operations.Account, first.Ticket, new PlayerRequest()).Account!.PlayerId);
     }
 
+    [Theory]
+    [InlineData("Dribbler", 200)]
+    [InlineData("  TwentyCharactersLong ", 200)]
+    [InlineData("TwentyOneCharactersXY", 400)]
+    [InlineData("TwentyCharacterName1", 200)]
+    [InlineData("Ab", 400)]
+    [InlineData("Tab\tName", 400)]
+    public void ADisplayNameHoldsAtMostTwentyPrintableCharacters(string name, int status)
+    {
+        var ticket = backend.Login().Ticket;
+
+        Assert.Equal(status, backend.Send(Operations.SetDisplayName, ticket, new DisplayNameRequest(name)).Status);
+
+        var saved = backend.Call(Operations.Account, ticket, new PlayerRequest()).Account!.DisplayName;
+        Assert.Equal(status == 200 ? name.Trim() : null, saved);
+    }
+
     [Fact]
     public void AnAccountIsCompleteFromItsCreationAndSurvivesARestart()
     {

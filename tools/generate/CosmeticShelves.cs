@@ -8,6 +8,7 @@ namespace Varnok.Tools.Generate;
 /// The backend's cosmetic stores (Backend/Stores/TYPE.json) and its "Customization" shelf, from the cosmetic items in
 /// Cosmetics/TYPE.json, the one place their prices are written. An item sold "Online" goes in its type's store at its
 /// "coins" (SC) and "gems" (HC); every item goes on the shelf under its English name ("Cosmetic_ID" in the texts).
+/// The skin codes of every item go to Backend/Cosmetics/Skins.json, so the backend grants only skins that exist.
 /// Fields the backend has no use for are left behind, so new ones may be added to the items freely.
 /// </summary>
 public sealed class CosmeticShelves : IGenerator
@@ -15,6 +16,7 @@ public sealed class CosmeticShelves : IGenerator
     public const string SourceFolder = "Cosmetics";
     public const string StoresFolder = "Backend/Stores";
     public const string ShelfPath = "Backend/Catalogs/Customization.json";
+    public const string SkinsPath = "Backend/Cosmetics/Skins.json";
     public const string ShelfTag = "customization";
     public const string OnlineStore = "Online";
     public const string TextPrefix = "Cosmetic_";
@@ -32,6 +34,7 @@ public sealed class CosmeticShelves : IGenerator
 
         var texts = DisplayTexts(run);
         var shelf = new List<JsonNode?>();
+        var skins = new JsonObject();
         foreach (var type in Types(run))
         {
             var store = new List<JsonNode?>();
@@ -39,6 +42,7 @@ public sealed class CosmeticShelves : IGenerator
             {
                 var id = DerivedJson.Text(item["id"])!;
                 var prices = PricesOf(item);
+                skins[id] = new JsonArray([.. SkinCodes(item).Select(code => (JsonNode)code)]);
                 if (DerivedJson.Text(item["store"]) == OnlineStore)
                     store.Add(new JsonObject { ["ItemId"] = id, ["VirtualCurrencyPrices"] = prices.DeepClone() });
                 shelf.Add(new JsonObject
@@ -55,7 +59,16 @@ public sealed class CosmeticShelves : IGenerator
         }
 
         run.Write(ShelfPath, DerivedJson.Lines(shelf));
+        run.Write(SkinsPath, SkinLines(skins));
     }
+
+    /// <summary>One item to a line, as the shelves are laid out.</summary>
+    static string SkinLines(JsonObject skins) => skins.Count == 0
+        ? "{}\n"
+        : "{\n" + string.Join(",\n", skins.Select(item => "  " + DerivedJson.Quote(item.Key) + ": " + DerivedJson.Inline(item.Value))) + "\n}\n";
+
+    static IEnumerable<string> SkinCodes(JsonObject item) =>
+        (item["skins"] as JsonArray ?? []).OfType<JsonObject>().Select(skin => DerivedJson.Text(skin["code"])).OfType<string>();
 
     /// <summary>Every cosmetic slot, in the game's order, then any type that only the content knows, by name.</summary>
     public static IEnumerable<string> Types(GenerationRun run)

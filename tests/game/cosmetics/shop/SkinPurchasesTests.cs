@@ -1,0 +1,104 @@
+using Varnok.Protocol;
+using Varnok.Tests.Game.Core;
+
+namespace Varnok.Tests.Game.Cosmetics.Shop;
+
+public sealed class SkinPurchasesTests : IDisposable
+{
+    const string Shirt = "TShirt_Colors";
+    const int Price = 150;
+    static readonly string GrantPath = Operations.FunctionsPath + SkinPurchases.GrantFunction;
+
+    readonly CoreWorld world = new();
+    readonly List<SkinPurchases.Outcome> outcomes = [];
+
+    public SkinPurchasesTests()
+    {
+        GameSettings.inventory = [new ItemInstance { ItemId = Shirt, CustomData = { [SkinPurchases.SkinsKey] = """["t"]""" } }];
+        world.Transport.Answer(Operations.Purchase.Path, Nothing.Value);
+    }
+
+    public void Dispose()
+    {
+        GameSettings.inventory = null;
+        world.Dispose();
+    }
+
+    void Buy(string? skin = "a")
+    {
+        new SkinPurchases(new BackendController()).Buy(Shirt, "Shirt", Currency.Coins, Price, skin, outcomes.Add);
+        world.StepUntil(() => outcomes.Count > 0);
+    }
+
+    [Theory]
+    [InlineData("""["t","a"]""", SkinPurchases.Outcome.Granted, "t,a")]
+    [InlineData("Error: the player already have this skin", SkinPurchases.Outcome.AlreadyOwned, "t")]
+    [InlineData("Error: no skin is paid for", SkinPurchases.Outcome.GrantFailed, "t")]
+    [InlineData("", SkinPurchases.Outcome.GrantFailed, "t")]
+    [InlineData(null, SkinPurchases.Outcome.GrantFailed, "t")]
+    [InlineData("ok", SkinPurchases.Outcome.GrantFailed, "t")]
+    [InlineData("""{"skins":["a"]}""", SkinPurchases.Outcome.GrantFailed, "t")]
+    public void OnlyAListOfSkinCodesReplacesTheOwnedSkins(string? reply, SkinPurchases.Outcome outcome, string owned)
+    {
+        world.Transport.Function(SkinPurchases.GrantFunction, reply);
+
+        Buy();
+
+        Assert.Equal([outcome], outcomes);
+        Assert.Equal(owned.Split(','), SkinPurchases.OwnedSkins(Shirt));
+    }
+
+    [Fact]
+    public void AFailedGrantKeepsThePaymentAndTheRetrySendsTheGrantAlone()
+    {
+        world.Transport.Fail(GrantPath);
+        Buy();
+        Assert.Equal(SkinPurchases.Outcome.GrantFailed, outcomes.Single());
+        Assert.Equal(GameSettings.StartingCoins - Price, GameSettings.coins);
+        Assert.Equal(1, SkinPurchases.Credits(Shirt));
+
+        outcomes.Clear();
+        world.Transport.Function(SkinPurchases.GrantFunction, new[] { "t", "a" });
+        Buy();
+
+        Assert.Equal(SkinPurchases.Outcome.Granted, outcomes.Single());
+        Assert.Equal((1, 2), (world.Transport.Count(Operations.Purchase.Path), world.Transport.Count(GrantPath)));
+        Assert.Equal(GameSettings.StartingCoins - Price, GameSettings.coins);
+        Assert.Equal(0, SkinPurchases.Credits(Shirt));
+    }
+
+    [Fact]
+    public void ARefusedPurchaseChargesNothingAndGrantsNothing()
+    {
+        world.Transport.Fail(Operations.Purchase.Path, 409);
+
+        Buy();
+
+        Assert.Equal(SkinPurchases.Outcome.Refused, outcomes.Single());
+        Assert.Equal(GameSettings.StartingCoins, GameSettings.coins);
+        Assert.Equal(0, world.Transport.Count(GrantPath));
+    }
+
+    [Fact]
+    public void ACelebrationIsOwnedOnPurchaseWithoutAGrant()
+    {
+        GameSettings.inventory = [];
+
+        Buy(skin: null);
+
+        Assert.Equal(SkinPurchases.Outcome.Granted, outcomes.Single());
+        Assert.Equal(0, world.Transport.Count(GrantPath));
+        Assert.Contains(GameSettings.inventory, item => item.ItemId == Shirt);
+    }
+
+    [Theory]
+    [InlineData("TShirt_Colors", "t", true)]
+    [InlineData("TShirt_Colors", "a", false)]
+    [InlineData("TShirt_Clubs", "t", false)]
+    public void EquippedMeansTheSameItemInTheSameSkin(string itemId, string skin, bool equipped)
+    {
+        var profile = new CosmeticProfile(CosmeticProfile.DEFAULT_COSMETIC_PROFILE);
+
+        Assert.Equal(equipped, SkinPurchases.IsEquipped(profile, CosmeticType.Shirt, itemId, skin));
+    }
+}
