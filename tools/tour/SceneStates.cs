@@ -14,14 +14,19 @@ public interface ISceneStates
 
     /// <summary>False for a scene that moves on by itself, whose picture is taken the moment its state is reached.</summary>
     bool SettlesAfterReach => true;
+
+    /// <summary>The build profile its states need (a panel that exists only there), or null for any.</summary>
+    string? Profile => null;
 }
 
 static class SceneStates
 {
     static readonly ISceneStates[] found = [.. Discovery.InstancesOf<ISceneStates>(Assembly.GetExecutingAssembly())];
 
-    public static ILookup<string, (string State, Action<GameDriver> Reach)> All { get; } =
-        found.SelectMany(states => states.States.Select(state => (states.Scene, state))).ToLookup(entry => entry.Scene, entry => entry.state);
+    /// <summary>The states that a tour under the given build profile can reach.</summary>
+    public static ILookup<string, (string State, Action<GameDriver> Reach)> For(string? profile) =>
+        found.Where(states => states.Profile is null || states.Profile == profile)
+            .SelectMany(states => states.States.Select(state => (states.Scene, state))).ToLookup(entry => entry.Scene, entry => entry.state);
 
     public static bool Settles(string scene) => found.Where(states => states.Scene == scene).All(states => states.SettlesAfterReach);
 }

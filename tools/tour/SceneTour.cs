@@ -18,8 +18,9 @@ public static class SceneTour
             return 1;
         }
 
+        var states = SceneStates.For(profile);
         var pictures = names.Where(name => only is null || name == only)
-            .SelectMany(name => SceneStates.All[name]
+            .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
         var (drawn, failed) = (0, 0);

@@ -63,6 +63,8 @@ sealed class DebugToolStates : ISceneStates
 {
     public string Scene => DebugToolController.SCENE_NAME;
 
+    public string? Profile => "Development";
+
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Open", game =>
