@@ -50,4 +50,16 @@ public sealed class HubJourney
         game.WaitForScene(Run);
         game.WaitUntil(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer }, StartSeconds, "the second run to wait for the kick-off");
     }
+
+    [Fact]
+    public void A_veteran_of_level_four_walks_into_the_career()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        Assert.DoesNotContain("LEVEL 3", game.ReadScreen());
+        Assert.Equal(4, game.Get(static () => GameSettings.user!.level));
+        game.Press("Career");
+        game.WaitForScene(HubButtons.CareerScene);
+        Assert.DoesNotContain(FeatureInterstitialController.SCENE_NAME, game.LoadedScenes);
+    }
 }
