@@ -110,6 +110,9 @@ public sealed partial class AppGameStatus
             return;
 
         QuestReports.Report(QuestReports.PerfectTaps, Figures.PerfectJungles);
+        // A level-up run against a star is the level-up's to judge: nothing of a quick challenge is sent for it.
+        if (CharacterProgressManager.JudgeDuel(verdict == ChallengeStatus.ChallengedWon))
+            return;
         var answer = GenerateChallengedObject(challenge, verdict);
         if (verdict != ChallengeStatus.ChallengedWon && Constants.CanUseRetry)
         {

@@ -132,7 +132,10 @@ public static partial class GameSettings
         return Math.Max(Lowest, owned.Select(card => card.level).DefaultIfEmpty(0).Max());
     }
 
-    public static bool isLevelUpChalange() => false;
+    /// <summary>The player's own level-up challenge: off in the game as shipped; a test turns it on to play it.</summary>
+    public static bool LevelUpChallengeSwitch;
+
+    public static bool isLevelUpChalange() => LevelUpChallengeSwitch;
 
     public static void SavePlayerName(string name) => Preferences.Set(PlayerNameKey, name);
 

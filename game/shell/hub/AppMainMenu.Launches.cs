@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace VarnokGameLogic;
 
 /// <summary>
@@ -9,7 +7,6 @@ namespace VarnokGameLogic;
 public sealed partial class AppMainMenu
 {
     public const string LoadingGameModeScene = "LoadingGameMode";
-    public const string StarChallengeScenario = "starChallengeScenario";
 
     /// <summary>The Play button: a training run of the player's deck.</summary>
     public void PlayTraining()
@@ -62,75 +59,6 @@ public sealed partial class AppMainMenu
 
     public void SetChallenge(string nextScene) => LoadingController.AnimationIn(nextScene);
 
-    /// <summary>
-    /// The player's level-up challenge against a star, from the configuration's entry for the player's level. A missing entry
-    /// says so rather than starting a run of nothing.
-    /// </summary>
-    public void OnClickLevelUpChallenge(CardModel starCard)
-    {
-        var level = GameSettings.user?.level ?? 1;
-        if (LevelUpEntry("playerLevelUpChallenge", level) is not { } entry || Ids(entry["Trick"]) is not { Length: > 0 } tricks)
-        {
-            MissingChallenge();
-            return;
-        }
-
-        LaunchAgainst(starCard, tricks, Ids(entry["Mementos"]) ?? []);
-        BaseGameController.scenarioToBeLoaded = StarChallengeScenario;
-        AnalyticsController.CustomEvent("levelup", "ClickPlayLevelUpChallenge", new() { ["actor"] = starCard.trick.name }, false);
-        LoadingController.AnimationIn(LoadingGameModeScene);
-    }
-
-    /// <summary>A star card's level-up challenge: one of the alternatives for the card's next level, drawn at random.</summary>
-    public void ActorCardLevelUp(CardModel actorCardToLevelUp)
-    {
-        var entry = LevelUpEntry("starLevelUpChallenge", actorCardToLevelUp.level + 1);
-        if (entry?["Trick"] is not JsonArray { Count: > 0 } alternatives)
-        {
-            MissingChallenge();
-            return;
-        }
-
-        var pick = Chance.Range(0, alternatives.Count);
-        var mementos = entry["Mementos"] is JsonArray recorded && pick < recorded.Count ? Ids(recorded[pick]) : null;
-        if (Ids(alternatives[pick]) is not { Length: > 0 } tricks)
-        {
-            MissingChallenge();
-            return;
-        }
-
-        CardToLevelUp = actorCardToLevelUp;
-        LaunchAgainst(actorCardToLevelUp, tricks, mementos ?? []);
-        LoadingController.AnimationIn(GameScene.Name);
-    }
-
-    /// <summary>The star card whose level-up challenge is being played, until the hub is back from it.</summary>
-    public static CardModel? CardToLevelUp { get; set; }
-
-    /// <summary>Both level-up challenges play a star's recorded run, on the ordinary run controller, with exactly these tricks.</summary>
-    static void LaunchAgainst(CardModel star, int[] tricks, int[] mementos)
-    {
-        BaseGameController.isTutorial = false;
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
-        GameAppDirector.trick = null;
-        GameAppDirector.currentChallenge = new Challenge
-        {
-            tricklist = tricks,
-            challenger = new PlayerChallenge
-            {
-                name = Constants.ACTOR_TO_STRING.GetValueOrDefault(star.trick.actor, star.trick.actor.ToString()),
-                level = star.level,
-                mementos = mementos,
-                tricklevel = [.. tricks.Select(_ => star.level)],
-                charaterPrefab = star.trick.actor.ToString(),
-            },
-        };
-    }
-
-    void MissingChallenge() => AlertBox.Alert(this, LocalizationManager.GetValue("HubNoChallengeTitle"),
-        LocalizationManager.GetValue("HubNoChallengeText"), AlertBox.ALERT_OK);
-
     public void OpenTournament()
     {
         if (CosmeticController.character.Alive()?.Get<CosmeticCharacterSettings>() is { } look)
@@ -143,12 +71,4 @@ public sealed partial class AppMainMenu
 
     static bool HasStarCard() =>
         (GameSettings.user?.deckStats ?? []).Concat(GameSettings.user?.activatedTricks ?? []).Any(card => card.trick.actor != ActorList.Default);
-
-    static JsonObject? LevelUpEntry(string key, int level) => GameSettings.ConfigNode(key) is JsonArray rows
-        ? rows.OfType<JsonObject>().FirstOrDefault(row => row["Level"] is JsonValue value && value.TryGetValue<int>(out var at) && at == level)
-        : null;
-
-    static int[]? Ids(JsonNode? node) => node is JsonArray list
-        ? [.. list.Select(item => item is JsonValue value && value.TryGetValue<int>(out var id) ? id : 0)]
-        : null;
 }

@@ -119,6 +119,7 @@ public sealed partial class AppMainMenu : Component
         CosmeticCharacterSettings.SetLightColorRamp(location);
         HubFigure.Place(PlayerPosition ?? Object);
         Scenes.Load(location, LoadMode.Additive);
+        OpenLevelUp();
         RefreshProgress();
         Run(InitializeInfoSettings());
     }
@@ -142,11 +143,11 @@ public sealed partial class AppMainMenu : Component
         UnlockedContentByLevel(() => HandleRateGameLogic(HandleTutorialCalls));
     }
 
-    /// <summary>The hub's own level-up check is switched off: the career's screens drive the level-up.</summary>
+    /// <summary>The player's level-up check; it answers false at once while that level-up is switched off.</summary>
     public bool checkLevelUp(bool isStartCheck)
     {
         _ = isStartCheck;
-        return GameSettings.isLevelUpChalange();
+        return CheckLevelUp();
     }
 
     /// <summary>Takes the click blocker away: the menu answers from now on.</summary>

@@ -18,6 +18,8 @@ public sealed class CoreWorld : IDisposable
         NetworkManager.PollingEnabled = false;
         Alerts.Presenter = AlertsShown;
         GameAppDirector.currentChallenge = null;
+        CharacterProgressManager.ResetFlow();
+        GameSettings.LevelUpChallengeSwitch = false;
         (GameSettings.user, GameSettings.gameConfig, GameSettings.trickListIDs, GameSettings.deactivatedTricks) = (null, null, null, null);
         (GameSettings.coins, GameSettings.gems) = (GameSettings.StartingCoins, 0);
         Scenes.Register(BackendController.loadingLockScene, _ => { });

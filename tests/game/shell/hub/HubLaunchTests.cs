@@ -22,7 +22,8 @@ public sealed class HubLaunchTests
     {
         using var world = AfterTutorialRun(level: 3);
 
-        world.Hub!.OnClickLevelUpChallenge(StarCard);
+        CharacterProgressManager.selectedCardModel = StarCard;
+        world.Hub!.OnClickLevelUpChallenge();
 
         AssertLaunched([4, 5], [1, 1, 2]);
         Assert.Equal(AppMainMenu.StarChallengeScenario, BaseGameController.scenarioToBeLoaded);
@@ -32,11 +33,17 @@ public sealed class HubLaunchTests
     public void A_star_cards_level_up_challenge_plays_an_alternative_of_the_next_level_on_the_ordinary_controller()
     {
         using var world = AfterTutorialRun(level: 4);
+        LoadingGameMode.trickList = TrickData.LoadOnDemandTrickList([4]);
+        CharacterProgressManager.state = CharacterProgressState.CardLevelUpChallengeWin;
 
         world.Hub!.ActorCardLevelUp(StarCard);
 
         AssertLaunched([7, 8, 9], [1, 2, 3, 1]);
-        Assert.Same(StarCard, AppMainMenu.CardToLevelUp);
+        Assert.Same(StarCard, CharacterProgressManager.cardToLevelUp);
+        // The duel skips the pre-game wait, so the answer's tricks are set by the launch.
+        Assert.Equal([7, 8, 9], LoadingGameMode.trickList.Select(trick => trick.id));
+        // An earlier duel's win is not this one's.
+        Assert.Equal(CharacterProgressState.Start, CharacterProgressManager.state);
     }
 
     [Fact]
@@ -44,8 +51,9 @@ public sealed class HubLaunchTests
     {
         using var world = AfterTutorialRun(level: 6);
         GameAppDirector.currentChallenge = null;
+        CharacterProgressManager.selectedCardModel = StarCard;
 
-        world.Hub!.OnClickLevelUpChallenge(StarCard);
+        world.Hub!.OnClickLevelUpChallenge();
         world.Play(0.2f);
 
         Assert.Null(GameAppDirector.currentChallenge);

@@ -1,0 +1,84 @@
+namespace VarnokGameLogic;
+
+/// <summary>The victory window: the beaten star celebrating in the hub beside its card, new or improved, and the way on.</summary>
+public sealed partial class CharacterProgressUIManager
+{
+    public const float CelebrationDelay = 2;
+    const float CrossFadeSeconds = 0.1f;
+    const float EffectSeconds = 0.8f;
+
+    public static readonly string[] Celebrations =
+        ["CelebrationArvo", "CelebrationMortal", "CelebrationDance", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
+
+    /// <summary>The card the victory window shows.</summary>
+    public CardModel? VictoryCard { get; private set; }
+
+    public void ShowChallengeVictoryWindow(CardModel card)
+    {
+        foreach (var screen in Scenes.FindTagged(MainMenuScreenTag))
+            screen.SetActive(false);
+        levelUpChallengeButton.Alive()?.SetActive(false);
+        levelUpAlertWindow.Alive()?.SetActive(false);
+        ShowActorPrefab(card);
+        VictoryCard = card;
+        if (cardInfo.Alive() is { } place)
+            StarCardPicture.Show(place, card, CardSize.Medium);
+        ProfileView.ToggleVisible(false);
+        var isNew = card.level == 0;
+        titleText.Alive()?.Content = new Loc(isNew ? "newVarnokStarTitle" : "VarnokStarImprovedTitle");
+        commentText.Alive()?.Content = new Loc(isNew ? "newVarnokStarComment" : "VarnokStarImprovedComment", card.trick.name);
+        levelUpVictoryWindow.Alive()?.SetActive(true);
+        if (CharacterProgressManager.cardToLevelUp is null)
+            Manager?.ChallengeRewardReceived();
+    }
+
+    /// <summary>The star's own figure where the player's stood, turned to the camera, celebrating after a moment.</summary>
+    void ShowActorPrefab(CardModel card)
+    {
+        ChangePlayerVisibility(false);
+        ShownStar.Alive()?.Destroy();
+        if (StarLooks.Find(card.trick.actor.ToString()) is not { } look)
+            return;
+        var star = ShownStar = StarLooks.Build(look);
+        CosmeticCharacterSettings.SetLightColorRamp(AppMainMenu.EquippedLocation());
+        if (levelUpVictoryWindowActorPositionAndScale.Alive() is { } stand)
+            (star.Transform.Position, star.Transform.Rotation) = (stand.Transform.Position, stand.Transform.Rotation);
+        var body = MotionRig.Animate(star, MotionControllers.Figure(MotionLibrary.Shipped));
+        After(CelebrationDelay, () =>
+        {
+            SoundManager.Running?.PlaySound("win");
+            body.Alive()?.CrossFade(Chance.Pick(Celebrations), CrossFadeSeconds, 0, 0);
+        });
+    }
+
+    /// <summary>The star's card has gained its level: a glow behind it, then the new level on it.</summary>
+    public void ShowLevelUpActorEffect()
+    {
+        levelUpActorEffect.Alive()?.SetActive(true);
+        After(EffectSeconds, OnLevelUpActorEffectFinished);
+    }
+
+    public void OnLevelUpActorEffectFinished()
+    {
+        levelUpActorEffect.Alive()?.SetActive(false);
+        if (VictoryCard is { } card && cardInfo.Alive() is { } place)
+            StarCardPicture.Show(place, card, CardSize.Medium);
+    }
+
+    /// <summary>Next: the player's level-up window after a player level-up; after a duel, back where it was started.</summary>
+    public void LevelUpVictoryWindowNext()
+    {
+        ShownStar.Alive()?.Destroy();
+        ShownStar = null;
+        ChangePlayerVisibility(true);
+        levelUpVictoryWindow.Alive()?.SetActive(false);
+        foreach (var screen in Scenes.FindTagged(MainMenuScreenTag))
+            screen.SetActive(true);
+        ProfileView.ToggleVisible(true);
+        AnalyticsController.CustomEvent("levelup", "LevelUpVictoryWindowClickNext", null, false);
+        if (CharacterProgressManager.cardToLevelUp is null)
+            ShowLevelUpWindow(true);
+        else
+            LeaveDuel();
+    }
+}

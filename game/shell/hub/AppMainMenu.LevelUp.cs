@@ -1,0 +1,105 @@
+using System.Text.Json.Nodes;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The level-up runs the hub starts against a star (a star card's duel, and the player's own level-up while that is switched on),
+/// and the level-up screens it opens over itself, which take the player on when the hub is back from such a run.
+/// </summary>
+public sealed partial class AppMainMenu
+{
+    public const string StarChallengeScenario = "starChallengeScenario";
+    const string PlayerChallengeKey = "playerLevelUpChallenge";
+    const string StarChallengeKey = "starLevelUpChallenge";
+
+    /// <summary>
+    /// A star card's duel: one of the alternatives for the card's next level, drawn at random, against the star's recording, then
+    /// the player's answer on the same tricks. Only the duel's own win counts: any state an earlier duel left is forgotten here.
+    /// </summary>
+    public void ActorCardLevelUp(CardModel actorCardToLevelUp)
+    {
+        var entry = LevelUpEntry(StarChallengeKey, actorCardToLevelUp.level + 1);
+        if (entry?["Trick"] is not JsonArray { Count: > 0 } alternatives)
+        {
+            MissingChallenge();
+            return;
+        }
+
+        var pick = Chance.Range(0, alternatives.Count);
+        var mementos = entry["Mementos"] is JsonArray recorded && pick < recorded.Count ? Ids(recorded[pick]) : null;
+        if (Ids(alternatives[pick]) is not { Length: > 0 } tricks)
+        {
+            MissingChallenge();
+            return;
+        }
+
+        CharacterProgressManager.cardToLevelUp = actorCardToLevelUp;
+        CharacterProgressManager.state = CharacterProgressState.Start;
+        CharacterProgressManager.playerChallengeRunning = false;
+        LaunchAgainst(actorCardToLevelUp, tricks, mementos ?? []);
+        BaseGameController.scenarioToBeLoaded = "";
+        LoadingController.AnimationIn(GameScene.Name);
+    }
+
+    /// <summary>
+    /// The player's level-up challenge against the chosen star, from the configuration's entry for the player's level. A missing
+    /// entry, or no star to play, says so rather than starting a run of nothing.
+    /// </summary>
+    public void OnClickLevelUpChallenge()
+    {
+        var level = GameSettings.user?.level ?? 1;
+        if (CharacterProgressManager.selectedCardModel is not { } star || LevelUpEntry(PlayerChallengeKey, level) is not { } entry
+            || Ids(entry["Trick"]) is not { Length: > 0 } tricks)
+        {
+            MissingChallenge();
+            return;
+        }
+
+        CharacterProgressManager.playerChallengeRunning = true;
+        LaunchAgainst(star, tricks, Ids(entry["Mementos"]) ?? []);
+        BaseGameController.scenarioToBeLoaded = StarChallengeScenario;
+        AnalyticsController.CustomEvent("levelup", "ClickPlayLevelUpChallenge", new() { ["actor"] = star.trick.name }, false);
+        LoadingController.AnimationIn(LoadingGameModeScene);
+    }
+
+    /// <summary>
+    /// Both level-up runs replay the star's recording on the ordinary run controller, then the player answers on exactly these
+    /// tricks: the answer's trick list is set here, for a duel goes to the run without the pre-game wait that would set it.
+    /// </summary>
+    static void LaunchAgainst(CardModel star, int[] tricks, int[] mementos)
+    {
+        BaseGameController.isTutorial = false;
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        GameAppDirector.trick = null;
+        GameAppDirector.currentChallenge = CharacterProgressManager.GenerateChallengeObject(star, tricks, mementos);
+        LoadingGameMode.trickList = TrickData.LoadOnDemandTrickList(tricks);
+    }
+
+    /// <summary>The level-up screens come with the hub; they take over when it is back from a level-up run.</summary>
+    static void OpenLevelUp()
+    {
+        if (Scenes.Exists(LevelUpScene.Name) && !Scenes.IsLoaded(LevelUpScene.Name) && !Scenes.IsLoading(LevelUpScene.Name))
+            Scenes.Load(LevelUpScene.Name, LoadMode.Additive);
+    }
+
+    /// <summary>The player's own level-up check, which does nothing while that level-up is switched off.</summary>
+    bool CheckLevelUp()
+    {
+        if (!GameSettings.isLevelUpChalange())
+            return false;
+        CharacterProgressUIManager.instance.Alive()?.CheckPlayerLevelUp();
+        return true;
+    }
+
+    void MissingChallenge() => AlertBox.Alert(this, LocalizationManager.GetValue("HubNoChallengeTitle"),
+        LocalizationManager.GetValue("HubNoChallengeText"), AlertBox.ALERT_OK);
+
+    static JsonObject? LevelUpEntry(string key, int level) => GameSettings.ConfigNode(key) is JsonArray rows
+        ? rows.OfType<JsonObject>().FirstOrDefault(row => row["Level"] is JsonValue value && value.TryGetValue<int>(out var at) && at == level)
+        : null;
+
+    static int[]? Ids(JsonNode? node) => node is JsonArray list
+        ? [.. list.Select(item => item is JsonValue value && value.TryGetValue<int>(out var id) ? id : 0)]
+        : null;
+}
