@@ -25,7 +25,9 @@ public sealed partial class AppMainMenu
     {
         BaseGameController.isTutorial = false;
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        // The opponent is found by the pre-game wait; nothing of the run before may stand in for it.
+        (GameAppDirector.currentChallenge, GameAppDirector.trick) = (null, null);
+        GameAppDirector.CallPlayerChallenge(RunLaunch.StarterDeck, ActorList.Default);
         SoundManager.instance.PlaySound("ui_confirm");
         Tween.CancelAll();
         if (HasStarCard() && Scenes.Exists(configScene))

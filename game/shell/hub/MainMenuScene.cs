@@ -85,6 +85,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         var column = Column(Space.M);
         var layout = column.Get<ColumnLayout>()!;
         (layout.FitHeight, layout.FitWidth) = (true, true);
+        if (spot == HubSpot.Left)
+            column.With(AppMainMenu.QuickChallengeButton());
         foreach (var door in HubButtons.Shown(spot))
         {
             var button = HubButtons.Build(door, level);

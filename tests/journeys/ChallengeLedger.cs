@@ -1,0 +1,28 @@
+using Varnok.Backend.Progression;
+using Varnok.Backend.Storage;
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Journeys;
+
+/// <summary>A player's coins, level, experience and reputation: as the backend holds them, and as the game shows them.</summary>
+readonly record struct Standing(int Coins, int Level, int Xp, int Reputation)
+{
+    /// <summary>What the backend stored for the player, read from the database in its data folder.</summary>
+    public static Standing OnBackend(string dataFolder, string playerId) => new Database(dataFolder).Transact((connection, transaction) =>
+    {
+        var player = new PlayerStore(new Sql(connection, transaction), playerId);
+        var profile = player.Profile();
+        return new Standing(player.Balance(Currency.Coins), profile[PlayerLevel.LevelKey]?.GetValue<int>() ?? 0,
+            profile[PlayerLevel.XpKey]?.GetValue<int>() ?? 0, (int)(profile["reputation"]?.GetValue<double>() ?? 0));
+    });
+
+    /// <summary>What the game holds, the hub's counters' figures.</summary>
+    public static Standing InGame(GameDriver game)
+    {
+        var (coins, level, xp, reputation) = game.Get(static () =>
+            (GameSettings.coins, GameSettings.user!.level, GameSettings.user.xp, (int)GameSettings.user.Reputation));
+        return new Standing(coins, level, xp, reputation);
+    }
+
+    public static string PlayerId(GameDriver game) => game.Get(static () => GameSettings.user!.id);
+}

@@ -1,0 +1,104 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// The quick challenge from home, as a player of level 4 plays it: the opponent's run replayed, then the same tricks played to
+/// a victory, and to a defeat that may be retried once and is then sent. What the backend paid is what home shows, before and
+/// after a restart.
+/// </summary>
+[Collection(nameof(ChallengeQuickJourney))]
+public sealed class ChallengeQuickJourney
+{
+    const string Status = "GameStatus";
+    const float StartSeconds = 15;
+    const float ReplaySeconds = 240;
+    const float RunSeconds = 240;
+
+    [Fact]
+    public void A_quick_challenge_won_from_home_pays_once_and_home_shows_the_backends_balances_after_a_restart()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var id = Standing.PlayerId(game);
+        var before = Standing.OnBackend(game.DataFolder, id);
+
+        var rival = WatchTheOpponent(game);
+        Answer(game, RunAim.AllPerfect);
+        Assert.Contains("VICTORY", game.ReadScreen());
+        Assert.True(game.Get(() => Scenes.Find<AppGameStatus>()!.Figures.Score) > rival);
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+        Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
+
+        HomeAgain(game);
+        var after = Standing.OnBackend(game.DataFolder, id);
+        Assert.True(after.Coins > before.Coins && after.Reputation > before.Reputation);
+        Assert.Equal(after, Standing.InGame(game));
+
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        game.Wait(3);
+        Assert.Equal(after, Standing.InGame(game));
+        Assert.Equal(after, Standing.OnBackend(game.DataFolder, id));
+    }
+
+    [Fact]
+    public void A_quick_challenge_lost_is_retried_once_against_the_same_run_then_sent_and_paid_once()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var id = Standing.PlayerId(game);
+        var before = Standing.OnBackend(game.DataFolder, id);
+
+        WatchTheOpponent(game);
+        var opponent = game.Get(() => Json.Write(GameAppDirector.currentChallenge!.challenger!));
+        Answer(game, RunAim.Nothing);
+        Assert.Contains("DEFEAT", game.ReadScreen());
+        game.Wait(3);
+        Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
+
+        game.PressWhenReady("Retry");
+        game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
+        game.WaitForScene(PlayedRuns.Run, StartSeconds);
+        Assert.Equal(opponent, game.Get(() => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
+        Answer(game, RunAim.Nothing);
+        Assert.Contains("DEFEAT", game.ReadScreen());
+        Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+
+        HomeAgain(game);
+        var after = Standing.OnBackend(game.DataFolder, id);
+        Assert.True(after.Coins > before.Coins && after.Xp > before.Xp);
+        Assert.Equal(after, Standing.InGame(game));
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        game.Wait(3);
+        Assert.Equal(after, Standing.InGame(game));
+    }
+
+    /// <summary>From home, the Versus button, then the opponent's run replayed to its end; the opponent's score.</summary>
+    internal static int WatchTheOpponent(GameDriver game)
+    {
+        game.PressWhenReady(AppMainMenu.QuickChallengeName);
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ShowingChallenge, isReplay: true }, StartSeconds,
+            "the opponent's replay");
+        var rival = game.Get(() => GameAppDirector.currentChallenge!.challenger!.score);
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ChallengeReceived, isReplay: false }, ReplaySeconds,
+            "the player's own turn after the replay");
+        return rival;
+    }
+
+    /// <summary>The player's own turn, played as aimed, to the status screen.</summary>
+    internal static void Answer(GameDriver game, RunAim aim)
+    {
+        PlayedRuns.Player(game, aim).PlayToEnd(RunSeconds);
+        game.WaitForScene(Status, StartSeconds);
+        game.Wait(AppGameStatus.BannerDelay + 1);
+    }
+
+    /// <summary>Home again by the status screen's way out, once the winnings have flown into the counters.</summary>
+    internal static void HomeAgain(GameDriver game)
+    {
+        game.PressWhenReady("Continue");
+        FirstLaunch.WaitForHome(game);
+        game.Wait(6);
+    }
+}
