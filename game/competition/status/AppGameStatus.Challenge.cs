@@ -71,8 +71,12 @@ public sealed partial class AppGameStatus
         };
     }
 
-    /// <summary>The deck's tricks as played; the run's own list when the player has no deck.</summary>
-    public int[] GeneratePlayerDeck() => Player.deckStats is { Count: > 0 } deck ? [.. deck.Select(card => card.trick.id)] : Figures.TricksPlayed;
+    /// <summary>
+    /// The tricks the run played, in order: the recording holds their movements, so an answer must play these and no others,
+    /// whatever the deck holds now. Without a run, the deck.
+    /// </summary>
+    public int[] GeneratePlayerDeck() => Figures.TricksPlayed is { Length: > 0 } played ? played
+        : [.. (Player.deckStats ?? []).Select(card => card.trick.id)];
 
     public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(Player.GetTrickLevel)];
 
