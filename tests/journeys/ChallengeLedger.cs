@@ -16,6 +16,14 @@ readonly record struct Standing(int Coins, int Level, int Xp, int Reputation)
             profile[PlayerLevel.XpKey]?.GetValue<int>() ?? 0, (int)(profile["reputation"]?.GetValue<double>() ?? 0));
     });
 
+    /// <summary>The challenges the backend counted for the player, and how many of them were draws.</summary>
+    public static (int Total, int Draws) Counted(string dataFolder, string playerId) => new Database(dataFolder).Transact((connection, transaction) =>
+    {
+        var stored = new PlayerStore(new Sql(connection, transaction), playerId).Read("statistic");
+        var totals = stored is null ? null : System.Text.Json.Nodes.JsonNode.Parse(stored);
+        return (totals?["TotalChallenges"]?.GetValue<int>() ?? 0, totals?["ChallengeDraws"]?.GetValue<int>() ?? 0);
+    });
+
     /// <summary>What the game holds, the hub's counters' figures.</summary>
     public static Standing InGame(GameDriver game)
     {

@@ -1,3 +1,5 @@
+using Varnok.Backend.Functions.Challenges;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -30,7 +32,8 @@ public sealed class ChallengeQuickJourney
 
         HomeAgain(game);
         var after = Standing.OnBackend(game.DataFolder, id);
-        Assert.True(after.Coins > before.Coins && after.Reputation > before.Reputation);
+        Assert.True(after.Coins > before.Coins);
+        Assert.Equal(before.Reputation + ChallengePay.WinReputation, after.Reputation);
         Assert.Equal(after, Standing.InGame(game));
 
         game.Restart();
@@ -54,6 +57,7 @@ public sealed class ChallengeQuickJourney
         Assert.Contains("DEFEAT", game.ReadScreen());
         game.Wait(3);
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
+        Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 
         game.PressWhenReady("Retry");
         game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
@@ -67,6 +71,7 @@ public sealed class ChallengeQuickJourney
         HomeAgain(game);
         var after = Standing.OnBackend(game.DataFolder, id);
         Assert.True(after.Coins > before.Coins && after.Xp > before.Xp);
+        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
         Assert.Equal(after, Standing.InGame(game));
         game.Restart();
         FirstLaunch.WaitForHome(game);

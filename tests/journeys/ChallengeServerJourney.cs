@@ -65,6 +65,7 @@ public sealed class ChallengeServerJourney
             var answererAfter = Standing.OnBackend(serverFolder, answererId);
             Assert.Equal(answererBefore.Reputation + ChallengePay.DrawReputation, answererAfter.Reputation);
             Assert.Equal(answererAfter, Standing.InGame(answerer));
+            Assert.Equal((1, 1), Standing.Counted(serverFolder, answererId));
 
             sender.PressWhenReady("Inbox");
             sender.WaitForScene(Inbox, StartSeconds);
@@ -80,6 +81,7 @@ public sealed class ChallengeServerJourney
             Assert.Equal(senderBefore.Reputation + ChallengePay.DrawReputation, senderAfter.Reputation);
             Assert.True(senderAfter.Coins > senderBefore.Coins);
             Assert.Equal(senderAfter, Standing.InGame(sender));
+            Assert.Equal((1, 1), Standing.Counted(serverFolder, senderId));
 
             // Read once, gone from the inbox: nothing more to watch or be paid for.
             sender.PressWhenReady("Inbox");

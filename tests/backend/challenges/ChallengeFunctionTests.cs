@@ -15,12 +15,12 @@ public sealed class ChallengeFunctionTests : IDisposable
     const int Movements = 7;
 
     readonly BackendFixture backend = new(functions: WithReputation());
-    readonly string alice, bruno, carla;
+    readonly string alice, bruno, carla, brunoId;
 
     public ChallengeFunctionTests()
     {
         alice = backend.Login("alice").Ticket;
-        bruno = backend.Login("bruno").Ticket;
+        (brunoId, bruno) = backend.Login("bruno") is var login ? (login.PlayerId, login.Ticket) : default;
         carla = backend.Login("carla").Ticket;
     }
 
@@ -158,6 +158,27 @@ public sealed class ChallengeFunctionTests : IDisposable
         // Nobody but the challenger reads it, and the challenger cannot answer it.
         Assert.Equal(403, backend.Function(carla, "MarkAsRead", forged.ToJsonString()).Status);
         Assert.Equal(403, backend.Function(alice, "AnswerChallenge", Answer(offered, 999)).Status);
+    }
+
+    [Fact]
+    public void AChallengeToAFriendIsTheirsAloneToAnswerAndIsPaidOnce()
+    {
+        backend.Result(alice, "CreateChallenge", Run(200, friend: brunoId));
+        Assert.Null(Offered(carla));
+        var waiting = Assert.Single(backend.Result(bruno, "GetUnreadChallenges")!.Value.EnumerateArray());
+        Assert.Equal(ChallengeStatus.SentToFriend, waiting.GetProperty("status").GetInt32());
+        Assert.True(waiting.GetProperty("friend").GetBoolean());
+
+        var before = Holdings(carla);
+        Assert.Equal(403, backend.Function(carla, "AnswerChallenge", Answer(waiting, 300)).Status);
+        Assert.Equal(before, Holdings(carla));
+
+        var row = backend.Service.Content.Row(1)!;
+        Assert.Equal(row.CoinsDefeat, Paid(backend.Result(bruno, "AnswerChallenge", Answer(waiting, 100))).Coins);
+        Assert.Equal((0, 0, 0f), Paid(backend.Result(bruno, "AnswerChallenge", Answer(waiting, 300))));
+        var answered = Assert.Single(backend.Result(alice, "GetUnreadChallenges")!.Value.EnumerateArray());
+        Assert.Equal((ChallengeStatus.ChallengerWon, 100),
+            (answered.GetProperty("status").GetInt32(), answered.GetProperty("challenged").GetProperty("score").GetInt32()));
     }
 
     [Theory]
