@@ -153,7 +153,8 @@ public sealed class GameStatusTricksBehaviour : Component
         portrait.IgnoreLayout = true;
         portrait.Stretch();
         m_playerImage.With(portrait);
-        if (string.IsNullOrEmpty(avatar))
+        // The placeholders the game writes into challenges stand for "no picture": asking for them only waits on the network.
+        if (string.IsNullOrEmpty(avatar) || avatar is AppGameStatus.ChallengerAvatar or AppGameStatus.ChallengedAvatar)
             return;
         Skyreed.WebService.WebService.Instance.GetSprite(avatar, new(0, 0, 80, 80), result =>
         {

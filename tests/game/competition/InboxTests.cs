@@ -1,0 +1,79 @@
+using System.Net;
+using SkiaSharp;
+using Skyreed.WebService;
+using Varnok.Protocol;
+using Varnok.Tests.Game.Core;
+
+namespace Varnok.Tests.Game.Competition;
+
+/// <summary>The inbox lists what the backend answered: challenges by kind, and the friends from its friend list.</summary>
+public sealed class InboxTests
+{
+    const string WebPicture = "https://pictures.example/ana.png";
+
+    sealed class Pictures : HttpMessageHandler
+    {
+        public List<Uri> Asked { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            Asked.Add(request.RequestUri!);
+            using var bitmap = new SKBitmap(16, 16);
+            using var image = SKImage.FromBitmap(bitmap);
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)
+            {
+                Content = new ByteArrayContent(image.Encode(SKEncodedImageFormat.Png, 100).ToArray()),
+            });
+        }
+    }
+
+    static object Element(int status, bool friend, string challenger, string challenged) => new
+    {
+        challenger = new { name = challenger, score = 10 },
+        challenged = new { name = challenged, score = 20 },
+        tricklist = new[] { 82 },
+        status,
+        friend,
+    };
+
+    [Fact]
+    public void Rows_show_whom_each_challenge_concerns_and_friends_come_with_pictures_from_the_web_only()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        AppActivities.FreeMemory();
+        GameSettings.user = new VarnokGameLogic.Profile();
+        world.Transport.Function("GetUnreadChallenges", new[]
+        {
+            Element(VarnokGameLogic.ChallengeStatus.ChallengedWon, friend: false, "Me", "Bruno"),
+            Element(VarnokGameLogic.ChallengeStatus.SentToFriend, friend: true, "Carla", ""),
+        });
+        world.Transport.Answer(Operations.Friends.Path, new FriendsReply(
+            [new("P1", "Ana", WebPicture), new("P2", null, "file:///etc/passwd")]));
+        var client = WebService.Client;
+        var pictures = new Pictures();
+        WebService.Client = new HttpClient(pictures);
+        try
+        {
+            Scenes.Load(ChallengeInboxScene.Name);
+            world.StepUntil(() => Scenes.Find<AppActivities>() is { Rows.Count: 2, Friends.Count: 2 });
+            var inbox = Scenes.Find<AppActivities>()!;
+
+            var rows = inbox.Rows.Select(row => (row.name.Text, row.description.Content.Key)).ToArray();
+            Assert.Equal([("Bruno", "ACCEPTED YOUR CHALLENGE"), ("Carla", "HAD CHALLENGED YOU")], rows);
+            Assert.Equal(inbox.m_socialFriendsContainer.Object, inbox.Rows[1].Root.Object.Parent);
+            Assert.False(inbox.m_friendText.Object.IsActive);
+            Assert.False(inbox.m_unreadText.Object.IsActive);
+
+            Assert.Equal(["Ana", "P2"], inbox.Friends.Select(friend => friend.name.Text));
+            world.StepUntil(() => inbox.Friends[0].avatar.Object.Child("Picture") is not null);
+            world.Step(10);
+            Assert.Null(inbox.Friends[1].avatar.Object.Child("Picture"));
+            Assert.Equal([new Uri(WebPicture)], pictures.Asked);
+        }
+        finally
+        {
+            WebService.Client = client;
+        }
+    }
+}
