@@ -19,6 +19,7 @@ sealed class GameStatusStates : ISceneStates
         ("Submitted", game => Finish(game, "en", GameMode.Challenge, ownScore: 750, rivalScore: 0)),
         ("Defeat", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 300, rivalScore: 610)),
         ("Victory", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3)),
+        ("Draw", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 610, rivalScore: 610, botIndex: 5)),
         ("Read", game => Finish(game, "en", GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
     ];
 
@@ -27,6 +28,8 @@ sealed class GameStatusStates : ISceneStates
     {
         var modeNumber = (int)modeOutside;
         TourLogin.Ensure(game);
+        // Answers to bots are paid no faster than runs can be played; the pictures show what an answer earns.
+        game.PassHours(0.1);
         game.Run(() =>
         {
             var mode = (GameMode)modeNumber;
