@@ -1,8 +1,9 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// The post-game screens and the inbox through the driver: a training run ends on the status screen whose button leads home, and
-/// a challenge run is sent, answered by a bot a few minutes later, and listed in the inbox.
+/// The post-game screens and the inbox through the driver: a training run ends on the status screen whose button leads home, a
+/// challenge run is sent, answered by a bot a few minutes later, and listed in the inbox, and a quick challenge lost and left
+/// without its retry is sent all the same, once.
 /// </summary>
 [Collection(nameof(ChallengeJourney))]
 public sealed class ChallengeJourney
@@ -66,45 +67,33 @@ public sealed class ChallengeJourney
     }
 
     [Fact]
-    public void A_lost_answer_to_a_bot_is_held_back_for_one_retry_and_sent_once_whichever_way_the_player_leaves()
+    public void A_lost_quick_challenge_left_without_its_retry_is_sent_on_leaving_and_counted_once()
     {
         using var game = GameDriver.Launch();
         FirstLaunch.ConsentToHome(game);
+        var id = Standing.PlayerId(game);
+        var before = Standing.OnBackend(game.DataFolder, id);
 
-        AnswerShippedBot(game, 3);
+        ChallengeQuickJourney.WatchTheOpponent(game);
+        ChallengeQuickJourney.Answer(game, RunAim.Nothing);
         Assert.Contains("DEFEAT", game.ReadScreen());
-        Assert.Equal(0, game.Get(() => GameSettings.user!.coinsWon));
-        game.PressWhenReady("Retry");
-        game.WaitUntil(() => !Scenes.IsLoaded(GameStatusScene.Name), what: "the retry's run");
-        PlayThrough(game);
-        Assert.Contains("DEFEAT", game.ReadScreen());
-        Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
-        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
-        var paid = game.Get(() => GameSettings.user!.coinsWon);
-        Assert.True(paid > 0);
-        game.Wait(1.5f);
-        Assert.Contains("+" + paid, game.ReadScreen());
+        Assert.Contains(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
+        Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 
-        // The next first loss is held back again only once the hub has opened; leaving sends it all the same.
-        game.Run(() => Constants.CanUseRetry = true);
-        game.PressWhenReady("Continue");
+        ChallengeQuickJourney.HomeAgain(game);
+        var after = Standing.OnBackend(game.DataFolder, id);
+        Assert.True(after.Coins > before.Coins && after.Xp > before.Xp);
+        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
+        Assert.Equal(after, Standing.InGame(game));
+
+        // Home again, and nothing more is sent or paid for that challenge.
+        game.PressWhenReady("Inbox");
+        game.WaitForScene(Inbox, StartSeconds);
+        game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
-        game.Run(() => GameSettings.user!.coinsWon = 0);
-        AnswerShippedBot(game, 4);
-        game.PressWhenReady("Continue");
-        game.WaitUntil(() => GameSettings.user!.coinsWon > 0, what: "the held-back answer to be sent on leaving");
-    }
-
-    /// <summary>An answer to one of the level's shipped bots, with every touch let go by, so it is lost.</summary>
-    static void AnswerShippedBot(GameDriver game, int index)
-    {
-        game.Run(() =>
-        {
-            GameAppDirector.currentChallenge = Json.Read<Challenge>(Content.Files.ReadText($"challenges/level_1/challenge_{index}.json"));
-            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.ChallengeReceived);
-            Scenes.Load(GameScene.Name);
-        });
-        PlayThrough(game);
+        game.Wait(3);
+        Assert.Equal(after, Standing.OnBackend(game.DataFolder, id));
+        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
     }
 
     /// <summary>Kicks off whenever the prompt shows, and lets every touch go by, until the status screen is up.</summary>

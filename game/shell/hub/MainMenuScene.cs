@@ -85,14 +85,14 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         var column = Column(Space.M);
         var layout = column.Get<ColumnLayout>()!;
         (layout.FitHeight, layout.FitWidth) = (true, true);
-        if (spot == HubSpot.Left)
-            column.With(AppMainMenu.QuickChallengeButton());
         foreach (var door in HubButtons.Shown(spot))
         {
             var button = HubButtons.Build(door, level);
             badges.notificationViewList.Add(button.Object.Add(new InGameNotificationView { notificationId = door.Name }));
             column.With(button);
         }
+        if (spot == HubSpot.Left)
+            column.With(AppMainMenu.QuickChallengeButton());
         if (spot == HubSpot.Right)
         {
             var settings = IconButton("Settings", "Settings", Loc("HubSettings"), static () => { });
