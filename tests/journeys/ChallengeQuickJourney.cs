@@ -15,6 +15,9 @@ public sealed class ChallengeQuickJourney
     const float ReplaySeconds = 240;
     const float RunSeconds = 240;
 
+    /// <summary>The score the last run ended with, noted inside the game as it ended.</summary>
+    static int endedWith;
+
     [Fact]
     public void A_quick_challenge_won_from_home_pays_once_and_home_shows_the_backends_balances_after_a_restart()
     {
@@ -23,10 +26,18 @@ public sealed class ChallengeQuickJourney
         var id = Standing.PlayerId(game);
         var before = Standing.OnBackend(game.DataFolder, id);
 
+        game.Run(static () => BaseGameController.RunEnded += run => endedWith = run.scoreCountPlayer);
         var rival = WatchTheOpponent(game);
         Answer(game, RunAim.AllPerfect);
         Assert.Contains("VICTORY", game.ReadScreen());
-        Assert.True(game.Get(() => Scenes.Find<AppGameStatus>()!.Figures.Score) > rival);
+        var score = game.Get(static () => endedWith);
+        Assert.True(score > rival);
+
+        // The replay behind the screen starts its score again from nothing; the screen keeps the run's.
+        game.Wait(AppGameStatus.ReplayDelay + 2);
+        Assert.True(game.Get(static () => GameManager.Instance!.isReplay && GameManager.Instance.scoreCountPlayer < endedWith));
+        Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
+        Assert.Equal(score, game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score));
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
         Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
 
@@ -77,6 +88,38 @@ public sealed class ChallengeQuickJourney
         FirstLaunch.WaitForHome(game);
         game.Wait(3);
         Assert.Equal(after, Standing.InGame(game));
+    }
+
+    [Fact]
+    public void A_retry_left_from_its_pause_still_sends_the_first_answer_once()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var id = Standing.PlayerId(game);
+        var before = Standing.OnBackend(game.DataFolder, id);
+
+        WatchTheOpponent(game);
+        Answer(game, RunAim.Nothing);
+        game.PressWhenReady("Retry");
+        game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
+        game.WaitForScene(PlayedRuns.Run, StartSeconds);
+        PlayedRuns.Player(game, RunAim.Nothing).PlayUntil(screen => screen.KickOffPrompt, StartSeconds);
+        game.WaitUntil(() => !LoadingManager.instance.IsShown, StartSeconds, "the run uncovered");
+        game.Wait(1);
+        game.PressWhenReady("Pause");
+        game.PressWhenReady("Leave");
+        FirstLaunch.WaitForHome(game);
+        game.Wait(6);
+
+        var after = Standing.OnBackend(game.DataFolder, id);
+        Assert.True(after.Coins > before.Coins && after.Xp > before.Xp);
+        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
+        Assert.Equal(after, Standing.InGame(game));
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        game.Wait(3);
+        Assert.Equal(after, Standing.OnBackend(game.DataFolder, id));
+        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
     }
 
     /// <summary>From home, the Versus button, then the opponent's run replayed to its end; the opponent's score.</summary>

@@ -21,6 +21,22 @@ public sealed partial class AppGameStatus
     public int m_challenge_result;
     public Challenge? m_challengeObj;
 
+    /// <summary>
+    /// A held-back answer taken into its retry, with the figures of its run: the retry's own answer replaces it, but a retry
+    /// left before it ends must not lose it, so home sends it.
+    /// </summary>
+    static (Challenge Received, int Verdict, Challenge Answer, RunFigures Figures)? retrying;
+
+    /// <summary>Sends the answer of a retry that was left unfinished, once; home calls it when it opens.</summary>
+    public static void FinishAbandonedRetry()
+    {
+        if (retrying is not { } left)
+            return;
+        retrying = null;
+        SendAnswer(left.Answer, null);
+        FinishChallengeServices(left.Figures, left.Received, left.Verdict, quickChallenge: true);
+    }
+
     /// <summary>What the backend granted for the answer or the read, once its reply has come.</summary>
     public AnswerChallenge? Granted { get; private set; }
 
@@ -117,6 +133,7 @@ public sealed partial class AppGameStatus
         // A level-up run against a star is the level-up's to judge: nothing of a quick challenge is sent for it.
         if (CharacterProgressManager.JudgeDuel(verdict == ChallengeStatus.ChallengedWon))
             return;
+        retrying = null;
         var answer = GenerateChallengedObject(challenge, verdict);
         if (verdict != ChallengeStatus.ChallengedWon && Constants.CanUseRetry)
         {
@@ -126,7 +143,7 @@ public sealed partial class AppGameStatus
         }
 
         AnswerChallengeReceived(answer);
-        FinishChallengeServices(challenge, verdict, quickChallenge: true);
+        FinishChallengeServices(Figures, challenge, verdict, quickChallenge: true);
     }
 
     /// <summary>The answer record: the received challenge with the player's run as the challenged side.</summary>
@@ -156,10 +173,17 @@ public sealed partial class AppGameStatus
             return;
         m_dontDestroyChallenge = false;
         AnswerChallengeReceived(m_challengeObj);
-        FinishChallengeServices(m_json, m_challenge_result, quickChallenge: true);
+        FinishChallengeServices(Figures, m_json, m_challenge_result, quickChallenge: true);
     }
 
-    void FinishChallengeServices(Challenge challenge, int verdict, bool quickChallenge)
+    /// <summary>Keeps the held-back answer for home to send, should its retry be left unfinished.</summary>
+    void TakeIntoRetry()
+    {
+        if (m_json is not null && m_challengeObj is not null)
+            retrying = (m_json, m_challenge_result, m_challengeObj, Figures);
+    }
+
+    static void FinishChallengeServices(RunFigures figures, Challenge challenge, int verdict, bool quickChallenge)
     {
         var result = quickChallenge ? ResultOfAnswer(verdict) : ResultOfRead(verdict);
         if (result == ResultTypes.Win)
@@ -167,8 +191,8 @@ public sealed partial class AppGameStatus
         StatisticManager.UpdateStatistic(new StatisticRequest
         {
             ResultType = result,
-            Precision = StatisticManager.CalculatePrecision(quickChallenge ? Figures.Recording : challenge.challenger?.mementos ?? []),
-            Score = quickChallenge ? Figures.Score : challenge.challenger?.score ?? 0,
+            Precision = StatisticManager.CalculatePrecision(quickChallenge ? figures.Recording : challenge.challenger?.mementos ?? []),
+            Score = quickChallenge ? figures.Score : challenge.challenger?.score ?? 0,
         });
         HandleAchievment(result, challenge, quickChallenge);
     }
@@ -205,16 +229,16 @@ public sealed partial class AppGameStatus
     }
 
     /// <summary>Sends the answer; the reply's amounts wait on the profile for the hub to add, and count up here.</summary>
-    void AnswerChallengeReceived(Challenge answer) =>
+    void AnswerChallengeReceived(Challenge answer) => SendAnswer(answer, this);
+
+    static void SendAnswer(Challenge answer, AppGameStatus? screen) =>
         NetworkManager.Instance.AnswerChallenge(reply =>
         {
             Log.Info("Desafio Respondido: " + reply);
-            if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted))
+            if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted) || GameSettings.user is not { } profile)
                 return;
-            var profile = Player;
             (profile.coinsWon, profile.xpWon, profile.repWon) = (granted.sc, granted.xp, (int)granted.CurrentReputation);
-            if (this.Alive() is not null)
-                ShowGranted(granted);
+            screen.Alive()?.ShowGranted(granted);
         }, Json.Write(answer), static _ => { });
 
     /// <summary>The challenger watches an answered challenge: judged by the stored scores, marked read, and paid at once.</summary>
@@ -250,7 +274,7 @@ public sealed partial class AppGameStatus
             if (this.Alive() is not null)
                 ShowGranted(granted);
         }, Json.Write(challenge), true, static _ => { });
-        FinishChallengeServices(challenge, verdict, quickChallenge: false);
+        FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
 
     void ShowGranted(AnswerChallenge granted)

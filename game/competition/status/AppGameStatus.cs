@@ -161,6 +161,7 @@ public sealed partial class AppGameStatus : Component
         leaving = true;
         if (m_dontDestroyChallenge)
         {
+            TakeIntoRetry();
             Constants.CanUseRetry = false;
             GameAppDirector.currentChallenge = m_json;
             GameAppDirector.currentModeToSet = GameMode.ChallengeReceived;

@@ -96,6 +96,9 @@ public abstract partial class BaseGameController : Component
 
     protected override void OnStart()
     {
+        // A run reached behind the loading overlay (a challenge, a retry) takes it away, or it would keep every touch.
+        if (LoadingManager.instance.IsShown)
+            LoadingController.AnimationOut();
         currentMode = GameAppDirector.currentModeToSet;
         OnChangeTrickCallback += OnChangeTrick;
         ball = BallBehaviour.instance;

@@ -74,6 +74,7 @@ public sealed partial class AppMainMenu : Component
     protected override void OnStart()
     {
         Constants.CanUseRetry = true;
+        AppGameStatus.FinishAbandonedRetry();
         HandleSingleton();
         if (MockData.alreadyLoaded)
             Settings();
