@@ -31,7 +31,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         columns.Object.Get<RowLayout>()!.ChildAlign = new(0.5f, 0);
 
         status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins);
-        status.xpEarned = RewardPill("Experience", "Upgrade", Palette.Player);
+        status.xpEarned = RewardPill("Experience", "Level", Palette.Player);
         status.reputation = RewardPill("Reputation", "Star", Palette.Rival);
         status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
