@@ -45,23 +45,50 @@ public sealed class ChallengeQuickJourney
         var after = Standing.OnBackend(game.DataFolder, id);
         Assert.True(after.Coins > before.Coins);
         Assert.Equal(before.Reputation + ChallengePay.WinReputation, after.Reputation);
-        Assert.Equal(after, Standing.InGame(game));
-
-        game.Restart();
-        FirstLaunch.WaitForHome(game);
-        game.Wait(3);
-        Assert.Equal(after, Standing.InGame(game));
-        Assert.Equal(after, Standing.OnBackend(game.DataFolder, id));
+        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
+        ShownAndKeptOverRestart(game, id, after);
     }
 
     [Fact]
     public void A_quick_challenge_lost_is_retried_once_against_the_same_run_then_sent_and_paid_once()
     {
         using var game = GameDriver.Launch();
+        var (id, before, opponent) = LoseThenRetry(game);
+        Assert.Equal(opponent, game.Get(() => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
+        Answer(game, RunAim.Nothing);
+        Assert.Contains("DEFEAT", game.ReadScreen());
+        Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+
+        HomeAgain(game);
+        PaidForOneLoss(game, id, before);
+    }
+
+    [Fact]
+    public void A_retry_left_from_its_pause_still_sends_the_first_answer_once()
+    {
+        using var game = GameDriver.Launch();
+        var (id, before, _) = LoseThenRetry(game);
+        PlayedRuns.Player(game, RunAim.Nothing).PlayUntil(screen => screen.KickOffPrompt, StartSeconds);
+        game.WaitUntil(() => !LoadingManager.instance.IsShown, StartSeconds, "the run uncovered");
+        game.Wait(1);
+        game.PressWhenReady("Pause");
+        game.PressWhenReady("Leave");
+        FirstLaunch.WaitForHome(game);
+        game.Wait(6);
+
+        PaidForOneLoss(game, id, before);
+    }
+
+    /// <summary>
+    /// A level-4 player loses a quick challenge, sees it held back (nothing paid or counted yet) and retries: the player, what the
+    /// backend held before, and the opponent's side as first met.
+    /// </summary>
+    static (string Id, Standing Before, string Opponent) LoseThenRetry(GameDriver game)
+    {
         Veteran.ConsentAtLevel(game, 4);
         var id = Standing.PlayerId(game);
         var before = Standing.OnBackend(game.DataFolder, id);
-
         WatchTheOpponent(game);
         var opponent = game.Get(() => Json.Write(GameAppDirector.currentChallenge!.challenger!));
         Answer(game, RunAim.Nothing);
@@ -73,52 +100,27 @@ public sealed class ChallengeQuickJourney
         game.PressWhenReady("Retry");
         game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
         game.WaitForScene(PlayedRuns.Run, StartSeconds);
-        Assert.Equal(opponent, game.Get(() => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
-        Answer(game, RunAim.Nothing);
-        Assert.Contains("DEFEAT", game.ReadScreen());
-        Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
-        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
-
-        HomeAgain(game);
-        var after = Standing.OnBackend(game.DataFolder, id);
-        Assert.True(after.Coins > before.Coins && after.Xp > before.Xp);
-        Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
-        Assert.Equal(after, Standing.InGame(game));
-        game.Restart();
-        FirstLaunch.WaitForHome(game);
-        game.Wait(3);
-        Assert.Equal(after, Standing.InGame(game));
+        return (id, before, opponent);
     }
 
-    [Fact]
-    public void A_retry_left_from_its_pause_still_sends_the_first_answer_once()
+    /// <summary>The backend paid and counted one lost challenge, home shows it, and so it stays after a restart.</summary>
+    static void PaidForOneLoss(GameDriver game, string id, Standing before)
     {
-        using var game = GameDriver.Launch();
-        Veteran.ConsentAtLevel(game, 4);
-        var id = Standing.PlayerId(game);
-        var before = Standing.OnBackend(game.DataFolder, id);
-
-        WatchTheOpponent(game);
-        Answer(game, RunAim.Nothing);
-        game.PressWhenReady("Retry");
-        game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
-        game.WaitForScene(PlayedRuns.Run, StartSeconds);
-        PlayedRuns.Player(game, RunAim.Nothing).PlayUntil(screen => screen.KickOffPrompt, StartSeconds);
-        game.WaitUntil(() => !LoadingManager.instance.IsShown, StartSeconds, "the run uncovered");
-        game.Wait(1);
-        game.PressWhenReady("Pause");
-        game.PressWhenReady("Leave");
-        FirstLaunch.WaitForHome(game);
-        game.Wait(6);
-
         var after = Standing.OnBackend(game.DataFolder, id);
         Assert.True(after.Coins > before.Coins && after.Xp > before.Xp);
         Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
-        Assert.Equal(after, Standing.InGame(game));
+        ShownAndKeptOverRestart(game, id, after);
+    }
+
+    /// <summary>Home shows what the backend holds, and both still hold it, one challenge counted, after a restart.</summary>
+    static void ShownAndKeptOverRestart(GameDriver game, string id, Standing held)
+    {
+        Assert.Equal(held, Standing.InGame(game));
         game.Restart();
         FirstLaunch.WaitForHome(game);
         game.Wait(3);
-        Assert.Equal(after, Standing.OnBackend(game.DataFolder, id));
+        Assert.Equal(held, Standing.InGame(game));
+        Assert.Equal(held, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
     }
 
