@@ -106,11 +106,14 @@ public sealed class CardInfo : Component
 
     public void ActiveLevelText(bool active) => Frame?.ShowLevel = active;
 
-    /// <summary>The card's button: tells whoever asked, unless clicks are off.</summary>
+    /// <summary>The card's button: tells whoever asked and opens the card's window, unless clicks are off.</summary>
     public void OnClick()
     {
         if (!_clickEnabled)
             return;
         OnClickCallback?.Invoke();
+        if (profileTrick is { } card && Scenes.Exists(AppTrickInfo.SCENE_NAME))
+            AppTrickInfo.OpenTrickInfo(card, this, _isDeck, OnCloseClickCallback);
+        Frame?.UpgradeArrow?.SetActive(false);
     }
 }
