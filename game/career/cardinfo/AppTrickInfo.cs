@@ -117,6 +117,7 @@ public sealed partial class AppTrickInfo : Component
         xpBar?.SetActive(!IsStar(shown));
         evolution?.Content = string.Create(CultureInfo.InvariantCulture, $"{shown.xp} / {shown.maxxp}");
         evolutionBar?.Value = shown.xp >= 0 && shown.maxxp > 0 ? (float)shown.xp / shown.maxxp : 0;
+        evolutionBar?.Bar?.Tint = shown.maxxp > 0 && shown.CanUp ? Palette.Action : Palette.Player;
 
         SetButtons(shown);
     }

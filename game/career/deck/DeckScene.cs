@@ -57,7 +57,22 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
             Body(Loc("DeckHint"), TextSize.Small, Palette.Muted),
             reserveTitle,
             scroll,
-            Row(Space.M, deck.playBTN)));
+            Row(Space.M, TricksButton(), deck.playBTN)));
+    }
+
+    /// <summary>The way to the trick collection: the count learned, and a dot while some are new.</summary>
+    static Button TricksButton()
+    {
+        const float Dot = 22;
+        var opener = default(TrickButtonBehaviour);
+        var button = IconButton("Tricks", "Cards", "", () => opener?.OnClick());
+        opener = button.Object.Add<TrickButtonBehaviour>();
+        opener.m_trickText = button.Object.Find("Caption")?.Get<Label>();
+        var dot = button.Face!.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
+        (dot.IgnoreLayout, dot.Size, dot.Pivot, dot.Position) = (true, new(Dot), new(0.5f), new(-Space.S, Space.S));
+        dot.Anchor(new(1, 0));
+        opener.m_notification = dot;
+        return button;
     }
 
     /// <summary>A grid of card cells whose height the screen sets from its cards, and which takes a touch anywhere on it.</summary>
