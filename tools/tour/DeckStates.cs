@@ -1,11 +1,13 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>The deck screen with a card lifted over it, scrolled to the cards still to win, with a full reserve, and in Spanish.</summary>
-sealed class DeckStates : ISceneStates
+/// <summary>The deck screen with a card held up over the row: taken as it is, for a wait would let it go.</summary>
+sealed class DeckLiftedStates : ISceneStates
 {
     const int HoldFrames = 24;
 
     public string Scene => "DeckScene";
+
+    public bool SettlesAfterReach => false;
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
@@ -16,6 +18,16 @@ sealed class DeckStates : ISceneStates
             // Carried over the deck's own row, so that letting go later changes nothing.
             game.DragThrough([from, from + new Vector2(40, -50)], 0.4f, lift: false);
         }),
+    ];
+}
+
+/// <summary>The deck screen with a full reserve, scrolled to the cards still to win, and in Spanish.</summary>
+sealed class DeckStates : ISceneStates
+{
+    public string Scene => "DeckScene";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
         ("Reserve", static game =>
         {
             game.Run(static () =>
@@ -31,13 +43,19 @@ sealed class DeckStates : ISceneStates
                 Scenes.Load(AppTrickManager.SCENE_NAME);
             });
             game.WaitForScene("DeckScene");
+            game.Wait(1);
         }),
         ("StillToWin", static game =>
         {
             var start = game.CentreOf("Tricks") + new Vector2(200, -300);
             game.Drag(start, start + new Vector2(0, -700), 0.3f);
+            game.Wait(1);
         }),
-        ("es", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
+        ("es", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            game.Wait(1);
+        }),
     ];
 }
 

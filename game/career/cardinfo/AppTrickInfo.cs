@@ -113,6 +113,8 @@ public sealed partial class AppTrickInfo : Component
 
         m_cardInfo?.SetData(shown, false, false, null, null, true, true, -1, CardViewType.Full, false, true);
         m_cardInfo?.Frame?.IsStar = IsStar(shown);
+        if (IsStar(shown) && m_cardInfo?.Frame?.Art is { Figure: null } art)
+            art.Look = MiniGameIntroBehaviour.LookOf(trick.actor.ToString());
 
         xpBar?.SetActive(!IsStar(shown));
         evolution?.Content = string.Create(CultureInfo.InvariantCulture, $"{shown.xp} / {shown.maxxp}");

@@ -12,6 +12,7 @@ public sealed partial class AppTrickManager
     const float CardSink = 3;
     const float SlotIcon = 48;
     const float EmptyReserveHeight = 120;
+    const int WideRow = 5;
 
     /// <summary>The cards of the reserve that open and may be moved: owned, and within the player's level.</summary>
     public static List<CardModel> OpenCards(Profile? profile) =>
@@ -31,9 +32,13 @@ public sealed partial class AppTrickManager
     }
 
     /// <summary>Rows needed for a number of cards, a part-filled row counted whole; an empty list keeps one row to drop into.</summary>
-    public static int RowsFor(int cards) => Math.Max(1, (cards + Columns - 1) / Columns);
+    public static int RowsFor(int cards, int columns = Columns) => Math.Max(1, (cards + columns - 1) / columns);
 
-    public static float GridHeight(int cards, CardSize size) => RowsFor(cards) * (CardDimensions(size).Y + Space.M) - Space.M;
+    public static float GridHeight(int cards, CardSize size, int columns = Columns) =>
+        RowsFor(cards, columns) * (CardDimensions(size).Y + Space.M) - Space.M;
+
+    /// <summary>Five slots stand in one row of narrower cards rather than leave a second row nearly empty.</summary>
+    public static int DeckColumns(int slots) => slots == WideRow ? WideRow : Columns;
 
     void Rebuild()
     {
@@ -88,7 +93,10 @@ public sealed partial class AppTrickManager
             slots.With(slot);
         }
 
-        var height = GridHeight(count, CardSize.Small);
+        var columns = DeckColumns(count);
+        var height = GridHeight(count, CardSize.Small, columns);
+        foreach (var grid in (ReadOnlySpan<Widget?>)[slots, playerSequenceList?.Get<Widget>()])
+            grid?.Get<GridLayout>()?.Columns = columns;
         deckArea?.Size = new(Theme.ContentWidth, height);
         slots.Size = new(0, height);
         playerSequenceList?.Get<Widget>()?.Size = new(0, height);
@@ -128,8 +136,11 @@ public sealed partial class AppTrickManager
     static CardFrame Frame(CardModel card, CardSize size)
     {
         var trick = card.trick;
-        var frame = Card(size, BaseCardInfo.CardName(trick), trick.rarity, BaseCardInfo.Pose(trick), trick.movementList.Count);
-        frame.IsStar = trick.actor != ActorList.Default;
+        var star = trick.actor != ActorList.Default;
+        // A star's card shows the star in its own kit.
+        var look = star ? MiniGameIntroBehaviour.LookOf(trick.actor.ToString()) : null;
+        var frame = Card(size, BaseCardInfo.CardName(trick), trick.rarity, BaseCardInfo.Pose(trick), trick.movementList.Count, look: look);
+        frame.IsStar = star;
         return frame;
     }
 }
