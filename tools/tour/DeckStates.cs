@@ -1,3 +1,5 @@
+using Varnok.Backend.Storage;
+
 namespace Varnok.Tools.Tour;
 
 /// <summary>The deck screen with a card held up over the row: taken as it is, for a wait would let it go.</summary>
@@ -78,6 +80,20 @@ sealed class TrickInfoStates : ISceneStates
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
             Open(game, "Head Start", cards: 3);
+        }),
+        ("Upgraded", static game =>
+        {
+            // The backend counts the cards as well: it holds as many as the screen is shown.
+            new Database(game.DataFolder).Transact((connection, transaction) =>
+            {
+                var sql = new Sql(connection, transaction);
+                var player = new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!);
+                player.Update(player.FirstItem("82")! with { RemainingUses = 3 });
+                return 0;
+            });
+            Open(game, "Head Start", cards: 3);
+            game.Press("Upgrade");
+            game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "LEVEL UP!"), 10, "the upgrade celebrated");
         }),
     ];
 

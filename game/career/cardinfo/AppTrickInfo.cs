@@ -37,6 +37,9 @@ public sealed partial class AppTrickInfo : Component
     public Label? m_crackLevelText { get; set; }
     public CurrencyPill? coins { get; set; }
 
+    /// <summary>Everything under the title: hidden when the window was opened with no card.</summary>
+    public Widget? body { get; set; }
+
     static AppTrickInfo? running;
 
     public static AppTrickInfo? Running => running.Alive();
@@ -47,6 +50,7 @@ public sealed partial class AppTrickInfo : Component
         if (card is null)
         {
             Log.Error(MissingCard);
+            body?.SetActive(false);
             return;
         }
 

@@ -48,13 +48,14 @@ sealed class TrickInfoScene() : SceneLayout(AppTrickInfo.SCENE_NAME)
         info.crackNotification = Marker(duel);
 
         var actions = Row(Space.M, info.coins, Spacer(), upgrade, duel);
-        var modal = Modal(Loc("TrickInfoTitle"), info.OnClickClose,
+        info.body = Column(Space.M,
             Column(0, Spacer(Space.M), Row(Space.M, frame)),
             info.type,
             pointsRow,
             info.xpBar,
             info.m_crackLevelText,
             actions);
+        var modal = Modal(Loc("TrickInfoTitle"), info.OnClickClose, info.body);
         info.title = modal.Object.Find("Heading")?.Get<Label>();
         scene.Add(modal.Object);
     }
