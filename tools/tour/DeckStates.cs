@@ -81,6 +81,18 @@ sealed class TrickInfoStates : ISceneStates
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
             Open(game, "Head Start", cards: 3);
         }),
+        ("Star", static game =>
+        {
+            game.Run(static () =>
+            {
+                // A star card won: it rises through its duel, not with cards.
+                var star = GameSettings.deactivatedTricks!.First(card => card.trick.name == "Grey Comet");
+                GameSettings.deactivatedTricks!.Remove(star);
+                (star.level, GameSettings.user!.level) = (1, Math.Max(GameSettings.user.level, star.trick.unlockLevel));
+                GameSettings.user!.activatedTricks = [.. GameSettings.user.activatedTricks ?? [], star];
+            });
+            Open(game, "Grey Comet", cards: 1);
+        }),
         ("Upgraded", static game =>
         {
             // The backend counts the cards as well: it holds as many as the screen is shown.

@@ -19,11 +19,8 @@ public sealed partial class AppTrickInfo
     /// <summary>Set while an upgrade waits for the backend: a second press sends nothing.</summary>
     public bool Upgrading { get; private set; }
 
-    /// <summary>Where the duel for a star card starts; the hub's level-up challenge when nothing else is set.</summary>
-    public static Action<CardModel>? StartStarDuel { get; set; }
-
-    /// <summary>The star card's duel back here when it ends.</summary>
-    public static bool backToTrickInfo;
+    /// <summary>Where the duel for a star card starts: the hub's level-up challenge. Without one the star button stays hidden.</summary>
+    public static Action<CardModel>? StartStarDuel { get; set; } = DuelThroughHub;
 
     void SetButtons(CardModel shown)
     {
@@ -38,7 +35,7 @@ public sealed partial class AppTrickInfo
             // A star card rises through its duel alone; at its top level there is none to play.
             var duel = StartStarDuel is not null && !shown.MaxLevel;
             upgradeCrackCardBTN?.SetActive(duel);
-            crackNotification?.SetActive(duel && GameSettings.coins >= shown.cost);
+            crackNotification?.SetActive(duel && GameSettings.coins < shown.cost);
             upgradeCrackCardBTN?.Clicked.Add(() =>
             {
                 if (GameSettings.coins < shown.cost)
@@ -167,7 +164,8 @@ public sealed partial class AppTrickInfo
     {
         if (card is not { } star || StartStarDuel is not { } duel)
             return;
-        backToTrickInfo = true;
+        // The level-up screens bring the player back to this window, on this card, when the duel ends.
+        CharacterProgressManager.backToTrickInfo = true;
         duel(star);
     }
 

@@ -20,6 +20,7 @@ public sealed partial class AppTrickInfo : Component
 
     public Label? title { get; set; }
     public Label? type { get; set; }
+    public Label? description { get; set; }
     public Label? m_baseScoreText { get; set; }
     public Label? m_nextScoreText { get; set; }
     public Label? m_nextScoreSumText { get; set; }
@@ -105,9 +106,12 @@ public sealed partial class AppTrickInfo : Component
         HandleEmptyDescription();
 
         var trick = shown.trick;
-        title?.Content = LocalizationManager.GetMyValue(shown.Description) is { Length: > 0 } named
-            ? named
-            : trick.name.ToUpperInvariant();
+        // A catalog's words in several languages name the card; words in one are what the card does, shown under its kind.
+        var words = LocalizationManager.GetMyValue(shown.Description);
+        var named = words.Length > 0 && words != shown.Description;
+        title?.Content = named ? words : trick.name.ToUpperInvariant();
+        description?.Content = named ? "" : words;
+        description?.SetActive(!named && words.Length > 0);
         type?.Content = Kit.Loc("TrickInfoKind", Kit.Loc(Kit.RarityKey(trick.rarity)), Kit.Loc(KindKey(trick.type)));
 
         var (now, next) = (shown.averagePontuation, shown.NextAveragePontuation);

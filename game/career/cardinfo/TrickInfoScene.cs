@@ -23,6 +23,8 @@ sealed class TrickInfoScene() : SceneLayout(AppTrickInfo.SCENE_NAME)
 
         info.type = Heading("", TextSize.Subheading, Palette.Muted);
         info.type.Alignment = new(0.5f, 0.5f);
+        info.description = Body("", TextSize.Small, Palette.Muted);
+        info.description.Alignment = new(0.5f, 0.5f);
 
         var points = info.m_baseScoreText = RowValue("", Palette.Action);
         var pointsRow = ListRow("Points", RowIcon("Burst", Palette.Action), Loc("TrickInfoPoints"), "", points);
@@ -51,6 +53,7 @@ sealed class TrickInfoScene() : SceneLayout(AppTrickInfo.SCENE_NAME)
         info.body = Column(Space.M,
             Column(0, Spacer(Space.M), Row(Space.M, frame)),
             info.type,
+            info.description,
             pointsRow,
             info.xpBar,
             info.m_crackLevelText,

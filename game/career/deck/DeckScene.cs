@@ -47,7 +47,7 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
         (count.Alignment, count.Size) = (new(0, 0.5f), new(Theme.ContentWidth, TextSize.Small * 1.4f));
         deck.backBTN = BackButton(deck.Close);
         deck.playBTN = PrimaryButton("Play", Loc("DeckPlay"), deck.PlayChallengeMode);
-        scene.Add(Page(
+        var page = Page(
             deck.backBTN,
             pills,
             Spacer(TitleGap),
@@ -57,7 +57,12 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
             Body(Loc("DeckHint"), TextSize.Small, Palette.Muted),
             reserveTitle,
             scroll,
-            Row(Space.M, TricksButton(), deck.playBTN)));
+            Row(Space.M, TricksButton(), deck.playBTN));
+        // The level-up screens bring it back over the hub after a star's duel: it hides the hub and takes every touch.
+        var backdrop = page.Part<Image>("Backdrop").Fill(Palette.Ink, 0);
+        (backdrop.BlocksPointer, backdrop.Object.SiblingIndex) = (true, 0);
+        backdrop.Stretch();
+        scene.Add(page.Object);
     }
 
     /// <summary>The way to the trick collection: the count learned, and a dot while some are new.</summary>

@@ -69,7 +69,9 @@ public sealed class CardInfo : Component
             frame.Lock(card.trick.unlockLevel);
         else
             frame.Unlock();
-        frame.ShowProgress = !hideXpBar;
+        // A star card rises through its duel, not with cards: it has no bar of them.
+        frame.IsStar = card.trick.actor != ActorList.Default;
+        frame.ShowProgress = !hideXpBar && !frame.IsStar;
         frame.SetCards(card.xp, card.maxxp, enableUpgradeIcon);
 
         frame.ShowLevel = _isClickable;
@@ -90,7 +92,7 @@ public sealed class CardInfo : Component
                 frame.Unlock();
                 break;
             case CardViewType.BagReward:
-                (frame.ShowLevel, frame.ShowProgress) = (true, true);
+                (frame.ShowLevel, frame.ShowProgress) = (true, !frame.IsStar);
                 frame.Unlock();
                 break;
             case CardViewType.EnoughtLevel:

@@ -83,6 +83,7 @@ public sealed class AppTrickInfoTests
         var star = world.Card(StarTrick, Place.Reserve, level: level);
         GameSettings.coins = coins;
         var duels = new List<CardModel>();
+        var hub = AppTrickInfo.StartStarDuel;
         AppTrickInfo.StartStarDuel = duels.Add;
         try
         {
@@ -96,10 +97,12 @@ public sealed class AppTrickInfoTests
             Assert.Equal(duelled ? [star] : [], duels);
             Assert.Empty(world.Core.Transport.Requests);
             Assert.Equal((level, coins), (star.level, GameSettings.coins));
+            Assert.Equal(duelled, CharacterProgressManager.backToTrickInfo);
         }
         finally
         {
-            AppTrickInfo.StartStarDuel = null;
+            AppTrickInfo.StartStarDuel = hub;
+            CharacterProgressManager.ResetFlow();
         }
     }
 
