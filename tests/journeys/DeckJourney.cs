@@ -53,6 +53,14 @@ public sealed class DeckJourney
         OpenDeck(game);
         Assert.Contains("4 of 5 slots", game.ReadScreen());
         Assert.True(Before(game.ReadScreen(), Reserved, FirstOfDeck));
+
+        // And back out: a deck card dropped on the reserve leaves the deck.
+        var card = game.CentreOf("Left Right");
+        var reserve = game.CentreOf("Cards");
+        game.Hold(card, HoldFrames);
+        game.DragThrough([card, reserve], 0.6f);
+        game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "3 of 5 slots"), what: "the deck holding three cards");
+        Assert.Equal([8, 82, 90], StoredDeck(game.DataFolder));
     }
 
     [Fact]
