@@ -12,20 +12,21 @@ public static class RunLaunch
     /// <summary>The location of the run; one place until the career stages choose theirs.</summary>
     public static string Location => "RooftopCourtDay";
 
-    /// <summary>A training run of the starter deck.</summary>
+    /// <summary>A training run of the player's deck; one with no deck yet plays the starter deck.</summary>
     public static void Training()
     {
         GameAppDirector.currentChallenge = null;
         GameAppDirector.trick = null;
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.CallPlayerGame(StarterDeck, ActorList.Default);
+        // No deck name: the run takes the player's own deck, as the deck screen left it.
+        GameAppDirector.CallPlayerGame(GameSettings.user?.deckStats is { Count: > 0 } ? "" : StarterDeck, ActorList.Default);
         Scenes.Load(GameScene.Name);
     }
 
-    /// <summary>A run scene loaded with nothing asked plays the starter deck in training.</summary>
+    /// <summary>A run scene loaded with nothing asked at all plays the starter deck in training.</summary>
     public static void EnsureLaunched()
     {
-        if (GameAppDirector.deckName.Length == 0 && GameAppDirector.currentModeToSet != GameMode.Testing)
+        if (GameAppDirector.deckActor is null && GameAppDirector.deckName.Length == 0 && GameAppDirector.currentModeToSet != GameMode.Testing)
             GameAppDirector.CallPlayerGame(StarterDeck, ActorList.Default);
     }
 }

@@ -69,7 +69,9 @@ public sealed class CardInfo : Component
             frame.Lock(card.trick.unlockLevel);
         else
             frame.Unlock();
-        frame.ShowProgress = !hideXpBar;
+        // A star card rises through its duel, not with cards: it has no bar of them.
+        frame.IsStar = card.trick.actor != ActorList.Default;
+        frame.ShowProgress = !hideXpBar && !frame.IsStar;
         frame.SetCards(card.xp, card.maxxp, enableUpgradeIcon);
 
         frame.ShowLevel = _isClickable;
@@ -90,7 +92,7 @@ public sealed class CardInfo : Component
                 frame.Unlock();
                 break;
             case CardViewType.BagReward:
-                (frame.ShowLevel, frame.ShowProgress) = (true, true);
+                (frame.ShowLevel, frame.ShowProgress) = (true, !frame.IsStar);
                 frame.Unlock();
                 break;
             case CardViewType.EnoughtLevel:
@@ -106,11 +108,14 @@ public sealed class CardInfo : Component
 
     public void ActiveLevelText(bool active) => Frame?.ShowLevel = active;
 
-    /// <summary>The card's button: tells whoever asked, unless clicks are off.</summary>
+    /// <summary>The card's button: tells whoever asked and opens the card's window, unless clicks are off.</summary>
     public void OnClick()
     {
         if (!_clickEnabled)
             return;
         OnClickCallback?.Invoke();
+        if (profileTrick is { } card && Scenes.Exists(AppTrickInfo.SCENE_NAME))
+            AppTrickInfo.OpenTrickInfo(card, this, _isDeck, OnCloseClickCallback);
+        Frame?.UpgradeArrow?.SetActive(false);
     }
 }

@@ -1,0 +1,111 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The deck screen: the deck's row of slots, the owned cards outside it, and the cards still to be won. A quick touch on an owned
+/// card opens its window; holding it lifts it, to move it between deck and reserve or within the deck, which is saved at once.
+/// Play sends a challenge with this deck.
+/// </summary>
+public sealed partial class AppTrickManager : Component
+{
+    public const string SCENE_NAME = "DeckScene";
+    public const string CardTag = "CardInfo";
+    public const int Columns = 4;
+
+    /// <summary>Seconds a finger rests on a card before it lifts; a quicker move scrolls.</summary>
+    public const float _limit = 0.25f;
+
+    public ReorderableList? playerSequenceList { get; set; }
+    public Widget? shadowPlayerSequenceList { get; set; }
+    public ReorderableList? activeTricksList { get; set; }
+    public Widget? lockedTricksList { get; set; }
+    public ScrollView? m_tricksScroll { get; set; }
+    public Widget? deckArea { get; set; }
+    public Button? backBTN { get; set; }
+    public Button? playBTN { get; set; }
+    public Label? m_playerDeckPontuation { get; set; }
+    public Label? m_deckCount { get; set; }
+    public Widget? m_trickTutorialHand { get; set; }
+    public Label? m_reserveEmpty { get; set; }
+    public CurrencyPill? coins { get; set; }
+    public CurrencyPill? gems { get; set; }
+
+    public bool _isOnTutorial;
+
+    /// <summary>Each card button on the screen and the card it shows.</summary>
+    readonly Dictionary<Button, CardModel> shown = [];
+
+    protected override void OnStart()
+    {
+        if (MockData.alreadyLoaded)
+            Settings();
+        else
+            Run(MockData.SetMockData(Settings));
+    }
+
+    protected override void OnDestroy() => AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
+
+    public void Settings()
+    {
+        LoadingController.AnimationOut();
+        coins?.Number?.Set(GameSettings.coins, count: false);
+        gems?.Number?.Set(GameSettings.gems, count: false);
+        if (playerSequenceList is { } row)
+            row.Moved += (card, from, to, index) => OnMoved(row, card, from, to);
+        if (activeTricksList is { } reserve)
+        {
+            reserve.Moved += (card, from, to, index) => OnMoved(reserve, card, from, to);
+            reserve.Lifted += OnDragCards;
+        }
+
+        playerSequenceList?.Lifted += OnDragCards;
+        Rebuild();
+        HandleTutorial();
+    }
+
+    /// <summary>Every card drawn again from the player's lists, as after an upgrade in the card's window.</summary>
+    public void UpdateLists()
+    {
+        foreach (var (button, card) in shown)
+        {
+            if (button.Alive()?.Object.GetBelow<CardInfo>() is { } view && view.profileTrick == card)
+                view.UpdateCardData(true, false, -1, view.m_viewType);
+        }
+
+        UpdatePlayerTotalPointsText();
+        RefreshBalances();
+    }
+
+    public void RefreshBalances()
+    {
+        coins?.Amount = GameSettings.coins;
+        gems?.Amount = GameSettings.gems;
+    }
+
+    public void UpdatePlayerTotalPointsText()
+    {
+        var profile = GameSettings.user;
+        m_playerDeckPontuation?.Content = Kit.Loc("DeckPoints", CountedNumber.Format(profile?.GetPlayerDeckTotalPoints ?? 0));
+        m_deckCount?.Content = Kit.Loc("DeckSlots", profile?.deckStats?.Count ?? 0, profile?.maxDeckLenght ?? 0);
+    }
+
+    public void Close()
+    {
+        SoundManager.Running?.PlaySound("ui_return");
+        Scenes.Load(StartupRoute.Home);
+    }
+
+    /// <summary>The card widgets on the screen, in the deck's order and then the reserve's.</summary>
+    public IEnumerable<CardInfo> CardViews =>
+        shown.Keys.Select(button => button.Alive()?.Object.GetBelow<CardInfo>()).OfType<CardInfo>();
+
+    public void OnCardInfoClick() => m_trickTutorialHand?.SetActive(false);
+
+    public void OnCloseCardInfoClick() => EndTutorialOnClose();
+
+    /// <summary>Clicks on every card of the loaded scenes on or off, as while a drag is under way.</summary>
+    public static void ToggleCardInfoClick(bool enabled)
+    {
+        foreach (var card in Scenes.FindAll<CardInfo>())
+            card.ClickEnabled(enabled);
+    }
+}

@@ -1,0 +1,58 @@
+using Varnok.Tests.Game.Career.Deck;
+
+namespace Varnok.Tests.Game.Career.Collection;
+
+public sealed class TrickCollectionTests
+{
+    const int HeadStart = 82, LeftRight = 89, KneeUp = 90, RooftopLoop = 12;
+
+    [Fact]
+    public void The_first_opening_teaches_the_three_starter_tricks_once_and_places_the_careers_prize_tricks()
+    {
+        using var world = new DeckWorld();
+        var button = new SceneObject("Tricks").PlaceUnder(null).Add<TrickButtonBehaviour>();
+        button.m_trickText = new SceneObject("Count").Add<Label>();
+        button.m_totalTrick = 60;
+        world.Step();
+
+        Scenes.Load(TrickController.SCENE_NAME, LoadMode.Additive);
+        world.Play(0.5f);
+        Assert.Equal([(HeadStart, 0, true), (LeftRight, 0, true), (KneeUp, 0, true)], TrickManager.LoadState().Select(save => (save.Id, save.LearnIn, save.IsNew)));
+        Assert.Equal("3/60", button.m_trickText.Text);
+
+        var tiles = Scenes.FindAll<TrickItemBehaviour>().ToDictionary(tile => tile.m_trickInfo!.Trick.id);
+        // Challenge 4's prize opens fifth in the career.
+        Assert.Equal(5, tiles[RooftopLoop].m_trickInfo!.Trick.unlockLevel);
+        Assert.Equal(TrickItemBehaviour.TrickStates.IsBlocked, tiles[RooftopLoop].TrickState);
+        Assert.Equal(0, tiles[KneeUp].m_trickInfo!.Trick.unlockLevel);
+
+        Scenes.Unload(TrickController.SCENE_NAME);
+        TrickManager.UpdateToNotNew(HeadStart);
+        var partial = TrickManager.LoadState().Where(save => save.Id == HeadStart).ToList();
+        Preferences.Set(TrickManager.SaveKey, System.Text.Json.JsonSerializer.Serialize(partial));
+        Scenes.Load(TrickController.SCENE_NAME, LoadMode.Additive);
+        world.Play(0.5f);
+        Assert.Equal([HeadStart], TrickManager.LoadState().Select(save => save.Id));
+    }
+
+    [Fact]
+    public void Choosing_a_new_trick_clears_its_mark_and_a_locked_one_leaves_the_panel_as_it_was()
+    {
+        using var world = new DeckWorld();
+        Scenes.Load(TrickController.SCENE_NAME, LoadMode.Additive);
+        world.Play(0.5f);
+        var tiles = Scenes.FindAll<TrickItemBehaviour>().ToDictionary(tile => tile.m_trickInfo!.Trick.id);
+        var panel = Scenes.Find<TrickDescriptionBehaviour>()!;
+
+        tiles[KneeUp].OnClick();
+        Assert.Equal("Knee Up", panel.m_trickName!.Text);
+        Assert.False(tiles[KneeUp].m_notification!.Object.IsActive);
+        Assert.False(TrickManager.LoadState().Single(save => save.Id == KneeUp).IsNew);
+        Assert.True(TrickManager.LoadState().Single(save => save.Id == HeadStart).IsNew);
+
+        tiles[RooftopLoop].OnClick();
+        Assert.Equal("Knee Up", panel.m_trickName.Text);
+        Assert.Equal(TrickItemBehaviour.TrickStates.NotSelected, tiles[KneeUp].TrickState);
+        Assert.Same(tiles[RooftopLoop], Scenes.Find<TrickController>()!.m_currentTrickSelected);
+    }
+}

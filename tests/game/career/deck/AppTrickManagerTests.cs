@@ -1,0 +1,131 @@
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Game.Career.Deck;
+
+public sealed class AppTrickManagerTests
+{
+    const int HeadStart = 82, LeftRight = 89, KneeUp = 90, RustySweep = 8, HarbourSweep = 2, LazySnap = 1, SpeedLoop = 87;
+    const int StarA = 159, StarB = 152;
+
+    [Fact]
+    public void The_reserve_holds_owned_cards_within_the_level_and_the_rest_wait_greyed_with_legendary_and_hidden_ones_left_out()
+    {
+        using var world = new DeckWorld(level: 3);
+        world.Card(HarbourSweep, Place.Reserve);
+        world.Card(RustySweep, Place.Reserve);
+        world.Card(KneeUp, Place.Reserve);
+        world.Card(LazySnap, Place.Reserve);
+        world.Card(SpeedLoop, Place.NotOwned);
+        world.Card(LeftRight, Place.NotOwned);
+
+        Assert.Equal([KneeUp, RustySweep], AppTrickManager.OpenCards(world.Player).Select(card => card.trick.id));
+        // Owned or not, the closed cards are in one order: unlock level, rarity, name.
+        Assert.Equal([LeftRight, HarbourSweep], AppTrickManager.ClosedCards(world.Player).Select(card => card.trick.id));
+
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        var closed = Scenes.FindAll<CardInfo>().Where(view => view.profileTrick?.trick.id is LeftRight or HarbourSweep).ToDictionary(view => view.profileTrick!.trick.id);
+        Assert.True(closed[HarbourSweep].Frame!.IsLocked);
+        Assert.Equal(CardViewType.Full, closed[HarbourSweep].m_viewType);
+        Assert.False(closed[LeftRight].Frame!.IsLocked);
+        Assert.Equal(CardViewType.EnoughtLevel, closed[LeftRight].m_viewType);
+        Assert.All(closed.Values, view => Assert.False(view._isClickable));
+        Assert.DoesNotContain(Scenes.FindAll<CardInfo>(), view => view.profileTrick?.trick.id is LazySnap or SpeedLoop);
+    }
+
+    [Fact]
+    public void Every_owned_card_can_be_scrolled_to_however_many_there_are()
+    {
+        using var world = new DeckWorld(level: 12);
+        world.Card(HeadStart, Place.Deck);
+        var owned = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>()
+            .Where(trick => !trick.deactiveToPlayer && trick.rarity != RarityType.Legendary && trick.id != HeadStart).Take(21).ToList();
+        foreach (var trick in owned)
+            world.Card(trick.id, Place.Reserve);
+
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        var scroll = Scenes.Find<AppTrickManager>()!.m_tricksScroll!;
+        scroll.ScrollTo(scroll.Range);
+        world.Play(0.3f);
+
+        var last = Scenes.FindAll<CardInfo>().Single(view => view.profileTrick == AppTrickManager.OpenCards(world.Player)[^1]);
+        Assert.True(scroll.ScreenRect.Contains(last.Frame!.ScreenRect.Centre), $"{last.Frame.ScreenRect} lies outside {scroll.ScreenRect}");
+        Assert.Equal(6, AppTrickManager.RowsFor(21));
+        Assert.Equal(3, AppTrickManager.RowsFor(9));
+    }
+
+    [Theory]
+    [InlineData(new int[0], 5, false)]
+    [InlineData(new[] { HeadStart, LeftRight, KneeUp }, 2, false)]
+    [InlineData(new[] { HeadStart, StarA, StarB }, 5, false)]
+    [InlineData(new[] { HeadStart, StarA, KneeUp }, 5, true)]
+    [InlineData(new[] { HeadStart, HeadStart }, 5, false)]
+    public void A_deck_holds_one_card_to_its_slots_each_once_with_one_star_at_most(int[] ids, int slots, bool allowed)
+    {
+        using var world = new DeckWorld(slots: (uint)slots);
+        var cards = ids.Distinct().ToDictionary(id => id, id => world.Card(id, Place.Reserve));
+        Assert.Equal(allowed, AppTrickManager.IsAllowed([.. ids.Select(id => cards[id])], world.Player));
+    }
+
+    [Fact]
+    public void A_saved_deck_is_the_new_order_and_one_the_backend_refuses_is_put_back()
+    {
+        using var world = new DeckWorld();
+        var (head, left, rusty) = (world.Card(HeadStart, Place.Deck), world.Card(LeftRight, Place.Deck), world.Card(RustySweep, Place.Reserve));
+        GameSettings.trickListIDs = [HeadStart, LeftRight];
+        var screen = new SceneObject("Deck").Add<AppTrickManager>();
+        world.Core.Transport.Function("SavePlayerDeck", new[] { new[] { RustySweep, HeadStart } });
+
+        screen.SaveDeck(world.Player, [rusty, head]);
+        world.Step(2);
+        Assert.Equal([rusty, head], world.Player.deckStats);
+        Assert.Equal([left], world.Player.activatedTricks);
+        Assert.Equal([RustySweep, HeadStart], GameSettings.trickListIDs);
+        Assert.Equal([RustySweep, HeadStart], Wire.Read<int[]>(world.Core.Transport.Requests.Single().Body));
+
+        world.Core.Transport.Fail(Operations.FunctionsPath + "SavePlayerDeck");
+        screen.SaveDeck(world.Player, [left]);
+        world.Step(2);
+        Assert.Equal([rusty, head], world.Player.deckStats);
+        Assert.Equal([left], world.Player.activatedTricks);
+        Assert.Equal([RustySweep, HeadStart], GameSettings.trickListIDs);
+        Assert.Equal("Server Error", world.Core.AlertsShown.Shown[^1].Title);
+    }
+
+    [Fact]
+    public void The_upgrade_lesson_keeps_the_way_back_and_brings_play_back_when_the_cards_window_closes()
+    {
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve, cards: 5);
+        var played = new HashSet<string>();
+        HubTutorials.IsPlayed = played.Contains;
+        AppTrickManager.MarkPlayed = id => played.Add(id);
+
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        var screen = Scenes.Find<AppTrickManager>()!;
+        Assert.True(screen._isOnTutorial);
+        Assert.Contains(AppTrickManager.UpgradeTutorial1, played);
+        Assert.True(screen.backBTN!.Object.IsActive);
+        Assert.False(screen.playBTN!.Object.IsActive);
+
+        screen.OnCloseCardInfoClick();
+        Assert.False(screen._isOnTutorial);
+        Assert.True(screen.playBTN.Object.IsActive);
+        Assert.True(screen.m_tricksScroll!.Vertical);
+        AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
+    }
+
+    [Fact]
+    public void Play_with_an_empty_deck_says_a_card_is_needed_and_starts_nothing()
+    {
+        using var world = new DeckWorld();
+        var screen = new SceneObject("Deck").Add<AppTrickManager>();
+        screen.PlayChallengeMode();
+        world.Step(2);
+        Assert.Equal("NeedOneTrickOnDeckAlertTitle", world.Core.AlertsShown.Shown.Single().Title);
+        Assert.NotEqual(AppMainMenu.LoadingGameModeScene, LoadingController.NextLevel);
+    }
+}

@@ -1,0 +1,143 @@
+using Varnok.Backend.Storage;
+
+namespace Varnok.Tools.Tour;
+
+/// <summary>The deck screen with a card held up over the row: taken as it is, for a wait would let it go.</summary>
+sealed class DeckLiftedStates : ISceneStates
+{
+    const int HoldFrames = 24;
+
+    public string Scene => "DeckScene";
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Lifted", static game =>
+        {
+            var from = game.CentreOf("Left Right");
+            game.Hold(from, HoldFrames);
+            // Carried over the deck's own row, so that letting go later changes nothing.
+            game.DragThrough([from, from + new Vector2(40, -50)], 0.4f, lift: false);
+        }),
+    ];
+}
+
+/// <summary>The deck screen with a full reserve, scrolled to the cards still to win, and in Spanish.</summary>
+sealed class DeckStates : ISceneStates
+{
+    public string Scene => "DeckScene";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Reserve", static game =>
+        {
+            game.Run(static () =>
+            {
+                // A player well on: more owned cards than the deck holds, some of them ready to go up.
+                var profile = GameSettings.user!;
+                var owned = (GameSettings.deactivatedTricks ?? []).Where(card => card.trick.unlockLevel <= 5).Take(6).ToList();
+                foreach (var card in owned)
+                    (card.level, card.cards) = (1 + card.trick.id % 3, 12);
+                GameSettings.deactivatedTricks!.RemoveAll(owned.Contains);
+                (profile.level, profile.maxDeckLenght) = (6, 5);
+                profile.activatedTricks = [.. profile.activatedTricks ?? [], .. owned];
+                Scenes.Load(AppTrickManager.SCENE_NAME);
+            });
+            game.WaitForScene("DeckScene");
+            game.Wait(1);
+        }),
+        ("StillToWin", static game =>
+        {
+            var start = game.CentreOf("Tricks") + new Vector2(200, -300);
+            game.Drag(start, start + new Vector2(0, -700), 0.3f);
+            game.Wait(1);
+        }),
+        ("es", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            game.Wait(1);
+        }),
+    ];
+}
+
+/// <summary>A card's window opened from the deck: as it opens, ready to go up, just upgraded, short of cards, and in Spanish.</summary>
+sealed class TrickInfoStates : ISceneStates
+{
+    public string Scene => "TrickInfo";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Card", static game => Open(game, "Knee Up", cards: 1)),
+        ("Ready", static game => Open(game, "Head Start", cards: 3)),
+        ("ShortOfCards", static game =>
+        {
+            Open(game, "Left Right", cards: 1);
+            game.Press("Upgrade");
+            game.WaitForScene("AlertScreen");
+        }),
+        ("es", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Open(game, "Head Start", cards: 3);
+        }),
+        ("Star", static game =>
+        {
+            game.Run(static () =>
+            {
+                // A star card won: it rises through its duel, not with cards.
+                var star = GameSettings.deactivatedTricks!.First(card => card.trick.name == "Grey Comet");
+                GameSettings.deactivatedTricks!.Remove(star);
+                (star.level, GameSettings.user!.level) = (1, Math.Max(GameSettings.user.level, star.trick.unlockLevel));
+                GameSettings.user!.activatedTricks = [.. GameSettings.user.activatedTricks ?? [], star];
+            });
+            Open(game, "Grey Comet", cards: 1);
+        }),
+        ("Upgraded", static game =>
+        {
+            // The backend counts the cards as well: it holds as many as the screen is shown.
+            new Database(game.DataFolder).Transact((connection, transaction) =>
+            {
+                var sql = new Sql(connection, transaction);
+                var player = new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!);
+                player.Update(player.FirstItem("82")! with { RemainingUses = 3 });
+                return 0;
+            });
+            Open(game, "Head Start", cards: 3);
+            game.Press("Upgrade");
+            game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "LEVEL UP!"), 10, "the upgrade celebrated");
+        }),
+    ];
+
+    /// <summary>The deck screen, and the card pressed on it with that many cards collected.</summary>
+    static void Open(GameDriver game, string caption, int cards)
+    {
+        game.Run(static () =>
+        {
+            Scenes.Unload(AppTrickInfo.SCENE_NAME);
+            Scenes.Load(AppTrickManager.SCENE_NAME);
+        });
+        game.WaitForScene("DeckScene");
+        game.Wait(1);
+        game.Run(() =>
+        {
+            foreach (var card in GameSettings.user!.deckStats!)
+                card.cards = cards;
+            Scenes.Find<AppTrickManager>()!.UpdateLists();
+        });
+        game.Press(caption);
+        game.WaitForScene("TrickInfo");
+    }
+}
+
+/// <summary>The trick collection with a learned trick chosen, and in Spanish.</summary>
+sealed class TricksStates : ISceneStates
+{
+    public string Scene => "Tricks";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Chosen", static game => game.PressWhenReady("Knee Up")),
+        ("es", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
+    ];
+}
