@@ -68,6 +68,8 @@ public sealed class StallController : Component
 
     static void Report(StallOutcome outcome)
     {
+        if (outcome is { Ends: true, Grade: BallHitRange.OutOfRange, Tapped: true })
+            GameManager.Instance?.StallTappedOff();
         if (outcome.Ends)
             screen.Report(outcome.Grade);
         else
