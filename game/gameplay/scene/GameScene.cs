@@ -16,6 +16,9 @@ public sealed class GameScene() : SceneLayout(Name)
 
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
+    /// <summary>The shipped motion of every figure of the run.</summary>
+    internal static AnimatorController FigureController => figureController.Value;
+
     protected override void Build(Scene scene)
     {
         RunLaunch.EnsureLaunched();
@@ -27,6 +30,7 @@ public sealed class GameScene() : SceneLayout(Name)
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
+        scene.Add(CinematicSequences.Build());
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
         var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
