@@ -20,8 +20,8 @@ sealed class CinematicStates : ISceneStates
             {
                 CameraAnimation.blockCameraIntroSequence = false;
                 Scenes.Find<CameraAnimation>()!.CallAnimationSequence(CinematicSequences.ChallengeIntro, null, "Rooftop Court",
-                    GameSettings.user?.cosmeticProfile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE, StarLooks.Ravion,
-                    GameSettings.user?.name ?? "", "", StarLooks.Marla, StarLooks.Marla);
+                    GameSettings.user?.cosmeticProfile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE, StarLooks.Ravion, "Rui",
+                    new CosmeticProfile(CosmeticGender.Female).Export(), StarLooks.Marla, "Bea");
             });
             game.Wait(IntoTheLastTake);
         }),

@@ -19,6 +19,9 @@ public sealed class CameraSequenceAnimation : Component
 
     public string challengerProfile = "", challengerAvatarProfile = "", challengedProfile = "", challengedAvatarProfile = "";
 
+    /// <summary>What the sequence stands in for while it plays, such as the run's own figures.</summary>
+    public List<SceneObject> hiddenWhilePlaying = [];
+
     bool finishing;
 
     IEnumerable<Transform?> Anchors =>
@@ -26,6 +29,18 @@ public sealed class CameraSequenceAnimation : Component
         challengerLonePosition, challengerPosition, challengerAvatarPosition,
         challengedLonePosition, challengedPosition, challengedAvatarPosition,
     ];
+
+    protected override void OnEnable()
+    {
+        foreach (var hidden in hiddenWhilePlaying)
+            hidden.Alive()?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var hidden in hiddenWhilePlaying)
+            hidden.Alive()?.SetActive(true);
+    }
 
     protected override void OnFrame()
     {

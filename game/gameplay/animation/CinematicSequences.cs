@@ -16,17 +16,20 @@ public static class CinematicSequences
     public const float TakeSeconds = 1.6f;
     const float Rate = 30;
 
-    // In front of the figure's stand, nearer the cameras; sides half a figure's width from the middle, stars a step behind.
-    static readonly Vector3 StagePosition = new(0, 0, 1.5f);
-    const float LoneX = 0.42f, PairX = 0.5f, StarX = 0.18f, StarBack = -0.5f;
+    // Where the run's figure stands, a little nearer the cameras; the sides to the left and right, their stars a step behind.
+    static readonly Vector3 StagePosition = new(0, 0, 0.3f);
+    const float LoneX = 0.5f, PairX = 0.62f, StarX = 0.22f, StarBack = -0.45f;
     const float InwardTurn = 0.3f;
 
     // Each take centres the side it shows and pushes in from this far back.
-    const float SideShift = 0.42f, PushIn = 0.35f;
+    const float SideShift = 0.5f, PushIn = 0.4f;
 
-    const float LabelsBottom = 210, LabelsTop = 170, NameWidth = 320;
+    // The picture is letterboxed, as a film is, over the run's display; the location on the top band, the names on the lower.
+    const float TopBand = 190, LowerBand = 250, NameWidth = 330;
+    const int SortOrder = 250;
 
-    public static SceneObject Build()
+    /// <summary>The sequences; the objects given (the run's figures on their stands) stay hidden while one plays.</summary>
+    public static SceneObject Build(params SceneObject?[] hiddenWhilePlaying)
     {
         var root = new SceneObject(ObjectName);
         var intro = root.AddChild(ChallengeIntro);
@@ -42,6 +45,7 @@ public static class CinematicSequences
             challengedLonePosition = Anchor(stage, "ChallengedLone", LoneX, 0, -InwardTurn),
             challengedPosition = Anchor(stage, "Challenged", PairX, 0, -InwardTurn),
             challengedAvatarPosition = Anchor(stage, "ChallengedStar", StarX, StarBack, -InwardTurn),
+            hiddenWhilePlaying = [.. hiddenWhilePlaying.OfType<SceneObject>()],
         });
         Labels(intro, sequence);
         intro.Add(new Animator { Controller = Takes() });
@@ -59,22 +63,35 @@ public static class CinematicSequences
     static void Labels(SceneObject intro, CameraSequenceAnimation sequence)
     {
         var canvas = Make<Canvas>("SequenceLabels");
-        var place = Callout("", TextSize.Subheading, Palette.Action);
-        place.Anchor(new(0.5f, 1));
-        place.Position = new(0, -LabelsTop);
+        canvas.SortOrder = SortOrder;
+        var top = Band("TopBand", new(0, 0), TopBand);
+        var lower = Band("LowerBand", new(0, 1), LowerBand);
+        var place = Callout("", TextSize.Heading, Palette.Action);
+        place.Anchor(new(0.5f, 1), new(0.5f, 1));
+        place.Position = new(0, -Space.L);
+        top.With(place);
         sequence.location = place;
         sequence.challengerName = Name(new(0, 0), Palette.Player, Space.L);
         sequence.challengedName = Name(new(1, 0), Palette.Rival, -Space.L);
-        canvas.With(place, sequence.challengerName, sequence.challengedName);
+        lower.With(sequence.challengerName, sequence.challengedName);
+        canvas.With(top, lower);
         intro.AddChild(canvas.Object);
+    }
+
+    static Image Band(string name, Vector2 edge, float height)
+    {
+        var band = Make<Image>(name).Fill(Palette.Ink, 0);
+        (band.AnchorMin, band.AnchorMax, band.Pivot) = (edge with { X = 0 }, edge with { X = 1 }, edge);
+        (band.Position, band.Size) = (Vector2.Zero, new(0, height));
+        return band;
     }
 
     static Label Name(Vector2 corner, Colour colour, float inset)
     {
-        var name = Callout("", TextSize.Body, colour);
-        (name.Wrap, name.Alignment) = (true, new(corner.X, 1));
+        var name = Callout("", TextSize.Subheading, colour);
+        (name.Wrap, name.SizeToText, name.Alignment) = (true, false, new(corner.X, 0));
         name.Anchor(corner, corner);
-        (name.Size, name.Position) = (new(NameWidth, TextSize.Body * 3), new(inset, LabelsBottom));
+        (name.Size, name.Position) = (new(NameWidth, TextSize.Subheading * 3), new(inset, Space.L));
         return name;
     }
 

@@ -30,7 +30,6 @@ public sealed class GameScene() : SceneLayout(Name)
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
-        scene.Add(CinematicSequences.Build());
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
         var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
@@ -59,7 +58,9 @@ public sealed class GameScene() : SceneLayout(Name)
         hub.Add<GameManager>();
         hub.Add(new RunScene { Player = actor, Star = star });
 
-        scene.Add(RunDisplay.Build(scene));
+        var display = RunDisplay.Build(scene);
+        scene.Add(display.Object);
+        scene.Add(CinematicSequences.Build(stand, star?.body?.Object.Parent, display.Object));
         Scenes.Load(RunLaunch.Location, LoadMode.Additive);
     }
 
