@@ -77,10 +77,5 @@ public sealed class StallController : Component
     }
 
     /// <summary>A tap of the stall: a key or a press, but not one on a button such as the pause.</summary>
-    public static bool Tapped()
-    {
-        if (!InputController.GetInput())
-            return false;
-        return Input.KeyTapped || Interface.HitTest(Input.Pointer) is not { } under || under.Object.GetAbove<Control>() is null;
-    }
+    public static bool Tapped() => InputController.TappedInPlay();
 }
