@@ -50,7 +50,7 @@ public sealed record RunAim
 /// Plays a run as a player would, through the input layer alone, from what the screen shows: it taps when the kick-off prompt
 /// shows, watches the ring close on the ball, tells from its shrinking when it will lie on the ball's outline (the heart of the
 /// best band) and taps then, a little earlier for a lesser grade, with a seeded Gaussian error when asked, on the side whose
-/// tap button is lit. Stalls and swipes are played by strategies, the stall bar's and the swipe grid's unless others are given.
+/// tap button is lit. Mini games, stalls and swipes are played by strategies, the driver's own unless others are given.
 /// It reads nothing of the run's inner state.
 /// </summary>
 public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumerable<RunStrategy>? strategies = null)
@@ -72,7 +72,7 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
     const string StatusScene = "GameStatus", ResultScene = "Result";
 
     readonly Random random = new(seed);
-    readonly List<RunStrategy> strategies = [.. strategies ?? [new StallStrategy(), new SwipeStrategy()]];
+    readonly List<RunStrategy> strategies = [.. strategies ?? [new MiniGameStrategy(), new StallStrategy(), new SwipeStrategy()]];
     int touches, kickOffs;
     bool ringSeen, tapped, holdBack;
     float lastSize, wanted;

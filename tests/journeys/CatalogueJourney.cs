@@ -10,10 +10,12 @@ public sealed class CatalogueJourney
     public static readonly string[] Missed = [nameof(BallHitRange.NoInput), nameof(BallHitRange.OutOfRange)];
 
     [Fact]
-    public void Every_shipped_trick_for_players_is_played_to_its_end_all_Perfect()
+    public void Every_shipped_trick_is_played_to_its_end_all_Perfect()
     {
         using var game = PlayedRuns.Launch();
-        var tricks = PlayedRuns.ShippedTricks(game).Where(trick => trick.ForPlayers).ToArray();
+        var tricks = PlayedRuns.ShippedTricks(game);
+        // The speed game's trick is kept from players' decks but is juggled like any other.
+        Assert.Contains(tricks, trick => trick.Id == int.Parse(MiniGameSpeedController.SpeedTrickId, System.Globalization.CultureInfo.InvariantCulture) && !trick.ForPlayers);
         Assert.Contains(tricks, trick => trick.Kinds.Contains(nameof(MovementType.Stall), StringComparison.Ordinal));
         Assert.Contains(tricks, trick => trick.Kinds.Contains(nameof(MovementType.Swipe), StringComparison.Ordinal));
 

@@ -82,6 +82,39 @@ public sealed class ModesJourney
     }
 
     [Fact]
+    public void A_shown_challengers_run_plays_to_its_end_and_the_players_answer_after_it_to_the_status()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        Launch(game, nameof(GameMode.ShowingChallenge), againstChallenger: true);
+        game.WaitForScene(Run);
+        var (shown, answer) = (new GradesWatch(nameof(GameMode.ShowingChallenge)), new GradesWatch(nameof(GameMode.ChallengeReceived)));
+
+        // The shown run's end loads the scene again for the answer, which the player then plays to its status screen.
+        PlayedRuns.Player(game, RunAim.AllPerfect, 1, shown, answer).PlayToEnd(EndSeconds);
+        game.WaitForScene(game.Get(() => Scenes.Exists("GameStatus")) ? "GameStatus" : FirstLaunch.Home, EndSeconds);
+
+        Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", shown.Last));
+        Assert.Equal(ChallengerGrades.Length, answer.Last.Length);
+        Assert.All(answer.Last, grade => Assert.Equal(nameof(BallHitRange.Perfect), grade));
+    }
+
+    [Fact]
+    public void A_spectacle_run_plays_its_made_up_run_through_without_a_miss_and_plays_it_again()
+    {
+        using var game = PlayedRuns.Launch();
+        Launch(game, nameof(GameMode.Spectacle), againstChallenger: false);
+        game.WaitForScene(Run);
+
+        PlayedRuns.Player(game, RunAim.Nothing, 1).PlayUntil(_ => PlayedRuns.Ended(game).Length > 0, EndSeconds);
+        game.WaitUntil(() => GameManager.Instance is { isReplay: true, scoredGrades.Count: > 0, _isGameOver: false }, EndSeconds, "the run again");
+
+        var grades = PlayedRuns.Ended(game).Single().Split(',');
+        Assert.Equal(7, grades.Length);
+        Assert.All(grades, grade => Assert.DoesNotContain(grade, CatalogueJourney.Missed));
+    }
+
+    [Fact]
     public void Skipping_the_replay_of_an_answer_leaves_nothing_playing_behind_the_screen_after_it()
     {
         using var game = GameDriver.Launch();
@@ -154,13 +187,15 @@ public sealed class ModesJourney
     }
 
     /// <summary>Keeps the run's grades as they grow, for the checks after it; it plays nothing.</summary>
-    sealed class GradesWatch : RunStrategy
+    sealed class GradesWatch(string? mode = null) : RunStrategy
     {
         public string[] Last { get; private set; } = [];
 
         public override bool Act(RunPlayer player, RunScreen screen)
         {
-            var played = player.Game.Get(static () => GameManager.Instance is { } run ? string.Join(",", run.scoredGrades) : "");
+            var only = mode;
+            var played = player.Game.Get(() => GameManager.Instance is { } run && (only is null || run.currentMode.ToString() == only)
+                ? string.Join(",", run.scoredGrades) : "");
             Last = played.Length > 0 ? played.Split(',') : Last;
             return false;
         }

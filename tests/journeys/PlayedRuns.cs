@@ -68,9 +68,9 @@ static class PlayedRuns
         FirstLaunch.WaitForHome(game, LoadSeconds);
     }
 
-    /// <summary>The driver's player, with the watches first and then the stall bar's and the swipe grid's strategies.</summary>
+    /// <summary>The driver's player, with the watches first and then the mini games', the stall bar's and the swipe grid's strategies.</summary>
     public static RunPlayer Player(GameDriver game, RunAim aim, int seed = 1, params RunStrategy[] watches) =>
-        new(game, aim, seed, [.. watches, new StallStrategy(), new SwipeStrategy()]);
+        new(game, aim, seed, [.. watches, new MiniGameStrategy(), new StallStrategy(), new SwipeStrategy()]);
 }
 
 /// <summary>Notes the texts on screen that it picks, frame by frame, while the player plays; it plays nothing.</summary>

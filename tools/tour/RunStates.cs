@@ -1,6 +1,6 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, a touch's grade and points, and the strip after the first trick.</summary>
+/// <summary>A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, the pause over it, a touch's grade and points, and the strip after the first trick.</summary>
 sealed class RunStates : ISceneStates
 {
     // The ring half way in: big enough to see it close, near enough to read its colour.
@@ -13,6 +13,12 @@ sealed class RunStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Ring", game => Player(game).PlayUntil(screen => screen.RingShown && screen.RingSize < RingHalfWay)),
+        ("Pause", game =>
+        {
+            Player(game).PlayUntil(screen => screen.RingShown && screen.RingSize < RingHalfWay);
+            game.Press("Pause");
+            game.Wait(0.3f);
+        }),
         ("Perfect", game =>
         {
             Player(game).PlayUntil(_ => game.ReadScreen().Contains("PERFECT!"));

@@ -3,9 +3,10 @@ namespace VarnokGameLogic;
 /// <summary>
 /// Cuts every run camera to the close-up of the movement being played ("_In") and back to the wide shot ("_Out"). The cameras are
 /// the objects tagged "MainCamera" with an animator playing the motion's camera controller, under a parent where the figure
-/// stands. At most one close-up is active.
+/// stands. At most one close-up is active. The camera state is shared, so those operations need no instance; the component
+/// holds the run scene's cinematic sequences (see the partial file beside this one).
 /// </summary>
-public static class CameraAnimation
+public sealed partial class CameraAnimation : Component
 {
     public static string? lastInAnimation;
     public static string? lastOutAnimation;

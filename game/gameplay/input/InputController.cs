@@ -27,6 +27,14 @@ public sealed class InputController : Component
     /// <summary>A key or the pointer went down this frame.</summary>
     public static bool GetInput() => Input.Tapped;
 
+    /// <summary>A tap of play: a key or a press, but not one on a button such as the pause.</summary>
+    public static bool TappedInPlay()
+    {
+        if (!GetInput())
+            return false;
+        return Input.KeyTapped || Interface.HitTest(Input.Pointer) is not { } under || under.Object.GetAbove<Control>() is null;
+    }
+
     protected override void OnCreate() => Order = -5;
 
     /// <summary>Kicks off a ball that waits for it; a late forced kick-off cannot kick a ball already in flight.</summary>
@@ -34,7 +42,7 @@ public sealed class InputController : Component
     {
         if (Ball is not { isReadToStart: true } ball)
             return;
-        if (forceKick || (Input.Tapped && canPerformInput && !NO_INPUT_ON_TUTORIAL))
+        if (forceKick || (TappedInPlay() && canPerformInput && !NO_INPUT_ON_TUTORIAL))
             (ball.hasBeenKicked, ball.onGround) = (true, false);
     }
 
@@ -114,7 +122,8 @@ public sealed class InputController : Component
 
     public void juggleInput()
     {
-        if (Ball is not { onGround: false } ball || !Input.Tapped || !canPerformInput || NO_INPUT_ON_TUTORIAL)
+        // Pressing the pause is no touch of the ball.
+        if (Ball is not { onGround: false } ball || !TappedInPlay() || !canPerformInput || NO_INPUT_ON_TUTORIAL)
             return;
 
         state = ball.isInRange && correctSideTouch() ? InputState.ValidInput : InputState.InvalidInput;

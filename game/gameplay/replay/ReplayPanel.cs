@@ -5,7 +5,8 @@ namespace VarnokGameLogic;
 /// <summary>Over a replayed run: whose run it is and what it scored, and the way to skip to what comes after.</summary>
 public sealed class ReplayPanel : Component
 {
-    const float Height = 136, AvatarSize = 96, Bottom = 230;
+    // Low on the screen, below the badges: in a replay the strip and the moves left are put away.
+    const float Height = 136, AvatarSize = 96, Bottom = 70;
 
     public Label ShownName { get; private set; } = null!;
 

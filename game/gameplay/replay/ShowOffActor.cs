@@ -49,6 +49,11 @@ public sealed class ShowOffActor : BaseGameController
         return TrickData.LoadOnDemandTrickList(m_myShowOff?.TrickList);
     }
 
+    // A demonstration leaves the intro sequences free to play.
+    protected override void BlockCameraIntro()
+    {
+    }
+
     public override void GetCurrentCardModel() =>
         currentCardModel = currentTrick is { } trick ? new CardModel { itemID = trick.id.ToString(System.Globalization.CultureInfo.InvariantCulture), trick = trick, level = 1 } : null;
 

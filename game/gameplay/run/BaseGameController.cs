@@ -106,8 +106,12 @@ public abstract partial class BaseGameController : Component
         _inputCareTaker ??= new CareTaker();
         InitializeAndSetTrickMovment(SetUpMode());
         HandleScenario();
+        BlockCameraIntro();
         StartGame();
     }
+
+    /// <summary>The location is up and play starts: no intro sequence plays from now on.</summary>
+    protected virtual void BlockCameraIntro() => CameraAnimation.blockCameraIntroSequence = true;
 
     /// <summary>The tricks the launch parameters ask for: a tested trick, a challenge's, a deck by name, or the player's deck.</summary>
     protected virtual List<TrickData> LaunchTricks()

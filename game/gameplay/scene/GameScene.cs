@@ -16,6 +16,9 @@ public sealed class GameScene() : SceneLayout(Name)
 
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
+    /// <summary>The shipped motion of every figure of the run.</summary>
+    internal static AnimatorController FigureController => figureController.Value;
+
     protected override void Build(Scene scene)
     {
         RunLaunch.EnsureLaunched();
@@ -51,13 +54,23 @@ public sealed class GameScene() : SceneLayout(Name)
         scene.Add("Input").Add<InputController>();
         scene.Add(GridBehaviour.Build());
         var hub = scene.Add("GameManager");
-        hub.Add(new GameControllerInspector { defaultPosition = stand.Transform });
+        hub.Add(new GameControllerInspector { defaultPosition = stand.Transform, GameConfig = Tuning() });
         hub.Add<GameManager>();
         hub.Add(new RunScene { Player = actor, Star = star });
 
-        scene.Add(RunDisplay.Build(scene));
+        var display = RunDisplay.Build(scene);
+        scene.Add(display.Object);
+        scene.Add(CinematicSequences.Build(stand, star?.body?.Object.Parent, display.Object));
         Scenes.Load(RunLaunch.Location, LoadMode.Additive);
     }
+
+    /// <summary>
+    /// The run's tuning. A swipe's Perfect lasts long enough after the light has shown the path for a player to see it go out
+    /// and trace the path: a quarter second to react and a tenth for each stretch, on the longest path the tricks ask for.
+    /// </summary>
+    public static GameConfigs Tuning() => new() { swipePerfectRange = SwipePerfect, swipeExcelentRange = SwipeExcelent };
+
+    const float SwipePerfect = 0.5f, SwipeExcelent = 0.8f;
 
     /// <summary>A figure of the run on its stand, animated by the shipped motion and aimed at by its pivots.</summary>
     internal static SceneObject PlayerCharacter(SceneObject stand, SceneObject character)

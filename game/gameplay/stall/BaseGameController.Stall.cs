@@ -17,7 +17,7 @@ public abstract partial class BaseGameController
         if (isReplay)
         {
             m_isMiniGameSpecial = false;
-            After(KeepStallDelay, KeepStall);
+            ReplayStallSteps();
         }
         else if (m_isMiniGameSpecial)
         {
@@ -45,6 +45,13 @@ public abstract partial class BaseGameController
             return;
         stallHitRange = hitRange;
         PlayerHit();
+    }
+
+    /// <summary>A tap off every zone of the bar: the stall's miss is a wrong tap, as a juggle's is, not a touch never made.</summary>
+    public void StallTappedOff()
+    {
+        if (currentMovement?.type == MovementType.Stall && currentState == GameState.Game && inputController is { } input)
+            input.state = InputState.InvalidInput;
     }
 
     /// <summary>The stall's end, from its screen: a graded last step goes on to the next movement; a miss drops the ball.</summary>
@@ -76,6 +83,26 @@ public abstract partial class BaseGameController
             SetGameState(GameState.PlayerError);
             EndHeldMovement(succeeded: false);
         }
+    }
+
+    /// <summary>
+    /// A replayed stall is scored as a live one, step by step over its hold, so a replay comes to the score of the run it
+    /// repeats. A recording keeps one grade per movement, so every step takes the recorded one.
+    /// </summary>
+    void ReplayStallSteps()
+    {
+        var steps = Math.Max(currentMovement?.steps ?? 1, 1);
+        var position = m_currentTotalMovmentIndex;
+        for (var step = 1; step < steps; step++)
+        {
+            After(KeepStallDelay * step / steps, () =>
+            {
+                if (isReplay && m_currentTotalMovmentIndex == position)
+                    StallStepByStep(RecordedGrade());
+            });
+        }
+
+        After(KeepStallDelay, KeepStall);
     }
 
     /// <summary>A replayed stall's end; the grade scored is the recorded one.</summary>

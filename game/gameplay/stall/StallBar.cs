@@ -1,7 +1,10 @@
 namespace VarnokGameLogic;
 
-/// <summary>What one frame of the stall bar came to: nothing, a graded step that keeps the stall going, or the stall's end.</summary>
-public readonly record struct StallOutcome(BallHitRange Grade, bool Ends);
+/// <summary>
+/// What one frame of the stall bar came to: nothing, a graded step that keeps the stall going, or the stall's end. A miss is
+/// tapped when the player tapped off the zones, untapped when the marker ran into the end.
+/// </summary>
+public readonly record struct StallOutcome(BallHitRange Grade, bool Ends, bool Tapped = true);
 
 /// <summary>
 /// The stall bar's play, apart from its looks: a bar tilts to one side and a marker runs along it towards the lower end; a tap
@@ -130,8 +133,8 @@ public sealed class StallBar
 
         var grade = GradeHere();
         if (grade is null)
-            return HitBall(BallHitRange.OutOfRange);
-        return tap ? HitBall(grade.Value) : null;
+            return HitBall(BallHitRange.OutOfRange, tapped: false);
+        return tap ? HitBall(grade.Value, tapped: true) : null;
     }
 
     void SetUp(float seconds)
@@ -144,7 +147,7 @@ public sealed class StallBar
     }
 
     /// <summary>Grades one tap; taps during the lock-out are ignored.</summary>
-    StallOutcome? HitBall(BallHitRange hitRange)
+    StallOutcome? HitBall(BallHitRange hitRange, bool tapped)
     {
         if (OnDelay)
             return null;
@@ -153,7 +156,7 @@ public sealed class StallBar
         if (hitRange == BallHitRange.OutOfRange || Hits >= steps)
         {
             Finished = true;
-            return new StallOutcome(hitRange, Ends: true);
+            return new StallOutcome(hitRange, Ends: true, tapped);
         }
 
         OnLimitChecked();

@@ -68,6 +68,8 @@ public sealed class StallController : Component
 
     static void Report(StallOutcome outcome)
     {
+        if (outcome is { Ends: true, Grade: BallHitRange.OutOfRange, Tapped: true })
+            GameManager.Instance?.StallTappedOff();
         if (outcome.Ends)
             screen.Report(outcome.Grade);
         else
@@ -75,10 +77,5 @@ public sealed class StallController : Component
     }
 
     /// <summary>A tap of the stall: a key or a press, but not one on a button such as the pause.</summary>
-    public static bool Tapped()
-    {
-        if (!InputController.GetInput())
-            return false;
-        return Input.KeyTapped || Interface.HitTest(Input.Pointer) is not { } under || under.Object.GetAbove<Control>() is null;
-    }
+    public static bool Tapped() => InputController.TappedInPlay();
 }

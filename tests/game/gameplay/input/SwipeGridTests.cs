@@ -24,4 +24,27 @@ public sealed class SwipeGridTests
         Assert.Equal(0.427f, run.GetHitrangeDuration(0.2f), 0.0001f);
         Assert.Equal(1.221f, run.GetHitrangeDuration(0.6f), 0.0001f);
     }
+
+    /// <summary>Every shipped swipe under the run's tuning: a seen light, a reaction and a quick trace still make a Perfect.</summary>
+    [Fact]
+    public void Every_swipe_leaves_time_for_a_Perfect_after_the_light_goes_out_and_each_grade_a_band_of_its_own()
+    {
+        const float Reaction = 0.25f, EachStretch = 0.1f, OneFrameAt30 = 1f / 30;
+        var config = GameScene.Tuning();
+        var swipes = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>()
+            .SelectMany(trick => trick.movementList).Where(movement => movement.type == MovementType.Swipe).ToList();
+        Assert.NotEmpty(swipes);
+        Assert.All(swipes, swipe =>
+        {
+            var run = new GameController { currentMovement = swipe };
+            run.swipeDuration = run.GetSwipeDuration();
+            var stretches = swipe.swipeDirection.Count - 1;
+            var lightOut = run.GetHitrangeDuration(0);
+            var (perfectEnd, excelentEnd) = (run.GetHitrangeDuration(config.swipePerfectRange), run.GetHitrangeDuration(config.swipeExcelentRange));
+            // The grid turns towards the next grade's colour a little before the band ends: that is the Perfect the player sees.
+            var perfectSeen = run.GetHitrangeDuration(config.swipePerfectRange - BaseGameController.swipeTransitionRange) - lightOut;
+            Assert.True(perfectSeen >= Reaction + EachStretch * stretches, $"{perfectSeen} s of Perfect for {stretches} stretches");
+            Assert.True(excelentEnd - perfectEnd > OneFrameAt30 && run.swipeDuration - excelentEnd > OneFrameAt30);
+        });
+    }
 }

@@ -7,7 +7,13 @@ public sealed class MiniGameRunTests : IDisposable
 {
     const int MostFrames = 60 * 60;
 
-    public void Dispose() => ComboController.Draw = static count => Chance.Range(0, count);
+    readonly Profile? userBefore = GameSettings.user;
+
+    public void Dispose()
+    {
+        ComboController.Draw = static count => Chance.Range(0, count);
+        GameSettings.user = userBefore;
+    }
 
     /// <summary>A training run of the starter deck with its combo bar open, waiting for the kick-off.</summary>
     static BaseGameController Start(EngineWorld world)
@@ -64,6 +70,27 @@ public sealed class MiniGameRunTests : IDisposable
         PlayUntil(world, run, () => run.currentState == GameState.Finished);
         Assert.Equal(Enumerable.Repeat(BallHitRange.Perfect, 7), run.scoredGrades);
         Assert.Equal(Enumerable.Repeat((int)BallHitRange.Perfect, 7), run._inputCareTaker!.GetMementoStory());
+    }
+
+    /// <summary>Outside the tutorials the intro's portrait is the figure that performs: the player's own look, or the selected star's.</summary>
+    [Theory]
+    [InlineData(ActorList.Default)]
+    [InlineData(ActorList.Mirandel)]
+    public void The_mini_games_portrait_shows_the_figure_that_performs_it(ActorList star)
+    {
+        var own = new CosmeticProfile(CosmeticGender.Female).Export();
+        GameSettings.user = new Profile { cosmeticProfile = own, selectedSummon = star };
+        using var world = new EngineWorld();
+        var run = Start(world);
+        ComboController.Draw = static _ => (int)VarnokGameLogic.MiniGames.Speed;
+
+        PlayUntil(world, run, () => Scenes.Find<MiniGameIntroBehaviour>() is not null);
+        world.Step(2);
+
+        var shown = Scenes.Find<MiniGameIntroBehaviour>()!.image!.Look;
+        var expected = star == ActorList.Default ? own : StarLooks.Find(star.ToString())!.Profile;
+        Assert.Equal(new Appearance(CosmeticController.Sound(new CosmeticProfile(expected))).Look, shown);
+        Assert.NotEqual(FigureLook.Default(BodyBuild.Male), shown);
     }
 
     [Fact]

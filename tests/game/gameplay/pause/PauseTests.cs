@@ -47,6 +47,24 @@ public sealed class PauseTests
         Assert.True(Scenes.IsLoaded(PauseScene.Name));
     }
 
+    [Fact]
+    public void Pressing_the_pause_button_while_the_ball_falls_into_its_window_grades_nothing()
+    {
+        using var world = new EngineWorld();
+        var pause = KickedOff(world);
+        var (run, ball) = (GameManager.Instance!, BallBehaviour.instance!);
+        for (var frame = 0; frame < MostFrames && !(ball.goingDown && ball.isInRange); frame++)
+            world.Step();
+
+        var button = pause.Get<Button>()!.ScreenRect.Centre;
+        World.Step(EngineWorld.Frame, new InputFrame(button, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(button));
+
+        Assert.True(PauseController.IsPaused);
+        Assert.Empty(run.scoredGrades);
+        Assert.Equal(InputState.NoInput, run.inputState);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(SlowMotion)]

@@ -87,7 +87,7 @@ public sealed class StallBarTests
         var untouched = Play(Bar(), _ => false);
 
         Assert.Equal([new(BallHitRange.Perfect, false), new StallOutcome(BallHitRange.OutOfRange, true)], tapped);
-        Assert.Equal([new StallOutcome(BallHitRange.OutOfRange, true)], untouched);
+        Assert.Equal([new StallOutcome(BallHitRange.OutOfRange, true, Tapped: false)], untouched);
     }
 
     [Fact]

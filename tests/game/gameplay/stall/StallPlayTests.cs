@@ -119,14 +119,16 @@ public sealed class StallPlayTests : IDisposable
 
     static int[] Recording(Player player) => player.Run._inputCareTaker!.GetMementoStory();
 
-    static int[] PlayLive(params BallHitRange[] stallAims)
+    static int[] PlayLive(params BallHitRange[] stallAims) => PlayLiveScored(stallAims).Recording;
+
+    static (int[] Recording, int Score) PlayLiveScored(params BallHitRange[] stallAims)
     {
         using var world = new EngineWorld();
         var player = Start(world);
         foreach (var aim in stallAims)
             player.StallAims.Enqueue(aim);
         player.PlayToEnd();
-        return Recording(player);
+        return (Recording(player), player.Run.scoreCountPlayer);
     }
 
     [Fact]
@@ -156,6 +158,12 @@ public sealed class StallPlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { BallHitRange.OutOfRange }, new[] { 1, 1, 0, 1, 1 })]
+    [InlineData(new BallHitRange[0], new[] { 1, 1, 4, 1, 1 })]
+    public void A_tap_off_the_stall_bar_is_recorded_as_a_miss_and_a_stall_left_alone_as_no_input(BallHitRange[] stallAims, int[] recorded) =>
+        Assert.Equal(recorded, PlayLive(stallAims));
+
+    [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
@@ -169,6 +177,23 @@ public sealed class StallPlayTests : IDisposable
 
         Assert.Equal(GameState.Finished, player.Run.currentState);
         Assert.Equal(recording, player.Run.scoredGrades.Select(grade => (int)grade));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void A_replayed_stall_scores_each_of_its_steps_as_the_live_one_did(int framesPerSecond)
+    {
+        var steps = TrickData.LoadOnDemandTrickList([Trick])[0].movementList.Single(movement => movement.type == MovementType.Stall).steps;
+        var (recording, score) = PlayLiveScored([.. Enumerable.Repeat(BallHitRange.Perfect, steps)]);
+        using var world = new EngineWorld();
+        var player = Start(world, recording);
+
+        player.PlayToEnd(1f / framesPerSecond);
+
+        Assert.True(steps > 1);
+        Assert.Equal(recording, player.Run.scoredGrades.Select(grade => (int)grade));
+        Assert.Equal(score, player.Run.scoreCountPlayer);
     }
 
     [Theory]

@@ -1,0 +1,29 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The run scene's challenge intro in its last take, both sides before the cameras. No flow of the game plays it yet, and none
+/// may once a run has begun, so the tour lifts that bar and calls it itself.
+/// </summary>
+sealed class CinematicStates : ISceneStates
+{
+    const float IntoTheLastTake = 2 * CinematicSequences.TakeSeconds + 0.9f;
+
+    public string Scene => "GameScene";
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("ChallengeIntro", game =>
+        {
+            game.Run(static () =>
+            {
+                CameraAnimation.blockCameraIntroSequence = false;
+                Scenes.Find<CameraAnimation>()!.CallAnimationSequence(CinematicSequences.ChallengeIntro, null, "Rooftop Court",
+                    GameSettings.user?.cosmeticProfile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE, StarLooks.Ravion, "Rui",
+                    new CosmeticProfile(CosmeticGender.Female).Export(), StarLooks.Marla, "Bea");
+            });
+            game.Wait(IntoTheLastTake);
+        }),
+    ];
+}
