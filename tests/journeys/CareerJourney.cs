@@ -17,7 +17,7 @@ public sealed class CareerJourney
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, CareerLevel);
-        var total = int.Parse(Environment.GetEnvironmentVariable("CJ_TOTAL") ?? "0") is > 0 and var t ? t : game.Get(static () => ChampionManager.GetDesignInfo().TotalChallenge);
+        var total = game.Get(static () => ChampionManager.GetDesignInfo().TotalChallenge);
         var seen = new List<string>();
         var coins = game.Get(static () => User.gold);
 
@@ -48,7 +48,8 @@ public sealed class CareerJourney
         var prizes = game.Get(static () => ChampionManager.GetAllStages().SelectMany(stage => stage.ActorsPrize).Select(star => (int)star).ToArray());
         var album = game.Get(static () => StarManager.LoadState().ActorsSaves.Select(star => star.Id).ToArray());
         var trickPrizes = game.Get(static () => ChampionManager.GetAllChampionTricks().Count(level => level.TrickPrizeId > 0));
-        var pay = game.Get(static () => ChampionManager.GetDesignInfo().CoinsPerChallenge);
+        var pay = game.Get(static () => ChampionManager.GetAllChampionTricks()
+            .Sum(level => (int)(level.MultiplierCurrency * ChampionManager.GetDesignInfo().CoinsPerChallenge)));
         Assert.Equal((total, 3 * total), (played, likes));
         Assert.Equal(stages - 1, stage);
         Assert.Equal(stages - 1, seen.Count(scene => scene == "RewardNewScenario"));
@@ -57,7 +58,7 @@ public sealed class CareerJourney
         Assert.NotEmpty(album);
         Assert.Equal(album.Length, album.Distinct().Count());
         Assert.All(album, star => Assert.Contains(star, prizes));
-        Assert.Equal(coins + total * pay, game.Get(static () => User.gold));
+        Assert.Equal(coins + pay, game.Get(static () => User.gold));
     }
 
     static void EnterCareer(GameDriver game)
@@ -89,7 +90,7 @@ public sealed class CareerJourney
                 seen.Add(overlay);
                 picked = false;
             }
-            else if (overlay == "RewardNewStar" && !picked && shown.FirstOrDefault(control => control.StartsWith("Button \"Star", StringComparison.Ordinal)) is { } card)
+            else if (overlay == "RewardNewStar" && !picked && shown.Where(control => control.StartsWith("Button \"Star", StringComparison.Ordinal)).ToList() is [var card, _, ..])
             {
                 game.Press(card.Split('"')[1]);
                 picked = true;

@@ -42,6 +42,7 @@ public sealed class RewardNewScenarioController : BaseDataController<RewardStruc
 public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
 {
     public const string SCENE_NAME = "RewardNewTrickGear";
+    const float GearSize = 240;
 
     public Label m_titleText = null!;
     public Label m_descriptionText = null!;
@@ -81,7 +82,11 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
         {
             m_titleText.Content = Loc("rewardStatus_NewGear");
             m_descriptionText.Content = "";
-            m_rewardImage.With(RowIcon("Style", Palette.Gems));
+            var picture = Make<Image>("Gear");
+            (picture.Texture, picture.Tint, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Style"), Palette.Gems, new(GearSize), true);
+            picture.Stretch();
+            m_rewardImage.Size = new(GearSize);
+            m_rewardImage.With(picture);
         }
 
         SoundManager.Running?.PlaySound("SFX_RewardCosmetic");

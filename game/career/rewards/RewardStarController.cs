@@ -79,6 +79,7 @@ public sealed class RewardStarController : BaseDataController<RewardStruct>
     /// <summary>Written the moment the reveal ends, so a star once shown is the player's whatever happens next.</summary>
     void Grant(ActorList actor)
     {
+        m_title.Content = Loc("RewardStarOne");
         m_actorName.Content = Constants.ACTOR_TO_STRING.GetValueOrDefault(actor, actor.ToString());
         m_continueButton.SetActive(true);
         StarManager.AddStar((int)actor);
@@ -106,7 +107,7 @@ public sealed class RewardStarController : BaseDataController<RewardStruct>
 public sealed class RewardStarItem : Component
 {
     const float RevealSeconds = 0.6f;
-    const float Lift = 36;
+    const float Lift = 20;
 
     public RewardStarDataStruct m_rewardStar;
     public Button m_button = null!;
@@ -169,8 +170,8 @@ public sealed class RewardStarItem : Component
         if (data.RewardStarState != RewardStarDataStruct.RewardStarStates.Rewarding)
             return;
         m_button.Interactable = false;
-        if (data.Actor != m_rewardStar.Actor)
-            m_card.Opacity = 0.4f;
+        // The star being taken stays lit; the others grey out.
+        m_button.GreysOut = data.Actor != m_rewardStar.Actor;
     }
 }
 
