@@ -122,3 +122,25 @@ static class CareerSaves
         game.Wait(1.5f);
     }
 }
+
+/// <summary>The star bar over the first career challenge, its score past two of the three stars.</summary>
+sealed class StarsProgressionStates : ISceneStates
+{
+    public string Scene => StarsProgression.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("InRun", static game =>
+        {
+            game.Run(static () =>
+            {
+                ChampionManager.ChampionTrick = ChampionManager.GetChampionTrick(0);
+                ChampionManager.StartChampionChallenge();
+            });
+            game.WaitForScene(StarsProgression.SCENE_NAME);
+            game.Wait(1);
+            game.Run(static () => GameManager.Instance!.scoreCountPlayer = ChampionManager.ChampionTrick!.twoStarPoints + 6);
+            game.Wait(2.5f);
+        }),
+    ];
+}

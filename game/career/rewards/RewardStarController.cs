@@ -144,7 +144,8 @@ public sealed class RewardStarItem : Component
 
     public void OnClick()
     {
-        if (m_rewardStar.RewardStarState == RewardStarDataStruct.RewardStarStates.None)
+        // Another card's reveal has switched this one off: one star per win.
+        if (m_rewardStar.RewardStarState == RewardStarDataStruct.RewardStarStates.None && m_button.Interactable)
             Reveal();
     }
 

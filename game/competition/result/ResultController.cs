@@ -19,6 +19,9 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     public Widget m_lossButtons { get; set; } = null!;
     public Widget m_onBoardButtons { get; set; } = null!;
 
+    /// <summary>The three stars of a career run, lit as its star bar reached them.</summary>
+    public List<Image> resultStars { get; } = [];
+
     /// <summary>The rewards shown so far, in order.</summary>
     public List<BaseReward> Shown { get; } = [];
 
@@ -47,6 +50,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     {
         var goal = CareerResults.Goal?.Invoke();
         var lost = goal is { } points ? score < points : score < 0;
+        ShowStars(run);
         if (run is not null && run.currentMode == GameMode.Champion)
         {
             CareerResults.SaveMarks?.Invoke(score, run.movementComboCount >= run.TotalTrickMovments);
@@ -57,6 +61,20 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
             HandleLoose();
         else
             HandleWin(run, score);
+    }
+
+    /// <summary>The bar of the run gives way to the stars it reached; a run without the career's bar shows none.</summary>
+    void ShowStars(BaseGameController? run)
+    {
+        var bar = run?.starsProgressionBar;
+        bool[] reached = bar is null ? [] : [bar.oneStar, bar.twoStars, bar.threeStars];
+        for (var i = 0; i < resultStars.Count; i++)
+        {
+            resultStars[i].Object.Parent?.SetActive(bar is not null);
+            resultStars[i].Tint = i < reached.Length && reached[i] ? Palette.Coins : Palette.Raised;
+        }
+
+        Hide(StarsProgression.SCENE_NAME);
     }
 
     void HandleLoose()
