@@ -5,13 +5,6 @@ namespace Varnok.Tests.Game.Career;
 /// <summary>The career menu starts the next challenge, and the challenge chosen follows the wins.</summary>
 public sealed class CareerPlayTests
 {
-    static EngineWorld World()
-    {
-        var world = new EngineWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        return world;
-    }
-
     static void Won(int count)
     {
         var save = ChampionManager.LoadState();
@@ -25,7 +18,7 @@ public sealed class CareerPlayTests
     [InlineData(49, 49)]
     public void The_next_challenge_is_the_first_not_yet_won(int won, int next)
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         Won(won);
         Assert.Equal(next, ChampionManager.ChooseNextChallenge()!.Id);
     }
@@ -33,7 +26,7 @@ public sealed class CareerPlayTests
     [Fact]
     public void Once_every_challenge_is_won_any_of_them_can_come_again()
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         Won(50);
         var chosen = Enumerable.Range(0, 200).Select(_ => ChampionManager.ChooseNextChallenge()!.Id).ToHashSet();
         Assert.True(chosen.Count > 10, $"only {chosen.Count} different challenges came up");
@@ -43,7 +36,7 @@ public sealed class CareerPlayTests
     [Fact]
     public void The_play_button_names_the_next_challenge_and_starts_it_once_as_a_champion_run_at_its_place()
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         Won(4);
         ChampionManager.ChampionTrick = null;
         Scenes.Load(HubButtons.CareerScene);

@@ -5,13 +5,6 @@ namespace Varnok.Tests.Game.Career;
 /// <summary>The rewards of a won challenge, each in its overlay in turn, and what taking them writes.</summary>
 public sealed class CareerRewardTests
 {
-    static EngineWorld World()
-    {
-        var world = new EngineWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        return world;
-    }
-
     static T Open<T>(EngineWorld world, string scene, BaseReward reward, Action callback) where T : Component
     {
         BaseDataController<RewardStruct>.Show(new RewardStruct(reward, callback), scene, LoadMode.Additive);
@@ -22,7 +15,7 @@ public sealed class CareerRewardTests
     [Fact]
     public void A_single_star_is_granted_without_a_touch_and_the_callback_runs_once_after_the_overlay_has_gone()
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         var calls = 0;
         var overlay = Open<RewardStarController>(world, RewardStarController.SCENE_NAME,
             new StarReward { PossiblesActors = [ActorList.Zalbreck] }, () => calls++);
@@ -44,7 +37,7 @@ public sealed class CareerRewardTests
     [Fact]
     public void Of_several_stars_the_first_touched_is_taken_and_the_others_stop_answering()
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         var overlay = Open<RewardStarController>(world, RewardStarController.SCENE_NAME,
             new StarReward { PossiblesActors = [ActorList.Solvetti, ActorList.Kesmundo, ActorList.Dravoc] }, () => { });
         world.Step(30);
@@ -64,7 +57,7 @@ public sealed class CareerRewardTests
     [InlineData(RewardTrickGearController.SCENE_NAME)]
     public void The_stage_and_trick_overlays_call_back_once_and_go_in_the_same_step(string scene)
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         var calls = 0;
         BaseReward reward = scene == RewardNewScenarioController.SCENE_NAME ? new ScenarioReward { StageId = 1 } : new TrickReward { TrickId = 12 };
         BaseDataController<RewardStruct>.Show(new RewardStruct(reward, () => calls++), scene, LoadMode.Additive);
@@ -82,7 +75,7 @@ public sealed class CareerRewardTests
     [Fact]
     public void The_result_shows_each_reward_in_turn_pays_the_coins_and_skips_a_star_with_none_to_offer()
     {
-        using var world = World();
+        using var world = CareerWorld.Open();
         Scenes.Load(ResultScreen.Name);
         world.Step(3);
         var result = Scenes.Find<ResultController>()!;
