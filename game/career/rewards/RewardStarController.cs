@@ -153,7 +153,6 @@ public sealed class RewardStarItem : Component
     {
         m_rewardStar = m_rewardStar with { RewardStarState = RewardStarDataStruct.RewardStarStates.Rewarding };
         RewardStarDataStruct.Trigger(m_rewardStar);
-        SoundManager.Running?.PlaySound("SFX_RewardStar");
         m_card.Rim?.Tint = Palette.Coins;
         Tween.Value(Object, 0f, 1f, RevealSeconds, progress => m_card.Nudge = new(0, -Lift * MathF.Sin(progress * MathF.PI / 2)))
             .Eased(Ease.OutCubic).Unscaled().Then(OnFinishRewarding);
