@@ -24,6 +24,19 @@ public sealed class CareerPlayTests
     }
 
     [Fact]
+    public void The_development_loop_passes_the_whole_career_and_takes_every_prize_star()
+    {
+        using var world = CareerWorld.Open();
+        ChampionManager.TestSave(-1, grantPrizeStars: true);
+        var save = ChampionManager.LoadState();
+        var stages = ChampionManager.GetAllStages();
+        Assert.Equal((50, stages.Count - 1, 150), (save.TotalChallengePlayed, save.CurrentStageId, save.Likes));
+        Assert.True(ChampionManager.IsAllStagesFinished().Done);
+        Assert.All(stages, stage => Assert.Equal(stage.ActorsPrize, save.GetStageSavedById(stage.Id)!.ActorsPrizes));
+        Assert.Equal(stages.Sum(stage => stage.ActorsPrize.Count), StarManager.LoadState().ActorsSaves.Count);
+    }
+
+    [Fact]
     public void Once_every_challenge_is_won_any_of_them_can_come_again()
     {
         using var world = CareerWorld.Open();
