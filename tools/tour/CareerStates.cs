@@ -144,3 +144,33 @@ sealed class StarsProgressionStates : ISceneStates
         }),
     ];
 }
+
+/// <summary>The result of a first career challenge won with three stars, as its likes fill the stage panel.</summary>
+sealed class CareerResultStates : ISceneStates
+{
+    public string Scene => ResultScreen.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("CareerLikes", static game =>
+        {
+            game.Run(static () =>
+            {
+                ChampionManager.Install();
+                ChampionManager.HandleSave(new ChampionSave());
+                ChampionManager.ChampionTrick = ChampionManager.GetChampionTrick(0);
+                ChampionManager.StartChampionChallenge();
+            });
+            game.WaitForScene(StarsProgression.SCENE_NAME);
+            game.Wait(1);
+            game.Run(static () =>
+            {
+                GameManager.Instance!.scoreCountPlayer = ChampionManager.ChampionTrick!.threeStarPoints;
+                StarsProgression.instance!.UpdateProgress(ChampionManager.ChampionTrick.threeStarPoints);
+            });
+            game.Wait(2);
+            game.Run(static () => GameManager.Instance!.HandOverResult());
+            game.WaitForScene(ResultScreen.Name);
+        }),
+    ];
+}
