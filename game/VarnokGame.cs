@@ -21,7 +21,7 @@ public static class VarnokGame
         DebugToolController.Install();
         SpectacleDemonstration.Install();
         LootboxController.Install();
-        TrickManager.Install();
+        ChampionManager.Install();
         Scenes.Load(LogoScreen.SCENE_NAME);
     }
 }

@@ -22,13 +22,6 @@ public static class TrickManager
 
     public static event Action<List<TrickSave>>? OnUpdateCallback;
 
-    /// <summary>The career asks here which tricks are learned and teaches its prize tricks here.</summary>
-    public static void Install()
-    {
-        ChampionManager.IsTrickLearned = static id => LoadState().Any(save => save.Id == id);
-        ChampionManager.LearnTrick = AddTrick;
-    }
-
     public static List<TrickSave> LoadState()
     {
         var text = Preferences.GetString(SaveKey);

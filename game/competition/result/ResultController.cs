@@ -19,11 +19,15 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     public Widget m_lossButtons { get; set; } = null!;
     public Widget m_onBoardButtons { get; set; } = null!;
 
+    /// <summary>The three stars of a career run, lit as its star bar reached them.</summary>
+    public List<Image> resultStars { get; } = [];
+
     /// <summary>The rewards shown so far, in order.</summary>
     public List<BaseReward> Shown { get; } = [];
 
     /// <summary>The run this screen judged; a career win is recorded once per run, whichever screen asks again.</summary>
     static BaseGameController? judged;
+    bool leaving, onBoard;
 
     public override void Initialize(ResultDataStruct data)
     {
@@ -35,6 +39,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         var run = GameManager.Instance;
         var score = run?.scoreCountPlayer ?? data.Score;
         Score.Content = Loc("ResultScore", CountedNumber.Format(score));
+        onBoard = data.IsOnBoard;
         if (data.IsOnBoard)
             HandleOnBoardResult();
         else
@@ -45,6 +50,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     {
         var goal = CareerResults.Goal?.Invoke();
         var lost = goal is { } points ? score < points : score < 0;
+        ShowStars(run);
         if (run is not null && run.currentMode == GameMode.Champion)
         {
             CareerResults.SaveMarks?.Invoke(score, run.movementComboCount >= run.TotalTrickMovments);
@@ -55,6 +61,20 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
             HandleLoose();
         else
             HandleWin(run, score);
+    }
+
+    /// <summary>The bar of the run gives way to the stars it reached; a run without the career's bar shows none.</summary>
+    void ShowStars(BaseGameController? run)
+    {
+        var bar = run?.starsProgressionBar;
+        bool[] reached = bar is null ? [] : [bar.oneStar, bar.twoStars, bar.threeStars];
+        for (var i = 0; i < resultStars.Count; i++)
+        {
+            resultStars[i].Object.Parent?.SetActive(bar is not null);
+            resultStars[i].Tint = i < reached.Length && reached[i] ? Palette.Coins : Palette.Raised;
+        }
+
+        Hide(StarsProgression.SCENE_NAME);
     }
 
     void HandleLoose()
@@ -96,7 +116,10 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         });
     }
 
-    /// <summary>Each reward in turn; coins go to the player's gold at once, a star without candidates is skipped.</summary>
+    /// <summary>
+    /// Each reward in turn, the next once the last one's overlay has gone: coins go to the player's gold at once, likes fill the
+    /// stage panel, a stage, a star, a trick or gear each has its overlay, and a star without candidates is skipped.
+    /// </summary>
     public void HandlePrize(List<BaseReward> rewards, int index, Action? completed)
     {
         if (index >= rewards.Count)
@@ -107,22 +130,71 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
 
         var reward = rewards[index];
         Shown.Add(reward);
+        Action next = () => Run(AfterOverlays(() => HandlePrize(rewards, index + 1, completed)));
+        var row = "Reward" + index;
         switch (reward)
         {
             case CurrencyReward coins:
                 User.gold += coins.Currency;
                 UserManager.HandleSave();
-                Rewards.With(ListRow("Reward" + index, RowIcon("Coin"), Loc("ResultCoins", coins.Currency)));
+                Rewards.With(ListRow(row, RowIcon("Coin"), Loc("ResultCoins", coins.Currency)));
+                HandlePrize(rewards, index + 1, completed);
+                break;
+            case LikeReward likes:
+                Rewards.With(ListRow(row, RowIcon("Star", Palette.Rival), Loc("CareerLikes", likes.Likes)));
+                ShowLikesReward(likes, next);
                 break;
             case StarReward { PossiblesActors.Count: 0 }:
+                HandlePrize(rewards, index + 1, completed);
+                break;
+            case StarReward:
+                Rewards.With(ListRow(row, RowIcon("Star", Palette.Coins), Loc("ResultStar")));
+                ShowOverlay(RewardStarController.SCENE_NAME, reward, next);
+                break;
+            case ScenarioReward:
+                Rewards.With(ListRow(row, RowIcon("Location", Palette.Player), Loc("RewardNewStage")));
+                ShowOverlay(RewardNewScenarioController.SCENE_NAME, reward, next);
                 break;
             default:
-                Rewards.With(ListRow("Reward" + index, RowIcon(reward is StarReward ? "Star" : "Cards", Palette.Coins),
-                    Loc(reward is StarReward ? "ResultStar" : "ResultReward")));
+                Rewards.With(ListRow(row, RowIcon("Cards", Palette.Gems), Loc("ResultReward")));
+                ShowOverlay(RewardTrickGearController.SCENE_NAME, reward, next);
                 break;
         }
+    }
 
-        HandlePrize(rewards, index + 1, completed);
+    static readonly string[] Overlays =
+        [RewardStarController.SCENE_NAME, RewardNewScenarioController.SCENE_NAME, RewardTrickGearController.SCENE_NAME, VfxController.SCENE_NAME];
+
+    /// <summary>An overlay calls back before its scene is gone; the next one waits for it, or it would be taken for a duplicate.</summary>
+    static IEnumerator<Wait> AfterOverlays(Action next)
+    {
+        yield return Wait.Until(static () => !Overlays.Any(Scenes.IsLoaded));
+        next();
+    }
+
+    static void ShowOverlay(string scene, BaseReward reward, Action next) =>
+        BaseDataController<RewardStruct>.Show(new RewardStruct(reward, next), scene, LoadMode.Additive);
+
+    /// <summary>The stage panel shows the likes before the win, the burst plays, and the panel then moves on to the new total.</summary>
+    static void ShowLikesReward(LikeReward likes, Action next)
+    {
+        BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(likes.Likes), ProfileInfoController.SCENE_NAME, LoadMode.Additive);
+        var burst = likes.Likes switch
+        {
+            1 => VfxStruct.VfxTypes.TapOne,
+            2 => VfxStruct.VfxTypes.TapTwo,
+            _ => VfxStruct.VfxTypes.TapThree,
+        };
+        BaseDataController<VfxStruct>.Show(new VfxStruct
+        {
+            Type = burst,
+            Callback = () =>
+            {
+                ProfileInfoStruct.Trigger(new ProfileInfoStruct(0));
+                next();
+            },
+        }, VfxController.SCENE_NAME, LoadMode.Additive);
+        SoundManager.Running?.PlaySound("SFX_Likes");
     }
 
     static void React(bool won)
@@ -138,14 +210,22 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     public void HandleBackToMenu()
     {
         SoundManager.Running?.StopSound("SFX_Win");
-        LoadingController.AnimationIn(StartupRoute.Home);
+        if (leaving)
+            return;
+        leaving = true;
+        LoadingController.AnimationIn(onBoard || !Scenes.Exists(HubButtons.CareerScene) ? StartupRoute.Home : HubButtons.CareerScene);
     }
 
-    /// <summary>The career's next challenge, or the same again; the career chooses which through the launch it sets.</summary>
+    /// <summary>The career's next challenge, or the same again after a loss: the career chooses and launches it, once.</summary>
     void Replay()
     {
         SoundManager.Running?.StopSound("SFX_Win");
-        CareerResults.PlayNextChallenge?.Invoke();
-        LoadingController.AnimationIn(GameScene.Name);
+        if (leaving)
+            return;
+        leaving = true;
+        if (CareerResults.PlayNextChallenge is { } play)
+            play();
+        else
+            LoadingController.AnimationIn(GameScene.Name);
     }
 }

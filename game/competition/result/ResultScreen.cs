@@ -15,13 +15,23 @@ public sealed class ResultScreen() : SceneLayout(Name)
         var result = scene.Add<ResultController>();
         result.Title = Heading("", TextSize.Heading, Palette.Action);
         result.Score = Body("");
+        const float StarSize = 72;
+        var stars = Row(Space.M);
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Make<Image>("ResultStar" + (i + 1));
+            (star.Texture, star.Size, star.Tint) = (Pictures.Load("Icons/Star"), new(StarSize), Palette.Raised);
+            stars.With(star);
+            result.resultStars.Add(star);
+        }
+
         result.Rewards = Column(Space.S);
         result.m_winButtons = Row(Space.M, SecondaryButton("Menu", Loc("ResultMenu"), result.HandleBackToMenu),
             PrimaryButton("Next", Loc("ResultNext"), result.HandleNext));
         result.m_lossButtons = Row(Space.M, SecondaryButton("Menu", Loc("ResultMenu"), result.HandleBackToMenu),
             PrimaryButton("Retry", Loc("ResultRetry"), result.HandleRetry));
         result.m_onBoardButtons = Row(Space.M, PrimaryButton("Continue", Loc("StatusContinue"), result.HandleBackToMenu));
-        var sheet = Panel(result.Title, result.Score, result.Rewards, result.m_winButtons, result.m_lossButtons, result.m_onBoardButtons);
+        var sheet = Panel(result.Title, stars, result.Score, result.Rewards, result.m_winButtons, result.m_lossButtons, result.m_onBoardButtons);
         sheet.Object.Add(new SlideIn());
         scene.Add(Page(Spacer(), sheet));
     }

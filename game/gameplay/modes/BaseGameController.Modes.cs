@@ -116,7 +116,7 @@ public abstract partial class BaseGameController
         foreach (var trick in tricks)
             trick.actor = ChampionActor;
         championMaxPoints = goal?.MaxPoints is > 0 and var most ? most : ChampionGoal.MostPoints(tricks, Config);
-        if (Scenes.Exists(ChallengeScoreBarController.SCENE_NAME))
+        if (!ShowsCareerStars() && Scenes.Exists(ChallengeScoreBarController.SCENE_NAME))
         {
             ChallengeScoreBarController.Show(new ChallengeBarStruct(ChallengeBarStruct.ChallengeBarStates.Initiate,
                 [.. goal?.Marks ?? ChampionGoal.DefaultMarks]), ChallengeScoreBarController.SCENE_NAME, LoadMode.Additive);

@@ -60,6 +60,7 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
         }
 
         m_currentStageXpSlider.Alive()?.Value = value;
+        KeepClearOfResult();
         nextStage = ChampionManager.GetStageById(m_save.CurrentStageId + 1);
         UpdateTranslatedText();
         Show(true);
@@ -83,6 +84,15 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
         }
 
         m_nextStageImage.Alive()?.Tint = ((lookAhead ? nextStage : currentStage)!.Place.Palette.Accents.FirstOrDefault());
+    }
+
+    /// <summary>Over a result, whose sheet stands at the bottom, the panel goes to the top of the screen.</summary>
+    void KeepClearOfResult()
+    {
+        if (m_panel.Alive() is not { } panel || !Scenes.IsLoaded(ResultScreen.Name))
+            return;
+        (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (Vector2.Zero, new(1, 0), Vector2.Zero);
+        panel.Position = new(Theme.Margin, Theme.Margin);
     }
 
     /// <summary>A sub-screen opening over the menu hides the panel; its closing brings it back.</summary>

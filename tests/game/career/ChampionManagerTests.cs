@@ -64,6 +64,18 @@ public sealed class ChampionManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_star_of_a_stage_never_played_is_recorded_on_an_entry_of_its_own()
+    {
+        ChampionManager.SavePrizeActorSelected(ActorList.Harrox);
+        var save = ChampionManager.LoadState();
+        Assert.Equal([ActorList.Harrox], save.GetStageSavedById(2)!.ActorsPrizes);
+        Assert.Equal(0, save.GetStageSavedById(0)!.Likes);
+
+        ChampionManager.SavePrizeActorSelected(ActorList.Default);
+        Assert.Equal(2, ChampionManager.LoadState().StagesSaved.Count);
+    }
+
+    [Fact]
     public void The_last_stage_never_advances()
     {
         var last = ChampionManager.GetAllStages().Max(stage => stage.Id);

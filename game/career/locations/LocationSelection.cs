@@ -1,0 +1,187 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>A stage chosen in the location selection, with its progress record if it has one.</summary>
+public readonly record struct LocationSelectionStruct(ChampionStage Stage, ChampionStageSave? Save)
+{
+    public static void Trigger(LocationSelectionStruct data) => DataEvent.Notify(data);
+}
+
+/// <summary>
+/// "LocationSelection", over the career menu once every stage is finished: each stage with its name, place and likes; the one
+/// chosen becomes the current stage, so the menu and the runs take its scenery, and the menu opens again on it.
+/// </summary>
+public sealed class LocationSelectionController : BaseDataController
+{
+    public const string SCENE_NAME = "LocationSelection";
+
+    /// <summary>Set once the selection has been opened; the menu button's "new" mark goes for good.</summary>
+    public const string SeenKey = "SN";
+
+    public Widget m_holder = null!;
+    public Image m_shade = null!;
+    bool choosing;
+
+    protected override void OnEnable()
+    {
+        DataEvent.Register<LocationSelectionStruct>(OnChoice);
+        DataEvent.Register<SceneDataStruct>(OnScreen);
+    }
+
+    protected override void OnDisable()
+    {
+        DataEvent.Unregister<LocationSelectionStruct>(OnChoice);
+        DataEvent.Unregister<SceneDataStruct>(OnScreen);
+    }
+
+    protected override void OnStart()
+    {
+        Preferences.Set(SeenKey, 1);
+        Preferences.Save();
+        var save = ChampionManager.LoadState();
+        foreach (var stage in ChampionManager.GetAllStages())
+            m_holder.With(LocationSelectionItemBehaviour.Build(new(stage, save.StagesSaved.FirstOrDefault(entry => entry.StageId == stage.Id))));
+        RewardOverlay.Open();
+    }
+
+    /// <summary>The choice is saved behind the overlay, then the menu opens alone on the new stage.</summary>
+    public void OnChoice(LocationSelectionStruct choice)
+    {
+        if (choosing)
+            return;
+        choosing = true;
+        SoundManager.Running?.PlaySound("ui_confirm");
+        LoadingManager.instance.Show(() =>
+        {
+            ChampionManager.ChangeSelectedStage(choice.Stage);
+            Show(HubButtons.CareerScene, LoadMode.Single);
+        });
+    }
+
+    public void OnScreen(SceneDataStruct data)
+    {
+        if (data is { CurrentScreen: SceneDataStruct.Screens.LocationSelection, ScreenState: SceneDataStruct.ScreenStates.Close })
+            RewardOverlay.Close(m_shade, static () => Hide(SCENE_NAME));
+    }
+
+    /// <summary>The way back: the menu hears that the selection closed and brings its buttons back.</summary>
+    public static void OnCloseClick() => SceneDataStruct.Trigger(new SceneDataStruct
+    {
+        CurrentScreen = SceneDataStruct.Screens.LocationSelection,
+        ScreenState = SceneDataStruct.ScreenStates.Close,
+    });
+}
+
+/// <summary>One stage of the selection: its name, its place's colour, and its likes against the stage's (past full once replayed).</summary>
+public sealed class LocationSelectionItemBehaviour : Component
+{
+    const float PictureSize = 72;
+    const float BarWidth = 150;
+
+    public LocationSelectionStruct m_locationSelection;
+
+    /// <summary>The stage's likes over those it needs; 0 without a record, and not held at 1.</summary>
+    public float Value => m_locationSelection.Stage.Likes > 0 && m_locationSelection.Save is { } save
+        ? (float)save.Likes / m_locationSelection.Stage.Likes
+        : 0;
+
+    public static Widget Build(LocationSelectionStruct stage)
+    {
+        var item = new LocationSelectionItemBehaviour { m_locationSelection = stage };
+        var picture = Make<Image>("Place");
+        (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
+        picture.Tint = stage.Stage.Place.Palette.Accents.FirstOrDefault();
+        var bar = ProgressBar(Math.Min(item.Value, 1), Palette.Rival);
+        bar.Size = new(BarWidth, bar.Size.Y);
+        var likes = stage.Save?.Likes ?? 0;
+        var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
+            Loc("CareerStageLikes", likes, stage.Stage.Likes), bar, item.OnClick);
+        row.Object.Add(item);
+        return row;
+    }
+
+    public void OnClick() => LocationSelectionStruct.Trigger(m_locationSelection);
+}
+
+/// <summary>
+/// The career menu's stage button: it opens the selection once the whole career is finished, and until then only says it is
+/// shut. It carries a mark until the selection has been opened once.
+/// </summary>
+public sealed class ScenarioLocationClick : Component
+{
+    const float Dim = 0.55f;
+    const float MarkSize = 26;
+
+    public bool isLastChallenge;
+    public Widget? m_notification;
+    public Button? m_button;
+
+    public static Button Build()
+    {
+        var button = SecondaryButton("Stages", Loc("CareerStages"), () => { });
+        var mark = button.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
+        (mark.IgnoreLayout, mark.Size) = (true, new(MarkSize));
+        mark.Anchor(new(1, 0), new(0.7f, 0.3f));
+        var click = button.Object.Add(new ScenarioLocationClick { m_notification = mark, m_button = button });
+        button.Clicked.Bind(click.OnClick);
+        return button;
+    }
+
+    protected override void OnEnable()
+    {
+        isLastChallenge = ChampionManager.IsAllStagesFinished().Done;
+        m_notification.Alive()?.SetActive(isLastChallenge && !Preferences.Has(LocationSelectionController.SeenKey));
+        m_button.Alive()?.Face?.Opacity = isLastChallenge ? 1 : Dim;
+    }
+
+    public void OnClick()
+    {
+        if (!isLastChallenge)
+        {
+            SoundManager.Running?.PlaySound("SFX_UIButtonDisabled");
+            return;
+        }
+
+        SoundManager.Running?.PlaySound("SFX_UIButton");
+        m_notification.Alive()?.SetActive(false);
+        SceneDataStruct.Trigger(new SceneDataStruct
+        {
+            CurrentScreen = SceneDataStruct.Screens.LocationSelection,
+            ScreenState = SceneDataStruct.ScreenStates.Open,
+        });
+        BaseDataController.Show(LocationSelectionController.SCENE_NAME, LoadMode.Additive);
+    }
+}
+
+/// <summary>Scenery that a scene shows or hides as a whole, from its buttons or its animations.</summary>
+public sealed class ScenaryController : Component
+{
+    public static ScenaryController? instance { get; private set; }
+
+    public List<SceneObject> scenaryElements { get; } = [];
+
+    protected override void OnStart() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    public void ShowScenary() => scenaryElements.ForEach(element => element.SetActive(true));
+
+    public void HideScenary() => scenaryElements.ForEach(element => element.SetActive(false));
+}
+
+sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.SCENE_NAME)
+{
+    protected override void Build(Scene scene)
+    {
+        var controller = new LocationSelectionController();
+        var list = Column(Space.S);
+        controller.m_holder = list;
+        var back = SecondaryButton("Close", Loc("CareerBack"), LocationSelectionController.OnCloseClick);
+        controller.m_shade = RewardOverlay.Build(scene, controller, RewardOverlay.Title(Loc("CareerChooseStage")), back, list);
+    }
+}

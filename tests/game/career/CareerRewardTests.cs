@@ -1,0 +1,106 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Career;
+
+/// <summary>The rewards of a won challenge, each in its overlay in turn, and what taking them writes.</summary>
+public sealed class CareerRewardTests
+{
+    static T Open<T>(EngineWorld world, string scene, BaseReward reward, Action callback) where T : Component
+    {
+        BaseDataController<RewardStruct>.Show(new RewardStruct(reward, callback), scene, LoadMode.Additive);
+        world.Step(3);
+        return Scenes.Find<T>()!;
+    }
+
+    [Fact]
+    public void A_single_star_is_granted_without_a_touch_and_the_callback_runs_once_after_the_overlay_has_gone()
+    {
+        using var world = CareerWorld.Open();
+        var calls = 0;
+        var overlay = Open<RewardStarController>(world, RewardStarController.SCENE_NAME,
+            new StarReward { PossiblesActors = [ActorList.Zalbreck] }, () => calls++);
+        world.Step(60);
+
+        Assert.True(overlay.m_continueButton.Object.IsActive);
+        Assert.Equal([(int)ActorList.Zalbreck], StarManager.LoadState().ActorsSaves.Select(star => star.Id));
+        Assert.True(StarManager.LoadState().ActorsSaves[0].IsNew);
+        Assert.Contains(ActorList.Zalbreck, ChampionManager.LoadState().GetStageSavedById(1)!.ActorsPrizes);
+
+        overlay.OnContinue();
+        overlay.OnContinue();
+        Assert.Equal(0, calls);
+        world.Step(30);
+        Assert.Equal(1, calls);
+        Assert.False(Scenes.IsLoaded(RewardStarController.SCENE_NAME));
+    }
+
+    [Fact]
+    public void Of_several_stars_the_first_touched_is_taken_and_the_others_stop_answering()
+    {
+        using var world = CareerWorld.Open();
+        var overlay = Open<RewardStarController>(world, RewardStarController.SCENE_NAME,
+            new StarReward { PossiblesActors = [ActorList.Solvetti, ActorList.Kesmundo, ActorList.Dravoc] }, () => { });
+        world.Step(30);
+        Assert.False(overlay.m_continueButton.Object.IsActive);
+        Assert.Empty(StarManager.LoadState().ActorsSaves);
+
+        overlay.Cards[1].OnClick();
+        overlay.Cards[2].OnClick();
+        Assert.All(overlay.Cards, card => Assert.False(card.m_button.Interactable));
+        world.Step(60);
+        Assert.Equal([(int)ActorList.Kesmundo], StarManager.LoadState().ActorsSaves.Select(star => star.Id));
+        Assert.True(overlay.m_continueButton.Object.IsActive);
+    }
+
+    [Theory]
+    [InlineData(RewardNewScenarioController.SCENE_NAME)]
+    [InlineData(RewardTrickGearController.SCENE_NAME)]
+    public void The_stage_and_trick_overlays_call_back_once_and_go_in_the_same_step(string scene)
+    {
+        using var world = CareerWorld.Open();
+        var calls = 0;
+        BaseReward reward = scene == RewardNewScenarioController.SCENE_NAME ? new ScenarioReward { StageId = 1 } : new TrickReward { TrickId = 12 };
+        BaseDataController<RewardStruct>.Show(new RewardStruct(reward, () => calls++), scene, LoadMode.Additive);
+        world.Step(3);
+        Action proceed = scene == RewardNewScenarioController.SCENE_NAME
+            ? Scenes.Find<RewardNewScenarioController>()!.OnContinue
+            : Scenes.Find<RewardTrickGearController>()!.OnContinue;
+        proceed();
+        proceed();
+        Assert.Equal(1, calls);
+        world.Step();
+        Assert.False(Scenes.IsLoaded(scene));
+    }
+
+    [Fact]
+    public void The_result_shows_each_reward_in_turn_pays_the_coins_and_skips_a_star_with_none_to_offer()
+    {
+        using var world = CareerWorld.Open();
+        Scenes.Load(ResultScreen.Name);
+        world.Step(3);
+        var result = Scenes.Find<ResultController>()!;
+        var gold = User.gold;
+        var done = 0;
+        result.HandlePrize(
+        [
+            new ScenarioReward { StageId = 1 },
+            new StarReward(),
+            new TrickReward { TrickId = 12 },
+            new CurrencyReward { Currency = 25 },
+        ], 0, () => done++);
+        world.Step(3);
+
+        Assert.True(Scenes.IsLoaded(RewardNewScenarioController.SCENE_NAME));
+        Scenes.Find<RewardNewScenarioController>()!.OnContinue();
+        world.Step(3);
+        Assert.False(Scenes.IsLoaded(RewardStarController.SCENE_NAME));
+        Assert.True(Scenes.IsLoaded(RewardTrickGearController.SCENE_NAME));
+        Assert.Equal(gold, User.gold);
+        Scenes.Find<RewardTrickGearController>()!.OnContinue();
+        world.Step(3);
+
+        Assert.Equal(gold + 25, User.gold);
+        Assert.Equal(1, done);
+        Assert.Equal(4, result.Shown.Count);
+    }
+}

@@ -1,0 +1,56 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Career;
+
+/// <summary>The stage choice opens only past every stage's likes, and a choice moves the career to that stage.</summary>
+public sealed class LocationSelectionTests
+{
+    static EngineWorld World(int likes)
+    {
+        var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        ChampionManager.HandleSave(new ChampionSave
+        {
+            Likes = likes,
+            CurrentStageId = 3,
+            StagesSaved = [new() { StageId = 0, Likes = 40 }, new() { StageId = 3, Likes = 10 }],
+        });
+        Scenes.Load(HubButtons.CareerScene);
+        world.Step(3);
+        return world;
+    }
+
+    static int AllLikes() => ChampionManager.GetAllStages().Sum(stage => stage.Likes);
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_stages_button_opens_the_choice_only_past_every_stages_likes(int beyond, bool opens)
+    {
+        using var world = World(AllLikes() + beyond);
+        var button = Scenes.Find<ScenarioLocationClick>()!;
+        Assert.Equal(opens, button.m_notification!.Object.IsActive);
+        button.OnClick();
+        world.Step(3);
+        Assert.Equal(opens, Scenes.IsLoaded(LocationSelectionController.SCENE_NAME));
+        Assert.Equal(opens, Preferences.Has(LocationSelectionController.SeenKey));
+    }
+
+    [Fact]
+    public void Each_stage_shows_its_likes_and_the_one_chosen_is_current_before_the_menu_opens_again()
+    {
+        using var world = World(AllLikes() + 1);
+        Scenes.Find<ScenarioLocationClick>()!.OnClick();
+        world.Step(3);
+        var entries = Scenes.FindAll<LocationSelectionItemBehaviour>().ToDictionary(entry => entry.m_locationSelection.Stage.Id);
+        Assert.Equal(40f / ChampionManager.GetStageById(0)!.Likes, entries[0].Value);
+        Assert.Equal(0, entries[1].Value);
+
+        entries[1].OnClick();
+        world.Step(120);
+        Assert.Equal(1, ChampionManager.LoadState().CurrentStageId);
+        Assert.True(Scenes.IsLoaded(HubButtons.CareerScene));
+        Assert.False(Scenes.IsLoaded(LocationSelectionController.SCENE_NAME));
+        Assert.False(Scenes.Find<ScenarioLocationClick>()!.m_notification!.Object.IsActive);
+    }
+}
