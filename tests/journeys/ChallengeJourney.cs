@@ -37,14 +37,11 @@ public sealed class ChallengeJourney
     public void A_challenge_sent_and_left_alone_is_answered_by_a_bot_and_shows_in_the_inbox()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToHome(game);
+        Veteran.ConsentAtLevel(game, 4);
 
-        // Until the deck screen stands, a challenge run is launched as its play action will launch it.
-        game.Run(() =>
-        {
-            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Challenge);
-            Scenes.Load(GameScene.Name);
-        });
+        game.PressWhenReady("Deck");
+        game.WaitForScene("DeckScene", StartSeconds);
+        game.PressWhenReady("Play");
         PlayThrough(game);
         Assert.Contains("SENT!", game.ReadScreen());
         game.PressWhenReady("Continue");

@@ -102,18 +102,15 @@ public sealed class ChallengeServerJourney
     const string ChallengeStatusScene = "GameStatus";
 
     /// <summary>
-    /// A challenge run of the player's deck, played all Perfect, launched as the deck screen's play action launches it; its
-    /// recording and score as the status screen sent them.
+    /// A challenge run of the player's deck from the deck screen's Play, played all Perfect; its recording and score as the status
+    /// screen sent them.
     /// </summary>
     static (int[] Recording, int Score) SendChallenge(GameDriver game)
     {
-        game.Run(static () =>
-        {
-            GameAppDirector.currentChallenge = null;
-            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Challenge);
-            Scenes.Load(GameScene.Name);
-        });
-        game.WaitForScene(GameScene.Name, StartSeconds);
+        game.PressWhenReady("Deck");
+        game.WaitForScene("DeckScene", StartSeconds);
+        game.PressWhenReady("Play");
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the challenge run");
         PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
         game.WaitForScene(ChallengeStatusScene, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);

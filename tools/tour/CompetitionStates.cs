@@ -120,9 +120,10 @@ sealed class ResultStates : ISceneStates
     [
         ("Won-es", game => Won(game, "es")),
         ("Won", game => Won(game, "en")),
+        ("Lost", game => Won(game, "en", Goal - 120)),
     ];
 
-    static void Won(GameDriver game, string language)
+    static void Won(GameDriver game, string language, int score = Goal + 180)
     {
         game.Run(() =>
         {
@@ -137,7 +138,7 @@ sealed class ResultStates : ISceneStates
         game.Wait(1);
         game.Run(() =>
         {
-            GameManager.Instance!.scoreCountPlayer = Goal + 180;
+            GameManager.Instance!.scoreCountPlayer = score;
             GameManager.Instance!.HandOverResult();
         });
         game.WaitForScene(ResultScreen.Name);
