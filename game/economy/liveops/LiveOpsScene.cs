@@ -40,7 +40,7 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
         var reward = Callout("", TextSize.Subheading, Palette.Coins);
         var time = Body("", TextSize.Body, Palette.Muted);
         var ok = PrimaryButton("LiveOpsOk", Loc("LiveOpsOk"), static () => { });
-        var popUp = Modal(Loc(""), static () => { }, description, reward, time, ok);
+        var popUp = Modal("", static () => { }, description, reward, time, ok);
         var popUi = popUp.Object.Add<LiveOpsPopupUI>();
         var back = popUp.Object.Child("Back")?.Get<Button>();
         back?.Clicked.Bind(popUi.OnLiveOpsPopUpClick);

@@ -26,11 +26,15 @@ public sealed class LoginRewardController : Component
     public Widget? screenContainer;
     public Button? claimButton;
 
+    /// <summary>Closed without a claim: today's prize waits for the next start of the game rather than every return home.</summary>
+    public static bool Dismissed { get; private set; }
+
     /// <summary>Set while the claim waits for its answer.</summary>
     public bool Claiming { get; private set; }
 
     StreakPrize? claimTarget;
     bool closing;
+    bool claimed;
 
     protected override void OnStart()
     {
@@ -76,6 +80,7 @@ public sealed class LoginRewardController : Component
         NetworkManager.Instance.UpdateLoginReward(reply =>
         {
             Claiming = false;
+            claimed = true;
             if (GameSettings.user is { } profile && int.TryParse(reply?.Trim('"'), out var count))
                 profile.loginRewardDayCount = count;
             SoundManager.Running?.PlaySound("ui_confirm");
@@ -95,6 +100,7 @@ public sealed class LoginRewardController : Component
             return;
 
         closing = true;
+        Dismissed |= claimTarget is not null && !claimed;
         ProfileView.ToggleVisible(true);
         Scenes.Unload(SCENE_NAME);
         var next = Closed;

@@ -18,7 +18,7 @@ public static class LoginRewardSpawner
     public static void Check(Action? next)
     {
         var once = Once(next);
-        if (GameSettings.user is not { } profile || profile.level < FromLevel)
+        if (GameSettings.user is not { } profile || profile.level < FromLevel || LoginRewardController.Dismissed)
         {
             once();
             return;
