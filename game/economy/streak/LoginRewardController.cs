@@ -39,6 +39,11 @@ public sealed class LoginRewardController : Component
     protected override void OnStart()
     {
         screenContainer?.SetActive(false);
+        Run(MockData.SetMockData(SetUp));
+    }
+
+    void SetUp()
+    {
         if (LoginRewardSpawner.Prizes() is not { } prizes)
         {
             Log.Warning("[LoginRewardController]: no loginRewardPrizes in the configuration");

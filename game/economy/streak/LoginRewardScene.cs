@@ -36,8 +36,8 @@ public sealed class LoginRewardItem : Component
     public static readonly Vector2 TileSize = new(138, 196);
     const float IconSide = 64;
     const float TickSide = 40;
-    const float LockSide = 44;
-    const float CoverShade = 0.72f;
+    const float LockSide = 24;
+    const float CoverShade = 0.55f;
 
     public Label? title;
     public Label? amount;
@@ -68,6 +68,7 @@ public sealed class LoginRewardItem : Component
         foreach (var words in (ReadOnlySpan<Label?>)[title, amount, dayLabel])
             words?.Colour = ink;
         block?.SetActive(state == LoginRewardItemState.Blocked);
+        dayLabel?.SetActive(state != LoginRewardItemState.Blocked);
         doneLine?.SetActive(state == LoginRewardItemState.Done);
         bg?.Tint = state switch
         {
@@ -134,14 +135,18 @@ public sealed class LoginRewardItem : Component
         mark.Anchor(new(0.5f));
         item.doneLine = tick;
 
+        // A day to come: its prize shows through, dimmed, under a padlock; the cover's day number stands where the tile's was.
         var cover = tile.Part<Image>("Locked").Fill(Palette.Ink.WithAlpha(CoverShade), Corner.M);
         cover.Stretch();
-        var padlock = cover.Part<Image>("Lock");
-        (padlock.Texture, padlock.Tint, padlock.PreserveAspect, padlock.Size) = (Pictures.Load("Icons/Lock"), Palette.Muted, true, new(LockSide));
-        padlock.Anchor(new(0.5f, 0.42f));
         var coverWords = cover.Part<Label>("LockedDay");
         (coverWords.Face, coverWords.FontSize, coverWords.Colour, coverWords.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Muted, false);
-        coverWords.Stretch(Space.S, TileSize.Y - 52, Space.S, Space.M);
+        coverWords.Stretch(Space.S, Space.S, Space.S, TileSize.Y - Space.S - 30);
+        var padlock = cover.Part<Image>("Lock").Fill(Palette.Raised, Corner.Pill);
+        (padlock.IgnoreLayout, padlock.Size) = (true, new(TickSide));
+        (padlock.AnchorMin, padlock.AnchorMax, padlock.Pivot, padlock.Position) = (Vector2.UnitX, Vector2.UnitX, new(0.5f), new(-Space.S, Space.S));
+        var shackle = padlock.Part<Image>("Shackle");
+        (shackle.Texture, shackle.Tint, shackle.PreserveAspect, shackle.Size) = (Pictures.Load("Icons/Lock"), Palette.Muted, true, new(LockSide));
+        shackle.Anchor(new(0.5f));
         item.block = cover;
         item.blockText = coverWords;
         return tile;
