@@ -25,10 +25,11 @@ static class FirstLaunch
         game.WaitForScene(Home, timeout);
         game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } || StreakShown(), timeout, "the hub to open to touches");
         // From level 2 the day's streak prize may come first; a journey about something else leaves it for later.
-        if (StreakShown())
+        if (game.Get(StreakShown))
         {
             game.PressWhenReady("Back");
-            game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true }, timeout, "the hub to open to touches");
+            game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } && !Scenes.IsLoaded(LoginRewardController.SCENE_NAME), timeout,
+                "the hub to open to touches");
         }
     }
 
