@@ -25,6 +25,7 @@ public sealed class GameMission
 /// </summary>
 public sealed class MissionsController : Component
 {
+    public const string SCENE_NAME = "Missions";
     public const string MissionsFile = "Config/Missions.xml";
     public const int Boxes = 3;
     static readonly float[] BoxDelays = [1.2f, 1.6f, 2f];

@@ -3,9 +3,8 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>The missions list: three mission boxes, the count of finished missions, the all-done word and the completion banner.</summary>
-sealed class MissionsScene() : SceneLayout(SCENE_NAME)
+sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
 {
-    public const string SCENE_NAME = "Missions";
     const float BoxHeight = 150;
     const float MoneySide = 36;
 

@@ -110,6 +110,7 @@ public sealed class MainMenuShopBTN : Component
 /// <summary>Opens the older shop on its coin tab.</summary>
 public sealed class ShopScreenController : Component
 {
+    public const string SCENE_NAME = "ShopScreen";
     public const string START_OPTION = "buycoins";
 
     /// <summary>As its scene wakes: the tab named "buycoins" is the open one, every other closed.</summary>

@@ -3,9 +3,8 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>The older shop: the local gold at the top, four section tabs, and their sections, the coin one open first.</summary>
-sealed class ShopTabsScene() : SceneLayout(SCENE_NAME)
+sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
 {
-    public const string SCENE_NAME = "ShopScreen";
     static readonly Vector2 TabSize = new(150, 72);
 
     protected override void Build(Scene scene)

@@ -23,18 +23,24 @@ public sealed class InterstitialController : Component
     public static void Show(string display, DateTime end, uint price, string currency, float discountRate)
     {
         (m_displayName, m_endDate, m_price, m_currency, m_discount) = (display, end, price, currency, discountRate);
-        if (Scenes.IsLoaded(SCENE_NAME))
-            Scenes.Unload(SCENE_NAME);
-        Scenes.Load(SCENE_NAME, LoadMode.Additive);
+        if (Scenes.Find<InterstitialController>() is { } open)
+            open.Fill();
+        else
+            Scenes.Load(SCENE_NAME, LoadMode.Additive);
     }
 
     protected override void OnStart()
+    {
+        Fill();
+        SoundManager.Running?.PlaySound("SFX_UITransitionIn");
+    }
+
+    void Fill()
     {
         _ = m_currency;
         deal?.SetDisplayName(m_displayName);
         deal?.SetEndDate(m_endDate, fullFormattedTime: false);
         deal?.SetPrice(m_price, m_discount);
-        SoundManager.Running?.PlaySound("SFX_UITransitionIn");
     }
 
     protected override void OnDestroy()
