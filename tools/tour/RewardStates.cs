@@ -78,3 +78,86 @@ sealed class LiveOpsStates : ISceneStates
         game.Wait(1.5f);
     }
 }
+
+/// <summary>The daily chest closed, with the picked chest open, and with all three open.</summary>
+sealed class DailyChestStates : ISceneStates
+{
+    const string Reply = """{"earned": "DailyRewardPrize", "possibles": [{"id": "WispHair", "type": 1}, {"id": "Bun", "type": 1}]}""";
+
+    public string Scene => DailyReward.SCENE_NAME;
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        // The chests open once a run: one state shows the lot.
+        ("Opened", static game =>
+        {
+            Open(game);
+            game.Press("Chest2");
+            game.Wait(1.5f);
+        }),
+    ];
+
+    static void Open(GameDriver game)
+    {
+        game.Run(static () =>
+        {
+            DailyReward.Rewards = Reply;
+            Scenes.Load(DailyReward.SCENE_NAME);
+        });
+        game.WaitForScene(DailyReward.SCENE_NAME);
+        game.Wait(1);
+    }
+}
+
+/// <summary>The featured deal with a discount, and in Spanish.</summary>
+sealed class InterstitialStates : ISceneStates
+{
+    public string Scene => InterstitialController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Offer", static game => Offer(game)),
+        ("Spanish", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Offer(game);
+        }),
+    ];
+
+    static void Offer(GameDriver game) => game.Run(static () =>
+        InterstitialController.Show("Street Legends Pack", Clock.UtcNow.AddHours(5), 120, "HC", 40));
+}
+
+/// <summary>The missions list with one done and its box making way for the next.</summary>
+sealed class MissionsStates : ISceneStates
+{
+    public string Scene => MissionsController.SCENE_NAME;
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Done", static game =>
+        {
+            game.Run(static () =>
+            {
+                MissionsController.Instance.CallAchievement("m1", 50, 1);
+                MissionsController.Instance.CheckMissions();
+            });
+            game.Wait(1.5f);
+        }),
+    ];
+}
+
+/// <summary>The older shop on its second tab.</summary>
+sealed class ShopTabsStates : ISceneStates
+{
+    public string Scene => ShopScreenController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Progress", static game => game.PressWhenReady("progress")),
+    ];
+}

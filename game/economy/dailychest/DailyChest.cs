@@ -12,6 +12,7 @@ public sealed class DailyChest : Component
     public Image? prizeIcon;
     public Label? prizeName;
     public Button? button;
+    public Image? face;
     public bool oppened;
     DailyReward? _instance;
 
@@ -24,6 +25,13 @@ public sealed class DailyChest : Component
         chestImage?.Opacity = 1;
         prizeIcon?.SetActive(false);
         prizeName?.SetActive(false);
+    }
+
+    /// <summary>The chest the player chose stands out from those that only show what might have been.</summary>
+    public void MarkPicked()
+    {
+        face?.Tint = Palette.Action;
+        prizeName?.Colour = Palette.Ink;
     }
 
     public void OnClick()
@@ -73,7 +81,7 @@ public sealed class DailyChest : Component
         var chest = face.Part<Image>("ChestPicture");
         (chest.Texture, chest.Tint, chest.PreserveAspect, chest.Size) = (Pictures.Load("Icons/Chest"), Palette.Coins, true, new(ChestSide));
         chest.Anchor(new(0.5f, 0.45f));
-        var component = tile.Object.Add(new DailyChest { chestImage = chest, prizeIcon = icon, prizeName = name, button = tile });
+        var component = tile.Object.Add(new DailyChest { chestImage = chest, prizeIcon = icon, prizeName = name, button = tile, face = face });
         tile.Clicked.Bind(component.OnClick);
         screen.chests = [.. screen.chests, component];
         return tile;
@@ -97,9 +105,12 @@ sealed class DailyRewardScene() : SceneLayout(DailyReward.SCENE_NAME)
         var shade = Make<Image>("Shade");
         (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
         shade.Stretch();
-        var panel = Panel(Heading(Loc("DailyChestTitle"), TextSize.Title), Body(Loc("DailyChestPick"), TextSize.Subheading, Palette.Muted), row);
+        var empty = Body(Loc("DailyChestEmpty"), TextSize.Subheading, Palette.Muted);
+        empty.SetActive(false);
+        screen.emptyText = empty;
+        var panel = Panel(Heading(Loc("DailyChestTitle"), TextSize.Title), Body(Loc("DailyChestPick"), TextSize.Subheading, Palette.Muted), row, empty);
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position, panel.Size) = (new(0, 0.5f), new(1, 0.5f), new(0.5f), Vector2.Zero, new(-2 * Theme.Margin, 0));
         panel.Object.Add(new SlideIn());
-        scene.Add(canvas.With(shade.With(panel)));
+        scene.Add(canvas.With(shade.With(panel, BackButton(screen.Close))));
     }
 }

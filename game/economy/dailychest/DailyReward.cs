@@ -38,11 +38,19 @@ public sealed class DailyReward : Component
     public DailyChestModel? earned;
     public List<DailyChestModel> possibilities = [];
     public float timeoutToCloseScreen = 2;
+    public Widget? emptyText;
     int _finishingAnimation;
 
     public static bool AlreadyOpened => _alreadyOppened;
 
     public static bool HasRewards => _rewards is not null;
+
+    /// <summary>The backend's answer of the day, as it came; none before it came or when it held no prize.</summary>
+    public static string? Rewards
+    {
+        get => _rewards;
+        set => _rewards = value;
+    }
 
     /// <summary>Asks the backend for the day's chest, once a run, from level 6 and after the stall tutorial.</summary>
     public static void CheckDailyReward()
@@ -84,11 +92,14 @@ public sealed class DailyReward : Component
         {
             Log.Info("DailyReward: This screen can't run alone. Call it from MainMenu instead.");
             CheckDailyReward();
-            // Nothing to open: the screen would have no way out.
-            Scenes.Unload(SCENE_NAME);
+            // Nothing to open: the chests go and the screen says so, with its way back.
+            foreach (var chest in chests)
+                chest.Object.SetActive(false);
+            emptyText?.SetActive(true);
             return;
         }
 
+        emptyText?.SetActive(false);
         _finishingAnimation = 0;
         earned = Model(reply["earned"]?.GetValue<string>() ?? "", null);
         if (earned.type == DailyChestModel.ChestType.COINS)
@@ -114,6 +125,7 @@ public sealed class DailyReward : Component
         if (_alreadyOppened || earned is null)
             return;
         _alreadyOppened = true;
+        chest.MarkPicked();
         chest.ShowPrize(earned);
     }
 
@@ -133,6 +145,12 @@ public sealed class DailyReward : Component
             Run(RemoveScreen());
     }
 
+    public void Close()
+    {
+        SoundManager.Running?.PlaySound("ui_return");
+        Scenes.Unload(SCENE_NAME);
+    }
+
     IEnumerator<Wait> RemoveScreen()
     {
         yield return Wait.Seconds(timeoutToCloseScreen);
@@ -143,11 +161,9 @@ public sealed class DailyReward : Component
     {
         var item = (NetworkManager.Instance.GetCatalog("coin") ?? []).Concat(NetworkManager.Instance.GetCatalog("customization") ?? [])
             .FirstOrDefault(entry => entry.ItemId == itemId);
-        var kind = type ?? (item?.ItemClass == CoinCategory ? DailyChestModel.ChestType.COINS : DailyChestModel.ChestType.CUSTOM);
+        var coins = itemId == PrizeItem || item?.ItemClass == CoinCategory;
+        var kind = type ?? (coins ? DailyChestModel.ChestType.COINS : DailyChestModel.ChestType.CUSTOM);
         var name = itemId == PrizeItem ? new Loc("Item_" + PrizeItem) : new Loc("Cosmetic_" + itemId);
         return new DailyChestModel { prizeName = name, type = kind, customItem = item };
     }
-
-    /// <summary>For tests: a new run of the app.</summary>
-    internal static void Forget() => (asked, _rewards, _alreadyOppened) = (false, null, false);
 }

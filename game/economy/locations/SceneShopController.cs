@@ -76,28 +76,29 @@ public sealed partial class SceneShopController : Component
     /// <summary>Reads "locationUnlockLevel": the place at position i opens at level i + 1.</summary>
     public static bool LoadLocationUnlockLevelList()
     {
-        locationUnlockLevelList = [];
-        if (GameSettings.gameConfig?.TryGetValue("locationUnlockLevel", out var text) == true)
-        {
-            try
-            {
-                if (JsonNode.Parse(text) is JsonArray ids)
-                {
-                    locationUnlockLevelList = [.. ids.Select((id, at) => new LocationUnlockLevel(
-                        id is JsonValue value && value.TryGetValue<string>(out var name) ? name : "", at + 1))];
-                }
-            }
-            catch (System.Text.Json.JsonException)
-            {
-                Log.Warning("locationUnlockLevel is not a list of places");
-            }
-        }
-
+        locationUnlockLevelList = GameSettings.gameConfig?.TryGetValue("locationUnlockLevel", out var text) == true ? ParseUnlockLevels(text) : [];
         return locationUnlockLevelList.Count > 0;
     }
 
-    public static int? UnlockLevelOf(string itemId) =>
-        locationUnlockLevelList.FirstOrDefault(entry => entry.locationItemId == itemId)?.levelToUnlock;
+    public static List<LocationUnlockLevel> ParseUnlockLevels(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonArray ids
+                ? [.. ids.Select((id, at) => new LocationUnlockLevel(id is JsonValue value && value.TryGetValue<string>(out var name) ? name : "", at + 1))]
+                : [];
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            Log.Warning("locationUnlockLevel is not a list of places");
+            return [];
+        }
+    }
+
+    public static int? UnlockLevelOf(string itemId) => UnlockLevelOf(locationUnlockLevelList, itemId);
+
+    static int? UnlockLevelOf(List<LocationUnlockLevel> levels, string itemId) =>
+        levels.FirstOrDefault(entry => entry.locationItemId == itemId)?.levelToUnlock;
 
     /// <summary>
     /// Opens the places of the new level in the kept list, walking it from the start to the first place above the level. The player
@@ -107,16 +108,20 @@ public sealed partial class SceneShopController : Component
     {
         LoadLocationUnlockLevelList();
         if (sceneList is { } places)
-        {
-            foreach (var place in places)
-            {
-                if (place.unlockLevel > newLevel)
-                    break;
-                place.isUnlocked = true;
-            }
-        }
+            Unlock(places, newLevel);
 
         return GameSettings.user?.profileSceneId ?? playerProfileSceneId;
+    }
+
+    /// <summary>Walks the list, sorted by level, and opens each place up to the first above the level.</summary>
+    public static void Unlock(List<SceneLocationItem> places, int level)
+    {
+        foreach (var place in places)
+        {
+            if (place.unlockLevel > level)
+                break;
+            place.isUnlocked = true;
+        }
     }
 
     /// <summary>The equipped place into the profile, the backend and the device.</summary>
@@ -133,7 +138,10 @@ public sealed partial class SceneShopController : Component
     }
 
     /// <summary>The list the store's items make, in store order, then by the level that opens them.</summary>
-    public static List<SceneLocationItem> BuildList(IEnumerable<Varnok.Protocol.StoreItem> items, int playerLevel)
+    public static List<SceneLocationItem> BuildList(IEnumerable<Varnok.Protocol.StoreItem> items, int playerLevel) =>
+        BuildList(items, playerLevel, locationUnlockLevelList);
+
+    public static List<SceneLocationItem> BuildList(IEnumerable<Varnok.Protocol.StoreItem> items, int playerLevel, List<LocationUnlockLevel> levels)
     {
         var places = new List<SceneLocationItem>();
         foreach (var item in items)
@@ -144,7 +152,7 @@ public sealed partial class SceneShopController : Component
                 continue;
             }
 
-            var level = UnlockLevelOf(item.ItemId);
+            var level = UnlockLevelOf(levels, item.ItemId);
             places.Add(new SceneLocationItem
             {
                 itemId = item.ItemId,

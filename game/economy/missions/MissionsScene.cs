@@ -61,13 +61,13 @@ sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
         var money = box.Part<Label>("money");
         (money.Face, money.FontSize, money.Colour, money.Wrap) = (FontFace.Heading, TextSize.Number, Palette.Coins, false);
         (money.Size, money.Alignment) = (new(110, 44), new(0, 0.5f));
-        money.Anchor(new(1, 0.3f));
-        money.Position = new(-70, 0);
+        money.Anchor(new(1, 0.3f), new(0, 0.5f));
+        money.Position = new(-125, 0);
         var points = box.Part<Label>("points");
         (points.Face, points.FontSize, points.Colour, points.Wrap) = (FontFace.Heading, TextSize.Body, Palette.Player, false);
         (points.Size, points.Alignment) = (new(150, 40), new(0, 0.5f));
-        points.Anchor(new(1, 0.7f));
-        points.Position = new(-80, 0);
+        points.Anchor(new(1, 0.7f), new(0, 0.5f));
+        points.Position = new(-168, 0);
         var done = box.Part<Image>("done").Fill(Palette.Action.WithAlpha(0.9f), Corner.L);
         done.Stretch();
         var tick = done.Part<Image>("Tick");

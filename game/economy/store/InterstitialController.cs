@@ -76,6 +76,7 @@ sealed class InterstitialScene() : SceneLayout(InterstitialController.SCENE_NAME
         full.Object.Name = "FullPrice";
         var discount = Heading("", TextSize.Subheading, Palette.Rival);
         discount.Object.Name = "Discount";
+        (full.Size, discount.Size, full.Wrap, discount.Wrap) = (new(140, 44), new(140, 44), false, false);
         var was = Row(Space.M, full, discount);
         var gem = Make<Image>("Gem");
         (gem.Texture, gem.PreserveAspect, gem.Size) = (Pictures.Load("Icons/Gem"), true, new(GemSide));
