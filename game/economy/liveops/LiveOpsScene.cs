@@ -6,9 +6,9 @@ namespace VarnokGameLogic;
 sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
 {
     const int SortOrder = 300;
-    const float BarTop = 204;
-    static readonly Vector2 BarSize = new(360, 84);
-    const float BurstSide = 52;
+    const float BarTop = 190;
+    static readonly Vector2 BarSize = new(300, 66);
+    const float BurstSide = 42;
 
     protected override void Build(Scene scene)
     {
@@ -28,10 +28,10 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
         burst.Position = new(Space.M + BurstSide / 2, 0);
         var name = face.Part<Label>("BonusName");
         (name.Face, name.FontSize, name.Wrap, name.Outline) = (FontFace.Heading, TextSize.Body, false, Palette.Ink);
-        name.Stretch(BurstSide + Space.L, Space.S, Space.L, BarSize.Y / 2);
+        name.Stretch(BurstSide + Space.L, Space.XS, Space.M, BarSize.Y / 2 - Space.XS);
         var countdown = face.Part<Label>("BonusTime");
         (countdown.Face, countdown.FontSize, countdown.Wrap, countdown.Colour) = (FontFace.Body, TextSize.Small, false, Palette.Text);
-        countdown.Stretch(BurstSide + Space.L, BarSize.Y / 2, Space.L, Space.S);
+        countdown.Stretch(BurstSide + Space.L, BarSize.Y / 2, Space.M, Space.XS);
         var barUi = bar.Object.Add<LiveOpsBarUI>();
         (barUi.LiveOpsNameText, barUi.LiveOpsCountDown, barUi.LiveOpsImage, barUi.button) = (name, countdown, burst, bar);
         controller.m_bar = barUi;
