@@ -28,8 +28,8 @@ static class FirstLaunch
         if (game.Get(StreakShown))
         {
             game.PressWhenReady("Back");
-            game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } && !Scenes.IsLoaded(LoginRewardController.SCENE_NAME), timeout,
-                "the hub to open to touches");
+            game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } && Scenes.Find<LoginRewardController>(true) is null
+                && !Scenes.Loaded.Any(static scene => scene.Name == LoginRewardController.SCENE_NAME), timeout, "the hub to open to touches");
         }
     }
 
