@@ -70,6 +70,7 @@ public sealed class MainMenuShopBTN : Component
     public Colour normalTexture = Palette.Raised;
     public Colour pressedTexture = Palette.Action;
     public Image? face;
+    public Label? caption;
     public bool active;
     public Vector2 originalScale;
 
@@ -85,6 +86,7 @@ public sealed class MainMenuShopBTN : Component
         active = true;
         myModal?.showModal(800, 0);
         face?.Tint = pressedTexture;
+        caption?.Colour = Palette.Ink;
         if (Get<Widget>() is { } tab)
             tab.Size *= OpenGrowth;
     }
@@ -99,6 +101,7 @@ public sealed class MainMenuShopBTN : Component
         {
             tab.active = false;
             tab.face?.Tint = tab.normalTexture;
+            tab.caption?.Colour = Palette.Text;
             if (tab.Get<Widget>() is { } widget && tab.originalScale != Vector2.Zero)
                 widget.Size = tab.originalScale;
         }

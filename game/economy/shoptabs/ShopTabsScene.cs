@@ -6,10 +6,19 @@ namespace VarnokGameLogic;
 sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
 {
     static readonly Vector2 TabSize = new(150, 72);
+    const float GoldSide = 48;
+
+    static Image GoldIcon()
+    {
+        var coin = Make<Image>("GoldIcon");
+        (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load("Icons/Coin"), true, new(GoldSide));
+        return coin;
+    }
 
     protected override void Build(Scene scene)
     {
         var gold = Heading("", TextSize.Heading, Palette.Coins);
+        (gold.Size, gold.Wrap) = (new(160, GoldSide + Space.S), false);
         gold.Object.Name = "Gold";
         gold.Object.Add(new UserGoldBehaviour { m_text = gold });
         var tabs = Row(Space.S);
@@ -27,6 +36,9 @@ sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
             var title = page.Part<Label>("Title");
             (title.Content, title.Face, title.FontSize) = (Loc(words), FontFace.Heading, TextSize.Heading);
             title.Stretch(Space.L, Space.L, Space.L, 500);
+            var empty = page.Part<Label>("Empty");
+            (empty.Content, empty.Face, empty.FontSize, empty.Colour) = (Loc("ShopSectionEmpty"), FontFace.Body, TextSize.Body, Palette.Muted);
+            empty.Stretch(Space.L, 120, Space.L, 400);
             var panel = page.Object.Add(new ShopNavController { shopType = kind, shopButtonsContainer = page });
             page.SetActive(false);
 
@@ -38,14 +50,14 @@ sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
             var caption = face.Part<Label>("Caption");
             (caption.Content, caption.Face, caption.FontSize, caption.Wrap) = (Loc(words), FontFace.Heading, TextSize.Small, false);
             caption.Stretch(Space.XS, 0, Space.XS, 0);
-            var button = tab.Object.Add(new MainMenuShopBTN { myModal = panel, face = face });
+            var button = tab.Object.Add(new MainMenuShopBTN { myModal = panel, face = face, caption = caption });
             tab.Clicked.Bind(button.onClicButton);
             built.Add(button);
             tabs.With(tab);
         }
 
         ShopScreenController.Choose(built);
-        var root = Page(BackButton(static () => Scenes.Load(StartupRoute.Home)), Spacer(Theme.Target + Space.M), Row(Space.M, gold), tabs, pages);
+        var root = Page(BackButton(static () => Scenes.Load(StartupRoute.Home)), Spacer(Theme.Target + Space.M), Row(Space.S, GoldIcon(), gold), tabs, pages);
         root.Object.Add<ShopScreenController>();
         scene.Add(root.Object);
     }
