@@ -23,6 +23,16 @@ static class FirstLaunch
     public static void WaitForHome(GameDriver game, float timeout = StartSeconds)
     {
         game.WaitForScene(Home, timeout);
-        game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true }, timeout, "the hub to open to touches");
+        game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } || StreakShown(), timeout, "the hub to open to touches");
+        // From level 2 the day's streak prize may come first; a journey about something else leaves it for later.
+        if (game.Get(StreakShown))
+        {
+            game.PressWhenReady("Back");
+            game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } && Scenes.Find<LoginRewardController>(true) is null
+                && !Scenes.Loaded.Any(static scene => scene.Name == LoginRewardController.SCENE_NAME), timeout, "the hub to open to touches");
+        }
     }
+
+    /// <summary>The streak screen is up and answers.</summary>
+    public static bool StreakShown() => Scenes.Find<LoginRewardController>() is { screenContainer.Object.IsActiveInScene: true };
 }

@@ -13,7 +13,7 @@ public static partial class Locations
     // Built on first use: the places are declared across several files, whose initialisers run in no promised order.
     public static IReadOnlyList<Location> CareerStages => field ??= [RooftopCourt, HarbourPier, ClockPlaza, NeonUnderpass];
 
-    public static IReadOnlyList<Location> All => field ??= [.. CareerStages, IronTowerPlaza, StarArena];
+    public static IReadOnlyList<Location> All => field ??= [.. CareerStages, IronTowerPlaza, StarArena, .. ShopLocations.Places];
 
     /// <summary>A scene by its name, whichever place and light it belongs to.</summary>
     public static LocationScene? Scene(string name) =>

@@ -49,12 +49,6 @@ public sealed class ChampionStage
     public string GetSceneAt(int hour) => hour is >= NightFrom or < DayFrom ? SceneNameNight : SceneNameDay;
 }
 
-/// <summary>Where a challenge is played.</summary>
-public sealed class SceneLocationItem
-{
-    public string sceneName = "";
-}
-
 /// <summary>One challenge of the career: its deck, its place, its three score marks, its lesson and its prizes.</summary>
 public sealed class ChampionTrick
 {

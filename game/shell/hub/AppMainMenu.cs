@@ -141,7 +141,7 @@ public sealed partial class AppMainMenu : Component
         yield return Wait.Until(() => ProgressRead);
         yield return Wait.RealSeconds(SettleSeconds);
         AnimOut();
-        UnlockedContentByLevel(() => HandleRateGameLogic(HandleTutorialCalls));
+        UnlockedContentByLevel(() => HandleRateGameLogic(() => OpeningPrizes(HandleTutorialCalls)));
     }
 
     /// <summary>The player's level-up check; it answers false at once while that level-up is switched off.</summary>

@@ -1,0 +1,53 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The running bonus over the hub: a bar under the status bar with its countdown, and the pop-up that tells what it gives.</summary>
+sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
+{
+    const int SortOrder = 300;
+    const float BarTop = 190;
+    static readonly Vector2 BarSize = new(300, 66);
+    const float BurstSide = 42;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+        var controller = canvas.Object.Add<LiveOpsController>();
+
+        var bar = Make<Button>("LiveOpsBar");
+        var face = bar.Part<Image>("Face").Fill(Palette.Gems, Corner.Pill);
+        face.Stretch();
+        bar.Face = face;
+        bar.Size = BarSize;
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot, bar.Position) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, BarTop));
+        var burst = face.Part<Image>("Burst");
+        (burst.Texture, burst.Tint, burst.PreserveAspect, burst.Size) = (Pictures.Load("Icons/Burst"), Palette.Coins, true, new(BurstSide));
+        burst.Anchor(new(0, 0.5f));
+        burst.Position = new(Space.M + BurstSide / 2, 0);
+        var name = face.Part<Label>("BonusName");
+        (name.Face, name.FontSize, name.Wrap, name.Outline) = (FontFace.Heading, TextSize.Body, false, Palette.Ink);
+        name.Stretch(BurstSide + Space.L, Space.XS, Space.M, BarSize.Y / 2 - Space.XS);
+        var countdown = face.Part<Label>("BonusTime");
+        (countdown.Face, countdown.FontSize, countdown.Wrap, countdown.Colour) = (FontFace.Body, TextSize.Small, false, Palette.Text);
+        countdown.Stretch(BurstSide + Space.L, BarSize.Y / 2, Space.M, Space.XS);
+        var barUi = bar.Object.Add<LiveOpsBarUI>();
+        (barUi.LiveOpsNameText, barUi.LiveOpsCountDown, barUi.LiveOpsImage, barUi.button) = (name, countdown, burst, bar);
+        controller.m_bar = barUi;
+
+        var description = Body("");
+        var reward = Callout("", TextSize.Subheading, Palette.Coins);
+        var time = Body("", TextSize.Body, Palette.Muted);
+        var ok = PrimaryButton("LiveOpsOk", Loc("LiveOpsOk"), static () => { });
+        var popUp = Modal("", static () => { }, description, reward, time, ok);
+        var popUi = popUp.Object.Add<LiveOpsPopupUI>();
+        var back = popUp.Object.Child("Back")?.Get<Button>();
+        back?.Clicked.Bind(popUi.OnLiveOpsPopUpClick);
+        (popUi.LiveOpsNameText, popUi.LiveOpsDescription, popUi.LiveOpsRewardDescriptionText, popUi.LiveOpsCountDown, popUi.button) =
+            (popUp.Object.Find("Heading")!.Get<Label>(), description, reward, time, ok);
+        controller.m_popUp = popUi;
+
+        scene.Add(canvas.With(bar, popUp));
+    }
+}

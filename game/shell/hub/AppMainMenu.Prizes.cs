@@ -1,0 +1,15 @@
+namespace VarnokGameLogic;
+
+/// <summary>The economy's part of the hub's opening: the places a promotion opened, the live-operations bar, then the login streak, before the tutorials.</summary>
+public sealed partial class AppMainMenu
+{
+    /// <summary>Runs <paramref name="next"/> once the streak screen is answered, or at once when there is none today.</summary>
+    void OpeningPrizes(Action next)
+    {
+        // A promotion won away from home opens the places of the new level.
+        SceneShopController.LevelUpScenarioAutoEquip(GameSettings.user?.level ?? 1);
+        if (!Scenes.IsLoaded(LiveOpsController.SCENE_NAME) && !Scenes.IsLoading(LiveOpsController.SCENE_NAME))
+            Scenes.Load(LiveOpsController.SCENE_NAME, LoadMode.Additive);
+        LoginRewardSpawner.Check(next);
+    }
+}

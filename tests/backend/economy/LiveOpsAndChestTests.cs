@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Varnok.Backend.Functions;
+using Varnok.Backend.Progression;
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Backend.Economy;
+
+public sealed class LiveOpsAndChestTests : IDisposable
+{
+    const int ChestCoins = 400;
+
+    readonly BackendFixture backend = new(functions: WithLevelSetter());
+    readonly string ticket;
+
+    public LiveOpsAndChestTests() => ticket = backend.Login().Ticket;
+
+    public void Dispose() => backend.Dispose();
+
+    /// <summary>Levels come from experience in the game; here a function of the test's own sets one.</summary>
+    sealed class SetLevel : BackendFunction
+    {
+        public override string Name => "SetLevel";
+
+        public override JsonNode? Run(FunctionCall call)
+        {
+            var profile = call.Player.Profile();
+            profile[PlayerLevel.LevelKey] = call.Read<int>();
+            call.Player.SaveProfile(profile);
+            return "ok";
+        }
+    }
+
+    static FunctionRegistry WithLevelSetter()
+    {
+        var functions = FunctionRegistry.Standard();
+        functions.Add(new SetLevel());
+        return functions;
+    }
+
+    int? Bonus() => backend.Result(ticket, "GetCurrentActiveBonus") is { ValueKind: System.Text.Json.JsonValueKind.Object } bonus
+        ? bonus.GetProperty("Id").GetInt32()
+        : null;
+
+    int Coins() => backend.Inventory(ticket).VirtualCurrency![Currency.Coins];
+
+    [Fact]
+    public void TheBonusOfTheDayFollowsTheScheduleByTheServersClockAndADisabledOneNeverRuns()
+    {
+        // The fixture's clock starts on a Saturday.
+        var week = new List<int?>();
+        for (var day = 0; day < 7; day++)
+        {
+            week.Add(Bonus());
+            backend.Clock.Advance(TimeSpan.FromDays(1));
+        }
+
+        Assert.Equal([3, 3, null, null, 2, null, 1], week);
+        var bonus = BackendFixture.Ok(backend.Function(ticket, "GetCurrentActiveBonus"));
+        Assert.DoesNotContain("Weekdays", bonus.Body);
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void TheDailyChestPaysFromItsLevelOnceADay(int level, bool pays)
+    {
+        backend.Result(ticket, "SetLevel", level);
+        var coins = Coins();
+
+        var reply = backend.Result(ticket, "GetDailyReward")!.Value;
+        Assert.Equal(pays, reply.ValueKind == System.Text.Json.JsonValueKind.Object);
+        Assert.Equal(coins + (pays ? ChestCoins : 0), Coins());
+        if (!pays)
+            return;
+
+        Assert.Equal("DailyRewardPrize", reply.GetProperty("earned").GetString());
+        Assert.Equal(2, reply.GetProperty("possibles").GetArrayLength());
+        Assert.Equal(0, backend.Result(ticket, "GetDailyReward")!.Value.GetInt32());
+        Assert.Equal(coins + ChestCoins, Coins());
+
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        BackendFixture.Ok(backend.Function(ticket, "GetDailyReward"));
+        Assert.Equal(coins + 2 * ChestCoins, Coins());
+    }
+}

@@ -1,0 +1,33 @@
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Game.Economy;
+
+public sealed class LocationListTests
+{
+    // A, B and C open at levels 1 to 3; X is not listed.
+    const string A = "FranceEiffelTower", B = "BrazilCopacabana", C = "EnglandTowerBridge", X = "JapanShibuya";
+
+    static List<SceneLocationItem> Shop(int level) => SceneShopController.BuildList(
+        [.. new[] { C, X, "NoSuchPlace", A, B }.Select(id => new StoreItem { ItemId = id })], level,
+        SceneShopController.ParseUnlockLevels($"[\"{A}\", \"{B}\", \"{C}\"]"));
+
+    [Fact]
+    public void PlacesComeInTheOrderTheyOpenAndTheLevelDecidesWhichAreOpen()
+    {
+        var places = Shop(2);
+
+        Assert.Equal([A, B, C, X], places.Select(place => place.itemId));
+        Assert.Equal([1, 2, 3, SceneShopController.NoUnlockLevel], places.Select(place => place.unlockLevel));
+        Assert.Equal([true, true, false, false], places.Select(place => place.isUnlocked));
+    }
+
+    [Fact]
+    public void APromotionOpensThePlacesOfItsLevelAndNoneUnlisted()
+    {
+        var places = Shop(2);
+
+        SceneShopController.Unlock(places, 3);
+
+        Assert.Equal([true, true, true, false], places.Select(place => place.isUnlocked));
+    }
+}
