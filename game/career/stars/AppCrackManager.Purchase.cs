@@ -9,6 +9,17 @@ public sealed partial class AppCrackManager
     /// <summary>Set while a purchase waits for its answer: a second press buys nothing.</summary>
     public bool Buying { get; private set; }
 
+    /// <summary>The player level a star card's next upgrade asks for: 5, 5, 10 and 15 from card level 0 to 3, none above.</summary>
+    public static int MinLevelToUpgrade(CardModel card) => card.level switch
+    {
+        0 or 1 => 5,
+        2 => 10,
+        3 => 15,
+        _ => 0,
+    };
+
+    public static bool CanUpgradePlayer(CardModel card) => card is not null;
+
     void SetPrices(List<StoreItem>? items)
     {
         foreach (var item in items ?? [])
