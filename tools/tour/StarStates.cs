@@ -81,3 +81,49 @@ sealed class StarRosterStates : ISceneStates
             GameSettings.user?.selectedSummon = star;
     }
 }
+
+/// <summary>The star album: nothing won, three stars won with one touched, and in Spanish.</summary>
+sealed class StarAlbumStates : ISceneStates
+{
+    const string Album = "CorvaneStars";
+
+    public string Scene => Album;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Won", static game =>
+        {
+            Win(game);
+            game.PressWhenReady("StarKesmundo");
+            game.Wait(1);
+        }),
+        ("Current", static game =>
+        {
+            Win(game);
+            game.PressWhenReady("StarSolvetti");
+            game.Wait(0.5f);
+            game.PressWhenReady("MakeCurrent");
+            game.Wait(0.5f);
+        }),
+        ("Spanish", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Win(game);
+            game.PressWhenReady("StarZalbreck");
+            game.Wait(1);
+        }),
+    ];
+
+    static void Win(GameDriver game)
+    {
+        game.Run(static () =>
+        {
+            Preferences.Delete(StarManager.STAR_PATH);
+            foreach (var star in (ActorList[])[ActorList.Solvetti, ActorList.Kesmundo, ActorList.Zalbreck])
+                StarManager.AddStar((int)star);
+            Scenes.Load(Album);
+        });
+        game.WaitForScene(Album);
+        game.Wait(1.5f);
+    }
+}

@@ -43,7 +43,11 @@ sealed class StarRosterScene() : SceneLayout(AppCrackManager.SCENE_NAME)
         next.Anchor(new(1, ArrowsFromTop));
         next.Position = new(-Theme.Margin, 0);
 
-        screen.With(header, previous, next, Bottom(roster), pills, BackButton(roster.CloseCrackManager));
+        var album = StarsButtonBehaviour.Build();
+        album.Anchor(new(1, 0));
+        album.Position = new(-Theme.Margin, TopRoom + Space.M);
+
+        screen.With(header, previous, next, album, Bottom(roster), pills, BackButton(roster.CloseCrackManager));
         scene.Add(canvas.Object);
     }
 
