@@ -30,6 +30,17 @@ public sealed class StarJourney
 
         OpenRoster(game);
         Assert.Contains("1 / 18", game.ReadScreen());
+        Assert.Contains("0/18", game.ReadScreen());
+        game.Press("Album");
+        game.WaitForScene(CorvaneStarsController.SCENE_NAME);
+        game.Wait(0.5f);
+        Assert.Contains("Rooftop Court", game.ReadScreen());
+        // Nothing won yet: a locked star tells nothing and offers nothing.
+        game.Press("StarSolvetti");
+        Assert.DoesNotContain(game.ShownControls(), control => control.Contains("MakeCurrent", StringComparison.Ordinal));
+        game.Press("Back");
+        game.WaitUntil(static () => !Interface.VisibleLabels.Any(label => label.Text == "Star album"), 2, "the album to close");
+        Assert.Contains(game.ShownControls(), control => control.Contains("NextStar", StringComparison.Ordinal));
         BrowseTo(game, CoinStar);
         Assert.Contains("2,000", game.ReadScreen());
         game.Press("BuyStar");
