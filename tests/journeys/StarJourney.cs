@@ -82,11 +82,35 @@ public sealed class StarJourney
         Assert.DoesNotContain(game.ShownControls(), control => control.Contains("BuyStar", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Over_the_hub_as_after_a_duel_the_roster_shows_pick_and_closes_back_onto_the_hub_and_its_figure()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        // A duel leaves its challenge's mode behind and puts the roster over the hub, the hub's figure away.
+        game.Run(static () =>
+        {
+            GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+            CharacterProgressUIManager.ShowCrackManager();
+        });
+        game.WaitForScene(Roster);
+        game.WaitUntil(static () => AppCrackManager.Running is { isLoaded: true }, 5, "the roster to show its first star");
+        Assert.DoesNotContain(game.ShownControls(), control => control.Contains("PlayStar", StringComparison.Ordinal));
+        Assert.Contains(game.ShownControls(), control => control.Contains("BuyStar", StringComparison.Ordinal));
+        Assert.Equal(nameof(GameMode.Training), game.Get(static () => GameAppDirector.currentModeToSet.ToString()));
+
+        game.Press("Back");
+        game.WaitUntil(static () => !Scenes.IsLoaded(AppCrackManager.SCENE_NAME), 2, "the roster to close");
+        Assert.True(game.Get(static () => CosmeticController.character.Alive()?.IsActiveInScene == true), "the hub's figure is back");
+        game.PressWhenReady("Play");
+        game.WaitForScene(PlayedRuns.Run);
+    }
+
     static void OpenRoster(GameDriver game)
     {
         game.PressWhenReady("Stars");
         game.WaitForScene(Roster);
-        game.WaitUntil(static () => Interface.VisibleControls.Any(control => control.Object.Name == "NextStar"), 5, "the roster");
+        game.WaitUntil(static () => AppCrackManager.Running is { isLoaded: true }, 5, "the roster to show its first star");
         game.Wait(Glide);
     }
 

@@ -19,11 +19,7 @@ sealed class StarRosterStates : ISceneStates
         }),
         ("Owned", static game => Reopen(game, static () => Own(ActorList.Odwen, select: false))),
         ("Active", static game => Reopen(game, static () => Own(ActorList.Odwen, select: true))),
-        ("Challenge", static game => Reopen(game, static () =>
-        {
-            Own(ActorList.Odwen, select: true);
-            GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
-        }, overHub: true)),
+        ("Challenge", static game => Reopen(game, static () => Own(ActorList.Odwen, select: true), overHub: true)),
         ("TrialPlaying", static game => Reopen(game, static () =>
         {
             TrialStarManager.AddStar(Tried);
@@ -41,31 +37,27 @@ sealed class StarRosterStates : ISceneStates
         }),
     ];
 
-    /// <summary>The roster again after a change to what it reads, alone or over the hub.</summary>
+    /// <summary>The roster again after a change to what it reads, alone or over the hub for a challenge.</summary>
     static void Reopen(GameDriver game, Action change, bool overHub = false)
     {
         game.Run(() =>
         {
             change();
-            if (overHub)
-            {
-                Scenes.Load(StartupRoute.Home);
-                Scenes.Load(Roster, LoadMode.Additive);
-            }
-            else
-            {
-                Scenes.Load(Roster);
-            }
+            Scenes.Load(overHub ? StartupRoute.Home : Roster);
         });
+        if (overHub)
+        {
+            // Over the hub, as the star picker of a challenge.
+            game.WaitForScene(StartupRoute.Home);
+            game.Wait(1);
+            game.Run(static () => AppCrackManager.ShowForChallenge());
+        }
+
         game.WaitForScene(Roster);
         game.Wait(1.5f);
     }
 
-    static void Challenge(ActorList shown)
-    {
-        GameSettings.user?.selectedSummon = shown;
-        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
-    }
+    static void Challenge(ActorList shown) => GameSettings.user?.selectedSummon = shown;
 
     /// <summary>The star's locked card moved into the reserve, as a purchase leaves it.</summary>
     static void Own(ActorList star, bool select)

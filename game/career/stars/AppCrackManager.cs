@@ -62,14 +62,31 @@ public sealed partial class AppCrackManager : Component
     /// <summary>Whether the roster lies over the hub rather than in its place.</summary>
     public static bool OverHub => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
 
+    static bool askedForChallenge;
+
     /// <summary>On the way to answering a challenge, the shown star plays instead of being picked.</summary>
-    public static bool PlaysChallenge => GameAppDirector.currentModeToSet == GameMode.ShowingChallenge;
+    public bool PlaysChallenge { get; private set; }
+
+    /// <summary>The roster over the hub as the star picker of a challenge about to be answered.</summary>
+    public static void ShowForChallenge()
+    {
+        askedForChallenge = true;
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        if (!Scenes.IsLoaded(SCENE_NAME))
+            Scenes.Load(SCENE_NAME, LoadMode.Additive);
+    }
 
     protected override void OnStart()
     {
         running = this;
-        // From the hub's door the roster stands alone: a challenge's mode left behind by an earlier run would hide Select.
-        if (!OverHub && PlaysChallenge)
+        // Nothing to press until the store has priced the first star.
+        foreach (var control in (Widget?[])[buyPlayer, selectPlayer, playBTN, selected])
+            control?.Object.SetActive(false);
+        m_trialButton?.Object.SetActive(false);
+        // Only a challenge that asked for the roster plays from it: the mode an earlier challenge or duel left behind would
+        // hide Pick, whether the roster came from the hub's door or after a duel.
+        (PlaysChallenge, askedForChallenge) = (askedForChallenge && GameAppDirector.currentModeToSet == GameMode.ShowingChallenge, false);
+        if (!PlaysChallenge && GameAppDirector.currentModeToSet == GameMode.ShowingChallenge)
             GameAppDirector.currentModeToSet = GameMode.Training;
         Run(MockData.SetMockData(SetUp));
     }
@@ -203,7 +220,7 @@ public sealed partial class AppCrackManager : Component
     /// <summary>Plays the challenge with the star on show; only over the hub, on the way to a challenge.</summary>
     public void PlayReceivingChallengeMode()
     {
-        if (!OverHub || Shown is not { } entry)
+        if (!OverHub || !PlaysChallenge || Shown is not { } entry)
             return;
         GameSettings.SetUserSummon(entry.type);
         Glide(cameraExitPos);
@@ -240,9 +257,12 @@ public sealed partial class AppCrackManager : Component
         foreach (var canvas in Scenes.Loaded.Where(scene => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name)
             .SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllBelow<Canvas>(includeInactive: true)))
             canvas.Opacity = shown ? 1 : 0;
-        var look = CosmeticController.character.Alive()?.Get<CosmeticCharacterSettings>();
+        var figure = CosmeticController.character.Alive();
+        var look = figure?.Get<CosmeticCharacterSettings>();
         if (shown)
         {
+            // After a duel the figure may have been put away whole, not only its renderers.
+            figure?.SetActive(true);
             look?.EnableRenderers();
             CosmeticCharacterSettings.SetLightColorRamp(AppMainMenu.EquippedLocation());
         }
