@@ -5,8 +5,8 @@ namespace Varnok.Tests.Journeys;
 
 /// <summary>
 /// A veteran with money to spend opens the star roster from home, buys one star for coins and one priced in both currencies
-/// (paid in gems, at the gem price), picks the first, plays a run with that star beside, and finds both stars and the pick
-/// kept after a restart.
+/// (paid in gems, at the gem price), picks the first, drags its card into the deck, plays a run with that star beside and its
+/// trick on the strip, and finds both stars and the pick kept after a restart.
 /// </summary>
 [Collection(nameof(StarJourney))]
 public sealed class StarJourney
@@ -16,11 +16,14 @@ public sealed class StarJourney
     const float Glide = 1.2f;
 
     // Kesmundo sells for coins alone; Castrelli for 2,250 coins or 100 gems.
-    const string CoinStar = "Kesmundo", TwoPriceStar = "Castrelli";
+    const string CoinStar = "Kesmundo", TwoPriceStar = "Castrelli", CoinStarCard = "Carnival Loop";
+
+    /// <summary>Long enough a rest on a card to lift it, where a quicker move would scroll.</summary>
+    const int HoldFrames = 24;
     const int CoinPrice = 2000, GemPrice = 100;
 
     [Fact]
-    public void A_star_bought_and_picked_at_the_roster_stands_in_the_run_and_stays_after_a_restart()
+    public void A_star_bought_and_picked_at_the_roster_plays_its_trick_in_the_run_and_stays_after_a_restart()
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 4);
@@ -63,9 +66,22 @@ public sealed class StarJourney
         Assert.DoesNotContain(Roster, game.LoadedScenes);
         Assert.True(game.Get(static () => CosmeticController.character.Alive()?.IsActiveInScene == true), "the hub's figure is back");
 
+        // The star's card goes into the deck, held and dragged in front of its first card.
+        game.PressWhenReady("Deck");
+        game.WaitForScene("DeckScene", 12);
+        game.Wait(1);
+        var card = game.CentreOf(CoinStarCard);
+        var place = game.CentreOf("Head Start") - new Vector2(40, 0);
+        game.Hold(card, HoldFrames);
+        game.DragThrough([card, (card + place) / 2, place], 0.6f);
+        game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "4 of 5 slots"), what: "the star's card in the deck");
+        game.Press("Back");
+        FirstLaunch.WaitForHome(game);
+
         game.PressWhenReady("Play");
         game.WaitForScene(PlayedRuns.Run);
         game.WaitUntil(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer }, 12, "the run to wait for the kick-off");
+        Assert.Contains(CoinStarCard, game.ReadScreen());
         Assert.Equal(nameof(ActorList.Kesmundo), game.Get(static () => Scenes.Find<RunScene>()?.Star?.body?.Object.Name));
         PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd();
         game.PressWhenReady("Continue");
