@@ -77,6 +77,9 @@ public sealed class LoadingGameMode : Component
         var user = GameSettings.user;
         selectedActor = user?.selectedSummon ?? ActorList.Default;
         var own = GetTricksByActorUsingCards(user?.deckStats ?? [], selectedActor).Concat(GetTricksByActorUsingCards(user?.activatedTricks ?? [], selectedActor)).ToList();
+        // A star on a running trial plays with its locked cards.
+        if (own.Count == 0)
+            own = TrialStarManager.TrialTricks(selectedActor);
         if (own.Count == 0)
         {
             selectedActor = ActorList.Default;
