@@ -36,13 +36,7 @@ public sealed class LevelUpJourney
             CharacterProgressManager.backToTrickInfo = true;
             AppMainMenu.Instance!.ActorCardLevelUp(GameSettings.GetCardModel(StarTrick)!);
         });
-        PlayAgainstStar(game);
-        Assert.Contains("VICTORY", game.ReadScreen());
-
-        game.PressWhenReady("Continue");
-        FirstLaunch.WaitForHome(game);
-        game.WaitUntil(() => CharacterProgressUIManager.instance?.levelUpVictoryWindow?.IsActive == true, LoadSeconds, "the victory window");
-        game.Wait(1);
+        BeatTheStar(game);
         var screen = game.ReadScreen();
         Assert.Contains("STAR IMPROVED!", screen);
         Assert.Contains("Silk Ribbon", screen);
@@ -70,13 +64,7 @@ public sealed class LevelUpJourney
         game.WaitUntil(() => CharacterProgressUIManager.instance?.levelUpAlertWindow?.IsActive == true, LoadSeconds, "the star to beat");
         game.PressWhenReady("LevelUpPlay");
         var star = game.Get(static () => CharacterProgressManager.selectedCardModel!.trick.name);
-        PlayAgainstStar(game);
-        Assert.Contains("VICTORY", game.ReadScreen());
-
-        game.PressWhenReady("Continue");
-        FirstLaunch.WaitForHome(game);
-        game.WaitUntil(() => CharacterProgressUIManager.instance?.levelUpVictoryWindow?.IsActive == true, LoadSeconds, "the victory window");
-        game.Wait(1);
+        BeatTheStar(game);
         Assert.Contains("NEW STAR!", game.ReadScreen());
         Assert.Contains(star, game.ReadScreen());
 
@@ -100,6 +88,17 @@ public sealed class LevelUpJourney
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
         Assert.Equal(5, game.Get(static () => GameSettings.user!.level));
         Assert.True(game.Get(static () => AppMainMenu.Instance!.IsOpen));
+    }
+
+    /// <summary>The run against the star won, and home again to the victory window.</summary>
+    static void BeatTheStar(GameDriver game)
+    {
+        PlayAgainstStar(game);
+        Assert.Contains("VICTORY", game.ReadScreen());
+        game.PressWhenReady("Continue");
+        FirstLaunch.WaitForHome(game);
+        game.WaitUntil(() => CharacterProgressUIManager.instance?.levelUpVictoryWindow?.IsActive == true, LoadSeconds, "the victory window");
+        game.Wait(1);
     }
 
     /// <summary>The star's recording watched to its end, then the player's answer, all Perfect, to the post-game screen.</summary>
