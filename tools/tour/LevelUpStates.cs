@@ -33,6 +33,11 @@ sealed class LevelUpStates : ISceneStates
             });
             game.Wait(1.5f);
         }),
+        ("8PaidRedraw", static game =>
+        {
+            game.Run(static () => (GameSettings.user!.RandomizedCount, GameSettings.user.RandomizedActor) = (3, ActorList.Harrox));
+            Alert(game);
+        }),
         ("7es", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));

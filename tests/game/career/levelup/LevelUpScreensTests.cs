@@ -88,4 +88,24 @@ public sealed class LevelUpScreensTests : IDisposable
         Assert.Equal(CharacterProgressUIManager.AnimationTrigger, Screens.levelUpWindowMotion!.LastTrigger);
         Assert.Equal(CharacterProgressState.Start, CharacterProgressManager.state);
     }
+
+    [Fact]
+    public void A_paid_redraw_plays_the_star_the_backend_stored_and_takes_its_gems()
+    {
+        GameSettings.LevelUpChallengeSwitch = true;
+        Sequence(ActorList.Dravoc, ActorList.Vorrel, ActorList.Kesmundo, ActorList.PaulTeffo);
+        (world.Player.RandomizedCount, world.Player.RandomizedActor, GameSettings.gems) = (2, ActorList.Vorrel, 10);
+        world.Core.Transport.Function("PayActorRandomizeCost", new { status = 1, cost = 4, randomizedCount = 3, randomizedActor = "Kesmundo" });
+        world.Open(2);
+        Screens.OnClickChallengeButton();
+        world.Play(2.5f);
+        Assert.True(Screens.randomizeButton!.Object.IsActive);
+
+        CharacterProgressManager.instance!.PayActorRandomize();
+        world.Play(1);
+
+        Assert.Equal((ActorList.Kesmundo, 6), (CharacterProgressManager.selectedCardModel?.trick.actor, GameSettings.gems));
+        Assert.Equal(Constants.ACTOR_TO_STRING[ActorList.Kesmundo], Screens.m_selectedActonName!.Text);
+        Assert.Equal((3, ActorList.Kesmundo), (world.Player.RandomizedCount, world.Player.RandomizedActor));
+    }
 }
