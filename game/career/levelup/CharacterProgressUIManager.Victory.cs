@@ -18,7 +18,7 @@ public sealed partial class CharacterProgressUIManager
     public void ShowChallengeVictoryWindow(CardModel card)
     {
         HideMenuScreens();
-        levelUpChallengeButton.Alive()?.SetActive(false);
+        ShowLevelUpLook(false);
         levelUpAlertWindow.Alive()?.SetActive(false);
         ShowActorPrefab(card);
         VictoryCard = card;
