@@ -30,7 +30,7 @@ public sealed class LevelUpJourney
         var (coins, price) = game.Get(static () => (GameSettings.coins, GameSettings.GetCardModel(StarTrick)!.cost));
         Assert.True(price > 0);
 
-        // Until the card's window stands, the duel starts as its star button will start it.
+        // The duel starts as the star button of the card's window starts it.
         game.Run(static () =>
         {
             CharacterProgressManager.backToTrickInfo = true;
