@@ -61,7 +61,7 @@ public sealed partial class CharacterProgressUIManager
                 SetupSelectedActor();
             }
 
-            levelUpChallengeButton.Alive()?.SetActive(false);
+            ShowLevelUpLook(false);
             levelUpAlertWindow.Alive()?.SetActive(true);
             if (CharacterProgressManager.currentActorCardModelList.Count < 2 || (GameSettings.user?.level ?? 1) <= 1)
                 ShowRedraws(false);

@@ -5,6 +5,8 @@ public sealed partial class CharacterProgressUIManager
 {
     public const string AnimationTrigger = "startAnimation", TutorialAnimationTrigger = "startTutorialAnimation";
 
+    SceneObject? hiddenQuickChallenge;
+
     /// <summary>
     /// The player's level-up, while it is switched on and the level's experience is full: the star to beat first, and once that
     /// win is back, the victory window and the reward.
@@ -14,7 +16,7 @@ public sealed partial class CharacterProgressUIManager
         if (!Opened || !GameSettings.isLevelUpChalange() || Manager is not { } manager || levelUpVictoryWindow.Alive() is { IsActive: true })
             return;
         var due = LevelUpDue();
-        levelUpChallengeButton.Alive()?.SetActive(false);
+        ShowLevelUpLook(false);
         if (!due && CharacterProgressManager.state != CharacterProgressState.ChallengeWin)
             return;
 
@@ -29,7 +31,7 @@ public sealed partial class CharacterProgressUIManager
 
         if (CharacterProgressManager.state != CharacterProgressState.ChallengeWin)
         {
-            levelUpChallengeButton.Alive()?.SetActive(true);
+            ShowLevelUpLook(true);
             HubTutorials.Call(AppMainMenu.LevelUpTutorial, static () => { }, false, true, null);
             return;
         }
@@ -49,6 +51,25 @@ public sealed partial class CharacterProgressUIManager
             ShowLevelUpWindow(true);
     }
 
+    /// <summary>
+    /// Home's challenge button in its level-up look: while the level-up is due, the level-up button stands for the quick
+    /// challenge, which comes back as it was once the level-up is played.
+    /// </summary>
+    void ShowLevelUpLook(bool levelUp)
+    {
+        levelUpChallengeButton.Alive()?.SetActive(levelUp);
+        if (levelUp && Scenes.Find(AppMainMenu.QuickChallengeName) is { IsActive: true } quick)
+        {
+            quick.SetActive(false);
+            hiddenQuickChallenge = quick;
+        }
+        else if (!levelUp && hiddenQuickChallenge.Alive() is { } hidden)
+        {
+            hidden.SetActive(true);
+            hiddenQuickChallenge = null;
+        }
+    }
+
     /// <summary>The level's experience is all there: the next level waits for its challenge.</summary>
     public static bool LevelUpDue() =>
         GameSettings.user is { currentLevelPlayerProgression.xp: > 0 and var need } player && player.xp >= need;
@@ -56,7 +77,7 @@ public sealed partial class CharacterProgressUIManager
     public void ShowLevelUpWindow(bool autotap)
     {
         levelUpVictoryWindow.Alive()?.SetActive(false);
-        levelUpChallengeButton.Alive()?.SetActive(false);
+        ShowLevelUpLook(false);
         LevelUpWindowSetup(levelLabelsList, xpBarLabel, xpBarImage, false);
         LevelUpAnimationStarter.Alive()?.SetActive(true);
         ShowBag(false);

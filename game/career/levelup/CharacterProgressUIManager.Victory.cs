@@ -10,14 +10,15 @@ public sealed partial class CharacterProgressUIManager
     public static readonly string[] Celebrations =
         ["CelebrationArvo", "CelebrationMortal", "CelebrationDance", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
 
+    readonly List<SceneObject> hiddenScreens = [];
+
     /// <summary>The card the victory window shows.</summary>
     public CardModel? VictoryCard { get; private set; }
 
     public void ShowChallengeVictoryWindow(CardModel card)
     {
-        foreach (var screen in Scenes.FindTagged(MainMenuScreenTag))
-            screen.SetActive(false);
-        levelUpChallengeButton.Alive()?.SetActive(false);
+        HideMenuScreens();
+        ShowLevelUpLook(false);
         levelUpAlertWindow.Alive()?.SetActive(false);
         ShowActorPrefab(card);
         VictoryCard = card;
@@ -32,6 +33,16 @@ public sealed partial class CharacterProgressUIManager
             Manager?.ChallengeRewardReceived();
     }
 
+    /// <summary>The hub's own screens go while the level-up screens stand in their place; they come back as they were.</summary>
+    void HideMenuScreens()
+    {
+        foreach (var screen in Scenes.FindTagged(MainMenuScreenTag))
+        {
+            screen.SetActive(false);
+            hiddenScreens.Add(screen);
+        }
+    }
+
     /// <summary>The star's own figure where the player's stood, turned to the camera, celebrating after a moment.</summary>
     void ShowActorPrefab(CardModel card)
     {
@@ -40,9 +51,12 @@ public sealed partial class CharacterProgressUIManager
         if (StarLooks.Find(card.trick.actor.ToString()) is not { } look)
             return;
         var star = ShownStar = StarLooks.Build(look);
-        CosmeticCharacterSettings.SetLightColorRamp(AppMainMenu.EquippedLocation());
+        CosmeticCharacterSettings.SummonMaterialSetup(star);
+        // On the stand, so that it goes with the hub.
         if (levelUpVictoryWindowActorPositionAndScale.Alive() is { } stand)
-            (star.Transform.Position, star.Transform.Rotation) = (stand.Transform.Position, stand.Transform.Rotation);
+            stand.AddChild(star);
+        else
+            Object.Scene?.Add(star);
         var body = MotionRig.Animate(star, MotionControllers.Figure(MotionLibrary.Shipped));
         After(CelebrationDelay, () =>
         {
@@ -72,8 +86,9 @@ public sealed partial class CharacterProgressUIManager
         ShownStar = null;
         ChangePlayerVisibility(true);
         levelUpVictoryWindow.Alive()?.SetActive(false);
-        foreach (var screen in Scenes.FindTagged(MainMenuScreenTag))
-            screen.SetActive(true);
+        foreach (var screen in hiddenScreens)
+            screen.Alive()?.SetActive(true);
+        hiddenScreens.Clear();
         ProfileView.ToggleVisible(true);
         AnalyticsController.CustomEvent("levelup", "LevelUpVictoryWindowClickNext", null, false);
         if (CharacterProgressManager.cardToLevelUp is null)

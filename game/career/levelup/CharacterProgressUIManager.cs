@@ -149,12 +149,7 @@ public sealed partial class CharacterProgressUIManager : Component
     public static void ShowCrackManager()
     {
         if (FirstScene(StarRosterScene, CrackManagerScene) is { } roster && !Scenes.IsLoaded(roster) && !Scenes.IsLoading(roster))
-        {
-            foreach (var screen in Scenes.FindTagged(MainMenuScreenTag))
-                screen.SetActive(false);
-            ChangePlayerVisibility(false);
             Scenes.Load(roster, LoadMode.Additive);
-        }
 
         CharacterProgressManager.cardToLevelUp = null;
     }

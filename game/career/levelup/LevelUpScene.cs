@@ -15,6 +15,12 @@ public sealed class LevelUpScene() : SceneLayout(Name)
     const int SortOrder = 30;
 
     const float LevelBadge = 132, SideBadge = 88;
+    static readonly Vector2 ChallengeButtonSize = new(420, 84);
+    static readonly Vector2 RedrawSize = new(420, 88);
+    const float BagPicture = 96;
+
+    /// <summary>The hub's margin, bottom row, bag slots and the gaps between them.</summary>
+    const float AboveBagSlots = Theme.Margin + 140 + 168 + Space.M * 2;
     const int StackCards = CharacterProgressManager.MAX_ACTOR_LIST_CONT;
     const float FanStep = 74, FanDrop = 10;
     const float VictoryBannerHeight = 140;
@@ -28,12 +34,19 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         var draw = new StarsRandomizeController();
         manager.m_randomizeController = draw;
 
+        // Not a second lime action at home: a raised button with the star, just above the bag slots.
         var button = canvas.Part<Widget>("LevelUpChallengeHolder");
         (button.AnchorMin, button.AnchorMax, button.Pivot) = (new(0.5f, 1), new(0.5f, 1), new(0.5f, 1));
-        var challenge = PrimaryButton("LevelUpChallenge", Loc("LevelUpChallengeButton"), ui.OnClickChallengeButton);
-        challenge.Size = new(Theme.ContentWidth * 0.7f, Theme.Target + Space.L);
+        var challenge = SecondaryButton("LevelUpChallenge", Loc("LevelUpChallengeButton"), ui.OnClickChallengeButton);
+        challenge.Size = ChallengeButtonSize;
+        var caption = challenge.Object.GetBelow<Label>()!;
+        caption.Stretch(ChallengeButtonSize.Y, Space.S, Space.M, 0);
+        var star = challenge.Face!.Part<Image>("Star");
+        (star.Texture, star.Tint, star.PreserveAspect, star.Size) = (Pictures.Load("Icons/Star"), Palette.Rival, true, new(Theme.IconSize * 0.8f));
+        star.Anchor(new(0, 0.5f));
+        star.Position = new(Space.L, -Space.XS);
         button.Size = challenge.Size;
-        button.Position = new(0, -(Theme.Target * 2 + VictoryBannerHeight + Space.XL * 3));
+        button.Position = new(0, -AboveBagSlots);
         button.With(challenge);
         ui.levelUpChallengeButton = button.Object;
         button.Object.SetActive(false);
@@ -79,6 +92,8 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         ui.LevelUpAnimationStarter = PrimaryButton("LevelUpStart", Loc("LevelUpStart"), () => ui.StartLevelUpAnimation(false)).Object;
         var bag = IconButton("LevelUpBagPicture", "Bag", null, ui.ShowLootboxReward);
         bag.Size = new(LevelBadge);
+        var bagIcon = bag.Face!.Object.Child("Icon")!.Get<Image>()!;
+        (bagIcon.Size, bagIcon.Tint) = (new(BagPicture), Palette.Coins);
         ui.lootBoxBotton = bag;
         ui.lootBoxButton = PrimaryButton("LevelUpOpenBag", Loc("LevelUpOpenBag"), ui.ShowLootboxReward);
         var bagRow = Row(0, bag);
@@ -143,7 +158,11 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         ui.randomizeButton = SecondaryButton("LevelUpRedraw", Loc("LevelUpRedraw"), manager.PayActorRandomize);
         ui.randomizeCost = ui.randomizeButton.Object.GetBelow<Label>();
         ui.randomizeAdButton = SecondaryButton("LevelUpRedrawFree", Loc("LevelUpRedrawFree"), manager.RandomizeWithAd);
+        ui.randomizeButton.Size = ui.randomizeAdButton.Size = RedrawSize;
         var redraws = Row(Space.M, ui.randomizeButton, ui.randomizeAdButton);
+        redraws.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
+        redraws.Get<RowLayout>()!.StretchChildren = false;
+        redraws.Size = new(0, RedrawSize.Y);
         ui.levelUpAlertChallengeButton = PrimaryButton("LevelUpPlay", Loc("LevelUpPlay"), ui.OnClickAlertChallenge);
 
         var (shade, panel) = Window("LevelUpAlert",
@@ -164,7 +183,8 @@ public sealed class LevelUpScene() : SceneLayout(Name)
     static Image VictoryWindow(CharacterProgressUIManager ui)
     {
         var shade = Make<Image>("LevelUpVictory");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Ink.WithAlpha(0.35f), true);
+        // Nothing dims the celebrating star; the shade only keeps touches off the hub below.
+        (shade.Tint, shade.BlocksPointer) = (Colour.Clear, true);
         shade.Stretch();
 
         var banner = Make<Image>("Banner").Fill(Palette.Action, Corner.M);

@@ -18,7 +18,8 @@ public static class StarCardPicture
             return null;
         var frame = Card(size, BaseCardInfo.CardName(card.trick), card.trick.rarity, BaseCardInfo.Pose(card.trick),
             Math.Min(card.trick.movementList.Count, CardFrame.MostPips), look: MiniGameIntroBehaviour.LookOf(card.trick.actor.ToString()));
-        frame.IsStar = true;
+        // A star card rises through its duel, not with cards, so it has no bar of cards.
+        (frame.IsStar, frame.ShowProgress) = (true, false);
         frame.Level = Math.Max(card.level, 1);
         frame.Anchor(new(0.5f));
         frame.IgnoreLayout = true;

@@ -70,7 +70,8 @@ public sealed partial class AppMainMenu
     {
         BaseGameController.isTutorial = false;
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        // With a deck named, the run scene does not take the launch for an empty one and play training instead.
+        GameAppDirector.CallPlayerChallenge(RunLaunch.StarterDeck, ActorList.Default);
         GameAppDirector.trick = null;
         GameAppDirector.currentChallenge = CharacterProgressManager.GenerateChallengeObject(star, tricks, mementos);
         LoadingGameMode.trickList = TrickData.LoadOnDemandTrickList(tricks);

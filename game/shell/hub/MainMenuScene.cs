@@ -41,6 +41,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         var canvas = Make<Canvas>("Interface");
         var page = canvas.Part<Widget>("Page");
         page.Stretch(Theme.Margin, StatusBarHeight + Space.L, Theme.Margin, Theme.Margin);
+        // What the level-up screens put away while a star stands in the player's place.
+        page.Object.Tag = CharacterProgressUIManager.MainMenuScreenTag;
 
         var badges = new InGameNotificationController { id = AppMainMenu.SCENE_NAME };
         page.With(SideColumn(HubSpot.Left, level, Vector2.Zero, badges), SideColumn(HubSpot.Right, level, Vector2.UnitX, badges));

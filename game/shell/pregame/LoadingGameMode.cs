@@ -33,7 +33,8 @@ public sealed class LoadingGameMode : Component
         }
 
         Turn(once: false);
-        if (GameSettings.TestingChallenges)
+        // A challenge chosen before the wait (a friend's, a star's) is the one played: another is not fetched over it.
+        if (GameSettings.TestingChallenges || GameAppDirector.currentChallenge is not null)
             SetReceivedChallenge(GameAppDirector.currentChallenge);
         else
             NetworkManager.Instance.GetAvailableChallenge(SetReceivedChallenge, GameSettings.user?.level ?? 1, _ => NoChallenge());

@@ -8,6 +8,7 @@ public sealed class HubLaunchTests
     static HubWorld AfterTutorialRun(int level)
     {
         var world = new HubWorld(level);
+        GameAppDirector.CallGame("", ActorList.Default, GameMode.Training);
         GameSettings.gameConfig!["playerLevelUpChallenge"] = "[{\"Level\":3,\"Trick\":[4,5],\"Mementos\":[1,1,2]}]";
         GameSettings.gameConfig["starLevelUpChallenge"] = "[{\"Level\":3,\"Trick\":[[7,8,9]],\"Mementos\":[[1,2,3,1]]}]";
         world.Open();
@@ -65,6 +66,8 @@ public sealed class HubLaunchTests
         Assert.Equal(GameControllerTypes.CommonGame, GameManager.GameControllerType);
         Assert.False(BaseGameController.isTutorial);
         Assert.Null(GameAppDirector.trick);
+        // As the run scene starts: a launch with no deck named would be taken for none and played as training.
+        RunLaunch.EnsureLaunched();
         Assert.Equal(GameMode.ShowingChallenge, GameAppDirector.currentModeToSet);
         Assert.Equal(tricks, GameAppDirector.currentChallenge?.tricklist);
         Assert.Equal(mementos, GameAppDirector.currentChallenge?.challenger?.mementos);
