@@ -9,15 +9,64 @@ sealed class ProfileStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
+        ("Stars", game =>
+        {
+            game.Run(() =>
+            {
+                Scenes.Unload(ProfileManager.SCENE_NAME);
+                var user = GameSettings.user!;
+                user.deckStats = [.. user.deckStats ?? [], StarCard(82, ActorList.Dravoc, RarityType.Legendary), StarCard(89, ActorList.Solvetti, RarityType.Epic)];
+                user.activatedTricks = [.. user.activatedTricks ?? [], StarCard(90, ActorList.Mirandel, RarityType.Rare)];
+                GameSettings.deactivatedTricks = [.. GameSettings.deactivatedTricks ?? [], StarCard(87, ActorList.Vorrel, RarityType.Legendary),
+                    StarCard(115, ActorList.Kesmundo, RarityType.Epic)];
+            });
+            game.Frames(2);
+            game.Run(() => Scenes.Load(ProfileManager.SCENE_NAME, LoadMode.Additive));
+            game.WaitForScene(ProfileManager.SCENE_NAME);
+        }),
         ("Other", game =>
         {
-            game.Run(() => Scenes.Unload(ProfileManager.SCENE_NAME));
+            game.Run(() =>
+            {
+                Scenes.Unload(ProfileManager.SCENE_NAME);
+                Undress();
+            });
             game.Frames(2);
             game.Run(() => ProfileManager.ShowProfile(new ProfileManager.PlayerProfileData { Name = "Rook Vellamy" }, "bot-rook"));
             game.WaitForScene(ProfileManager.SCENE_NAME);
             game.Wait(AnswerSeconds);
         }),
     ];
+
+    static readonly List<CardModel> dressed = [];
+
+    /// <summary>The pictures after this one see the player's own cards again.</summary>
+    static void Undress()
+    {
+        var user = GameSettings.user!;
+        user.deckStats?.RemoveAll(dressed.Contains);
+        user.activatedTricks?.RemoveAll(dressed.Contains);
+        GameSettings.deactivatedTricks?.RemoveAll(dressed.Contains);
+        dressed.Clear();
+    }
+
+    /// <summary>A trick of the shipped files dressed as a star's card, until the stars have tricks of their own.</summary>
+    static CardModel StarCard(int id, ActorList star, RarityType rarity)
+    {
+        var shipped = TrickData.LoadOnDemandTrickList([id]).Single();
+        var trick = new TrickData
+        {
+            id = shipped.id,
+            name = shipped.name,
+            movementList = shipped.movementList,
+            rarity = rarity,
+            actor = star,
+            type = TrickType.Star,
+        };
+        var card = new CardModel { itemID = id.ToString(System.Globalization.CultureInfo.InvariantCulture), trick = trick, level = 1 };
+        dressed.Add(card);
+        return card;
+    }
 }
 
 /// <summary>Rewards in flight to their counters, time slowed to catch them on the way.</summary>
