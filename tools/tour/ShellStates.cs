@@ -123,3 +123,73 @@ sealed class DebugToolStates : ISceneStates
         }),
     ];
 }
+
+/// <summary>
+/// The intro of a player who has not been through it: the build's star demonstrating, then the coach. Opened plainly, the intro
+/// passes by, since every player counts as having seen it until the tutorials say otherwise.
+/// </summary>
+sealed class AnimationIntroStates : ISceneStates
+{
+    const float DemonstrationSeconds = 3;
+    const float MostSeconds = 90;
+    const float ReadSeconds = 4;
+
+    public string Scene => AnimIntroController.SCENE_NAME;
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Demonstration", game =>
+        {
+            Fresh(game);
+            game.Wait(DemonstrationSeconds);
+            game.Run(FirstRun.Reset);
+        }),
+        ("Coach", game =>
+        {
+            Fresh(game);
+            game.WaitForScene(ModalMessageController.SCENE_NAME, MostSeconds);
+            game.Wait(ReadSeconds);
+            game.Run(FirstRun.Reset);
+        }),
+    ];
+
+    static void Fresh(GameDriver game)
+    {
+        game.Run(() =>
+        {
+            FirstRun.IsPlayed = static _ => false;
+            Scenes.Load(AnimIntroController.SCENE_NAME);
+        });
+        game.WaitForScene(GameScene.Name);
+    }
+}
+
+/// <summary>The cinematic once its skip button can be pressed, on its second line.</summary>
+sealed class CinematicStates : ISceneStates
+{
+    public string Scene => CinematicScene.SCENE_NAME;
+
+    public bool SettlesAfterReach => false;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Skippable", static game => game.Wait(CinematicScene.LineSeconds * 1.2f)),
+    ];
+}
+
+/// <summary>The navigation bar where it belongs, over the career.</summary>
+sealed class MenuNavigationStates : ISceneStates
+{
+    public string Scene => MenuNavigationController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("OverCareer", static game =>
+        {
+            game.Run(static () => Scenes.Load(HubButtons.CareerScene));
+            game.WaitForScene(MenuNavigationController.SCENE_NAME);
+        }),
+    ];
+}

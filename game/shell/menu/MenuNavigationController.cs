@@ -62,10 +62,10 @@ public sealed class MenuNavigationController : Component
     }
 }
 
-/// <summary>The bar along the bottom: the sub-screens that exist, and home.</summary>
+/// <summary>The bar down the side: the sub-screens that exist.</summary>
 sealed class MenuNavigationScene() : SceneLayout(MenuNavigationController.SCENE_NAME)
 {
-    const float BarHeight = 150;
+    const float TopRoom = 112 + Space.L, BarWidth = 112;
 
     protected override void Build(Scene scene)
     {
@@ -73,14 +73,16 @@ sealed class MenuNavigationScene() : SceneLayout(MenuNavigationController.SCENE_
         canvas.SortOrder = 1;
         var buttons = MenuNavigationController.SubScreens.Where(sub => Scenes.Exists(sub.Scene))
             .Select(sub => (Widget)IconButton(sub.Scene, sub.Icon, Loc(sub.Caption), () => MenuNavigationController.Open(sub.Screen, sub.Scene)))
-            .Append(IconButton("Home", "Back", Loc("MenuHome"), static () => LoadingController.AnimationIn(StartupRoute.Home)))
             .ToArray();
-        var bar = Panel(Row(Space.L, buttons));
+        var bar = Column(Space.M, buttons);
         bar.Object.Name = "NavigationBar";
-        bar.Anchor(new(0.5f, 1));
-        (bar.Pivot, bar.Position, bar.Size) = (new(0.5f, 1), new(0, -Theme.Margin), new(0, BarHeight));
+        // Down the right edge under the title, as at home: the bottom belongs to the stage panel and the play button.
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new(1, 0), new(1, 0), new(1, 0));
+        (bar.Position, bar.Size) = (new(-Theme.Margin, Theme.Margin + TopRoom), new(BarWidth, 0));
         canvas.With(bar);
-        canvas.Object.Add(new MenuNavigationController { Bar = bar });
+        // Until a sub-screen exists, there is no bar to show.
+        canvas.Object.Add(new MenuNavigationController { Bar = buttons.Length > 0 ? bar : null });
+        bar.Object.SetActive(buttons.Length > 0);
         scene.Add(canvas);
     }
 }

@@ -5,13 +5,7 @@ namespace VarnokGameLogic;
 /// <summary>The intro holds only its controller: the demonstration and the coach bring their own scenes over it.</summary>
 sealed class AnimationIntroScene() : SceneLayout(AnimIntroController.SCENE_NAME)
 {
-    protected override void Build(Scene scene)
-    {
-        var (canvas, backdrop) = ScreenBackdrop.Make(sortOrder: -1);
-        backdrop.BlocksPointer = false;
-        canvas.Object.Add<AnimIntroController>();
-        scene.Add(canvas);
-    }
+    protected override void Build(Scene scene) => scene.Add("Intro").Add<AnimIntroController>();
 }
 
 /// <summary>
