@@ -193,3 +193,61 @@ sealed class MenuNavigationStates : ISceneStates
         }),
     ];
 }
+
+/// <summary>The alert as the game asks for it: the connection alert with its OK, and the rating question with Yes and No.</summary>
+sealed class AlertScreenStates : ISceneStates
+{
+    public string Scene => AlertBox.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Connection", static game => Over(game, static () => Alerts.ShowConnection())),
+        ("Question", static game => Over(game, static () => AlertBox.Alert(null!, LocalizationManager.GetValue("Hey"),
+            LocalizationManager.GetValue("RATETHEGAME"), AlertBox.ALERT_YN, showGoodFeedback: true))),
+    ];
+
+    static void Over(GameDriver game, Action alert)
+    {
+        game.Run(static () => Scenes.Load(StartupRoute.Home));
+        game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "the hub to open");
+        game.Run(alert);
+        game.WaitForScene(AlertBox.SCENE_NAME);
+    }
+}
+
+/// <summary>The coach's box with its words over home, as the first start shows it.</summary>
+sealed class ModalMessageStates : ISceneStates
+{
+    const float TypingSeconds = 4;
+
+    public string Scene => ModalMessageController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Coach", static game =>
+        {
+            game.Run(static () => Scenes.Load(StartupRoute.Home));
+            game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "the hub to open");
+            game.Run(static () => ModalMessageController.ShowMessage(SplashController.Coach(SplashController.FirstDialog, static () => { })));
+            game.WaitForScene(ModalMessageController.SCENE_NAME);
+            game.Wait(TypingSeconds);
+        }),
+    ];
+}
+
+/// <summary>The status bar once the start-up has brought the player's name and balances.</summary>
+sealed class PlayerStatusStates : ISceneStates
+{
+    public string Scene => PlayerStatusScene.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Player", static game =>
+        {
+            game.Run(static () => Scenes.Load(StartupRoute.Home));
+            game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "the hub to open");
+            game.Run(static () => Scenes.Load(PlayerStatusScene.Name));
+            game.WaitForScene(PlayerStatusScene.Name);
+        }),
+    ];
+}

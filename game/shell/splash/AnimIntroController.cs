@@ -27,6 +27,8 @@ public sealed class AnimIntroController : Component
             return;
         }
 
+        // The loader brought the intro behind the overlay; the demonstration is to be seen.
+        LoadingController.AnimationOut();
         var star = AppEventsController.instance?.EventData.SpectacleActor ?? ActorList.Vorrel;
         if (!ShowOffs.Play(ShowOffs.Intro, star, LoadMode.Additive, CallTutorialAfterAnimation))
             CallTutorialAfterAnimation();

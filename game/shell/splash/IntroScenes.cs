@@ -25,7 +25,8 @@ public sealed class CinematicScene() : SceneLayout(SCENE_NAME)
         var figure = Make<ViewPanel>("Figure");
         (figure.IgnoreLayout, figure.Size) = (true, new(Theme.ContentWidth, FigureHeight));
         figure.Anchor(new(0.5f, 0.45f));
-        figure.Object.Add(new CardArt { Movement = "Foot_Juggle_Left" });
+        // On the backdrop's own ink, the figure stands in the dark rather than in a box.
+        figure.Object.Add(new CardArt { Movement = "Foot_Juggle_Left", Backdrop = (Palette.Ink, Palette.Ink) });
         var title = Callout(Loc("SplashTitle"), TextSize.Title, Palette.Action);
         (title.IgnoreLayout, title.Size) = (true, new(Theme.ContentWidth, TextSize.Title * 2));
         title.Anchor(new(0.5f, 0.12f));
