@@ -1,9 +1,10 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>Another player's profile, here a bot's, as a ranking row opens it.</summary>
+/// <summary>The player's profile with stars won, and another player's, here a bot's, as a ranking row opens it.</summary>
 sealed class ProfileStates : ISceneStates
 {
     const float AnswerSeconds = 2;
+    const int OwnedStars = 3;
 
     public string Scene => ProfileManager.SCENE_NAME;
 
@@ -14,11 +15,12 @@ sealed class ProfileStates : ISceneStates
             game.Run(() =>
             {
                 Scenes.Unload(ProfileManager.SCENE_NAME);
+                // Three of the stars still to win, as if the player had won them.
+                var won = ProfileManager.FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Take(OwnedStars).ToList();
+                dressed.AddRange(won);
+                GameSettings.deactivatedTricks?.RemoveAll(dressed.Contains);
                 var user = GameSettings.user!;
-                user.deckStats = [.. user.deckStats ?? [], StarCard(82, ActorList.Dravoc, RarityType.Legendary), StarCard(89, ActorList.Solvetti, RarityType.Epic)];
-                user.activatedTricks = [.. user.activatedTricks ?? [], StarCard(90, ActorList.Mirandel, RarityType.Rare)];
-                GameSettings.deactivatedTricks = [.. GameSettings.deactivatedTricks ?? [], StarCard(87, ActorList.Vorrel, RarityType.Legendary),
-                    StarCard(115, ActorList.Kesmundo, RarityType.Epic)];
+                user.activatedTricks = [.. user.activatedTricks ?? [], .. won];
             });
             game.Frames(2);
             game.Run(() => Scenes.Load(ProfileManager.SCENE_NAME, LoadMode.Additive));
@@ -43,29 +45,9 @@ sealed class ProfileStates : ISceneStates
     /// <summary>The pictures after this one see the player's own cards again.</summary>
     static void Undress()
     {
-        var user = GameSettings.user!;
-        user.deckStats?.RemoveAll(dressed.Contains);
-        user.activatedTricks?.RemoveAll(dressed.Contains);
-        GameSettings.deactivatedTricks?.RemoveAll(dressed.Contains);
+        GameSettings.user!.activatedTricks?.RemoveAll(dressed.Contains);
+        GameSettings.deactivatedTricks = [.. GameSettings.deactivatedTricks ?? [], .. dressed];
         dressed.Clear();
-    }
-
-    /// <summary>A trick of the shipped files dressed as a star's card, until the stars have tricks of their own.</summary>
-    static CardModel StarCard(int id, ActorList star, RarityType rarity)
-    {
-        var shipped = TrickData.LoadOnDemandTrickList([id]).Single();
-        var trick = new TrickData
-        {
-            id = shipped.id,
-            name = shipped.name,
-            movementList = shipped.movementList,
-            rarity = rarity,
-            actor = star,
-            type = TrickType.Star,
-        };
-        var card = new CardModel { itemID = id.ToString(System.Globalization.CultureInfo.InvariantCulture), trick = trick, level = 1 };
-        dressed.Add(card);
-        return card;
     }
 }
 

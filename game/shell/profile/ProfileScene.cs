@@ -39,7 +39,12 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
         var place = Row(Space.S, RowIcon("Location", Palette.Action, backed: false), placeName);
         profile.m_completeInfo.Add(place.Object);
         if (own)
+        {
+            // Filmed in its first frames: the sky is set now, and again when the player's data come.
             profile.m_locationImage = art;
+            if (Locations.Scene(AppMainMenu.EquippedLocation()) is { } stage)
+                art.Backdrop = (stage.Light.SkyTop, stage.Light.SkyBottom);
+        }
         var identity = Column(Space.S, name, level, profile.xpBarImage, xp, place);
         identity.Grow = 1;
         var header = Panel(Row(Space.L, frame, identity));
