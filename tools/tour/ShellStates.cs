@@ -149,7 +149,7 @@ sealed class AnimationIntroStates : ISceneStates
 }
 
 /// <summary>The cinematic once its skip button can be pressed, on its second line.</summary>
-sealed class CinematicStates : ISceneStates
+sealed class CinematicSceneStates : ISceneStates
 {
     public string Scene => CinematicScene.SCENE_NAME;
 

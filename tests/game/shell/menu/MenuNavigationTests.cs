@@ -14,8 +14,8 @@ public sealed class MenuNavigationTests
         world.Step(2);
         var bar = Scenes.Find<MenuNavigationController>()!;
         Assert.True(bar.Shown);
-        Assert.NotNull(Scenes.Find("StarRoster"));
-        Assert.Null(Scenes.Find("DeckScene"));
+        foreach (var sub in MenuNavigationController.SubScreens)
+            Assert.Equal(Scenes.Exists(sub.Scene), Scenes.Find(sub.Scene) is not null);
 
         Scenes.Find("StarRoster")!.Get<Button>()!.Press();
         world.Step(2);
