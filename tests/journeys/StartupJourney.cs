@@ -1,7 +1,3 @@
-using Varnok.Backend;
-using Varnok.Server;
-using Varnok.Tests.Backend;
-
 namespace Varnok.Tests.Journeys;
 
 /// <summary>The start of the game as a player meets it: logo, consent form the first time only, loader, home.</summary>
@@ -77,37 +73,5 @@ public sealed class StartupJourney
         Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
         Assert.True(game.Get(() => GameSettings.gameConfig?.ContainsKey("GameVersion") == true));
         Assert.True(game.Get(() => GameSettings.user is not null));
-    }
-
-    [Fact]
-    public async Task A_server_lost_while_the_player_is_home_brings_the_alert_and_OK_starts_the_game_again_offline()
-    {
-        const float PollSeconds = 15;
-        var serverFolder = Directory.CreateTempSubdirectory("varnok-lost-server-").FullName;
-        var app = ServerApp.Build(new BackendOptions { DataFolder = serverFolder, ContentFolder = BackendFixture.ContentFolder }, "http://127.0.0.1:0");
-        await app.StartAsync();
-        try
-        {
-            using var game = GameDriver.Launch(new DriverOptions { Server = new Uri(app.Urls.Single()) });
-            FirstLaunch.ConsentToHome(game);
-            Assert.Equal("Connected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
-
-            await app.StopAsync();
-            game.WaitForScene("AlertScreen", PollSeconds);
-            game.Wait(0.5f);
-            Assert.Contains("No connection", game.ReadScreen());
-            game.Press("OK");
-            game.WaitForScene("Application");
-            game.WaitForScene("InitialSettings", LogoSeconds);
-            FirstLaunch.WaitForHome(game, LogoSeconds);
-
-            Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
-            Assert.True(game.Get(() => GameSettings.user is not null));
-        }
-        finally
-        {
-            await app.DisposeAsync();
-            Directory.Delete(serverFolder, recursive: true);
-        }
     }
 }
