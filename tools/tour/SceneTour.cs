@@ -30,7 +30,7 @@ public static class SceneTour
             try
             {
                 var path = Path.Join(output.FullName, $"{picture}.png");
-                Draw(game, name, reach, path);
+                Draw(game, name, reach, path, language);
                 report.WriteLine($"Drew {picture}: {path}");
                 drawn++;
             }
@@ -46,12 +46,12 @@ public static class SceneTour
         return failed == 0 ? 0 : 1;
     }
 
-    static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, string path)
+    static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, string path, string language)
     {
         // A state may slow time to catch something in flight.
         game.Run(() => Clock.TimeScale = 1);
-        // Each picture starts in English; a state may switch to another language for its own picture only.
-        game.Run(static () => LocalizationManager.ChangeLanguage("en"));
+        // Each picture starts in the tour's language; a state may switch to another for its own picture only.
+        game.Run(() => LocalizationManager.ChangeLanguage(language));
         game.Run(() => Scenes.Load(scene));
         game.WaitForScene(scene);
         if (ArtSheets.IsSheet(scene))

@@ -36,5 +36,5 @@ public sealed partial class BackendController
 /// <summary>The input lock: a scene of its own over whatever is shown. The shell gives it its look.</summary>
 public sealed class BackendLoadingScene() : SceneLayout(BackendController.loadingLockScene)
 {
-    protected override void Build(Scene scene) => scene.Add("InputLock");
+    protected override void Build(Scene scene) => InputLockLook.Build(scene);
 }

@@ -46,8 +46,10 @@ public sealed partial class DebugToolController : Component
     /// <summary>In a development build, puts the panel over every scene for the rest of the run.</summary>
     public static void Install()
     {
-        if (IsDevelopmentBuild && instance is null)
-            DebugToolLayout.Build(Scenes.Persistent);
+        if (!IsDevelopmentBuild || instance is not null)
+            return;
+        CrashReports.Install();
+        DebugToolLayout.Build(Scenes.Persistent);
     }
 
     protected override void OnCreate()

@@ -43,13 +43,23 @@ public static class DebugToolLayout
             SecondaryButton("ResetTutorial", "Reset the tutorial", tool.ResetTutorial),
             SecondaryButton("PassTutorial", "Pass the tutorial", tool.PassTutorial),
             SecondaryButton("DeleteBadges", "Delete the badges", tool.DeleteNotifications),
-            SecondaryButton("CleanPreferences", "Clear the preferences", tool.CleanPreferences));
+            SecondaryButton("CleanPreferences", "Clear the preferences", tool.CleanPreferences),
+            CrashList(canvas));
         list.Size = new(Theme.ContentWidth, 820);
         var panel = Modal("Development", tool.ExitDebugScreen, list);
         canvas.With(panel);
         tool.debugPanel = panel.Object;
         canvas.With(open);
         scene.Add(canvas);
+    }
+
+    static Widget CrashList(Canvas canvas)
+    {
+        var list = Column(Space.S);
+        list.Object.Name = "CrashList";
+        list.Size = new(Theme.ContentWidth - 2 * Space.L, 0);
+        canvas.Object.Add(new Crashes { List = list });
+        return list;
     }
 
     static Button Caption(Button button, Action<Label> keep)

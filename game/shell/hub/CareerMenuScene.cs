@@ -66,6 +66,7 @@ public sealed class CareerMenu : Component
 
     protected override void OnStart()
     {
+        BaseDataController.Show(MenuNavigationController.SCENE_NAME, LoadMode.Additive);
         BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(0), ProfileInfoController.SCENE_NAME, LoadMode.Additive);
         LoadingController.AnimationOut();
     }

@@ -64,8 +64,23 @@ public sealed class LoadingGameMode : Component
         trickList = TrickData.LoadOnDemandTrickList([.. challenge.tricklist ?? []]);
         if (NeedToCallActor(trickList))
             SelectActor();
-        LoadingController.AnimationIn(scene);
+        // A tutorial's run has no opponent to present.
+        if (TutorialRunning())
+            Scenes.Load(scene);
+        else
+            ShowPreGame(challenge, (int)(GameSettings.user?.Reputation ?? 0));
     }
+
+    /// <summary>The versus screen first; the run opens behind the overlay when it hands back.</summary>
+    public void ShowPreGame(Challenge challenge, int reputation)
+    {
+        _ = reputation;
+        var next = scene;
+        PreGameController.Show(challenge, () => LoadingController.AnimationIn(next));
+    }
+
+    /// <summary>Whether a tutorial's director is among the loaded scenes; the tutorials add theirs here.</summary>
+    public static Func<bool> TutorialRunning { get; set; } = static () => false;
 
     public static bool NeedToCallActor(List<TrickData> tricks) => tricks.Any(trick => trick.actor != ActorList.Default);
 

@@ -2,7 +2,7 @@ using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
 
-/// <summary>The wait before a run: a turning ball in the middle and what is being got ready under it.</summary>
+/// <summary>The wait before a run: a turning spinner in the middle and what is being got ready under it.</summary>
 sealed class LoadingGameModeScene() : SceneLayout(LoadingGameMode.SCENE_NAME)
 {
     const float IconSize = 180;
@@ -12,7 +12,7 @@ sealed class LoadingGameModeScene() : SceneLayout(LoadingGameMode.SCENE_NAME)
         var (canvas, backdrop) = ScreenBackdrop.Make();
 
         var icon = backdrop.Part<Image>("Loading");
-        (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/Ring"), Palette.Action, true, new(IconSize));
+        (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/Spinner"), Palette.Action, true, new(IconSize));
         icon.Anchor(new(0.5f, 0.45f));
         var words = Body(Loc(GameAppDirector.currentModeToSet == GameMode.ShowingChallenge ? "PreGameFinding" : "PreGameWarmingUp"),
             TextSize.Subheading, Palette.Muted);

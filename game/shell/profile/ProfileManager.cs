@@ -27,6 +27,8 @@ public sealed partial class ProfileManager : Component
     public Label? m_victories { get; set; }
     public Label? m_trophies { get; set; }
     public Label? m_precision { get; set; }
+    public Label? m_locationName { get; set; }
+    public CardArt? m_locationImage { get; set; }
     public Widget? m_varnokFriendsGrid { get; set; }
     public Widget? m_varnokNextChallengers { get; set; }
     public List<SceneObject> m_completeInfo { get; } = [];
@@ -220,6 +222,7 @@ public sealed partial class ProfileManager : Component
         ShowNumbers(StatisticManager.CalculatePrecisionPercentage(statistic.Precision, statistic.TotalChallenges), statistic.TotalScore,
             statistic.ChallengeVictories, user?.Reputation ?? 0);
         m_trophies?.Text = (GameSettings.trophys?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
+        ShowLocation(AppMainMenu.EquippedLocation());
         var need = Math.Max(user?.currentLevelPlayerProgression?.xp ?? GameSettings.GetPlayerProgressionByLevel(user?.level ?? 1)?.xp ?? 0, 1);
         xpBarLabel?.Text = $"{user?.xp ?? 0}/{need}";
         xpBarImage?.Value = Math.Clamp((user?.xp ?? 0) / (float)need, 0, 1);
@@ -228,6 +231,17 @@ public sealed partial class ProfileManager : Component
         ShowEmptyStates();
         Object.SetActive(true);
     }
+
+    /// <summary>The player's place: its name, and its sky behind the figure.</summary>
+    public void ShowLocation(string sceneName)
+    {
+        if (Locations.Scene(sceneName) is not { } place)
+            return;
+        m_locationName?.Content = Kit.Loc(LocationKey(place.Location.Id));
+        m_locationImage?.Backdrop = (place.Light.SkyTop, place.Light.SkyBottom);
+    }
+
+    public static string LocationKey(string locationId) => "ProfileLocation_" + locationId;
 
     public void InstantiateNextChallengers() =>
         VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Take(NextChallengersShown)], m_varnokNextChallengers, true);

@@ -12,7 +12,7 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
     const int CardColumns = 4;
     const int StatColumns = 3;
     const float StatHeight = 112;
-    const float PortraitSize = 168;
+    const float FigureWidth = 200, FigureHeight = 270, FrameInset = 6;
     const float TopRoom = 112 + Space.M;
 
     protected override void Build(Scene scene)
@@ -23,15 +23,31 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
         profile.m_varnokFriendPrefab = StarCard;
 
         var own = ProfileManager.m_playerProfileData is null;
-        var portrait = RowPortrait("Stand_Idle", 0.3f, own ? PlayerLook() : FigureLook.Default(BodyBuild.Female));
-        portrait.Size = new(PortraitSize);
+        var figure = Make<ViewPanel>("Figure");
+        figure.Size = new(FigureWidth, FigureHeight);
+        var art = figure.Object.Add(new CardArt { Movement = own ? "Foot_Juggle_Left" : "Stand_Idle", Look = own ? PlayerLook() : FigureLook.Default(BodyBuild.Female) });
+        var frame = Make<Image>("FigureFrame").Fill(Palette.Raised, Corner.M);
+        frame.Size = figure.Size + new Vector2(2 * FrameInset);
+        figure.Stretch(FrameInset, FrameInset, FrameInset, FrameInset);
+        frame.With(figure);
         var name = profile.playerName = Heading("", TextSize.Heading);
         var level = profile.level = Heading(Loc("ProfileLevel", 1), TextSize.Subheading, Palette.Player);
         profile.xpBarImage = ProgressBar(0, Palette.Player);
         var xp = profile.xpBarLabel = Body("", TextSize.Small, Palette.Muted);
-        var identity = Column(Space.S, name, level, profile.xpBarImage, xp);
+        var placeName = profile.m_locationName = Body("", TextSize.Body, Palette.Text);
+        (placeName.Grow, placeName.Alignment, placeName.Size) = (1, new(0, 0.5f), new(0, Theme.IconSize * 0.7f));
+        var place = Row(Space.S, RowIcon("Location", Palette.Action, backed: false), placeName);
+        profile.m_completeInfo.Add(place.Object);
+        if (own)
+        {
+            // Filmed in its first frames: the sky is set now, and again when the player's data come.
+            profile.m_locationImage = art;
+            if (Locations.Scene(AppMainMenu.EquippedLocation()) is { } stage)
+                art.Backdrop = (stage.Light.SkyTop, stage.Light.SkyBottom);
+        }
+        var identity = Column(Space.S, name, level, profile.xpBarImage, xp, place);
         identity.Grow = 1;
-        var header = Panel(Row(Space.L, portrait, identity));
+        var header = Panel(Row(Space.L, frame, identity));
 
         var stats = Grid(StatColumns, Space.M, StatHeight,
             Stat("Reputation", "ProfileReputation", Palette.Action, label => profile.reputation = label),
@@ -78,7 +94,9 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
     static Widget StarCard(CardModel model)
     {
         var movement = model.trick.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle";
-        var card = Card(CardSize.Small, model.trick.name, model.trick.rarity, movement);
+        // A star's card wears that star's kit.
+        var look = StarLooks.Find(model.trick.actor.ToString()) is { } star ? VersusFaces.LookOf(star.Profile) : (FigureLook?)null;
+        var card = Card(CardSize.Small, model.trick.name, model.trick.rarity, movement, look: look);
         card.IsStar = true;
         return card;
     }

@@ -1,6 +1,6 @@
 namespace VarnokGameLogic;
 
-/// <summary>A cinematic with a skip button that can be pressed only once its words have faded in after a short wait.</summary>
+/// <summary>A cinematic with a skip button that can be pressed only once it has faded in after a short wait.</summary>
 public sealed class CinematicsController : Component
 {
     const float FadeSeconds = 0.5f;
@@ -16,11 +16,12 @@ public sealed class CinematicsController : Component
     protected override void OnStart()
     {
         buttonActive = false;
-        skip?.Clicked.Bind(OnClickSkip);
-        if (skip?.Object.GetBelow<Label>() is { } words)
+        if (skip is { } button)
         {
-            words.Opacity = 0;
-            Tween.Value(Object, 0, 1, FadeSeconds, shown => words.Opacity = shown).Delayed(skiptime).Then(() => buttonActive = true);
+            // The whole button fades in, so that no empty box stands in the corner meanwhile.
+            button.Clicked.Bind(OnClickSkip);
+            button.Opacity = 0;
+            Tween.Value(Object, 0, 1, FadeSeconds, shown => button.Alive()?.Opacity = shown).Delayed(skiptime).Then(() => buttonActive = true);
         }
         else
         {

@@ -2,7 +2,7 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// Where a build that goes through the splash sends a player before the first menu: a returning player (onboarding finished)
-/// straight to the career menu, a new one through the coach's first words to the character creation.
+/// straight to the career menu, a new one through a star's demonstration and the coach's first words to the character creation.
 /// </summary>
 public sealed class SplashController : Component
 {
@@ -25,9 +25,14 @@ public sealed class SplashController : Component
         }
 
         LoadingController.AnimationOut();
+        if (!ShowOffs.Play(ShowOffs.Intro, ShowOffs.FirstStartStar, LoadMode.Additive, Demonstrated))
+            Demonstrated();
+    }
+
+    /// <summary>Once the star's demonstration is over, the coach speaks; then the character creation replaces everything.</summary>
+    static void Demonstrated() =>
         ModalMessageController.ShowMessage(Coach(FirstDialog, () =>
             LoadingManager.instance.Show(() => BaseDataController.Show(Existing(CreationScene), LoadMode.Single))));
-    }
 
     /// <summary>A coach message that closes on a press and never on its own.</summary>
     public static ModalMessageController.ModalMessageStruct Coach(string key, Action then) =>

@@ -10,10 +10,10 @@ public static class StartupRoute
     public static string Home => AppMainMenu.SCENE_NAME;
 
     /// <summary>
-    /// Whether the start opens the intro and its tutorial. Chosen at every start, never fixed in a build: no tutorials exist yet,
-    /// so for now the answer is no, and the home opens with tutorials off.
+    /// Whether the start opens the intro and its tutorial: chosen at every start, never fixed in a build. A player who has not yet
+    /// been through the intro's coach goes there; the tutorials tell who has, and until they exist everyone has.
     /// </summary>
-    public static bool PlayIntro() => false;
+    public static bool PlayIntro() => !FirstRun.IsPlayed(AnimIntroController.AfterAnimation);
 
     /// <summary>The scene the loader opens after a normal start.</summary>
     public static string FirstScene() =>

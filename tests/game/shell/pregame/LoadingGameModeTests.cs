@@ -43,6 +43,37 @@ public sealed class LoadingGameModeTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_challenge_is_presented_on_the_versus_screen_before_its_run_unless_a_tutorial_plays_it(bool tutorial)
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(GameScene.Name, _ => { });
+        world.GoOffline();
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        GameSettings.user = new VarnokGameLogic.Profile();
+        LoadingGameMode.TutorialRunning = () => tutorial;
+        try
+        {
+            Scenes.Load(LoadingGameMode.SCENE_NAME);
+            world.Step(30);
+            Assert.Equal(!tutorial, Scenes.IsLoaded(PreGameController.SCENE_NAME));
+            Assert.Equal(tutorial, Scenes.IsLoaded(GameScene.Name));
+            if (!tutorial)
+                Assert.Same(GameAppDirector.currentChallenge, PreGameController.challengeJson);
+
+            world.Step(300);
+            Assert.True(Scenes.IsLoaded(GameScene.Name));
+            Assert.False(Scenes.IsLoaded(LoadingGameMode.SCENE_NAME));
+        }
+        finally
+        {
+            LoadingGameMode.TutorialRunning = static () => false;
+        }
+    }
+
+    [Theory]
     [InlineData(ActorList.Vorrel, "1,40,2,40")]
     [InlineData(ActorList.Solvetti, "1,10,2,10")]
     public void Every_star_trick_of_a_challenge_becomes_the_first_trick_of_the_players_star_or_of_the_plain_tricks(ActorList star, string expected)

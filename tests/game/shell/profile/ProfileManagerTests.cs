@@ -53,6 +53,36 @@ public sealed class ProfileManagerTests
         Assert.Equal(3, grid.Object.Children.Count);
     }
 
+    [Theory]
+    [InlineData("HarbourPierNight", "ProfileLocation_HarbourPier")]
+    [InlineData("Atlantis", "ProfileLocation_FranceEiffelTower")]
+    public void The_own_profile_shows_the_players_place_its_star_cards_and_at_most_six_stars_to_win(string place, string placeKey)
+    {
+        using var world = new CoreWorld();
+        GameSettings.user = new VarnokGameLogic.Profile
+        {
+            profileSceneId = place,
+            deckStats = [Card(40, ActorList.Vorrel), Card(10, ActorList.Default)],
+            activatedTricks = [Card(41, ActorList.Solvetti), Card(2, ActorList.Tutorial)],
+        };
+        GameSettings.deactivatedTricks = [.. Enumerable.Range(50, 8).Select(id => Card(id, ActorList.Dravoc)), Card(3, ActorList.Default)];
+        var (screen, grid) = Screen();
+        var toWin = screen.m_varnokNextChallengers = new SceneObject("ToWin").Add<Widget>();
+        screen.m_locationName = Label();
+        var shown = new List<int>();
+        screen.m_varnokFriendPrefab = card =>
+        {
+            shown.Add(card.trick.id);
+            return new SceneObject("Card").Add<Widget>();
+        };
+
+        screen.UpdateWithPlayerData();
+
+        Assert.Equal(placeKey, screen.m_locationName.Content.Key);
+        Assert.Equal([50, 51, 52, 53, 54, 55, 41, 40], shown);
+        Assert.Equal((2, 6), (grid.Object.Children.Count, toWin.Object.Children.Count));
+    }
+
     static (ProfileManager Screen, Widget Grid) Screen()
     {
         var grid = new SceneObject("Grid").Add<Widget>();

@@ -4,35 +4,44 @@ namespace Varnok.Tests.Game.Shell.Splash;
 
 public sealed class SplashTests
 {
-    [Theory]
-    [InlineData(true, "Menu", false)]
-    [InlineData(false, "CharacterCreation", true)]
-    public void A_returning_player_goes_to_the_menu_and_a_new_one_through_the_coach_to_the_character_creation(
-        bool onboarded, string arrives, bool coached)
+    const int DemonstrationFrames = 60 * 60;
+
+    [Fact]
+    public void A_returning_player_goes_straight_to_the_menu()
     {
         using var world = new CoreWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
         Scenes.Register("Menu", _ => { });
-        Scenes.Register("CharacterCreation", _ => { });
-        if (onboarded)
-            User.FinishOnBoard();
+        User.FinishOnBoard();
 
         Scenes.Load(SplashController.SCENE_NAME);
         world.Step(120);
-        Assert.Equal(coached, Scenes.IsLoaded(ModalMessageController.SCENE_NAME));
-        Assert.Equal(!coached, Scenes.IsLoaded(arrives));
-        if (coached)
-        {
-            foreach (var button in new[] { "TapToRead", "Forward" })
-            {
-                Scenes.Find(button)!.Get<Button>()!.Press();
-                world.Step(3);
-            }
 
-            world.Step(120);
-        }
+        Assert.True(Scenes.IsLoaded("Menu"));
+        Assert.False(Scenes.IsLoaded(GameScene.Name));
+        Assert.False(Scenes.IsLoaded(ModalMessageController.SCENE_NAME));
+        Assert.False(Scenes.IsLoaded(SplashController.SCENE_NAME));
+    }
 
-        Assert.True(Scenes.IsLoaded(arrives));
+    [Fact]
+    public void A_new_player_watches_the_first_star_then_hears_the_coach_then_meets_the_character_creation_alone()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register("CharacterCreation", _ => { });
+
+        Scenes.Load(SplashController.SCENE_NAME);
+        world.Step(120);
+        Assert.Equal(ShowOffs.FirstStartStar, ShowOffActor.Performer());
+        Assert.True(Scenes.IsLoaded(GameScene.Name));
+        Assert.False(Scenes.IsLoaded(ModalMessageController.SCENE_NAME));
+
+        world.StepUntil(() => Scenes.IsLoaded(ModalMessageController.SCENE_NAME), DemonstrationFrames);
+        Coach.Read(world);
+        world.Step(120);
+
+        Assert.True(Scenes.IsLoaded("CharacterCreation"));
+        Assert.False(Scenes.IsLoaded(GameScene.Name));
         Assert.False(Scenes.IsLoaded(SplashController.SCENE_NAME));
     }
 
@@ -53,5 +62,18 @@ public sealed class SplashTests
         world.Step(90);
         Assert.True(Scenes.IsLoaded("After"));
         Assert.NotNull(cinematic);
+    }
+}
+
+/// <summary>The coach's box, read and closed as a player does.</summary>
+static class Coach
+{
+    public static void Read(CoreWorld world)
+    {
+        foreach (var button in new[] { "TapToRead", "Forward" })
+        {
+            Scenes.Find(button)!.Get<Button>()!.Press();
+            world.Step(3);
+        }
     }
 }

@@ -1,0 +1,74 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The intro holds only its controller: the demonstration and the coach bring their own scenes over it.</summary>
+sealed class AnimationIntroScene() : SceneLayout(AnimIntroController.SCENE_NAME)
+{
+    protected override void Build(Scene scene) => scene.Add("Intro").Add<AnimIntroController>();
+}
+
+/// <summary>
+/// The opening cinematic: the game's name and three lines that follow one another over a juggling figure, then home. The skip
+/// button in the corner can be pressed once its word has faded in.
+/// </summary>
+public sealed class CinematicScene() : SceneLayout(SCENE_NAME)
+{
+    public const string SCENE_NAME = "Cinematic";
+    public const float LineSeconds = 2.5f;
+    static readonly string[] lines = ["CinematicLineOne", "CinematicLineTwo", "CinematicLineThree"];
+    const float FigureHeight = 760;
+
+    protected override void Build(Scene scene)
+    {
+        var (canvas, backdrop) = ScreenBackdrop.Make();
+        var figure = Make<ViewPanel>("Figure");
+        (figure.IgnoreLayout, figure.Size) = (true, new(Theme.ContentWidth, FigureHeight));
+        figure.Anchor(new(0.5f, 0.45f));
+        // On the backdrop's own ink, the figure stands in the dark rather than in a box.
+        figure.Object.Add(new CardArt { Movement = "Foot_Juggle_Left", Backdrop = (Palette.Ink, Palette.Ink) });
+        var title = Callout(Loc("SplashTitle"), TextSize.Title, Palette.Action);
+        (title.IgnoreLayout, title.Size) = (true, new(Theme.ContentWidth, TextSize.Title * 2));
+        title.Anchor(new(0.5f, 0.12f));
+        var line = Body(Loc(lines[0]), TextSize.Subheading, Palette.Text);
+        (line.IgnoreLayout, line.Size) = (true, new(Theme.ContentWidth, TextSize.Subheading * 3));
+        line.Anchor(new(0.5f, 0.82f));
+        line.Object.Name = "CinematicLine";
+        var skip = SecondaryButton("Skip", Loc("CinematicSkip"), static () => { });
+        skip.IgnoreLayout = true;
+        skip.Anchor(new(1, 1));
+        (skip.Pivot, skip.Position) = (new(1, 1), new(-Theme.Margin));
+        backdrop.With(figure, title, line, skip);
+        var cinematic = new CinematicsController { NextScene = StartupRoute.Home, skip = skip };
+        canvas.Object.Add(cinematic);
+        canvas.Object.Add(new CinematicLines { Line = line, Controller = cinematic });
+        scene.Add(canvas);
+    }
+
+    /// <summary>The cinematic's timeline: each line in turn, and its end event after the last.</summary>
+    sealed class CinematicLines : Component
+    {
+        public Label Line { get; init; } = null!;
+
+        public CinematicsController Controller { get; init; } = null!;
+
+        protected override void OnStart()
+        {
+            for (var i = 1; i < lines.Length; i++)
+            {
+                var key = lines[i];
+                After(LineSeconds * i, () => Line.Content = Loc(key));
+            }
+
+            After(LineSeconds * lines.Length, Controller.OnFinishAnimation);
+        }
+    }
+}
+
+/// <summary>An empty scene: loaded alone, it clears every other away.</summary>
+sealed class CleanScene() : SceneLayout(SCENE_NAME)
+{
+    public const string SCENE_NAME = "CleanScene";
+
+    protected override void Build(Scene scene) { }
+}

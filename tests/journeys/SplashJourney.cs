@@ -1,0 +1,39 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// A build that starts through the splash: a new player watches the first star, hears the coach and is taken on, to the
+/// character creation, which is home until it exists.
+/// </summary>
+[Collection(nameof(SplashJourney))]
+public sealed class SplashJourney
+{
+    const float StartSeconds = 12;
+    const float DemonstrationSeconds = 60;
+    const float FastForward = 4;
+
+    [Fact]
+    public void A_new_player_of_the_splash_build_watches_a_star_and_hears_the_coach_before_going_on()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { Profile = "Splash" });
+        game.WaitForScene("GDPR", StartSeconds);
+        for (var i = 0; i < 3; i++)
+            game.PressWhenReady("AgeUp");
+        game.Press("ACCEPT");
+
+        game.WaitForScene(SplashController.SCENE_NAME, StartSeconds);
+        game.WaitForScene(GameScene.Name, StartSeconds);
+        Assert.Equal(nameof(ActorList.Solvetti), game.Get(() => ShowOffActor.Performer()?.ToString()));
+        // The demonstration is watched at speed: what counts is that the coach speaks once it is over.
+        game.Run(static () => Clock.TimeScale = FastForward);
+        game.WaitForScene(ModalMessageController.SCENE_NAME, DemonstrationSeconds);
+        game.Run(static () => Clock.TimeScale = 1);
+        game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text.Contains("let's see who you are", StringComparison.Ordinal)),
+            StartSeconds, "the coach's words");
+        game.PressWhenReady("TapToRead");
+        game.PressWhenReady("Forward");
+
+        FirstLaunch.WaitForHome(game, StartSeconds);
+        Assert.DoesNotContain(GameScene.Name, game.LoadedScenes);
+        Assert.DoesNotContain(SplashController.SCENE_NAME, game.LoadedScenes);
+    }
+}
