@@ -40,7 +40,7 @@ public sealed class ChallengeJourney
         Veteran.ConsentAtLevel(game, 4);
 
         game.PressWhenReady("Deck");
-        game.WaitForScene("DeckScene", StartSeconds);
+        game.WaitForScene("TricksManager", StartSeconds);
         game.PressWhenReady("Play");
         PlayThrough(game);
         Assert.Contains("SENT!", game.ReadScreen());

@@ -108,7 +108,7 @@ public sealed class ChallengeServerJourney
     static (int[] Recording, int Score) SendChallenge(GameDriver game)
     {
         game.PressWhenReady("Deck");
-        game.WaitForScene("DeckScene", StartSeconds);
+        game.WaitForScene("TricksManager", StartSeconds);
         game.PressWhenReady("Play");
         game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the challenge run");
         PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);

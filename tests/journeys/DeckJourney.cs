@@ -9,7 +9,7 @@ namespace Varnok.Tests.Journeys;
 [Collection(nameof(DeckJourney))]
 public sealed class DeckJourney
 {
-    const string Deck = "DeckScene";
+    const string Deck = "TricksManager";
     const string Run = "GameScene";
     const string Reserved = "Rusty Sweep";
     const string FirstOfDeck = "Head Start";

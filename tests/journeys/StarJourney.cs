@@ -68,7 +68,7 @@ public sealed class StarJourney
 
         // The star's card goes into the deck, held and dragged in front of its first card.
         game.PressWhenReady("Deck");
-        game.WaitForScene("DeckScene", 12);
+        game.WaitForScene("TricksManager", 12);
         game.Wait(1);
         var card = game.CentreOf(CoinStarCard);
         var place = game.CentreOf("Head Start") - new Vector2(40, 0);

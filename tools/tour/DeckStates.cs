@@ -7,7 +7,7 @@ sealed class DeckLiftedStates : ISceneStates
 {
     const int HoldFrames = 24;
 
-    public string Scene => "DeckScene";
+    public string Scene => "TricksManager";
 
     public bool SettlesAfterReach => false;
 
@@ -26,7 +26,7 @@ sealed class DeckLiftedStates : ISceneStates
 /// <summary>The deck screen with a full reserve, scrolled to the cards still to win, and in Spanish.</summary>
 sealed class DeckStates : ISceneStates
 {
-    public string Scene => "DeckScene";
+    public string Scene => "TricksManager";
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
@@ -44,7 +44,7 @@ sealed class DeckStates : ISceneStates
                 profile.activatedTricks = [.. profile.activatedTricks ?? [], .. owned];
                 Scenes.Load(AppTrickManager.SCENE_NAME);
             });
-            game.WaitForScene("DeckScene");
+            game.WaitForScene("TricksManager");
             game.Wait(1);
         }),
         ("StillToWin", static game =>
@@ -117,7 +117,7 @@ sealed class TrickInfoStates : ISceneStates
             Scenes.Unload(AppTrickInfo.SCENE_NAME);
             Scenes.Load(AppTrickManager.SCENE_NAME);
         });
-        game.WaitForScene("DeckScene");
+        game.WaitForScene("TricksManager");
         game.Wait(1);
         game.Run(() =>
         {

@@ -7,7 +7,7 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed partial class AppTrickManager : Component
 {
-    public const string SCENE_NAME = "DeckScene";
+    public const string SCENE_NAME = "TricksManager";
     public const string CardTag = "CardInfo";
     public const int Columns = 4;
 

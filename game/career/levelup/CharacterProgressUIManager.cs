@@ -10,7 +10,6 @@ public sealed partial class CharacterProgressUIManager : Component
     public const string TrickInfoScene = "TrickInfo";
     public const string StarRosterScene = "StarRoster";
     public const string CrackManagerScene = "CrackManager";
-    public const string DeckScene = "DeckScene";
     public const string LevelUpTutorialDone = "TutorialLevelUp1";
     public const string MainMenuScreenTag = "MainMenuScreen";
 
@@ -137,8 +136,8 @@ public sealed partial class CharacterProgressUIManager : Component
     /// <summary>The card's info again, over the deck screen it was opened from, with the card it showed.</summary>
     public static void BackToTrickInfo()
     {
-        if (FirstScene(DeckScene, AppMainMenu.TricksManagerScene) is { } deck && !Scenes.IsLoaded(deck))
-            Scenes.Load(deck, LoadMode.Additive);
+        if (Scenes.Exists(AppMainMenu.TricksManagerScene) && !Scenes.IsLoaded(AppMainMenu.TricksManagerScene))
+            Scenes.Load(AppMainMenu.TricksManagerScene, LoadMode.Additive);
         if (Scenes.Exists(TrickInfoScene) && !Scenes.IsLoaded(TrickInfoScene))
             Scenes.Load(TrickInfoScene, LoadMode.Additive);
         CharacterProgressManager.backToTrickInfo = false;

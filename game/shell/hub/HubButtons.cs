@@ -32,7 +32,7 @@ public static class HubButtons
         new("Style", "CustomizationScene", "Style", "HubStyle", HubSpot.Right),
         new("Places", "LocationShop", "Location", "HubPlaces", HubSpot.Right),
         new("Store", PlayerStatusScene.StoreScene, "Store", "HubStore", HubSpot.Right),
-        new("Deck", "DeckScene", "Cards", "HubDeck", HubSpot.Bottom),
+        new("Deck", "TricksManager", "Cards", "HubDeck", HubSpot.Bottom),
         new("Career", CareerScene, "Career", "HubCareer", HubSpot.Bottom, Constants.ChampionsLevel),
     ];
 
