@@ -45,7 +45,7 @@ public sealed class ChallengeJourney
         PlayThrough(game);
         Assert.Contains("SENT!", game.ReadScreen());
         game.PressWhenReady("Continue");
-        FirstLaunch.WaitForHome(game);
+        FirstLaunch.BackFromDeckAfterChallenge(game);
 
         game.PressWhenReady("Inbox");
         game.WaitForScene(Inbox, StartSeconds);

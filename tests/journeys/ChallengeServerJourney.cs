@@ -117,7 +117,7 @@ public sealed class ChallengeServerJourney
         Assert.Contains("SENT!", game.ReadScreen());
         var (recording, score) = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures is var figures ? (figures.Recording, figures.Score) : ([], 0));
         game.PressWhenReady("Continue");
-        FirstLaunch.WaitForHome(game);
+        FirstLaunch.BackFromDeckAfterChallenge(game);
         return (recording, score);
     }
 

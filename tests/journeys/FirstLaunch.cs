@@ -35,4 +35,16 @@ static class FirstLaunch
 
     /// <summary>The streak screen is up and answers.</summary>
     public static bool StreakShown() => Scenes.Find<LoginRewardController>() is { screenContainer.Object.IsActiveInScene: true };
+
+    /// <summary>
+    /// After a challenge sent from the deck screen, home opens with the deck screen over it again, ready for the next one; its
+    /// way back shows home itself.
+    /// </summary>
+    public static void BackFromDeckAfterChallenge(GameDriver game, float timeout = StartSeconds)
+    {
+        game.WaitForScene(AppTrickManager.SCENE_NAME, timeout);
+        game.PressWhenReady("Back");
+        game.WaitUntil(() => !Scenes.IsLoaded(AppTrickManager.SCENE_NAME), timeout, "the deck screen to close");
+        WaitForHome(game, timeout);
+    }
 }

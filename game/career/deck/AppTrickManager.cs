@@ -42,11 +42,16 @@ public sealed partial class AppTrickManager : Component
             Run(MockData.SetMockData(Settings));
     }
 
-    protected override void OnDestroy() => AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
+    protected override void OnDestroy()
+    {
+        AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
+        HubUnderneath.Show(true);
+    }
 
     public void Settings()
     {
         LoadingController.AnimationOut();
+        HubUnderneath.Show(false);
         coins?.Number?.Set(GameSettings.coins, count: false);
         gems?.Number?.Set(GameSettings.gems, count: false);
         if (playerSequenceList is { } row)
@@ -91,7 +96,11 @@ public sealed partial class AppTrickManager : Component
     public void Close()
     {
         SoundManager.Running?.PlaySound("ui_return");
-        Scenes.Load(StartupRoute.Home);
+        // Laid over home after a sent challenge, it steps off it; standing alone, home comes back in its place.
+        if (HubUnderneath.Open && Object.Scene is { } own)
+            Scenes.Unload(own);
+        else
+            Scenes.Load(StartupRoute.Home);
     }
 
     /// <summary>The card widgets on the screen, in the deck's order and then the reserve's.</summary>

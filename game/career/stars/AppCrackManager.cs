@@ -60,7 +60,7 @@ public sealed partial class AppCrackManager : Component
     public Actor? Shown => selectedActorIndex >= 0 && selectedActorIndex < actors.Count ? actors[selectedActorIndex] : null;
 
     /// <summary>Whether the roster lies over the hub rather than in its place.</summary>
-    public static bool OverHub => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
+    public static bool OverHub => HubUnderneath.Open;
 
     static bool askedForChallenge;
 
@@ -95,13 +95,13 @@ public sealed partial class AppCrackManager : Component
     {
         if (running == this)
             running = null;
-        ShowHub(true);
+        HubUnderneath.Show(true);
     }
 
     void SetUp()
     {
         LoadingController.AnimationOut();
-        ShowHub(false);
+        HubUnderneath.Show(false);
         TrialStarManager.Initialize();
         PlaceCamera(cameraInitialPos);
         playBTN?.Object.SetActive(PlaysChallenge);
@@ -241,35 +241,9 @@ public sealed partial class AppCrackManager : Component
             return;
         }
 
-        ShowHub(true);
+        HubUnderneath.Show(true);
         if (Object.Scene is { } own)
             Scenes.Unload(own);
-    }
-
-    /// <summary>
-    /// Over the hub, the hub's own windows and figure give way to the roster, and come back when it closes. The windows keep
-    /// running meanwhile, faded out, so that nothing of the hub's start-up is lost.
-    /// </summary>
-    void ShowHub(bool shown)
-    {
-        if (!OverHub)
-            return;
-        foreach (var canvas in Scenes.Loaded.Where(scene => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name)
-            .SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllBelow<Canvas>(includeInactive: true)))
-            canvas.Opacity = shown ? 1 : 0;
-        var figure = CosmeticController.character.Alive();
-        var look = figure?.Get<CosmeticCharacterSettings>();
-        if (shown)
-        {
-            // After a duel the figure may have been put away whole, not only its renderers.
-            figure?.SetActive(true);
-            look?.EnableRenderers();
-            CosmeticCharacterSettings.SetLightColorRamp(AppMainMenu.EquippedLocation());
-        }
-        else
-        {
-            look?.DisableRenderers();
-        }
     }
 
     public static string StarName(ActorList star) =>
