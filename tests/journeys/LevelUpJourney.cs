@@ -4,15 +4,19 @@ using Varnok.Backend.Storage;
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// A star card raised by beating its star: the star's recording, the player's answer played to a win, the victory at home and
-/// the card a level up on screen and in the backend. With the player's own level-up switched on, the whole level-up through its
-/// screens: the star to beat, the run, the victory, the new level and its bag.
+/// A star card raised by beating its star, from the star button of its window on the deck screen: the star's recording, the
+/// player's answer played to a win, the victory at home, the card a level up on screen and in the backend, and its window again.
+/// With the player's own level-up switched on, the whole level-up through its screens: the star to beat, the run, the victory,
+/// the new level and its bag.
 /// </summary>
 [Collection(nameof(LevelUpJourney))]
 public sealed class LevelUpJourney
 {
     /// <summary>Mirandel's "Silk Ribbon".</summary>
     const int StarTrick = 152;
+    const string StarName = "Silk Ribbon";
+    const string Deck = "TricksManager";
+    const string CardWindow = "TrickInfo";
     const float RunSeconds = 240;
     const float LoadSeconds = 12;
     const string Status = "GameStatus";
@@ -30,22 +34,30 @@ public sealed class LevelUpJourney
         var (coins, price) = game.Get(static () => (GameSettings.coins, GameSettings.GetCardModel(StarTrick)!.cost));
         Assert.True(price > 0);
 
-        // The duel starts as the star button of the card's window starts it.
-        game.Run(static () =>
-        {
-            CharacterProgressManager.backToTrickInfo = true;
-            AppMainMenu.Instance!.ActorCardLevelUp(GameSettings.GetCardModel(StarTrick)!);
-        });
+        // As a player goes: the Deck door, the star card's window, its star button.
+        game.PressWhenReady("Deck");
+        game.WaitForScene(Deck, LoadSeconds);
+        game.Wait(1);
+        game.Press(StarName);
+        game.WaitForScene(CardWindow, LoadSeconds);
+        game.Wait(0.5f);
+        game.Press("UpgradeStar");
         BeatTheStar(game);
         var screen = game.ReadScreen();
         Assert.Contains("STAR IMPROVED!", screen);
-        Assert.Contains("Silk Ribbon", screen);
+        Assert.Contains(StarName, screen);
         Assert.Contains("Lv 2", screen);
         Assert.Equal(coins - price, game.Get(static () => GameSettings.coins));
 
+        // Next comes back to the card's window, over the deck screen it was opened from, on the raised card.
         game.Press("LevelUpNext");
+        game.WaitForScene(CardWindow, LoadSeconds);
         game.Wait(1);
-        Assert.DoesNotContain("STAR IMPROVED!", game.ReadScreen());
+        screen = game.ReadScreen();
+        Assert.DoesNotContain("STAR IMPROVED!", screen);
+        Assert.Contains(Deck, game.LoadedScenes);
+        Assert.Equal(StarTrick, game.Get(static () => AppTrickInfo.Running is null ? 0 : AppTrickInfo.card?.trick.id ?? 0));
+        Assert.Contains("Lv 2", screen);
         Assert.Equal(2, StoredLevel(game.DataFolder, StarTrick));
     }
 
