@@ -54,8 +54,11 @@ sealed class LevelUpStates : ISceneStates
             CharacterProgressManager.ResetFlow();
             Scenes.Load(AppMainMenu.SCENE_NAME);
         });
-        game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true } && CharacterProgressUIManager.instance is { Opened: true },
-            OpenSeconds, "the hub to open");
+        game.WaitUntil(static () => HubOpen() || StreakUp(), OpenSeconds, "the hub to open");
+        // Earlier pictures may have moved the calendar on: the day's streak prize is left for later.
+        if (game.Get(StreakUp))
+            game.PressWhenReady("Back");
+        game.WaitUntil(HubOpen, OpenSeconds, "the hub to open");
         game.Run(static () =>
         {
             var player = GameSettings.user!;
@@ -67,6 +70,11 @@ sealed class LevelUpStates : ISceneStates
         });
         game.Wait(0.5f);
     }
+
+    static bool HubOpen() => AppMainMenu.Instance is { IsOpen: true } && CharacterProgressUIManager.instance is { Opened: true }
+        && !Scenes.IsLoaded(LoginRewardController.SCENE_NAME);
+
+    static bool StreakUp() => Scenes.Find<LoginRewardController>() is { screenContainer.Object.IsActiveInScene: true };
 
     static void Alert(GameDriver game)
     {
