@@ -22,6 +22,7 @@ public static class VarnokGame
         SpectacleDemonstration.Install();
         LootboxController.Install();
         ChampionManager.Install();
+        TutorialManager.Install();
         Scenes.Load(LogoScreen.SCENE_NAME);
     }
 }

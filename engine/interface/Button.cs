@@ -11,6 +11,9 @@ public sealed class ClickActions
     /// <summary>The bound actions run on a click.</summary>
     public bool BoundOn { get; set; } = true;
 
+    /// <summary>The added actions run on a click; switched off, they stay and come back when switched on.</summary>
+    public bool AddedOn { get; set; } = true;
+
     public int BoundCount => bound.Count;
 
     public int AddedCount => added.Count;
@@ -35,7 +38,8 @@ public sealed class ClickActions
         calling.Clear();
         if (BoundOn)
             calling.AddRange(bound);
-        calling.AddRange(added);
+        if (AddedOn)
+            calling.AddRange(added);
         for (var i = 0; i < calling.Count; i++)
             Log.Guard(calling[i]);
         calling.Clear();

@@ -7,13 +7,45 @@ static class FirstLaunch
     const float StartSeconds = 12;
     const int AgeSteps = 3;
 
+    /// <summary>
+    /// A journey about something else starts as a player who has been through every tutorial on this install, so the first
+    /// run and the hub's lessons stay out of its way.
+    /// </summary>
     public static void ConsentToHome(GameDriver game)
+    {
+        PassTutorials(game);
+        Consent(game);
+        WaitForHome(game);
+    }
+
+    /// <summary>The age and consent screen, answered.</summary>
+    public static void Consent(GameDriver game)
     {
         game.WaitForScene("GDPR", StartSeconds);
         for (var i = 0; i < AgeSteps; i++)
             game.PressWhenReady("AgeUp");
         game.Press("ACCEPT");
-        WaitForHome(game);
+    }
+
+    /// <summary>Writes every shipped tutorial into the install's played list, as weeks of play would have left it.</summary>
+    public static void PassTutorials(GameDriver game)
+    {
+        var played = Json.Write(AllTutorials);
+        game.Run(() =>
+        {
+            Preferences.Set(PlayedTutorialsKey, played);
+            Preferences.Save();
+        });
+    }
+
+    const string PlayedTutorialsKey = "LastTutorialPlayed";
+
+    static readonly List<string> AllTutorials = ReadTutorialNames();
+
+    static List<string> ReadTutorialNames()
+    {
+        using var list = System.Text.Json.JsonDocument.Parse(Content.Files.ReadText("Tutorials/savedTutorials.json"));
+        return [.. list.RootElement.EnumerateArray().Select(static record => record.GetProperty("name").GetString()!)];
     }
 
     /// <summary>The older name of <see cref="ConsentToHome"/>, from when home was the showcase.</summary>

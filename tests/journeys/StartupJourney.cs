@@ -14,6 +14,7 @@ public sealed class StartupJourney
         try
         {
             using var game = GameDriver.Launch(new DriverOptions { DataFolder = folder });
+            FirstLaunch.PassTutorials(game);
             Assert.Contains("Application", game.LoadedScenes);
             Assert.Contains("VARNOK", game.ReadScreen());
 
@@ -63,6 +64,7 @@ public sealed class StartupJourney
     public void A_server_that_does_not_answer_brings_the_connection_alert_and_OK_plays_offline()
     {
         using var game = GameDriver.Launch(new DriverOptions { Server = new Uri("http://127.0.0.1:9") });
+        FirstLaunch.PassTutorials(game);
         game.Run(() => Preferences.Set("GDPR_Preferences", "18;False;False;False;False"));
         game.WaitForScene("AlertScreen", LogoSeconds);
         game.Wait(0.5f);

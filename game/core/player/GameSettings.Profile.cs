@@ -36,6 +36,8 @@ public static partial class GameSettings
 
             user = Read(json, account);
             playedTutorials = records.TryGetValue("tutorialPlayed", out var tutorials) ? ReadTutorials(tutorials.Value) : [];
+            if (tutorials is { Value.Length: > 0 })
+                TutorialManager.SetPlayedTutorialList(playedTutorials.Count > 0 ? playedTutorials : TutorialManager.LoadPlayedTutorials());
             if (json.ContainsKey("dailyTimestamp"))
                 DailyReset(callback);
             else

@@ -39,6 +39,13 @@ public sealed partial class DebugToolController
         NetworkManager.Instance.CallDevelopmentFunction("PassTutorial", null, _ => Device.Quit());
     }
 
+    /// <summary>The tutorial editor, in place of the screen underneath.</summary>
+    public void EditTutorials()
+    {
+        ExitDebugScreen();
+        LoadingController.AnimationIn(TutorialControllerWriterNew.SCENE_NAME);
+    }
+
     public void CleanPreferences()
     {
         Preferences.DeleteAll();

@@ -42,6 +42,7 @@ public static class DebugToolLayout
             SecondaryButton("ReleaseCards", "Release all cards", tool.HandleCards),
             SecondaryButton("ResetTutorial", "Reset the tutorial", tool.ResetTutorial),
             SecondaryButton("PassTutorial", "Pass the tutorial", tool.PassTutorial),
+            SecondaryButton("EditTutorials", "Edit the tutorials", tool.EditTutorials),
             SecondaryButton("DeleteBadges", "Delete the badges", tool.DeleteNotifications),
             SecondaryButton("CleanPreferences", "Clear the preferences", tool.CleanPreferences),
             CrashList(canvas));

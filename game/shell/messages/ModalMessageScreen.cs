@@ -30,7 +30,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     }
 
     /// <summary>The coach at the foot of the screen, leaving the play above in view.</summary>
-    static MessagePanel Bubble(Canvas canvas)
+    internal static MessagePanel Bubble(Canvas canvas)
     {
         var root = canvas.Part<Widget>("NormalPanel");
         root.Stretch();
@@ -53,7 +53,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     }
 
     /// <summary>A card in the middle of the dimmed screen, for what must be read before play goes on.</summary>
-    static MessagePanel Card(Canvas canvas, TutorialModalType type, bool withActor)
+    internal static MessagePanel Card(Canvas canvas, TutorialModalType type, bool withActor)
     {
         var shade = canvas.Part<Image>($"{type}Panel");
         (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);

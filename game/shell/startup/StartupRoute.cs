@@ -11,9 +11,10 @@ public static class StartupRoute
 
     /// <summary>
     /// Whether the start opens the intro and its tutorial: chosen at every start, never fixed in a build. A player who has not yet
-    /// been through the intro's coach goes there; the tutorials tell who has, and until they exist everyone has.
+    /// been through the intro's coach goes there; the tutorials tell who has. A splash build has a first run of its own.
     /// </summary>
-    public static bool PlayIntro() => !FirstRun.IsPlayed(AnimIntroController.AfterAnimation);
+    public static bool PlayIntro() =>
+        AppEventsController.instance?.EventData.SplashRoute != true && !FirstRun.IsPlayed(AnimIntroController.AfterAnimation);
 
     /// <summary>The scene the loader opens after a normal start.</summary>
     public static string FirstScene() =>

@@ -1,0 +1,141 @@
+namespace VarnokGameLogic;
+
+// A line that names a button: the hand points at it, every other button waits, and its press carries the dialog on.
+public sealed partial class TutorialManager
+{
+    public const string HandCursorName = "HandCursor";
+    const float ButtonPoll = 0.2f;
+    const float GiveUpAfter = 8f;
+    const float HandSize = 72;
+    const float HandBob = 12;
+    const float HandBobSeconds = 0.45f;
+
+    /// <summary>The buttons switched off for a pointer step, with what they had on before.</summary>
+    readonly List<(Button Button, bool Bound, bool Added)> suspended = [];
+
+    Button? pointedButton;
+    Action? pointedAction;
+
+    /// <summary>Waits until the line's button stands on screen and can be pressed, then points at it.</summary>
+    public IEnumerator<Wait> WaitToLoadButton()
+    {
+        var name = currentTutorial?.GetDialog(currentDialog).ButtonFor(currentMessage) ?? "";
+        CurrentTutorialModal?.FowardButton.Alive()?.SetActive(false);
+        float waited = 0;
+        Button? target;
+        while ((target = PressableButton(name)) is null)
+        {
+            if (waited > GiveUpAfter)
+            {
+                // Never leave the player without a way on: the forward button takes the line instead.
+                Log.Info("TutorialManager: Button " + name + " not found - setting default Forward button");
+                CurrentTutorialModal?.KeepClearOf(null);
+                AddListenerToForwardButton(GoFowardDialog);
+                currentMessage++;
+                yield break;
+            }
+
+            yield return Wait.RealSeconds(ButtonPoll);
+            waited += ButtonPoll;
+        }
+
+        currentMessage++;
+        HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target)], ListenerState.Off);
+        CurrentTutorialModal?.FowardButton.Alive()?.SetActive(false);
+        handCursor = PointAt(target);
+        (pointedButton, pointedAction) = (target, OnPointedPress);
+        target.Clicked.Add(OnPointedPress);
+    }
+
+    /// <summary>The named button, once it is shown, enabled and not covered by anything but the hand.</summary>
+    Button? PressableButton(string name)
+    {
+        if (name.Length == 0 || Scenes.Find(name) is not { } found)
+            return null;
+
+        var button = found.Get<Button>() ?? found.GetBelow<Button>();
+        if (button is not { IsRunning: true, Interactable: true } || !button.Object.IsActiveInScene)
+            return null;
+
+        // The bubble moves out of the way first; a card would hide the screen, so the bubble takes the line.
+        if (CurrentTutorialModal is { ModaType: not TutorialModalType.Normal } && currentTutorial is { } tutorial)
+        {
+            var line = tutorial.GetDialog(currentDialog).dialogLines.ElementAtOrDefault(currentMessage) ?? "";
+            ChangeTutorialModal(TutorialModalType.Normal);
+            SetModalText(line);
+        }
+
+        CurrentTutorialModal?.KeepClearOf(button);
+        var centre = button.ScreenRect.Centre;
+        return button.ScreenRect.Width > 0 && Interface.HitTest(centre, null).IsAtOrBelow(button) ? button : null;
+    }
+
+    void OnPointedPress()
+    {
+        RestorePointedButtons();
+        DestroyPointer();
+        GoFowardDialog();
+    }
+
+    public enum ListenerState
+    {
+        Off,
+        RuntimeOnly,
+    }
+
+    /// <summary>
+    /// Off: the buttons' actions, bound and added, wait. RuntimeOnly: each gets back exactly what it had, and a level lock
+    /// applies itself again.
+    /// </summary>
+    public void HandleButtons(List<Button> buttons, ListenerState callState)
+    {
+        if (callState == ListenerState.Off)
+        {
+            foreach (var button in buttons)
+            {
+                if (button.Alive() is null)
+                    continue;
+                suspended.Add((button, button.Clicked.BoundOn, button.Clicked.AddedOn));
+                (button.Clicked.BoundOn, button.Clicked.AddedOn) = (false, false);
+            }
+
+            return;
+        }
+
+        foreach (var (button, bound, added) in suspended)
+        {
+            if (button.Alive() is null || !buttons.Contains(button))
+                continue;
+            (button.Clicked.BoundOn, button.Clicked.AddedOn) = (bound, added);
+            button.Get<TutorialClickUIBlock>()?.HandleBlock();
+        }
+
+        suspended.RemoveAll(entry => buttons.Contains(entry.Button) || entry.Button.Alive() is null);
+    }
+
+    void RestorePointedButtons()
+    {
+        if (pointedButton.Alive() is { } pointed && pointedAction is not null)
+            pointed.Clicked.Remove(pointedAction);
+        (pointedButton, pointedAction) = (null, null);
+        HandleButtons([.. suspended.Select(static entry => entry.Button)], ListenerState.RuntimeOnly);
+    }
+
+    void DestroyPointer()
+    {
+        handCursor.Alive()?.Destroy();
+        handCursor = null;
+    }
+
+    /// <summary>A bobbing hand over the button's top edge, pointing down at it.</summary>
+    static SceneObject PointAt(Button target)
+    {
+        var hand = Kit.Make<Image>(HandCursorName);
+        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.IgnoreLayout) =
+            (Pictures.Load("Icons/Down"), Palette.Action, new(HandSize), true, true);
+        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 1));
+        target.With(hand);
+        Tween.Value(hand.Object, 0f, 1f, HandBobSeconds, lift => hand.Nudge = new(0, -HandBob * lift)).Eased(Ease.InOutSine).PingPong().Unscaled();
+        return hand.Object;
+    }
+}

@@ -1,0 +1,40 @@
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The tutorials' scene, loaded over whatever screen a tutorial explains: the director, and one dialog panel per variant
+/// (the coach's bubble at the edge of the screen, and two cards over a dimmed screen, with and without the speaker).
+/// </summary>
+sealed class TutorialScene() : SceneLayout(TutorialManager.SCENE_NAME)
+{
+    /// <summary>Above the screens, below the message box and the alerts.</summary>
+    const int SortOrder = 340;
+
+    protected override void Build(Scene scene)
+    {
+        var canvas = Kit.Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+        var director = new SceneObject(TutorialManager.OBJECT_NAME).Add<TutorialManager>();
+        director.m_tutorialModalType.Add(Wrap(ModalMessageScreen.Bubble(canvas)));
+        director.m_tutorialModalType.Add(Wrap(ModalMessageScreen.Card(canvas, TutorialModalType.Interstitial, withActor: true)));
+        director.m_tutorialModalType.Add(Wrap(ModalMessageScreen.Card(canvas, TutorialModalType.InterstitialWithoutActor, withActor: false)));
+        scene.Add(canvas);
+        scene.Add(director.Object);
+    }
+
+    static TutorialUI Wrap(MessagePanel panel)
+    {
+        var root = panel.Object;
+        return root.Add(new TutorialUI
+        {
+            ModaType = panel.ModaType,
+            TextField = panel.TextField,
+            FowardButton = panel.FowardButton,
+            InfoPanel = root,
+            Coach = panel.Coach,
+            SpeakerName = panel.SpeakerName,
+            DialogArea = panel.TextField?.Object,
+            Bubble = root.Child(ModalMessageScreen.BubbleName)?.Get<Widget>(),
+            Backdrop = panel.ModaType == TutorialModalType.Normal ? null : root.Get<Image>(),
+        });
+    }
+}

@@ -1,0 +1,109 @@
+using Varnok.Tests.Game.Core;
+
+namespace Varnok.Tests.Game.Tutorial;
+
+public sealed class TutorialPlaybackTests
+{
+    const string Line = "TutorialLevelUp1 Dialog 1 - 0";
+    const int ArmFrames = 12;
+
+    sealed class Heard
+    {
+        public List<string> Calls { get; } = [];
+    }
+
+    static CoreWorld World()
+    {
+        var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        return world;
+    }
+
+    static TutorialData Fixture(string name, params Dialog[] dialogs) =>
+        new() { name = name, mode = TutorialMode.Other, dialogMessages = [.. dialogs] };
+
+    static Dialog Lines(int count, params string[] buttons) =>
+        new() { dialogLines = [.. Enumerable.Repeat(Line, count)], dialogButtonList = [.. buttons] };
+
+    static Heard Start(CoreWorld world, TutorialData record)
+    {
+        var heard = new Heard();
+        TutorialManager.AddToTutorialList(record);
+        TutorialManager.CallTutorial(Routines.Host, record.name, _ => heard.Calls.Add("loaded"), false, true, () => heard.Calls.Add("finished"));
+        world.StepUntil(() => heard.Calls.Contains("loaded") || heard.Calls.Contains("finished"), 120);
+        world.Step(ArmFrames);
+        return heard;
+    }
+
+    static void Forward(CoreWorld world)
+    {
+        TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
+        world.Step(ArmFrames);
+    }
+
+    [Fact]
+    public void Two_dialogs_of_two_lines_take_four_presses_then_the_scene_closes_and_the_tutorial_counts_as_played()
+    {
+        using var world = World();
+        var heard = Start(world, Fixture("Fixture four lines", Lines(2), Lines(2)));
+        Assert.Equal(["loaded"], heard.Calls);
+        Assert.True(TutorialManager.isActive);
+
+        for (var press = 0; press < 3; press++)
+        {
+            Forward(world);
+            Assert.True(Scenes.IsLoaded(TutorialManager.SCENE_NAME), $"closed after {press + 1} presses");
+        }
+
+        Assert.False(TutorialManager.IsTutorialAlreadyPlayed("Fixture four lines"));
+        Forward(world);
+        Assert.False(Scenes.IsLoaded(TutorialManager.SCENE_NAME));
+        Assert.Equal(["loaded", "finished"], heard.Calls);
+        Assert.True(TutorialManager.IsTutorialAlreadyPlayed("Fixture four lines"));
+        Assert.False(TutorialManager.isActive);
+    }
+
+    [Fact]
+    public void The_forward_button_waits_a_moment_before_a_line_answers()
+    {
+        using var world = World();
+        TutorialManager.AddToTutorialList(Fixture("Fixture slow", Lines(2)));
+        TutorialManager.CallTutorial(Routines.Host, "Fixture slow", null, false, true, null);
+        world.StepUntil(() => TutorialManager.Current?.currentTutorial is not null, 120);
+        var director = TutorialManager.Current!;
+
+        director.CurrentTutorialModal!.FowardButton!.Press();
+        world.Step();
+        Assert.Equal(1, director.currentMessage);
+        world.Step(ArmFrames);
+        director.CurrentTutorialModal!.FowardButton!.Press();
+        Assert.Equal(2, director.currentMessage);
+    }
+
+    [Fact]
+    public void A_played_tutorial_loads_and_closes_the_scene_and_reports_its_end_without_the_loaded_call()
+    {
+        using var world = World();
+        TutorialManager.AddPlayedTutorial("Fixture played");
+        var heard = Start(world, Fixture("Fixture played", Lines(1)));
+        world.Step(3);
+        Assert.Equal(["finished"], heard.Calls);
+        Assert.False(Scenes.IsLoaded(TutorialManager.SCENE_NAME));
+    }
+
+    [Fact]
+    public void A_stall_or_swipe_lesson_already_played_still_calls_its_caller_back()
+    {
+        using var world = World();
+        TutorialManager.AddPlayedTutorialList([TutorialIds.Stall, TutorialIds.Swipe]);
+        var heard = new Heard();
+        TutorialManager.CallStallTutorial(() => heard.Calls.Add("stall"));
+        TutorialManager.CallSwipeTutorial(() => heard.Calls.Add("swipe"));
+        GameSettings.user = new Profile { level = 3 };
+        TutorialManager.CheckStallSwipeCards(Routines.Host, () => heard.Calls.Add("level 3"));
+        GameSettings.user.level = 4;
+        TutorialManager.CheckStallSwipeCards(Routines.Host, () => heard.Calls.Add("level 4"));
+        Assert.Equal(["stall", "swipe", "level 3", "level 4"], heard.Calls);
+    }
+}

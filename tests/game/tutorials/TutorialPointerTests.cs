@@ -1,0 +1,124 @@
+using Varnok.Tests.Game.Core;
+using static VarnokGameLogic.Kit;
+
+namespace Varnok.Tests.Game.Tutorial;
+
+public sealed class TutorialPointerTests
+{
+    const string Line = "TutorialLevelUp1 Dialog 1 - 0";
+    const int ArmFrames = 12;
+    const string Forward = "Forward";
+    const int NoFeatureLevel = 7;
+
+    sealed class Presses
+    {
+        public List<string> Heard { get; } = [];
+    }
+
+    /// <summary>A screen with the button the line points at and two others, one of them locked below a level the player has not reached.</summary>
+    static Presses Screen(CoreWorld world)
+    {
+        var presses = new Presses();
+        world.Engine.Load("Underneath", scene =>
+        {
+            var target = PrimaryButton("Target", "Target", () => presses.Heard.Add("target"));
+            var other = SecondaryButton("Other", "Other", () => presses.Heard.Add("other bound"));
+            other.Clicked.Add(() => presses.Heard.Add("other added"));
+            var locked = SecondaryButton("Locked", "Locked", () => presses.Heard.Add("locked bound"));
+            locked.Object.Add(new TutorialClickUIBlock { LevelToUnlock = NoFeatureLevel });
+            scene.Add(Page(Column(Space.M, other, locked), target));
+        });
+        return presses;
+    }
+
+    static void Press(string name) => Scenes.Find(name)!.Get<Button>()!.Press();
+
+    [Fact]
+    public void While_the_hand_points_only_its_button_answers_and_afterwards_every_button_has_its_own_actions_back()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        var presses = Screen(world);
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture pointer",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line, Line], dialogButtonList = ["Target@1@2"] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, "Fixture pointer", null, false, true, null);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        Assert.NotNull(Scenes.Find("Target")!.Child(TutorialManager.HandCursorName));
+        Assert.False(Scenes.Find(Forward, includeInactive: true)!.IsActiveInScene);
+
+        Press("Other");
+        Press("Locked");
+        Assert.Empty(presses.Heard);
+
+        Press("Target");
+        world.Step(ArmFrames);
+        Assert.Equal(["target"], presses.Heard);
+        Assert.Null(Scenes.Find(TutorialManager.HandCursorName));
+        Assert.True(Scenes.Find(Forward, includeInactive: true)!.IsActiveInScene);
+
+        Press("Other");
+        Press("Locked");
+        world.Step(3);
+        Assert.Equal(["target", "other bound", "other added"], presses.Heard);
+        Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME), "the lock explains itself again");
+    }
+
+    [Fact]
+    public void A_button_that_never_shows_leaves_the_line_to_the_forward_button()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture missing button",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line], dialogButtonList = ["Nowhere"] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, "Fixture missing button", null, false, true, null);
+        world.StepUntil(() => TutorialManager.Current?.currentTutorial is not null, 120);
+        world.Step(60 * 5);
+        Assert.False(Scenes.Find(Forward, includeInactive: true)!.IsActiveInScene);
+
+        world.Step(60 * 4);
+        Assert.True(Scenes.Find(Forward, includeInactive: true)!.IsActiveInScene);
+        TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
+        world.Step(3);
+        Assert.False(Scenes.IsLoaded(TutorialManager.SCENE_NAME));
+        Assert.True(TutorialManager.IsTutorialAlreadyPlayed("Fixture missing button"));
+    }
+
+    [Fact]
+    public void A_level_lock_shows_its_badge_and_explains_itself_until_the_level_is_reached()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var profile = new Profile { level = 4 };
+        GameSettings.user = profile;
+        var heard = new List<string>();
+        world.Engine.Load("Locked", scene =>
+        {
+            var button = SecondaryButton("Gated", "Gated", () => heard.Add("open"));
+            var badge = button.Part<Image>("LockBadge");
+            button.Object.Add(new TutorialClickUIBlock { LevelToUnlock = NoFeatureLevel, m_lockImage = badge.Object });
+            scene.Add(Page(button));
+        });
+        world.Step(2);
+        Assert.True(Scenes.Find("LockBadge")!.IsActive);
+        Press("Gated");
+        world.Step(3);
+        Assert.Empty(heard);
+        Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
+
+        profile.level = NoFeatureLevel;
+        Assert.False(Scenes.Find("LockBadge", includeInactive: true)!.IsActive);
+        Press("Gated");
+        Assert.Equal(["open"], heard);
+    }
+}
