@@ -69,6 +69,37 @@ static class Migrations
             PRIMARY KEY (challenge_id, player_id));
         CREATE INDEX challenge_answers_by_player ON challenge_answers(player_id, answered_ms);
         """,
+        """
+        CREATE TABLE tournament_instances (
+            id TEXT PRIMARY KEY,
+            tournament_id TEXT NOT NULL,
+            sequence INTEGER NOT NULL,
+            start_ms INTEGER NOT NULL,
+            end_ms INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            record TEXT NOT NULL,
+            UNIQUE (tournament_id, sequence));
+        CREATE INDEX tournament_instances_running ON tournament_instances(end_ms) WHERE status = 2;
+        CREATE TABLE tournament_entries (
+            id TEXT PRIMARY KEY,
+            instance_id TEXT NOT NULL REFERENCES tournament_instances(id),
+            tournament_id TEXT NOT NULL,
+            player_id TEXT NOT NULL,
+            bot INTEGER NOT NULL,
+            player_name TEXT NOT NULL,
+            avatar_url TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            scores TEXT NOT NULL,
+            best INTEGER NOT NULL,
+            best_ms INTEGER NOT NULL,
+            shown_ms INTEGER NOT NULL,
+            plays_left INTEGER NOT NULL,
+            position INTEGER NOT NULL DEFAULT 0,
+            reward_claimed INTEGER NOT NULL DEFAULT 0,
+            joined_ms INTEGER NOT NULL,
+            UNIQUE (instance_id, player_id));
+        CREATE INDEX tournament_entries_by_player ON tournament_entries(player_id, joined_ms);
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -13,7 +13,7 @@ public sealed class DatabaseTests : IDisposable
     {
         var ticket = backend.Login().Ticket;
         backend.Reopen();
-        Assert.Equal(2, Version());
+        Assert.Equal(3, Version());
         Assert.NotEmpty(backend.Inventory(ticket).Inventory!);
 
         Run("UPDATE schema_version SET version = version + 1;");

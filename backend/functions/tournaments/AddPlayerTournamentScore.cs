@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Varnok.Backend.Functions.Challenges;
+
+namespace Varnok.Backend.Functions.Tournaments;
+
+/// <summary>
+/// Posts one play's score to the caller's own place in a running instance, while a play is left. The score must be one the
+/// tricks can give: an event's tricks at the instance's card level, or the window player's deck at its best.
+/// </summary>
+sealed class AddPlayerTournamentScore : BackendFunction
+{
+    const string DeckKey = "deck";
+
+    public override string Name => "AddPlayerTournamentScore";
+
+    public override JsonNode? Run(FunctionCall call)
+    {
+        TournamentSchedule.Advance(call);
+        var request = call.Read<ScoreRequest>();
+        var store = new TournamentStore(call.Player.Sql);
+        var entry = store.Entry(request.player_tournament_id);
+        if (entry is null || entry.PlayerId != call.Player.PlayerId)
+            throw BackendException.Missing("there is no such place of yours");
+        var instance = store.Instance(entry.InstanceId)!;
+        var now = call.NowMilliseconds;
+        if (!instance.Running(now))
+            throw BackendException.Refused("the tournament has ended");
+        if (entry.PlaysLeft <= 0)
+            throw BackendException.Refused("no play is left on this ticket");
+        var definition = TournamentDefinitions.Find(call.Content, entry.TournamentId) ?? throw BackendException.Missing("no such tournament");
+        if (request.score <= 0 || request.score > Ceiling(call, definition, instance))
+            throw BackendException.Invalid("the score is more than these tricks can give");
+
+        var scores = entry.Scores.Append(request.score).OrderDescending().ToArray();
+        var improved = request.score > entry.Best;
+        entry = entry with
+        {
+            Scores = scores,
+            Best = scores[0],
+            BestMs = improved ? now : entry.BestMs,
+            PlaysLeft = entry.PlaysLeft - 1,
+        };
+        store.UpdateEntry(entry);
+        return TournamentJson.Entry(entry, definition.Kind, now);
+    }
+
+    static long Ceiling(FunctionCall call, TournamentDefinition definition, StoredInstance instance)
+    {
+        var rules = ChallengeRules.For(call.Content);
+        if (!definition.IsWindow)
+            return TournamentRuns.Ceiling(instance.Play.Tricks.Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>(),
+                definition.TricksLevel);
+        var deck = call.Player.Profile()[DeckKey] is JsonArray { Count: > 0 } saved && saved[0] is JsonArray first
+            ? first.Select(id => id?.GetValueKind() == System.Text.Json.JsonValueKind.Number ? id.GetValue<int>()
+                : int.TryParse(id?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : -1).ToList()
+            : [];
+        var tricks = deck.Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
+        return RunBounds.Ceiling(tricks.Count > 0 ? tricks : [.. instance.Play.Tricks.Select(id => rules.Tricks[id])]);
+    }
+}
+
+sealed record ScoreRequest(int score = 0, string? player_tournament_id = null);

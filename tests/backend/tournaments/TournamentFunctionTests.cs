@@ -1,0 +1,225 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnok.Backend.Functions;
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Backend.Tournaments;
+
+/// <summary>Tournaments on one backend: instances by the clock, tickets, scores, the close with places and trophies, claims.</summary>
+public sealed class TournamentFunctionTests : IDisposable
+{
+    // From content/Backend/Tournaments: a flat coin event for reputations 0 to 400, a gem event from 100, and a window tournament
+    // whose coin ticket and prizes grow with the level.
+    const string StreetCup = "street-cup", PlazaMasters = "plaza-masters", WeeklyLeague = "weekly-league";
+    const int StreetCupPrice = 100, WeeklyLeaguePerLevel = 20, StarterCoins = 500, StarterGems = 20;
+    const int Success = 1, ReputationOutOfRange = 2, NotEnoughMoney = 3;
+
+    readonly BackendFixture backend = new(functions: WithProfileSetter());
+    readonly string alice, bruno, aliceId, brunoId;
+
+    public TournamentFunctionTests()
+    {
+        (aliceId, alice) = backend.Login("alice") is var a ? (a.PlayerId, a.Ticket) : default;
+        (brunoId, bruno) = backend.Login("bruno") is var b ? (b.PlayerId, b.Ticket) : default;
+    }
+
+    public void Dispose() => backend.Dispose();
+
+    /// <summary>Level and reputation come from play; the tests set them directly.</summary>
+    sealed class SetProfile : BackendFunction
+    {
+        public override string Name => "SetProfile";
+
+        public override JsonNode? Run(FunctionCall call)
+        {
+            var profile = call.Player.Profile();
+            foreach (var (key, value) in call.Read<Dictionary<string, int>>())
+                profile[key] = value;
+            call.Player.SaveProfile(profile);
+            return "set";
+        }
+    }
+
+    static FunctionRegistry WithProfileSetter()
+    {
+        var functions = FunctionRegistry.Standard();
+        functions.Add(new SetProfile());
+        return functions;
+    }
+
+    JsonElement Call(string ticket, string name, object? argument = null) => backend.Result(ticket, name, argument)!.Value;
+
+    JsonElement Join(string ticket, string tournament) => Call(ticket, "TournamentSubscription", new { tournament_id = tournament });
+
+    static string Id(JsonElement record) => record.GetProperty("_id").GetProperty("$oid").GetString()!;
+
+    int Coins(string ticket) => backend.Inventory(ticket).VirtualCurrency![Currency.Coins];
+
+    int Gems(string ticket) => backend.Inventory(ticket).VirtualCurrency![Currency.Gems];
+
+    void EndTheDaysEvents() => backend.Clock.Advance(TimeSpan.FromDays(1));
+
+    [Fact]
+    public void Events_are_always_open_and_window_instances_are_listed_once_joined()
+    {
+        var definitions = Call(alice, "GetTournaments").EnumerateArray().ToList();
+        Assert.Contains(definitions, d => d.GetProperty("kind").GetString() == "event");
+        Assert.Contains(definitions, d => d.GetProperty("kind").GetString() == "window");
+
+        var instances = Call(alice, "GetTournamentInstances").EnumerateArray().ToList();
+        Assert.Contains(instances, i => i.GetProperty("tournament_id").GetString() == StreetCup && i.GetProperty("status").GetInt32() == 2);
+        Assert.DoesNotContain(instances, i => i.GetProperty("kind").GetString() == "window");
+
+        Join(alice, WeeklyLeague);
+        var joined = Call(alice, "GetTournamentInstances").EnumerateArray().ToList();
+        Assert.Contains(joined, i => i.GetProperty("tournament_id").GetString() == WeeklyLeague);
+        Assert.DoesNotContain(Call(bruno, "GetTournamentInstances").EnumerateArray(), i => i.GetProperty("kind").GetString() == "window");
+
+        // Days later a new instance of the same event is running, and the ended one is gone from a player who never joined it.
+        var first = Id(instances.First(i => i.GetProperty("tournament_id").GetString() == StreetCup));
+        EndTheDaysEvents();
+        var later = Call(bruno, "GetTournamentInstances").EnumerateArray().Where(i => i.GetProperty("tournament_id").GetString() == StreetCup);
+        Assert.Equal(2, Assert.Single(later).GetProperty("status").GetInt32());
+        Assert.NotEqual(first, Id(later.Single()));
+    }
+
+    [Fact]
+    public void A_ticket_is_refused_without_charge_when_money_or_reputation_fall_short()
+    {
+        Call(alice, "SetProfile", new Dictionary<string, int> { ["reputation"] = 50 });
+        Assert.Equal(ReputationOutOfRange, Join(alice, PlazaMasters).GetProperty("Status").GetInt32());
+
+        Call(alice, "SetProfile", new Dictionary<string, int> { ["reputation"] = 150 });
+        Join(alice, PlazaMasters);
+        Join(alice, PlazaMasters);
+        Assert.Equal(0, Gems(alice));
+        var refused = Join(alice, PlazaMasters);
+        Assert.Equal(NotEnoughMoney, refused.GetProperty("Status").GetInt32());
+        Assert.False(refused.TryGetProperty("PlayerTournament", out _));
+        Assert.Equal(0, Gems(alice));
+        Assert.Equal(StarterCoins, Coins(alice));
+    }
+
+    [Fact]
+    public void An_event_ticket_is_flat_and_bought_again_for_the_same_place_while_the_window_charges_by_level_once()
+    {
+        Call(alice, "SetProfile", new Dictionary<string, int> { ["level"] = 4 });
+        var first = Join(alice, StreetCup);
+        Assert.Equal(Success, first.GetProperty("Status").GetInt32());
+        Assert.Equal(StarterCoins - StreetCupPrice, Coins(alice));
+        var again = Join(alice, StreetCup);
+        Assert.Equal(Id(first.GetProperty("PlayerTournament")), Id(again.GetProperty("PlayerTournament")));
+        Assert.Equal(StarterCoins - 2 * StreetCupPrice, Coins(alice));
+
+        var window = Join(alice, WeeklyLeague);
+        Assert.Equal(Success, window.GetProperty("Status").GetInt32());
+        Assert.Equal(StarterCoins - 2 * StreetCupPrice - 4 * WeeklyLeaguePerLevel, Coins(alice));
+        Join(alice, WeeklyLeague);
+        Assert.Equal(StarterCoins - 2 * StreetCupPrice - 4 * WeeklyLeaguePerLevel, Coins(alice));
+        Assert.Equal(StarterGems, Gems(alice));
+    }
+
+    [Fact]
+    public void A_score_needs_the_callers_own_running_place_a_play_left_and_a_reachable_value()
+    {
+        var entry = Id(Join(alice, StreetCup).GetProperty("PlayerTournament"));
+        Assert.Equal(404, backend.Function(bruno, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry }).Status);
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", new { score = 1_000_000, player_tournament_id = entry }).Status);
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", new { score = 0, player_tournament_id = entry }).Status);
+
+        var posted = Call(alice, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry });
+        Assert.Equal([300], posted.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
+        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", new { score = 310, player_tournament_id = entry }).Status);
+
+        // Another ticket buys another play on the same place; the best score comes first.
+        Join(alice, StreetCup);
+        var best = Call(alice, "AddPlayerTournamentScore", new { score = 320, player_tournament_id = entry });
+        Assert.Equal([320, 300], best.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
+
+        EndTheDaysEvents();
+        Join(alice, StreetCup);
+        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry }).Status);
+    }
+
+    [Fact]
+    public void Players_and_bots_share_a_ranking_that_closes_with_places_trophies_and_one_claim()
+    {
+        var aliceEntry = Id(Join(alice, StreetCup).GetProperty("PlayerTournament"));
+        var brunoJoin = Join(bruno, StreetCup);
+        var instance = Id(brunoJoin.GetProperty("Tournament"));
+        var brunoEntry = Id(brunoJoin.GetProperty("PlayerTournament"));
+        Call(alice, "AddPlayerTournamentScore", new { score = 1100, player_tournament_id = aliceEntry });
+        Call(bruno, "AddPlayerTournamentScore", new { score = 1000, player_tournament_id = brunoEntry });
+
+        var running = Call(bruno, "GetTournamentPlayers", new { tournament_instance_id = instance }).EnumerateArray().ToList();
+        var seenAlice = running.Single(p => p.GetProperty("player_id").GetString() == aliceId);
+        Assert.Equal(1100, seenAlice.GetProperty("scores")[0].GetInt32());
+        Assert.Equal(0, seenAlice.GetProperty("position").GetInt32());
+        Assert.All(running, p => Assert.False(string.IsNullOrEmpty(p.GetProperty("player_name").GetString())));
+        Assert.True(running.Count(p => p.GetProperty("scores").GetArrayLength() > 0) > 2, "bots have posted by the afternoon");
+        Assert.Equal(403, backend.Function(alice, "ClaimTournamentReward", new { player_tournament_id = aliceEntry }).Status);
+
+        EndTheDaysEvents();
+        var ended = Call(alice, "GetTournamentPlayers", new { tournament_instance_id = instance }).EnumerateArray().ToList();
+        var places = ended.Where(p => p.GetProperty("scores").GetArrayLength() > 0)
+            .OrderBy(p => p.GetProperty("position").GetInt32()).ToList();
+        Assert.Equal(Enumerable.Range(1, places.Count), places.Select(p => p.GetProperty("position").GetInt32()));
+        Assert.Equal(places.Select(p => p.GetProperty("scores")[0].GetInt32()).OrderDescending(),
+            places.Select(p => p.GetProperty("scores")[0].GetInt32()));
+        var alicePlace = places.Single(p => p.GetProperty("player_id").GetString() == aliceId).GetProperty("position").GetInt32();
+        var brunoPlace = places.Single(p => p.GetProperty("player_id").GetString() == brunoId).GetProperty("position").GetInt32();
+        Assert.Equal((1, 2), (alicePlace, brunoPlace));
+
+        var coinsBefore = Coins(alice);
+        var gemsBefore = Gems(alice);
+        var prize = Call(alice, "ClaimTournamentReward", new { player_tournament_id = aliceEntry });
+        Assert.Equal((300, 5, 0), (prize.GetProperty("coins").GetInt32(), prize.GetProperty("gems").GetInt32(), prize.GetProperty("xp").GetInt32()));
+        var bag = prize.GetProperty("bag");
+        var bagCoins = bag.ValueKind == JsonValueKind.Object ? bag.GetProperty("coins").GetInt32() : 0;
+        var bagGems = bag.ValueKind == JsonValueKind.Object ? bag.GetProperty("gem").GetInt32() : 0;
+        Assert.Equal(coinsBefore + prize.GetProperty("coins").GetInt32() + bagCoins, Coins(alice));
+        Assert.Equal(gemsBefore + prize.GetProperty("gems").GetInt32() + bagGems, Gems(alice));
+        Assert.Equal(409, backend.Function(alice, "ClaimTournamentReward", new { player_tournament_id = aliceEntry }).Status);
+        Assert.Equal(coinsBefore + prize.GetProperty("coins").GetInt32() + bagCoins, Coins(alice));
+
+        var mine = Call(alice, "GetPlayerTournaments").EnumerateArray().Single(e => Id(e) == aliceEntry);
+        Assert.True(mine.GetProperty("reward_claimed").GetBoolean());
+
+        var trophies = JsonDocument.Parse(backend.Call(Operations.ReadPlayerData, alice, new ReadPlayerDataRequest(["trophies"]))
+            .Data["trophies"].Value).RootElement;
+        var trophy = Assert.Single(trophies.EnumerateArray());
+        Assert.Equal(StreetCup, trophy.GetProperty("tournament_id").GetString());
+        Assert.Equal(alicePlace, trophy.GetProperty("position").GetInt32());
+        Assert.Equal(1, trophy.GetProperty("count").GetInt32());
+    }
+
+    [Fact]
+    public void A_window_place_holds_its_plays_and_pays_by_level_with_experience()
+    {
+        Call(alice, "SetProfile", new Dictionary<string, int> { ["level"] = 3 });
+        var entry = Id(Join(alice, WeeklyLeague).GetProperty("PlayerTournament"));
+        foreach (var score in new[] { 200, 400, 300 })
+            Call(alice, "AddPlayerTournamentScore", new { score, player_tournament_id = entry });
+        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", new { score = 500, player_tournament_id = entry }).Status);
+        Assert.Equal(0, Join(alice, WeeklyLeague).GetProperty("Status").GetInt32());
+
+        backend.Clock.Advance(TimeSpan.FromDays(5));
+        var mine = Call(alice, "GetPlayerTournaments").EnumerateArray().Single(e => Id(e) == entry);
+        Assert.Equal([400, 300, 200], mine.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
+        var place = mine.GetProperty("position").GetInt32();
+        Assert.InRange(place, 1, 30);
+
+        // Four paid places: 4, 2.5, 1.5 and 1 times 50 coins a level, 3, 2, 1.5 and 1 times 10 experience a level.
+        var prize = Call(alice, "ClaimTournamentReward", new { player_tournament_id = entry });
+        var expected = place switch { 1 => (600, 90), 2 => (375, 60), 3 => (225, 45), 4 => (150, 30), _ => (0, 0) };
+        Assert.Equal(expected, (prize.GetProperty("coins").GetInt32(), prize.GetProperty("xp").GetInt32()));
+    }
+
+    [Fact]
+    public void The_server_time_is_milliseconds_since_1970_as_text()
+    {
+        var time = Call(alice, "GetServerTime", false);
+        Assert.Equal(backend.Clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            time.GetString());
+    }
+}
