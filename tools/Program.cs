@@ -49,7 +49,13 @@ var tour = new Command("tour", "Draws every scene with the real renderer, as <Sc
 tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!,
     parse.GetValue(profileOption)!));
 
-var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour };
+var windowPart = new Option<bool>(Varnok.Tools.Bench.Bench.WindowPart) { Hidden = true };
+var bench = new Command("bench", "Measures frames, memory, start-up and the server in Release, and prints one JSON object.") { windowPart };
+bench.SetAction(parse => parse.GetValue(windowPart)
+    ? Varnok.Tools.Bench.Bench.RunWindowPart(Console.Out, Console.Error)
+    : Varnok.Tools.Bench.Bench.Run(Console.Out, Console.Error));
+
+var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour, bench };
 return root.Parse(args).Invoke();
 
 static Folder ContentFolder(DirectoryInfo? given) => given is null ? Varnok.Engine.Content.Files : new Folder(given.FullName);
