@@ -101,7 +101,7 @@ public sealed partial class GameDriver
         Calendar.Advance(TimeSpan.FromSeconds(seconds));
         var cost = StartCost();
         Link.Step(seconds, at.X, at.Y, pointerDown, (int)held, typed);
-        EndCost(cost);
+        EndCost(cost, pointerDown || held != Keys.None);
         FrameCount++;
     });
 

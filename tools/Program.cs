@@ -50,10 +50,11 @@ tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue
     parse.GetValue(profileOption)!));
 
 var windowPart = new Option<bool>(Varnok.Tools.Bench.Bench.WindowPart) { Hidden = true };
-var bench = new Command("bench", "Measures frames, memory, start-up and the server in Release, and prints one JSON object.") { windowPart };
+var partOption = new Option<string?>("--only") { Description = "Measures one part alone: server, run or window." };
+var bench = new Command("bench", "Measures frames, memory, start-up and the server in Release, and prints one JSON object.") { windowPart, partOption };
 bench.SetAction(parse => parse.GetValue(windowPart)
     ? Varnok.Tools.Bench.Bench.RunWindowPart(Console.Out, Console.Error)
-    : Varnok.Tools.Bench.Bench.Run(Console.Out, Console.Error));
+    : Varnok.Tools.Bench.Bench.Run(Console.Out, Console.Error, parse.GetValue(partOption)));
 
 var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour, bench };
 return root.Parse(args).Invoke();

@@ -19,7 +19,8 @@ public static class Bench
         "firstFrameMs", "sceneLoadMsMax", "peakMemoryMb", "serverP99Ms", "matchGrowth",
     ];
 
-    public static int Run(TextWriter output, TextWriter progress)
+    /// <summary>Measures everything, or only the part named: "server", "run" or "window".</summary>
+    public static int Run(TextWriter output, TextWriter progress, string? only = null)
     {
         var found = new JsonObject();
         // The one JSON object is the only thing on the output: whatever else writes to the console goes with the progress.
@@ -27,9 +28,12 @@ public static class Bench
         Console.SetOut(progress);
         try
         {
-            Merge(found, ServerBench.Measure(progress));
-            Merge(found, RunBench.Measure(progress));
-            Merge(found, WindowChild(progress));
+            if (only is null or "server")
+                Merge(found, ServerBench.Measure(progress));
+            if (only is null or "run")
+                Merge(found, RunBench.Measure(progress));
+            if (only is null or "window")
+                Merge(found, WindowChild(progress));
         }
         finally
         {

@@ -30,7 +30,7 @@ static class RunBench
         Play.AsVeteran(game, VeteranLevel);
         Play.ToOwnTurn(game);
 
-        var taps = new TapWatch();
+        var taps = new TapWatch(game);
         var fullCollections = GC.CollectionCount(2);
         inRun = true;
         Play.PlayRun(game, taps);
@@ -58,28 +58,33 @@ static class RunBench
 }
 
 /// <summary>
-/// Watches the run frame by frame: after each press of the player, the frames until a Perfect has been scored, its burst is
+/// Watches the run frame by frame: after each key the player presses, the frames until a Perfect has been scored, its burst is
 /// on the ball and a sound has played. Plays nothing.
 /// </summary>
 sealed class TapWatch : RunStrategy
 {
-    int touches;
     (int Perfects, int Sounds) before;
     (long Frame, int Perfects, int Sounds)? pressed;
+    long lastPress = -1;
+
+    public TapWatch(GameDriver game) => game.FrameCosted += cost =>
+    {
+        if (cost.Pressed)
+            lastPress = game.FrameCount + 1;
+    };
 
     public List<long> Waits { get; } = [];
 
     /// <summary>The most frames any Perfect press waited for its feedback.</summary>
-    public long MostFrames { get; private set; }
+    public long MostFrames => Waits.Count == 0 ? 0 : Waits.Max();
 
     public override bool Act(RunPlayer player, RunScreen screen)
     {
         var game = player.Game;
-        // A press plays its frame with the key down, then one more: it was the frame before this look.
-        if (player.Touches > touches)
+        if (lastPress >= 0)
         {
-            touches = player.Touches;
-            pressed = (game.FrameCount - 1, before.Perfects, before.Sounds);
+            pressed = (lastPress, before.Perfects, before.Sounds);
+            lastPress = -1;
         }
 
         var (perfects, burst) = game.Get(static () => (
@@ -88,7 +93,7 @@ sealed class TapWatch : RunStrategy
         var sounds = game.SoundsPlayed.Count;
         if (pressed is { } press && perfects > press.Perfects && burst && sounds > press.Sounds)
         {
-            MostFrames = Math.Max(MostFrames, game.FrameCount - press.Frame);
+            // Counted from the pressed frame: feedback drawn in that very frame is no wait.
             Waits.Add(game.FrameCount - press.Frame);
             pressed = null;
         }

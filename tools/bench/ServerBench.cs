@@ -27,7 +27,7 @@ static class ServerBench
         progress.WriteLine("bench: the server");
         return new JsonObject
         {
-            ["serverP99Ms"] = Bench.Round(Loopback().GetAwaiter().GetResult()),
+            ["serverP99Ms"] = Bench.Round(Loopback(progress).GetAwaiter().GetResult()),
             ["matchGrowth"] = Bench.Round(MatchGrowth()),
         };
     }
@@ -35,7 +35,7 @@ static class ServerBench
     static BackendOptions Options(string folder) =>
         new() { DataFolder = folder, ContentFolder = Path.Join(Varnok.Engine.Content.Files.Root, "Backend") };
 
-    static async Task<double> Loopback()
+    static async Task<double> Loopback(TextWriter progress)
     {
         var folder = Directory.CreateTempSubdirectory("varnok-bench-server-").FullName;
         var app = ServerApp.Build(Options(folder), "http://127.0.0.1:0");
@@ -43,9 +43,19 @@ static class ServerBench
         try
         {
             var server = new Uri(app.Urls.Single());
-            var latencies = new ConcurrentBag<double>();
-            await Task.WhenAll(Enumerable.Range(0, Players).Select(player => Task.Run(() => PlayAs(server, player, latencies))));
-            return Bench.Percentile([.. latencies], 0.99);
+            var latencies = new ConcurrentBag<(string Path, double Milliseconds)>();
+            // Each player on a thread of its own, as each is a machine of its own: the requests wait on the server, not on
+            // the thread pool here.
+            var players = Enumerable.Range(0, Players).Select(player => new Thread(() => PlayAs(server, player, latencies))).ToList();
+            players.ForEach(thread => thread.Start());
+            players.ForEach(thread => thread.Join());
+            foreach (var kind in latencies.GroupBy(latency => latency.Path).OrderBy(kind => kind.Key, StringComparer.Ordinal))
+            {
+                var times = kind.Select(latency => latency.Milliseconds).ToList();
+                progress.WriteLine($"bench: {kind.Key}: p50 {Bench.Percentile(times, 0.5):0.0} ms, p99 {Bench.Percentile(times, 0.99):0.0} ms");
+            }
+
+            return Bench.Percentile([.. latencies.Select(latency => latency.Milliseconds)], 0.99);
         }
         finally
         {
@@ -57,14 +67,14 @@ static class ServerBench
     }
 
     /// <summary>One player's session: a login, then the game's usual requests in turn.</summary>
-    static void PlayAs(Uri server, int player, ConcurrentBag<double> latencies)
+    static void PlayAs(Uri server, int player, ConcurrentBag<(string Path, double Milliseconds)> latencies)
     {
         using var transport = new HttpTransport(server);
         BackendReply Timed(BackendRequest request)
         {
             var started = Stopwatch.GetTimestamp();
             var reply = transport.Send(request);
-            latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            latencies.Add((request.Path, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
             return reply;
         }
 
