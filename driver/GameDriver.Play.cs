@@ -99,7 +99,9 @@ public sealed partial class GameDriver
         var seconds = Options.FrameSeconds;
         pointer = at;
         Calendar.Advance(TimeSpan.FromSeconds(seconds));
+        var cost = StartCost();
         Link.Step(seconds, at.X, at.Y, pointerDown, (int)held, typed);
+        EndCost(cost, pointerDown || held != Keys.None);
         FrameCount++;
     });
 

@@ -49,7 +49,14 @@ var tour = new Command("tour", "Draws every scene with the real renderer, as <Sc
 tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!,
     parse.GetValue(profileOption)!));
 
-var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour };
+var windowPart = new Option<bool>(Varnok.Tools.Bench.Bench.WindowPart) { Hidden = true };
+var partOption = new Option<string?>("--only") { Description = "Measures one part alone: server, run or window." };
+var bench = new Command("bench", "Measures frames, memory, start-up and the server in Release, and prints one JSON object.") { windowPart, partOption };
+bench.SetAction(parse => parse.GetValue(windowPart)
+    ? Varnok.Tools.Bench.Bench.RunWindowPart(Console.Out, Console.Error)
+    : Varnok.Tools.Bench.Bench.Run(Console.Out, Console.Error, parse.GetValue(partOption)));
+
+var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour, bench };
 return root.Parse(args).Invoke();
 
 static Folder ContentFolder(DirectoryInfo? given) => given is null ? Varnok.Engine.Content.Files : new Folder(given.FullName);

@@ -86,7 +86,7 @@ public sealed unsafe partial class GlRenderer
     {
         var centre = quad.Rect.Centre;
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(quad.Rotation));
-        Rlgl.SetTexture(texture);
+        DrawCalls.SetTexture(texture);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Corner(piece.X, piece.Y, uv.X, uv.Y);
@@ -108,7 +108,7 @@ public sealed unsafe partial class GlRenderer
         if (clip == scissor)
             return;
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.Flush();
         scissor = clip;
         if (clip is not { } rect)
         {

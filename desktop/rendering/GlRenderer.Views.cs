@@ -22,7 +22,7 @@ public sealed unsafe partial class GlRenderer
         if (width == 0 || height == 0)
             return;
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.Flush();
         var (fullX, fullY, fullWidth, fullHeight) = box.ToPixels(area);
         Rlgl.Viewport(fullX, box.PixelHeight - fullY - fullHeight, Math.Max(fullWidth, 1), Math.Max(fullHeight, 1));
         Rlgl.EnableScissorTest();
@@ -73,7 +73,7 @@ public sealed unsafe partial class GlRenderer
         DrawBillboards(view);
         DrawStrips(view, eye);
 
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.Flush();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -96,15 +96,15 @@ public sealed unsafe partial class GlRenderer
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
-        Rlgl.SetTexture(whiteTexture);
+        DrawCalls.SetTexture(whiteTexture);
         Rlgl.Begin(Quads);
         Corner(-1, 1, clear.Top);
         Corner(-1, -1, clear.Bottom);
         Corner(1, -1, clear.Bottom);
         Corner(1, 1, clear.Top);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        DrawCalls.Flush();
+        DrawCalls.SetTexture(0);
 
         static void Corner(float x, float y, Colour colour)
         {
@@ -191,6 +191,7 @@ public sealed unsafe partial class GlRenderer
 
         Rlgl.EnableShader(program.Shader.Id);
         GpuMeshes.Draw(gpu);
+        DrawCalls.Mesh();
         Rlgl.DisableShader();
     }
 
@@ -200,7 +201,7 @@ public sealed unsafe partial class GlRenderer
             return;
 
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.SetTexture(blobTexture);
+        DrawCalls.SetTexture(blobTexture);
         Rlgl.Begin(Quads);
         foreach (var (point, radius, strength) in view.Shadows)
         {
@@ -214,8 +215,8 @@ public sealed unsafe partial class GlRenderer
         }
 
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        DrawCalls.Flush();
+        DrawCalls.SetTexture(0);
     }
 
     void DrawBillboards(ViewPass view)
@@ -233,7 +234,7 @@ public sealed unsafe partial class GlRenderer
                 if (billboard.Additive != additive)
                     continue;
                 var id = billboard.Texture is { } picture ? textures.Get(picture, picture.Size.X, picture.Size.Y, now()).Id : blobTexture;
-                Rlgl.SetTexture(id);
+                DrawCalls.SetTexture(id);
                 Rlgl.Begin(Quads);
                 var c = Premultiplied(billboard.Colour);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -248,10 +249,10 @@ public sealed unsafe partial class GlRenderer
                 Rlgl.End();
             }
 
-            Rlgl.DrawRenderBatchActive();
+            DrawCalls.Flush();
         }
 
-        Rlgl.SetTexture(0);
+        DrawCalls.SetTexture(0);
     }
 
     void DrawStrips(ViewPass view, Vector3 eye)
@@ -263,7 +264,7 @@ public sealed unsafe partial class GlRenderer
                 continue;
 
             Rlgl.SetBlendMode(strip.Additive ? BlendMode.Additive : BlendMode.AlphaPremultiply);
-            Rlgl.SetTexture(whiteTexture);
+            DrawCalls.SetTexture(whiteTexture);
             Rlgl.Begin(Quads);
             for (var i = 0; i + 1 < count; i++)
             {
@@ -276,10 +277,10 @@ public sealed unsafe partial class GlRenderer
             }
 
             Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
+            DrawCalls.Flush();
         }
 
-        Rlgl.SetTexture(0);
+        DrawCalls.SetTexture(0);
 
         static void StripVertex(Vector3 point, Colour colour)
         {

@@ -36,6 +36,14 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         whiteTexture = Rlgl.GetTextureIdDefault();
     }
 
+    /// <summary>The draw calls of the last frame any renderer drew.</summary>
+    public static int LastFrameDrawCalls => DrawCalls.LastFrame;
+
+    /// <summary>The most draw calls of a frame since <see cref="ForgetMostDrawCalls"/>.</summary>
+    public static int MostDrawCalls => DrawCalls.Most;
+
+    public static void ForgetMostDrawCalls() => DrawCalls.ForgetMost();
+
     /// <summary>Meshes and pictures now on the GPU.</summary>
     public (int Meshes, int Textures) Resident => (meshes.Count, textures.Count);
 
@@ -90,13 +98,15 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
     void Render(DrawList list, int width, int height)
     {
         box = Letterbox.Fit(width, height);
+        DrawCalls.BeginFrame();
         var time = now();
         Rlgl.DisableScissorTest();
         Raylib.ClearBackground(ToRaylib(list.Background));
         foreach (var view in list.Views)
             DrawView(view, view.Viewport, Rect.Screen);
         DrawQuads(list.Quads);
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.Flush();
+        DrawCalls.EndFrame();
         Rlgl.DisableScissorTest();
         if (time - lastEviction > EvictionInterval)
         {

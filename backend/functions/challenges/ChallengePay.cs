@@ -7,7 +7,7 @@ namespace Varnok.Backend.Functions.Challenges;
 
 /// <summary>
 /// What one side of a judged challenge earns: coins by the player's level row, experience and a reputation change, and on a win a
-/// bag in the first empty bag slot. The reply's reputation is the change, since the game adds it to what it holds.
+/// bag in the first empty bag slot; today's live bonus may raise the experience or change the bag. The reply's reputation is the change, since the game adds it to what it holds.
 /// </summary>
 public static class ChallengePay
 {
@@ -52,6 +52,7 @@ public static class ChallengePay
             Outcome.Draw => ((row.CoinsVictory + row.CoinsDefeat) / 2, DrawXp, DrawReputation),
             _ => (row.CoinsDefeat, LossXp, LossReputation),
         };
+        xp *= Economy.LiveOpsBonus.XpFactor(call);
 
         var reputation = profile[ReputationKey]?.GetValue<double>() ?? 0;
         var changed = Math.Max(0, reputation + reputationChange);
@@ -60,7 +61,7 @@ public static class ChallengePay
         call.Player.SaveProfile(profile);
         call.Player.ChangeBalance(Currency.Coins, coins);
         if (outcome == Outcome.Win)
-            FillEmptySlot(call.Player);
+            FillEmptySlot(call.Player, Economy.LiveOpsBonus.WonBag(call, WonBag));
         return Reply(xp, coins, (float)(changed - reputation));
     }
 
@@ -68,7 +69,7 @@ public static class ChallengePay
         new() { ["xp"] = xp, ["sc"] = coins, ["CurrentReputation"] = reputation };
 
     /// <summary>A won bag waits in the first empty slot; with every slot taken the win brings none.</summary>
-    static void FillEmptySlot(PlayerStore player)
+    static void FillEmptySlot(PlayerStore player, string bag)
     {
         var slots = player.Read(SlotsKey) is { } text && JsonNode.Parse(text) is JsonArray stored ? stored : [];
         while (slots.Count < SlotCount)
@@ -76,7 +77,7 @@ public static class ChallengePay
         var empty = slots.OfType<JsonObject>().FirstOrDefault(slot => slot["state"]?.GetValue<int>() == EmptySlot);
         if (empty is null)
             return;
-        (empty["type"], empty["timestamp"], empty["state"]) = (WonBag, 0, BagToOpen);
+        (empty["type"], empty["timestamp"], empty["state"]) = (bag, 0, BagToOpen);
         player.Write(SlotsKey, slots.ToJsonString(new JsonSerializerOptions()));
     }
 }

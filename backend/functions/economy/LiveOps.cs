@@ -5,7 +5,7 @@ namespace Varnok.Backend.Functions.Economy;
 /// <summary>
 /// The bonus running today for everyone, by the server's clock: the first enabled entry of "liveOpsSchedule" whose week days
 /// hold today (UTC). A bonus lasts to midnight, as the game's countdown says. Answers the bonus, or nothing when none runs.
-/// Applying a bonus is each paying function's own business.
+/// What a bonus pays is in <see cref="LiveOpsBonus"/>.
 /// </summary>
 sealed class GetCurrentActiveBonus : BackendFunction
 {
@@ -27,6 +27,6 @@ sealed class GetCurrentActiveBonus : BackendFunction
     static JsonObject Shown(JsonObject bonus)
     {
         bonus.Remove("Weekdays");
-        return bonus;
+        return LiveOpsBonus.Shown(bonus);
     }
 }

@@ -40,7 +40,7 @@ sealed class GiveDailyTaskGem : BackendFunction
         if (!QuestPrizes.Take(call))
             return new JsonObject { ["Status"] = "maxDailyTaskReached", ["Gems"] = 0 };
 
-        var gems = Bags.Int(prize, "amount");
+        var gems = Bags.Int(prize, "amount") + LiveOpsBonus.QuestGems(call);
         call.Player.ChangeBalance(Protocol.Currency.Gems, gems);
         return new JsonObject { ["Status"] = "ok", ["Gems"] = gems };
     }
@@ -68,6 +68,14 @@ sealed class GrantTrainingLoot : BackendFunction
         if (!QuestPrizes.Take(call))
             throw BackendException.Refused("today's quest prizes were paid");
 
-        return Bags.Grant(call, request.trainingType);
+        var granted = Bags.Grant(call, request.trainingType);
+        var extra = LiveOpsBonus.QuestGems(call);
+        if (extra > 0)
+        {
+            call.Player.ChangeBalance(Protocol.Currency.Gems, extra);
+            granted["gem"] = Bags.Int(granted, "gem") + extra;
+        }
+
+        return granted;
     }
 }

@@ -19,6 +19,8 @@ public sealed class ChallengeFunctionTests : IDisposable
 
     public ChallengeFunctionTests()
     {
+        // From the fixture's Saturday to a Monday, when no live bonus changes the pay.
+        backend.Clock.Advance(TimeSpan.FromDays(2));
         alice = backend.Login("alice").Ticket;
         (brunoId, bruno) = backend.Login("bruno") is var login ? (login.PlayerId, login.Ticket) : default;
         carla = backend.Login("carla").Ticket;
@@ -118,6 +120,24 @@ public sealed class ChallengeFunctionTests : IDisposable
 
         backend.Clock.Advance(BotAnswers.HeldFor + TimeSpan.FromSeconds(1));
         Assert.Equal(300, Offered(alice)!.Value.GetProperty("challenger").GetProperty("score").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(0, 1, ChallengePay.WonBag)]
+    [InlineData(2, 2, ChallengePay.WonBag)]
+    [InlineData(5, 1, "special")]
+    public void TodaysLiveBonusDoublesTheExperienceOrChangesTheWonBag(int daysAfterMonday, int xpFactor, string bag)
+    {
+        backend.Clock.Advance(TimeSpan.FromDays(daysAfterMonday));
+        Create(alice, 200);
+        var won = Paid(backend.Result(bruno, "AnswerChallenge", Answer(Offered(bruno)!.Value, 250)));
+        Assert.Equal(ChallengePay.WinXp * xpFactor, won.Xp);
+        var slots = JsonNode.Parse(backend.Call(Operations.ReadPlayerData, bruno, new ReadPlayerDataRequest(["slots"])).Data["slots"].Value)!;
+        Assert.Equal(bag, slots[1]!["type"]!.GetValue<string>());
+
+        // The loser's experience follows the same bonus.
+        Assert.Equal(ChallengePay.LossXp * xpFactor, Paid(backend.Result(alice, "MarkAsRead",
+            Assert.Single(backend.Result(alice, "GetUnreadChallenges")!.Value.EnumerateArray()).GetRawText())).Xp);
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public sealed class LiveOpsAndChestTests : IDisposable
         Assert.Equal([3, 3, null, null, 2, null, 1], week);
         var bonus = BackendFixture.Ok(backend.Function(ticket, "GetCurrentActiveBonus"));
         Assert.DoesNotContain("Weekdays", bonus.Body);
+        Assert.DoesNotContain("XpFactor", bonus.Body);
     }
 
     [Theory]

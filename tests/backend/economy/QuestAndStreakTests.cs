@@ -45,6 +45,28 @@ public sealed class QuestAndStreakTests : IDisposable
     }
 
     [Fact]
+    public void OnGemFridayEachQuestPrizeBringsTheBonusGemsAndTheReplySaysSo()
+    {
+        const int BonusGems = 2;
+        backend.Clock.Advance(TimeSpan.FromDays(6));
+        var gems = Balances().Gems;
+        var paid = backend.Result(ticket, "GiveDailyTaskGem")!.Value;
+        Assert.Equal(QuestGems + BonusGems, paid.GetProperty("Gems").GetInt32());
+        Assert.Equal(gems + QuestGems + BonusGems, Balances().Gems);
+
+        gems = Balances().Gems;
+        var bag = backend.Result(ticket, "GrantTrainingLoot", Bag("dailyGoal"))!.Value.GetProperty("gem").GetInt32();
+        Assert.True(bag >= BonusGems);
+        Assert.Equal(gems + bag, Balances().Gems);
+
+        // Past the day's three prizes the bonus pays nothing either.
+        Assert.Equal(200, Status("GrantTrainingLoot", Bag("silver")));
+        gems = Balances().Gems;
+        Assert.Equal("maxDailyTaskReached", Gems());
+        Assert.Equal(gems, Balances().Gems);
+    }
+
+    [Fact]
     public void EachClaimedStreakDayPaysItsOwnPrizeOnceAndASkippedDayNothing()
     {
         Assert.Equal(403, Status("GiveCoinGem", new { currency = "SC", quantity = 100 }));

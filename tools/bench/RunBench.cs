@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Varnok.Tools.Bench;
+
+/// <summary>
+/// The game without a window: a quick challenge's own turn played by the driver's player (each frame's step, its allocations,
+/// the full collections, the frames from a Perfect press to its burst and sound), the longest frame of the session around it,
+/// then thirty runs and the memory left resident.
+/// </summary>
+static class RunBench
+{
+    const int VeteranLevel = 4;
+    const int Runs = 30;
+    const double Megabyte = 1024 * 1024;
+
+    public static JsonObject Measure(TextWriter progress)
+    {
+        progress.WriteLine("bench: a challenge run without a window");
+        using var game = GameDriver.Launch();
+        var session = new List<double>();
+        var run = new List<FrameCost>();
+        var inRun = false;
+        game.FrameCosted += cost =>
+        {
+            session.Add(cost.Milliseconds);
+            if (inRun)
+                run.Add(cost);
+        };
+        Play.AsVeteran(game, VeteranLevel);
+        Play.ToOwnTurn(game);
+
+        var taps = new TapWatch(game);
+        var fullCollections = GC.CollectionCount(2);
+        inRun = true;
+        Play.PlayRun(game, taps);
+        inRun = false;
+        fullCollections = GC.CollectionCount(2) - fullCollections;
+        Play.LeaveStatus(game);
+        progress.WriteLine($"bench: waits {string.Join(",", taps.Waits)}");
+
+        progress.WriteLine($"bench: {Runs} runs");
+        for (var i = 0; i < Runs; i++)
+            Play.DeckRun(game);
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+
+        return new JsonObject
+        {
+            ["stepMsP99"] = Bench.Round(Bench.Percentile([.. run.Select(cost => cost.Milliseconds)], 0.99)),
+            ["allocBytesPerFrame"] = run.Count == 0 ? 0 : Math.Round(run.Average(cost => (double)cost.AllocatedBytes)),
+            ["gen2Collections"] = fullCollections,
+            ["tapToFeedbackFrames"] = taps.MostFrames,
+            ["sceneLoadMsMax"] = Bench.Round(session.Count == 0 ? 0 : session.Max()),
+            ["peakMemoryMb"] = Math.Round(process.WorkingSet64 / Megabyte, 1),
+        };
+    }
+}
+
+/// <summary>
+/// Watches the run frame by frame: after each key the player presses, the frames until a Perfect has been scored, its burst is
+/// on the ball and a sound has played. Plays nothing.
+/// </summary>
+sealed class TapWatch : RunStrategy
+{
+    (int Perfects, int Sounds) before;
+    (long Frame, int Perfects, int Sounds)? pressed;
+    long lastPress = -1;
+
+    public TapWatch(GameDriver game) => game.FrameCosted += cost =>
+    {
+        if (cost.Pressed)
+            lastPress = game.FrameCount + 1;
+    };
+
+    public List<long> Waits { get; } = [];
+
+    /// <summary>The most frames any Perfect press waited for its feedback.</summary>
+    public long MostFrames => Waits.Count == 0 ? 0 : Waits.Max();
+
+    public override bool Act(RunPlayer player, RunScreen screen)
+    {
+        var game = player.Game;
+        if (lastPress >= 0)
+        {
+            pressed = (lastPress, before.Perfects, before.Sounds);
+            lastPress = -1;
+        }
+
+        var (perfects, burst) = game.Get(static () => (
+            GameManager.Instance?.scoredGrades.Count(grade => grade == BallHitRange.Perfect) ?? 0,
+            Scenes.Find<BallFeedback>()?.lastEffect == BallHitRange.Perfect));
+        var sounds = game.SoundsPlayed.Count;
+        if (pressed is { } press && perfects > press.Perfects && burst && sounds > press.Sounds)
+        {
+            // Counted from the pressed frame: feedback drawn in that very frame is no wait.
+            Waits.Add(game.FrameCount - press.Frame);
+            pressed = null;
+        }
+
+        before = (perfects, sounds);
+        return false;
+    }
+}
