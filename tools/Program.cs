@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Varnok.Tools.Content;
 using Varnok.Tools.Generate;
+using Varnok.Tools.Soak;
 using Varnok.Tools.Tour;
 
 var contentOption = new Option<DirectoryInfo?>("--content") { Description = "The content folder; the game's own by default." };
@@ -49,7 +50,7 @@ var tour = new Command("tour", "Draws every scene with the real renderer, as <Sc
 tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!,
     parse.GetValue(profileOption)!));
 
-var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour };
+var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour, SoakCommand.Create() };
 return root.Parse(args).Invoke();
 
 static Folder ContentFolder(DirectoryInfo? given) => given is null ? Varnok.Engine.Content.Files : new Folder(given.FullName);
