@@ -9,7 +9,8 @@ namespace Varnok.Tools.Soak;
 static class SoakRun
 {
     const double FailChance = 0.05, SlowChance = 0.2;
-    const float BalanceSettleSeconds = 8;
+    /// <summary>Long enough for a reward to fly in, and for a lost connection to be found back and the balances asked again.</summary>
+    const float BalanceSettleSeconds = NetworkManager.POOLING_TIME + 2;
     static readonly TimeSpan CheckEvery = TimeSpan.FromMinutes(1);
     static readonly Keys[] AnyKey = [Keys.Left, Keys.Right, Keys.Space, Keys.Back, Keys.Enter, Keys.Backspace, Keys.A];
 
@@ -172,7 +173,7 @@ static class SoakRun
             game.Wait(0.1f);
         }
 
-        // A reward may fly to its counter first: the balances must agree once the hub has settled.
+        // The balances must agree once the hub has settled.
         var (shown, held) = ((0, 0), (0, 0));
         for (var waited = 0f; waited <= BalanceSettleSeconds; waited += Theme.CountSeconds)
         {
