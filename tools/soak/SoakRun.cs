@@ -6,7 +6,7 @@ namespace Varnok.Tools.Soak;
 /// One seed of random play on a fresh data folder, from a new account or an advanced one, over a poor connection. Every so
 /// often the player goes home, where the balances shown must be the backend's once nothing is pending.
 /// </summary>
-static class SoakRun
+public static class SoakRun
 {
     const double FailChance = 0.05, SlowChance = 0.2;
     /// <summary>Long enough for a reward to fly in, and for a lost connection to be found back and the balances asked again.</summary>
@@ -159,7 +159,9 @@ static class SoakRun
         }
     }
 
-    /// <summary>Home, and once nothing is pending, the shown balances against the backend's.</summary>
+    /// <summary>Home, and once nothing is pending, the shown balances against the backend's: null when they agree, else why not.</summary>
+    public static string? CheckAtHub(GameDriver game, Random random) => CheckAtHub(game, random, new Trail());
+
     static string? CheckAtHub(GameDriver game, Random random, Trail trail)
     {
         if (WayHome.Reach(game, random, trail) is { } lost)
