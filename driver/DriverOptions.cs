@@ -24,6 +24,9 @@ public sealed record DriverOptions
     /// <summary>A server to play on; with none, the backend runs inside the game.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>A poor connection to the backend; none by default.</summary>
+    public RequestTrouble? Trouble { get; init; }
+
     public DateTimeOffset CalendarStart { get; init; } = VirtualCalendar.DefaultStart;
 
     /// <summary>How long a wait for a scene or a condition may take, in game seconds, unless the call says otherwise.</summary>

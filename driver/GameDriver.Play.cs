@@ -90,7 +90,15 @@ public sealed partial class GameDriver
         return true;
     }
 
-    void Step(Vector2 at, bool pointerDown, Keys held = Keys.None, string? typed = null) => Checked(() =>
+    /// <summary>Leaves the window for a while of game time, as a player who turns to something else, and comes back.</summary>
+    public void Away(float seconds)
+    {
+        for (var i = FramesIn(seconds); i > 0; i--)
+            Step(pointer, pointerDown: false, away: true);
+        Frames(1);
+    }
+
+    void Step(Vector2 at, bool pointerDown, Keys held = Keys.None, string? typed = null, bool away = false) => Checked(() =>
     {
         // The window would have closed: nothing more happens until the player starts the game again.
         if (Link.HasQuit())
@@ -100,7 +108,7 @@ public sealed partial class GameDriver
         pointer = at;
         Calendar.Advance(TimeSpan.FromSeconds(seconds));
         var cost = StartCost();
-        Link.Step(seconds, at.X, at.Y, pointerDown, (int)held, typed);
+        Link.Step(seconds, at.X, at.Y, pointerDown, (int)held, typed, away);
         EndCost(cost, pointerDown || held != Keys.None);
         FrameCount++;
     });

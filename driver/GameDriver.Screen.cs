@@ -9,6 +9,13 @@ public sealed partial class GameDriver
     /// <summary>The texts shown in the last frame, in painter's order.</summary>
     public IReadOnlyList<string> ReadScreen() => Checked(() => Link.ReadScreen());
 
+    /// <summary>The controls a touch at their centre would press now, by name, with those centres.</summary>
+    public IReadOnlyList<(string Name, Vector2 Centre)> Touchable() =>
+        [.. Checked(() => Link.Touchable()).Select(control => (control.Name, new Vector2(control.X, control.Y)))];
+
+    /// <summary>Requests the game has made whose answers have not come yet.</summary>
+    public int PendingRequests => Checked(() => Link.PendingRequests());
+
     /// <summary>The controls shown in the last frame, described as in the driver's messages.</summary>
     public IReadOnlyList<string> ShownControls() => Checked(() => Link.ShownControls());
 

@@ -19,6 +19,7 @@ public sealed partial class GameDriver : IDisposable
 {
     readonly bool ownsDataFolder;
     LaunchLink? link;
+    int restarts;
 
     GameDriver(DriverOptions options)
     {
@@ -101,7 +102,10 @@ public sealed partial class GameDriver : IDisposable
 
     void Boot()
     {
-        link = new LaunchLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.StartsGame, Options.Window);
+        // The launch's own types differ from ours, so a poor connection crosses as plain numbers.
+        double[]? trouble = Options.Trouble is { } poor ? [poor.FailChance, poor.SlowChance, poor.MostSlowFrames, poor.Seed + restarts] : null;
+        link = new LaunchLink(DataFolder, Options.Seed, Calendar, Options.Profile, Options.Server, Options.StartsGame, Options.Window, trouble);
+        restarts++;
         Frames(1);
     }
 

@@ -41,6 +41,14 @@ sealed partial class InsideGame
         }
     }
 
+    /// <summary>The controls a touch at their centre would press now, with those centres.</summary>
+    public (string Name, float X, float Y)[] Touchable() =>
+    [
+        .. Interface.VisibleControls
+            .Where(control => control.Interactable && Interface.HitTest(control.ScreenRect.Centre).IsAtOrBelow(control))
+            .Select(control => (control.Name, control.ScreenRect.Centre.X, control.ScreenRect.Centre.Y)),
+    ];
+
     static bool Matches(Control control, string nameOrCaption) => control.Name == nameOrCaption || control.Caption == nameOrCaption;
 
     static string Describe(Widget widget)

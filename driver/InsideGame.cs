@@ -16,7 +16,8 @@ sealed partial class InsideGame : IDisposable
     readonly DesktopWindow? window;
     readonly GlRenderer? renderer;
 
-    public InsideGame(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool startsGame, bool withWindow)
+    public InsideGame(string dataFolder, int seed, TimeProvider calendar, string profile, Uri? server, bool startsGame, bool withWindow,
+        double[]? trouble)
     {
         Log.Written += Collect;
         if (withWindow)
@@ -39,6 +40,12 @@ sealed partial class InsideGame : IDisposable
                 Server = server,
                 Deterministic = true,
             });
+            if (trouble is [var failChance, var slowChance, var mostSlowFrames, var troubleSeed] && BackendLink.Transport is { } transport)
+            {
+                var troubled = new TroubledTransport(transport, failChance, slowChance, (int)mostSlowFrames, (int)troubleSeed);
+                (BackendLink.Transport, BackendLink.Latency) = (troubled, troubled.Latency);
+            }
+
             if (startsGame)
                 host.Start();
         }
@@ -51,9 +58,9 @@ sealed partial class InsideGame : IDisposable
         }
     }
 
-    public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed)
+    public void Step(float deltaTime, float x, float y, bool pointerDown, int heldKeys, string? typed, bool away)
     {
-        host.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed));
+        host.Step(deltaTime, new InputFrame(new Vector2(x, y), pointerDown, (Keys)heldKeys, Typed: typed, Unfocused: away));
         renderer?.Draw(DrawList.Current);
         speaker.Take(Clock.RealTime);
     }
@@ -75,6 +82,9 @@ sealed partial class InsideGame : IDisposable
             taken.Add(fault);
         return [.. taken];
     }
+
+    /// <summary>Requests whose answers have not come yet.</summary>
+    public int PendingRequests() => BackendLink.Pending;
 
     public string[] LoadedScenes() => [.. Scenes.Loaded.Where(scene => scene.IsLoaded).Select(scene => scene.Name)];
 

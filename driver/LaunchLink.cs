@@ -24,7 +24,7 @@ sealed class LaunchLink : IDisposable
             throw;
         }
 
-        Step = Bind<Action<float, float, float, bool, int, string?>>(nameof(InsideGame.Step));
+        Step = Bind<Action<float, float, float, bool, int, string?, bool>>(nameof(InsideGame.Step));
         TakeFaults = Bind<Func<string[]>>(nameof(InsideGame.TakeFaults));
         LoadedScenes = Bind<Func<string[]>>(nameof(InsideGame.LoadedScenes));
         ReadScreen = Bind<Func<string[]>>(nameof(InsideGame.ReadScreen));
@@ -33,12 +33,14 @@ sealed class LaunchLink : IDisposable
         Screenshot = Bind<Func<byte[]?>>(nameof(InsideGame.Screenshot));
         SoundsPlayed = Bind<Func<string[]>>(nameof(InsideGame.SoundsPlayed));
         HasQuit = Bind<Func<bool>>(nameof(InsideGame.HasQuit));
+        PendingRequests = Bind<Func<int>>(nameof(InsideGame.PendingRequests));
+        Touchable = Bind<Func<(string, float, float)[]>>(nameof(InsideGame.Touchable));
     }
 
     public GameLoadContext Context { get; } = new();
 
-    /// <summary>Delta time, pointer x and y, pointer down, held keys, typed text.</summary>
-    public Action<float, float, float, bool, int, string?> Step { get; }
+    /// <summary>Delta time, pointer x and y, pointer down, held keys, typed text, window left.</summary>
+    public Action<float, float, float, bool, int, string?, bool> Step { get; }
 
     public Func<string[]> TakeFaults { get; }
 
@@ -54,6 +56,10 @@ sealed class LaunchLink : IDisposable
     public Func<string[]> SoundsPlayed { get; }
 
     public Func<bool> HasQuit { get; }
+
+    public Func<int> PendingRequests { get; }
+
+    public Func<(string Name, float X, float Y)[]> Touchable { get; }
 
     /// <summary>PNG bytes, or null without a window.</summary>
     public Func<byte[]?> Screenshot { get; }

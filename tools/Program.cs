@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Varnok.Tools.Content;
 using Varnok.Tools.Generate;
+using Varnok.Tools.Soak;
 using Varnok.Tools.Tour;
 
 var contentOption = new Option<DirectoryInfo?>("--content") { Description = "The content folder; the game's own by default." };
@@ -56,7 +57,7 @@ bench.SetAction(parse => parse.GetValue(windowPart)
     ? Varnok.Tools.Bench.Bench.RunWindowPart(Console.Out, Console.Error)
     : Varnok.Tools.Bench.Bench.Run(Console.Out, Console.Error, parse.GetValue(partOption)));
 
-var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour, bench };
+var root = new RootCommand("Tools for the game's content and pictures.") { checkContent, generate, tour, bench, SoakCommand.Create() };
 return root.Parse(args).Invoke();
 
 static Folder ContentFolder(DirectoryInfo? given) => given is null ? Varnok.Engine.Content.Files : new Folder(given.FullName);

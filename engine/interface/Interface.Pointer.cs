@@ -201,14 +201,18 @@ public static partial class Interface
         pressed = null;
     }
 
-    /// <summary>The back key presses the topmost way back, once for each press of the key.</summary>
+    /// <summary>
+    /// The back key presses the topmost way back, once for each press of the key, as a touch would: not one that something
+    /// laid over it, such as the input lock or a dialog, keeps from the finger.
+    /// </summary>
     static void AnswerBack()
     {
         for (var i = visibleControls.Count - 1; i >= 0; i--)
         {
             if (visibleControls[i] is Button { AnswersBack: true, Interactable: true, IsRunning: true } button)
             {
-                Log.Guard(static button => button.Click(), button);
+                if (HitTest(button.ScreenRect.Centre).IsAtOrBelow(button))
+                    Log.Guard(static button => button.Click(), button);
                 return;
             }
         }

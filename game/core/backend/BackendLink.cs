@@ -23,6 +23,9 @@ public static class BackendLink
     /// </summary>
     public static bool Inline { get; set; }
 
+    /// <summary>How many frames more a request's answer is held back, as on a slow connection; none by default.</summary>
+    public static Func<BackendRequest, int>? Latency { get; set; }
+
     /// <summary>Requests whose replies have not been delivered yet.</summary>
     public static int Pending => requests.Count;
 
@@ -32,7 +35,8 @@ public static class BackendLink
         requests.Start(
             () => transport is null ? BackendReply.Failure(BackendReply.Unreachable, "no backend has been set up") : transport.Send(request),
             reply => onReply((BackendReply)reply!),
-            failure => BackendReply.Failure(BackendReply.Unreachable, failure.Message));
+            failure => BackendReply.Failure(BackendReply.Unreachable, failure.Message),
+            Latency?.Invoke(request) ?? 0);
     }
 
     /// <summary>Whether the backend can be reached; answered like a reply, on the main thread.</summary>
@@ -64,9 +68,9 @@ public static class BackendLink
 
         public int Count => order.Count;
 
-        public void Start(Func<object?> send, Action<object?> deliver, Func<Exception, object?> failed)
+        public void Start(Func<object?> send, Action<object?> deliver, Func<Exception, object?> failed, int delayFrames = 0)
         {
-            var exchange = new Exchange(send, deliver, failed, Clock.Frame);
+            var exchange = new Exchange(send, deliver, failed, Clock.Frame + delayFrames);
             order.Enqueue(exchange);
             if (Inline)
             {

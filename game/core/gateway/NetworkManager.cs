@@ -26,6 +26,9 @@ public sealed partial class NetworkManager : Component
     /// <summary>Raised when a test finds the state changed, before the state changes: use the value passed.</summary>
     public event Action<ConnectionStates>? OnChangeConnection;
 
+    /// <summary>Raised once the connection is back after a test found it lost, the state already connected.</summary>
+    public static event Action? Reconnected;
+
     public static NetworkManager Instance => instance = instance.Alive() ?? Scenes.Persistent.Add<NetworkManager>();
 
     /// <summary>The host may switch the connection tests off, as the test driver does; the state then changes only by <see cref="SetConnection"/>.</summary>
@@ -89,6 +92,9 @@ public sealed partial class NetworkManager : Component
             });
         }
 
+        var back = connected && !IsOnline;
         m_connectionState = connected ? ConnectionStates.Connected : ConnectionStates.Disconnected;
+        if (back)
+            Reconnected?.Invoke();
     }
 }

@@ -6,7 +6,7 @@ namespace VarnokGameLogic;
 /// The strip across the top of the menus: level, name and experience, coins and gems with the ways into the store. It shows the
 /// player's state and never changes it; whoever changes a balance or the experience calls <see cref="UpdateData"/>.
 /// </summary>
-public sealed class ProfileView : Component
+public sealed partial class ProfileView : Component
 {
     public Label? playerName;
     public CurrencyPill? coins;

@@ -127,6 +127,30 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void TheBackKeyLeavesAWayBackAloneWhileSomethingLaidOverItKeepsTheFingerOff()
+    {
+        using var stage = new InterfaceStage();
+        var clicks = 0;
+        Image? shade = null;
+        stage.Open(canvas =>
+        {
+            var back = canvas.Child<Button>("Back", button => button.AnswersBack = true);
+            back.At(24, 24, 96, 96);
+            back.Clicked.Bind(() => clicks++);
+            shade = canvas.Child<Image>("Shade", image => image.BlocksPointer = true);
+            shade.At(0, 0, 720, 1280);
+        });
+
+        stage.Step(held: Keys.Back);
+        stage.Step();
+        Assert.Equal(0, clicks);
+
+        shade!.Object.SetActive(false);
+        stage.Step(held: Keys.Back);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void DraggingAScrollViewScrollsItWithoutClickingWhatWasPressedAndStopsAtTheEnds()
     {
         using var stage = new InterfaceStage();

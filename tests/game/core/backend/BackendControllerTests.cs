@@ -35,6 +35,32 @@ public sealed class BackendControllerTests
         Assert.Equal(["slow", "quick", "slow"], heard);
     }
 
+    [Fact]
+    public void AHeldBackReplyKeepsItsFramesAndTheRepliesAfterItWaitForIt()
+    {
+        using var world = new CoreWorld();
+        world.Transport.Function("Slow", "slow");
+        world.Transport.Function("Quick", "quick");
+        const int HeldFrames = 5;
+        BackendLink.Latency = request => request.Path.EndsWith("Slow", StringComparison.Ordinal) ? HeldFrames : 0;
+        try
+        {
+            var heard = new List<string?>();
+            new BackendController().CallFunction("Slow", heard.Add, null, false);
+            new BackendController().CallFunction("Quick", heard.Add, null, false);
+
+            world.Step(HeldFrames);
+            Assert.Empty(heard);
+            Assert.Equal(2, BackendLink.Pending);
+            world.Step();
+            Assert.Equal(["slow", "quick"], heard);
+        }
+        finally
+        {
+            BackendLink.Latency = null;
+        }
+    }
+
     [Theory]
     [InlineData(500)]
     [InlineData(BackendReply.Unreachable)]

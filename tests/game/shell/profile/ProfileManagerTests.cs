@@ -25,6 +25,20 @@ public sealed class ProfileManagerTests
     }
 
     [Fact]
+    public void Every_place_a_player_may_stand_in_has_a_name_on_the_profile_in_both_languages()
+    {
+        using var world = new CoreWorld();
+        foreach (var language in new[] { "en", "es" })
+        {
+            Texts.Language = language;
+            var unnamed = Locations.All.Select(place => ProfileManager.LocationKey(place.Id)).Where(key => Texts.Find(key) is null).ToList();
+            Assert.Empty(unnamed);
+        }
+
+        Texts.Language = "en";
+    }
+
+    [Fact]
     public void The_numbers_show_precision_with_two_decimals_and_reputation_cut_to_a_whole()
     {
         using var world = new CoreWorld();

@@ -1,0 +1,62 @@
+using Varnok.Backend.Storage;
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Journeys;
+
+/// <summary>The status bar at home catches up with balances that moved behind it.</summary>
+public sealed class ReconnectJourney
+{
+    const float RevealSeconds = 30;
+
+    [Fact]
+    public void BackOnlineTheStatusBarShowsTheBalancesTheBackendHoldsNow()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        // The connection drops, and meanwhile the account gains coins elsewhere, as on another device.
+        game.Run(static () => NetworkManager.Instance.SetConnection(NetworkManager.ConnectionStates.Disconnected));
+        const int Gift = 1234;
+        Give(game, Currency.Coins, Gift);
+        var before = BackendOf.Shown(game);
+
+        game.Wait(NetworkManager.POOLING_TIME + 1);
+
+        Assert.Equal(before.Coins + Gift, BackendOf.Shown(game).Coins);
+        Assert.Equal(BackendOf.Balances(game), BackendOf.Shown(game));
+    }
+
+    [Fact]
+    public void ABagBoughtOnASlowConnectionAndOpenedAfterLeavingTheStoreShowsInTheBar()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });
+        Veteran.ConsentAtLevel(game, 6);
+        Give(game, Currency.Gems, 500);
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        var before = BackendOf.Shown(game);
+        game.PressWhenReady("Store");
+        game.WaitForScene("StoreMenu");
+        game.PressWhenReady("TrainingTiles");
+        game.PressWhenReady("Back");
+        game.WaitForScene(AppRewardFeedback.SCENE_NAME, RevealSeconds);
+        for (var frames = 0; game.LoadedScenes.Contains(AppRewardFeedback.SCENE_NAME); frames++)
+        {
+            Assert.True(frames < RevealSeconds * game.Options.FrameRate, "the reveal closes");
+            if (game.Touchable().FirstOrDefault(control => control.Name is "Collect" or "Next") is { Name: { } way })
+                game.Press(way);
+            game.Frames(1);
+        }
+
+        FirstLaunch.WaitForHome(game);
+
+        var (shown, held) = (BackendOf.Shown(game), BackendOf.Balances(game));
+        Assert.True(held.Gems < before.Gems, "the bag was paid for");
+        Assert.Equal(held, shown);
+    }
+
+    static void Give(GameDriver game, string currency, int amount) => new Database(game.DataFolder).Transact((connection, transaction) =>
+    {
+        var sql = new Sql(connection, transaction);
+        return new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!).ChangeBalance(currency, amount);
+    });
+}

@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Varnok.Tools.Soak;
+
+/// <summary>
+/// One seed of random play on a fresh data folder, from a new account or an advanced one, over a poor connection. Every so
+/// often the player goes home, where the balances shown must be the backend's once nothing is pending.
+/// </summary>
+public static class SoakRun
+{
+    const double FailChance = 0.05, SlowChance = 0.2;
+    /// <summary>Long enough for a reward to fly in, and for a lost connection to be found back and the balances asked again.</summary>
+    const float BalanceSettleSeconds = NetworkManager.POOLING_TIME + 2;
+    static readonly TimeSpan CheckEvery = TimeSpan.FromMinutes(1);
+    static readonly Keys[] AnyKey = [Keys.Left, Keys.Right, Keys.Space, Keys.Back, Keys.Enter, Keys.Backspace, Keys.A];
+
+    public static SoakResult Play(int seed, TimeSpan duration, TextWriter? trace = null)
+    {
+        var random = new Random(seed);
+        var advanced = seed % 2 == 0;
+        var account = "new account";
+        var trail = new Trail(trace);
+        var (actions, checks) = (0, 0);
+        var options = new DriverOptions
+        {
+            Seed = seed,
+            Trouble = new RequestTrouble { FailChance = FailChance, SlowChance = SlowChance, Seed = seed },
+        };
+        GameDriver? game = null;
+        string? failure;
+        try
+        {
+            game = GameDriver.Launch(options);
+            if (advanced)
+                account = Advance(game, random, trail);
+            var nextCheck = CheckEvery;
+            failure = null;
+            while (failure is null && Played(game) < duration)
+            {
+                trail.Add(Act(game, random));
+                if (trace is not null)
+                    trace.WriteLine($"    {string.Join(",", game.LoadedScenes)} shown {Shown(game)} held {Accounts.Balances(game.DataFolder)} "
+                        + $"pending {game.PendingRequests}");
+                actions++;
+                if (Played(game) < nextCheck)
+                    continue;
+                nextCheck += CheckEvery;
+                checks++;
+                trail.Add("going home");
+                failure = CheckAtHub(game, random, trail);
+            }
+
+            if (failure is null)
+            {
+                checks++;
+                failure = CheckAtHub(game, random, trail);
+            }
+        }
+        catch (GameFaultException fault)
+        {
+            failure = fault.Message;
+        }
+        catch (Exception other) when (other is PlayerException or InvalidOperationException or IOException)
+        {
+            failure = other.ToString();
+        }
+        finally
+        {
+            try
+            {
+                game?.Dispose();
+            }
+            catch (GameFaultException fault)
+            {
+                failure = fault.Message;
+            }
+        }
+
+        return new SoakResult(seed, account, game is null ? TimeSpan.Zero : Played(game), actions, checks, failure, trail.Steps);
+    }
+
+    static TimeSpan Played(GameDriver game) => TimeSpan.FromSeconds((double)game.FrameCount / game.Options.FrameRate);
+
+    /// <summary>A player of weeks: past the consent as a new one, then the stored account raised and the game started again.</summary>
+    static string Advance(GameDriver game, Random random, Trail trail)
+    {
+        if (WayHome.Reach(game, random, trail) is { } lost)
+            throw new PlayerException($"A new account did not reach the hub: {lost}");
+        var (level, coins, gems) = (random.Next(3, 25), random.Next(0, 20_000), random.Next(0, 500));
+        Accounts.Advance(game.DataFolder, level, coins, gems);
+        game.Restart();
+        return $"advanced account (level {level})";
+    }
+
+    static string Act(GameDriver game, Random random)
+    {
+        if (game.HasQuit)
+        {
+            game.Restart();
+            return "started again after quitting";
+        }
+
+        var roll = random.Next(100);
+        switch (roll)
+        {
+            case < 45:
+                var touchable = game.Touchable();
+                if (touchable.Count == 0)
+                    goto case 99;
+                var (name, centre) = touchable[random.Next(touchable.Count)];
+                game.Click(centre);
+                return $"pressed {name}";
+            case < 55:
+                var at = Anywhere(random);
+                game.Click(at);
+                return $"touched {at.X:0},{at.Y:0}";
+            case < 63:
+                var (from, to) = (Anywhere(random), Anywhere(random));
+                game.Drag(from, to, (float)(0.05 + random.NextDouble() * 0.6));
+                return $"dragged {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0}";
+            case < 73:
+                var key = AnyKey[random.Next(AnyKey.Length)];
+                game.Key(key);
+                return $"key {key}";
+            case < 75:
+                var text = new string([.. Enumerable.Range(0, random.Next(1, 12)).Select(_ => (char)random.Next(' ', 'z'))]);
+                game.Type(text);
+                return $"typed \"{text}\"";
+            case < 77:
+                var away = (float)(1 + random.NextDouble() * 40);
+                game.Away(away);
+                return $"away {away:0} s";
+            case < 79:
+                game.Restart();
+                return "restarted";
+            case < 82:
+                var hours = random.NextDouble() < 0.5 ? random.NextDouble() * 2 : random.NextDouble() * 50;
+                game.PassHours(hours);
+                return $"clock on {hours.ToString("0.0", CultureInfo.InvariantCulture)} h";
+            case < 88:
+                var playing = new RunPlayer(game, RunAim.WithTimingError(0.06f), random.Next());
+                if (!game.LoadedScenes.Contains("GameScene"))
+                    goto case 99;
+                try
+                {
+                    playing.PlayUntil(_ => false, (float)(1 + random.NextDouble() * 10));
+                }
+                catch (PlayerException)
+                {
+                    // Played for as long as it meant to.
+                }
+
+                return "played the run a while";
+            default:
+            case 99:
+                var seconds = (float)(random.NextDouble() * 3);
+                game.Wait(seconds);
+                return $"waited {seconds:0.0} s";
+        }
+    }
+
+    /// <summary>Home, and once nothing is pending, the shown balances against the backend's: null when they agree, else why not.</summary>
+    public static string? CheckAtHub(GameDriver game, Random random) => CheckAtHub(game, random, new Trail());
+
+    static string? CheckAtHub(GameDriver game, Random random, Trail trail)
+    {
+        if (WayHome.Reach(game, random, trail) is { } lost)
+            return lost;
+
+        const float SettleLimitSeconds = 30;
+        for (var waited = 0f; game.PendingRequests > 0; waited += 0.1f)
+        {
+            if (waited > SettleLimitSeconds)
+                return $"Requests still pending after {SettleLimitSeconds} s at the hub.";
+            game.Wait(0.1f);
+        }
+
+        // The balances must agree once the hub has settled.
+        var (shown, held) = ((0, 0), (0, 0));
+        for (var waited = 0f; waited <= BalanceSettleSeconds; waited += Theme.CountSeconds)
+        {
+            game.Wait(Theme.CountSeconds);
+            if (game.PendingRequests > 0 || !WayHome.AtHub(game))
+                return null;
+            (shown, held) = (Shown(game), Accounts.Balances(game.DataFolder));
+            if (shown == held)
+                return null;
+        }
+
+        return $"The hub shows {shown.Item1} coins and {shown.Item2} gems; the backend holds {held.Item1} and {held.Item2}.";
+    }
+
+    static (int Coins, int Gems) Shown(GameDriver game) => game.Get(static () =>
+    {
+        var bar = ProfileView.First();
+        return (bar?.coins.Alive()?.Amount ?? -1, bar?.gems.Alive()?.Amount ?? -1);
+    });
+
+    static Vector2 Anywhere(Random random) => new(random.NextSingle() * Device.ReferenceSize.X, random.NextSingle() * Device.ReferenceSize.Y);
+}

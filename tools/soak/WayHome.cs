@@ -1,0 +1,76 @@
+namespace Varnok.Tools.Soak;
+
+/// <summary>
+/// Finds the way back to the hub from wherever the random play left the game, as a player who wants to go home would: the
+/// back key, the ways back on screen, playing a run to its end, and at last anything that can be pressed.
+/// </summary>
+static class WayHome
+{
+    const float LongestWaySeconds = 120;
+    const float RunSeconds = 90;
+    const float SettleSeconds = 0.5f;
+    const float TimingError = 0.06f;
+    const string RunScene = "GameScene";
+    const string HubPlay = "Play";
+
+    /// <summary>Controls that lead back or on, tried before any other.</summary>
+    static readonly string[] WaysBack =
+        ["Back", "Close", "OK", "Ok", "Continue", "Skip", "Claim", "Collect", "Accept", "ACCEPT", "AgeUp", "Yes", "Home", "Exit", "Next"];
+
+    /// <summary>Where the player stands once at the hub: open to touches, with no screen of its own laid over it.</summary>
+    public static bool AtHub(GameDriver game) =>
+        game.Get(static () => AppMainMenu.Instance is { IsOpen: true } && !Scenes.IsLoaded(LoginRewardController.SCENE_NAME))
+        && game.Touchable().Any(static control => control.Name == HubPlay);
+
+    /// <summary>Goes home; the answer is null there, or what the player saw when no way led home.</summary>
+    public static string? Reach(GameDriver game, Random random, Trail trail)
+    {
+        var started = game.FrameCount;
+        var limit = (long)(LongestWaySeconds * game.Options.FrameRate);
+        while (game.FrameCount - started < limit)
+        {
+            if (game.HasQuit)
+                game.Restart();
+            if (AtHub(game))
+                return null;
+            trail.Add(Step(game, random));
+        }
+
+        return AtHub(game) ? null : $"The hub was out of reach for {LongestWaySeconds} s: loaded are {string.Join(", ", game.LoadedScenes)}; "
+            + $"shown are {string.Join(", ", game.ShownControls())}.";
+    }
+
+    static string Step(GameDriver game, Random random)
+    {
+        if (game.LoadedScenes.Contains(RunScene) && !game.Touchable().Any(control => WaysBack.Contains(control.Name)))
+        {
+            try
+            {
+                new RunPlayer(game, RunAim.WithTimingError(TimingError), random.Next()).PlayToEnd(RunSeconds);
+            }
+            catch (PlayerException)
+            {
+                // A run that would not end is left to the ways back below.
+                return "home: a run that did not end";
+            }
+
+            return "home: played the run out";
+        }
+
+        var touchable = game.Touchable();
+        var back = touchable.Where(control => WaysBack.Contains(control.Name)).ToList();
+        var pick = random.Next(3) switch
+        {
+            0 => null,
+            1 when back.Count > 0 => back[random.Next(back.Count)],
+            _ when touchable.Count > 0 => touchable[random.Next(touchable.Count)],
+            _ => ((string Name, Vector2 Centre)?)null,
+        };
+        if (pick is { } control)
+            game.Click(control.Centre);
+        else
+            game.Key(Keys.Back);
+        game.Wait(SettleSeconds);
+        return pick is { Name: var name } ? $"home: pressed {name}" : "home: key Back";
+    }
+}
