@@ -1,3 +1,4 @@
+using Varnok.Protocol;
 using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.Shop;
@@ -51,5 +52,52 @@ public sealed class NewSkinListTests : IDisposable
 
         CosmeticController.RemoveNewSkinCode("Cap", "", removeAllFromItemId: true);
         Assert.Equal(0, CosmeticController.CountNewSkinCodeList());
+    }
+
+    [Theory]
+    [InlineData("""["a","b"]""", SkinPurchases.Outcome.Granted, "Cap:b")]
+    [InlineData("Error: the player already have this skin", SkinPurchases.Outcome.AlreadyOwned, "")]
+    [InlineData("Error: no skin of 'Cap' is paid for", SkinPurchases.Outcome.GrantFailed, "")]
+    [InlineData("", SkinPurchases.Outcome.GrantFailed, "")]
+    public void A_skin_won_in_a_bag_is_marked_new_only_once_the_backend_recorded_it(string reply, SkinPurchases.Outcome expected, string marked)
+    {
+        GameSettings.inventory = [new ItemInstance { ItemId = "Cap" }];
+        world.Transport.Function(SkinPurchases.GrantFunction, reply);
+        var outcomes = new List<SkinPurchases.Outcome>();
+
+        CosmeticController.GrantSkin("Cap", "b", outcomes.Add);
+        world.StepUntil(() => outcomes.Count > 0);
+
+        Assert.Equal([expected], outcomes);
+        Assert.Equal(marked, Preferences.GetString(CosmeticController.NewSkinListKey));
+        GameSettings.inventory = null;
+    }
+}
+
+/// <summary>What the shop offers in each tab, from the shipped stores.</summary>
+public sealed class ShopShelvesTests : IDisposable
+{
+    public void Dispose() => CosmeticController.cosmeticStoreItemList.Clear();
+
+    [Fact]
+    public void Every_tab_offers_the_default_look_of_both_builds_first_for_a_bare_slot_and_nothing_the_game_cannot_dress()
+    {
+        foreach (var type in CosmeticShopController.Tabs)
+            CosmeticController.cosmeticStoreItemList[type.ToString()] =
+                Content.TryLoad<List<Varnok.Protocol.StoreItem>>($"Backend/Stores/{type}") ?? [];
+
+        foreach (var type in CosmeticShopController.Tabs)
+        {
+            var offered = CosmeticShopController.Offered(type).Select(item => item.ItemId).ToList();
+            foreach (var gender in (CosmeticGender[])[CosmeticGender.Male, CosmeticGender.Female])
+            {
+                var worn = new CosmeticProfile(gender).GetCosmeticId(type);
+                Assert.Contains(worn is "" ? CosmeticProfile.Empty : worn, offered);
+            }
+
+            if (!new CosmeticProfile(CosmeticGender.Male).Wears(type))
+                Assert.Equal(CosmeticProfile.Empty, offered[0]);
+            Assert.All(offered.Where(id => id != CosmeticProfile.Empty), id => Assert.NotNull(CosmeticItems.Find(type, id)));
+        }
     }
 }
