@@ -21,6 +21,7 @@ public sealed class StyleJourney
 
         OpenShop(game);
         Assert.Contains("Worn", game.ReadScreen());
+        TurnTheFigure(game);
 
         // The club shirt in its third colour, for its coins.
         game.PressWhenReady("ShirtButton");
@@ -80,6 +81,17 @@ public sealed class StyleJourney
         game.WaitForScene(Shop, StartSeconds);
         game.WaitUntil(() => CosmeticShopController.Instance is { currentCosmeticType: CosmeticType.Hair }, StartSeconds, "the shop on its hair");
         game.Wait(0.5f);
+    }
+
+    /// <summary>A drag across the figure turns it about the vertical, and only about it.</summary>
+    static void TurnTheFigure(GameDriver game)
+    {
+        var facing = game.Get(static () => Vector3.Transform(Vector3.UnitZ, CosmeticController.shopCharacter!.Transform.Rotation));
+        game.Drag(new(200, 560), new(520, 500), 0.5f);
+        var (turned, up) = game.Get(static () => (Vector3.Transform(Vector3.UnitZ, CosmeticController.shopCharacter!.Transform.Rotation),
+            Vector3.Transform(Vector3.UnitY, CosmeticController.shopCharacter!.Transform.Rotation)));
+        Assert.True(Vector3.Dot(facing, turned) < 0.9f, $"the figure still faces {turned}");
+        Assert.True(up.Y > 0.999f, $"the figure leans to {up}");
     }
 
     /// <summary>Presses a buy button and waits for the purchase and the skin's grant to come back worn.</summary>

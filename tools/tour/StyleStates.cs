@@ -14,6 +14,22 @@ sealed class StyleStates : ISceneStates
         ("Shoes", static game => Tab(game, "ShoesButton")),
         ("Ball", static game => Tab(game, "BallButton", "NextItem")),
         ("Celebration", static game => Tab(game, "CelebrationButton", "NextItem")),
+        ("NewSkin", static game =>
+        {
+            // A cap held in two skins, a third won in a bag and not seen yet: the badges and the swatch say so.
+            game.Run(static () =>
+            {
+                (GameSettings.inventory ??= []).Add(new Varnok.Protocol.ItemInstance
+                {
+                    ItemId = "Cap", CustomData = { ["skins"] = """["a","b","c"]""" },
+                });
+                CosmeticController.AddNewSkinCodeToFeedbackList("Cap", "c");
+                Scenes.Load(CosmeticShopController.SCENE_NAME);
+            });
+            // The shop drawn before goes first; the new one opens on its hair.
+            game.Wait(1.5f);
+            Tab(game, "HatsButton", "NextItem", "Skin2");
+        }),
         ("Spanish", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));

@@ -86,7 +86,6 @@ public sealed partial class CosmeticShopController : Component
         if (CosmeticController.character.Alive() is { } cached)
             cached.Destroy();
         CosmeticController.character = null;
-        CosmeticController.storeTypeCounters = [];
         var location = AppMainMenu.EquippedLocation();
         CosmeticCharacterSettings.SetLightColorRamp(location);
         Scenes.Load(location, LoadMode.Additive);

@@ -18,6 +18,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     const float SwatchRowHeight = 64;
     const float ActionHeight = 112;
     static readonly Vector2 BuyButtonSize = new(200, 112);
+    static readonly Vector2 EquipSize = new(320, 112);
 
     protected override void Build(Scene scene)
     {
@@ -125,6 +126,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         (shop.buySCButton, shop.buySCAmount) = BuyButton("BuyCoins", Money.Coins, () => shop.Buy(Varnok.Protocol.Currency.Coins));
         (shop.buyHCButton, shop.buyHCAmount) = BuyButton("BuyGems", Money.Gems, () => shop.Buy(Varnok.Protocol.Currency.Gems));
         shop.equipButton = PrimaryButton("Equip", Loc("StyleEquip"), shop.EquipItem);
+        (shop.equipButton.Grow, shop.equipButton.Size) = (0, EquipSize);
         shop.equippedText = Worn();
         shop.processingFeedback = Busy();
         actions.With(shop.buySCButton, shop.buyHCButton, shop.equipButton, shop.equippedText, shop.processingFeedback);

@@ -137,7 +137,12 @@ public sealed class NewSkinCountBehaviour : Component
     protected override void OnStart()
     {
         if (!isMainMenu)
+        {
+            // Badges of a closed shop are forgotten as the next one's register.
+            CosmeticController.storeTypeCounters.RemoveAll(badge => badge.Alive() is null);
             CosmeticController.storeTypeCounters.Add(this);
+        }
+
         UpdateCount();
     }
 
