@@ -14,7 +14,7 @@ public sealed class SpectacleJourney
         var home = game.Get(() => Scenes.Active.Name);
 
         game.Wait(IdleSeconds - 5);
-        game.Click(new(600, 420));
+        game.Click(new(360, 560));
         game.Wait(IdleSeconds - 5);
         Assert.DoesNotContain("GameScene", game.LoadedScenes);
         Assert.Equal(home, game.Get(() => Scenes.Active.Name));

@@ -7,7 +7,7 @@ namespace VarnokGameLogic;
 /// A profile that is absent, malformed or names no gender builds the default appearance; ids are resolved through the known items
 /// only, so a profile sent by another player cannot reach anything else.
 /// </summary>
-public static class CosmeticController
+public static partial class CosmeticController
 {
     public const string CharacterParentName = "CharacterParentRoot";
 

@@ -12,7 +12,8 @@ public enum HubSpot
 }
 
 /// <summary>One way out of the hub: the scene it opens, how it looks, and the player level that opens it (0 for none).</summary>
-public sealed record HubDoor(string Name, string Scene, string Icon, string Caption, HubSpot Spot, int Level = 0);
+/// <summary>A door that needs the backend is blocked while offline.</summary>
+public sealed record HubDoor(string Name, string Scene, string Icon, string Caption, HubSpot Spot, int Level = 0, bool NeedsConnection = false);
 
 /// <summary>
 /// The hub's buttons. A button is there only while the scene it opens is registered, so each screen turns up in the hub the
@@ -29,7 +30,7 @@ public static class HubButtons
         new("Inbox", "ChallengeInbox", "Inbox", "HubInbox", HubSpot.Left),
         new("Stars", "StarRoster", "Star", "HubStars", HubSpot.Left),
         new("Events", TournamentScene, "Events", "HubEvents", HubSpot.Right, Constants.TournamentLevel),
-        new("Style", "CustomizationScene", "Style", "HubStyle", HubSpot.Right),
+        new("Style", "CustomizationScene", "Style", "HubStyle", HubSpot.Right, NeedsConnection: true),
         new("Places", "LocationShop", "Location", "HubPlaces", HubSpot.Right),
         new("Store", PlayerStatusScene.StoreScene, "Store", "HubStore", HubSpot.Right),
         new("Deck", "TricksManager", "Cards", "HubDeck", HubSpot.Bottom),
@@ -45,7 +46,9 @@ public static class HubButtons
     public static Button Build(HubDoor door, int playerLevel)
     {
         var locked = IsLocked(door, playerLevel);
-        Action open = locked ? () => AppMainMenu.ShowLocked(door.Level) : () => Open(door.Scene);
+        Action open = locked ? () => AppMainMenu.ShowLocked(door.Level)
+            : door.NeedsConnection ? () => OpenOnline(door.Scene)
+            : () => Open(door.Scene);
         var button = door.Spot == HubSpot.Bottom
             ? SecondaryButton(door.Name, Loc(door.Caption), open)
             : IconButton(door.Name, locked ? "Lock" : door.Icon, Loc(door.Caption), open);
@@ -59,6 +62,19 @@ public static class HubButtons
     {
         SoundManager.instance.PlaySound("ui_select");
         LoadingController.AnimationIn(scene);
+    }
+
+    /// <summary>Offline the screen could sell nothing and save nothing, so the press says why instead of opening it.</summary>
+    static void OpenOnline(string scene)
+    {
+        if (NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected)
+        {
+            Open(scene);
+            return;
+        }
+
+        AlertBox.Alert(NetworkManager.Instance, LocalizationManager.GetValue("StyleOfflineTitle"),
+            LocalizationManager.GetValue("StyleNeedsConnection"), AlertBox.ALERT_OK);
     }
 
     // The level that opens it, on a dimmer face: the lock says why it is closed, the number when it opens.

@@ -1,0 +1,168 @@
+using Varnok.Protocol;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The style shop: the player's figure on a turntable in the equipped location, a category at a time, each category's online
+/// store stepped through with arrows (only what the figure's gender may wear), every item and skin tried on the figure, bought
+/// for coins or gems, and worn. Trying on changes only the figure; wearing saves the appearance on the device and uploads it.
+/// The look shown here and in the hub and challenges is the online one; the career's own look is never read here.
+/// </summary>
+public sealed partial class CosmeticShopController : Component
+{
+    public const string SCENE_NAME = "CustomizationScene";
+
+    /// <summary>The categories with a tab, in the tab bar's order.</summary>
+    public static readonly CosmeticType[] Tabs =
+    [
+        CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.Shirt, CosmeticType.Pants,
+        CosmeticType.Socks, CosmeticType.Shoes, CosmeticType.Ball, CosmeticType.Celebration,
+    ];
+
+    /// <summary>The shop of the open scene, or none.</summary>
+    public static CosmeticShopController? Instance { get; private set; }
+
+    public CosmeticType currentCosmeticType = CosmeticType.None;
+    public CosmeticType lastCosmeticType = CosmeticType.None;
+
+    /// <summary>Store index of the item shown now, and of the one the panel showed last (-1 for none).</summary>
+    public int currentCosmeticId;
+    public int oldCosmeticId = -1;
+
+    public CosmeticItemSO? currentCosmeticItem;
+    public int currentSkinId;
+    public string currentSkinCode = "";
+    public string currentSkinName = "";
+
+    /// <summary>How many items of the category the figure's gender may wear.</summary>
+    public int itemCount;
+
+    public List<int> maleCosmeticIndexList { get; } = [];
+    public List<int> femaleCosmeticIndexList { get; } = [];
+
+    /// <summary>What the figure wears when nothing is tried on: what equipping changes and closing saves.</summary>
+    public CosmeticProfile cosmeticProfile { get; private set; } = new(CosmeticGender.Male);
+
+    public Label? itemName;
+    public Label? counterText;
+    public Button? buySCButton;
+    public Button? buyHCButton;
+    public Label? buySCAmount;
+    public Label? buyHCAmount;
+    public Button? equipButton;
+    public Widget? equippedText;
+    public Widget? processingFeedback;
+    public Widget? skinButtonContainer;
+    public Widget? itemInfoUI;
+    public CurrencyPill? coins;
+    public CurrencyPill? gems;
+    public RotateOnDrag? turntable;
+
+    /// <summary>The tab of each category, with its face and the bar under it.</summary>
+    public Dictionary<CosmeticType, (Button Tab, Image Face, Image Mark)> tabButtons { get; } = [];
+
+    SkinPurchases? purchases;
+    bool leaving;
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        if (MockData.alreadyLoaded)
+            SetUp();
+        else
+            Run(MockData.SetMockData(SetUp));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    /// <summary>The figure in the player's online look, the location behind it, and the Hair category.</summary>
+    public void SetUp()
+    {
+        purchases = new SkinPurchases(new BackendController());
+        if (CosmeticController.character.Alive() is { } cached)
+            cached.Destroy();
+        CosmeticController.character = null;
+        var location = AppMainMenu.EquippedLocation();
+        CosmeticCharacterSettings.SetLightColorRamp(location);
+        Scenes.Load(location, LoadMode.Additive);
+        SoundManager.instance.PlayMusic(AppMainMenu.MenuMusic);
+        // The online look only: the career's local one never mixes in here.
+        cosmeticProfile = new CosmeticProfile(CosmeticController.LoadProfile());
+        if (!cosmeticProfile.IsWellFormed)
+            cosmeticProfile = new CosmeticProfile(CosmeticGender.Male);
+        BuildFigure();
+        coins?.Number?.Set(GameSettings.coins, count: false);
+        gems?.Number?.Set(GameSettings.gems, count: false);
+        LoadingController.AnimationOut();
+        SetCurrentCosmeticType(nameof(CosmeticType.Hair));
+    }
+
+    public void RefreshBalances()
+    {
+        coins?.Amount = GameSettings.coins;
+        gems?.Amount = GameSettings.gems;
+        ProfileView.First()?.UpdateData();
+    }
+
+    /// <summary>Wears the item and skin shown, and saves the look.</summary>
+    public void EquipItem()
+    {
+        if (currentCosmeticItem is null && !IsEmptyChoice)
+            return;
+
+        var skin = currentCosmeticType == CosmeticType.Celebration ? CelebrationSkin : currentSkinCode;
+        if (cosmeticProfile.SetCosmeticId(currentCosmeticType, CurrentStoreId + ":" + skin))
+        {
+            CosmeticController.SaveProfile(cosmeticProfile);
+            UpdateItemInfo();
+        }
+        else
+        {
+            Log.Error("A problem occured when trying to equip the " + CurrentStoreId + " cosmetic.");
+        }
+
+        SoundManager.instance.PlaySound("ui_confirm");
+    }
+
+    /// <summary>Saves the look again, puts the figure away and brings home back.</summary>
+    public void CloseCosmeticShop()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        SoundManager.instance.PlaySound("ui_return");
+        CosmeticController.SaveProfile(cosmeticProfile);
+        if (CosmeticController.shopCharacter.Alive() is { } figure)
+            figure.Destroy();
+        CosmeticController.shopCharacter = null;
+        LoadingController.AnimationIn(StartupRoute.Home);
+    }
+
+    /// <summary>A celebration has one look; its slot keeps the word the default look writes after it.</summary>
+    const string CelebrationSkin = "None";
+
+    List<StoreItem> Store => Offered(currentCosmeticType);
+
+    /// <summary>
+    /// A category's store as the shop offers it. A slot the default look leaves bare (hats, glasses, socks) can be emptied
+    /// again, so the empty choice comes first; the backend sells nothing under that id.
+    /// </summary>
+    public static List<StoreItem> Offered(CosmeticType type)
+    {
+        var sold = CosmeticController.cosmeticStoreItemList.GetValueOrDefault(type.ToString()) ?? [];
+        var bare = type > CosmeticType.Gender && type < CosmeticType.Celebration && !new CosmeticProfile(CosmeticGender.Male).Wears(type);
+        return bare && sold.Count > 0 && sold.All(item => item.ItemId != CosmeticProfile.Empty)
+            ? [new StoreItem { ItemId = CosmeticProfile.Empty }, .. sold]
+            : sold;
+    }
+
+    StoreItem? CurrentStoreItem => currentCosmeticId >= 0 && currentCosmeticId < Store.Count ? Store[currentCosmeticId] : null;
+
+    string CurrentStoreId => CurrentStoreItem?.ItemId ?? CosmeticProfile.Empty;
+
+    bool IsEmptyChoice => CurrentStoreId == CosmeticProfile.Empty;
+}

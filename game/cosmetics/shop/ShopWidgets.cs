@@ -1,0 +1,157 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>What a skin swatch says about its skin.</summary>
+public enum SkinState
+{
+    /// <summary>Worn by the character's profile.</summary>
+    Equipped,
+
+    /// <summary>Being previewed.</summary>
+    Selected,
+
+    /// <summary>Won and not looked at yet.</summary>
+    NewSkin,
+
+    /// <summary>Owned.</summary>
+    HaveIt,
+
+    None,
+}
+
+/// <summary>
+/// One skin of an item in the shop's row: a sample of its colour in a frame that shows its state by colour and by a mark
+/// (a tick when worn, a dot when owned, "new" when won), so that colour never says it alone.
+/// </summary>
+public sealed class SkinOption : Component
+{
+    public int index;
+    public bool isReady;
+    public Image? border;
+    public Image? icon;
+    public Image? mark;
+    public Widget? newTag;
+    public SkinState state = SkinState.None;
+
+    /// <summary>Once per swatch: a second call changes nothing, not even the state.</summary>
+    public void Initialize(int id, Colour sample, SkinState s)
+    {
+        if (isReady)
+            return;
+        (isReady, index) = (true, id);
+        icon?.Tint = sample;
+        state = s;
+        border?.Tint = Frame(s);
+        mark?.SetActive(s is SkinState.Equipped or SkinState.HaveIt);
+        mark?.Texture = s == SkinState.Equipped ? Pictures.Load("Icons/Check") : Pictures.Load("Icons/Ring");
+        newTag?.SetActive(s == SkinState.NewSkin);
+    }
+
+    /// <summary>The frame of each state: the lime of the action for the one previewed.</summary>
+    public static Colour Frame(SkinState s) => s switch
+    {
+        SkinState.Selected => Palette.Action,
+        SkinState.Equipped => Palette.Player,
+        SkinState.NewSkin => Palette.Rival,
+        SkinState.HaveIt => Palette.Muted,
+        _ => Palette.Raised,
+    };
+}
+
+/// <summary>A colour choice among others: the chosen one is lit and shows its tick.</summary>
+public sealed class CosmeticRadioButton : Component
+{
+    public Image? face;
+
+    public void Check() => Mark(true);
+
+    public void Uncheck() => Mark(false);
+
+    void Mark(bool on)
+    {
+        face?.Tint = on ? Palette.Raised : Palette.Panel;
+        Object.Child("Check")?.SetActive(on);
+    }
+}
+
+/// <summary>
+/// Turns the shown figure while the player drags across it. Only the drag's direction counts, not its length: it turns at
+/// <see cref="Speed"/> degrees a second for as long as the pointer moves. The shop turns about the vertical only.
+/// </summary>
+public sealed class RotateOnDrag : Component, IDraggable
+{
+    public float Speed = 300;
+    public Transform? Target;
+    public bool DragHorizontal = true;
+    public bool DragVertical = true;
+    public Action<Vector3>? OnRotateCallback;
+
+    bool IDraggable.BeginDrag(PointerDrag drag) => true;
+
+    void IDraggable.Drag(PointerDrag drag) => OnDrag(drag.Delta);
+
+    void IDraggable.EndDrag(PointerDrag drag)
+    {
+    }
+
+    /// <summary>One frame of dragging by this movement, in interface units (y downwards).</summary>
+    public void OnDrag(Vector2 moved)
+    {
+        if (DragHorizontal && moved.X != 0)
+            RotateTarget(new(0, moved.X > 0 ? -Speed : Speed, 0));
+        if (DragVertical && moved.Y != 0)
+            RotateTarget(new(moved.Y < 0 ? -Speed : Speed, 0, 0));
+    }
+
+    void RotateTarget(Vector3 step)
+    {
+        var turn = step * Clock.DeltaTime;
+        Target?.Rotation *= Quaternion.CreateFromYawPitchRoll(Deg(turn.Y), Deg(turn.X), Deg(turn.Z));
+        OnRotateCallback?.Invoke(turn);
+    }
+
+    static float Deg(float degrees) => degrees * MathF.PI / 180;
+}
+
+/// <summary>A picture that takes its parent's transparency, for pieces drawn apart from the panel they belong to.</summary>
+public sealed class ParentMimic : Component
+{
+    public bool mimicAlpha;
+
+    protected override void OnFrame()
+    {
+        if (!mimicAlpha || Get<Image>() is not { } image || Object.Parent?.Get<Image>() is not { } parent || image.Tint.A == parent.Tint.A)
+            return;
+        image.Tint = image.Tint.WithAlpha(parent.Tint.A);
+    }
+}
+
+/// <summary>A count of new skins on a button: the hub's total, or one category of the shop.</summary>
+public sealed class NewSkinCountBehaviour : Component
+{
+    public bool isMainMenu;
+    public CosmeticType type;
+    public Badge? objectRef;
+
+    protected override void OnStart()
+    {
+        if (!isMainMenu)
+        {
+            // Badges of a closed shop are forgotten as the next one's register.
+            CosmeticController.storeTypeCounters.RemoveAll(badge => badge.Alive() is null);
+            CosmeticController.storeTypeCounters.Add(this);
+        }
+
+        UpdateCount();
+    }
+
+    public void UpdateCount()
+    {
+        var count = isMainMenu
+            ? CosmeticController.CountNewSkinCodeList()
+            : (CosmeticController.cosmeticStoreItemList.GetValueOrDefault(type.ToString()) ?? [])
+                .Sum(item => CosmeticController.CountNewSkinCodeOnItemId(item.ItemId));
+        objectRef?.Count = count;
+    }
+}

@@ -1,0 +1,116 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// A new player opens the style shop from home, buys a top for coins and socks for gems, is refused a hat that costs more gems
+/// than are left, and finds the new look on the figure at home, after a restart and in a run.
+/// </summary>
+[Collection(nameof(StyleJourney))]
+public sealed class StyleJourney
+{
+    public const string Shop = CosmeticShopController.SCENE_NAME;
+    const float StartSeconds = 12;
+    const string Top = "TShirt_Clubs:c";
+    const string Socks = "Socks_Hooped:a";
+
+    [Fact]
+    public void Garments_bought_with_coins_and_gems_are_worn_at_home_after_a_restart_and_in_a_run()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        var (coins, gems) = game.Get(static () => (GameSettings.coins, GameSettings.gems));
+
+        OpenShop(game);
+        Assert.Contains("Worn", game.ReadScreen());
+        TurnTheFigure(game);
+
+        // The club shirt in its third colour, for its coins.
+        game.PressWhenReady("ShirtButton");
+        game.PressWhenReady("NextItem");
+        Assert.Contains("Club Shirt", game.ReadScreen());
+        game.PressWhenReady("Skin3");
+        Assert.DoesNotContain("Worn", game.ReadScreen());
+        BuyAndWear(game, "BuyCoins");
+        Assert.Equal((coins - 300, gems), game.Get(static () => (GameSettings.coins, GameSettings.gems)));
+
+        // Socks sold for gems only: the coin button is not there.
+        game.PressWhenReady("SocksButton");
+        for (var i = 0; i < 3; i++)
+            game.PressWhenReady("NextItem");
+        Assert.DoesNotContain(game.ShownControls(), control => control.Contains("BuyCoins", StringComparison.Ordinal));
+        BuyAndWear(game, "BuyGems");
+        Assert.Equal((coins - 300, gems - 15), game.Get(static () => (GameSettings.coins, GameSettings.gems)));
+
+        // A hat for more gems than are left: refused, nothing spent, the price still offered.
+        game.PressWhenReady("HatsButton");
+        for (var i = 0; i < 4; i++)
+            game.PressWhenReady("NextItem");
+        game.PressWhenReady("BuyGems");
+        game.WaitForScene("AlertScreen", StartSeconds);
+        game.Wait(0.5f);
+        Assert.Contains("Not enough gems", string.Join("\n", game.ReadScreen()), StringComparison.OrdinalIgnoreCase);
+        game.PressWhenReady("OK");
+        game.WaitUntil(() => !Scenes.IsLoaded("AlertScreen"), StartSeconds, "the alert to close");
+        Assert.Equal((coins - 300, gems - 15), game.Get(static () => (GameSettings.coins, GameSettings.gems)));
+        Assert.Contains(game.ShownControls(), control => control.Contains("BuyGems", StringComparison.Ordinal));
+        Assert.DoesNotContain("BucketHat", Look(game));
+
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        AssertWorn(HubFigure(game));
+
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        AssertWorn(game.Get(static () => GameSettings.user!.cosmeticProfile));
+        AssertWorn(HubFigure(game));
+        OpenShop(game);
+        game.PressWhenReady("ShirtButton");
+        Assert.Contains("Club Shirt", game.ReadScreen());
+        Assert.Contains("Worn", game.ReadScreen());
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+
+        game.PressWhenReady("Play");
+        game.WaitForScene("GameScene", StartSeconds);
+        game.WaitUntil(() => CosmeticController.character.Alive() is not null, StartSeconds, "the player's figure in the run");
+        AssertWorn(HubFigure(game));
+    }
+
+    internal static void OpenShop(GameDriver game)
+    {
+        game.PressWhenReady("Style");
+        game.WaitForScene(Shop, StartSeconds);
+        game.WaitUntil(() => CosmeticShopController.Instance is { currentCosmeticType: CosmeticType.Hair }, StartSeconds, "the shop on its hair");
+        game.Wait(0.5f);
+    }
+
+    /// <summary>A drag across the figure turns it about the vertical, and only about it.</summary>
+    static void TurnTheFigure(GameDriver game)
+    {
+        var facing = game.Get(static () => Vector3.Transform(Vector3.UnitZ, CosmeticController.shopCharacter!.Transform.Rotation));
+        game.Drag(new(200, 560), new(520, 500), 0.5f);
+        var (turned, up) = game.Get(static () => (Vector3.Transform(Vector3.UnitZ, CosmeticController.shopCharacter!.Transform.Rotation),
+            Vector3.Transform(Vector3.UnitY, CosmeticController.shopCharacter!.Transform.Rotation)));
+        Assert.True(Vector3.Dot(facing, turned) < 0.9f, $"the figure still faces {turned}");
+        Assert.True(up.Y > 0.999f, $"the figure leans to {up}");
+    }
+
+    /// <summary>Presses a buy button and waits for the purchase and the skin's grant to come back worn.</summary>
+    internal static void BuyAndWear(GameDriver game, string button)
+    {
+        game.PressWhenReady(button);
+        game.WaitUntil(() => Interface.VisibleLabels.Any(label => label.Text == "Worn"), StartSeconds, "the bought item worn");
+        game.Wait(0.5f);
+    }
+
+    static string Look(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.cosmeticProfile.Export());
+
+    /// <summary>The look of the player's own figure, at home or in a run.</summary>
+    static string HubFigure(GameDriver game) =>
+        game.Get(static () => CosmeticController.character.Alive()!.Get<CosmeticCharacterSettings>()!.Profile.Export());
+
+    static void AssertWorn(string look)
+    {
+        Assert.Contains(Top, look.Split(','));
+        Assert.Contains(Socks, look.Split(','));
+    }
+}

@@ -1,0 +1,51 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>The style shop on each kind of category: a hat tried on, a top in another skin, the shoes, the balls, a celebration.</summary>
+sealed class StyleStates : ISceneStates
+{
+    const float GlideSeconds = 1.2f;
+
+    public string Scene => "CustomizationScene";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("HatTried", static game => Tab(game, "HatsButton", "NextItem", "NextItem")),
+        ("TopSkin", static game => Tab(game, "ShirtButton", "NextItem", "Skin3")),
+        ("Shoes", static game => Tab(game, "ShoesButton")),
+        ("Ball", static game => Tab(game, "BallButton", "NextItem")),
+        ("Celebration", static game => Tab(game, "CelebrationButton", "NextItem")),
+        ("NewSkin", static game =>
+        {
+            // A cap held in two skins, a third won in a bag and not seen yet: the badges and the swatch say so.
+            game.Run(static () =>
+            {
+                (GameSettings.inventory ??= []).Add(new Varnok.Protocol.ItemInstance
+                {
+                    ItemId = "Cap", CustomData = { ["skins"] = """["a","b","c"]""" },
+                });
+                CosmeticController.AddNewSkinCodeToFeedbackList("Cap", "c");
+                Scenes.Load(CosmeticShopController.SCENE_NAME);
+            });
+            // The shop drawn before goes first; the new one opens on its hair.
+            game.Wait(1.5f);
+            Tab(game, "HatsButton", "NextItem", "Skin2");
+        }),
+        ("Spanish", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Tab(game, "PantsButton");
+        }),
+    ];
+
+    static void Tab(GameDriver game, string tab, params string[] presses)
+    {
+        game.PressWhenReady(tab);
+        foreach (var press in presses)
+        {
+            game.Wait(0.3f);
+            game.PressWhenReady(press);
+        }
+
+        game.Wait(GlideSeconds);
+    }
+}
