@@ -12,6 +12,7 @@ static class RunBench
 {
     const int VeteranLevel = 4;
     const int Runs = 30;
+    const int MostAllocatedShown = 12;
     const double Megabyte = 1024 * 1024;
 
     public static JsonObject Measure(TextWriter progress)
@@ -31,13 +32,25 @@ static class RunBench
         Play.ToOwnTurn(game);
 
         var taps = new TapWatch(game);
+        using var sampler = new AllocationSampler();
         var fullCollections = GC.CollectionCount(2);
         inRun = true;
+        sampler.Start();
         Play.PlayRun(game, taps);
+        sampler.Stop();
         inRun = false;
+        // The run ends on the frame that brings its status screen: that frame is the screen's, not the run's.
+        if (run.Count > 0)
+            run.RemoveAt(run.Count - 1);
         fullCollections = GC.CollectionCount(2) - fullCollections;
         Play.LeaveStatus(game);
-        progress.WriteLine($"bench: waits {string.Join(",", taps.Waits)}");
+        var bytes = run.Select(cost => (double)cost.AllocatedBytes).ToList();
+        progress.WriteLine($"bench: {run.Count} frames in the run, allocated per frame: median {Bench.Percentile(bytes, 0.5):0}, "
+            + $"p90 {Bench.Percentile(bytes, 0.9):0}, most {bytes.DefaultIfEmpty().Max():0} bytes; "
+            + $"frames above 100 KB: {string.Join(",", bytes.Select((value, at) => (value, at)).Where(frame => frame.value > 100_000).Select(frame => $"#{frame.at} {frame.value / 1024:0} KB"))}");
+        progress.WriteLine($"bench: frames from a Perfect press to its feedback: {string.Join(",", taps.Waits)}");
+        progress.WriteLine("bench: most allocated in the run: "
+            + string.Join(", ", sampler.Top(MostAllocatedShown).Select(top => $"{top.Type} {top.Bytes / 1024} KB")));
 
         progress.WriteLine($"bench: {Runs} runs");
         for (var i = 0; i < Runs; i++)

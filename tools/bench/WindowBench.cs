@@ -38,6 +38,9 @@ static class WindowBench
         Play.PlayRun(game);
         var drawCalls = game.Get(static () => GlRenderer.MostDrawCalls);
         game.FrameCosted -= Note;
+        // The last frame brings the status screen, after the run's last movement.
+        if (frames.Count > 0)
+            frames.RemoveAt(frames.Count - 1);
         var frameP95 = Bench.Percentile(frames, 0.95);
         Play.LeaveStatus(game);
 
