@@ -11,10 +11,18 @@ static class Play
     const float RunSeconds = 240;
     const int AgeSteps = 3;
     public const string RunScene = "GameScene";
+    const string PlayedTutorialsKey = "LastTutorialPlayed";
 
     /// <summary>A new install past its consent, at home and open to touches.</summary>
     public static void ToHome(GameDriver game)
     {
+        // As a player who has been through every tutorial on this install: the first run and the hub's lessons stay away.
+        var played = PlayedTutorials();
+        game.Run(() =>
+        {
+            Preferences.Set(PlayedTutorialsKey, played);
+            Preferences.Save();
+        });
         game.WaitForScene("GDPR", StartSeconds);
         for (var i = 0; i < AgeSteps; i++)
             game.PressWhenReady("AgeUp");
@@ -52,6 +60,13 @@ static class Play
             return;
         game.PressWhenReady("Back");
         game.WaitUntil(() => AppMainMenu.Instance is { IsOpen: true } && !StreakShown(), StartSeconds, "home to open to touches");
+    }
+
+    static string PlayedTutorials()
+    {
+        using var list = System.Text.Json.JsonDocument.Parse(Varnok.Engine.Content.Files.ReadText("Tutorials/savedTutorials.json"));
+        return System.Text.Json.JsonSerializer.Serialize(list.RootElement.EnumerateArray()
+            .Select(static record => record.GetProperty("name").GetString()).ToArray());
     }
 
     static bool StreakShown() => Scenes.Find<LoginRewardController>() is { screenContainer.Object.IsActiveInScene: true };
