@@ -9,8 +9,9 @@ static class WayHome
     const float LongestWaySeconds = 120;
     const float RunSeconds = 90;
     const float SettleSeconds = 0.5f;
-    const float TimingError = 0.06f;
-    const string RunScene = "GameScene";
+    /// <summary>The driver's player: a tap 60 ms off the aim, as a rule.</summary>
+    public const float TimingError = 0.06f;
+    public const string RunScene = "GameScene";
     const string HubPlay = "Play";
 
     /// <summary>Controls that lead back or on, tried before any other.</summary>
