@@ -17,5 +17,11 @@ public sealed record BackendOptions
     /// <summary>Seeds the randomness that functions draw from; account ids and tickets come from the system's secure source.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>
+    /// A database file that is not one is set aside and a new one begun: for the backend inside the game, whose file is the
+    /// player's own. A server keeps its own refusal to start on a damaged file.
+    /// </summary>
+    public bool SetsAsideDamagedDatabase { get; init; }
+
     public Microsoft.Extensions.Logging.ILoggerFactory? Logging { get; init; }
 }

@@ -31,7 +31,7 @@ public sealed class BackendService
     {
         this.options = options;
         Content = BackendContent.Load(options.ContentFolder);
-        database = new Database(options.DataFolder);
+        database = new Database(options.DataFolder, options.SetsAsideDamagedDatabase);
         Functions = functions ?? FunctionRegistry.Standard();
         random = new Random(options.Seed);
         log = options.Logging?.CreateLogger("Backend") ?? NullLogger.Instance;

@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
             DevelopmentMode = options.Profile == AppEventsController.FallbackProfile,
             Clock = options.Calendar,
             Seed = options.Seed ?? 1,
+            SetsAsideDamagedDatabase = true,
         });
         (BackendLink.Transport, BackendLink.Inline) = (transport, options.Deterministic);
         VarnokGame.Install();

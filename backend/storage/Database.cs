@@ -13,7 +13,10 @@ public sealed class Database
 
     readonly string connectionString;
 
-    public Database(string folder)
+    const int NotADatabase = 26, Corrupt = 11;
+    static readonly string[] Companions = ["", "-wal", "-shm"];
+
+    public Database(string folder, bool setsAsideDamaged = false)
     {
         Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, FileName);
@@ -26,9 +29,17 @@ public sealed class Database
             DefaultTimeout = BusyMilliseconds / 1000,
         }.ToString();
 
-        using var connection = Open();
-        Execute(connection, null, "PRAGMA journal_mode=WAL;");
-        Migrations.Apply(connection);
+        try
+        {
+            Prepare();
+        }
+        catch (SqliteException damaged) when (setsAsideDamaged && damaged.SqliteErrorCode is NotADatabase or Corrupt)
+        {
+            SqliteConnection.ClearAllPools();
+            foreach (var companion in Companions.Where(companion => File.Exists(Path + companion)))
+                File.Move(Path + companion, Path + companion + ".damaged", overwrite: true);
+            Prepare();
+        }
     }
 
     public string Path { get; }
@@ -49,6 +60,13 @@ public sealed class Database
         command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    void Prepare()
+    {
+        using var connection = Open();
+        Execute(connection, null, "PRAGMA journal_mode=WAL;");
+        Migrations.Apply(connection);
     }
 
     SqliteConnection Open()

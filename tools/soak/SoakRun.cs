@@ -11,6 +11,9 @@ public static class SoakRun
     const double FailChance = 0.05, SlowChance = 0.2;
     /// <summary>Long enough for a reward to fly in, and for a lost connection to be found back and the balances asked again.</summary>
     const float BalanceSettleSeconds = NetworkManager.POOLING_TIME + 2;
+    const float QuickestDragSeconds = 0.05f, DragSpreadSeconds = 0.6f, MostAwaySeconds = 40, LongestPlaySeconds = 10, LongestWaitSeconds = 3;
+    const double ShortJumpHours = 2, LongJumpHours = 50;
+    const int LongestTyping = 12;
     static readonly TimeSpan CheckEvery = TimeSpan.FromMinutes(1);
     static readonly Keys[] AnyKey = [Keys.Left, Keys.Right, Keys.Space, Keys.Back, Keys.Enter, Keys.Backspace, Keys.A];
 
@@ -27,14 +30,13 @@ public static class SoakRun
             Trouble = new RequestTrouble { FailChance = FailChance, SlowChance = SlowChance, Seed = seed },
         };
         GameDriver? game = null;
-        string? failure;
+        string? failure = null;
         try
         {
             game = GameDriver.Launch(options);
             if (advanced)
                 account = Advance(game, random, trail);
             var nextCheck = CheckEvery;
-            failure = null;
             while (failure is null && Played(game) < duration)
             {
                 trail.Add(Act(game, random));
@@ -60,8 +62,9 @@ public static class SoakRun
         {
             failure = fault.Message;
         }
-        catch (Exception other) when (other is PlayerException or InvalidOperationException or IOException)
+        catch (Exception other)
         {
+            // Whatever else broke, the seed names it, and plays it again.
             failure = other.ToString();
         }
         finally
@@ -72,7 +75,7 @@ public static class SoakRun
             }
             catch (GameFaultException fault)
             {
-                failure = fault.Message;
+                failure ??= fault.Message;
             }
         }
 
@@ -92,6 +95,23 @@ public static class SoakRun
         return $"advanced account (level {level})";
     }
 
+    /// <summary>What a restless player does, each with its weight; an act that cannot be done now answers null.</summary>
+    static readonly (int Weight, Func<GameDriver, Random, string?> Act)[] Acts =
+    [
+        (45, PressSomething),
+        (10, TouchAnywhere),
+        (8, DragAnywhere),
+        (10, static (game, random) => PressKey(game, AnyKey[random.Next(AnyKey.Length)])),
+        (2, TypeSomething),
+        (2, static (game, random) => LeaveTheWindow(game, MostAwaySeconds * random.NextSingle())),
+        (2, static (game, _) => StartAgain(game)),
+        (3, JumpTheClock),
+        (6, PlayTheRun),
+        (12, static (_, _) => null),
+    ];
+
+    static readonly int TotalWeight = Acts.Sum(act => act.Weight);
+
     static string Act(GameDriver game, Random random)
     {
         if (game.HasQuit)
@@ -100,63 +120,90 @@ public static class SoakRun
             return "started again after quitting";
         }
 
-        var roll = random.Next(100);
-        switch (roll)
-        {
-            case < 45:
-                var touchable = game.Touchable();
-                if (touchable.Count == 0)
-                    goto case 99;
-                var (name, centre) = touchable[random.Next(touchable.Count)];
-                game.Click(centre);
-                return $"pressed {name}";
-            case < 55:
-                var at = Anywhere(random);
-                game.Click(at);
-                return $"touched {at.X:0},{at.Y:0}";
-            case < 63:
-                var (from, to) = (Anywhere(random), Anywhere(random));
-                game.Drag(from, to, (float)(0.05 + random.NextDouble() * 0.6));
-                return $"dragged {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0}";
-            case < 73:
-                var key = AnyKey[random.Next(AnyKey.Length)];
-                game.Key(key);
-                return $"key {key}";
-            case < 75:
-                var text = new string([.. Enumerable.Range(0, random.Next(1, 12)).Select(_ => (char)random.Next(' ', 'z'))]);
-                game.Type(text);
-                return $"typed \"{text}\"";
-            case < 77:
-                var away = (float)(1 + random.NextDouble() * 40);
-                game.Away(away);
-                return $"away {away:0} s";
-            case < 79:
-                game.Restart();
-                return "restarted";
-            case < 82:
-                var hours = random.NextDouble() < 0.5 ? random.NextDouble() * 2 : random.NextDouble() * 50;
-                game.PassHours(hours);
-                return $"clock on {hours.ToString("0.0", CultureInfo.InvariantCulture)} h";
-            case < 88:
-                var playing = new RunPlayer(game, RunAim.WithTimingError(0.06f), random.Next());
-                if (!game.LoadedScenes.Contains("GameScene"))
-                    goto case 99;
-                try
-                {
-                    playing.PlayUntil(_ => false, (float)(1 + random.NextDouble() * 10));
-                }
-                catch (PlayerException)
-                {
-                    // Played for as long as it meant to.
-                }
+        var roll = random.Next(TotalWeight);
+        var chosen = Acts.SkipWhile(act => (roll -= act.Weight) >= 0).First();
+        return chosen.Act(game, random) ?? Wait(game, random);
+    }
 
-                return "played the run a while";
-            default:
-            case 99:
-                var seconds = (float)(random.NextDouble() * 3);
-                game.Wait(seconds);
-                return $"waited {seconds:0.0} s";
+    static string? PressSomething(GameDriver game, Random random)
+    {
+        var touchable = game.Touchable();
+        if (touchable.Count == 0)
+            return null;
+        var (name, centre) = touchable[random.Next(touchable.Count)];
+        game.Click(centre);
+        return $"pressed {name}";
+    }
+
+    static string TouchAnywhere(GameDriver game, Random random)
+    {
+        var at = Anywhere(random);
+        game.Click(at);
+        return $"touched {at.X:0},{at.Y:0}";
+    }
+
+    static string DragAnywhere(GameDriver game, Random random)
+    {
+        var (from, to, seconds) = (Anywhere(random), Anywhere(random), QuickestDragSeconds + random.NextSingle() * DragSpreadSeconds);
+        game.Drag(from, to, seconds);
+        return $"dragged {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0}";
+    }
+
+    static string PressKey(GameDriver game, Keys key)
+    {
+        game.Key(key);
+        return $"key {key}";
+    }
+
+    static string TypeSomething(GameDriver game, Random random)
+    {
+        var text = new string([.. Enumerable.Range(0, random.Next(1, LongestTyping)).Select(_ => (char)random.Next(' ', '~' + 1))]);
+        game.Type(text);
+        return $"typed \"{text}\"";
+    }
+
+    static string LeaveTheWindow(GameDriver game, float seconds)
+    {
+        game.Away(1 + seconds);
+        return $"away {1 + seconds:0} s";
+    }
+
+    static string StartAgain(GameDriver game)
+    {
+        game.Restart();
+        return "restarted";
+    }
+
+    /// <summary>Half the jumps stay within the day's timers, the others pass days of bags, streaks and quests.</summary>
+    static string JumpTheClock(GameDriver game, Random random)
+    {
+        var hours = random.NextDouble() * (random.NextDouble() < 0.5 ? ShortJumpHours : LongJumpHours);
+        game.PassHours(hours);
+        return $"clock on {hours.ToString("0.0", CultureInfo.InvariantCulture)} h";
+    }
+
+    static string? PlayTheRun(GameDriver game, Random random)
+    {
+        if (!game.LoadedScenes.Contains(WayHome.RunScene))
+            return null;
+        try
+        {
+            new RunPlayer(game, RunAim.WithTimingError(WayHome.TimingError), random.Next())
+                .PlayUntil(static _ => false, 1 + random.NextSingle() * LongestPlaySeconds);
         }
+        catch (PlayerException)
+        {
+            // Played for as long as it meant to.
+        }
+
+        return "played the run a while";
+    }
+
+    static string Wait(GameDriver game, Random random)
+    {
+        var seconds = random.NextSingle() * LongestWaitSeconds;
+        game.Wait(seconds);
+        return $"waited {seconds:0.0} s";
     }
 
     /// <summary>Home, and once nothing is pending, the shown balances against the backend's: null when they agree, else why not.</summary>

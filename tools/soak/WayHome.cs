@@ -6,16 +6,19 @@ namespace Varnok.Tools.Soak;
 /// </summary>
 static class WayHome
 {
-    const float LongestWaySeconds = 120;
-    const float RunSeconds = 90;
+    /// <summary>A new account's way home goes through the whole first-run route, its lessons and runs.</summary>
+    const float LongestWaySeconds = 300;
+    const float RunSeconds = 15;
     const float SettleSeconds = 0.5f;
-    const float TimingError = 0.06f;
-    const string RunScene = "GameScene";
+    /// <summary>The driver's player: a tap 60 ms off the aim, as a rule.</summary>
+    public const float TimingError = 0.06f;
+    public const string RunScene = "GameScene";
     const string HubPlay = "Play";
 
     /// <summary>Controls that lead back or on, tried before any other.</summary>
     static readonly string[] WaysBack =
-        ["Back", "Close", "OK", "Ok", "Continue", "Skip", "Claim", "Collect", "Accept", "ACCEPT", "AgeUp", "Yes", "Home", "Exit", "Next"];
+        ["Back", "Close", "OK", "Ok", "Continue", "Skip", "Claim", "Collect", "Accept", "ACCEPT", "AgeUp", "Yes", "Home", "Exit", "Next",
+            "Forward", "TapToRead"];
 
     /// <summary>Where the player stands once at the hub: open to touches, with no screen of its own laid over it.</summary>
     public static bool AtHub(GameDriver game) =>
@@ -51,7 +54,7 @@ static class WayHome
             catch (PlayerException)
             {
                 // A run that would not end is left to the ways back below.
-                return "home: a run that did not end";
+                return "home: played the run a while";
             }
 
             return "home: played the run out";
