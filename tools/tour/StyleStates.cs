@@ -9,6 +9,7 @@ sealed class StyleStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
+        ("Body", static game => Tab(game, "GenderButton", "ChangeGender")),
         ("HatTried", static game => Tab(game, "HatsButton", "NextItem", "NextItem")),
         ("TopSkin", static game => Tab(game, "ShirtButton", "NextItem", "Skin3")),
         ("Shoes", static game => Tab(game, "ShoesButton")),
