@@ -31,6 +31,11 @@ sealed class StyleStates : ISceneStates
             game.Wait(1.5f);
             Tab(game, "HatsButton", "NextItem", "Skin2");
         }),
+        ("Refused", static game =>
+        {
+            Tab(game, "HatsButton", "NextItem", "NextItem", "NextItem", "NextItem", "BuyGems");
+            game.WaitForScene("AlertScreen");
+        }),
         ("Spanish", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
