@@ -54,6 +54,14 @@ public sealed class StyleJourney
         Assert.Contains(game.ShownControls(), control => control.Contains("BuyGems", StringComparison.Ordinal));
         Assert.DoesNotContain("BucketHat", Look(game));
 
+        // The body page: another build and back, the garments kept and each build's own hair.
+        game.PressWhenReady("GenderButton");
+        game.PressWhenReady("ChangeGender");
+        Assert.StartsWith("Female,Bun:n,", Look(game));
+        AssertWorn(Look(game));
+        game.PressWhenReady("ChangeGender");
+        Assert.StartsWith("Male,WispHair:K,", Look(game));
+
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
         AssertWorn(HubFigure(game));

@@ -9,6 +9,7 @@ sealed class StyleStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
+        ("Body", static game => Tab(game, "GenderButton", "ChangeGender")),
         ("HatTried", static game => Tab(game, "HatsButton", "NextItem", "NextItem")),
         ("TopSkin", static game => Tab(game, "ShirtButton", "NextItem", "Skin3")),
         ("Shoes", static game => Tab(game, "ShoesButton")),
@@ -29,6 +30,11 @@ sealed class StyleStates : ISceneStates
             // The shop drawn before goes first; the new one opens on its hair.
             game.Wait(1.5f);
             Tab(game, "HatsButton", "NextItem", "Skin2");
+        }),
+        ("Refused", static game =>
+        {
+            Tab(game, "HatsButton", "NextItem", "NextItem", "NextItem", "NextItem", "BuyGems");
+            game.WaitForScene("AlertScreen");
         }),
         ("Spanish", static game =>
         {

@@ -19,6 +19,7 @@ public sealed partial class CosmeticShopController
         ("CosmeticShop_Foot", new(0.15f, 0.7f, 2.9f), new(0.15f, 0.22f, 0)),
         ("CosmeticShop_Ball", new(0.3f, 0.85f, 3.1f), new(0.3f, 0.3f, 0.1f)),
         ("CosmeticShop_Celebration", new(0, 1.4f, 7.4f), new(0, 0.85f, 0)),
+        (GenderMarker, new(0, 1.35f, 4.6f), new(0, 1.0f, 0)),
     ];
 
     const float LoopedPreviewSeconds = 3;

@@ -15,7 +15,7 @@ public sealed partial class CosmeticShopController : Component
     /// <summary>The categories with a tab, in the tab bar's order.</summary>
     public static readonly CosmeticType[] Tabs =
     [
-        CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.Shirt, CosmeticType.Pants,
+        CosmeticType.Gender, CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.Shirt, CosmeticType.Pants,
         CosmeticType.Socks, CosmeticType.Shoes, CosmeticType.Ball, CosmeticType.Celebration,
     ];
 

@@ -130,7 +130,25 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         shop.equippedText = Worn();
         shop.processingFeedback = Busy();
         actions.With(shop.buySCButton, shop.buyHCButton, shop.equipButton, shop.equippedText, shop.processingFeedback);
-        return panel.With(browse, swatches, actions);
+        var choices = Row(Space.M,
+            Choice("ChangeGender", "StyleBuild", shop.ChangeGender),
+            Choice("ChangeSkin", "StyleSkinTone", shop.ChangeSkinColor),
+            Choice("ChangeEyes", "StyleEyes", shop.ChangeEyeColor));
+        choices.Size = new(0, ActionHeight);
+        var hint = Body(Loc("StyleBodyHint"), TextSize.Body, Palette.Muted);
+        hint.Size = new(0, ArrowSize);
+        var body = Column(Space.L, hint, choices);
+        body.SetActive(false);
+        shop.bodyChoices = body;
+        shop.itemBrowsing.AddRange([browse, swatches, actions]);
+        return panel.With(browse, swatches, actions, body);
+    }
+
+    static Button Choice(string name, string caption, Action onClick)
+    {
+        var button = SecondaryButton(name, Loc(caption), onClick);
+        (button.Size, button.Grow) = (new(0, ActionHeight), 1);
+        return button;
     }
 
     static Button Arrow(string name, string icon, Action onClick)

@@ -67,7 +67,8 @@ public static class HubButtons
     /// <summary>Offline the screen could sell nothing and save nothing, so the press says why instead of opening it.</summary>
     static void OpenOnline(string scene)
     {
-        if (NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected)
+        // A game that started offline has not read the stores either.
+        if (NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected && CosmeticController.isStoreLoaded)
         {
             Open(scene);
             return;

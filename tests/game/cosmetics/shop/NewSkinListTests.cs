@@ -86,7 +86,7 @@ public sealed class ShopShelvesTests : IDisposable
             CosmeticController.cosmeticStoreItemList[type.ToString()] =
                 Content.TryLoad<List<Varnok.Protocol.StoreItem>>($"Backend/Stores/{type}") ?? [];
 
-        foreach (var type in CosmeticShopController.Tabs)
+        foreach (var type in CosmeticShopController.Tabs.Where(type => type != CosmeticType.Gender))
         {
             var offered = CosmeticShopController.Offered(type).Select(item => item.ItemId).ToList();
             foreach (var gender in (CosmeticGender[])[CosmeticGender.Male, CosmeticGender.Female])

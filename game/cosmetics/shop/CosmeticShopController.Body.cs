@@ -1,0 +1,53 @@
+namespace VarnokGameLogic;
+
+/// <summary>The body page: the build, the skin tone and the eye colour, chosen as on the first-run screen and saved on closing.</summary>
+public sealed partial class CosmeticShopController
+{
+    public const string GenderMarker = "CosmeticShop_Gender";
+
+    /// <summary>The page's own buttons, shown in place of the item's arrows, skins and buy buttons.</summary>
+    public Widget? bodyChoices;
+
+    /// <summary>What the body page hides: the arrows and name, the skins, the buy and wear buttons.</summary>
+    public List<Widget> itemBrowsing { get; } = [];
+
+    public void ChangeGender()
+    {
+        cosmeticProfile = AppearanceChoices.ChangeGender(cosmeticProfile);
+        Redress();
+    }
+
+    public void ChangeSkinColor()
+    {
+        var (head, body) = (AppearanceChoices.SkinIndex(cosmeticProfile, CosmeticType.Head), AppearanceChoices.SkinIndex(cosmeticProfile, CosmeticType.Body));
+        // A look whose head and body were apart is brought together at the first tone.
+        if (head != body)
+            (head, body) = (AppearanceChoices.NoSkin, AppearanceChoices.NoSkin);
+        AppearanceChoices.NextSkinTone(cosmeticProfile, head, body);
+        Redress();
+    }
+
+    public void ChangeEyeColor()
+    {
+        AppearanceChoices.NextEyeColour(cosmeticProfile, AppearanceChoices.SkinIndex(cosmeticProfile, CosmeticType.Eye));
+        Redress();
+    }
+
+    /// <summary>The body page in place of the item's panel, or the other way round.</summary>
+    void ShowBodyPage(bool shown)
+    {
+        bodyChoices?.SetActive(shown);
+        foreach (var part in itemBrowsing)
+            part.SetActive(!shown);
+    }
+
+    /// <summary>The figure built again in the changed body, facing where it faced, and the head in view.</summary>
+    void Redress()
+    {
+        var facing = CosmeticController.shopCharacter.Alive()?.Transform.Rotation ?? Quaternion.Identity;
+        BuildFigure();
+        CosmeticController.shopCharacter.Alive()?.Transform.Rotation = facing;
+        CameraController.MoveToCustomPosition("CosmeticShop_Top");
+        SoundManager.instance.PlaySound("ui_confirm");
+    }
+}
