@@ -11,6 +11,9 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
     public const string GoName = "Go";
     const int Columns = 4;
     const float TileHeight = 150;
+    // The whole figure between the title and the taller panel.
+    static readonly Vector3 CameraPlace = new(0, 1.2f, 7.8f);
+    static readonly Vector3 CameraTarget = new(0, -0.3f, 0);
     static readonly CosmeticType[] Offered = [CosmeticType.Hair, CosmeticType.Body];
 
     protected override void Build(Scene scene)
@@ -19,8 +22,8 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
         var camera = scene.Add<Camera>("MainCamera");
         camera.Object.Tag = Camera.MainTag;
         camera.FieldOfView = InitialCosmeticSettingsScene.FieldOfView;
-        camera.Transform.Position = InitialCosmeticSettingsScene.CameraPlace;
-        camera.Transform.LookAt(InitialCosmeticSettingsScene.CameraTarget);
+        camera.Transform.Position = CameraPlace;
+        camera.Transform.LookAt(CameraTarget);
 
         var canvas = Make<Canvas>("Interface");
         var page = canvas.Part<Widget>("Page");
