@@ -53,7 +53,8 @@ public sealed class CareerJourney
         Assert.Equal((total, 3 * total), (played, likes));
         Assert.Equal(stages - 1, stage);
         Assert.Equal(stages - 1, seen.Count(scene => scene == "RewardNewScenario"));
-        Assert.Equal(trickPrizes, seen.Count(scene => scene == "RewardNewTrickGear"));
+        var gearPrizes = game.Get(() => Enumerable.Range(0, total).Count(CosmeticManager.AnyCosmeticToUnlock));
+        Assert.Equal(trickPrizes + gearPrizes, seen.Count(scene => scene == "RewardNewTrickGear"));
         Assert.Equal(seen.Count(scene => scene == "RewardNewStar"), album.Length);
         Assert.NotEmpty(album);
         Assert.Equal(album.Length, album.Distinct().Count());
@@ -68,7 +69,7 @@ public sealed class CareerJourney
     }
 
     /// <summary>Presses through the overlays of a won challenge until its way on shows; a star is picked by its card when offered several.</summary>
-    static List<string> TakeRewards(GameDriver game)
+    internal static List<string> TakeRewards(GameDriver game)
     {
         const int MostLooks = 600;
         var seen = new List<string>();

@@ -1,8 +1,8 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// A build that starts through the splash: a new player watches the first star, hears the coach and is taken on, to the
-/// character creation, which is home until it exists.
+/// A build that starts through the splash: a new player watches the first star, hears the coach and is taken on to the
+/// character creation, chooses there and goes on to the first run.
 /// </summary>
 [Collection(nameof(SplashJourney))]
 public sealed class SplashJourney
@@ -32,8 +32,13 @@ public sealed class SplashJourney
         game.PressWhenReady("TapToRead");
         game.PressWhenReady("Forward");
 
-        FirstLaunch.WaitForHome(game, StartSeconds);
-        Assert.DoesNotContain(GameScene.Name, game.LoadedScenes);
+        game.WaitForScene(CharacterCreationController.SCENE_NAME, StartSeconds);
         Assert.DoesNotContain(SplashController.SCENE_NAME, game.LoadedScenes);
+        game.PressWhenReady("Female");
+        game.Press("Hair_02");
+        game.Press(CharacterCreationScene.GoName);
+        game.WaitForScene(GameScene.Name, StartSeconds);
+        Assert.StartsWith("Female,Hair_02:", game.Get(static () => CosmeticManager.LoadProfile().profile), StringComparison.Ordinal);
+        Assert.DoesNotContain(CharacterCreationController.SCENE_NAME, game.LoadedScenes);
     }
 }

@@ -50,3 +50,19 @@ sealed class InitialCosmeticSettingsStates : ISceneStates
         game.WaitUntil(static () => !Scenes.IsLoaded("GDPR"), 5, "the consent form to close");
     }
 }
+
+/// <summary>The character creation after a player chose a woman with a ponytail and the honey tone.</summary>
+sealed class CharacterCreationStates : ISceneStates
+{
+    public string Scene => CharacterCreationController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Chosen", static game =>
+        {
+            game.PressWhenReady("Female");
+            game.Press("Hair_02");
+            game.Press("Honey");
+        }),
+    ];
+}

@@ -19,7 +19,7 @@ public static partial class ChampionManager
     public static Action<TrickReward> LearnTrick { get; set; } = static _ => { };
 
     /// <summary>The cosmetic item unlocked by the win after this many, if any; the cosmetics plug in here.</summary>
-    public static Func<int, string?> CosmeticToUnlock { get; set; } = static _ => null;
+    public static Func<int, string?> CosmeticToUnlock { get; set; } = CosmeticManager.UnlockAfter;
 
     public static ChampionSave LoadState() => PreferenceSaveManager.Load<ChampionSave>(SaveKey);
 

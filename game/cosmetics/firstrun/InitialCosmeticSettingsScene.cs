@@ -9,15 +9,15 @@ namespace VarnokGameLogic;
 public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmeticController.SCENE_NAME)
 {
     public const string NameInputName = "NameInput";
-    const float FieldOfView = 40;
+    public const float FieldOfView = 40;
     const float SwatchSize = 56;
     const float ChoiceHeight = 96;
     const float TitleTop = 48;
     const float TabRoom = 6;
 
     // The whole figure between the title and the panel.
-    static readonly Vector3 CameraPlace = new(0, 1.1f, 6.6f);
-    static readonly Vector3 CameraTarget = new(0, 0.05f, 0);
+    public static readonly Vector3 CameraPlace = new(0, 1.1f, 6.6f);
+    public static readonly Vector3 CameraTarget = new(0, 0.05f, 0);
 
     // Closer in on the head and shoulders, for the colours.
     static readonly Vector3 TopPlace = new(0, 1.5f, 3.3f);

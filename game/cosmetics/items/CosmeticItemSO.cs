@@ -53,6 +53,18 @@ public sealed class CosmeticItemSO
     /// <summary>The career challenge count that unlocks a local item; 0 for one that is open from the start.</summary>
     public int UnlockAt { get; set; }
 
+    /// <summary>Local items only: open without gold or career progress.</summary>
+    [JsonIgnore]
+    public bool Unlocked => UnlockAt == 0 && Price == 0;
+
+    /// <summary>The career challenge count from which a local item may be bought.</summary>
+    [JsonIgnore]
+    public int LevelToUnlock => UnlockAt;
+
+    /// <summary>The slot this item empties when put on; trousers give way to shorts instead.</summary>
+    [JsonPropertyName("unequip")]
+    public CosmeticType unequipe { get; set; }
+
     /// <summary>The id of an item of another slot that is put on together with this one.</summary>
     public string? Dependency { get; set; }
 

@@ -26,6 +26,9 @@ public static class RunActors
                 return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenged);
             case GameMode.Spectacle:
                 return Template(StarLooks.Ravion);
+            case GameMode.Champion:
+                // The career dresses the local appearance, the one of the Gear screen.
+                return Look(CosmeticManager.CosmeticProfile, false);
             default:
                 return Look(GameSettings.user?.cosmeticProfile, true);
         }

@@ -22,7 +22,7 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
         camera.Transform.Position = MainMenuScene.CameraPlace;
         camera.Transform.LookAt(MainMenuScene.CameraTarget);
         var stand = scene.Add(MainMenuScene.StandName);
-        HubFigure.Place(stand);
+        HubFigure.Place(stand, CosmeticManager.CosmeticProfile);
 
         var menu = new CareerMenu();
         var play = PrimaryButton(PlayName, Loc("general_Challenge", ""), () => MenuInfoStruct.Trigger(new MenuInfoStruct()));

@@ -8,15 +8,21 @@ public static class HubFigure
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
     /// <summary>Builds the figure at the stand and sets it juggling; the ball is the figure's, so it goes when the figure goes.</summary>
-    public static SceneObject Place(SceneObject stand)
+    public static SceneObject Place(SceneObject stand) =>
+        Place(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false));
+
+    /// <summary>A figure of another appearance (the career's own) at the stand, juggling the same way.</summary>
+    public static SceneObject Place(SceneObject stand, string profile) =>
+        Place(stand, CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false));
+
+    /// <summary>Sets a built figure juggling its own ball.</summary>
+    public static SceneObject Animate(SceneObject character)
     {
-        var character = CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false);
-        (character.Transform.Position, character.Transform.Rotation) = (stand.Transform.Position, stand.Transform.Rotation);
         var body = MotionRig.Animate(character, figureController.Value);
         var carrier = MotionRig.AttachBall(character);
         if (carrier.Object.Child(MotionBaker.BallPoint) is { } point && point.Children.Count == 0)
         {
-            var ball = CosmeticController.SetupBall(BallItem(), isRandomMode: false).Object;
+            var ball = CosmeticController.SetupBall(BallItem(character), isRandomMode: false).Object;
             point.AddChild(ball);
             ball.Add(new TrailRenderer { Lifetime = TrailSeconds, Width = TrailWidth, Colour = Palette.Player.WithAlpha(TrailAlpha) });
         }
@@ -26,8 +32,14 @@ public static class HubFigure
         return character;
     }
 
-    static string BallItem() =>
-        new CosmeticProfile(GameSettings.user?.cosmeticProfile) is { IsWellFormed: true } look && look.Wears(CosmeticType.Ball)
+    static SceneObject Place(SceneObject stand, SceneObject character)
+    {
+        (character.Transform.Position, character.Transform.Rotation) = (stand.Transform.Position, stand.Transform.Rotation);
+        return Animate(character);
+    }
+
+    static string BallItem(SceneObject character) =>
+        character.Get<CosmeticCharacterSettings>()?.Profile is { IsWellFormed: true } look && look.Wears(CosmeticType.Ball)
             ? look.GetCosmeticId(CosmeticType.Ball)
             : "";
 }

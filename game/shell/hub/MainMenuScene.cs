@@ -14,7 +14,7 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
 
     public static readonly Vector3 CameraPlace = new(0, 1.2f, 5.3f);
     public static readonly Vector3 CameraTarget = new(0, 0.72f, 0);
-    const float FieldOfView = 40;
+    public const float FieldOfView = 40;
 
     const float StatusBarHeight = 112;
     const float BottomRowHeight = 140;

@@ -15,7 +15,7 @@ public sealed class MenuNavigationController : Component
     [
         (SceneDataStruct.Screens.Trick, "TricksManager", "Cards", "HubDeck"),
         (SceneDataStruct.Screens.CorvaneStar, "StarRoster", "Star", "HubStars"),
-        (SceneDataStruct.Screens.Gear, "CustomizationScene", "Style", "HubStyle"),
+        (SceneDataStruct.Screens.Gear, GearController.SCENE_NAME, "Style", "GearTitle"),
         (SceneDataStruct.Screens.LocationSelection, "LocationShop", "Location", "HubPlaces"),
     ];
 
@@ -72,7 +72,8 @@ sealed class MenuNavigationScene() : SceneLayout(MenuNavigationController.SCENE_
         var canvas = Make<Canvas>("Interface");
         canvas.SortOrder = 1;
         var buttons = MenuNavigationController.SubScreens.Where(sub => Scenes.Exists(sub.Scene))
-            .Select(sub => (Widget)IconButton(sub.Scene, sub.Icon, Loc(sub.Caption), () => MenuNavigationController.Open(sub.Screen, sub.Scene)))
+            .Select(sub => IconButton(sub.Scene, sub.Icon, Loc(sub.Caption), () => MenuNavigationController.Open(sub.Screen, sub.Scene)))
+            .Select(button => (Widget)(button.Name == GearController.SCENE_NAME ? GearButtonBehaviour.Dress(button) : button))
             .ToArray();
         var bar = Column(Space.M, buttons);
         bar.Object.Name = "NavigationBar";

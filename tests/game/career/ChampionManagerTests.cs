@@ -10,6 +10,8 @@ public sealed class ChampionManagerTests : IDisposable
     {
         Preferences.Delete(ChampionManager.SaveKey);
         ChampionManager.ChampionTrick = Challenge(100, 200, 300);
+        // The gear the career opens is another story.
+        ChampionManager.CosmeticToUnlock = static _ => null;
     }
 
     public void Dispose()
@@ -19,6 +21,7 @@ public sealed class ChampionManagerTests : IDisposable
         ChampionManager.ChampionTrick = null;
         ChampionManager.IsTrickLearned = static _ => false;
         ChampionManager.LearnTrick = static _ => { };
+        ChampionManager.CosmeticToUnlock = CosmeticManager.UnlockAfter;
     }
 
     static ChampionTrick Challenge(int one, int two, int three, int prize = -1, float multiplier = 1) => new()

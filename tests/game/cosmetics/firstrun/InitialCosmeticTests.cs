@@ -179,4 +179,25 @@ public sealed class InitialCosmeticScreenTests : IDisposable
         world.Step(120);
         Assert.True(Scenes.IsLoaded(Tutorial));
     }
+
+    [Fact]
+    public void The_offline_show_build_keeps_the_name_on_the_device_and_asks_the_backend_nothing()
+    {
+        AppEventsController.ProfileName = "Spectacle";
+        AppEventsController.Install();
+        try
+        {
+            Confirm("Show Guest");
+
+            Assert.Equal("Show Guest", GameSettings.GetPlayerName());
+            Assert.Empty(world.Transport.Requests);
+            world.Step(120);
+            Assert.True(Scenes.IsLoaded(Tutorial));
+        }
+        finally
+        {
+            AppEventsController.ProfileName = AppEventsController.DefaultProfile;
+            AppEventsController.Install();
+        }
+    }
 }

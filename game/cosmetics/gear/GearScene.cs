@@ -1,0 +1,155 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>
+/// The Gear screen over the career: the way back and the gold at the top, the figure in the career's place, and a panel at the
+/// bottom with the gender, the items by category, and the price with the buy button of the item being tried on.
+/// </summary>
+public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
+{
+    public const string BuyName = "BuyGear";
+    public const string BuyDisabledName = "BuyGearDisabled";
+    const int SortOrder = 300;
+    const int Columns = 4;
+    const float TileHeight = 176;
+    const float DiscSize = 64;
+    const float TagSize = 26;
+    const float PanelShare = 0.56f;
+    const float RingWidth = 4;
+    const float DiscInset = 8;
+
+    protected override void Build(Scene scene)
+    {
+        var gear = new GearController();
+        var canvas = Make<Canvas>("Interface");
+        canvas.SortOrder = SortOrder;
+
+        var gold = CurrencyPill(Money.Coins, User.gold);
+        gold.Object.Name = "Gold";
+        gold.Anchor(new(1, 0));
+        gold.Position = new(-Theme.Margin - gold.Size.X / 2, Theme.Margin + gold.Size.Y / 2);
+        gear.goldText = gold;
+        var title = Callout(Loc("GearTitle"), TextSize.Heading);
+        title.Anchor(new(0.5f, 0));
+        (title.Size, title.Position) = (new(300, 72), new(0, Theme.Margin + 36));
+        canvas.With(BackButton(gear.Close), title, gold);
+
+        var gender = Tabs("Gender", (Loc("FirstRunMale"), Make<Widget>("MalePage")), (Loc("FirstRunFemale"), Make<Widget>("FemalePage")));
+        gender.Buttons[0].Object.Name = "Men";
+        gender.Buttons[1].Object.Name = "Women";
+        (gender.Size, gender.Grow) = (new(0, Theme.Target + 6), 0);
+        gear.genderToggles = gender;
+
+        var list = ScrollColumn("Items", Space.M);
+        foreach (var type in GearController.Categories)
+        {
+            var category = GearController.Category(type);
+            if (category.firstLineItems.Count == 0)
+                continue;
+            var row = Grid(Columns, Space.S, TileHeight);
+            row.Object.Name = type + "Row";
+            category.firstLineRoot = row;
+            gear.gearsCategories.Add(category);
+            list.Content!.With(Heading(Loc("GearCategory" + type), TextSize.Subheading), row);
+        }
+
+        var price = Heading("", TextSize.Heading, Palette.Coins);
+        (price.Size, price.Grow) = (new(0, Theme.Target), 1);
+        gear.txtPrices.Add(price);
+        var coin = Make<Image>("PriceCoin");
+        (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load("Icons/Coin"), true, new(48));
+        var buy = PrimaryButton(BuyName, Loc("GearBuy"), gear.PurchaseSelectedItem);
+        var cannot = SecondaryButton(BuyDisabledName, Loc("GearCannotBuy"), static () => { });
+        cannot.Interactable = false;
+        (cannot.Grow, cannot.Size) = (1, new(0, buy.Size.Y));
+        buy.Object.SetActive(false);
+        cannot.Object.SetActive(false);
+        (gear.btnBuy, gear.btnBuyDisabled) = (buy, cannot);
+        var priceTag = Row(Space.S, coin, price);
+        priceTag.Object.Name = "Price";
+        priceTag.Grow = 1;
+        priceTag.Get<RowLayout>()!.ChildAlign = new(0, 0.5f);
+        priceTag.Object.SetActive(false);
+        gear.priceTag = priceTag.Object;
+        var buyRow = Row(Space.M, priceTag, buy, cannot);
+        buyRow.Object.Name = "BuyRow";
+        buyRow.Get<RowLayout>()!.ChildAlign = new(0, 0.5f);
+
+        var panel = Make<Image>("Panel").Fill(Palette.Panel, Corner.L);
+        panel.BlocksPointer = true;
+        (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1 - PanelShare), Vector2.One, Vector2.Zero);
+        (panel.Position, panel.Size) = (Vector2.Zero, Vector2.Zero);
+        panel.Object.Add(new ColumnLayout { Gap = Space.M, Padding = new Edges(Space.L) });
+        panel.With(gender, list, buyRow);
+        canvas.With(panel);
+
+        gear.tileTemplate = (item, row) => Tile(item, row);
+        canvas.Object.Add(gear);
+        gender.Changed += index => gear.GenderSwitch(index == 0);
+        scene.Add(canvas.Object);
+    }
+
+    /// <summary>An item: a disc in its colours, its name, and what it takes (gold, a career level) or a tick once owned.</summary>
+    static GearItemBehaviour Tile(CosmeticItemSO item, Widget row)
+    {
+        var button = Make<Button>(item.itemId);
+        var tile = button.Object.Add(new GearItemBehaviour());
+        var (ring, face) = ItemFace(button, item, TagSize + Space.M);
+        tile.ring = ring;
+
+        (tile.priceTag, tile.priceText) = Tag(face, "Price", "Icons/Coin", Palette.Coins);
+        (tile.lockTag, tile.levelText) = Tag(face, "Locked", "Icons/Lock", Palette.Muted);
+        (tile.ownedTag, _) = Tag(face, "Owned", "Icons/Check", Palette.Action);
+
+        var badge = face.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
+        badge.Anchor(new(1, 0));
+        (badge.Size, badge.Position) = (new(64, 28), new(-36, 10));
+        var word = badge.Part<Label>("Word");
+        (word.Content, word.Face, word.FontSize, word.Wrap) = (Loc("GearNew"), FontFace.Heading, TextSize.Small * 0.8f, false);
+        word.Stretch();
+        tile.newBadge = badge.Object;
+
+        button.Clicked.Bind(tile.OnClick);
+        row.With(button);
+        return tile;
+    }
+
+    /// <summary>
+    /// The look of an item's button: a ring round it for when it is chosen, a face with a disc in the item's colours and its name,
+    /// and room below the name for what the screen adds.
+    /// </summary>
+    public static (Image Ring, Image Face) ItemFace(Button button, CosmeticItemSO item, float roomBelow)
+    {
+        var ring = button.Part<Image>("Ring").Fill(Palette.Player, Corner.M);
+        ring.Stretch();
+        var face = button.Part<Image>("Face").Fill(Palette.Raised, Corner.M);
+        face.Stretch(RingWidth, RingWidth, RingWidth, RingWidth);
+        button.Face = face;
+
+        var skin = item.texturePack.FirstOrDefault();
+        var disc = face.Part<Image>("Disc").Fill(skin?.Paint(1) ?? Palette.Muted, Corner.Pill);
+        disc.Anchor(new(0.5f, 0));
+        (disc.Size, disc.Position) = (new(DiscSize), new(0, Space.M));
+        disc.Part<Image>("Inner").Fill(skin?.Paint(0) ?? Palette.Muted, Corner.Pill).Stretch(DiscInset, DiscInset, DiscInset, DiscInset);
+
+        var name = face.Part<Label>("Name");
+        (name.Content, name.Face, name.FontSize, name.Colour) = (Loc("Cosmetic_" + item.itemId), FontFace.Body, TextSize.Small, Palette.Text);
+        (name.Alignment, name.SmallestSize) = (new(0.5f, 0), TextSize.Small * 0.7f);
+        name.Stretch(Space.S, Space.M + DiscSize + Space.S, Space.S, roomBelow);
+        return (ring, face);
+    }
+
+    static (SceneObject Tag, Label Words) Tag(Widget face, string name, string icon, Colour colour)
+    {
+        var tag = face.Part<Widget>(name);
+        (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
+        (tag.Position, tag.Size) = (new(0, -Space.S), new(0, TagSize));
+        tag.Object.Add(new RowLayout { Gap = Space.XS, ChildAlign = new(0.5f, 0.5f) });
+        var picture = tag.Part<Image>("Icon");
+        (picture.Texture, picture.PreserveAspect, picture.Size, picture.Tint) = (Pictures.Load(icon), true, new(TagSize), colour);
+        var words = tag.Part<Label>("Words");
+        (words.Face, words.FontSize, words.Colour, words.Wrap, words.Size) = (FontFace.Heading, TextSize.Small, colour, false, new(70, TagSize));
+        return (tag.Object, words);
+    }
+}

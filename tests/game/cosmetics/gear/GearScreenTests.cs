@@ -1,0 +1,157 @@
+using Varnok.Tests.Game.Core;
+
+namespace Varnok.Tests.Game.Cosmetics.Gear;
+
+public sealed class GearScreenTests : IDisposable
+{
+    const string Socks = "Socks_02";
+    readonly CoreWorld world = new();
+    GearController gear = null!;
+
+    public GearScreenTests()
+    {
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        CosmeticManager.Forget();
+        Played(20);
+    }
+
+    public void Dispose()
+    {
+        CosmeticManager.Forget();
+        world.Dispose();
+    }
+
+    static void Played(int count)
+    {
+        var save = ChampionManager.LoadState();
+        save.TotalChallengePlayed = count;
+        ChampionManager.HandleSave(save);
+    }
+
+    void Open()
+    {
+        Scenes.Load(GearController.SCENE_NAME);
+        world.Step(3);
+        gear = Scenes.Find<GearController>()!;
+    }
+
+    GearItemBehaviour Tile(string id) => gear.Tiles.First(tile => tile.Item.itemId == id);
+
+    bool Shown(Button? button) => button?.Object.IsActive == true;
+
+    string Worn(CosmeticType type) => gear.Character!.Get<CosmeticCharacterSettings>()!.Profile.GetCosmeticId(type);
+
+    [Theory]
+    [InlineData(150f, 150, true, 0)]
+    [InlineData(150.5f, 150, false, 150)]
+    [InlineData(150.5f, 151, true, 1)]
+    public void The_fractional_price_is_compared_and_the_whole_one_paid(float price, int gold, bool buys, int left)
+    {
+        var item = CosmeticItems.Find(CosmeticType.Socks, Socks)!;
+        var was = item.Price;
+        item.Price = price;
+        try
+        {
+            User.gold = gold;
+            Open();
+            Tile(Socks).OnClick();
+
+            Assert.Equal((buys, !buys), (Shown(gear.btnBuy), Shown(gear.btnBuyDisabled)));
+            Assert.Equal(Socks, Worn(CosmeticType.Socks));
+            gear.PurchaseSelectedItem();
+
+            Assert.Equal(left, User.gold);
+            Assert.Equal(buys, CosmeticManager.AlreayBoughtItem(Socks));
+            Assert.Equal(buys, CosmeticManager.GetItemEquipedByType(CosmeticType.Socks).StartsWith(Socks, StringComparison.Ordinal));
+            if (buys)
+                Assert.Equal(left, UserManager.LoadState().gold);
+        }
+        finally
+        {
+            item.Price = was;
+        }
+    }
+
+    [Fact]
+    public void A_locked_item_shows_its_level_and_only_the_refused_button()
+    {
+        Played(0);
+        User.gold = 1000;
+        Open();
+        var tile = Tile(Socks);
+        Assert.Equal(GearItemBehaviour.GearStates.IsBlocked, tile.GearState);
+        Assert.Equal("9", tile.levelText!.Text);
+
+        tile.OnClick();
+
+        Assert.Equal((false, true), (Shown(gear.btnBuy), Shown(gear.btnBuyDisabled)));
+        Assert.Equal("N", Worn(CosmeticType.Socks));
+    }
+
+    [Fact]
+    public void Pressing_a_worn_item_off_takes_off_only_what_may_go()
+    {
+        CosmeticManager.BuyItem(CosmeticItems.Find(CosmeticType.Socks, Socks)!);
+        Open();
+        Tile(Socks).OnClick();
+        Assert.Equal(Socks, CosmeticManager.GetItemEquipedByType(CosmeticType.Socks).Split(':')[0]);
+
+        Tile(Socks).OnClick();
+        var shirt = Tile("T-shirt_Stamped_01");
+        shirt.OnClick();
+        shirt.OnClick();
+
+        Assert.Equal("N", CosmeticManager.GetItemEquipedByType(CosmeticType.Socks));
+        Assert.Equal("N", Worn(CosmeticType.Socks));
+        Assert.Equal("T-shirt_Stamped_01", Worn(CosmeticType.Shirt));
+        Assert.True(shirt.IsOn);
+    }
+
+    [Fact]
+    public void A_preview_goes_when_the_screen_closes_and_nothing_of_it_was_stored()
+    {
+        Scenes.Load(HubButtons.CareerScene);
+        world.Step(3);
+        User.gold = 1000;
+        Scenes.Load(GearController.SCENE_NAME, LoadMode.Additive);
+        world.Step(3);
+        gear = Scenes.Find<GearController>()!;
+        Tile("Hoodie_01").OnClick();
+        Assert.Equal("Hoodie_01", Worn(CosmeticType.Shirt));
+
+        gear.Close();
+        world.Step(3);
+
+        Assert.False(Scenes.IsLoaded(GearController.SCENE_NAME));
+        var figures = Scenes.Find(CosmeticController.CharacterParentName)!.Children;
+        Assert.Equal("T-shirt_Stamped_01", Assert.Single(figures).Get<CosmeticCharacterSettings>()!.Profile.GetCosmeticId(CosmeticType.Shirt));
+        Assert.Equal(CosmeticManager.LocalDefault, CosmeticManager.CosmeticProfile);
+    }
+
+    [Fact]
+    public void A_new_mark_goes_once_when_its_tile_is_pressed_and_the_button_badge_with_the_last()
+    {
+        CosmeticManager.AddNewCosmectic(Socks);
+        CosmeticManager.AddNewCosmectic(Socks);
+        Scenes.Load(HubButtons.CareerScene);
+        world.Step(3);
+        var badge = Scenes.Find<GearButtonBehaviour>()!.badge!;
+        Assert.Equal(2, badge.Count);
+        Scenes.Load(GearController.SCENE_NAME, LoadMode.Additive);
+        world.Step(3);
+        gear = Scenes.Find<GearController>()!;
+        var tile = Tile(Socks);
+        Assert.True(tile.newBadge!.IsActive);
+
+        tile.OnClick();
+        tile.OnClick();
+        tile.OnClick();
+
+        Assert.False(tile.newBadge.IsActive);
+        Assert.Equal(1, CosmeticManager.GetNewCosmectics());
+        Assert.Equal(1, badge.Count);
+        CosmeticManager.RemoveNewComectic(Socks);
+        tile.OnClick();
+        Assert.Equal(0, badge.Count);
+    }
+}

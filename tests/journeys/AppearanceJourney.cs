@@ -1,0 +1,139 @@
+using Varnok.Backend.Storage;
+
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// The two appearances of a player, each dressed by pressing what is on screen: the online one on the first-run screen, seen at
+/// home and kept by the backend; the local one on the Gear screen with career gold, seen in the career's run and not at home.
+/// </summary>
+[Collection(nameof(AppearanceJourney))]
+public sealed class AppearanceJourney
+{
+    const float LoadSeconds = 15;
+    const int CareerLevel = 4;
+    const string Tee = "T-shirt_Stamped_02";
+    const int TeePrice = 100;
+    const int Saved = 140;
+
+    [Fact]
+    public void The_first_run_screen_filled_by_presses_keeps_the_look_and_name_with_the_backend_before_the_tutorial()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        // The first-run route reaches this screen after the tutorials; here it is opened straight from home.
+        game.Run(static () => LoadingController.AnimationIn(InitialCosmeticController.SCENE_NAME));
+        game.WaitForScene(InitialCosmeticController.SCENE_NAME, LoadSeconds);
+
+        game.PressWhenReady("Female");
+        game.Press("NextSkin");
+        game.Press("NextSkin");
+        game.Press("EyeColour");
+        game.Press("NextEyes");
+        game.Press(InitialCosmeticSettingsScene.NameInputName);
+        game.Type("Riv");
+        game.Press("Confirm");
+        game.WaitForScene(AlertBox.SCENE_NAME);
+        Assert.Contains("Too short", game.ReadScreen());
+        game.PressWhenReady("BotaoOk");
+        game.WaitUntil(static () => !Scenes.IsLoaded(AlertBox.SCENE_NAME), LoadSeconds, "the alert to close");
+        game.Frames(2);
+        game.Press(InitialCosmeticSettingsScene.NameInputName);
+        game.Type("er");
+        var chosen = game.Get(static () => Scenes.Find<InitialCosmeticController>()!.Working.Export());
+        game.Press("Confirm");
+
+        // The tutorial comes next; the look is the backend's by then, the one home is built from at every start.
+        game.WaitForScene(AnimIntroController.TutorialScene, LoadSeconds);
+        Assert.StartsWith("Female,Bun:n,Eye:d,NormalHead:l,NormalBody:p,", chosen, StringComparison.Ordinal);
+        Assert.Equal(chosen, game.Get(static () => GameSettings.user?.cosmeticProfile));
+        Assert.Equal(chosen, BackendOf.Read(game, static player => player.Profile()["cosmeticProfile"]?.GetValue<string>()));
+        Assert.Equal("River", new Database(game.DataFolder).Transact(static (connection, transaction) =>
+            new Sql(connection, transaction).Scalar("SELECT display_name FROM players LIMIT 1")));
+        Assert.Equal(0, game.Get(static () => Preferences.GetInt(AnimIntroController.FirstTimeKey, 1)));
+    }
+
+    [Fact]
+    public void Gear_bought_with_career_gold_is_worn_in_the_career_and_its_run_and_not_at_home()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, CareerLevel);
+        var home = Worn(game);
+        game.Run(static () =>
+        {
+            User.gold = Saved;
+            UserManager.HandleSave();
+        });
+
+        // The first win opens the tee for gold and marks it new.
+        EnterCareer(game);
+        PlayCareerChallenge(game, 1);
+        var gold = game.Get(static () => User.gold);
+        Assert.True(gold >= TeePrice);
+
+        game.PressWhenReady(GearController.SCENE_NAME);
+        game.WaitForScene(GearController.SCENE_NAME, LoadSeconds);
+        ScrollTo(game, Tee);
+        Assert.Contains("New", game.ReadScreen());
+        GearPress(game, "Tank_01");
+        Assert.Contains("Not yet", game.ReadScreen());
+        GearPress(game, Tee);
+        Assert.DoesNotContain("New", game.ReadScreen());
+        Assert.Contains(CountedNumber.Format(TeePrice), game.ReadScreen());
+        game.Press(GearScene.BuyName);
+        game.Wait(0.5f);
+        Assert.Equal(gold - TeePrice, game.Get(static () => User.gold));
+        game.Press("Back");
+        game.WaitUntil(static () => !Scenes.IsLoaded(GearController.SCENE_NAME), LoadSeconds, "the Gear screen to close");
+        game.Wait(0.5f);
+
+        Assert.Equal(Tee, CareerFigureShirt(game));
+        PlayCareerChallenge(game, 2, shirtInRun: Tee);
+        game.Restart();
+        FirstLaunch.WaitForHome(game, LoadSeconds);
+        Assert.Equal(home, Worn(game));
+        EnterCareer(game);
+        Assert.Equal(Tee, CareerFigureShirt(game));
+    }
+
+    static void EnterCareer(GameDriver game)
+    {
+        game.PressWhenReady("Career");
+        game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
+        game.WaitForScene(MenuNavigationController.SCENE_NAME, LoadSeconds);
+    }
+
+    /// <summary>Plays the next career challenge to its end and comes back to the career menu, noting the shirt worn in the run.</summary>
+    static void PlayCareerChallenge(GameDriver game, int number, string? shirtInRun = null)
+    {
+        Assert.True(game.ReadScreen().Contains($"CHALLENGE {number}"), string.Join(" | ", game.ReadScreen()));
+        game.PressWhenReady(CareerMenuScene.PlayName);
+        game.WaitForScene(PlayedRuns.Run, LoadSeconds);
+        if (shirtInRun is not null)
+            Assert.Equal(shirtInRun, game.Get(static () => GameManager.Instance?.actors.FirstOrDefault()?.body?.Object
+                .Get<CosmeticCharacterSettings>()?.Profile.GetCosmeticId(CosmeticType.Shirt)));
+        PlayedRuns.Player(game, RunAim.AllPerfect, number).PlayToEnd();
+        game.WaitForScene("Result", LoadSeconds);
+        CareerJourney.TakeRewards(game);
+        game.PressWhenReady("Menu");
+        game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
+        game.WaitForScene(MenuNavigationController.SCENE_NAME, LoadSeconds);
+    }
+
+    /// <summary>Scrolls the list of items until the tile shows, then presses it.</summary>
+    static void GearPress(GameDriver game, string tile)
+    {
+        ScrollTo(game, tile);
+        game.Press(tile);
+        game.Wait(0.3f);
+    }
+
+    static void ScrollTo(GameDriver game, string tile) => game.ScrollUntilShown("Items", tile);
+
+    /// <summary>What the figure at home wears.</summary>
+    static string? Worn(GameDriver game) =>
+        game.Get(static () => CosmeticController.character.Alive()?.Get<CosmeticCharacterSettings>()?.Profile.Export());
+
+    static string? CareerFigureShirt(GameDriver game) => game.Get(static () =>
+        Scenes.Find(CosmeticController.CharacterParentName)?.Children.LastOrDefault()?.Get<CosmeticCharacterSettings>()?.Profile
+            .GetCosmeticId(CosmeticType.Shirt));
+}
