@@ -6,8 +6,8 @@ public sealed partial class TutorialManager
     public const string HandCursorName = "HandCursor";
     const float ButtonPoll = 0.2f;
     const float GiveUpAfter = 8f;
-    const float HandSize = 72;
-    const float HandBob = 12;
+    const float HandSize = 96;
+    const float HandBob = 16;
     const float HandBobSeconds = 0.45f;
 
     /// <summary>The buttons switched off for a pointer step, with what they had on before.</summary>
@@ -15,6 +15,7 @@ public sealed partial class TutorialManager
 
     Button? pointedButton;
     Action? pointedAction;
+    bool pointedBound;
 
     /// <summary>Waits until the line's button stands on screen and can be pressed, then points at it.</summary>
     public IEnumerator<Wait> WaitToLoadButton()
@@ -43,7 +44,9 @@ public sealed partial class TutorialManager
         HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target)], ListenerState.Off);
         CurrentTutorialModal?.FowardButton.Alive()?.SetActive(false);
         handCursor = PointAt(target);
-        (pointedButton, pointedAction) = (target, OnPointedPress);
+        // The press carries the dialog on first, so that a tutorial ending there is played by the time the button acts.
+        (pointedButton, pointedAction, pointedBound) = (target, OnPointedPress, target.Clicked.BoundOn);
+        target.Clicked.BoundOn = false;
         target.Clicked.Add(OnPointedPress);
     }
 
@@ -72,9 +75,12 @@ public sealed partial class TutorialManager
 
     void OnPointedPress()
     {
+        var (target, bound) = (pointedButton, pointedBound);
         RestorePointedButtons();
         DestroyPointer();
         GoFowardDialog();
+        if (bound && target.Alive() is { } button)
+            button.Clicked.InvokeBound();
     }
 
     public enum ListenerState
@@ -116,7 +122,11 @@ public sealed partial class TutorialManager
     void RestorePointedButtons()
     {
         if (pointedButton.Alive() is { } pointed && pointedAction is not null)
+        {
             pointed.Clicked.Remove(pointedAction);
+            pointed.Clicked.BoundOn = pointedBound;
+        }
+
         (pointedButton, pointedAction) = (null, null);
         HandleButtons([.. suspended.Select(static entry => entry.Button)], ListenerState.RuntimeOnly);
     }

@@ -70,6 +70,31 @@ public sealed class TutorialPointerTests
     }
 
     [Fact]
+    public void A_tutorial_that_ends_on_a_press_is_played_by_the_time_the_button_acts()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        var seen = new List<bool>();
+        world.Engine.Load("Underneath", scene =>
+            scene.Add(Page(PrimaryButton("Target", "Target", () => seen.Add(TutorialManager.IsTutorialAlreadyPlayed("Fixture last press"))))));
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture last press",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line], dialogButtonList = ["Target"] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, "Fixture last press", null, false, true, null);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+
+        Press("Target");
+        world.Step(3);
+        Press("Target");
+        Assert.Equal([true, true], seen);
+        Assert.False(Scenes.IsLoaded(TutorialManager.SCENE_NAME));
+    }
+
+    [Fact]
     public void A_button_that_never_shows_leaves_the_line_to_the_forward_button()
     {
         using var world = new CoreWorld();
