@@ -113,3 +113,52 @@ public sealed class TutorialJourney
         Assert.DoesNotContain(TutorialManager.SCENE_NAME, game.LoadedScenes);
     }
 }
+
+/// <summary>A developer opens the tutorial editor from the development panel, adds a line to a dialog and saves the list.</summary>
+[Collection(nameof(TutorialEditorJourney))]
+public sealed class TutorialEditorJourney
+{
+    const float LoadSeconds = 12;
+    const string OneSideLine = "Tutorial One Side Juggle Dialog 1 - 0";
+    const string NewLine = "Tutorial One Side Juggle Dialog 1 - 1";
+
+    [Fact]
+    public void The_development_panel_opens_the_editor_whose_save_holds_the_typed_lines()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { Profile = "Development" });
+        FirstLaunch.ConsentToHome(game);
+        for (var press = 0; press < DebugToolController.PressesToOpen; press++)
+            game.PressWhenReady("DebugButton");
+        // The editor's button is low in the panel's list.
+        ScrollTo(game, "DebugList", "EditTutorials");
+        game.PressWhenReady("EditTutorials");
+        game.WaitForScene(TutorialControllerWriterNew.SCENE_NAME, LoadSeconds);
+        game.Wait(1);
+        Assert.Contains("Tutorial Name : Tutorial One Side Juggle", game.ReadScreen());
+
+        ScrollTo(game, "TutorialForm", "DialogText");
+        game.Press("DialogText");
+        game.Type(" | " + NewLine);
+        game.Key(Keys.Enter);
+        game.Press("Save");
+        game.Wait(0.5f);
+        var saved = Path.Join(game.DataFolder, TutorialManager.SavedFolder, TutorialManager.SavedFileName);
+        var list = Json.Read<List<TutorialData>>(File.ReadAllText(saved))!;
+        Assert.Equal([OneSideLine, NewLine], list.Single(record => record.name == TutorialIds.OneSideJuggle).GetDialog(0).dialogLines);
+
+        game.Press("Back");
+        FirstLaunch.WaitForHome(game, LoadSeconds);
+    }
+
+    static void ScrollTo(GameDriver game, string list, string control)
+    {
+        const int MostStrokes = 4;
+        var stroke = new Vector2(0, 250);
+        for (var i = 0; i < MostStrokes && !game.ShownControls().Any(shown => shown.Contains($"\"{control}\"", StringComparison.Ordinal)); i++)
+        {
+            var centre = game.CentreOf(list);
+            game.Drag(centre + stroke, centre - stroke);
+            game.Wait(0.5f);
+        }
+    }
+}
