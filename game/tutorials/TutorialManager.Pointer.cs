@@ -137,15 +137,41 @@ public sealed partial class TutorialManager
         handCursor = null;
     }
 
-    /// <summary>A bobbing hand over the button's top edge, pointing down at it.</summary>
-    static SceneObject PointAt(Button target)
+    /// <summary>
+    /// A bobbing hand over the button's top edge, pointing down at it. It stands on the tutorial's own layer, so that a list
+    /// that clips its rows cannot hide it, and follows the button there.
+    /// </summary>
+    SceneObject PointAt(Button target)
     {
         var hand = Kit.Make<Image>(HandCursorName);
-        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.IgnoreLayout) =
-            (Pictures.Load("Icons/Down"), Palette.Action, new(HandSize), true, true);
-        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 1));
-        target.With(hand);
+        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.BlocksPointer) =
+            (Pictures.Load("Icons/Down"), Palette.Action, new(HandSize), true, false);
+        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 1));
+        var layer = CurrentTutorialModal?.InfoPanel?.Parent ?? Object;
+        layer.AddChild(hand.Object);
+        hand.Object.Add(new PointerFollow { Target = target, Hand = hand });
         Tween.Value(hand.Object, 0f, 1f, HandBobSeconds, lift => hand.Nudge = new(0, -HandBob * lift)).Eased(Ease.InOutSine).PingPong().Unscaled();
         return hand.Object;
+    }
+}
+
+/// <summary>Keeps the pointing hand on its button's top edge as the button moves.</summary>
+public sealed class PointerFollow : Component
+{
+    public Button? Target { get; init; }
+
+    public Image? Hand { get; init; }
+
+    protected override void OnLateFrame()
+    {
+        if (Target.Alive() is not { } target || Hand.Alive() is not { } hand)
+            return;
+
+        var rect = target.ScreenRect;
+        // Too near the top to stand above the button: it points from inside its upper half instead.
+        var top = rect.Y >= hand.Size.Y ? rect.Y : rect.Y + rect.Height / 2;
+        var place = new Vector2(rect.Centre.X, top);
+        if (hand.Position != place)
+            hand.Position = place;
     }
 }

@@ -25,16 +25,8 @@ public sealed class TutorialJourney
         Preferences.Save();
     });
 
-    static bool PointsAt(string button)
-    {
-        for (var place = Scenes.Find(Hand)?.Parent; place is not null; place = place.Parent)
-        {
-            if (place.Name == button)
-                return TutorialManager.Current is not null;
-        }
-
-        return false;
-    }
+    static bool PointsAt(string button) =>
+        Scenes.Find(Hand)?.Get<PointerFollow>()?.Target?.Object.Name == button && TutorialManager.Current is not null;
 
     static bool Words(string part) => Interface.VisibleLabels.Any(label => label.Text.Contains(part, StringComparison.Ordinal));
 

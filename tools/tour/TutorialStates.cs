@@ -2,7 +2,7 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// The coach over home as a new player meets him: his bubble, the rival's line, the hand on Play with the bubble moved clear
-/// of it, a card over the dimmed screen, and the bubble in Spanish.
+/// of it, the hand on the store's free bag, a card over the dimmed screen, and the bubble in Spanish.
 /// </summary>
 sealed class TutorialStates : ISceneStates
 {
@@ -27,6 +27,7 @@ sealed class TutorialStates : ISceneStates
             game.WaitUntil(static () => Scenes.Find(TutorialManager.HandCursorName) is not null, HubSeconds, "the hand on Play");
         }),
         ("Card", static game => OverHome(game, TutorialIds.AfterAnimation)),
+        ("Store", static game => Over(game, TutorialVisits.StoreScene, TutorialIds.Shop2, static () => true)),
         ("es", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
@@ -35,10 +36,14 @@ sealed class TutorialStates : ISceneStates
     ];
 
     /// <summary>Home, open to touches, with the tutorial started over it as if it had never been played.</summary>
-    static void OverHome(GameDriver game, string id)
+    static void OverHome(GameDriver game, string id) =>
+        Over(game, StartupRoute.Home, id, static () => AppMainMenu.Instance is { IsOpen: true });
+
+    static void Over(GameDriver game, string scene, string id, Func<bool> open)
     {
-        game.Run(static () => Scenes.Load(StartupRoute.Home));
-        game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, HubSeconds, "the hub to open");
+        game.Run(() => Scenes.Load(scene));
+        game.WaitUntil(open, HubSeconds, scene + " to open");
+        game.Wait(LineSeconds);
         game.Run(() =>
         {
             var played = TutorialManager.LoadPlayedTutorials();
@@ -47,7 +52,7 @@ sealed class TutorialStates : ISceneStates
             HubTutorials.Call(id, static () => { }, true, true, null);
         });
         game.WaitUntil(static () => TutorialManager.Current?.currentTutorial is not null, HubSeconds, "the tutorial");
-        game.Wait(LineSeconds);
+        game.Wait(LineSeconds * 2);
     }
 
     static void Forward(GameDriver game)

@@ -49,7 +49,10 @@ public sealed class TutorialPointerTests
         });
         TutorialManager.CallTutorial(Routines.Host, "Fixture pointer", null, false, true, null);
         world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
-        Assert.NotNull(Scenes.Find("Target")!.Child(TutorialManager.HandCursorName));
+        var hand = Scenes.Find(TutorialManager.HandCursorName)!;
+        Assert.Equal("Target", hand.Get<PointerFollow>()!.Target!.Object.Name);
+        var (handRect, targetRect) = (hand.Get<Image>()!.ScreenRect, Scenes.Find("Target")!.Get<Button>()!.ScreenRect);
+        Assert.InRange(handRect.Centre.X, targetRect.X, targetRect.Right);
         Assert.False(Scenes.Find(Forward, includeInactive: true)!.IsActiveInScene);
 
         Press("Other");
