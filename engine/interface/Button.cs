@@ -32,6 +32,13 @@ public sealed class ClickActions
 
     public void RemoveAdded() => added.Clear();
 
+    /// <summary>The bound actions alone, as a click would run them; for a caller that held them back to go first.</summary>
+    public void InvokeBound()
+    {
+        foreach (var action in bound.ToArray())
+            Log.Guard(action);
+    }
+
     /// <summary>Bound actions first, then added ones; an action may change the lists while they run.</summary>
     internal void Invoke()
     {

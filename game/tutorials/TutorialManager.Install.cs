@@ -22,6 +22,7 @@ public sealed partial class TutorialManager
         };
         LoadingGameMode.TutorialRunning = static () => InProgress;
         BackHandler.TutorialRunning = static () => BaseGameController.isTutorial || AppMainMenu.IS_TUTORIAL || InProgress;
+        TutorialVisits.Install();
     }
 
     public static string? LessonId(Tutorials lesson) => lesson switch

@@ -6,8 +6,8 @@ public sealed partial class TutorialManager
     public const string HandCursorName = "HandCursor";
     const float ButtonPoll = 0.2f;
     const float GiveUpAfter = 8f;
-    const float HandSize = 72;
-    const float HandBob = 12;
+    const float HandSize = 96;
+    const float HandBob = 16;
     const float HandBobSeconds = 0.45f;
 
     /// <summary>The buttons switched off for a pointer step, with what they had on before.</summary>
@@ -15,6 +15,7 @@ public sealed partial class TutorialManager
 
     Button? pointedButton;
     Action? pointedAction;
+    bool pointedBound;
 
     /// <summary>Waits until the line's button stands on screen and can be pressed, then points at it.</summary>
     public IEnumerator<Wait> WaitToLoadButton()
@@ -43,7 +44,9 @@ public sealed partial class TutorialManager
         HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target)], ListenerState.Off);
         CurrentTutorialModal?.FowardButton.Alive()?.SetActive(false);
         handCursor = PointAt(target);
-        (pointedButton, pointedAction) = (target, OnPointedPress);
+        // The press carries the dialog on first, so that a tutorial ending there is played by the time the button acts.
+        (pointedButton, pointedAction, pointedBound) = (target, OnPointedPress, target.Clicked.BoundOn);
+        target.Clicked.BoundOn = false;
         target.Clicked.Add(OnPointedPress);
     }
 
@@ -72,9 +75,12 @@ public sealed partial class TutorialManager
 
     void OnPointedPress()
     {
+        var (target, bound) = (pointedButton, pointedBound);
         RestorePointedButtons();
         DestroyPointer();
         GoFowardDialog();
+        if (bound && target.Alive() is { } button)
+            button.Clicked.InvokeBound();
     }
 
     public enum ListenerState
@@ -116,7 +122,11 @@ public sealed partial class TutorialManager
     void RestorePointedButtons()
     {
         if (pointedButton.Alive() is { } pointed && pointedAction is not null)
+        {
             pointed.Clicked.Remove(pointedAction);
+            pointed.Clicked.BoundOn = pointedBound;
+        }
+
         (pointedButton, pointedAction) = (null, null);
         HandleButtons([.. suspended.Select(static entry => entry.Button)], ListenerState.RuntimeOnly);
     }
@@ -127,15 +137,41 @@ public sealed partial class TutorialManager
         handCursor = null;
     }
 
-    /// <summary>A bobbing hand over the button's top edge, pointing down at it.</summary>
-    static SceneObject PointAt(Button target)
+    /// <summary>
+    /// A bobbing hand over the button's top edge, pointing down at it. It stands on the tutorial's own layer, so that a list
+    /// that clips its rows cannot hide it, and follows the button there.
+    /// </summary>
+    SceneObject PointAt(Button target)
     {
         var hand = Kit.Make<Image>(HandCursorName);
-        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.IgnoreLayout) =
-            (Pictures.Load("Icons/Down"), Palette.Action, new(HandSize), true, true);
-        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 1));
-        target.With(hand);
+        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.BlocksPointer) =
+            (Pictures.Load("Icons/Down"), Palette.Action, new(HandSize), true, false);
+        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 1));
+        var layer = CurrentTutorialModal?.InfoPanel?.Parent ?? Object;
+        layer.AddChild(hand.Object);
+        hand.Object.Add(new PointerFollow { Target = target, Hand = hand });
         Tween.Value(hand.Object, 0f, 1f, HandBobSeconds, lift => hand.Nudge = new(0, -HandBob * lift)).Eased(Ease.InOutSine).PingPong().Unscaled();
         return hand.Object;
+    }
+}
+
+/// <summary>Keeps the pointing hand on its button's top edge as the button moves.</summary>
+public sealed class PointerFollow : Component
+{
+    public Button? Target { get; init; }
+
+    public Image? Hand { get; init; }
+
+    protected override void OnLateFrame()
+    {
+        if (Target.Alive() is not { } target || Hand.Alive() is not { } hand)
+            return;
+
+        var rect = target.ScreenRect;
+        // Too near the top to stand above the button: it points from inside its upper half instead.
+        var top = rect.Y >= hand.Size.Y ? rect.Y : rect.Y + rect.Height / 2;
+        var place = new Vector2(rect.Centre.X, top);
+        if (hand.Position != place)
+            hand.Position = place;
     }
 }

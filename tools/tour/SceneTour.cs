@@ -10,6 +10,7 @@ public static class SceneTour
         output.Create();
         using var game = GameDriver.Launch(new DriverOptions { Window = true, Profile = profile });
         game.Run(ArtSheets.Register);
+        game.Run(TourTutorials.PassAll);
         game.Run(() => LocalizationManager.ChangeLanguage(language));
         var names = game.Get(() => Scenes.Names.Order(StringComparer.Ordinal).ToArray());
         if (only is not null && !names.Contains(only))

@@ -61,7 +61,7 @@ public sealed partial class AppTrickInfo
             click = OnClickUpgrade;
         notification?.SetActive(!(allowed && !missingCards && GameSettings.coins >= shown.cost));
         upgradeBTN?.Clicked.Add(click);
-        if (!missingCards)
+        if (allowed && !missingCards && GameSettings.coins >= shown.cost)
             HandleTutorial();
 
         if (shown.MaxLevel && HubTutorials.IsPlayed(UpgradeTutorial4))
@@ -189,6 +189,8 @@ public sealed partial class AppTrickInfo
             return;
         upgradeBTN?.Interactable = true;
         notification?.SetActive(false);
+        // The card is on show: the lesson's step before the button.
+        AppTrickManager.MarkPlayed(UpgradeTutorial3);
         HubTutorials.Call(UpgradeTutorial4, () => { }, true, true, null);
     }
 

@@ -18,8 +18,9 @@ public sealed partial class AppTrickManager
 
     public void HandleTutorial()
     {
+        // Only a card the player can pay for: the lesson must be one the player can see through.
         if (HubTutorials.IsPlayed(UpgradeTutorial1) || GameSettings.user is not { } profile
-            || !profile.ThereCardToUpgradeFromActivate(card => card.trick.actor == ActorList.Default))
+            || !profile.ThereCardToUpgradeFromActivate(card => card.trick.actor == ActorList.Default && GameSettings.coins >= card.cost))
             return;
 
         _isOnTutorial = true;
@@ -59,6 +60,7 @@ public sealed partial class AppTrickManager
     {
         const float Size = 64, Bob = 10, BobSeconds = 0.5f;
         var target = shown.FirstOrDefault(entry => entry.Value.CanUp && entry.Value.trick.actor == ActorList.Default
+            && GameSettings.coins >= entry.Value.cost
             && GameSettings.user?.deckStats?.Contains(entry.Value) != true).Key;
         if (target is null)
             return;

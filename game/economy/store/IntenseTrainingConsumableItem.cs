@@ -52,7 +52,8 @@ public sealed class IntenseTrainingConsumableItem : Component
                 GameSettings.gems -= hcCost;
             StoreMenu.Running?.RefreshBalances();
             SoundManager.Running?.PlaySound("ui_buyGems");
-            LootboxController.ShowPrizes(prize, TileName.ToString(), new AppRewardFeedback.LootBoxInfo(mode, type), null, false, true);
+            LootboxController.ShowPrizes(prize, TileName.ToString(), new AppRewardFeedback.LootBoxInfo(mode, type),
+                isTutorial ? TutorialVisits.FreeBagOpened : null, false, true);
         }, new { trainingMode = mode, trainingType = type, isTutorial }, true, _ => NoGems());
     }
 
@@ -62,5 +63,5 @@ public sealed class IntenseTrainingConsumableItem : Component
         Alerts.Show(new Loc("NoGemsForItemAlertTitle"), new Loc("NoGemsForItemAlertText"));
     }
 
-    static bool TutorialPlayed(string name) => GameSettings.playedTutorials.Contains(name);
+    static bool TutorialPlayed(string name) => HubTutorials.IsPlayed(name);
 }

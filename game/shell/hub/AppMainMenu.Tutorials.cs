@@ -48,7 +48,7 @@ public sealed partial class AppMainMenu
             HubTutorials.Call(RivalRematch7, RemoveBlock, true, true, null);
         else if (!Played(RivalRematch) && Played(RetrieveTraining))
             CallTricksTutorial();
-        else
+        else if (!TutorialVisits.CallAtHome(RemoveBlock))
             RemoveBlock();
     }
 

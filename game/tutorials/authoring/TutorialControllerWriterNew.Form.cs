@@ -75,6 +75,15 @@ public sealed partial class TutorialControllerWriterNew
 
     public void Close() => LoadingController.AnimationIn(StartupRoute.Home);
 
+    /// <summary>Chooses an option and shows it, also when the options were just refilled under the same index.</summary>
+    static void Choose(Dropdown? choice, int index)
+    {
+        if (choice is null)
+            return;
+        choice.Selected = index;
+        choice.Display?.Content = choice.Options.ElementAtOrDefault(choice.Selected);
+    }
+
     void Warn(string message) => AlertBox.Alert(this, LocalizationManager.GetValue("Warning"), message, AlertBox.ALERT_OK);
 
     /// <summary>Shows a record in the form.</summary>
@@ -87,19 +96,19 @@ public sealed partial class TutorialControllerWriterNew
         m_tutorialName?.Value = record.name;
         m_bgAlpha?.Value = record.backgroundAlpha;
         m_shouldBlockInput?.IsOn = record.blockInput;
-        m_selectTutorial?.Selected = m_selectedTutorial;
-        m_tutorialMode?.Selected = (int)record.mode;
-        m_tutorialScene?.Selected = Math.Max(0, sceneNames.IndexOf(record.gameScene));
-        m_tutorialDeck?.Selected = Math.Max(0, deckNames.IndexOf(record.deckName));
+        Choose(m_selectTutorial, m_selectedTutorial);
+        Choose(m_tutorialMode, (int)record.mode);
+        Choose(m_tutorialScene, Math.Max(0, sceneNames.IndexOf(record.gameScene)));
+        Choose(m_tutorialDeck, Math.Max(0, deckNames.IndexOf(record.deckName)));
         var dialogs = record.GetDialogList();
         Fill(m_dialogList, dialogs.Select(static (dialog, index) => dialog.speaker + " " + index));
-        m_dialogList?.Selected = m_dialogSelected;
+        Choose(m_dialogList, m_dialogSelected);
         if (SelectedDialog is { } dialog)
         {
-            m_speaker?.Selected = (int)dialog.speaker;
+            Choose(m_speaker, (int)dialog.speaker);
             m_dialogText?.Value = string.Join(" " + LineBreak + " ", dialog.dialogLines);
             Fill(m_button, dialog.dialogButtonList);
-            m_button?.Selected = m_buttonSelected;
+            Choose(m_button, m_buttonSelected);
             m_buttonName?.Value = dialog.dialogButtonList.ElementAtOrDefault(m_buttonSelected) ?? "";
         }
         else

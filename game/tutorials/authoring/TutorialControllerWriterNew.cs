@@ -55,6 +55,8 @@ public sealed partial class TutorialControllerWriterNew : Component
             return;
         }
 
+        // Reached behind the loading overlay.
+        LoadingController.AnimationOut();
         m_tutorials = TutorialManager.GetTutorialList();
         Connect();
         sceneNames.AddRange(Scenes.Names.Order(StringComparer.Ordinal));

@@ -49,7 +49,10 @@ public sealed class TutorialPointerTests
         });
         TutorialManager.CallTutorial(Routines.Host, "Fixture pointer", null, false, true, null);
         world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
-        Assert.NotNull(Scenes.Find("Target")!.Child(TutorialManager.HandCursorName));
+        var hand = Scenes.Find(TutorialManager.HandCursorName)!;
+        Assert.Equal("Target", hand.Get<PointerFollow>()!.Target!.Object.Name);
+        var (handRect, targetRect) = (hand.Get<Image>()!.ScreenRect, Scenes.Find("Target")!.Get<Button>()!.ScreenRect);
+        Assert.InRange(handRect.Centre.X, targetRect.X, targetRect.Right);
         Assert.False(Scenes.Find(Forward, includeInactive: true)!.IsActiveInScene);
 
         Press("Other");
@@ -67,6 +70,31 @@ public sealed class TutorialPointerTests
         world.Step(3);
         Assert.Equal(["target", "other bound", "other added"], presses.Heard);
         Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME), "the lock explains itself again");
+    }
+
+    [Fact]
+    public void A_tutorial_that_ends_on_a_press_is_played_by_the_time_the_button_acts()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        var seen = new List<bool>();
+        world.Engine.Load("Underneath", scene =>
+            scene.Add(Page(PrimaryButton("Target", "Target", () => seen.Add(TutorialManager.IsTutorialAlreadyPlayed("Fixture last press"))))));
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture last press",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line], dialogButtonList = ["Target"] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, "Fixture last press", null, false, true, null);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+
+        Press("Target");
+        world.Step(3);
+        Press("Target");
+        Assert.Equal([true, true], seen);
+        Assert.False(Scenes.IsLoaded(TutorialManager.SCENE_NAME));
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The coach over home as a new player meets him: his bubble, the rival's line, the hand on Play with the bubble moved clear
+/// of it, the hand on the store's free bag, a card over the dimmed screen, and the bubble in Spanish.
+/// </summary>
+sealed class TutorialStates : ISceneStates
+{
+    const float HubSeconds = 12;
+    const float LineSeconds = 1.2f;
+
+    public string Scene => TutorialManager.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Bubble", static game => OverHome(game, TutorialIds.RivalPresentation)),
+        ("Rival", static game =>
+        {
+            OverHome(game, TutorialIds.RivalPresentation);
+            Forward(game);
+        }),
+        ("Pointer", static game =>
+        {
+            OverHome(game, TutorialIds.RivalPresentation);
+            Forward(game);
+            Forward(game);
+            game.WaitUntil(static () => Scenes.Find(TutorialManager.HandCursorName) is not null, HubSeconds, "the hand on Play");
+        }),
+        ("Card", static game => OverHome(game, TutorialIds.AfterAnimation)),
+        ("Store", static game => Over(game, TutorialVisits.StoreScene, TutorialIds.Shop2, static () => true)),
+        ("es", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            OverHome(game, TutorialIds.RivalRematch);
+        }),
+    ];
+
+    /// <summary>Home, open to touches, with the tutorial started over it as if it had never been played.</summary>
+    static void OverHome(GameDriver game, string id) =>
+        Over(game, StartupRoute.Home, id, static () => AppMainMenu.Instance is { IsOpen: true });
+
+    static void Over(GameDriver game, string scene, string id, Func<bool> open)
+    {
+        game.Run(() => Scenes.Load(scene));
+        game.WaitUntil(open, HubSeconds, scene + " to open");
+        game.Wait(LineSeconds);
+        game.Run(() =>
+        {
+            var played = TutorialManager.LoadPlayedTutorials();
+            played.Remove(id);
+            Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(played));
+            HubTutorials.Call(id, static () => { }, true, true, null);
+        });
+        game.WaitUntil(static () => TutorialManager.Current?.currentTutorial is not null, HubSeconds, "the tutorial");
+        game.Wait(LineSeconds * 2);
+    }
+
+    static void Forward(GameDriver game)
+    {
+        game.PressWhenReady("TapToRead");
+        game.PressWhenReady(TourTutorials.Forward);
+        game.Wait(LineSeconds);
+    }
+}
+
+/// <summary>The tutorial editor with a lesson chosen, its dialogs summed up below.</summary>
+sealed class TutorialWriterStates : ISceneStates
+{
+    public string Scene => TutorialControllerWriterNew.SCENE_NAME;
+
+    public string? Profile => "Development";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Stall", static game => game.Run(static () =>
+            Scenes.Find<TutorialControllerWriterNew>()?.SelectTutorial(TutorialManager.GetTutorialNames().IndexOf(TutorialIds.Stall)))),
+    ];
+}
+
+/// <summary>The tour's player has been through every tutorial, so that they stay out of the other pictures.</summary>
+static class TourTutorials
+{
+    public const string Forward = "Forward";
+
+    public static void PassAll()
+    {
+        Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(TutorialManager.GetTutorialNames()));
+        Preferences.Save();
+    }
+}
