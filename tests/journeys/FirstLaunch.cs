@@ -22,6 +22,7 @@ static class FirstLaunch
     public static void Consent(GameDriver game)
     {
         game.WaitForScene("GDPR", StartSeconds);
+        PastFirstRun(game);
         for (var i = 0; i < AgeSteps; i++)
             game.PressWhenReady("AgeUp");
         game.Press("ACCEPT");
@@ -47,6 +48,19 @@ static class FirstLaunch
         using var list = System.Text.Json.JsonDocument.Parse(Content.Files.ReadText("Tutorials/savedTutorials.json"));
         return [.. list.RootElement.EnumerateArray().Select(static record => record.GetProperty("name").GetString()!)];
     }
+
+    /// <summary>
+    /// A journey about something else starts as a player who has been through the first run (its intro, first game, juggle
+    /// lessons and name), as the first-run journeys show a newcomer does; the hub's own chain still comes.
+    /// </summary>
+    public static void PastFirstRun(GameDriver game) => game.Run(static () =>
+    {
+        FirstRun.Record(AnimIntroController.AfterAnimation);
+        foreach (var lesson in TutorialBehaviour.FirstStage)
+            FirstRun.Record(lesson);
+        User.FinishOnBoard();
+        Preferences.Set(AnimIntroController.FirstTimeKey, 0);
+    });
 
     /// <summary>The older name of <see cref="ConsentToHome"/>, from when home was the showcase.</summary>
     public static void ConsentToShowcase(GameDriver game) => ConsentToHome(game);

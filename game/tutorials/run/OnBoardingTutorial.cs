@@ -39,7 +39,6 @@ public sealed class OnBoardingTutorial : LessonController
     public override void HandleLastSettingsOnStart()
     {
         base.HandleLastSettingsOnStart();
-        BallFeedback.visible = false;
         m_missDialogTime = BaseVariable.GetGameDesignStruct<Float>(MissDialogTimeKey)?.Value ?? DefaultMissSeconds;
     }
 
@@ -149,7 +148,9 @@ public sealed class OnBoardingTutorial : LessonController
     {
         m_onBoardingState = OnBoardingStates.Challenge;
         TakeTricks(SetTutorialDeck());
-        BallFeedback.visible = true;
+        // The challenge starts from nought: the perfect first touches gave no combo to carry.
+        (comboCount, movementComboCount, movementComboPerfectCount) = (0, 0, 0);
+        HandleUpdateBadgeUI();
         Care.HandleChallengeBarSetup(BaseVariable.GetGameDesignStruct<Int>(ChallengeScoreKey)?.Value ?? 0);
         SetGameState(GameState.WaitingForPlayer);
         TutorialBehaviour.NO_INPUT_ON_TUTORIAL = false;

@@ -56,6 +56,17 @@ public sealed class StallSwipeBaseTutorial : LessonController
         }
     }
 
+    public const string StallLesson = "Tutorial Stall";
+    const float PauseAfterSeconds = 0.6f;
+
+    /// <summary>In the stall lesson, the bar stops a moment after it comes up, so that the coach can show where to click.</summary>
+    public override void StartStall()
+    {
+        base.StartStall();
+        if (CoachPresent && TutorialRunLink.CurrentId() == StallLesson && !isReplay)
+            After(PauseAfterSeconds, () => TutorialRunLink.PauseStall());
+    }
+
     /// <summary>The two-sided lesson's hand comes a moment after the scene asks for it, on real time.</summary>
     public void PlayTutorialTwoSideJuggle() => Care.PlayHand(OneSideHand, TwoSideHandSeconds);
 

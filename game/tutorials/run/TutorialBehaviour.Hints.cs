@@ -6,38 +6,37 @@ namespace VarnokGameLogic;
 public sealed partial class TutorialBehaviour
 {
     public const string HintsName = "TutorialHints";
-    static readonly Vector2 HandPlace = new(0, -330), TapNowPlace = new(0, -420), RingPlace = new(0, -250);
-    const float RingSize = 96;
+    const float HintFloor = 0.35f;
+    // High in the middle, under the score and clear of the ball at its highest.
+    static readonly Vector2 HandPlace = new(0, 170), TapNowPlace = new(0, 250);
 
     /// <summary>The hints sit low in the middle, clear of the score and the pause.</summary>
     void BuildHints()
     {
         Hand = Place(Callout(Loc("TutorialHandClick"), TextSize.Title, Palette.Action), HandPlace);
         TapNow = Place(Callout(Loc("TutorialTapNow"), TextSize.Heading, Palette.Text), TapNowPlace);
-        HintRing = Place(Callout("◯", RingSize, Palette.Text), RingPlace);
-        var page = Page(Hand, TapNow, HintRing);
+        var page = Page(Hand, TapNow);
         page.Object.Name = HintsName;
         Object.Scene?.Add(page.Object);
-        foreach (var hint in new Widget[] { Hand, TapNow, HintRing })
-            hint.SetActive(false);
+        Hand.SetActive(false);
+        TapNow.SetActive(false);
     }
 
     static T Place<T>(T widget, Vector2 offset) where T : Widget
     {
         widget.IgnoreLayout = true;
-        widget.Anchor(new Vector2(0.5f, 1));
+        widget.Anchor(new Vector2(0.5f, 0));
         widget.Position = offset;
         return widget;
     }
 
-    /// <summary>The ring pulses in the grade's colour, on real time, until stopped.</summary>
+    /// <summary>The click word pulses in the grade's colour, on real time, until stopped: the ball's ring already shows where.</summary>
     public void EnableTutorialHintOnBall(Colour colour)
     {
         m_tutorialHintTween?.Cancel();
-        if (HintRing.Alive() is not { } ring)
+        if (TapNow.Alive() is not { } word)
             return;
-        ring.SetActive(true);
-        m_tutorialHintTween = Tween.Value(null, 0, 1, HintPulseSeconds, alpha => ring.Colour = colour.WithAlpha(alpha))
+        m_tutorialHintTween = Tween.Value(null, HintFloor, 1, HintPulseSeconds, alpha => word.Colour = colour.WithAlpha(alpha))
             .PingPong().Unscaled();
     }
 
@@ -45,7 +44,6 @@ public sealed partial class TutorialBehaviour
     {
         m_tutorialHintTween?.Cancel();
         m_tutorialHintTween = null;
-        HintRing.Alive()?.SetActive(false);
     }
 
     void HintColour(Colour colour) => m_hintColour = colour;

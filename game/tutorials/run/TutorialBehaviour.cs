@@ -47,9 +47,6 @@ public sealed partial class TutorialBehaviour : Component
     /// <summary>The coach's pointing hand over the run: a word and a pulse that say where and when to click.</summary>
     public Label? Hand;
 
-    /// <summary>The ring round the ball's moment, drawn as a pulsing mark under the hand.</summary>
-    public Label? HintRing;
-
     public bool CanClick;
     BallBehaviour? m_ball;
     Curve m_currenctCurve = SlowDown(0.3f);
