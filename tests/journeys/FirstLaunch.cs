@@ -14,6 +14,7 @@ static class FirstLaunch
     public static void ConsentToHome(GameDriver game)
     {
         PassTutorials(game);
+        PastFirstRun(game);
         Consent(game);
         WaitForHome(game);
     }
@@ -22,7 +23,6 @@ static class FirstLaunch
     public static void Consent(GameDriver game)
     {
         game.WaitForScene("GDPR", StartSeconds);
-        PastFirstRun(game);
         for (var i = 0; i < AgeSteps; i++)
             game.PressWhenReady("AgeUp");
         game.Press("ACCEPT");
@@ -49,17 +49,12 @@ static class FirstLaunch
         return [.. list.RootElement.EnumerateArray().Select(static record => record.GetProperty("name").GetString()!)];
     }
 
-    /// <summary>
-    /// A journey about something else starts as a player who has been through the first run (its intro, first game, juggle
-    /// lessons and name), as the first-run journeys show a newcomer does; the hub's own chain still comes.
-    /// </summary>
+    /// <summary>The first game finished and the name handed over, as the first-run journeys show a newcomer does.</summary>
     public static void PastFirstRun(GameDriver game) => game.Run(static () =>
     {
-        FirstRun.Record(AnimIntroController.AfterAnimation);
-        foreach (var lesson in TutorialBehaviour.FirstStage)
-            FirstRun.Record(lesson);
         User.FinishOnBoard();
         Preferences.Set(AnimIntroController.FirstTimeKey, 0);
+        Preferences.Save();
     });
 
     /// <summary>The older name of <see cref="ConsentToHome"/>, from when home was the showcase.</summary>

@@ -1,21 +1,24 @@
 namespace Varnok.Tests.Journeys;
 
+/// <summary>
+/// A new player from an empty data folder, following only what the screen shows: the intro, the first game and its star, the
+/// four juggle lessons, the look and the name, then home.
+/// </summary>
 [Collection(nameof(FirstRunJourney))]
 public sealed class FirstRunJourney
 {
+    static bool AtHome() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME) && !Scenes.IsLoaded(TutorialManager.SCENE_NAME) || AppMainMenu.Instance is { IsOpen: true };
+
     [Fact]
-    public void The_first_game_is_played_from_the_screen_to_the_result_with_its_star()
+    public void A_newcomer_playing_well_goes_through_the_first_run_to_home()
     {
-        using var game = PlayedRuns.Launch();
-        game.Run(static () =>
-        {
-            GameManager.GameControllerType = GameControllerTypes.OnBoardingTutorial;
-            Scenes.Load(GameScene.Name);
-        });
-        game.WaitForScene(GameScene.Name);
+        using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        PlayedRuns.Player(game, RunAim.AllPerfect, 1, lesson).PlayToEnd(240);
-        Assert.Contains(ResultController.SCENE_NAME, game.LoadedScenes);
+
+        Newcomer.FromFirstStart(game, static () => Scenes.IsLoaded(AppMainMenu.SCENE_NAME), lesson);
+
         Assert.True(game.Get(User.OnBoardFinished));
+        Assert.All(TutorialBehaviour.FirstStage, id => Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(id)), id));
+        Assert.Equal(Newcomer.Name, game.Get(static () => GameSettings.user?.name));
     }
 }

@@ -32,9 +32,16 @@ public sealed class StallSwipeBaseTutorial : LessonController
         Care.HandleChangeTutorial();
     }
 
+    /// <summary>The ball goes up by itself once the coach's opening lines have been read.</summary>
     protected override void HandleTutorialStart()
     {
         inputController?.canPerformInput = false;
+        Run(KickOffAfterCoach());
+    }
+
+    IEnumerator<Wait> KickOffAfterCoach()
+    {
+        yield return Wait.While(TutorialRuns.CoachSpeaking);
         Care.HandleAutoKick();
     }
 

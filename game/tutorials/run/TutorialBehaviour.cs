@@ -90,15 +90,12 @@ public sealed partial class TutorialBehaviour : Component
     /// <summary>An ease from normal speed down to a floor above nought.</summary>
     public static Curve SlowDown(float floor) => Curve.Of(Ease.OutCubic, 1, floor);
 
-    /// <summary>At the controller's start: the first lesson kicks off by itself and its first line moves on at once.</summary>
+    /// <summary>
+    /// At the controller's start. The first lesson's opening line stays until it is read (the controller kicks off after it), so
+    /// a newcomer is never left without the coach's word on what to do.
+    /// </summary>
     public void HandleStartEvents()
     {
-        if (Current == OneSideJuggle)
-        {
-            HandleAutoKick();
-            TutorialRunLink.PressForward();
-        }
-
         if (GameManager.Instance is { } run && run.trickList is [{ movementList: [{ type: MovementType.Stall }, ..] }, ..])
             TutorialRunLink.ShowHoldHint();
     }

@@ -1,13 +1,5 @@
 namespace VarnokGameLogic;
 
-/// <summary>Outcome of one attempt at a lesson.</summary>
-public enum TutorialResult
-{
-    Success = 0,
-    Failure = 1,
-    NoResult = 2,
-}
-
 /// <summary>
 /// What a lesson run says to the coach over it and asks of it: the lesson being played, a failed movement, the end of an
 /// attempt, the stall's pause. The coach answers here once its scene is up; with none, a lesson run plays as a plain run.
@@ -22,8 +14,6 @@ public static class TutorialRunLink
     public static Action<ErrorType> InjectErrorMessage { get; set; } = static _ => { };
 
     public static Action<TutorialResult> Result { get; set; } = static _ => { };
-
-    public static Action PressForward { get; set; } = static () => { };
 
     public static Action ResumeStall { get; set; } = static () => { };
 

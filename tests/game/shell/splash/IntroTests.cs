@@ -61,9 +61,9 @@ public sealed class IntroTests
         if (named)
             Preferences.Set(AnimIntroController.FirstTimeKey, 0);
         FirstRun.IsPlayed = played.Contains;
+        TutorialRuns.Install();
         var started = new List<string>();
         FirstRunRoute.StartLesson = started.Add;
-        TutorialRuns.Install();
         try
         {
             Scenes.Load(AnimIntroController.SCENE_NAME);
