@@ -10,11 +10,18 @@ sealed class LessonStrategy(int missesPerLesson = 0) : RunStrategy
 
     readonly Dictionary<string, int> missed = [];
 
+    /// <summary>Told of what the screen says, frame by frame.</summary>
+    public Action<IReadOnlyList<string>>? Reads { get; set; }
+
     public int CoachMessages { get; private set; }
+
+    /// <summary>How often the newcomer let the ball drop.</summary>
+    public int Misses => missed.Values.Sum();
 
     public override bool Act(RunPlayer player, RunScreen screen)
     {
         var game = player.Game;
+        Reads?.Invoke(game.ReadScreen());
         if (game.ShownControls().Any(static control => control.Contains("\"Forward\"", StringComparison.Ordinal)))
         {
             if (Newcomer.TryPress(game, "Forward"))
@@ -43,20 +50,23 @@ static class Newcomer
 {
     public const string Name = "River";
     /// <summary>From the first start: the age and consent form, then on from what the screen shows.</summary>
-    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson)
+    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson, Action<IReadOnlyList<string>>? reads = null)
     {
         FirstLaunch.Consent(game);
-        PlayUntil(game, done, lesson);
+        PlayUntil(game, done, lesson, reads: reads);
     }
 
     /// <summary>Plays on from whatever is on screen; stops when <paramref name="done"/> holds, and fails when it never does.</summary>
-    public static void PlayUntil(GameDriver game, Func<bool> done, LessonStrategy lesson, float seconds = 900)
+    public static void PlayUntil(GameDriver game, Func<bool> done, LessonStrategy lesson, float seconds = 900,
+        Action<IReadOnlyList<string>>? reads = null)
     {
+        lesson.Reads = reads;
         var until = game.FrameCount + (long)(seconds * game.Options.FrameRate);
         while (game.FrameCount < until)
         {
             if (game.Get(done))
                 return;
+            reads?.Invoke(game.ReadScreen());
             var shown = game.ShownControls();
             bool Shows(string name) => shown.Any(control => control.Contains($"\"{name}\"", StringComparison.Ordinal));
             if (Shows("ACCEPT") && TryPress(game, "ACCEPT") || Shows("Forward") && TryPress(game, "Forward"))
@@ -66,7 +76,14 @@ static class Newcomer
             else if (game.Get(static () => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is OnBoardingTutorial or StallSwipeBaseTutorial)
                 && RunPlayer.Read(game).InRun)
             {
-                PlayedRuns.Player(game, RunAim.AllPerfect, 1, lesson).PlayToEnd(seconds);
+                try
+                {
+                    PlayedRuns.Player(game, RunAim.AllPerfect, 1, lesson).PlayUntil(_ => game.Get(done), seconds);
+                }
+                catch (PlayerException) when (!RunPlayer.Read(game).InRun)
+                {
+                    // The run gave way to the next screen.
+                }
             }
             else if (Shows("Continue") && TryPress(game, "Continue"))
             {

@@ -30,7 +30,7 @@ public sealed class IntroTests
             world.Step(120);
 
             Assert.Equal([AnimIntroController.AfterAnimation], recorded);
-            Assert.False(StartupRoute.PlayIntro());
+            Assert.Equal(FirstRunRoute.Step.Onboarding, FirstRunRoute.Next());
             Assert.True(Scenes.IsLoaded(GameScene.Name));
             Assert.False(Scenes.IsLoaded(AnimIntroController.SCENE_NAME));
             Assert.IsType<OnBoardingTutorial>(GameManager.Instance);
