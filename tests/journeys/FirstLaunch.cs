@@ -14,7 +14,6 @@ static class FirstLaunch
     public static void ConsentToHome(GameDriver game)
     {
         PassTutorials(game);
-        PastFirstRun(game);
         Consent(game);
         WaitForHome(game);
     }
@@ -35,6 +34,9 @@ static class FirstLaunch
         game.Run(() =>
         {
             Preferences.Set(PlayedTutorialsKey, played);
+            // The first run is through too: its first game finished and the name handed over.
+            User.FinishOnBoard();
+            Preferences.Set(AnimIntroController.FirstTimeKey, 0);
             Preferences.Save();
         });
     }
@@ -48,14 +50,6 @@ static class FirstLaunch
         using var list = System.Text.Json.JsonDocument.Parse(Content.Files.ReadText("Tutorials/savedTutorials.json"));
         return [.. list.RootElement.EnumerateArray().Select(static record => record.GetProperty("name").GetString()!)];
     }
-
-    /// <summary>The first game finished and the name handed over, as the first-run journeys show a newcomer does.</summary>
-    public static void PastFirstRun(GameDriver game) => game.Run(static () =>
-    {
-        User.FinishOnBoard();
-        Preferences.Set(AnimIntroController.FirstTimeKey, 0);
-        Preferences.Save();
-    });
 
     /// <summary>The older name of <see cref="ConsentToHome"/>, from when home was the showcase.</summary>
     public static void ConsentToShowcase(GameDriver game) => ConsentToHome(game);

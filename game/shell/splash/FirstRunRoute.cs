@@ -23,11 +23,12 @@ public static class FirstRunRoute
     {
         if (!FirstRun.IsPlayed(AnimIntroController.AfterAnimation))
             return Step.Intro;
-        if (!User.OnBoardFinished())
+        // A later step already played (a lesson, the hub's rival) tells of the earlier ones on an install that lost its marks.
+        if (!User.OnBoardFinished() && !FirstRun.IsPlayed(TutorialBehaviour.OneSideJuggle))
             return Step.Onboarding;
         if (NextLesson() is not null)
             return Step.Lesson;
-        return AppearanceDone() ? Step.Home : Step.Appearance;
+        return AppearanceDone() || FirstRun.IsPlayed(AppMainMenu.RivalPresentation) ? Step.Home : Step.Appearance;
     }
 
     /// <summary>The first juggle lesson not yet played, or none.</summary>
