@@ -21,6 +21,7 @@ public static class VarnokGame
         DebugToolController.Install();
         SpectacleDemonstration.Install();
         LootboxController.Install();
+        TutorialRuns.Install();
         ChampionManager.Install();
         TutorialManager.Install();
         Scenes.Load(LogoScreen.SCENE_NAME);

@@ -52,7 +52,11 @@ public sealed partial class TutorialManager
         if (!autoInit && !FirstRun.AutoInit)
             return;
         (autoInit, FirstRun.AutoInit) = (false, false);
-        SetupTutorialInfo();
+        // Opened alone with nothing to play, the scene would be a dead end: the first run goes on to its next step.
+        if (ChampionManager.IsATutorialFromChampion)
+            SetupTutorialInfo();
+        else
+            FirstRunRoute.Continue();
     }
 
     protected override void OnDestroy()

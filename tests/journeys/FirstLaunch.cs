@@ -34,6 +34,9 @@ static class FirstLaunch
         game.Run(() =>
         {
             Preferences.Set(PlayedTutorialsKey, played);
+            // The first run is through too: its first game finished and the name handed over.
+            User.FinishOnBoard();
+            Preferences.Set(AnimIntroController.FirstTimeKey, 0);
             Preferences.Save();
         });
     }

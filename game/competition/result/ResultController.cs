@@ -213,7 +213,11 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         if (leaving)
             return;
         leaving = true;
-        LoadingController.AnimationIn(onBoard || !Scenes.Exists(HubButtons.CareerScene) ? StartupRoute.Home : HubButtons.CareerScene);
+        // The first game's result leads on to the rest of the first run.
+        if (onBoard)
+            FirstRunRoute.Continue();
+        else
+            LoadingController.AnimationIn(!Scenes.Exists(HubButtons.CareerScene) ? StartupRoute.Home : HubButtons.CareerScene);
     }
 
     /// <summary>The career's next challenge, or the same again after a loss: the career chooses and launches it, once.</summary>

@@ -10,11 +10,16 @@ public static class RunActors
     public static readonly Vector3 StarSpot = new(-1.5f, 0, -0.9f);
     public const float StarTurn = 0.35f;
 
+    /// <summary>Who shows a lesson: a star for the first stage's lessons, else the player's own figure.</summary>
+    public static Func<ActorList?> LessonPerformer { get; set; } = static () => null;
+
     /// <summary>The main character of the run about to start.</summary>
     public static SceneObject MainCharacter(GameMode mode, Challenge? challenge)
     {
         if (ShowOffActor.Performer() is { } performer)
             return Template(performer.ToString());
+        if (mode == GameMode.Tutorial && LessonPerformer() is { } star and not ActorList.Default)
+            return Template(star.ToString());
         switch (mode)
         {
             case GameMode.ShowingChallenge when BaseGameController.isTutorial:

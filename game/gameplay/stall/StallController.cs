@@ -36,6 +36,9 @@ public sealed class StallController : Component
 
     public static bool IsShown => screen.IsShown;
 
+    /// <summary>Told when a click lets a held bar go on.</summary>
+    public static Action? Resumed { get; set; }
+
     protected override void OnStart()
     {
         if (stallParameters is null)
@@ -52,6 +55,15 @@ public sealed class StallController : Component
     {
         if (Bar is null || PauseController.IsPaused)
             return;
+        // A lesson holds the bar still while it explains it; the click that follows sets it going again.
+        if (GameManager.Instance is { stallPaused: true })
+        {
+            if (Tapped())
+                Resumed?.Invoke();
+            View?.Show(Bar);
+            return;
+        }
+
         // Slow motion must not slow the stall down; the bar itself runs on real time.
         Clock.TimeScale = 1;
         if (Bar.Step(Clock.RealDeltaTime, Tapped()) is { } outcome)

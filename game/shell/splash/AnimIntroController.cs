@@ -21,9 +21,10 @@ public sealed class AnimIntroController : Component
 
     public void EndIntroAnimation()
     {
-        if (FirstRun.IsPlayed(PerfectJungle))
+        // A player who has seen the intro resumes at the first step of the first run not yet finished.
+        if (FirstRunRoute.Next() != FirstRunRoute.Step.Intro)
         {
-            NextScreen();
+            FirstRunRoute.Continue();
             return;
         }
 
@@ -37,26 +38,15 @@ public sealed class AnimIntroController : Component
     public void CallTutorialAfterAnimation()
     {
         m_StartTutorial = true;
-        ModalMessageController.ShowMessage(SplashController.Coach(AfterAnimationDialog, StartOnboarding));
-    }
-
-    /// <summary>The tutorial scene in a spectacle build or for a player who juggled one-sided on a first start; else the appearance set-up.</summary>
-    public static void NextScreen()
-    {
-        var firstTime = Preferences.GetInt(FirstTimeKey, 1);
-        var target = AppearanceScene;
-        if (AppEventsController.SpectacleMode || (firstTime == 0 && FirstRun.IsPlayed(OneSideJuggle)))
+        ModalMessageController.ShowMessage(SplashController.Coach(AfterAnimationDialog, () =>
         {
-            FirstRun.AutoInit = true;
-            target = TutorialScene;
-        }
-
-        LoadingController.AnimationIn(SplashController.Existing(target));
+            FirstRun.Record(AfterAnimation);
+            StartOnboarding();
+        }));
     }
 
-    static void StartOnboarding()
+    public static void StartOnboarding()
     {
-        FirstRun.Record(AfterAnimation);
         GameAppDirector.currentChallenge = null;
         GameAppDirector.trick = null;
         if (GameManager.ControllerFactories.ContainsKey(GameControllerTypes.OnBoardingTutorial))
@@ -86,5 +76,9 @@ public static class FirstRun
 
     public static bool AutoInit { get; set; }
 
-    public static void Reset() => (IsPlayed, Record, AutoInit) = (static id => HubTutorials.IsPlayed(id), static _ => { }, false);
+    public static void Reset()
+    {
+        (IsPlayed, Record, AutoInit) = (static id => HubTutorials.IsPlayed(id), static _ => { }, false);
+        FirstRunRoute.StartLesson = FirstRunRoute.DefaultStartLesson;
+    }
 }

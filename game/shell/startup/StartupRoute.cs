@@ -10,11 +10,10 @@ public static class StartupRoute
     public static string Home => AppMainMenu.SCENE_NAME;
 
     /// <summary>
-    /// Whether the start opens the intro and its tutorial: chosen at every start, never fixed in a build. A player who has not yet
-    /// been through the intro's coach goes there; the tutorials tell who has. A splash build has a first run of its own.
+    /// Whether the start opens the intro: chosen at every start, never fixed in a build. A player with a step of the first run
+    /// still to finish goes there, and the intro sends them on to that step. A splash build has a first run of its own.
     /// </summary>
-    public static bool PlayIntro() =>
-        AppEventsController.instance?.EventData.SplashRoute != true && !FirstRun.IsPlayed(AnimIntroController.AfterAnimation);
+    public static bool PlayIntro() => AppEventsController.instance?.EventData.SplashRoute != true && !FirstRunRoute.Finished;
 
     /// <summary>The scene the loader opens after a normal start.</summary>
     public static string FirstScene() =>

@@ -14,6 +14,7 @@ public sealed class IntroTests
         var recorded = new List<string>();
         FirstRun.IsPlayed = id => recorded.Contains(id);
         FirstRun.Record = recorded.Add;
+        TutorialRuns.Install();
         try
         {
             Assert.True(StartupRoute.PlayIntro());
@@ -29,11 +30,10 @@ public sealed class IntroTests
             world.Step(120);
 
             Assert.Equal([AnimIntroController.AfterAnimation], recorded);
-            Assert.False(StartupRoute.PlayIntro());
+            Assert.Equal(FirstRunRoute.Step.Onboarding, FirstRunRoute.Next());
             Assert.True(Scenes.IsLoaded(GameScene.Name));
             Assert.False(Scenes.IsLoaded(AnimIntroController.SCENE_NAME));
-            Assert.IsType<GameController>(GameManager.Instance);
-            Assert.Equal(GameMode.Training, GameAppDirector.currentModeToSet);
+            Assert.IsType<OnBoardingTutorial>(GameManager.Instance);
         }
         finally
         {
@@ -42,35 +42,41 @@ public sealed class IntroTests
     }
 
     [Theory]
-    [InlineData(false, null, false, "InitialCosmeticSettings", false)]
-    [InlineData(false, 0, true, "Tutorial", true)]
-    [InlineData(false, 0, false, "InitialCosmeticSettings", false)]
-    [InlineData(true, null, false, "Tutorial", true)]
-    public void After_the_jungle_tutorial_the_intro_goes_on_to_the_tutorial_scene_or_the_appearance_set_up(
-        bool spectacle, int? firstTime, bool oneSidePlayed, string arrives, bool autoInit)
+    [InlineData(false, 0, false, "GameScene", null)]
+    [InlineData(true, 0, false, null, TutorialBehaviour.OneSideJuggle)]
+    [InlineData(true, 2, false, null, TutorialBehaviour.HeadJuggle)]
+    [InlineData(true, 4, false, "InitialCosmeticSettings", null)]
+    [InlineData(true, 4, true, "MainMenu", null)]
+    public void A_player_back_at_the_intro_resumes_at_the_first_step_not_finished(
+        bool onboarded, int lessonsPlayed, bool named, string? arrives, string? lesson)
     {
         using var world = new CoreWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register("Tutorial", _ => { });
         Scenes.Register("InitialCosmeticSettings", _ => { });
-        AppEventsController.ProfileName = spectacle ? "Spectacle" : AppEventsController.DefaultProfile;
-        AppEventsController.Install();
-        if (firstTime is { } value)
-            Preferences.Set(AnimIntroController.FirstTimeKey, value);
-        FirstRun.IsPlayed = id => id == AnimIntroController.PerfectJungle || (oneSidePlayed && id == AnimIntroController.OneSideJuggle);
+        Scenes.Register(StartupRoute.Home, _ => { });
+        var played = new List<string> { AnimIntroController.AfterAnimation };
+        played.AddRange(TutorialBehaviour.FirstStage.Take(lessonsPlayed));
+        if (onboarded)
+            User.FinishOnBoard();
+        if (named)
+            Preferences.Set(AnimIntroController.FirstTimeKey, 0);
+        FirstRun.IsPlayed = played.Contains;
+        TutorialRuns.Install();
+        var started = new List<string>();
+        FirstRunRoute.StartLesson = started.Add;
         try
         {
             Scenes.Load(AnimIntroController.SCENE_NAME);
-            world.Step(120);
+            world.Step(240);
 
-            Assert.True(Scenes.IsLoaded(arrives));
-            Assert.False(Scenes.IsLoaded(GameScene.Name));
-            Assert.Equal(autoInit, FirstRun.AutoInit);
+            Assert.Equal(lesson is null ? [] : [lesson], started);
+            if (arrives is not null)
+                Assert.True(Scenes.IsLoaded(arrives), arrives);
+            Assert.Null(ShowOffActor.Performer());
         }
         finally
         {
             FirstRun.Reset();
-            AppEventsController.ProfileName = AppEventsController.DefaultProfile;
         }
     }
 }

@@ -1,0 +1,119 @@
+using static VarnokGameLogic.Kit;
+
+namespace VarnokGameLogic;
+
+/// <summary>The lesson's hints over the run (the hand, the click-now word, the ring's pulse) and the first run's challenge bar.</summary>
+public sealed partial class TutorialBehaviour
+{
+    public const string HintsName = "TutorialHints";
+    const float HintFloor = 0.35f;
+    // High in the middle, under the score and clear of the ball at its highest.
+    static readonly Vector2 HandPlace = new(0, 170), TapNowPlace = new(0, 250);
+
+    /// <summary>The hints sit low in the middle, clear of the score and the pause.</summary>
+    void BuildHints()
+    {
+        Hand = Place(Callout(Loc("TutorialHandClick"), TextSize.Title, Palette.Action), HandPlace);
+        TapNow = Place(Callout(Loc("TutorialTapNow"), TextSize.Heading, Palette.Text), TapNowPlace);
+        var page = Page(Hand, TapNow);
+        page.Object.Name = HintsName;
+        Object.Scene?.Add(page.Object);
+        Hand.SetActive(false);
+        TapNow.SetActive(false);
+    }
+
+    static T Place<T>(T widget, Vector2 offset) where T : Widget
+    {
+        widget.IgnoreLayout = true;
+        widget.Anchor(new Vector2(0.5f, 0));
+        widget.Position = offset;
+        return widget;
+    }
+
+    /// <summary>The click word pulses in the grade's colour, on real time, until stopped: the ball's ring already shows where.</summary>
+    public void EnableTutorialHintOnBall(Colour colour)
+    {
+        m_tutorialHintTween?.Cancel();
+        if (TapNow.Alive() is not { } word)
+            return;
+        m_tutorialHintTween = Tween.Value(null, HintFloor, 1, HintPulseSeconds, alpha => word.Colour = colour.WithAlpha(alpha))
+            .PingPong().Unscaled();
+    }
+
+    public void StopTutorialHint()
+    {
+        m_tutorialHintTween?.Cancel();
+        m_tutorialHintTween = null;
+    }
+
+    void HintColour(Colour colour) => m_hintColour = colour;
+
+    /// <summary>The hand shows what to do: its state names the lesson's gesture.</summary>
+    public void PlayHand(string name)
+    {
+        if (Hand.Alive() is not { } hand)
+            return;
+        hand.Content = Loc(name.Contains("Stall", StringComparison.Ordinal) ? "TutorialHandHold" : "TutorialHandClick");
+        hand.Colour = m_hintColour == Palette.Text ? Palette.Action : m_hintColour;
+        hand.SetActive(true);
+    }
+
+    /// <summary>The same after some real seconds, unless a delayed hand is already waiting.</summary>
+    public void PlayHand(string name, float time)
+    {
+        if (m_waitRoutine is { IsDone: false })
+            return;
+        m_waitRoutine = Tween.Delay(time, () => PlayHand(name), Object).Unscaled();
+    }
+
+    public void HideHand()
+    {
+        m_waitRoutine?.Cancel();
+        m_waitRoutine = null;
+        Hand.Alive()?.SetActive(false);
+    }
+
+    public void PlayTapNow(bool enable) => TapNow.Alive()?.SetActive(enable);
+
+    /// <summary>Clicks count again.</summary>
+    public void FreeClick()
+    {
+        NO_INPUT_ON_TUTORIAL = false;
+        if (GameManager.Instance?.inputController is { } input)
+            input.canPerformInput = true;
+        PlayTapNow(true);
+    }
+
+    /// <summary>The first run's bar: the target, the bar's scene with one mark at its end, and both scores at nought.</summary>
+    public void HandleChallengeBarSetup(int targetScore)
+    {
+        if (GameManager.Instance is not { } run)
+            return;
+        run.TargetScore = targetScore;
+        if (Scenes.Exists(ChallengeScoreBarController.SCENE_NAME))
+        {
+            ChallengeScoreBarController.Show(new ChallengeBarStruct(ChallengeBarStruct.ChallengeBarStates.Initiate, [1]),
+                ChallengeScoreBarController.SCENE_NAME, LoadMode.Additive);
+        }
+
+        (run.scoreCountPlayer, run.scoreCountChallenger) = (0, 0);
+    }
+
+    /// <summary>The share of the target reached, in the grade's colour.</summary>
+    public static float Progress(int score, int target) => target > 0 ? (float)score / target : 0;
+
+    public void UpdateProgress(int score, BallHitRange range)
+    {
+        if (GameManager.Instance is not { } run)
+            return;
+        ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], Progress(score, run.TargetScore),
+            run.Config.GetColorByHit(range)));
+    }
+
+    /// <summary>The bar is put away, whichever way it is asked.</summary>
+    public void ActiveProgressBar(bool active)
+    {
+        _ = active;
+        ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.End, []));
+    }
+}

@@ -1,0 +1,121 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// How a newcomer plays a lesson from what it shows: the coach's "click now" is a click (Space) at once, and a coach message is
+/// read and moved on with its button. The ring is timed by the player's own eye, as in every run.
+/// </summary>
+sealed class LessonStrategy(int missesPerLesson = 0) : RunStrategy
+{
+    const string ClickNow = "Now: click or press Space";
+
+    readonly Dictionary<string, int> missed = [];
+
+    /// <summary>Told of what the screen says, frame by frame.</summary>
+    public Action<IReadOnlyList<string>>? Reads { get; set; }
+
+    public int CoachMessages { get; private set; }
+
+    /// <summary>How often the newcomer let the ball drop.</summary>
+    public int Misses => missed.Values.Sum();
+
+    public override bool Act(RunPlayer player, RunScreen screen)
+    {
+        var game = player.Game;
+        Reads?.Invoke(game.ReadScreen());
+        if (game.ShownControls().Any(static control => control.Contains("\"Forward\"", StringComparison.Ordinal)))
+        {
+            if (Newcomer.TryPress(game, "Forward"))
+                CoachMessages++;
+            return true;
+        }
+
+        var lesson = game.Get(static () => TutorialManager.Current?.currentTutorial?.name ?? (GameManager.Instance is OnBoardingTutorial ? "first game" : ""));
+        if (missesPerLesson > 0 && screen.RingShown && missed.GetValueOrDefault(lesson) < missesPerLesson)
+        {
+            // The newcomer looks away once in each lesson: the ball drops.
+            missed[lesson] = missed.GetValueOrDefault(lesson) + 1;
+            game.WaitUntil(static () => BallBehaviour.instance is { onGround: true }, 20, "the ball to drop");
+            return true;
+        }
+
+        if (!game.ReadScreen().Contains(ClickNow))
+            return false;
+        game.Tap();
+        return true;
+    }
+}
+
+/// <summary>A newcomer from an empty data folder, following only what the screen shows until home opens to touches.</summary>
+static class Newcomer
+{
+    public const string Name = "River";
+    /// <summary>From the first start: the age and consent form, then on from what the screen shows.</summary>
+    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson, Action<IReadOnlyList<string>>? reads = null)
+    {
+        FirstLaunch.Consent(game);
+        PlayUntil(game, done, lesson, reads: reads);
+    }
+
+    /// <summary>Plays on from whatever is on screen; stops when <paramref name="done"/> holds, and fails when it never does.</summary>
+    public static void PlayUntil(GameDriver game, Func<bool> done, LessonStrategy lesson, float seconds = 900,
+        Action<IReadOnlyList<string>>? reads = null)
+    {
+        lesson.Reads = reads;
+        var until = game.FrameCount + (long)(seconds * game.Options.FrameRate);
+        while (game.FrameCount < until)
+        {
+            if (game.Get(done))
+                return;
+            reads?.Invoke(game.ReadScreen());
+            var shown = game.ShownControls();
+            bool Shows(string name) => shown.Any(control => control.Contains($"\"{name}\"", StringComparison.Ordinal));
+            if (Shows("ACCEPT") && TryPress(game, "ACCEPT") || Shows("Forward") && TryPress(game, "Forward"))
+            {
+                continue;
+            }
+            else if (game.Get(static () => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is OnBoardingTutorial or StallSwipeBaseTutorial)
+                && RunPlayer.Read(game).InRun)
+            {
+                try
+                {
+                    PlayedRuns.Player(game, RunAim.AllPerfect, 1, lesson).PlayUntil(_ => game.Get(done), seconds);
+                }
+                catch (PlayerException) when (!RunPlayer.Read(game).InRun)
+                {
+                    // The run gave way to the next screen.
+                }
+            }
+            else if (Shows("Continue") && TryPress(game, "Continue"))
+            {
+                continue;
+            }
+            else if (Shows(InitialCosmeticSettingsScene.NameInputName) && Shows("Confirm") && TryPress(game, InitialCosmeticSettingsScene.NameInputName))
+            {
+                game.Type(Name);
+                game.Press("Confirm");
+                game.Wait(1);
+            }
+            else
+            {
+                game.Frames(1);
+            }
+        }
+
+        throw new PlayerException($"The newcomer did not get there within {seconds} s; the screen shows {string.Join(" / ", game.ReadScreen())}.");
+    }
+
+    /// <summary>A press the newcomer can make now: the control is there, enabled and uncovered; else the player waits.</summary>
+    public static bool TryPress(GameDriver game, string name)
+    {
+        try
+        {
+            game.Press(name);
+            return true;
+        }
+        catch (PlayerException)
+        {
+            game.Frames(1);
+            return false;
+        }
+    }
+}
