@@ -101,8 +101,8 @@ public sealed class TournamentRanking : RankingItem
 
         var claim = RowAction("Claim", Loc("EventClaim"), () => row?.OnClaimClick());
         var score = RowValue("");
-        var right = Row(Space.S, claim, score);
-        var line = ListRow("Rank " + entry.DisplayName, place, entry.DisplayName, Loc("RankingLevel", entry.Level), right, () => row?.OnPointerClick());
+        var line = ListRow("Rank " + entry.DisplayName, place, entry.DisplayName, Loc("RankingLevel", entry.Level), score, () => row?.OnPointerClick());
+        line.Object.Child("Face")?.Get<Widget>()?.With(claim);
         row = line.Object.Add<TournamentRanking>();
         (row.m_playerPosition, row.m_playerScore, row.m_firstPlace, row.m_claimButton) = (number, score, crown, claim);
         row.m_bgImage = line.Object.Child("Face")?.Get<Image>();

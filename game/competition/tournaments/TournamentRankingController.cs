@@ -89,13 +89,14 @@ public sealed class TournamentRankingController : Component
     }
 
     /// <summary>
-    /// The scored players, best first (ties keep the backend's order), cut to ten around the player: the top ten when the player
-    /// is among them, else the top nine and the player's row. A running instance shows places by the list; an ended one the
-    /// backend's final places, the player's own too.
+    /// The scored players, best first (ties keep the backend's order; an ended instance in the backend's final places), cut to
+    /// ten around the player: the top ten when the player is among them, else the top nine and the player's row. A running
+    /// instance shows places by the list; an ended one the backend's final places, the player's own too.
     /// </summary>
     public static List<RankingEntry> Ranked(IEnumerable<PlayerTournament> players, string playerId, bool finished)
     {
-        var sorted = players.Where(player => player.HasScore).OrderByDescending(player => player.scores[0]).ToList();
+        var scored = players.Where(player => player.HasScore);
+        var sorted = (finished ? scored.OrderBy(player => player.position) : scored.OrderByDescending(player => player.scores[0])).ToList();
         var mine = sorted.FindIndex(player => player.player_id == playerId);
         var kept = mine < 0 ? sorted.Select((player, index) => (player, index)).ToList()
             : mine < RowsShown - 1 ? sorted.Take(RowsShown).Select((player, index) => (player, index)).ToList()

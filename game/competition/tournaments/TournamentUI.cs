@@ -65,6 +65,7 @@ public sealed class TournamentUI : Component
         m_join?.SetActive(state == TournamentUITypes.Join);
         m_tournamentRep?.SetActive(state == TournamentUITypes.NotRep);
         m_play?.SetActive(state == TournamentUITypes.Play);
+        m_tournamentPrice?.Object.Parent?.Get<Widget>()?.SetActive(state == TournamentUITypes.Join);
         if (m_tournamentPrice is { } price && m_currentTournamentModel is { } model)
             price.Content = Price(model);
     }
@@ -116,13 +117,22 @@ public sealed class TournamentUI : Component
         grid.With(Prize("x1", "Bag", Palette.Player));
     }
 
+    /// <summary>A row inside a row takes the width of what it holds.</summary>
+    static void FitRow(Widget row, Vector2 align)
+    {
+        var layout = row.Get<RowLayout>()!;
+        (layout.ChildAlign, layout.FitWidth) = (align, true);
+    }
+
     static Widget Prize(string amount, string icon, Colour tint)
     {
         var picture = Make<Image>("PrizeIcon");
         (picture.Texture, picture.Tint, picture.PreserveAspect, picture.Size) = (Pictures.Load($"Icons/{icon}"), tint, true, new(PrizeIcon));
         var words = Body(amount, TextSize.Body, Palette.Text);
-        words.SizeToText = true;
-        return Row(Space.XS, picture, words);
+        (words.Wrap, words.SizeToText) = (false, true);
+        var prize = Row(Space.XS, picture, words);
+        FitRow(prize, new(0, 0.5f));
+        return prize;
     }
 
     /// <summary>Asks the server's clock once, then counts down each real second; at zero the card shows its claim look.</summary>
@@ -165,25 +175,34 @@ public sealed class TournamentUI : Component
         var words = Column(Space.XS);
         words.Grow = 1;
         card.m_titleText = Heading("", TextSize.Subheading);
-        card.m_titleText.SizeToText = true;
+        (card.m_titleText.SizeToText, card.m_titleText.Alignment) = (true, new(0, 0.5f));
         var clock = Row(Space.XS);
+        FitRow(clock, new(0, 0.5f));
         card.m_clockPanel = clock;
+        var clockIcon = Make<Image>("Clock");
+        (clockIcon.Texture, clockIcon.Tint, clockIcon.PreserveAspect, clockIcon.Size) = (Pictures.Load("Icons/Spinner"), Palette.Muted, true, new(PrizeIcon * 0.7f));
         card.m_countDown = Body("", TextSize.Small, Palette.Muted);
-        card.m_countDown.SizeToText = true;
-        clock.With(card.m_countDown);
-        card.m_prizeGrid = Row(Space.M);
+        (card.m_countDown.Wrap, card.m_countDown.SizeToText) = (false, true);
+        clock.With(clockIcon, card.m_countDown);
+        card.m_prizeGrid = Row(Space.L);
+        card.m_prizeGrid.Get<RowLayout>()!.ChildAlign = new(0, 0.5f);
         words.With(card.m_titleText, clock, card.m_prizeGrid);
         top.With(portrait, words);
 
         var actions = Row(Space.M);
         actions.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);
         card.m_tournamentRep = Body("", TextSize.Body, Palette.Muted);
-        card.m_tournamentRep.SizeToText = true;
+        (card.m_tournamentRep.Wrap, card.m_tournamentRep.SizeToText) = (false, true);
         card.m_join = SecondaryButton("Join " + tournamentId, Loc("EventJoin"), onClick);
+        // The ticket beside the way in: its currency's icon and the price.
         var price = Row(Space.XS);
-        card.m_tournamentPrice = Body("", TextSize.Body, Palette.Coins);
-        card.m_tournamentPrice.SizeToText = true;
-        price.With(card.m_tournamentPrice);
+        FitRow(price, new(1, 0.5f));
+        var ticket = tournament.hc_ticket_price > 0 ? ("Gem", Palette.Gems) : ("Coin", Palette.Coins);
+        var currency = Make<Image>("TicketIcon");
+        (currency.Texture, currency.Tint, currency.PreserveAspect, currency.Size) = (Pictures.Load($"Icons/{ticket.Item1}"), ticket.Item2, true, new(PrizeIcon));
+        card.m_tournamentPrice = Heading("", TextSize.Number, Palette.Text);
+        (card.m_tournamentPrice.Wrap, card.m_tournamentPrice.SizeToText) = (false, true);
+        price.With(currency, card.m_tournamentPrice);
         card.m_score = SecondaryButton("Ranking " + tournamentId, Loc("EventRanking"), onClick);
         card.m_claim = PrimaryButton("Claim " + tournamentId, Loc("EventClaim"), onClick);
         card.m_play = SecondaryButton("Play " + tournamentId, Loc("EventPlay"), onClick);
