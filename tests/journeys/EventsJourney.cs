@@ -29,11 +29,7 @@ public sealed class EventsJourney
 
         OpenEvents(game);
         Assert.Contains("Street Cup", game.ReadScreen());
-        // The first-time words, in two parts.
-        game.PressWhenReady("Forward");
-        game.Wait(2);
-        game.PressWhenReady("Forward");
-        game.Wait(1);
+        AnswerFirstWords(game);
 
         // The gem event's ticket is ten gems and the player holds five: refused, and nothing is asked of the backend.
         game.PressWhenReady("Join plaza-masters");
@@ -45,27 +41,12 @@ public sealed class EventsJourney
 
         // The coin event's ticket: paid on the backend and on screen alike, and the match begins with the star's run.
         var before = Balance(game.DataFolder, Currency.Coins);
-        game.Press("Join street-cup");
-        game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ShowingChallenge }, StartSeconds, "the star's run");
-        Assert.Equal(before - StreetCupTicket, Balance(game.DataFolder, Currency.Coins));
-        Assert.Equal(before - StreetCupTicket, game.Get(static () => GameSettings.coins));
-        game.PressWhenReady("Skip");
-        game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived }, StartSeconds, "the player's run");
-        var starScore = game.Get(static () => TournamentGameController.EnemyScore);
-        Assert.True(starScore > 0);
-        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
-        game.WaitForScene(GameStatus, StartSeconds);
-        game.Wait(AppGameStatus.BannerDelay + 1);
-        Assert.Contains("SENT!", game.ReadScreen());
-        game.WaitUntil(() => Scenes.Find<AppGameStatus>() is { TournamentScorePosted: true }, StartSeconds, "the posted score");
-        var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
-        Assert.True(score > starScore);
+        var score = PlayTheStreetCup(game, () =>
+            Assert.Equal((before - StreetCupTicket, before - StreetCupTicket), (Balance(game.DataFolder, Currency.Coins), game.Get(static () => GameSettings.coins))));
         Assert.Equal([score], Assert.Single(Places(game.DataFolder)).Scores);
 
         // The way on leads back to the events, with the played event's ranking open and the player's row in it.
-        game.PressWhenReady("Continue");
-        game.WaitForScene(Events, StartSeconds);
-        game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, StartSeconds, "the ranking");
+        BackToTheRanking(game);
         var mine = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.Single(row => row.IsPlayer).m_entry!.Value);
         Assert.Equal(score, mine);
         Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
@@ -124,6 +105,50 @@ public sealed class EventsJourney
 
     // The day's events end at midnight; the calendar starts at noon.
     const double HoursToTheEnd = 13;
+
+    /// <summary>The two parts of the first-time words.</summary>
+    internal static void AnswerFirstWords(GameDriver game)
+    {
+        game.PressWhenReady("Forward");
+        game.Wait(2);
+        game.PressWhenReady("Forward");
+        game.Wait(1);
+    }
+
+    /// <summary>
+    /// A ticket for the street event and its match: the star's run skipped, the player's played all perfect, and the score
+    /// posted; <paramref name="paid"/> looks at the balances once the ticket is bought. The score posted.
+    /// </summary>
+    internal static int PlayTheStreetCup(GameDriver game, Action? paid = null)
+    {
+        game.PressWhenReady("Join street-cup");
+        game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ShowingChallenge }, StartSeconds, "the star's run");
+        paid?.Invoke();
+        game.PressWhenReady("Skip");
+        game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived }, StartSeconds, "the player's run");
+        var starScore = game.Get(static () => TournamentGameController.EnemyScore);
+        Assert.True(starScore > 0);
+        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        game.WaitForScene(GameStatus, StartSeconds);
+        game.Wait(AppGameStatus.BannerDelay + 1);
+        Assert.Contains("SENT!", game.ReadScreen());
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>() is { TournamentScorePosted: true }, StartSeconds, "the posted score");
+        var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
+        Assert.True(score > starScore);
+        return score;
+    }
+
+    /// <summary>The post-game screen's way on, to the events with the played event's ranking open.</summary>
+    internal static void BackToTheRanking(GameDriver game)
+    {
+        game.PressWhenReady("Continue");
+        game.WaitForScene(Events, StartSeconds);
+        game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, StartSeconds, "the ranking");
+    }
+
+    /// <summary>The scores the open ranking shows, by player id.</summary>
+    internal static Dictionary<string, int> RankedScores(GameDriver game) => game.Get(static () =>
+        Scenes.Find<TournamentRankingController>()!.m_rankingList.ToDictionary(row => row.m_entry!.PlayerId, row => row.m_entry!.Value));
 
     /// <summary>The reveal of the prize's bag, item by item, collected.</summary>
     static void OpenTheBag(GameDriver game)

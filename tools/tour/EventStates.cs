@@ -69,3 +69,40 @@ sealed class EventStates : ISceneStates
         game.Run(static () => TournamentManager.RunningPlayerTournament = null);
     }
 }
+
+/// <summary>An event match in the run scene: the star's run to beat, then the player's own against it on the versus bar.</summary>
+sealed class TournamentMatchStates : ISceneStates
+{
+    const float SettleSeconds = 3;
+
+    public string Scene => GameScene.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("TournamentStar", game => Join(game)),
+        ("TournamentVersus", game =>
+        {
+            Join(game);
+            game.PressWhenReady("Skip");
+            game.WaitUntil(static () => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived },
+                what: "the player's run");
+            game.Wait(SettleSeconds);
+        }),
+    ];
+
+    /// <summary>A ticket for the street event bought from its card, and the star's run begun.</summary>
+    static void Join(GameDriver game)
+    {
+        TourLogin.Ensure(game);
+        game.Run(static () =>
+        {
+            Preferences.Set(TournamentController.UnlockKey, 99);
+            Scenes.Load(TournamentController.SCENE_NAME);
+        });
+        game.WaitUntil(static () => TournamentController.Running is { Ready: true }, what: "the event cards");
+        game.PressWhenReady("Join street-cup");
+        game.WaitUntil(static () => GameManager.Instance is TournamentGameController { currentMode: GameMode.ShowingChallenge },
+            what: "the star's run");
+        game.Wait(SettleSeconds);
+    }
+}

@@ -70,6 +70,22 @@ public sealed class TournamentUI : Component
             price.Content = Price(model);
     }
 
+    /// <summary>
+    /// The time has run out: a card with the player's score offers its claim, and a press opens the ranking to claim from; any
+    /// other card has nothing left to offer, and no press of it buys a ticket for an event that is over.
+    /// </summary>
+    public void Expire()
+    {
+        if (m_currentTournamentUIType == TournamentUITypes.Ranking)
+            return;
+        var claimable = m_currentTournamentUIType is TournamentUITypes.Score or TournamentUITypes.Claim;
+        m_currentTournamentUIType = claimable ? TournamentUITypes.Claim : TournamentUITypes.NotRep;
+        if (claimable)
+            UpdateButton(TournamentUITypes.Claim);
+        else
+            HideButtons();
+    }
+
     public void OnClick() => m_callback?.Invoke(m_currentTournamentModel!, m_currentTournamentUIType);
 
     /// <summary>The name as a format whose blank takes the localised word for a tournament.</summary>
@@ -152,8 +168,7 @@ public sealed class TournamentUI : Component
         }
 
         m_countDown?.Content = Loc("EventEnded");
-        if (m_currentTournamentUIType != TournamentUITypes.Ranking)
-            UpdateButton(TournamentUITypes.Claim);
+        Expire();
         m_onChangeToClaim?.Invoke(model);
     }
 
