@@ -77,8 +77,7 @@ public sealed class EventsJourney
             ? (prize!.coins, prize.gems, prize.bag?.coins ?? 0) : default);
         Assert.Equal((FirstPlaceCoins, FirstPlaceGems), (coins, gems));
         Assert.Equal(coinsBefore + coins + bagCoins, Balance(game.DataFolder, Currency.Coins));
-        OpenTheBag(game);
-        game.WaitUntil(() => !Scenes.IsLoaded(Reveal), StartSeconds, "the reveal to close");
+        BagSlotJourney.TapThrough(game);
         game.Wait(1);
         // The claimed card is gone; the next day's event stands open.
         Assert.Throws<PlayerException>(() => game.Press("Claim street-cup"));
@@ -99,7 +98,6 @@ public sealed class EventsJourney
 
     const string GameStatus = "GameStatus";
     const string ProfileScene = "ProfileScene";
-    const string Reveal = "RewardFeedbackScene";
     const int StreetCupTicket = 100;
     const int FirstPlaceCoins = 300, FirstPlaceGems = 5;
 
@@ -149,23 +147,6 @@ public sealed class EventsJourney
     /// <summary>The scores the open ranking shows, by player id.</summary>
     internal static Dictionary<string, int> RankedScores(GameDriver game) => game.Get(static () =>
         Scenes.Find<TournamentRankingController>()!.m_rankingList.ToDictionary(row => row.m_entry!.PlayerId, row => row.m_entry!.Value));
-
-    /// <summary>The reveal of the prize's bag, item by item, collected.</summary>
-    static void OpenTheBag(GameDriver game)
-    {
-        game.WaitForScene(Reveal, StartSeconds);
-        game.Wait(0.5f);
-        game.Press("Next");
-        var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
-        for (var i = 0; i < items; i++)
-        {
-            game.Wait(1.5f);
-            game.Press("Next");
-        }
-
-        game.Wait(1);
-        game.Press("Collect");
-    }
 
     /// <summary>The player's places as the backend holds them: their scores and whether the prize was claimed.</summary>
     static List<(int[] Scores, bool Claimed)> Places(string dataFolder) => new Database(dataFolder).Transact((connection, transaction) =>
