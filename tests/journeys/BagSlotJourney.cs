@@ -65,7 +65,7 @@ public sealed class BagSlotJourney
         game.Wait(1.5f);
     }
 
-    static void TapThrough(GameDriver game)
+    internal static void TapThrough(GameDriver game)
     {
         game.WaitForScene(Reveal);
         game.Wait(0.5f);

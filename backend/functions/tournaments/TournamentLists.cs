@@ -70,7 +70,9 @@ sealed class GetTournamentPlayers : BackendFunction
         var instance = store.Instance(request.tournament_instance_id) ?? throw BackendException.Missing("there is no such tournament");
         var kind = TournamentLists.Definition(call, instance)?.Kind ?? TournamentKind.Event;
         var now = call.NowMilliseconds;
+        // Best first, the earlier best ahead on a tie, as the places are given at the end.
         return new JsonArray([.. store.Entries(instance.Id).Where(entry => !entry.Bot || now >= entry.ShownMs)
+            .OrderByDescending(entry => entry.Best).ThenBy(entry => entry.BestMs)
             .Select(entry => (JsonNode)TournamentJson.Entry(entry, kind, now))]);
     }
 }

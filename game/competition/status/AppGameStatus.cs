@@ -76,6 +76,9 @@ public sealed partial class AppGameStatus : Component
             case GameMode.Champion:
                 HandleModeChampion();
                 break;
+            case GameMode.Tournament:
+                HandleTournament();
+                break;
         }
 
         if (!Figures.IsTutorial && !m_dontDestroyChallenge)
@@ -150,7 +153,7 @@ public sealed partial class AppGameStatus : Component
         FinishHeldBackAnswer();
         leaving = true;
         GameAppDirector.currentChallenge = null;
-        LoadingController.AnimationIn(StartupRoute.Home);
+        LoadingController.AnimationIn(Figures.Mode == GameMode.Tournament && Scenes.Exists(EventsScene) ? EventsScene : StartupRoute.Home);
     }
 
     /// <summary>Plays again: the same challenge when an answer is held back, else the same kind of run.</summary>

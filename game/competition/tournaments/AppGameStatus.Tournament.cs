@@ -1,0 +1,36 @@
+using Tournament;
+
+namespace VarnokGameLogic;
+
+/// <summary>An event match judged: a score above the star's is posted to the player's place, anything else is a defeat.</summary>
+public sealed partial class AppGameStatus
+{
+    /// <summary>The events screen, where a match's way back leads.</summary>
+    public const string EventsScene = TournamentController.SCENE_NAME;
+
+    /// <summary>The post's reply has come: the score is in the ranking.</summary>
+    public bool TournamentScorePosted { get; private set; }
+
+    void HandleTournament()
+    {
+        ShowPanel(versus: false);
+        HandleShowTricksSingle();
+        menuButton.SetActive(true);
+        BeginReplay();
+        if (Figures.Score > TournamentGameController.EnemyScore)
+        {
+            SetLabelResult(true, Kit.Loc("SUBMITTED!"));
+            SoundManager.Running?.PlaySound("win");
+            var instance = TournamentManager.RunningTournament?.Id ?? "";
+            TournamentManager.AddPlayerTournamentScore(Figures.Score, _ =>
+            {
+                TournamentScorePosted = true;
+                AnalyticsController.CustomBusinessEvent("tournamentPlayComplete", "Play Tournament", new() { ["tournamentInstanceID"] = instance });
+            }, static () => { });
+            return;
+        }
+
+        SetLabelResult(false, Kit.Loc("DEFEAT"));
+        React(won: false);
+    }
+}

@@ -1,0 +1,91 @@
+using Varnok.Protocol;
+using VarnokGameLogic;
+using static VarnokGameLogic.Kit;
+
+namespace Tournament;
+
+/// <summary>Buying a ticket and starting the match it pays for.</summary>
+public sealed partial class TournamentController
+{
+    const string RunScene = "GameScene";
+
+    /// <summary>Set while a ticket waits for its answer: a second press buys nothing.</summary>
+    public bool Joining { get; private set; }
+
+    void HandleSubscribe(TournamentModel instance)
+    {
+        if (Joining || !CanPay(instance, alert: true))
+            return;
+        Joining = true;
+        TournamentManager.TournamentSubscription(instance.tournament_id, reply =>
+        {
+            Joining = false;
+            switch (reply.Status)
+            {
+                case TournamentSubscriptionStatus.NotEnoughtMoney:
+                    CanPay(instance, alert: true);
+                    break;
+                case TournamentSubscriptionStatus.NotAvaibleRepInsuficient:
+                    AnalyticsController.CustomBusinessEvent("tournamentJoinDecline", "Join Tournament", new() { ["tournamentInstanceID"] = instance.Id });
+                    break;
+                case TournamentSubscriptionStatus.Success when reply.PlayerTournament is { } entry:
+                    ApplyTicket(reply.Tournament ?? instance);
+                    m_playerTournaments?.RemoveAll(known => known.Id == entry.Id);
+                    m_playerTournaments?.Add(entry);
+                    HandlePlayTournament(reply.Tournament is { } joined && joined.Id.Length > 0 ? joined : instance);
+                    break;
+            }
+        }, () => Joining = false);
+    }
+
+    /// <summary>Whether the balances the game holds pay the ticket; the gems are looked at first, and only one alert shows.</summary>
+    public static bool CanPay(TournamentModel instance, bool alert)
+    {
+        var currency = instance.hc_ticket_price > 0 && GameSettings.gems < instance.hc_ticket_price ? Currency.Gems
+            : instance.sc_ticket_price > 0 && GameSettings.coins < instance.sc_ticket_price ? Currency.Coins : null;
+        if (currency is null)
+            return true;
+        if (alert)
+            Alerts.Show(
+                Loc(currency == Currency.Gems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
+                Loc(currency == Currency.Gems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+        return false;
+    }
+
+    /// <summary>The backend has charged the flat ticket; the game takes the same from what it shows.</summary>
+    void ApplyTicket(TournamentModel instance)
+    {
+        if (instance.hc_ticket_price > 0)
+        {
+            GameSettings.gems -= instance.hc_ticket_price;
+            SendResourceEventTicket("HC", instance.hc_ticket_price);
+        }
+
+        if (instance.sc_ticket_price > 0)
+        {
+            GameSettings.coins -= instance.sc_ticket_price;
+            SendResourceEventTicket("SC", instance.sc_ticket_price);
+        }
+
+        RefreshBalances();
+        AnalyticsController.CustomBusinessEvent("tournamentJoinAccept", "Join Tournament", new() { ["tournamentInstanceID"] = instance.Id });
+        var sound = instance.sc_ticket_price > 0 ? "ui_buyCoins" : instance.hc_ticket_price > 0 ? "ui_buyGems" : null;
+        if (sound is not null)
+            SoundManager.Running?.PlaySound(sound);
+        DailyChallengeController.TaskCompletion("Daily_JoinTournament", 1);
+    }
+
+    static void SendResourceEventTicket(string currency, int amount) =>
+        AnalyticsController.CustomEvent("resource", "currencySpend",
+            new() { ["resource"] = currency, ["amount"] = amount, ["source"] = "tournamentTicket" }, false);
+
+    /// <summary>
+    /// The match: the star's run first, then the player's, each a fresh run of the tournament's controller. Nothing of an earlier
+    /// run is carried: not a tutorial, not a challenge, not another controller.
+    /// </summary>
+    void HandlePlayTournament(TournamentModel instance)
+    {
+        TournamentGameController.Prepare(instance, GetPlayerTournamentByInstance(instance));
+        LoadingController.AnimationIn(RunScene);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Enums;
+
+/// <summary>What a tournament card offers.</summary>
+public enum TournamentUITypes
+{
+    Claim,
+    Score,
+    Join,
+    NotRep,
+    Play,
+    Ranking,
+}

@@ -1,0 +1,181 @@
+using Tournament;
+using Varnok.Backend.Storage;
+using Varnok.Protocol;
+
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// The events screen played through: a ticket refused for want of gems, one bought with coins, the match against the star won,
+/// the score in the ranking, the day's event ended, its prize claimed once, and the trophy on the profile.
+/// </summary>
+[Collection(nameof(EventsJourney))]
+public sealed class EventsJourney
+{
+    public const string Events = "EventsScene";
+    const float StartSeconds = 12;
+    const float RunSeconds = 240;
+    const int Level = 6;
+    const int Reputation = 150;
+    const int FewGems = 5;
+
+    [Fact]
+    public void A_ticket_refused_one_bought_a_won_match_ranked_claimed_once_and_its_trophy_on_the_profile()
+    {
+        using var game = PlayedRuns.Launch();
+        Veteran.Raise(game.DataFolder, Level);
+        Place(game.DataFolder, Reputation, FewGems);
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+
+        OpenEvents(game);
+        Assert.Contains("Street Cup", game.ReadScreen());
+        AnswerFirstWords(game);
+
+        // The gem event's ticket is ten gems and the player holds five: refused, and nothing is asked of the backend.
+        game.PressWhenReady("Join plaza-masters");
+        game.Wait(1);
+        Assert.Contains("Not enough gems", game.ReadScreen());
+        game.Press("BotaoOk");
+        game.Wait(1);
+        Assert.Empty(Places(game.DataFolder));
+
+        // The coin event's ticket: paid on the backend and on screen alike, and the match begins with the star's run.
+        var before = Balance(game.DataFolder, Currency.Coins);
+        var score = PlayTheStreetCup(game, () =>
+            Assert.Equal((before - StreetCupTicket, before - StreetCupTicket), (Balance(game.DataFolder, Currency.Coins), game.Get(static () => GameSettings.coins))));
+        Assert.Equal([score], Assert.Single(Places(game.DataFolder)).Scores);
+
+        // The way on leads back to the events, with the played event's ranking open and the player's row in it.
+        BackToTheRanking(game);
+        var mine = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.Single(row => row.IsPlayer).m_entry!.Value);
+        Assert.Equal(score, mine);
+        Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
+
+        // A bot's row opens that player's profile; its way back comes to the ranking again.
+        var other = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.First(row => !row.IsPlayer).m_entry!.DisplayName);
+        game.PressWhenReady("Rank " + other);
+        game.WaitForScene(ProfileScene, StartSeconds);
+        game.Wait(1);
+        Assert.Contains(other, game.ReadScreen());
+        game.PressWhenReady("Back");
+        game.WaitUntil(() => !Scenes.IsLoaded(ProfileScene), StartSeconds, "the profile to close");
+        game.Wait(1);
+
+        // The day's event ends by the server's clock; the card now claims, once.
+        game.PressWhenReady("Back");
+        game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Shown: null }, StartSeconds, "the ranking to close");
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        game.PassHours(HoursToTheEnd);
+        OpenEvents(game);
+        game.PressWhenReady("Claim street-cup");
+        game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, StartSeconds, "the ranking to claim from");
+        var coinsBefore = Balance(game.DataFolder, Currency.Coins);
+        game.PressWhenReady("Claim");
+        game.WaitUntil(() => Scenes.Find<TournamentController>() is { Claimed: not null }, StartSeconds, "the prize");
+        var (coins, gems, bagCoins) = game.Get(static () => Scenes.Find<TournamentController>()!.Claimed is var prize
+            ? (prize!.coins, prize.gems, prize.bag?.coins ?? 0) : default);
+        Assert.Equal((FirstPlaceCoins, FirstPlaceGems), (coins, gems));
+        Assert.Equal(coinsBefore + coins + bagCoins, Balance(game.DataFolder, Currency.Coins));
+        BagSlotJourney.TapThrough(game);
+        game.Wait(1);
+        // The claimed card is gone; the next day's event stands open.
+        Assert.Throws<PlayerException>(() => game.Press("Claim street-cup"));
+        Assert.Contains("Join street-cup", string.Join(" ", game.ShownControls()));
+        Assert.True(Assert.Single(Places(game.DataFolder)).Claimed);
+        Assert.Equal(Balance(game.DataFolder, Currency.Coins), game.Get(static () => GameSettings.coins));
+        Assert.Equal(Balance(game.DataFolder, Currency.Gems), game.Get(static () => GameSettings.gems));
+
+        // After a restart nothing is left to claim, and the trophy of the first place counts on the profile.
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        OpenEvents(game);
+        Assert.Throws<PlayerException>(() => game.Press("Claim street-cup"));
+        Assert.Equal(1, game.Get(static () => GameSettings.trophys?.Count ?? 0));
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+    }
+
+    const string GameStatus = "GameStatus";
+    const string ProfileScene = "ProfileScene";
+    const int StreetCupTicket = 100;
+    const int FirstPlaceCoins = 300, FirstPlaceGems = 5;
+
+    // The day's events end at midnight; the calendar starts at noon.
+    const double HoursToTheEnd = 13;
+
+    /// <summary>The two parts of the first-time words.</summary>
+    internal static void AnswerFirstWords(GameDriver game)
+    {
+        game.PressWhenReady("Forward");
+        game.Wait(2);
+        game.PressWhenReady("Forward");
+        game.Wait(1);
+    }
+
+    /// <summary>
+    /// A ticket for the street event and its match: the star's run skipped, the player's played all perfect, and the score
+    /// posted; <paramref name="paid"/> looks at the balances once the ticket is bought. The score posted.
+    /// </summary>
+    internal static int PlayTheStreetCup(GameDriver game, Action? paid = null)
+    {
+        game.PressWhenReady("Join street-cup");
+        game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ShowingChallenge }, StartSeconds, "the star's run");
+        paid?.Invoke();
+        game.PressWhenReady("Skip");
+        game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived }, StartSeconds, "the player's run");
+        var starScore = game.Get(static () => TournamentGameController.EnemyScore);
+        Assert.True(starScore > 0);
+        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        game.WaitForScene(GameStatus, StartSeconds);
+        game.Wait(AppGameStatus.BannerDelay + 1);
+        Assert.Contains("SENT!", game.ReadScreen());
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>() is { TournamentScorePosted: true }, StartSeconds, "the posted score");
+        var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
+        Assert.True(score > starScore);
+        return score;
+    }
+
+    /// <summary>The post-game screen's way on, to the events with the played event's ranking open.</summary>
+    internal static void BackToTheRanking(GameDriver game)
+    {
+        game.PressWhenReady("Continue");
+        game.WaitForScene(Events, StartSeconds);
+        game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, StartSeconds, "the ranking");
+    }
+
+    /// <summary>The scores the open ranking shows, by player id.</summary>
+    internal static Dictionary<string, int> RankedScores(GameDriver game) => game.Get(static () =>
+        Scenes.Find<TournamentRankingController>()!.m_rankingList.ToDictionary(row => row.m_entry!.PlayerId, row => row.m_entry!.Value));
+
+    /// <summary>The player's places as the backend holds them: their scores and whether the prize was claimed.</summary>
+    static List<(int[] Scores, bool Claimed)> Places(string dataFolder) => new Database(dataFolder).Transact((connection, transaction) =>
+        new Sql(connection, transaction).Rows("SELECT scores, reward_claimed FROM tournament_entries WHERE bot = 0",
+            row => (System.Text.Json.JsonSerializer.Deserialize<int[]>(row.GetString(0))!, row.GetInt64(1) != 0)));
+
+    static int Balance(string dataFolder, string currency) => new Database(dataFolder).Transact((connection, transaction) =>
+    {
+        var sql = new Sql(connection, transaction);
+        return new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!).Balance(currency);
+    });
+
+    /// <summary>The events door of home, and its first-time words answered.</summary>
+    internal static void OpenEvents(GameDriver game)
+    {
+        game.PressWhenReady("Events");
+        game.WaitForScene(Events, StartSeconds);
+        game.WaitUntil(() => Tournament.TournamentController.Running is { Ready: true }, StartSeconds, "the event cards");
+    }
+
+    /// <summary>Sets the one account's reputation and gems, as weeks of challenges and purchases would have left them.</summary>
+    static void Place(string dataFolder, int reputation, int gems) => new Database(dataFolder).Transact((connection, transaction) =>
+    {
+        var sql = new Sql(connection, transaction);
+        var player = new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!);
+        var profile = player.Profile();
+        profile["reputation"] = reputation;
+        player.SaveProfile(profile);
+        player.ChangeBalance(Currency.Gems, gems - player.Balance(Currency.Gems));
+        return 0;
+    });
+}

@@ -1,0 +1,108 @@
+using Tournament;
+
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The events screen: the cards as a new player finds them, in Spanish too, the ranking of an event with the player's posted
+/// score, and the day after, with the ended event to claim and its ranking offering the claim.
+/// </summary>
+sealed class EventStates : ISceneStates
+{
+    const string StreetCup = "street-cup";
+    const int PostedScore = 640;
+    const double PastTheEnd = 13;
+
+    public string Scene => TournamentController.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Cards", game => Reopen(game, "en")),
+        ("Cards-es", game => Reopen(game, "es")),
+        ("Ranking", game =>
+        {
+            Reopen(game, "en");
+            Posted(game);
+            Reopen(game, "en");
+            game.PressWhenReady("Ranking " + StreetCup);
+            game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, what: "the ranking's rows");
+        }),
+        ("Claim", game =>
+        {
+            Reopen(game, "en");
+            Posted(game);
+            game.PassHours(PastTheEnd);
+            Reopen(game, "en");
+        }),
+        ("ClaimRanking", game =>
+        {
+            Reopen(game, "en");
+            Posted(game);
+            game.PassHours(PastTheEnd);
+            Reopen(game, "en");
+            game.PressWhenReady("Claim " + StreetCup);
+            game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, what: "the ranking's rows");
+        }),
+    ];
+
+    /// <summary>The screen opened afresh on a logged-in account, with its first-time words answered.</summary>
+    static void Reopen(GameDriver game, string language)
+    {
+        TourLogin.Ensure(game);
+        game.Run(() =>
+        {
+            LocalizationManager.ChangeLanguage(language);
+            Preferences.Set(TournamentController.UnlockKey, 99);
+            Scenes.Load(TournamentController.SCENE_NAME);
+        });
+        game.WaitUntil(() => TournamentController.Running is { Ready: true }, what: "the event cards");
+        game.Wait(1);
+    }
+
+    /// <summary>A ticket for the day's street event and a winning score on it, as a match would have posted.</summary>
+    static void Posted(GameDriver game)
+    {
+        // The posted place is kept where the tour can see it from outside the game, and let go once seen.
+        game.Run(static () => TournamentManager.TournamentSubscription(StreetCup, static reply =>
+            TournamentManager.AddPlayerTournamentScore(PostedScore, reply.PlayerTournament!.Id,
+                static text => TournamentManager.RunningPlayerTournament = Json.Read<PlayerTournament>(text))));
+        game.WaitUntil(static () => TournamentManager.RunningPlayerTournament is { HasScore: true }, what: "the posted score");
+        game.Run(static () => TournamentManager.RunningPlayerTournament = null);
+    }
+}
+
+/// <summary>An event match in the run scene: the star's run to beat, then the player's own against it on the versus bar.</summary>
+sealed class TournamentMatchStates : ISceneStates
+{
+    const float SettleSeconds = 3;
+
+    public string Scene => GameScene.Name;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("TournamentStar", game => Join(game)),
+        ("TournamentVersus", game =>
+        {
+            Join(game);
+            game.PressWhenReady("Skip");
+            game.WaitUntil(static () => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived },
+                what: "the player's run");
+            game.Wait(SettleSeconds);
+        }),
+    ];
+
+    /// <summary>A ticket for the street event bought from its card, and the star's run begun.</summary>
+    static void Join(GameDriver game)
+    {
+        TourLogin.Ensure(game);
+        game.Run(static () =>
+        {
+            Preferences.Set(TournamentController.UnlockKey, 99);
+            Scenes.Load(TournamentController.SCENE_NAME);
+        });
+        game.WaitUntil(static () => TournamentController.Running is { Ready: true }, what: "the event cards");
+        game.PressWhenReady("Join street-cup");
+        game.WaitUntil(static () => GameManager.Instance is TournamentGameController { currentMode: GameMode.ShowingChallenge },
+            what: "the star's run");
+        game.Wait(SettleSeconds);
+    }
+}
