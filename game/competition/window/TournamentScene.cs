@@ -40,8 +40,9 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
     {
         var list = ScrollColumn("Tournaments", Space.M).WithEmptyState(Loc("TournamentsEmpty"));
         (ui.tournamentEntryGrid, ui.listEmpty) = (list.Content, list.Object.Get<EmptyNotice>()?.Notice as Label);
-        var trophies = SecondaryButton("Trophies", Loc("TournamentTrophies"), ui.OpenTrophyRoomWindow);
-        trophies.Size = trophies.Size with { X = Theme.ContentWidth };
+        var cup = Make<Image>("Picture");
+        (cup.Texture, cup.PreserveAspect, cup.Size) = (Pictures.Load(TournamentTrophyEntry.Picture(1)), true, new(RowHeight - Space.M));
+        var trophies = ListRow("Trophies", cup, Loc("TournamentTrophies"), Loc("TrophyRoomSubtitle"), onPress: ui.OpenTrophyRoomWindow);
         return ui.tournamentWindow = Pane("List", list, trophies);
     }
 
