@@ -144,6 +144,9 @@ public sealed class LeaderboardUIEntry : Component
     public Label? playerName;
     public Label? hiScore;
 
+    /// <summary>The row of the player who is looking.</summary>
+    public bool IsPlayer { get; private set; }
+
     public static Widget Build(TournamentLeaderBoardEntry row, int place, bool own)
     {
         var entry = default(LeaderboardUIEntry);
@@ -156,6 +159,7 @@ public sealed class LeaderboardUIEntry : Component
         entry.backgoundImage = line.Object.Child("Face")?.Get<Image>();
         entry.SetData(row);
         entry.SetPosition(place);
+        entry.IsPlayer = own;
         if (own)
             entry.backgoundImage?.Tint = playerSelectedColor;
         return line;

@@ -127,6 +127,8 @@ public sealed partial class TournamentUIManager : Component
         listEmpty?.SetActive(top.Count + finished.Count == 0);
         ShowList();
         ReleaseLock();
+        // A bag's reveal may have added to the balances since the window last showed them.
+        RefreshBalances();
         ShowRewards();
     }
 
