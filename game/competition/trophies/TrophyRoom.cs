@@ -52,6 +52,9 @@ public sealed partial class TournamentUIManager
     public Widget? trophyList;
     public Widget? noTrophyRoomWindow;
     public Label? trophyIndexText;
+
+    /// <summary>The arrows, shown only when there is more than one trophy to step to.</summary>
+    public Widget? trophyArrows;
     public List<TournamentTrophyUIEntry> tournamentTrophyUIEntryList = [];
     public int currentTrophyIndex;
 
@@ -81,6 +84,7 @@ public sealed partial class TournamentUIManager
         {
             currentTrophyIndex = 0;
             ShowTrophy();
+            trophyArrows?.SetActive(tournamentTrophyUIEntryList.Count > 1);
             trophyRoomWindow?.SetActive(true);
         }
         else

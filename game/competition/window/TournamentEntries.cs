@@ -12,11 +12,22 @@ public sealed class FinishedTournamentUIEntry : Component
     public static Widget Build(TournamentInstanceModel instance)
     {
         var entry = default(FinishedTournamentUIEntry);
-        var row = ListRow("Finished " + instance.Name, RowIcon("Check", Palette.Muted), instance.Name, "", onPress: () => entry?.ShowResults());
+        var row = ListRow("Finished " + instance.Name, Cup(instance.playerTournamentModel?.position ?? 0), instance.Name, "",
+            onPress: () => entry?.ShowResults());
         entry = row.Object.Add<FinishedTournamentUIEntry>();
         (entry.tournamentName, entry.place) = (row.Object.Find("Title")?.Get<Label>(), row.Object.Find("Subtitle")?.Get<Label>());
         entry.SetTournamentData(instance);
         return row;
+    }
+
+    /// <summary>The cup of a place that won one, else a plain mark.</summary>
+    static Widget Cup(int place)
+    {
+        if (Pictures.Find(TournamentTrophyEntry.Picture(place)) is not { } cup)
+            return RowIcon("Check", Palette.Muted);
+        var picture = Make<Image>("Picture");
+        (picture.Texture, picture.PreserveAspect, picture.Size) = (cup, true, new(RowHeight - Space.M));
+        return picture;
     }
 
     public void SetTournamentData(TournamentInstanceModel instance)
@@ -84,6 +95,8 @@ public sealed class InProgressTournamentUIEntry : Component
 /// <summary>A tournament the player has no run of: how long today's run stays open, its ticket, and its prizes when pressed.</summary>
 public sealed class BeforeStartTournamentUIEntry : Component
 {
+    const float TicketIcon = 34;
+
     public TournamentModel? tournamentModel;
     public Label? tournamentName;
     public Label? tournamentCountDown;
@@ -93,6 +106,12 @@ public sealed class BeforeStartTournamentUIEntry : Component
     {
         var entry = default(BeforeStartTournamentUIEntry);
         var ticket = RowAction("Ticket " + definition.name, "", () => entry?.BuyTicket());
+        var face = ticket.Face!;
+        var money = face.Part<Image>("Currency");
+        (money.PreserveAspect, money.Size, money.IgnoreLayout) = (true, new(TicketIcon), true);
+        money.Anchor(new(0, 0.5f));
+        money.Position = new(Space.M + TicketIcon / 2, 0);
+        face.Object.Child("Caption")?.Get<Label>()?.Stretch(Space.M + TicketIcon + Space.XS, Space.S, Space.M, 0);
         var row = ListRow("Join " + definition.name, RowIcon("Events", Palette.Action), definition.name, "", ticket, () => entry?.OpenInfo());
         entry = row.Object.Add<BeforeStartTournamentUIEntry>();
         (entry.tournamentName, entry.tournamentCountDown, entry.ticket) =
@@ -101,20 +120,24 @@ public sealed class BeforeStartTournamentUIEntry : Component
         return row;
     }
 
-    /// <summary>Today's run closes at midnight plus the tournament's hours, by the server's clock.</summary>
+    /// <summary>
+    /// How long a run lasts. The window does not know when the run under way ends until the player has joined it, so it says
+    /// the run's length rather than a countdown to a guessed end.
+    /// </summary>
     public void SetTournamentData(TournamentModel definition)
     {
         tournamentModel = definition;
         tournamentName?.Content = definition.name;
-        var closes = TournamentManager.serverDate.Date.AddHours(definition.duration);
-        tournamentCountDown?.Content = Loc("TournamentOpenFor", TournamentUIManager.TimeLeft(TournamentManager.serverDate, closes));
+        tournamentCountDown?.Content = Loc("TournamentRunsFor", TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(definition.duration)));
         ticket?.Face?.Object.Child("Caption")?.Get<Label>()?.Content = TicketCaption(definition);
+        ticket?.Face?.Object.Child("Currency")?.Get<Image>()?.Texture = Pictures.Load(definition.scTicketPrice > 0 ? "Icons/Coin" : "Icons/Gem");
+        ticket?.Face?.Object.Child("Currency")?.SetActive(definition.scTicketPrice > 0 || definition.hcTicketPrice > 0);
     }
 
-    /// <summary>The coin price when there is one, else the gem price.</summary>
+    /// <summary>The coin price when there is one, else the gem price, beside its currency's icon.</summary>
     public static Loc TicketCaption(TournamentModel definition) => definition.scTicketPrice > 0
-        ? Loc("TournamentTicketCoins", CountedNumber.Format(definition.scTicketPrice))
-        : definition.hcTicketPrice > 0 ? Loc("TournamentTicketGems", CountedNumber.Format(definition.hcTicketPrice)) : Loc("TournamentTicketFree");
+        ? CountedNumber.Format(definition.scTicketPrice)
+        : definition.hcTicketPrice > 0 ? CountedNumber.Format(definition.hcTicketPrice) : Loc("TournamentTicketFree");
 
     public void OpenInfo()
     {

@@ -12,6 +12,7 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
     const float TitleGap = 40;
     const int ScoreSlots = 3;
     const float AmountIcon = 44;
+    const float RewardCup = 200;
 
     protected override void Build(Scene scene)
     {
@@ -51,6 +52,7 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         var name = ui.leaderboardTitle = Heading("", TextSize.Heading, Palette.Player);
         name.Alignment = new(0, 0.5f);
         var left = ui.timeLeft = Body("", TextSize.Body, Palette.Muted);
+        left.Alignment = new(0, 0.5f);
         ui.timeLeftGo = left;
         var mine = Heading(Loc("TournamentYourScores"), TextSize.Small, Palette.Muted);
         mine.Alignment = new(0, 0.5f);
@@ -82,10 +84,12 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         var (xp, xpText) = Amount("Level", Palette.Player);
         var (coins, coinText) = Amount("Coin", Palette.Coins);
         var (gems, gemText) = Amount("Gem", Palette.Gems);
+        var cup = Make<Image>("Cup");
+        (cup.PreserveAspect, cup.Size) = (true, new(RewardCup));
         var modal = Modal(Loc("TournamentRewardTitle"), () => window?.Object.SetActive(false),
-            place, Row(Space.L, xp, coins, gems), Spacer(Space.S), PrimaryButton("Claim", Loc("TournamentClaim"), ui.ClaimTornamentReward));
+            cup, place, Row(Space.L, xp, coins, gems), Spacer(Space.S), PrimaryButton("Claim", Loc("TournamentClaim"), ui.ClaimTornamentReward));
         window = ui.tournamentRewardWindow = modal.Object.Add<TournamentRewardWindow>();
-        (window.postionText, window.xpText, window.scText, window.hcText) = (place, xpText, coinText, gemText);
+        (window.postionText, window.xpText, window.scText, window.hcText, window.cup) = (place, xpText, coinText, gemText, cup);
         return modal;
     }
 
@@ -107,7 +111,8 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         shelf.Object.Add(new ColumnLayout { FitHeight = true, ChildAlign = new(0.5f, 0) });
         var index = ui.trophyIndexText = Heading("", TextSize.Number, Palette.Muted);
         index.Size = new(ScoreUIEntry.SlotSize.X * 2, Theme.Target);
-        var arrows = Row(Space.L, IconButton("Previous", "Previous", null, ui.LastTrophy), index, IconButton("Next", "Next", null, ui.NextTrophy));
+        var arrows = ui.trophyArrows = Row(Space.L, IconButton("Previous", "Previous", null, ui.LastTrophy), index,
+            IconButton("Next", "Next", null, ui.NextTrophy));
         var modal = Modal(Loc("TrophyRoomTitle"), ui.CloseTrophyRoomWindow, shelf, arrows);
         ui.trophyRoomWindow = modal;
         return modal;
@@ -133,6 +138,8 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
     /// <summary>A window over the page, hidden until it is opened.</summary>
     static SceneObject Over(Image modal)
     {
+        // Its way back stands exactly over the page's, which the shade dims.
+        modal.Object.Child("Back")?.Get<Widget>()?.Position = new(2 * Theme.Margin);
         var canvas = Make<Canvas>(modal.Object.Name + "Window");
         canvas.With(modal);
         modal.SetActive(false);

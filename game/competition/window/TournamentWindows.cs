@@ -44,7 +44,7 @@ public sealed class TournamentInfoUIEntry : Component
     {
         var place = Heading("", TextSize.Subheading, index < 3 ? Palette.Coins : Palette.Muted);
         (place.Size, place.Alignment) = (new(RowHeight * 0.7f, RowHeight), new(0.5f));
-        var bag = RowIcon("Bag", Palette.Coins, backed: false);
+        var bag = RowIcon("Bag", Palette.Coins);
         var row = ListRow("Place" + (index + 1), place, "", null, bag);
         var entry = row.Object.Add<TournamentInfoUIEntry>();
         (entry.position, entry.prizes, entry.lootBox) = (place, row.Object.Find("Title")?.Get<Label>(), bag);
@@ -70,9 +70,15 @@ public sealed class TournamentRewardWindow : Component
     public Label? scText;
     public Label? hcText;
 
+    /// <summary>The cup the place wins, for the first three.</summary>
+    public Image? cup;
+
     public void setData(PlayerTournamentModel entry)
     {
         var p = entry.position;
+        var picture = Pictures.Find(TournamentTrophyEntry.Picture(p));
+        cup?.SetActive(picture is not null);
+        cup?.Texture = picture;
         var instance = entry.tournamentInstanceModel;
         postionText?.Content = Loc("TournamentPlace", p);
         xpText?.Content = Loc("TournamentXp", instance?.GetXpReward(p - 1) ?? 0);

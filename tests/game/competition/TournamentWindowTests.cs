@@ -88,7 +88,7 @@ public sealed class TournamentWindowTests
         Assert.Equal(["Join Daily", "Running Weekly", "Finished Weekly"], Entries());
         var reward = TournamentUIManager.instance!.tournamentRewardWindow!;
         Assert.True(reward.Object.IsActive);
-        Assert.Equal("3º PLACE", reward.postionText!.Text);
+        Assert.Equal("PLACE 3", reward.postionText!.Text);
         Assert.Equal((1000, 20), (GameSettings.coins, GameSettings.gems));
 
         world.Transport.Function("ClaimTournamentReward", new { xp = 20, coins = 200, gems = 1 });
