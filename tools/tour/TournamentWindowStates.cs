@@ -91,12 +91,26 @@ sealed class TournamentWindowStates : ISceneStates
         game.Frames(2);
         game.Run(static () => TournamentUIManager.instance!.OpenTournamentWindow());
         Until(game, static () => BackendController.loadingLockCounter == 0 && TournamentUIManager.instance!.tournamentEntryGrid!.Object.Children.Count > 0);
+        HearTheCoach(game);
+    }
+
+    /// <summary>A first visit has the coach explain the window; the pictures are of the window itself.</summary>
+    static void HearTheCoach(GameDriver game)
+    {
+        const int MostLines = 12;
+        game.Wait(1);
+        for (var line = 0; line < MostLines && game.ShownControls().Any(control => control.StartsWith("Button \"Forward\"", StringComparison.Ordinal)); line++)
+        {
+            game.Press("Forward");
+            game.Wait(1);
+        }
     }
 
     static void Ranking(GameDriver game)
     {
         game.PressWhenReady(Running);
         Until(game, static () => BackendController.loadingLockCounter == 0 && Scenes.FindAll<LeaderboardUIEntry>().Any());
+        HearTheCoach(game);
     }
 
     static bool Entry(string name) => BackendController.loadingLockCounter == 0

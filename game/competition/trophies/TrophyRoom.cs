@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
@@ -14,8 +13,7 @@ public sealed partial class TournamentManager
     public void LoadTrophyRoom() =>
         new BackendController().LoadPlayerTitleData([TrophiesKey], records =>
         {
-            var tree = records.TryGetValue(TrophiesKey, out var record) ? TournamentTree.Parse(record.Value) : null;
-            UpdateTrophies(tree);
+            UpdateTrophies(records.TryGetValue(TrophiesKey, out var record) ? record.Value : null);
             TournamentUIManager.instance.Alive()?.ShowTrophyRoomWindow();
         }, true, _ =>
         {
@@ -24,25 +22,11 @@ public sealed partial class TournamentManager
         });
 
     /// <summary>One trophy per element, named from the tournaments of either front end.</summary>
-    public void UpdateTrophies(JsonNode? tree)
+    public void UpdateTrophies(string? record)
     {
-        tournamentTrophyEntryList = [];
-        foreach (var element in (tree as JsonArray ?? []).OfType<JsonObject>())
-        {
-            var id = element["tournament_id"] is JsonValue value && value.TryGetValue<string>(out var text) ? text : "";
-            tournamentTrophyEntryList.Add(new TournamentTrophyEntry
-            {
-                tournamentModel = everyTournament.FirstOrDefault(definition => definition.tournamentId == id),
-                position = Whole(element, "position"),
-                tournamentTrophyCount = Whole(element, "count"),
-            });
-        }
-
+        tournamentTrophyEntryList = TournamentTrophyEntry.Read(record, everyTournament);
         TournamentUIManager.instance.Alive()?.UpdateTrophies(tournamentTrophyEntryList);
     }
-
-    static int Whole(JsonObject element, string key) =>
-        element[key] is JsonValue value && value.TryGetValue<double>(out var number) ? (int)number : 0;
 }
 
 // The room: one trophy at a time, with arrows round it.
@@ -153,11 +137,14 @@ public sealed class TournamentTrophyUIEntry : Component
         return entry;
     }
 
+    /// <summary>The picture of a place's cup.</summary>
+    public static string Picture(int position) => "Art/Trophies/Trophy_" + position.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public void SetData(TournamentTrophyEntry trophy)
     {
-        trophyImage?.Texture = Pictures.Find(TournamentTrophyEntry.Picture(trophy.position)) ?? Pictures.Load("Icons/Events");
+        trophyImage?.Texture = Pictures.Find(Picture(trophy.position)) ?? Pictures.Load("Icons/Events");
         tournamentName?.Content = trophy.tournamentModel?.name is { Length: > 0 } name ? name : Loc("TrophyUnknownTournament");
         var place = TournamentTrophyEntry.GetTrophyName(trophy.position);
-        tournamentTrophyCount?.Content = Loc("TrophyCount", place.Length > 0 ? Loc("Trophy" + place).ToString() : "", trophy.tournamentTrophyCount);
+        tournamentTrophyCount?.Content = Loc("TrophyCount", place is null ? "" : Loc("Trophy" + place).ToString(), trophy.tournamentTrophyCount);
     }
 }

@@ -12,7 +12,7 @@ public sealed class FinishedTournamentUIEntry : Component
     public static Widget Build(TournamentInstanceModel instance)
     {
         var entry = default(FinishedTournamentUIEntry);
-        var row = ListRow("Finished " + instance.Name, Cup(instance.playerTournamentModel?.position ?? 0), instance.Name, "",
+        var row = ListRow("Finished " + instance.Name(), Cup(instance.playerTournamentModel?.position ?? 0), instance.Name(), "",
             onPress: () => entry?.ShowResults());
         entry = row.Object.Add<FinishedTournamentUIEntry>();
         (entry.tournamentName, entry.place) = (row.Object.Find("Title")?.Get<Label>(), row.Object.Find("Subtitle")?.Get<Label>());
@@ -23,7 +23,7 @@ public sealed class FinishedTournamentUIEntry : Component
     /// <summary>The cup of a place that won one, else a plain mark.</summary>
     static Widget Cup(int place)
     {
-        if (Pictures.Find(TournamentTrophyEntry.Picture(place)) is not { } cup)
+        if (Pictures.Find(TournamentTrophyUIEntry.Picture(place)) is not { } cup)
             return RowIcon("Check", Palette.Muted);
         var picture = Make<Image>("Picture");
         (picture.Texture, picture.PreserveAspect, picture.Size) = (cup, true, new(RowHeight - Space.M));
@@ -33,7 +33,7 @@ public sealed class FinishedTournamentUIEntry : Component
     public void SetTournamentData(TournamentInstanceModel instance)
     {
         tournamentInstanceModel = instance;
-        tournamentName?.Content = instance.Name;
+        tournamentName?.Content = instance.Name();
         place?.Content = Loc("TournamentFinished", instance.playerTournamentModel?.position ?? 0);
     }
 
@@ -62,10 +62,10 @@ public sealed class InProgressTournamentUIEntry : Component
         var entry = default(InProgressTournamentUIEntry);
         var plays = Row(Space.XS);
         plays.Object.Name = "Plays";
-        var row = ListRow("Running " + instance.Name, RowIcon("Events", Palette.Player), instance.Name, "", plays, () => entry?.ShowResults());
+        var row = ListRow("Running " + instance.Name(), RowIcon("Events", Palette.Player), instance.Name(), "", plays, () => entry?.ShowResults());
         entry = row.Object.Add<InProgressTournamentUIEntry>();
         (entry.tournamentName, entry.tournamentCountDown) = (row.Object.Find("Title")?.Get<Label>(), row.Object.Find("Subtitle")?.Get<Label>());
-        entry.playList = [.. Enumerable.Range(0, Math.Max(instance.PlayCount, 0)).Select(i =>
+        entry.playList = [.. Enumerable.Range(0, Math.Max(instance.PlayCount(), 0)).Select(i =>
         {
             var mark = plays.Part<Image>("Play" + i).Fill(Palette.Raised.Darker(0.3f), Corner.Pill);
             mark.Size = new(PlaySide);
@@ -78,7 +78,7 @@ public sealed class InProgressTournamentUIEntry : Component
     public void SetTournamentData(TournamentInstanceModel instance)
     {
         tournamentInstanceModel = instance;
-        tournamentName?.Content = instance.Name;
+        tournamentName?.Content = instance.Name();
         var played = instance.playerTournamentModel?.scores.Length ?? 0;
         tournamentCountDown?.Content = Loc("TournamentEndsIn", TournamentUIManager.TimeLeft(TournamentManager.serverDate, instance.endDate));
         for (var i = 0; i < playList.Length; i++)
@@ -203,7 +203,7 @@ public sealed class LeaderboardUIEntry : Component
         if (AppEventsController.SpectacleMode || tournamentLeaderBoardEntry is not { } row)
             return;
         SoundManager.Running?.PlaySound("ui_select");
-        ProfileManager.ShowProfile(new ProfileManager.PlayerProfileData { Name = row.playerName }, row.playerTournamentModel.playerId);
+        ProfileManager.ShowProfile(new ProfileManager.PlayerProfileData { Name = row.playerName }, row.playerTournamentModel?.playerId ?? "");
     }
 }
 

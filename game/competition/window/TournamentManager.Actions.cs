@@ -43,7 +43,7 @@ public sealed partial class TournamentManager
 
     void Subscribed(TournamentModel definition, string? reply)
     {
-        var status = SubscriptionStatus(TournamentTree.Parse(reply));
+        var status = SubscriptionStatus(WindowTerms.Parse(reply));
         if (status != SubscriptionSuccess)
         {
             Log.Info("TournamentSubscription refused: " + reply);
@@ -89,11 +89,16 @@ public sealed partial class TournamentManager
         new BackendController().CallFunction("GetTournamentPlayers", reply =>
         {
             var rows = new List<TournamentLeaderBoardEntry>();
-            foreach (var node in TournamentTree.Parse(reply) as JsonArray ?? [])
+            foreach (var node in (WindowTerms.Parse(reply) as JsonArray ?? []).OfType<JsonObject>())
             {
-                var entry = new PlayerTournamentModel();
-                if (entry.SetData(node))
-                    rows.Add(new TournamentLeaderBoardEntry { playerTournamentModel = entry, playerName = entry.playerName, hiScore = entry.HiScore });
+                var entry = WindowTerms.Read(() =>
+                {
+                    var read = new PlayerTournamentModel();
+                    read.SetData(node);
+                    return read;
+                }, "Ranking row");
+                if (entry is not null)
+                    rows.Add(new TournamentLeaderBoardEntry { playerTournamentModel = entry, playerName = entry.playerName, hiScore = entry.HiScore() });
             }
 
             TournamentUIManager.instance.Alive()?.ShowLeaderBoard([.. rows.OrderByDescending(row => row.hiScore)]);
@@ -130,7 +135,7 @@ public sealed partial class TournamentManager
         playerTournamentModelPendingRewards.RemoveAt(0);
         new BackendController().CallFunction("ClaimTournamentReward", reply =>
         {
-            var prize = TournamentTree.Parse(reply);
+            var prize = WindowTerms.Parse(reply);
             Grant(prize);
             if (prize?["bag"] is JsonObject bag)
                 LootboxController.ShowPrizes(bag, Kit.Loc(ParseResponse(bag)).ToString(), default, LootBoxCallback, true, true);

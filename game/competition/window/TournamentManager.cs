@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace VarnokGameLogic;
@@ -89,7 +88,7 @@ public sealed partial class TournamentManager : Component
         {
             if (current != opening || this.Alive() is null)
                 return;
-            keep(TournamentTree.Parse(reply) as JsonArray ?? []);
+            keep(WindowTerms.Parse(reply) as JsonArray ?? []);
             CheckTournamentDataCompletition();
         }, null, true, _ => Unavailable(current));
 
@@ -116,13 +115,12 @@ public sealed partial class TournamentManager : Component
         tournamentModelList = [];
         everyTournament = [];
         playerTournamentModelPendingRewards = [];
-        foreach (var node in tournaments as JsonArray ?? [])
+        foreach (var node in (tournaments as JsonArray ?? []).OfType<JsonObject>())
         {
-            var definition = new TournamentModel();
-            if (!definition.SetData(node))
+            if (WindowTerms.Read(() => Filled(new TournamentModel(), model => model.SetData(node)), "Tournament") is not { } definition)
                 continue;
             everyTournament.Add(definition);
-            if (!TournamentTree.IsWindowKind(node))
+            if (definition.kind != WindowTerms.WindowKind)
                 continue;
             foreach (var run in (tournamentInstances as JsonArray ?? []).Where(run => Text(run, "tournament_id") == definition.tournamentId))
                 AddInstance(definition, run);
@@ -134,16 +132,14 @@ public sealed partial class TournamentManager : Component
 
     void AddInstance(TournamentModel definition, JsonNode? node)
     {
-        var instance = new TournamentInstanceModel();
-        if (!instance.SetData(node, definition))
+        if (node is null
+            || WindowTerms.Read(() => Filled(new TournamentInstanceModel(), run => run.SetData(node, definition)), "Tournament run") is not { } instance)
             return;
-        foreach (var entryNode in (playerTournaments as JsonArray ?? []).Where(entry =>
+        foreach (var entryNode in (playerTournaments as JsonArray ?? []).OfType<JsonObject>().Where(entry =>
             Text(entry, "tournament_instance_id") == instance.tournamentInstanceId))
         {
-            var entry = new PlayerTournamentModel();
-            if (!entry.SetData(entryNode))
-                continue;
-            (entry.tournamentInstanceModel, instance.playerTournamentModel) = (instance, entry);
+            if (WindowTerms.Read(() => Filled(new PlayerTournamentModel(), entry => entry.SetData(entryNode)), "Tournament entry") is { } entry)
+                (entry.tournamentInstanceModel, instance.playerTournamentModel) = (instance, entry);
         }
 
         if (instance.playerTournamentModel is { } own && IsPending(instance, own))
@@ -153,22 +149,14 @@ public sealed partial class TournamentManager : Component
 
     /// <summary>A finished run whose place wins something, not yet claimed; the last paid place counts too.</summary>
     public static bool IsPending(TournamentInstanceModel instance, PlayerTournamentModel entry) =>
-        instance.status == TournamentStatus.Finished && !entry.rewardClaimed && entry.position > 0 && entry.position <= instance.PaidPlaces;
+        instance.status == TournamentStatus.Finished && !entry.rewardClaimed && entry.position > 0 && entry.position <= instance.PaidPlaces();
+
+    static T Filled<T>(T model, Action<T> fill)
+    {
+        fill(model);
+        return model;
+    }
 
     static string? Text(JsonNode? node, string key) =>
         node?[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
-
-    /// <summary>1970-01-01 00:00 plus the milliseconds.</summary>
-    public static DateTime UnixTimeStampToDateTime(long milliseconds) => DateTime.UnixEpoch.AddMilliseconds(milliseconds);
-
-    /// <summary>Whole days, else hours, else minutes, of the span from start to end.</summary>
-    public static string GetTimeLeftLabel(DateTime start, DateTime end)
-    {
-        var span = end - start;
-        if (span.Days >= 1)
-            return span.Days.ToString(CultureInfo.InvariantCulture) + " Days";
-        if (span.Hours >= 1)
-            return span.Hours.ToString(CultureInfo.InvariantCulture) + " Hours";
-        return span.Minutes.ToString(CultureInfo.InvariantCulture) + " Mins";
-    }
 }

@@ -42,7 +42,7 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         var list = ScrollColumn("Tournaments", Space.M).WithEmptyState(Loc("TournamentsEmpty"));
         (ui.tournamentEntryGrid, ui.listEmpty) = (list.Content, list.Object.Get<EmptyNotice>()?.Notice as Label);
         var cup = Make<Image>("Picture");
-        (cup.Texture, cup.PreserveAspect, cup.Size) = (Pictures.Load(TournamentTrophyEntry.Picture(1)), true, new(RowHeight - Space.M));
+        (cup.Texture, cup.PreserveAspect, cup.Size) = (Pictures.Load(TournamentTrophyUIEntry.Picture(1)), true, new(RowHeight - Space.M));
         var trophies = ListRow("Trophies", cup, Loc("TournamentTrophies"), Loc("TrophyRoomSubtitle"), onPress: ui.OpenTrophyRoomWindow);
         return ui.tournamentWindow = Pane("List", list, trophies);
     }

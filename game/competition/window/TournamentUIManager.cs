@@ -180,9 +180,9 @@ public sealed partial class TournamentUIManager : Component
     {
         TournamentManager.selectedTournamentInstanceModel = instance;
         UpdatePlayerScores(instance.playerTournamentModel?.scores, scoreUIEntryList);
-        var playsLeft = (instance.playerTournamentModel?.scores.Length ?? int.MaxValue) < instance.PlayCount;
+        var playsLeft = (instance.playerTournamentModel?.scores.Length ?? int.MaxValue) < instance.PlayCount();
         playButton?.SetActive(instance.status != TournamentStatus.Finished && playsLeft);
-        leaderboardTitle?.Content = instance.Name;
+        leaderboardTitle?.Content = instance.Name();
         timeLeft?.Content = instance.status == TournamentStatus.Finished
             ? Kit.Loc("TournamentOver")
             : Kit.Loc("TournamentEndsIn", TimeLeft(TournamentManager.serverDate, instance.endDate));
@@ -203,7 +203,7 @@ public sealed partial class TournamentUIManager : Component
         ClearGoChildren(leaderboardGrid);
         var own = TournamentManager.selectedTournamentInstanceModel?.playerTournamentModel?.playerId;
         for (var n = 1; n <= rows.Count; n++)
-            leaderboardGrid?.With(leaderboardEntryPrefab!(rows[n - 1], n, rows[n - 1].playerTournamentModel.playerId == own));
+            leaderboardGrid?.With(leaderboardEntryPrefab!(rows[n - 1], n, own is not null && rows[n - 1].playerTournamentModel?.playerId == own));
         leaderboardEmpty?.SetActive(rows.Count == 0);
     }
 
@@ -248,7 +248,7 @@ public sealed partial class TournamentUIManager : Component
         }
     }
 
-    public void ShowTournamentInfoWindow(TournamentPrices model) => tournamentInfoWindow?.OpenTournamentInfoWindow(model);
+    public void ShowTournamentInfoWindow(TournamentTerms model) => tournamentInfoWindow?.OpenTournamentInfoWindow(model);
 
     public void ShowTournamentInfo()
     {

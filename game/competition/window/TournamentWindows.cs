@@ -13,13 +13,13 @@ public sealed class TournamentInfoWindow : Component
     /// <summary>Set when the window opens for a run, and kept for later openings.</summary>
     public Action? OnBackClicked;
 
-    public void OpenTournamentInfoWindow(TournamentPrices model)
+    public void OpenTournamentInfoWindow(TournamentTerms model)
     {
         SetData(model);
         Object.SetActive(true);
     }
 
-    public void SetData(TournamentPrices model)
+    public void SetData(TournamentTerms model)
     {
         for (var i = 0; i < TournamentInfoUIEntryList.Length; i++)
             TournamentInfoUIEntryList[i].SetData(i, model);
@@ -51,9 +51,9 @@ public sealed class TournamentInfoUIEntry : Component
         return entry;
     }
 
-    public void SetData(int i, TournamentPrices model)
+    public void SetData(int i, TournamentTerms model)
     {
-        Object.SetActive(i < model.PaidPlaces);
+        Object.SetActive(i < model.PaidPlaces());
         position?.Content = Loc("TournamentPlaceShort", i + 1);
         prizes?.Content = Loc("TournamentPrizeLine", model.GetXpReward(i), CountedNumber.Format(model.GetScReward(i)), model.GetHcReward(i));
         lootBox?.SetActive(model.HasBag(i));
@@ -76,7 +76,7 @@ public sealed class TournamentRewardWindow : Component
     public void setData(PlayerTournamentModel entry)
     {
         var p = entry.position;
-        var picture = Pictures.Find(TournamentTrophyEntry.Picture(p));
+        var picture = Pictures.Find(TournamentTrophyUIEntry.Picture(p));
         cup?.SetActive(picture is not null);
         cup?.Texture = picture;
         var instance = entry.tournamentInstanceModel;

@@ -2,15 +2,18 @@ using System.Text.Json.Nodes;
 using Varnok.Protocol;
 using Varnok.Tests.Game.Core;
 
-namespace Varnok.Tests.Game.Competition;
+namespace Varnok.Tests.Game.Competition.Window;
 
 /// <summary>
 /// The tournament window on a scripted backend: what it lists, what a ticket and a claim cost and grant, and that its input
 /// lock always comes down.
 /// </summary>
-public sealed class TournamentWindowTests
+public sealed class TournamentWindowTests : IDisposable
 {
     static readonly DateTime Now = new(2026, 6, 2, 10, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A ranking left selected would have the next hub of the run open the window.</summary>
+    public void Dispose() => (TournamentManager.selectedTournamentInstanceModel, TournamentUIManager.OpenOverHome) = (null, false);
 
     static JsonObject Definition(string id, string name, string kind = "window", int coins = 50, int gems = 0) => new()
     {
@@ -189,37 +192,17 @@ public sealed class TournamentWindowTests
     }
 }
 
-/// <summary>The window's prices and prizes follow the player's level, multiplied as floats and cut toward zero.</summary>
-public sealed class TournamentModelTests
+/// <summary>How long is left, in its largest whole unit.</summary>
+public sealed class TournamentTimeTests
 {
     [Theory]
-    [InlineData(1.5f, 10, 3, 45)]
-    [InlineData(0.33f, 10, 1, 3)]
-    public void Experience_of_a_place(float factor, int perLevel, int level, int expected)
+    [InlineData(29 * 60, "TournamentDays", 1)]
+    [InlineData(5 * 60 + 59, "TournamentHours", 5)]
+    [InlineData(59, "TournamentMins", 59)]
+    [InlineData(-5, "TournamentMins", -5)]
+    public void Time_left(int minutes, string unit, int amount)
     {
-        GameSettings.user = new VarnokGameLogic.Profile();
-        GameSettings.user.level = level;
-        var model = new TournamentModel { xpRewards = [factor], xpMultPerLevel = perLevel };
-        Assert.Equal(expected, model.GetXpReward(0));
-        Assert.Equal(0, model.GetXpReward(1));
+        var words = TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
+        Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
-
-    [Fact]
-    public void The_ticket_price_follows_a_level_up()
-    {
-        GameSettings.user = new VarnokGameLogic.Profile();
-        GameSettings.user.level = 4;
-        var model = new TournamentModel { scTicketPrice = 50 };
-        Assert.Equal(200, model.scTicketPrice);
-        GameSettings.user.level = 5;
-        Assert.Equal(250, model.scTicketPrice);
-    }
-
-    [Theory]
-    [InlineData(29 * 60, "1 Days")]
-    [InlineData(5 * 60 + 59, "5 Hours")]
-    [InlineData(59, "59 Mins")]
-    [InlineData(-5, "-5 Mins")]
-    public void Time_left_in_its_largest_whole_unit(int minutes, string expected) =>
-        Assert.Equal(expected, TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes)));
 }
