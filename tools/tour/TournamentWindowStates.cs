@@ -81,7 +81,14 @@ sealed class TournamentWindowStates : ISceneStates
     /// <summary>The window afresh for the tour's player, with the list loaded.</summary>
     static void List(GameDriver game)
     {
-        TourLogin.Ensure(game);
+        // A fresh player's start-up may lead into the first-run route rather than home; the window needs only the login.
+        if (!game.Get(static () => BackendController.BackendId.Length > 0))
+        {
+            game.Run(static () => Scenes.Load("InitialSettings"));
+            game.WaitUntil(static () => BackendController.BackendId.Length > 0, StepSeconds, "the tour's login");
+            game.Wait(2);
+        }
+
         if (!game.Get(static () => Scenes.IsLoaded(TournamentUIManager.SCENE_NAME)))
         {
             game.Run(static () => Scenes.Load(TournamentUIManager.SCENE_NAME));
