@@ -122,7 +122,7 @@ public sealed class ChallengeServerJourney
     }
 
     /// <summary>The player's level on the server, every tutorial played, as after weeks of play.</summary>
-    static void RaiseOnServer(string serverFolder, string playerId, int level) => new Database(serverFolder).Transact((connection, transaction) =>
+    internal static void RaiseOnServer(string serverFolder, string playerId, int level) => new Database(serverFolder).Transact((connection, transaction) =>
     {
         var player = new PlayerStore(new Sql(connection, transaction), playerId);
         var profile = player.Profile();

@@ -57,7 +57,7 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
             Body(Loc("DeckHint"), TextSize.Small, Palette.Muted),
             reserveTitle,
             scroll,
-            Row(Space.M, TricksButton(), deck.playBTN));
+            Row(Space.M, TricksButton(), IconButton("Tournament", "Events", Loc("DeckTournament"), deck.OnTournamentClick), deck.playBTN));
         // The level-up screens bring it back over the hub after a star's duel: it hides the hub and takes every touch.
         var backdrop = page.Part<Image>("Backdrop").Fill(Palette.Ink, 0);
         (backdrop.BlocksPointer, backdrop.Object.SiblingIndex) = (true, 0);

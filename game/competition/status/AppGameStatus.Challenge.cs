@@ -51,6 +51,8 @@ public sealed partial class AppGameStatus
         SoundManager.Running?.PlaySound("win");
         BeginReplay();
         menuButton.SetActive(true);
+        if (PostToTournamentWindow())
+            return;
         if (Figures.IsTutorial)
         {
             Preferences.Set(TutorialScorePointKey, Figures.Score);

@@ -121,6 +121,7 @@ public sealed partial class AppMainMenu : Component
         HubFigure.Place(PlayerPosition ?? Object);
         Scenes.Load(location, LoadMode.Additive);
         OpenLevelUp();
+        ReopenTournament();
         RefreshProgress();
         Run(InitializeInfoSettings());
     }

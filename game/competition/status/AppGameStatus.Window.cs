@@ -1,0 +1,14 @@
+namespace VarnokGameLogic;
+
+// A challenge run played from the tournament window's ranking goes to that ranking, and is not sent as a challenge.
+public sealed partial class AppGameStatus
+{
+    bool PostToTournamentWindow()
+    {
+        TournamentManager.isTournament = false;
+        if (TournamentManager.selectedTournamentInstanceModel is null)
+            return false;
+        TournamentManager.AddPlayerTournamentScore(Figures.Score);
+        return true;
+    }
+}

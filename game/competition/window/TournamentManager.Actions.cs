@@ -1,0 +1,185 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace VarnokGameLogic;
+
+// Tickets, rankings, scores, prizes and the match.
+public sealed partial class TournamentManager
+{
+    public const string DefaultBagTitle = "Rookie";
+    const int SubscriptionSuccess = 1;
+    const int SubscriptionNotEnoughMoney = 3;
+
+    /// <summary>
+    /// A ticket at the prices of the player's level: refused here when the balance falls short, else bought on the backend. Only
+    /// a reply that says the ticket was bought takes the price off the counters.
+    /// </summary>
+    public void BuyTicket(TournamentModel definition)
+    {
+        if (ShortOfTicket(definition))
+            return;
+        new BackendController().CallFunction("TournamentSubscription", reply => Subscribed(definition, reply),
+            new JsonObject { ["tournament_id"] = definition.tournamentId }, true, static _ => { });
+    }
+
+    /// <summary>The gem alert first, then the coin alert, when the player cannot pay.</summary>
+    static bool ShortOfTicket(TournamentModel definition)
+    {
+        var (gems, coins) = (definition.hcTicketPrice, definition.scTicketPrice);
+        if (gems > 0 && GameSettings.gems < gems)
+        {
+            Alerts.Show(Kit.Loc("NoGemsForItemAlertTitle"), Kit.Loc("NoGemsForItemAlertText"));
+            return true;
+        }
+
+        if (coins > 0 && GameSettings.coins < coins)
+        {
+            Alerts.Show(Kit.Loc("NoCoinsForItemAlertTitle"), Kit.Loc("NoCoinsForItemAlertText"));
+            return true;
+        }
+
+        return false;
+    }
+
+    void Subscribed(TournamentModel definition, string? reply)
+    {
+        var status = SubscriptionStatus(WindowTerms.Parse(reply));
+        if (status != SubscriptionSuccess)
+        {
+            Log.Info("TournamentSubscription refused: " + reply);
+            if (status == SubscriptionNotEnoughMoney && !ShortOfTicket(definition))
+                Alerts.Show(Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
+                    Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+            return;
+        }
+
+        // The prices of this moment: the backend charged the same.
+        if (definition.hcTicketPrice is var gems and > 0)
+            Pay(ref GameSettings.gems, gems, "HC", "ui_buyGems");
+        if (definition.scTicketPrice is var coins and > 0)
+            Pay(ref GameSettings.coins, coins, "SC", "ui_buyCoins");
+        ProfileView.First()?.UpdateData();
+        TournamentUIManager.instance.Alive()?.RefreshBalances();
+        TournamentUIManager.instance.Alive()?.OpenTournamentWindow();
+    }
+
+    static void Pay(ref int balance, int price, string currency, string sound)
+    {
+        balance -= price;
+        SoundManager.Running?.PlaySound(sound);
+        AnalyticsController.CustomEvent("resource", "currencySpend",
+            new() { ["resource"] = currency, ["amount"] = price, ["source"] = "tournamentTicket" }, true);
+    }
+
+    /// <summary>"Status" of a subscription reply, as a number or a value name; 0 when there is none.</summary>
+    static int SubscriptionStatus(JsonNode? reply) => reply?["Status"] switch
+    {
+        JsonValue value when value.GetValueKind() == JsonValueKind.Number => (int)value.GetValue<double>(),
+        JsonValue value when value.TryGetValue<string>(out var name) => name switch
+        {
+            "Success" => SubscriptionSuccess,
+            "NotEnoughtMoney" => SubscriptionNotEnoughMoney,
+            _ => 0,
+        },
+        _ => 0,
+    };
+
+    /// <summary>The run's players by their best score, highest first; an empty ranking when the request fails.</summary>
+    public void LoadTournamentLeaderBoard(TournamentInstanceModel instance) =>
+        new BackendController().CallFunction("GetTournamentPlayers", reply =>
+        {
+            var rows = new List<TournamentLeaderBoardEntry>();
+            foreach (var node in (WindowTerms.Parse(reply) as JsonArray ?? []).OfType<JsonObject>())
+            {
+                var entry = WindowTerms.Read(() =>
+                {
+                    var read = new PlayerTournamentModel();
+                    read.SetData(node);
+                    return read;
+                }, "Ranking row");
+                if (entry is not null)
+                    rows.Add(new TournamentLeaderBoardEntry { playerTournamentModel = entry, playerName = entry.playerName, hiScore = entry.HiScore() });
+            }
+
+            TournamentUIManager.instance.Alive()?.ShowLeaderBoard([.. rows.OrderByDescending(row => row.hiScore)]);
+            if (!HubTutorials.IsPlayed(SecondTutorial))
+                HubTutorials.Call(SecondTutorial, static () => { }, true, true, null);
+        }, new JsonObject { ["tournament_instance_id"] = instance.tournamentInstanceId }, true,
+            _ => TournamentUIManager.instance.Alive()?.ShowLeaderBoard([]));
+
+    /// <summary>Posts a finished match's score to the open ranking's entry; without an entry there is nothing to post to.</summary>
+    public static void AddPlayerTournamentScore(int score)
+    {
+        if (selectedTournamentInstanceModel?.playerTournamentModel is not { } entry)
+        {
+            Log.Error("AddPlayerTournamentScore: no entry to post to");
+            return;
+        }
+
+        new BackendController().CallFunction("AddPlayerTournamentScore", reply => Log.Info("AddPlayerTournamentScore Result: " + reply),
+            new JsonObject { ["score"] = score, ["player_tournament_id"] = entry.playerTournamentId }, true, static _ => { });
+    }
+
+    /// <summary>
+    /// Claims the first prize waiting. What the reply grants is added here, once: the place's coins, gems and experience, then
+    /// the bag through the reveal, which adds its own contents. The window opens again afterwards.
+    /// </summary>
+    public void ClaimTornamentReward()
+    {
+        if (playerTournamentModelPendingRewards is not [var entry, ..])
+        {
+            LootBoxCallback();
+            return;
+        }
+
+        playerTournamentModelPendingRewards.RemoveAt(0);
+        new BackendController().CallFunction("ClaimTournamentReward", reply =>
+        {
+            var prize = WindowTerms.Parse(reply);
+            Grant(prize);
+            if (prize?["bag"] is JsonObject bag)
+                LootboxController.ShowPrizes(bag, Kit.Loc(ParseResponse(bag)).ToString(), default, LootBoxCallback, true, true);
+            else
+                LootBoxCallback();
+        }, new JsonObject { ["player_tournament_id"] = entry.playerTournamentId }, true, _ => LootBoxCallback());
+    }
+
+    static void Grant(JsonNode? prize)
+    {
+        if (prize is null)
+            return;
+        GameSettings.coins += Amount(prize, "coins");
+        GameSettings.gems += Amount(prize, "gems");
+        if (GameSettings.user is { } profile && Amount(prize, "xp") is var xp and > 0)
+            profile.xp += xp;
+        ProfileView.First()?.UpdateData();
+        TournamentUIManager.instance.Alive()?.RefreshBalances();
+    }
+
+    static int Amount(JsonNode prize, string key) =>
+        prize[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number ? (int)value.GetValue<double>() : 0;
+
+    /// <summary>The bag's kind as a text key: its "trainingType", else the rookie's bag.</summary>
+    public static string ParseResponse(JsonNode? bag) =>
+        bag?["trainingType"] is JsonValue value && value.TryGetValue<string>(out var type) && type.Length > 0 ? type : DefaultBagTitle;
+
+    public void LootBoxCallback() => TournamentUIManager.instance.Alive()?.OpenTournamentWindow();
+
+    /// <summary>A match of the player's own deck against the open ranking, as a challenge run that is not sent.</summary>
+    public static void PlayTournamentAfterTricksSetup()
+    {
+        BaseGameController.scenarioToBeLoaded = TournamentScenario;
+        LoadingController.AnimationIn(GameScene.Name);
+        SoundManager.Running?.PlaySound("ui_confirm");
+    }
+
+    public static void PlayTournament()
+    {
+        isTournament = true;
+        GameAppDirector.currentModeToSet = GameMode.Challenge;
+        PlayTournamentAfterTricksSetup();
+        SoundManager.Running?.PlaySound("ui_confirm");
+    }
+
+    public static void SetIsTournament(bool value) => isTournament = value;
+}

@@ -1,0 +1,208 @@
+using System.Text.Json.Nodes;
+using Varnok.Protocol;
+using Varnok.Tests.Game.Core;
+
+namespace Varnok.Tests.Game.Competition.Window;
+
+/// <summary>
+/// The tournament window on a scripted backend: what it lists, what a ticket and a claim cost and grant, and that its input
+/// lock always comes down.
+/// </summary>
+public sealed class TournamentWindowTests : IDisposable
+{
+    static readonly DateTime Now = new(2026, 6, 2, 10, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A ranking left selected would have the next hub of the run open the window.</summary>
+    public void Dispose() => (TournamentManager.selectedTournamentInstanceModel, TournamentUIManager.OpenOverHome) = (null, false);
+
+    static JsonObject Definition(string id, string name, string kind = "window", int coins = 50, int gems = 0) => new()
+    {
+        ["_id"] = new JsonObject { ["$oid"] = id },
+        ["kind"] = kind,
+        ["name"] = name,
+        ["player_limit"] = 50,
+        ["play_count"] = 3,
+        ["duration"] = 30,
+        ["rule_id"] = 0,
+        ["active"] = true,
+        ["sc_ticket_price"] = coins,
+        ["hc_ticket_price"] = gems,
+        ["xp_mult_per_level"] = 10,
+        ["sc_mult_per_level"] = 100,
+        ["xp_rewards"] = new JsonArray(3, 2, 1),
+        ["sc_rewards"] = new JsonArray(3, 2, 1),
+        ["hc_rewards"] = new JsonArray(5, 3, 1),
+        ["lootbox_rewards"] = new JsonArray("gold", "silver", "bronze"),
+    };
+
+    static JsonObject Instance(JsonObject definition, string id, int status)
+    {
+        var run = (JsonObject)definition.DeepClone();
+        run.Remove("name");
+        run["_id"] = new JsonObject { ["$oid"] = id };
+        run["tournament_id"] = definition["_id"]!["$oid"]!.GetValue<string>();
+        (run["status"], run["player_count"]) = (status, 4);
+        (run["start_date"], run["end_date"]) = ("2026-06-02T00:00:00Z", "2026-06-02T15:00:00Z");
+        return run;
+    }
+
+    static JsonObject Entry(string id, string instance, int position, params int[] scores) => new()
+    {
+        ["_id"] = new JsonObject { ["$oid"] = id },
+        ["tournament_instance_id"] = instance,
+        ["tournament_id"] = "any",
+        ["player_id"] = "ME",
+        ["player_name"] = "River",
+        ["position"] = position,
+        ["reward_claimed"] = false,
+        ["scores"] = new JsonArray([.. scores.Select(score => (JsonNode)score)]),
+    };
+
+    static CoreWorld Open(JsonArray definitions, JsonArray instances, JsonArray entries, int level = 2)
+    {
+        var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        MockData.alreadyLoaded = true;
+        GameSettings.user = new VarnokGameLogic.Profile { name = "River" };
+        GameSettings.user.level = level;
+        (GameSettings.coins, GameSettings.gems) = (1000, 20);
+        TournamentManager.selectedTournamentInstanceModel = null;
+        world.Transport.Answer(Operations.Time.Path, new TimeReply(Now));
+        world.Transport.Function("GetTournaments", definitions);
+        world.Transport.Function("GetTournamentInstances", instances);
+        world.Transport.Function("GetPlayerTournaments", entries);
+        Scenes.Load(TournamentUIManager.SCENE_NAME, LoadMode.Additive);
+        world.StepUntil(() => TournamentUIManager.instance?.tournamentWindow is { Object.IsActive: true } && BackendController.loadingLockCounter == 0);
+        return world;
+    }
+
+    static string[] Entries() => [.. TournamentUIManager.instance!.tournamentEntryGrid!.Object.Children.Select(child => child.Name)];
+
+    [Fact]
+    public void The_list_holds_the_windows_own_tournaments_runs_first_and_offers_the_last_paid_place_its_prize_granting_only_on_the_claim()
+    {
+        var (weekly, daily, events) = (Definition("W", "Weekly"), Definition("D", "Daily"), Definition("E", "Events cup", kind: "event"));
+        using var world = Open(
+            [weekly, daily, events],
+            [Instance(weekly, "W1", 1), Instance(weekly, "W2", 2), Instance(events, "E1", 2), Instance(daily, "D1", 2)],
+            [Entry("P1", "W1", 3, 400), Entry("P2", "W2", 0, 250)]);
+
+        // The daily run is not joined, so it is offered as a ticket; the event screen's tournament is not listed at all.
+        Assert.Equal(["Join Daily", "Running Weekly", "Finished Weekly"], Entries());
+        var reward = TournamentUIManager.instance!.tournamentRewardWindow!;
+        Assert.True(reward.Object.IsActive);
+        Assert.Equal("PLACE 3", reward.postionText!.Text);
+        Assert.Equal((1000, 20), (GameSettings.coins, GameSettings.gems));
+
+        world.Transport.Function("ClaimTournamentReward", new { xp = 20, coins = 200, gems = 1 });
+        world.Transport.Function("GetPlayerTournaments", new JsonArray(Entry("P2", "W2", 0, 250)));
+        TournamentUIManager.instance.ClaimTornamentReward();
+        world.StepUntil(() => BackendController.loadingLockCounter == 0 && Entries().Length == 2);
+        Assert.Equal((1200, 21, 20), (GameSettings.coins, GameSettings.gems, GameSettings.user!.xp));
+        Assert.Equal(1, world.Transport.Count(Operations.FunctionsPath + "ClaimTournamentReward"));
+        Assert.False(reward.Object.IsActive);
+    }
+
+    [Fact]
+    public void A_ticket_is_refused_before_asking_when_short_charged_only_on_a_success_reply_at_the_level_price()
+    {
+        var definition = Definition("W", "Weekly", coins: 0, gems: 2);
+        using var world = Open([definition], [], [], level: 5);
+        var subscription = Operations.FunctionsPath + "TournamentSubscription";
+        var ui = TournamentUIManager.instance!;
+
+        GameSettings.gems = 9;
+        ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
+        world.Step(3);
+        Assert.Equal("NoGemsForItemAlertTitle", world.AlertsShown.Shown[^1].Title);
+        Assert.Equal(0, world.Transport.Count(subscription));
+
+        GameSettings.gems = 20;
+        world.Transport.Function("TournamentSubscription", new { Status = 3 });
+        ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
+        world.StepUntil(() => world.Transport.Count(subscription) == 1 && BackendController.loadingLockCounter == 0);
+        Assert.Equal(20, GameSettings.gems);
+
+        world.Transport.Function("TournamentSubscription", new { Status = "Success" });
+        world.Transport.Function("GetTournamentInstances", new JsonArray(Instance(definition, "W1", 2)));
+        world.Transport.Function("GetPlayerTournaments", new JsonArray(Entry("P1", "W1", 0)));
+        ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
+        world.StepUntil(() => Entries() is ["Running Weekly"] && BackendController.loadingLockCounter == 0);
+        Assert.Equal(10, GameSettings.gems);
+    }
+
+    [Fact]
+    public void A_failed_list_request_brings_the_lock_down_and_says_so_and_malformed_records_are_left_out()
+    {
+        var broken = Definition("B", "Broken");
+        broken.Remove("play_count");
+        using var world = Open([broken, Definition("W", "Weekly")], [], [new JsonObject { ["_id"] = 3 }]);
+        Assert.Equal(["Join Weekly"], Entries());
+
+        world.Transport.Fail(Operations.FunctionsPath + "GetTournaments");
+        TournamentUIManager.instance!.OpenTournamentWindow();
+        world.StepUntil(() => BackendController.loadingLockCounter == 0 && Entries().Length == 0);
+        Assert.Equal("TournamentsOffline", TournamentUIManager.instance.listEmpty!.Content.Key);
+        Assert.True(TournamentUIManager.instance.listEmpty.Object.IsActive);
+    }
+
+    [Fact]
+    public void Play_from_a_ranking_is_a_plain_challenge_run_that_is_no_tutorial()
+    {
+        var weekly = Definition("W", "Weekly");
+        using var world = Open([weekly], [Instance(weekly, "W1", 2)], [Entry("P1", "W1", 0, 120)]);
+        GameSettings.user!.deckStats = [new CardModel { trick = new TrickData { id = 82 } }];
+        (BaseGameController.isTutorial, GameManager.GameControllerType) = (true, GameControllerTypes.Tournament);
+        world.Transport.Function("GetTournamentPlayers", new JsonArray(Entry("P1", "W1", 0, 120), Entry("P9", "W1", 0, 300)));
+        var ui = TournamentUIManager.instance!;
+        ui.OpenLeaderBoard(ui.Service()!.tournamentModelList[0].tournamentInstanceModelList[0]);
+        world.StepUntil(() => ui.leaderboardGrid!.Object.Children.Count == 2);
+        Assert.True(ui.playButton!.Object.IsActive);
+        Assert.Equal(["120", "–", "–"], ui.scoreUIEntryList.Select(slot => slot.scoreText!.Object.IsActive ? slot.scoreText.Text : "–"));
+
+        ui.PlayTournament();
+        Assert.False(BaseGameController.isTutorial);
+        Assert.Equal(GameControllerTypes.CommonGame, GameManager.GameControllerType);
+        Assert.Equal(GameMode.Challenge, GameAppDirector.currentModeToSet);
+        Assert.NotNull(TournamentManager.selectedTournamentInstanceModel);
+    }
+
+    [Fact]
+    public void The_trophy_room_steps_round_its_trophies_and_a_missing_record_opens_the_empty_room()
+    {
+        using var world = Open([Definition("W", "Weekly"), Definition("E", "Events cup", kind: "event")], [], []);
+        var ui = TournamentUIManager.instance!;
+        world.Transport.Answer(Operations.ReadPlayerData.Path, new PlayerDataReply([]));
+        ui.OpenTrophyRoomWindow();
+        world.StepUntil(() => ui.noTrophyRoomWindow!.Object.IsActive);
+        ui.CloseNoTrophyRoomWindow();
+
+        var trophies = """[{"tournament_id":"E","position":1,"count":2},{"tournament_id":"W","position":3,"count":1},{"tournament_id":"X","position":4,"count":1}]""";
+        world.Transport.Answer(Operations.ReadPlayerData.Path, new PlayerDataReply(new() { ["trophies"] = new(trophies) }));
+        ui.OpenTrophyRoomWindow();
+        world.StepUntil(() => ui.trophyRoomWindow!.Object.IsActive);
+        string Shown() => ui.tournamentTrophyUIEntryList.Single(view => view.Object.IsActive) is var view
+            ? view.tournamentName!.Text + " / " + view.tournamentTrophyCount!.Text : "";
+        Assert.Equal("Events cup / Gold x2", Shown());
+        ui.LastTrophy();
+        Assert.Equal("A past tournament /  x1", Shown());
+        ui.NextTrophy();
+        ui.NextTrophy();
+        Assert.Equal("Weekly / Bronze x1", Shown());
+    }
+}
+
+/// <summary>How long is left, in its largest whole unit.</summary>
+public sealed class TournamentTimeTests
+{
+    [Theory]
+    [InlineData(29 * 60, "TournamentDays", 1)]
+    [InlineData(5 * 60 + 59, "TournamentHours", 5)]
+    [InlineData(59, "TournamentMins", 59)]
+    [InlineData(-5, "TournamentMins", -5)]
+    public void Time_left(int minutes, string unit, int amount)
+    {
+        var words = TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
+        Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
+    }
+}
