@@ -1,4 +1,5 @@
 using Tournament;
+using EventTournaments = Tournament.TournamentManager;
 
 namespace Varnok.Tools.Tour;
 
@@ -62,11 +63,11 @@ sealed class EventStates : ISceneStates
     static void Posted(GameDriver game)
     {
         // The posted place is kept where the tour can see it from outside the game, and let go once seen.
-        game.Run(static () => TournamentManager.TournamentSubscription(StreetCup, static reply =>
-            TournamentManager.AddPlayerTournamentScore(PostedScore, reply.PlayerTournament!.Id,
-                static text => TournamentManager.RunningPlayerTournament = Json.Read<PlayerTournament>(text))));
-        game.WaitUntil(static () => TournamentManager.RunningPlayerTournament is { HasScore: true }, what: "the posted score");
-        game.Run(static () => TournamentManager.RunningPlayerTournament = null);
+        game.Run(static () => EventTournaments.TournamentSubscription(StreetCup, static reply =>
+            EventTournaments.AddPlayerTournamentScore(PostedScore, reply.PlayerTournament!.Id,
+                static text => EventTournaments.RunningPlayerTournament = Json.Read<PlayerTournament>(text))));
+        game.WaitUntil(static () => EventTournaments.RunningPlayerTournament is { HasScore: true }, what: "the posted score");
+        game.Run(static () => EventTournaments.RunningPlayerTournament = null);
     }
 }
 

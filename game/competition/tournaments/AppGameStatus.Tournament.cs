@@ -1,4 +1,5 @@
 using Tournament;
+using EventTournaments = Tournament.TournamentManager;
 
 namespace VarnokGameLogic;
 
@@ -21,8 +22,8 @@ public sealed partial class AppGameStatus
         {
             SetLabelResult(true, Kit.Loc("SUBMITTED!"));
             SoundManager.Running?.PlaySound("win");
-            var instance = TournamentManager.RunningTournament?.Id ?? "";
-            TournamentManager.AddPlayerTournamentScore(Figures.Score, _ =>
+            var instance = EventTournaments.RunningTournament?.Id ?? "";
+            EventTournaments.AddPlayerTournamentScore(Figures.Score, _ =>
             {
                 TournamentScorePosted = true;
                 AnalyticsController.CustomBusinessEvent("tournamentPlayComplete", "Play Tournament", new() { ["tournamentInstanceID"] = instance });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tournament;
 using EventInstance = Tournament.TournamentModel;
+using EventTournaments = Tournament.TournamentManager;
 
 namespace VarnokGameLogic;
 
@@ -25,7 +26,7 @@ public sealed class TournamentGameController : BaseGameController
 
     const string RunScene = "GameScene";
 
-    static EventInstance? Tournament => TournamentManager.RunningTournament;
+    static EventInstance? Tournament => EventTournaments.RunningTournament;
 
     /// <summary>Sets up the next game scene as the start of a match of the instance: this controller, the star's run first.</summary>
     public static void Prepare(EventInstance instance, PlayerTournament? entry)
@@ -34,8 +35,8 @@ public sealed class TournamentGameController : BaseGameController
         GameManager.GameControllerType = GameControllerTypes.Tournament;
         isTutorial = false;
         TournamentState = TournamentStates.Showing;
-        TournamentManager.RunningTournament = instance;
-        TournamentManager.RunningPlayerTournament = entry;
+        EventTournaments.RunningTournament = instance;
+        EventTournaments.RunningPlayerTournament = entry;
         GameAppDirector.trick = null;
         GameAppDirector.currentChallenge = StarSide(instance);
         GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
