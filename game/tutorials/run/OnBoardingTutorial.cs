@@ -111,8 +111,24 @@ public sealed class OnBoardingTutorial : LessonController
         base.HandlePlayerErrorOnEndMovment();
         ResetTutorial();
         var phase = m_onBoardingState;
-        ModalMessageController.ShowMessage(new("", "", ErrorDialog, () => AfterMiss(phase), false, m_missDialogTime,
-            TutorialModalType.Normal, false));
+        var goneOn = false;
+        void GoOn()
+        {
+            if (goneOn)
+                return;
+            goneOn = true;
+            AfterMiss(phase);
+        }
+
+        // The message closes by itself without running its action, so the game goes on when it closes as well as on its button.
+        ModalMessageController.ShowMessage(new("", "", ErrorDialog, GoOn, false, m_missDialogTime, TutorialModalType.Normal, false));
+        Run(AfterMissMessage(GoOn));
+    }
+
+    IEnumerator<Wait> AfterMissMessage(Action goOn)
+    {
+        yield return Wait.RealSeconds(m_missDialogTime);
+        goOn();
     }
 
     /// <summary>After the miss message the ball goes up again: by itself in the first taps, at the player's click in the challenge.</summary>

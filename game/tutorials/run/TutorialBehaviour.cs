@@ -223,6 +223,9 @@ public sealed partial class TutorialBehaviour : Component
         Tween.Cancel(Object);
         (m_autoKick, m_slowMotion, m_waitRoutine) = (null, null, null);
         StopTutorialHint();
+        // A dropped ball takes the click-now words with it: they would say the wrong thing over "kick off".
+        Hand.Alive()?.SetActive(false);
+        PlayTapNow(false);
         Slow(1);
     }
 
