@@ -92,6 +92,12 @@ public sealed partial class StoreMenu : Component
             }
 
             SoundManager.Running?.PlaySound(currency == Currency.Gems ? "ui_buyGems" : "ui_buyCoins");
+            // The backend took the tile's price: take it here too, so a failed read-back still shows what was spent.
+            if (currency == Currency.Gems)
+                GameSettings.gems -= price;
+            else
+                GameSettings.coins -= price;
+            RefreshBalances();
             GameSettings.LoadInventory(() =>
             {
                 Buying = false;
