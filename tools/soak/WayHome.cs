@@ -15,6 +15,9 @@ static class WayHome
     public const string RunScene = "GameScene";
     const string HubPlay = "Play";
 
+    /// <summary>How the player plays a run on the way home: the lessons of a new account as the coach asks, and every kind of trick.</summary>
+    static RunStrategy[] Strategies => [new CoachStrategy(), new MiniGameStrategy(), new StallStrategy(), new SwipeStrategy()];
+
     /// <summary>Controls that lead back or on, tried before any other.</summary>
     static readonly string[] WaysBack =
         ["Back", "Close", "OK", "Ok", "Continue", "Skip", "Claim", "Collect", "Accept", "ACCEPT", "AgeUp", "Yes", "Home", "Exit", "Next",
@@ -49,7 +52,7 @@ static class WayHome
         {
             try
             {
-                new RunPlayer(game, RunAim.WithTimingError(TimingError), random.Next()).PlayToEnd(RunSeconds);
+                new RunPlayer(game, RunAim.WithTimingError(TimingError), random.Next(), Strategies).PlayToEnd(RunSeconds);
             }
             catch (PlayerException)
             {
