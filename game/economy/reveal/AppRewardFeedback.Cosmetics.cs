@@ -3,7 +3,8 @@ namespace VarnokGameLogic;
 /// <summary>A won cosmetic stands on the stage as the player's figure wearing it, turning, with a button to wear it at once.</summary>
 public sealed partial class AppRewardFeedback
 {
-    static readonly Vector3 FigurePlace = new(0, -1.05f, 0.5f);
+    static readonly Vector3 FigurePlace = new(0, -0.2f, 0.5f);
+    const float FigureScale = 0.6f;
     const float FigureTurnSeconds = 5;
 
     /// <summary>The figure on show, hidden again when the next item comes.</summary>
@@ -45,7 +46,7 @@ public sealed partial class AppRewardFeedback
         figure.SetLayerBelow(StageLayer);
         Shown = figure;
         Tween.Cancel(figure);
-        Tween.Value(figure, 0.2f, 1f, ItemSettleSeconds, size => figure.Transform.LocalScale = new(size)).Eased(Ease.OutBack).Unscaled();
+        Tween.Value(figure, 0.2f * FigureScale, FigureScale, ItemSettleSeconds, size => figure.Transform.LocalScale = new(size)).Eased(Ease.OutBack).Unscaled();
         Tween.Value(figure, 0f, 360f, FigureTurnSeconds, turn => figure.Transform.LocalAngles = new(0, turn, 0)).Looped().Unscaled();
     }
 }
