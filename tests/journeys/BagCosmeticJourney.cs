@@ -60,7 +60,8 @@ public sealed class BagCosmeticJourney
         game.Wait(0.5f);
         game.PressWhenReady(slot + "Button");
         game.Wait(0.5f);
-        for (var presses = 0; presses < 40 && game.Get(static () => CosmeticShopController.Instance!.currentCosmeticItem?.itemId) != itemId; presses++)
+        string? Shown() => game.Get(static () => CosmeticShopController.Instance!.currentCosmeticItem?.itemId);
+        for (var presses = 0; presses < 40 && Shown() != itemId; presses++)
             game.PressWhenReady("NextItem");
         var position = game.Get(() =>
             CosmeticShopController.Instance!.currentCosmeticItem!.texturePack.FindIndex(skin => skin.skinCode == skinCode));

@@ -46,7 +46,8 @@ public sealed partial class AppRewardFeedback
         figure.SetLayerBelow(StageLayer);
         Shown = figure;
         Tween.Cancel(figure);
-        Tween.Value(figure, 0.2f * FigureScale, FigureScale, ItemSettleSeconds, size => figure.Transform.LocalScale = new(size)).Eased(Ease.OutBack).Unscaled();
+        Tween.Value(figure, 0.2f * FigureScale, FigureScale, ItemSettleSeconds, size => figure.Transform.LocalScale = new(size))
+            .Eased(Ease.OutBack).Unscaled();
         Tween.Value(figure, 0f, 360f, FigureTurnSeconds, turn => figure.Transform.LocalAngles = new(0, turn, 0)).Looped().Unscaled();
     }
 }

@@ -63,7 +63,8 @@ public sealed class BagFunctionTests : IDisposable
         var prize = Call("CheckGrantTrainingLootbox", new { boxid = 0 });
 
         var after = backend.Inventory(ticket).Inventory!.ToDictionary(item => item.ItemId, item => item.RemainingUses);
-        foreach (var roll in prize.GetProperty("rolls").EnumerateArray().Where(roll => roll.GetProperty("type").GetInt32() <= LegendaryTrick))
+        var cards = prize.GetProperty("rolls").EnumerateArray().Where(roll => roll.GetProperty("type").GetInt32() <= LegendaryTrick);
+        foreach (var roll in cards)
         {
             var id = roll.GetProperty("id").GetString()!;
             var quantity = roll.GetProperty("quantity").GetInt32();
@@ -139,8 +140,10 @@ public sealed class BagFunctionTests : IDisposable
         var (player, roll) = Enumerable.Range(0, PlayersToTry).Select(attempt =>
         {
             var player = backend.Login("bag-player-" + attempt).Ticket;
-            var prize = backend.Result(player, "PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "silver" })!.Value;
-            return (player, roll: prize.GetProperty("rolls").EnumerateArray().FirstOrDefault(roll => roll.GetProperty("type").GetInt32() > LegendaryTrick));
+            var bag = new { trainingMode = "intenseTraining", trainingType = "silver" };
+            var prize = backend.Result(player, "PurchaseTraining", bag)!.Value;
+            var rolls = prize.GetProperty("rolls").EnumerateArray();
+            return (player, roll: rolls.FirstOrDefault(roll => roll.GetProperty("type").GetInt32() > LegendaryTrick));
         }).First(won => won.roll.ValueKind == JsonValueKind.Object);
 
         var itemId = roll.GetProperty("id").GetString()!;
