@@ -18,30 +18,7 @@ public sealed class BagCosmeticJourney
     public void A_garment_won_in_a_bag_is_new_in_the_style_shop_and_can_be_worn()
     {
         using var game = GameDriver.Launch(new DriverOptions { Seed = GarmentSeed });
-        FirstLaunch.ConsentToHome(game);
-        game.PressWhenReady("Store");
-        game.WaitForScene("StoreMenu", StartSeconds);
-        game.Wait(1);
-        game.Press("Trainingsilver");
-        game.WaitForScene(Reveal, StartSeconds);
-        game.Wait(0.5f);
-        var won = game.Get(static () => AppRewardFeedback.REWARDS.OfType<RewardCosmetic>()
-            .Select(item => new[] { item.CosmeticSkin, item.CosmeticCode, item.CosmeticType.ToString() }).First());
-        var (itemId, skinCode, slot) = (won[0], won[1], won[2]);
-
-        // Tapped through to the garment: the figure wears it on the stage, with the offer to wear it.
-        game.Press("Next");
-        var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
-        for (var i = 0; i < items; i++)
-        {
-            game.Wait(1.5f);
-            if (game.ReadScreen().Contains("Wear it"))
-                break;
-            game.Press("Next");
-        }
-
-        Assert.Contains("Wear it", game.ReadScreen());
-        Assert.True(game.Get(() => AppRewardFeedback.REWARDS.OfType<RewardCosmetic>().First().Cosmetic.Alive()?.IsActiveInScene == true));
+        var (itemId, skinCode, slot) = OpenToGarment(game);
         while (!game.ReadScreen().Contains("Collect"))
         {
             game.Press("Next");
@@ -79,5 +56,45 @@ public sealed class BagCosmeticJourney
         game.PressWhenReady("Equip");
         game.WaitUntil(() => Interface.VisibleLabels.Any(label => label.Text == "Worn"), StartSeconds, "the won skin worn");
         Assert.Contains(itemId + ":" + skinCode, game.Get(static () => CosmeticController.LoadProfile()).Split(','));
+    }
+
+    [Fact]
+    public void A_garment_can_be_worn_straight_from_the_reveal()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { Seed = GarmentSeed });
+        var (itemId, skinCode, _) = OpenToGarment(game);
+
+        game.Press("Wear it");
+        game.Wait(0.5f);
+        Assert.Contains("Wearing it", game.ReadScreen());
+        Assert.Contains(itemId + ":" + skinCode, game.Get(static () => CosmeticController.LoadProfile()).Split(','));
+    }
+
+    /// <summary>Buys a silver bag at home and taps through to the garment in it: the figure wears it on the stage.</summary>
+    static (string ItemId, string SkinCode, string Slot) OpenToGarment(GameDriver game)
+    {
+        FirstLaunch.ConsentToHome(game);
+        game.PressWhenReady("Store");
+        game.WaitForScene("StoreMenu", StartSeconds);
+        game.Wait(1);
+        game.Press("Trainingsilver");
+        game.WaitForScene(Reveal, StartSeconds);
+        game.Wait(0.5f);
+        var won = game.Get(static () => AppRewardFeedback.REWARDS.OfType<RewardCosmetic>()
+            .Select(item => new[] { item.CosmeticSkin, item.CosmeticCode, item.CosmeticType.ToString() }).First());
+
+        game.Press("Next");
+        var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
+        for (var i = 0; i < items; i++)
+        {
+            game.Wait(1.5f);
+            if (game.ReadScreen().Contains("Wear it"))
+                break;
+            game.Press("Next");
+        }
+
+        Assert.Contains("Wear it", game.ReadScreen());
+        Assert.True(game.Get(() => AppRewardFeedback.REWARDS.OfType<RewardCosmetic>().First().Cosmetic.Alive()?.IsActiveInScene == true));
+        return (won[0], won[1], won[2]);
     }
 }
