@@ -42,7 +42,43 @@ sealed class RevealStates : ISceneStates
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
             Reach(game, 4);
         }),
+        ("8Cosmetic", static game =>
+        {
+            SeedCosmetic(game);
+            game.Press("Next");
+            game.Wait(ItemSeconds);
+        }),
     ];
+
+    /// <summary>A silver bag holding a cap, worn by the player's figure in the skin drawn for it.</summary>
+    static void SeedCosmetic(GameDriver game)
+    {
+        game.Run(static () =>
+        {
+            // The tour opens the reveal before the shop's stores are read; the cap only needs to be found in its own.
+            if (CosmeticController.cosmeticStoreItemList.GetValueOrDefault("Hats") is not { Count: > 0 })
+                CosmeticController.cosmeticStoreItemList["Hats"] = [new Varnok.Protocol.StoreItem { ItemId = "Cap" }];
+            Scenes.Unload(AppRewardFeedback.SCENE_NAME);
+            AppRewardFeedback.LootBox = new AppRewardFeedback.LootBoxInfo("commonTraining", "silver");
+            AppRewardFeedback.Title = LootboxController.GetTitleByType("silver") is { Length: > 0 } title ? title : "Silver Bag";
+            AppRewardFeedback.REWARDS = [];
+            CosmeticController.LoadVisualCosmetic("Cap", static (figure, code, name, slot) => AppRewardFeedback.REWARDS.Add(new RewardCosmetic
+            {
+                id = "Cap",
+                rewardType = RewardsTypes.Cosmetic,
+                description = name,
+                quantity = 1,
+                Cosmetic = figure,
+                CosmeticCode = code,
+                CosmeticSkin = "Cap",
+                CosmeticType = slot,
+                rarity = RarityType.Common,
+            }));
+            Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
+        });
+        game.WaitForScene(AppRewardFeedback.SCENE_NAME);
+        game.Wait(0.5f);
+    }
 
     static void Reach(GameDriver game, int presses)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Varnok.Backend.Appearance;
 
 namespace Varnok.Backend.Functions.Economy;
 
@@ -17,6 +18,7 @@ static class Bags
     public const int Locked = 3;
     public const int CanGrant = 4;
     const int TrickKinds = 3;
+    const int CosmeticKinds = 6;
     const int WholeChance = 100;
 
     public static JsonObject Definition(FunctionCall call, string type) =>
@@ -55,8 +57,8 @@ static class Bags
         State(slot) == CanGrant || (State(slot) == Training && call.NowMilliseconds >= (slot["timestamp"]?.GetValue<long>() ?? 0));
 
     /// <summary>
-    /// Rolls and hands over a bag of the type: each drop line by its chance, a trick of its table for its cards, and the bag's
-    /// coins and gems. A trick the player does not hold yet comes as one card, as the game counts it.
+    /// Rolls and hands over a bag of the type: each drop line by its chance, a trick of its table for its cards or a cosmetic
+    /// with one skin credit, and the bag's coins and gems. A trick the player does not hold yet comes as one card, as the game counts it.
     /// </summary>
     public static JsonObject Grant(FunctionCall call, string type)
     {
@@ -66,13 +68,22 @@ static class Bags
         foreach (var line in bag["Rolls"]?.AsArray().OfType<JsonObject>() ?? [])
         {
             var kind = Int(line, "Type");
-            if (kind > TrickKinds || Int(line, "Percentage") <= 0 || call.Random.Next(WholeChance) >= Int(line, "Percentage"))
+            if (kind > CosmeticKinds || Int(line, "Percentage") <= 0 || call.Random.Next(WholeChance) >= Int(line, "Percentage"))
                 continue;
 
             var table = tables[line["DropTable"]?.GetValue<string>() ?? ""]?.AsArray().Select(id => id!.GetValue<string>())
-                .Where(id => Loot.IsTrick(call, id)).ToList() ?? [];
+                .Where(id => kind > TrickKinds ? Loot.IsCosmetic(call, id) : Loot.IsTrick(call, id)).ToList() ?? [];
             if (table.Count == 0)
                 continue;
+
+            if (kind > TrickKinds)
+            {
+                // A won cosmetic pays for one skin of it; the game draws which and records it with the skin grant.
+                var cosmetic = table[call.Random.Next(table.Count)];
+                SkinCredits.Give(call.Player, cosmetic);
+                rolls.Add((cosmetic, kind, 1));
+                continue;
+            }
 
             var trick = table[call.Random.Next(table.Count)];
             var quantity = call.Player.Owns(trick) ? Int(line, "Quantity") : 1;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Varnok.Backend.Appearance;
 using Varnok.Backend.Storage;
 
 namespace Varnok.Backend.Functions.Economy;
@@ -11,6 +12,11 @@ public static class Loot
     const string TrickTag = "trick";
 
     public static bool IsTrick(FunctionCall call, string itemId) => call.Content.Item(itemId) is { } item && item.Tags.Contains(TrickTag);
+
+    /// <summary>A cosmetic a bag may hold: one the shop sells and the content dresses in at least one skin.</summary>
+    public static bool IsCosmetic(FunctionCall call, string itemId) =>
+        call.Content.Item(itemId) is { } item && item.Tags.Contains(Ownership.CustomizationTag)
+        && SkinCredits.SkinsOf(call.Content, itemId).Count > 0;
 
     /// <summary>Cards add up on the trick's item; a trick not owned yet is handed over with them.</summary>
     public static void GrantCards(PlayerStore player, string trickId, int count)

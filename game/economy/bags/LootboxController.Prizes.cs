@@ -9,7 +9,8 @@ public sealed partial class LootboxController
 {
     /// <summary>
     /// Adds the prize's cards, coins and gems to the run's state, hands the items to the reveal and opens it; the callback runs
-    /// once, when the reveal has closed. A card of a trick this game does not know is kept but not shown.
+    /// once, when the reveal has closed. A card of a trick this game does not know is kept but not shown, and so is a cosmetic
+    /// no store sells.
     /// </summary>
     public static void ShowPrizes(RewardBagPrize prize, string title, AppRewardFeedback.LootBoxInfo lootBoxModel,
         LootBoxCallbackDelegate? lootBoxCallbackDelegate, bool updateLootboxes, bool showCustomButton)
@@ -44,6 +45,29 @@ public sealed partial class LootboxController
                 movement = trick.movementList.FirstOrDefault()?.animationName ?? "",
                 showNotification = wasLocked || card.CanUp,
                 ShowButton = showCustomButton,
+            });
+        }
+
+        // A won cosmetic comes in a skin drawn here; the bag paid for it and the grant records it on the backend.
+        foreach (var roll in prize.rolls.Where(roll => roll.type > LootBoxItens.LegendaryTrick))
+        {
+            CosmeticController.LoadVisualCosmetic(roll.id, (figure, skinCode, skinName, slot) =>
+            {
+                items.Add(new RewardCosmetic
+                {
+                    id = roll.id,
+                    rewardType = RewardsTypes.Cosmetic,
+                    title = title,
+                    description = skinName,
+                    quantity = 1,
+                    Cosmetic = figure,
+                    CosmeticCode = skinCode,
+                    CosmeticSkin = roll.id,
+                    CosmeticType = slot,
+                    rarity = RarityOf(roll.type),
+                    ShowButton = showCustomButton,
+                });
+                CosmeticController.GrantSkin(roll.id, skinCode);
             });
         }
 

@@ -158,9 +158,9 @@ public sealed partial class LootboxController : Component
 
     internal static RarityType RarityOf(LootBoxItens kind) => kind switch
     {
-        LootBoxItens.CommonTrick => RarityType.Common,
-        LootBoxItens.RareTrick => RarityType.Rare,
-        LootBoxItens.EpicTrick => RarityType.Epic,
+        LootBoxItens.CommonTrick or LootBoxItens.CommonCosmetic => RarityType.Common,
+        LootBoxItens.RareTrick or LootBoxItens.RareCosmetic => RarityType.Rare,
+        LootBoxItens.EpicTrick or LootBoxItens.EpicCosmetic => RarityType.Epic,
         _ => RarityType.Legendary,
     };
 }

@@ -16,6 +16,7 @@ internal sealed class RevealParts
     public Widget? Summary;
     public Widget? SummaryRow;
     public Button? Tap;
+    public Button? Wear;
 }
 
 public sealed partial class AppRewardFeedback
@@ -34,8 +35,14 @@ public sealed partial class AppRewardFeedback
         foreach (var child in holder.Object.Children.ToArray())
             child.Destroy();
 
+        Shown.Alive()?.SetActive(false);
+        Parts.Wear?.SetActive(false);
         Parts.Quantity?.Text = "x" + LootboxController.Digits((int)item.quantity);
-        if (item is RewardCard card)
+        if (item is RewardCosmetic cosmetic)
+        {
+            ShowCosmetic(cosmetic);
+        }
+        else if (item is RewardCard card)
         {
             Parts.Description?.Text = card.description;
             FlipCard(holder, card);
@@ -105,7 +112,8 @@ public sealed partial class AppRewardFeedback
         if (Parts.SummaryRow is not { } row)
             return;
 
-        foreach (var item in REWARDS)
+        // A cosmetic is worn on the figure, not a thing to collect into a counter.
+        foreach (var item in REWARDS.Where(item => item is not RewardCosmetic))
         {
             Widget piece;
             if (item is RewardCard card)

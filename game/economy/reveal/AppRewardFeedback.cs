@@ -134,6 +134,7 @@ public sealed partial class AppRewardFeedback : Component
     {
         m_rewardState = RewardStates.Finished;
         Parts.Item?.SetActive(false);
+        Shown.Alive()?.SetActive(false);
         Parts.Hint?.Content = REWARDS.Count == 0 ? new Loc("RevealEmpty") : new Loc("RevealAllYours");
         Parts.Tap?.SetActive(false);
         FillSummary();

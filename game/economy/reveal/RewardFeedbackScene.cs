@@ -35,7 +35,9 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
         quantity.Outline = Palette.Ink;
         var description = Heading("", TextSize.Heading);
         description.Outline = Palette.Ink;
-        var item = Column(Space.S, holder, quantity, description);
+        var wear = SecondaryButton("Wear", Loc("RevealWear"), reveal.OnCosmeticClick);
+        wear.SetActive(false);
+        var item = Column(Space.S, holder, quantity, description, wear);
 
         var row = Row(Space.S);
         var collect = PrimaryButton("Collect", Loc("RevealCollect"), reveal.Collect);
@@ -67,6 +69,7 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
             Summary = summary,
             SummaryRow = row,
             Tap = tap,
+            Wear = wear,
         };
         scene.Add(canvas);
     }

@@ -22,3 +22,13 @@ public sealed class RewardCard : RewardModel
     public RarityType rarity;
     public string movement = "";
 }
+
+/// <summary>A won cosmetic: the player's figure wearing it in the skin drawn for the prize.</summary>
+public sealed class RewardCosmetic : RewardModel
+{
+    public string CosmeticCode = "";
+    public string CosmeticSkin = "";
+    public CosmeticType CosmeticType;
+    public SceneObject? Cosmetic;
+    public RarityType rarity;
+}

@@ -10,6 +10,8 @@ public sealed class BagFunctionTests : IDisposable
     const int SilverPrice = 12;
     const int StartingCoins = 500;
     const int StartingGems = 20;
+    const int LegendaryTrick = 3;
+    const int PlayersToTry = 20;
 
     readonly BackendFixture backend = new();
     readonly string ticket;
@@ -61,7 +63,8 @@ public sealed class BagFunctionTests : IDisposable
         var prize = Call("CheckGrantTrainingLootbox", new { boxid = 0 });
 
         var after = backend.Inventory(ticket).Inventory!.ToDictionary(item => item.ItemId, item => item.RemainingUses);
-        foreach (var roll in prize.GetProperty("rolls").EnumerateArray())
+        var cards = prize.GetProperty("rolls").EnumerateArray().Where(roll => roll.GetProperty("type").GetInt32() <= LegendaryTrick);
+        foreach (var roll in cards)
         {
             var id = roll.GetProperty("id").GetString()!;
             var quantity = roll.GetProperty("quantity").GetInt32();
@@ -128,5 +131,28 @@ public sealed class BagFunctionTests : IDisposable
         Assert.Equal(403, Status("GivePlayerDoubleXImmediately", new { Type = 1 }));
         Assert.Equal(403, Status("GivePlayerDoubleXPerTime"));
         Assert.Equal(coins + SilverCoins, Balances().Coins);
+    }
+
+    [Fact]
+    public void ACosmeticWonInABagPaysForExactlyOneSkinOfIt()
+    {
+        // Each new player buys one silver bag until a bag holds a cosmetic; the backend's draws follow its seed.
+        var (player, roll) = Enumerable.Range(0, PlayersToTry).Select(attempt =>
+        {
+            var player = backend.Login("bag-player-" + attempt).Ticket;
+            var bag = new { trainingMode = "intenseTraining", trainingType = "silver" };
+            var prize = backend.Result(player, "PurchaseTraining", bag)!.Value;
+            var rolls = prize.GetProperty("rolls").EnumerateArray();
+            return (player, roll: rolls.FirstOrDefault(roll => roll.GetProperty("type").GetInt32() > LegendaryTrick));
+        }).First(won => won.roll.ValueKind == JsonValueKind.Object);
+
+        var itemId = roll.GetProperty("id").GetString()!;
+        Assert.Equal(1, roll.GetProperty("quantity").GetInt32());
+        var owned = backend.Inventory(player).Inventory!.Single(item => item.ItemId == itemId);
+        Assert.Equal("1", owned.CustomData["skinCredits"]);
+
+        var skins = backend.Result(player, "SaveCosmeticSkinData", new { itemId, skinDataId = "a" })!.Value;
+        Assert.Contains("a", skins.EnumerateArray().Select(skin => skin.GetString()));
+        Assert.Contains("Error:", backend.Result(player, "SaveCosmeticSkinData", new { itemId, skinDataId = "b" })!.Value.GetString());
     }
 }
