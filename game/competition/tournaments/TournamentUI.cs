@@ -89,18 +89,7 @@ public sealed class TournamentUI : Component
     public void OnClick() => m_callback?.Invoke(m_currentTournamentModel!, m_currentTournamentUIType);
 
     /// <summary>The name as a format whose blank takes the localised word for a tournament.</summary>
-    public static Loc Title(TournamentModel tournament)
-    {
-        var word = LocalizationManager.GetValue("TOURNAMENT");
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, tournament.name, word);
-        }
-        catch (FormatException)
-        {
-            return tournament.name;
-        }
-    }
+    public static Loc Title(TournamentModel tournament) => TournamentTitles.Of(tournament.name);
 
     /// <summary>The ticket as the player pays it: gems, coins, both, or nothing.</summary>
     public static Loc Price(TournamentModel tournament) => (tournament.hc_ticket_price, tournament.sc_ticket_price) switch
