@@ -6,7 +6,7 @@ namespace Varnok.Tests.Journeys;
 
 /// <summary>
 /// The events screen played through: a ticket refused for want of gems, one bought with coins, the match against the star won,
-/// the score in the ranking, the day's event ended, its prize claimed once, and the trophy on the profile.
+/// the score in the ranking, the day's event ended, its prize claimed once, and the trophy on the profile and in the trophy room.
 /// </summary>
 [Collection(nameof(EventsJourney))]
 public sealed class EventsJourney
@@ -94,6 +94,13 @@ public sealed class EventsJourney
         Assert.Equal(1, game.Get(static () => GameSettings.trophys?.Count ?? 0));
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
+
+        // The trophy room, reached through the deck screen's tournament window, keeps the event's trophy beside the window's.
+        TournamentWindowJourney.OpenFromDeck(game);
+        game.PressWhenReady("Trophies");
+        game.WaitUntil(() => TournamentUIManager.instance?.trophyRoomWindow?.Object.IsActive == true, StartSeconds, "the trophy room");
+        Assert.Contains(game.ReadScreen(), line => line.Contains("Street Cup", StringComparison.Ordinal));
+        Assert.Contains(game.ReadScreen(), line => line.EndsWith(" x1", StringComparison.Ordinal));
     }
 
     const string GameStatus = "GameStatus";

@@ -42,6 +42,14 @@ sealed class TournamentStore(Sql sql)
         position, reward_claimed, joined_ms
         """;
 
+    // A player's current display name wins over the one written when the place was taken; bots keep theirs.
+    const string EntrySelect = """
+        SELECT e.id, e.instance_id, e.tournament_id, e.player_id, e.bot,
+            CASE WHEN e.bot=0 AND TRIM(COALESCE(p.display_name, ''))<>'' THEN p.display_name ELSE e.player_name END,
+            e.avatar_url, e.level, e.scores, e.best, e.best_ms, e.shown_ms, e.plays_left, e.position, e.reward_claimed, e.joined_ms
+        FROM tournament_entries e LEFT JOIN players p ON p.id=e.player_id
+        """;
+
     public static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(IdBytes)).ToLowerInvariant();
 
     /// <summary>The same id for the same instance on every backend, so two requests making it at once make one.</summary>
@@ -87,22 +95,22 @@ sealed class TournamentStore(Sql sql)
     public void RemoveEntry(string id) => sql.Execute("DELETE FROM tournament_entries WHERE id=$0", id);
 
     public StoredEntry? Entry(string? id) => id is null ? null
-        : sql.Rows($"SELECT {EntryColumns} FROM tournament_entries WHERE id=$0", ReadEntry, id).FirstOrDefault();
+        : sql.Rows($"{EntrySelect} WHERE e.id=$0", ReadEntry, id).FirstOrDefault();
 
     public StoredEntry? Entry(string instanceId, string playerId) =>
-        sql.Rows($"SELECT {EntryColumns} FROM tournament_entries WHERE instance_id=$0 AND player_id=$1", ReadEntry, instanceId, playerId)
+        sql.Rows($"{EntrySelect} WHERE e.instance_id=$0 AND e.player_id=$1", ReadEntry, instanceId, playerId)
             .FirstOrDefault();
 
     /// <summary>An instance's places in the order they were taken.</summary>
     public List<StoredEntry> Entries(string instanceId) =>
-        sql.Rows($"SELECT {EntryColumns} FROM tournament_entries WHERE instance_id=$0 ORDER BY joined_ms, id", ReadEntry, instanceId);
+        sql.Rows($"{EntrySelect} WHERE e.instance_id=$0 ORDER BY e.joined_ms, e.id", ReadEntry, instanceId);
 
     /// <summary>The player's entries still worth showing: running, unclaimed, or ended since <paramref name="sinceMs"/>.</summary>
     public List<StoredEntry> PlayerEntries(string playerId, long sinceMs) => sql.Rows(
         $"""
-        SELECT {EntryColumns} FROM tournament_entries WHERE player_id=$0 AND (reward_claimed=0
-            OR instance_id IN (SELECT id FROM tournament_instances WHERE status=$1 OR end_ms>=$2))
-        ORDER BY joined_ms, id
+        {EntrySelect} WHERE e.player_id=$0 AND (e.reward_claimed=0
+            OR e.instance_id IN (SELECT id FROM tournament_instances WHERE status=$1 OR end_ms>=$2))
+        ORDER BY e.joined_ms, e.id
         """, ReadEntry, playerId, TournamentStatus.InProgress, sinceMs);
 
     static StoredInstance ReadInstance(SqliteDataReader row) => new(

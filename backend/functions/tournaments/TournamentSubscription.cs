@@ -29,7 +29,7 @@ sealed class TournamentSubscription : BackendFunction
         var player = TournamentPlayer.Of(call);
         var entry = store.Entry(instance.Id, call.Player.PlayerId);
         if (definition.IsWindow && entry is { PlaysLeft: > 0 })
-            return Reply(Success, "", definition, instance, entry, store, now);
+            return Reply(Success, "", definition, instance, entry, store, now, (0, 0));
         if (definition.IsWindow && entry is not null)
             return Reply(Error, "every play of this tournament is used");
         if (!definition.IsWindow && (player.Reputation < definition.MinReputation || player.Reputation > definition.MaxReputation))
@@ -58,7 +58,7 @@ sealed class TournamentSubscription : BackendFunction
             store.UpdateEntry(entry);
         }
 
-        return Reply(Success, "", definition, instance, entry, store, now);
+        return Reply(Success, "", definition, instance, entry, store, now, (coins, gems));
     }
 
     /// <summary>A full instance gives up the bot whose score would show last; with no bot left it takes nobody.</summary>
@@ -76,10 +76,13 @@ sealed class TournamentSubscription : BackendFunction
 
     static JsonObject Reply(int status, string message) => new() { ["Status"] = status, ["StatusMessage"] = message };
 
+    /// <summary>The reply says what was taken, so that the screen takes the same and no more.</summary>
     static JsonObject Reply(int status, string message, TournamentDefinition definition, StoredInstance instance, StoredEntry entry,
-        TournamentStore store, long now)
+        TournamentStore store, long now, (int Coins, int Gems) charged)
     {
         var reply = Reply(status, message);
+        reply["sc_charged"] = charged.Coins;
+        reply["hc_charged"] = charged.Gems;
         reply["Tournament"] = TournamentJson.Instance(definition, instance, store.Entries(instance.Id).Count);
         reply["PlayerTournament"] = TournamentJson.Entry(entry, definition.Kind, now);
         return reply;

@@ -99,7 +99,10 @@ public sealed class TournamentRanking : RankingItem
         (crown.Texture, crown.Tint, crown.PreserveAspect, crown.Size) = (Pictures.Load("Icons/Star"), Palette.Coins, true, new(CrownSize));
         (crown.AnchorMin, crown.AnchorMax, crown.Pivot, crown.Position) = (new(1, 0), new(1, 0), new(0.5f), Vector2.Zero);
 
-        var claim = RowAction("Claim", Loc("EventClaim"), () => row?.OnClaimClick());
+        // The prize is the one thing to do here, so it takes the lime of a main action, at a row button's size.
+        var claim = PrimaryButton("Claim", Loc("EventClaim"), () => row?.OnClaimClick());
+        (claim.Size, claim.Grow) = (new(ClaimWidth, Theme.Target + Theme.ButtonLip), 0);
+        claim.Face!.Object.Child("Caption")?.Get<Label>()?.FontSize = TextSize.Number;
         var score = RowValue("");
         var line = ListRow("Rank " + entry.DisplayName, place, entry.DisplayName, Loc("RankingLevel", entry.Level), score, () => row?.OnPointerClick());
         line.Object.Child("Face")?.Get<Widget>()?.With(claim);
@@ -115,4 +118,5 @@ public sealed class TournamentRanking : RankingItem
 
     const float PlaceSize = 72;
     const float CrownSize = 30;
+    const float ClaimWidth = 150;
 }

@@ -89,18 +89,7 @@ public sealed class TournamentUI : Component
     public void OnClick() => m_callback?.Invoke(m_currentTournamentModel!, m_currentTournamentUIType);
 
     /// <summary>The name as a format whose blank takes the localised word for a tournament.</summary>
-    public static Loc Title(TournamentModel tournament)
-    {
-        var word = LocalizationManager.GetValue("TOURNAMENT");
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, tournament.name, word);
-        }
-        catch (FormatException)
-        {
-            return tournament.name;
-        }
-    }
+    public static Loc Title(TournamentModel tournament) => TournamentTitles.Of(tournament.name);
 
     /// <summary>The ticket as the player pays it: gems, coins, both, or nothing.</summary>
     public static Loc Price(TournamentModel tournament) => (tournament.hc_ticket_price, tournament.sc_ticket_price) switch
@@ -208,7 +197,7 @@ public sealed class TournamentUI : Component
         actions.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);
         card.m_tournamentRep = Body("", TextSize.Body, Palette.Muted);
         (card.m_tournamentRep.Wrap, card.m_tournamentRep.SizeToText) = (false, true);
-        card.m_join = SecondaryButton("Join " + tournamentId, Loc("EventJoin"), onClick);
+        card.m_join = PrimaryButton("Join " + tournamentId, Loc("EventJoin"), onClick);
         // The ticket beside the way in: its currency's icon and the price.
         var price = Row(Space.XS);
         FitRow(price, new(1, 0.5f));
@@ -220,7 +209,9 @@ public sealed class TournamentUI : Component
         price.With(currency, card.m_tournamentPrice);
         card.m_score = SecondaryButton("Ranking " + tournamentId, Loc("EventRanking"), onClick);
         card.m_claim = PrimaryButton("Claim " + tournamentId, Loc("EventClaim"), onClick);
-        card.m_play = SecondaryButton("Play " + tournamentId, Loc("EventPlay"), onClick);
+        card.m_play = PrimaryButton("Play " + tournamentId, Loc("EventPlay"), onClick);
+        // The card's main actions keep their own width beside the ticket rather than filling the row.
+        card.m_join.Grow = card.m_claim.Grow = card.m_play.Grow = 0;
         actions.With(card.m_tournamentRep, price, card.m_join, card.m_score, card.m_claim, card.m_play);
         face.With(top, actions);
         return card;

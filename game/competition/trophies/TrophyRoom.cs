@@ -143,7 +143,7 @@ public sealed class TournamentTrophyUIEntry : Component
     public void SetData(TournamentTrophyEntry trophy)
     {
         trophyImage?.Texture = Pictures.Find(Picture(trophy.position)) ?? Pictures.Load("Icons/Events");
-        tournamentName?.Content = trophy.tournamentModel?.name is { Length: > 0 } name ? name : Loc("TrophyUnknownTournament");
+        tournamentName?.Content = TournamentTitles.Of(trophy.tournamentModel?.name) is { Length: > 0 } name ? name : Loc("TrophyUnknownTournament");
         var place = TournamentTrophyEntry.GetTrophyName(trophy.position);
         tournamentTrophyCount?.Content = Loc("TrophyCount", place is null ? "" : Loc("Trophy" + place).ToString(), trophy.tournamentTrophyCount);
     }

@@ -43,7 +43,8 @@ public sealed partial class TournamentManager
 
     void Subscribed(TournamentModel definition, string? reply)
     {
-        var status = SubscriptionStatus(WindowTerms.Parse(reply));
+        var answer = WindowTerms.Parse(reply);
+        var status = SubscriptionStatus(answer);
         if (status != SubscriptionSuccess)
         {
             Log.Info("TournamentSubscription refused: " + reply);
@@ -53,15 +54,18 @@ public sealed partial class TournamentManager
             return;
         }
 
-        // The prices of this moment: the backend charged the same.
-        if (definition.hcTicketPrice is var gems and > 0)
+        // What the backend says it took: asking again while plays are left takes nothing.
+        if (Charged(answer, "hc_charged", definition.hcTicketPrice) is var gems and > 0)
             Pay(ref GameSettings.gems, gems, "HC", "ui_buyGems");
-        if (definition.scTicketPrice is var coins and > 0)
+        if (Charged(answer, "sc_charged", definition.scTicketPrice) is var coins and > 0)
             Pay(ref GameSettings.coins, coins, "SC", "ui_buyCoins");
         ProfileView.First()?.UpdateData();
         TournamentUIManager.instance.Alive()?.RefreshBalances();
         TournamentUIManager.instance.Alive()?.OpenTournamentWindow();
     }
+
+    /// <summary>The amount a reply says was charged; a reply that does not say is taken to have charged the price shown.</summary>
+    static int Charged(JsonNode? reply, string key, int price) => reply?[key] is JsonValue ? Amount(reply, key) : price;
 
     static void Pay(ref int balance, int price, string currency, string sound)
     {

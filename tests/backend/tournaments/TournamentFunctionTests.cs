@@ -114,9 +114,36 @@ public sealed class TournamentFunctionTests : IDisposable
         var window = Join(alice, WeeklyLeague);
         Assert.Equal(Success, window.GetProperty("Status").GetInt32());
         Assert.Equal(StarterCoins - 2 * StreetCupPrice - 4 * WeeklyLeaguePerLevel, Coins(alice));
-        Join(alice, WeeklyLeague);
+        // Asking again while plays are left succeeds, and the reply says nothing was taken, so the screen takes nothing.
+        var windowAgain = Join(alice, WeeklyLeague);
         Assert.Equal(StarterCoins - 2 * StreetCupPrice - 4 * WeeklyLeaguePerLevel, Coins(alice));
         Assert.Equal(StarterGems, Gems(alice));
+        Assert.Equal([(StreetCupPrice, 0), (StreetCupPrice, 0), (4 * WeeklyLeaguePerLevel, 0), (0, 0)],
+            new[] { first, again, window, windowAgain }.Select(Charged));
+    }
+
+    static (int Coins, int Gems) Charged(JsonElement reply) =>
+        (reply.GetProperty("sc_charged").GetInt32(), reply.GetProperty("hc_charged").GetInt32());
+
+    [Fact]
+    public void A_ranking_shows_the_accounts_current_display_name_and_leaves_bots_theirs()
+    {
+        backend.Call(Operations.SetDisplayName, bruno, new DisplayNameRequest("Bruno Ace"));
+        var aliceJoin = Join(alice, StreetCup);
+        var instance = Id(aliceJoin.GetProperty("Tournament"));
+        Join(bruno, StreetCup);
+        // A name chosen after the place was taken shows too.
+        backend.Call(Operations.SetDisplayName, alice, new DisplayNameRequest("Alicia"));
+        EndTheDaysEvents();
+
+        var rows = Call(bruno, "GetTournamentPlayers", new { tournament_instance_id = instance }).EnumerateArray().ToList();
+        string NameOf(string id) => rows.Single(p => p.GetProperty("player_id").GetString() == id).GetProperty("player_name").GetString()!;
+        Assert.Equal(("Alicia", "Bruno Ace"), (NameOf(aliceId), NameOf(brunoId)));
+        var botNames = rows.Where(p => p.GetProperty("player_id").GetString() is var id && id != aliceId && id != brunoId)
+            .Select(p => p.GetProperty("player_name").GetString()).ToList();
+        Assert.NotEmpty(botNames);
+        Assert.DoesNotContain("Alicia", botNames);
+        Assert.Equal("Alicia", Call(alice, "GetPlayerTournaments").EnumerateArray().Single().GetProperty("player_name").GetString());
     }
 
     [Fact]

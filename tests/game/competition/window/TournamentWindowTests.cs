@@ -81,7 +81,7 @@ public sealed class TournamentWindowTests : IDisposable
     [Fact]
     public void The_list_holds_the_windows_own_tournaments_runs_first_and_offers_the_last_paid_place_its_prize_granting_only_on_the_claim()
     {
-        var (weekly, daily, events) = (Definition("W", "Weekly"), Definition("D", "Daily"), Definition("E", "Events cup", kind: "event"));
+        var (weekly, daily, events) = (Definition("W", "Weekly"), Definition("D", "Daily"), Definition("E", "Street {0}", kind: "event"));
         using var world = Open(
             [weekly, daily, events],
             [Instance(weekly, "W1", 1), Instance(weekly, "W2", 2), Instance(events, "E1", 2), Instance(daily, "D1", 2)],
@@ -129,6 +129,12 @@ public sealed class TournamentWindowTests : IDisposable
         ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
         world.StepUntil(() => Entries() is ["Running Weekly"] && BackendController.loadingLockCounter == 0);
         Assert.Equal(10, GameSettings.gems);
+
+        // Asked again while plays are left, the backend takes nothing and says so; the screen takes nothing either.
+        world.Transport.Function("TournamentSubscription", new { Status = 1, sc_charged = 0, hc_charged = 0 });
+        ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
+        world.StepUntil(() => world.Transport.Count(subscription) == 3 && BackendController.loadingLockCounter == 0);
+        Assert.Equal(10, GameSettings.gems);
     }
 
     [Fact]
@@ -170,7 +176,7 @@ public sealed class TournamentWindowTests : IDisposable
     [Fact]
     public void The_trophy_room_steps_round_its_trophies_and_a_missing_record_opens_the_empty_room()
     {
-        using var world = Open([Definition("W", "Weekly"), Definition("E", "Events cup", kind: "event")], [], []);
+        using var world = Open([Definition("W", "Weekly"), Definition("E", "Street {0}", kind: "event")], [], []);
         var ui = TournamentUIManager.instance!;
         world.Transport.Answer(Operations.ReadPlayerData.Path, new PlayerDataReply([]));
         ui.OpenTrophyRoomWindow();
@@ -183,7 +189,7 @@ public sealed class TournamentWindowTests : IDisposable
         world.StepUntil(() => ui.trophyRoomWindow!.Object.IsActive);
         string Shown() => ui.tournamentTrophyUIEntryList.Single(view => view.Object.IsActive) is var view
             ? view.tournamentName!.Text + " / " + view.tournamentTrophyCount!.Text : "";
-        Assert.Equal("Events cup / Gold x2", Shown());
+        Assert.Equal("Street Cup / Gold x2", Shown());
         ui.LastTrophy();
         Assert.Equal("A past tournament /  x1", Shown());
         ui.NextTrophy();
