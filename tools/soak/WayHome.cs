@@ -14,6 +14,7 @@ static class WayHome
     public const float TimingError = 0.06f;
     public const string RunScene = "GameScene";
     const string HubPlay = "Play";
+    const string NameInput = "NameInput", Confirm = "Confirm", PlayerName = "Soaker";
 
     /// <summary>How the player plays a run on the way home: the lessons of a new account as the coach asks, and every kind of trick.</summary>
     static RunStrategy[] Strategies => [new CoachStrategy(), new MiniGameStrategy(), new StallStrategy(), new SwipeStrategy()];
@@ -48,6 +49,7 @@ static class WayHome
 
     static string Step(GameDriver game, Random random)
     {
+        var before = game.FrameCount;
         if (game.LoadedScenes.Contains(RunScene) && !game.Touchable().Any(control => WaysBack.Contains(control.Name)))
         {
             try
@@ -60,10 +62,22 @@ static class WayHome
                 return "home: played the run a while";
             }
 
-            return "home: played the run out";
+            // A run over with nothing left to play goes on to the keys and controls below, so time always moves.
+            if (game.FrameCount > before)
+                return "home: played the run out";
         }
 
         var touchable = game.Touchable();
+        if (touchable.Any(static control => control.Name == NameInput) && touchable.FirstOrDefault(static control => control.Name == Confirm) is { Name: not null } confirm)
+        {
+            // The name screen lets nobody past without a name: one is typed, as a player wanting to play would.
+            game.Click(touchable.First(static control => control.Name == NameInput).Centre);
+            game.Type(PlayerName);
+            game.Click(confirm.Centre);
+            game.Wait(SettleSeconds);
+            return "home: named the player";
+        }
+
         var back = touchable.Where(control => WaysBack.Contains(control.Name)).ToList();
         var pick = random.Next(3) switch
         {
