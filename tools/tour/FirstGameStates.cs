@@ -119,7 +119,11 @@ sealed class LessonStates : ISceneStates
 
     static void Start(GameDriver game, string id)
     {
-        game.Run(() => TutorialRuns.StartLesson(id));
+        game.Run(() =>
+        {
+            TourTutorials.Unplay(id);
+            TutorialRuns.StartLesson(id);
+        });
         Until(game, static () => GameManager.Instance is StallSwipeBaseTutorial && TutorialManager.Current?.CurrentTutorialModal is { IsShown: true }
             && !LoadingManager.instance.IsShown);
         game.Wait(1);

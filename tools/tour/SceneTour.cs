@@ -51,6 +51,8 @@ public static class SceneTour
     {
         // A state may slow time to catch something in flight.
         game.Run(() => Clock.TimeScale = 1);
+        // A state may have launched a special run, such as the first game; the next picture's run is an ordinary one.
+        game.Run(static () => GameManager.GameControllerType = GameControllerTypes.CommonGame);
         // Each picture starts in the tour's language; a state may switch to another for its own picture only.
         game.Run(() => LocalizationManager.ChangeLanguage(language));
         game.Run(() => Scenes.Load(scene));

@@ -20,7 +20,16 @@ sealed class TournamentWindowStates : ISceneStates
         {
             List(game);
             game.PressWhenReady("Trophies");
-            game.WaitUntil(() => TournamentUIManager.instance?.noTrophyRoomWindow?.Object.IsActive == true, StepSeconds, "the empty room");
+            game.WaitUntil(static () => TournamentUIManager.instance is { } room
+                && (room.noTrophyRoomWindow?.Object.IsActive == true || room.trophyRoomWindow?.Object.IsActive == true), StepSeconds, "the room");
+            // The events earlier in the tour may have won this player a trophy; the picture is of a room still empty.
+            game.Run(static () =>
+            {
+                var room = TournamentUIManager.instance!;
+                room.trophyRoomWindow?.SetActive(false);
+                room.UpdateTrophies([]);
+                room.ShowTrophyRoomWindow();
+            });
         }),
         ("Ranking", static game =>
         {

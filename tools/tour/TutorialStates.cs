@@ -46,9 +46,7 @@ sealed class TutorialStates : ISceneStates
         game.Wait(LineSeconds);
         game.Run(() =>
         {
-            var played = TutorialManager.LoadPlayedTutorials();
-            played.Remove(id);
-            Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(played));
+            TourTutorials.Unplay(id);
             HubTutorials.Call(id, static () => { }, true, true, null);
         });
         game.WaitUntil(static () => TutorialManager.Current?.currentTutorial is not null, HubSeconds, "the tutorial");
@@ -86,5 +84,13 @@ static class TourTutorials
     {
         Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(TutorialManager.GetTutorialNames()));
         Preferences.Save();
+    }
+
+    /// <summary>Forgets one tutorial, since a played one does not start again.</summary>
+    public static void Unplay(string id)
+    {
+        var played = TutorialManager.LoadPlayedTutorials();
+        played.Remove(id);
+        Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(played));
     }
 }
