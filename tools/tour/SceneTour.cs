@@ -24,7 +24,7 @@ public static class SceneTour
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
-        var (drawn, failed) = (0, 0);
+        var (drawn, failed, faulty) = (0, 0, 0);
         foreach (var (name, state, reach) in pictures)
         {
             var picture = state is "" ? name : $"{name}-{state}";
@@ -34,6 +34,10 @@ public static class SceneTour
                 Draw(game, name, reach, path, language);
                 report.WriteLine($"Drew {picture}: {path}");
                 drawn++;
+                var faults = TextCheck.Faults(game);
+                foreach (var fault in faults)
+                    report.WriteLine($"  Text in {picture}: {fault}");
+                faulty += faults.Length > 0 ? 1 : 0;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
             {
@@ -43,7 +47,7 @@ public static class SceneTour
             }
         }
 
-        report.WriteLine($"Drew {drawn} picture(s); {failed} failed.");
+        report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long.");
         return failed == 0 ? 0 : 1;
     }
 
