@@ -2,3 +2,6 @@ using System.Runtime.CompilerServices;
 
 // The test driver opens the same window as the game when it is asked for pictures.
 [assembly: InternalsVisibleTo("Varnok.Driver")]
+
+// The command line is checked without opening a window.
+[assembly: InternalsVisibleTo("Varnok.Tests")]

@@ -56,26 +56,8 @@ public sealed partial class Animator
                 layerTouched.Add(binding);
             }
 
-            binding.Add(Sample(clip.Tracks[i], time * clip.SampleRate), weight);
+            binding.Add(clip.Tracks[i].At(time * clip.SampleRate), weight);
         }
-    }
-
-    static Vector4 Sample(ClipTrack track, float position)
-    {
-        var values = track.Values;
-        if (values.Length == 0)
-            return Vector4.Zero;
-
-        var index = (int)MathF.Floor(position);
-        if (index >= values.Length - 1)
-            return values[^1];
-        if (index < 0)
-            return values[0];
-
-        var (from, to) = (values[index], values[index + 1]);
-        if (track.Property == TrackProperty.Rotation && Vector4.Dot(from, to) < 0)
-            to = -to;
-        return Vector4.Lerp(from, to, position - index);
     }
 
     Binding?[] BindingsOf(AnimationClip clip)

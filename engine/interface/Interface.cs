@@ -30,6 +30,16 @@ public static partial class Interface
     /// <summary>Asks for layout before the next drawing.</summary>
     public static void Relayout() => layoutWanted = true;
 
+    /// <summary>Sets a field that layout depends on, and asks for layout when it changed.</summary>
+    internal static void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+
+        field = value;
+        Relayout();
+    }
+
     /// <summary>Lays out what changed and adds every visible widget's quads, in painter's order.</summary>
     public static void Collect(DrawList list)
     {

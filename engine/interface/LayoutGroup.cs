@@ -68,14 +68,7 @@ public abstract class LayoutGroup : Component
 
     protected override void OnDisable() => Interface.Relayout();
 
-    protected void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-
-        field = value;
-        Interface.Relayout();
-    }
+    protected static void Change<T>(ref T field, T value) => Interface.Change(ref field, value);
 
     /// <summary>The child widgets that this group places, in order, in a pooled list to give back with <see cref="Return"/>.</summary>
     protected static List<Widget> RentChildren(Widget owner) => Interface.RentChildren(owner, placedOnly: true);

@@ -120,14 +120,7 @@ public class Widget : Component, IHasOpacity
     protected override void OnDisable() => Interface.Relayout();
 
     /// <summary>Sets a field that layout depends on, and asks for layout when it changed.</summary>
-    protected void Change<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-
-        field = value;
-        Interface.Relayout();
-    }
+    protected static void Change<T>(ref T field, T value) => Interface.Change(ref field, value);
 
     /// <summary>Its rectangle by its anchors in the parent's.</summary>
     internal Rect Place(Rect parent)

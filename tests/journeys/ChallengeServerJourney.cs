@@ -3,6 +3,7 @@ using Varnok.Backend;
 using Varnok.Backend.Functions.Challenges;
 using Varnok.Backend.Progression;
 using Varnok.Backend.Storage;
+using Varnok.Protocol;
 using Varnok.Server;
 using Varnok.Tests.Backend;
 

@@ -138,7 +138,7 @@ public static class MotionCheck
         var pose = new BodyPose();
         foreach (var track in clip.Tracks)
         {
-            var value = SampleTrack(track, time * clip.SampleRate);
+            var value = track.At(time * clip.SampleRate);
             var bone = Enum.Parse<Bone>(track.Path[(track.Path.LastIndexOf('/') + 1)..]);
             if (track.Property == TrackProperty.Position)
                 pose.Hips = new(value.X, value.Y, value.Z);
@@ -152,22 +152,7 @@ public static class MotionCheck
     public static Vector3 SampleBall(AnimationClip clip, float time)
     {
         var track = clip.Tracks.First(track => track.Property == TrackProperty.Position);
-        var value = SampleTrack(track, time * clip.SampleRate);
+        var value = track.At(time * clip.SampleRate);
         return new(value.X, value.Y, value.Z);
-    }
-
-    static Vector4 SampleTrack(ClipTrack track, float position)
-    {
-        var values = track.Values;
-        var index = (int)MathF.Floor(position);
-        if (index >= values.Length - 1)
-            return values[^1];
-        if (index < 0)
-            return values[0];
-
-        var (from, to) = (values[index], values[index + 1]);
-        if (track.Property == TrackProperty.Rotation && Vector4.Dot(from, to) < 0)
-            to = -to;
-        return Vector4.Lerp(from, to, position - index);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Varnok.Protocol;
 
 namespace VarnokGameLogic;
 

@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace VarnokGameLogic;
 
 /// <summary>

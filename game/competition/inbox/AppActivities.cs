@@ -124,7 +124,7 @@ public sealed class AppActivities : Component
     /// <summary>Status codes the rows read.</summary>
     static class ChallengeStatus
     {
-        public const int SentToFriend = VarnokGameLogic.ChallengeStatus.SentToFriend;
+        public const int SentToFriend = Varnok.Protocol.ChallengeStatus.SentToFriend;
         public const int Answered = 2;
     }
 }

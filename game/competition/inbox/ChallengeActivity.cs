@@ -1,3 +1,4 @@
+using Varnok.Protocol;
 using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Enums;
+using Varnok.Protocol;
 
 namespace VarnokGameLogic;
 

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Varnok.Backend.Functions;
 using Varnok.Backend.Functions.Challenges;
 using Varnok.Protocol;
-using ChallengeStatus = Varnok.Backend.Functions.Challenges.ChallengeStatus;
 
 namespace Varnok.Tests.Backend.Challenges;
 

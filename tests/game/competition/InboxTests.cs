@@ -45,8 +45,8 @@ public sealed class InboxTests
         GameSettings.user = new VarnokGameLogic.Profile();
         world.Transport.Function("GetUnreadChallenges", new[]
         {
-            Element(VarnokGameLogic.ChallengeStatus.ChallengedWon, friend: false, "Me", "Bruno"),
-            Element(VarnokGameLogic.ChallengeStatus.SentToFriend, friend: true, "Carla", ""),
+            Element(Varnok.Protocol.ChallengeStatus.ChallengedWon, friend: false, "Me", "Bruno"),
+            Element(Varnok.Protocol.ChallengeStatus.SentToFriend, friend: true, "Carla", ""),
         });
         world.Transport.Answer(Operations.Friends.Path, new FriendsReply(
             [new("P1", "Ana", WebPicture), new("P2", null, "file:///etc/passwd")]));

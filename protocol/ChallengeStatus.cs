@@ -1,6 +1,6 @@
-namespace VarnokGameLogic;
+namespace Varnok.Protocol;
 
-/// <summary>The values of <see cref="Challenge.status"/>.</summary>
+/// <summary>The status values a challenge passes through, as the backend stores them and the game reads them.</summary>
 public static class ChallengeStatus
 {
     public const int Open = 0;
@@ -8,6 +8,8 @@ public static class ChallengeStatus
     public const int Draw = 7;
     public const int ChallengerWon = 8;
     public const int ChallengedWon = 9;
+
+    public static bool IsAnswered(int status) => status is Draw or ChallengerWon or ChallengedWon;
 
     public static int Verdict(int challengerScore, int challengedScore) => challengerScore.CompareTo(challengedScore) switch
     {

@@ -1,0 +1,52 @@
+using Varnok.Desktop;
+using DesktopProgram = Varnok.Desktop.Program;
+
+namespace Varnok.Tests.Desktop;
+
+public sealed class ProgramTests
+{
+    static (int Code, LaunchOptions? Launch) Parse(params string[] args)
+    {
+        LaunchOptions? launch = null;
+        var code = DesktopProgram.Command((options, _, _) =>
+        {
+            launch = options;
+            return 0;
+        }).Parse(args).Invoke();
+        return (code, launch);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080")]
+    [InlineData("https://192.0.2.7/")]
+    public void AServerAddressReachesTheLaunch(string address)
+    {
+        var (code, launch) = Parse("--data-dir", "saves", "--server", address);
+
+        Assert.Equal(0, code);
+        Assert.Equal(new Uri(address), launch?.Server);
+        Assert.Equal("saves", launch?.DataFolder);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1:5080")]
+    [InlineData("ftp://192.0.2.7")]
+    [InlineData("not an address")]
+    public void AnythingButAWebAddressIsRefusedBeforeTheGameStarts(string address)
+    {
+        var (code, launch) = Parse("--server", address);
+
+        Assert.NotEqual(0, code);
+        Assert.Null(launch);
+    }
+
+    [Fact]
+    public void WithoutAServerTheBackendRunsInsideTheGame()
+    {
+        var (code, launch) = Parse("--data-dir", "saves");
+
+        Assert.Equal(0, code);
+        Assert.Null(launch?.Server);
+        Assert.Equal("Data", launch?.Profile);
+    }
+}
