@@ -21,37 +21,16 @@ public static class FigureBuilder
         var palette = bones.Select(b => b.Transform).ToArray();
         var pieces = new List<FigurePiece>();
 
-        FigurePiece Add(SceneObject parent, string name, SurfaceBuilder mesh, string material, bool skinned = true, bool doubleSided = false)
+        foreach (var part in FigureMeshes.Of(look, Parts))
         {
-            var piece = parent.AddChild(name).Add(new FigurePiece());
-            piece.Mesh = mesh.ToMesh(name, skinned);
-            piece.Material = new Material(material) { Outline = Outline, DoubleSided = doubleSided };
-            piece.Bones = skinned ? palette : [];
+            var piece = (part.OnHead ? bones[(int)Bone.Head] : geometry).AddChild(part.Name).Add(new FigurePiece());
+            piece.Mesh = part.Mesh;
+            piece.Material = new Material(part.Material) { Outline = Outline, DoubleSided = part.DoubleSided };
+            piece.Bones = part.Skinned ? palette : [];
+            if (part.OnHead)
+                piece.Transform.LocalPosition = part.Offset;
             pieces.Add(piece);
-            return piece;
         }
-
-        var body = new BodyMeshes(look.Build, look.Skin);
-        var head = new HeadMeshes(look.Skin, Colour.Lerp(look.HairColour, BrowShade, 0.5f), look.Iris);
-        Add(geometry, "Body-0", body.Whole(dressed: look), "bodySkinMaterial");
-        Add(geometry, "Head-0", head.Head, "headSkinMaterial");
-        var headBone = bones[(int)Bone.Head];
-        foreach (var (index, centre) in (ReadOnlySpan<(int, Vector3)>)[(0, head.LeftEyeCentre), (1, head.RightEyeCentre)])
-        {
-            var eye = Add(headBone, $"Eye-{index}", head.Eye, "eyeMaterial", skinned: false);
-            eye.Transform.LocalPosition = centre - Skeleton.RestPosition(Bone.Head);
-        }
-
-        if (look.Hair is { } hair)
-            Add(geometry, "Hair-0", Hair.Build(hair, head, look.HairColour), "hairMaterial", doubleSided: true);
-        if (look.Shirt is { } shirt)
-            Add(geometry, "Shirt-0", Clothes.Shirt(body, shirt), "shirtsMaterial", doubleSided: true);
-        if (look.Shorts is { } shorts)
-            Add(geometry, "Pants-0", Clothes.Shorts(body, shorts), "pantsMaterial", doubleSided: true);
-        if (look.Socks is { } socks)
-            Add(geometry, "Socks-0", Clothes.Socks(body, socks), "socksMaterial", doubleSided: true);
-        if (look.Shoes is { } shoes)
-            Add(geometry, "Shoes-0", Shoes.Pair(body, shoes), "shoesMaterial");
 
         var bodyParts = root.AddChild(BodyPartsName);
         foreach (var (name, position, angles) in pivots ?? ContactPivots())
@@ -67,12 +46,43 @@ public static class FigureBuilder
         return new Figure(root, bones, pieces);
     }
 
+    /// <summary>A look's parts lofted anew: the body, the head, the eyes, the hair and each garment worn.</summary>
+    static IReadOnlyList<FigurePart> Parts(FigureLook look)
+    {
+        var parts = new List<FigurePart>();
+        void Add(string name, SurfaceBuilder mesh, string material, bool doubleSided = false) =>
+            parts.Add(new(name, mesh.ToMesh(name), material, Skinned: true, doubleSided, OnHead: false, Vector3.Zero));
+
+        var body = new BodyMeshes(look.Build, look.Skin);
+        var head = new HeadMeshes(look.Skin, Colour.Lerp(look.HairColour, BrowShade, 0.5f), look.Iris);
+        Add("Body-0", body.Whole(dressed: look), "bodySkinMaterial");
+        Add("Head-0", head.Head, "headSkinMaterial");
+        foreach (var (index, centre) in (ReadOnlySpan<(int, Vector3)>)[(0, head.LeftEyeCentre), (1, head.RightEyeCentre)])
+        {
+            var name = $"Eye-{index}";
+            parts.Add(new(name, head.Eye.ToMesh(name, skinned: false), "eyeMaterial", Skinned: false, DoubleSided: false, OnHead: true,
+                centre - Skeleton.RestPosition(Bone.Head)));
+        }
+
+        if (look.Hair is { } hair)
+            Add("Hair-0", Hair.Build(hair, head, look.HairColour), "hairMaterial", doubleSided: true);
+        if (look.Shirt is { } shirt)
+            Add("Shirt-0", Clothes.Shirt(body, shirt), "shirtsMaterial", doubleSided: true);
+        if (look.Shorts is { } shorts)
+            Add("Pants-0", Clothes.Shorts(body, shorts), "pantsMaterial", doubleSided: true);
+        if (look.Socks is { } socks)
+            Add("Socks-0", Clothes.Socks(body, socks), "socksMaterial", doubleSided: true);
+        if (look.Shoes is { } shoes)
+            Add("Shoes-0", Shoes.Pair(body, shoes), "shoesMaterial");
+        return parts;
+    }
+
     /// <summary>A ball on its own object, rigid, painted in the two colours of a ball skin.</summary>
     public static FigurePiece BuildBall(Colour hexagons, Colour pentagons)
     {
         var ball = new SceneObject("Ball").Add(new FigurePiece
         {
-            Mesh = BallMesh.Build(hexagons, pentagons),
+            Mesh = FigureMeshes.Ball(hexagons, pentagons),
             Material = new Material("ballMaterial") { Outline = Outline },
         });
         FigureRenderers.Attach([ball]);

@@ -140,6 +140,7 @@ public sealed class CharacterAssemblyTests : IDisposable
         var settings = CosmeticController.Build(new CosmeticProfile(gender)).Get<CosmeticCharacterSettings>()!;
         var drawsParts = type is not (CosmeticType.Ball or CosmeticType.Celebration);
         Mesh[]? previous = null;
+        FigureLook? previousLook = null;
         foreach (var skin in skins.Split(' '))
         {
             var profile = new CosmeticProfile(gender).With(type, $"{id}:{skin}");
@@ -155,8 +156,11 @@ public sealed class CharacterAssemblyTests : IDisposable
             Assert.NotEmpty(parts);
             var meshes = parts.Select(part => part.Get<FigurePiece>()!.Mesh).ToArray();
             Assert.All(meshes, mesh => Assert.InRange(mesh.TriangleCount, 1, 20_000));
-            Assert.NotEqual(previous, meshes);
-            previous = meshes;
+            // Figures of one look share their meshes: a skin that leaves the look as it was (a face takes the body's tone) keeps them.
+            var look = new Appearance(profile).Look;
+            if (look != previousLook)
+                Assert.NotEqual(previous, meshes);
+            (previous, previousLook) = (meshes, look);
         }
     }
 }

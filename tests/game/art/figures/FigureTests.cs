@@ -24,6 +24,20 @@ public sealed class FigureTests
         return data;
     }
 
+    [Fact]
+    public void Figures_of_one_look_share_their_meshes_but_each_has_its_own_objects_and_a_new_look_its_own_meshes()
+    {
+        var look = FigureLook.Default(BodyBuild.Female) with { Skin = Colour.Rgb(0x8D5524) };
+        var (first, second) = (FigureBuilder.Build(look), FigureBuilder.Build(look with { }));
+        var other = FigureBuilder.Build(look with { Skin = Colour.Rgb(0xF1C27D) });
+
+        Assert.Equal(first.Pieces.Select(p => p.Mesh), second.Pieces.Select(p => p.Mesh));
+        Assert.Equal(first.Pieces.Select(p => (p.Name, p.Object.Parent!.Name)), second.Pieces.Select(p => (p.Name, p.Object.Parent!.Name)));
+        Assert.All(first.Pieces.Zip(second.Pieces), pair => Assert.NotSame(pair.First.Object, pair.Second.Object));
+        Assert.All(second.Pieces.Where(p => p.Mesh.IsSkinned), p => Assert.Same(second.Bone(Bone.Root).Transform, p.Bones[(int)Bone.Root]));
+        Assert.Empty(first.Pieces.Select(p => p.Mesh).Intersect(other.Pieces.Select(p => p.Mesh)));
+    }
+
     [Theory]
     [MemberData(nameof(Looks))]
     public void A_dressed_figure_keeps_to_the_budget_and_every_vertex_moves_with_real_bones(BodyBuild build, HairStyle hair)
