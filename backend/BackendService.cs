@@ -73,7 +73,8 @@ public sealed class BackendService
     BackendReply Route(BackendRequest request)
     {
         var route = routes.Find(request.Path) ?? throw BackendException.Missing("no such operation");
-        var reply = database.Transact((connection, transaction) =>
+        var seed = new Lazy<int>(NextSeed);
+        var reply = database.ReadOrTransact((connection, transaction) =>
         {
             var sql = new Sql(connection, transaction);
             if (route.Open)
@@ -81,7 +82,7 @@ public sealed class BackendService
                 return route.Run(new OpenCall(sql, Content, options.Clock), request.Body);
             }
 
-            return route.Run(Open(sql, request.Ticket), request.Body);
+            return route.Run(Open(sql, request.Ticket, seed), request.Body);
         });
         return new BackendReply(200, reply);
     }
@@ -96,18 +97,28 @@ public sealed class BackendService
         }
 
         var argument = ParseArgument(request.Body);
-        var result = database.Transact((connection, transaction) =>
-            function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket), argument) { DevelopmentMode = options.DevelopmentMode }));
+        var seed = new Lazy<int>(NextSeed);
+        var result = database.ReadOrTransact((connection, transaction) =>
+            function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket, seed), argument)
+            {
+                DevelopmentMode = options.DevelopmentMode,
+            }));
         return new BackendReply(200, new JsonObject { ["result"] = result }.ToJsonString());
     }
 
-    Session Open(Sql sql, string? ticket)
+    // One seed a request, drawn once its caller is known: a request run again as a writer draws the same as on its first try.
+    int NextSeed()
     {
-        var playerId = Logins.Authenticate(sql, ticket);
         lock (random)
         {
-            return new Session(new PlayerStore(sql, playerId), Content, options.Clock, new Random(random.Next()));
+            return random.Next();
         }
+    }
+
+    Session Open(Sql sql, string? ticket, Lazy<int> seed)
+    {
+        var playerId = Logins.Authenticate(sql, ticket);
+        return new Session(new PlayerStore(sql, playerId), Content, options.Clock, new Random(seed.Value));
     }
 
     static JsonElement? ParseArgument(string body)

@@ -66,7 +66,7 @@ static class ServerBench
         }
     }
 
-    /// <summary>One player's session: a login, then the game's usual requests in turn.</summary>
+    /// <summary>One player's session: a ping, a login, then the game's usual requests in turn.</summary>
     static void PlayAs(Uri server, int player, ConcurrentBag<(string Path, double Milliseconds)> latencies)
     {
         using var transport = new HttpTransport(server);
@@ -78,6 +78,8 @@ static class ServerBench
             return reply;
         }
 
+        // As the game does on start: the server reached once, so that opening the connection is not counted as the login's.
+        transport.Ping();
         var ticket = Operations.Login.ReadReply(Timed(Operations.Login.Request(null, new LoginRequest(Title, $"bench-{player}")))).Ticket;
         BackendRequest[] mix =
         [
