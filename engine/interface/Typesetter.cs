@@ -24,6 +24,25 @@ public static class Typesetter
     public static TypeSet Set(string text, FontFace face, float size, float width, bool wrap, float lineSpacing = 1)
     {
         using var font = Fonts.Open(face, size);
+        return Set(font, text, face, size, width, wrap, lineSpacing);
+    }
+
+    /// <summary>The largest size from the given one down to the smallest at which the text fits the box.</summary>
+    public static TypeSet Fit(string text, FontFace face, float size, float smallest, Vector2 box, bool wrap, float lineSpacing = 1)
+    {
+        // One font resized through the tries, and only the last try kept: a label that shrinks does so on every repaint.
+        using var font = Fonts.Open(face, size);
+        while (!Fits(font, text, face, box, wrap, lineSpacing) && size > smallest)
+        {
+            size = Math.Max(smallest, size * ShrinkStep);
+            font.Size = size;
+        }
+
+        return Set(font, text, face, size, box.X, wrap, lineSpacing);
+    }
+
+    static TypeSet Set(SKFont font, string text, FontFace face, float size, float width, bool wrap, float lineSpacing)
+    {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
@@ -51,22 +70,32 @@ public static class Typesetter
             lines.Add(line);
         }
 
-        var metrics = font.Metrics;
-        var lineHeight = (metrics.Descent - metrics.Ascent + metrics.Leading) * lineSpacing;
-        return new([.. lines], [.. lines.Select(line => font.MeasureText(line))], face, size, lineHeight, -metrics.Ascent);
+        var widths = new float[lines.Count];
+        for (var i = 0; i < widths.Length; i++)
+            widths[i] = font.MeasureText(lines[i]);
+        return new([.. lines], widths, face, size, LineHeight(font, lineSpacing), -font.Metrics.Ascent);
     }
 
-    /// <summary>The largest size from the given one down to the smallest at which the text fits the box.</summary>
-    public static TypeSet Fit(string text, FontFace face, float size, float smallest, Vector2 box, bool wrap, float lineSpacing = 1)
+    /// <summary>Whether the text at the font's size fits the box, as its set would; without wrapping, measured in place.</summary>
+    static bool Fits(SKFont font, string text, FontFace face, Vector2 box, bool wrap, float lineSpacing)
     {
-        var set = Set(text, face, size, box.X, wrap, lineSpacing);
-        while (!set.FitsIn(box) && size > smallest)
+        if (wrap && !float.IsNaN(box.X))
+            return Set(font, text, face, font.Size, box.X, wrap, lineSpacing).FitsIn(box);
+
+        var (lines, widest) = (0, 0f);
+        foreach (var range in text.AsSpan().Split('\n'))
         {
-            size = Math.Max(smallest, size * ShrinkStep);
-            set = Set(text, face, size, box.X, wrap, lineSpacing);
+            lines++;
+            widest = Math.Max(widest, font.MeasureText(text.AsSpan(range)));
         }
 
-        return set;
+        return widest <= box.X + Tolerance && lines * LineHeight(font, lineSpacing) <= box.Y + Tolerance;
+    }
+
+    static float LineHeight(SKFont font, float lineSpacing)
+    {
+        var metrics = font.Metrics;
+        return (metrics.Descent - metrics.Ascent + metrics.Leading) * lineSpacing;
     }
 
     /// <summary>Paints the lines into a box that starts at the origin.</summary>

@@ -4,25 +4,47 @@ namespace Varnok.Tools.Bench;
 
 /// <summary>
 /// Samples the runtime's allocation ticks (one about every 100 KB) by type while it is on, so that the progress can name what
-/// a run allocates most.
+/// a run allocates most. Only ticks inside the frames marked count: the player's own work between frames is no frame's cost.
 /// </summary>
 sealed class AllocationSampler : EventListener
 {
     const long GcKeyword = 0x1;
     const int AllocationTick = 10;
 
-    readonly Dictionary<string, long> bytes = [];
+    readonly List<(DateTime At, string Type, long Bytes)> ticks = [];
+    readonly List<(DateTime From, DateTime To)> frames = [];
     volatile bool on;
 
     public void Start() => on = true;
 
     public void Stop() => on = false;
 
-    /// <summary>The types that took the most sampled bytes, most first.</summary>
+    /// <summary>A frame that has just ended after so many milliseconds.</summary>
+    public void MarkFrame(double milliseconds)
+    {
+        var now = DateTime.UtcNow;
+        lock (frames)
+            frames.Add((now - TimeSpan.FromMilliseconds(milliseconds), now));
+    }
+
+    /// <summary>The types that took the most sampled bytes inside the frames, most first.</summary>
     public IEnumerable<(string Type, long Bytes)> Top(int count)
     {
-        lock (bytes)
-            return [.. bytes.OrderByDescending(pair => pair.Value).Take(count).Select(pair => (pair.Key, pair.Value))];
+        List<(DateTime From, DateTime To)> marked;
+        lock (frames)
+            marked = [.. frames];
+        bool InFrame(DateTime at)
+        {
+            var index = marked.BinarySearch((at, at), Comparer<(DateTime From, DateTime To)>.Create((a, b) => a.From.CompareTo(b.From)));
+            var before = index >= 0 ? index : ~index - 1;
+            return before >= 0 && at <= marked[before].To;
+        }
+
+        lock (ticks)
+        {
+            return [.. ticks.Where(tick => InFrame(tick.At)).GroupBy(tick => tick.Type)
+                .Select(type => (type.Key, type.Sum(tick => tick.Bytes))).OrderByDescending(type => type.Item2).Take(count)];
+        }
     }
 
     protected override void OnEventSourceCreated(EventSource source)
@@ -37,7 +59,7 @@ sealed class AllocationSampler : EventListener
             return;
         var type = sample.PayloadNames.IndexOf("TypeName") is var at and >= 0 ? sample.Payload[at] as string ?? "?" : "?";
         var amount = sample.PayloadNames.IndexOf("AllocationAmount64") is var big and >= 0 ? Convert.ToInt64(sample.Payload[big]) : 0;
-        lock (bytes)
-            bytes[type] = bytes.GetValueOrDefault(type) + amount;
+        lock (ticks)
+            ticks.Add((sample.TimeStamp.ToUniversalTime(), type, amount));
     }
 }

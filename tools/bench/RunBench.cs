@@ -13,26 +13,33 @@ static class RunBench
     const int VeteranLevel = 4;
     const int Runs = 30;
     const int MostAllocatedShown = 12;
+    const int LongestShown = 8;
+    const double LongFrameMs = 50;
     const double Megabyte = 1024 * 1024;
 
     public static JsonObject Measure(TextWriter progress)
     {
         progress.WriteLine("bench: a challenge run without a window");
         using var game = GameDriver.Launch();
+        using var sampler = new AllocationSampler();
         var session = new List<double>();
+        var longest = new List<(double Milliseconds, string Scenes)>();
         var run = new List<FrameCost>();
         var inRun = false;
         game.FrameCosted += cost =>
         {
             session.Add(cost.Milliseconds);
-            if (inRun)
-                run.Add(cost);
+            if (cost.Milliseconds > LongFrameMs)
+                longest.Add((cost.Milliseconds, string.Join("+", game.LoadedScenes)));
+            if (!inRun)
+                return;
+            run.Add(cost);
+            sampler.MarkFrame(cost.Milliseconds);
         };
         Play.AsVeteran(game, VeteranLevel);
         Play.ToOwnTurn(game);
 
         var taps = new TapWatch(game);
-        using var sampler = new AllocationSampler();
         var fullCollections = GC.CollectionCount(2);
         inRun = true;
         sampler.Start();
@@ -48,6 +55,8 @@ static class RunBench
         progress.WriteLine($"bench: {run.Count} frames in the run, allocated per frame: median {Bench.Percentile(bytes, 0.5):0}, "
             + $"p90 {Bench.Percentile(bytes, 0.9):0}, most {bytes.DefaultIfEmpty().Max():0} bytes; "
             + $"frames above 100 KB: {string.Join(",", bytes.Select((value, at) => (value, at)).Where(frame => frame.value > 100_000).Select(frame => $"#{frame.at} {frame.value / 1024:0} KB"))}");
+        progress.WriteLine("bench: the longest frames, with the scenes loaded after them: " + string.Join(", ",
+            longest.OrderByDescending(frame => frame.Milliseconds).Take(LongestShown).Select(frame => $"{frame.Milliseconds:0} ms {frame.Scenes}")));
         progress.WriteLine($"bench: frames from a Perfect press to its feedback: {string.Join(",", taps.Waits)}");
         progress.WriteLine("bench: most allocated in the run: "
             + string.Join(", ", sampler.Top(MostAllocatedShown).Select(top => $"{top.Type} {top.Bytes / 1024} KB")));

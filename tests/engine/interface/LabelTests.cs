@@ -37,6 +37,29 @@ public sealed class LabelTests
         Assert.Equal(text.Replace(" ", ""), string.Concat(label.Lines.Lines).Replace(" ", ""));
     }
 
+    [Theory]
+    [InlineData("UNSTOPPABLE", false)]
+    [InlineData("TWO\nLINES OF IT", false)]
+    [InlineData("A few words that are far too many for such a small box", true)]
+    public void FittingTakesTheLargestShrinkingStepThatFitsAndSetsItAsAPlainSetWould(string text, bool wrap)
+    {
+        const float Largest = 48, Smallest = 12, Step = 0.94f;
+        var box = new Vector2(160, 60);
+        List<float> sizes = [Largest];
+        while (sizes[^1] > Smallest)
+            sizes.Add(Math.Max(Smallest, sizes[^1] * Step));
+        var expected = sizes.First(size => size == sizes[^1] || Typesetter.Set(text, FontFace.Heading, size, box.X, wrap).FitsIn(box));
+
+        var fitted = Typesetter.Fit(text, FontFace.Heading, Largest, Smallest, box, wrap);
+
+        var plain = Typesetter.Set(text, FontFace.Heading, expected, box.X, wrap);
+        Assert.True(expected < Largest);
+        Assert.Equal(expected, fitted.FontSize);
+        Assert.Equal(plain.Lines, fitted.Lines);
+        Assert.Equal(plain.Widths, fitted.Widths);
+        Assert.Equal((plain.LineHeight, plain.Ascent), (fitted.LineHeight, fitted.Ascent));
+    }
+
     [Fact]
     public void AKeyFollowsTheLanguage()
     {
