@@ -46,6 +46,9 @@ public static class FigureBuilder
         return new Figure(root, bones, pieces);
     }
 
+    /// <summary>Makes the meshes of a look ahead of its first figure; safe on any thread.</summary>
+    public static void Prepare(FigureLook look) => FigureMeshes.Of(look, Parts);
+
     /// <summary>A look's parts lofted anew: the body, the head, the eyes, the hair and each garment worn.</summary>
     static IReadOnlyList<FigurePart> Parts(FigureLook look)
     {

@@ -7,6 +7,29 @@ public static class HubFigure
 
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
+    /// <summary>
+    /// Starts making, away from the playing thread, what the hub's first figure needs and keeps once made: the movements, the
+    /// juggling and the meshes of the look. No scene object is made there, so the hub's first frame finds the rest ready, or
+    /// waits for what is still being made instead of making it again.
+    /// </summary>
+    public static void LoadAhead(string? profileText)
+    {
+        var profile = new CosmeticProfile(profileText);
+        var look = profile.IsWellFormed ? profile : new CosmeticProfile(CosmeticGender.Male);
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = figureController.Value;
+                FigureBuilder.Prepare(new Appearance(look).Look);
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException)
+            {
+                // Made again on the playing thread, where a fault is reported.
+            }
+        });
+    }
+
     /// <summary>Builds the figure at the stand and sets it juggling; the ball is the figure's, so it goes when the figure goes.</summary>
     public static SceneObject Place(SceneObject stand) =>
         Place(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false));

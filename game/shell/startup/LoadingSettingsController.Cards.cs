@@ -24,6 +24,7 @@ public sealed partial class LoadingSettingsController
         }
 
         BuildCardLists();
+        HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
         SavePlayerPreferences(StartMenuGame);
     }
 

@@ -44,6 +44,7 @@ public sealed partial class LoadingSettingsController : Component
         if (Scenes.Active.Name != SCENE_NAME)
             nextScene = "";
         SetStatus("LOADING CONTENTS");
+        HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
         Initialize();
         AnalyticsController.CustomBusinessEvent("startMainLoader", "Progression", []);
     }
