@@ -81,6 +81,24 @@ public static class Pictures
         return blank;
     }
 
+    /// <summary>
+    /// Reads the vector pictures of the folders away from the playing thread, so that the first screen to show them finds them
+    /// read; the very first one also readies the reader, a long wait on any frame. What fails here fails again where it is shown.
+    /// </summary>
+    public static void LoadAhead(params string[] folders) => Task.Run(() =>
+    {
+        foreach (var file in folders.SelectMany(folder => Content.Files.List(folder, "*.svg", recursive: true)))
+        {
+            try
+            {
+                _ = Find(Path.ChangeExtension(file, null))?.Size;
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException)
+            {
+            }
+        }
+    });
+
     public static Texture? Find(string path) => cache.GetOrAdd(path, static path =>
         extensions.Select(extension => path + extension).FirstOrDefault(IsPicture) is { } file ? Texture.FromFile(file) : null);
 

@@ -31,6 +31,8 @@ public sealed partial class AppMainMenu : Component
     /// <summary>Where the player's figure stands.</summary>
     public SceneObject? PlayerPosition;
 
+    const int FiguresWaitFrames = 2;
+
     /// <summary>The hub of the open "MainMenu", or none.</summary>
     public static AppMainMenu? Instance { get; private set; }
 
@@ -118,12 +120,23 @@ public sealed partial class AppMainMenu : Component
         NetworkManager.Instance.GetPlayerTournaments(static _ => { });
         var location = EquippedLocation();
         CosmeticCharacterSettings.SetLightColorRamp(location);
-        HubFigure.Place(PlayerPosition ?? Object);
+        Run(PlaceFigure());
         Scenes.Load(location, LoadMode.Additive);
         OpenLevelUp();
         ReopenTournament();
         RefreshProgress();
         Run(InitializeInfoSettings());
+    }
+
+    /// <summary>
+    /// The figure comes in once the hub and the scenes loaded with it have had their own frames: each of the three is a long frame,
+    /// all three at once would be one very long one.
+    /// </summary>
+    IEnumerator<Wait> PlaceFigure()
+    {
+        for (var frame = 0; frame < FiguresWaitFrames; frame++)
+            yield return Wait.NextFrame;
+        HubFigure.Place(PlayerPosition ?? Object);
     }
 
     /// <summary>The location the player has equipped, or the default one when it is not a place this game has.</summary>

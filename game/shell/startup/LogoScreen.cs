@@ -12,6 +12,9 @@ public sealed class LogoScreen : Component
     public const string GDPR_KEY = "GDPR_Preferences";
     public const int MinimumAge = 16;
 
+    /// <summary>Where the shipped vector pictures lie.</summary>
+    static readonly string[] PictureFolders = ["Icons", "Art"];
+
     static Action? m_onClose;
 
     /// <summary>The age choice: its caption is the age shown.</summary>
@@ -45,6 +48,7 @@ public sealed class LogoScreen : Component
         if (Initialized)
             return;
 
+        Pictures.LoadAhead(PictureFolders);
         LocalizationManager.Initialize();
         AnalyticsController.CustomBusinessEvent("startPreLoader", "Progression", []);
         StartTransition();
