@@ -74,7 +74,9 @@ public sealed class BackendService
     {
         var route = routes.Find(request.Path) ?? throw BackendException.Missing("no such operation");
         var seed = new Lazy<int>(NextSeed);
-        var reply = database.ReadOrTransact((connection, transaction) =>
+        // A login always writes (a new player, or the time of the last login): it goes straight to the writers.
+        Func<Func<SqliteConnection, SqliteTransaction, string>, string> run = route.Open ? database.Transact : database.ReadOrTransact;
+        var reply = run((connection, transaction) =>
         {
             var sql = new Sql(connection, transaction);
             if (route.Open)
