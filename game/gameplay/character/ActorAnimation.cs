@@ -164,15 +164,8 @@ public sealed class ActorAnimation : Component
             animator!.CullWhenHidden = false;
     }
 
-    IEnumerable<Animator> UpToFirstGap()
-    {
-        foreach (var animator in anim)
-        {
-            if (animator.Alive() is not { } live)
-                yield break;
-            yield return live;
-        }
-    }
+    // Called on every movement's frames: walked in place, without an iterator to collect.
+    LiveRun UpToFirstGap() => new(anim);
 
     IEnumerable<Animator> SkippingGaps()
     {
@@ -216,4 +209,25 @@ public sealed class DirtyHackForFalsePositivesInAnimations : Component
     public void NoHead(float time) => _ = time;
 
     public void CallAnimation(string state) => _ = state;
+}
+
+/// <summary>The animators of a list up to the first one gone, walked in place.</summary>
+readonly struct LiveRun(Animator?[] animators)
+{
+    public Enumerator GetEnumerator() => new(animators);
+
+    public struct Enumerator(Animator?[] animators)
+    {
+        int index = -1;
+
+        public Animator Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            if (++index >= animators.Length || animators[index].Alive() is not { } live)
+                return false;
+            Current = live;
+            return true;
+        }
+    }
 }
