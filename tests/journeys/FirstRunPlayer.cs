@@ -73,7 +73,7 @@ static class Newcomer
             {
                 continue;
             }
-            else if (game.Get(static () => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is OnBoardingTutorial or StallSwipeBaseTutorial)
+            else if (game.Get(static () => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is not null)
                 && RunPlayer.Read(game).InRun)
             {
                 try
@@ -84,6 +84,16 @@ static class Newcomer
                 {
                     // The run gave way to the next screen.
                 }
+                catch (PlayerException stuck)
+                {
+                    throw new PlayerException(stuck.Message + " " + State(game));
+                }
+            }
+            else if (PointedAt(game) is { } pointed)
+            {
+                // The coach's hand points down at a button: the newcomer clicks just under its tip.
+                game.Click(pointed);
+                game.Wait(0.5f);
             }
             else if (Shows("Continue") && TryPress(game, "Continue"))
             {
@@ -101,8 +111,19 @@ static class Newcomer
             }
         }
 
-        throw new PlayerException($"The newcomer did not get there within {seconds} s; the screen shows {string.Join(" / ", game.ReadScreen())}.");
+        throw new PlayerException($"The newcomer did not get there within {seconds} s; {State(game)}");
     }
+
+    static string State(GameDriver game) => $"The screen shows {string.Join(" / ", game.ReadScreen())}; " + game.Get(static () =>
+        $"run {GameManager.Instance?.GetType().Name} {GameManager.Instance?.currentMode}, lesson "
+        + $"{TutorialManager.Current?.currentTutorial?.name}, played {Preferences.GetString("LastTutorialPlayed", "")}");
+
+    /// <summary>Where the coach's hand is pointing, when it shows.</summary>
+    static Vector2? PointedAt(GameDriver game) => game.Get(static () =>
+        Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == TutorialManager.HandCursorName
+            && image.Object.IsActiveInScene) is { } hand ? hand.Position + new Vector2(0, HandTipDepth) : (Vector2?)null);
+
+    const float HandTipDepth = 12;
 
     /// <summary>A press the newcomer can make now: the control is there, enabled and uncovered; else the player waits.</summary>
     public static bool TryPress(GameDriver game, string name)

@@ -129,8 +129,14 @@ public sealed partial class AppGameStatus
     {
         ShowPanel(versus: true);
         var verdict = SetChallengedFeedbackScreen(challenge);
-        if (Figures.IsTutorial)
+        if (Figures.IsTutorial || !TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalChallenge))
+        {
+            // The coach's rival game: a win is the lesson passed; nothing of it goes to the backend.
+            BaseGameController.isTutorial = false;
+            if (verdict == ChallengeStatus.ChallengedWon)
+                TutorialManager.SimpleResult(TutorialResult.Success, TutorialIds.RivalChallenge);
             return;
+        }
 
         QuestReports.Report(QuestReports.PerfectTaps, Figures.PerfectJungles);
         // A level-up run against a star is the level-up's to judge: nothing of a quick challenge is sent for it.

@@ -8,16 +8,34 @@ public sealed partial class AppMainMenu
 {
     public const string LoadingGameModeScene = "LoadingGameMode";
 
-    /// <summary>The Play button: a training run of the player's deck.</summary>
+    /// <summary>The Play button: a training run of the player's deck; until the rival has been beaten once, the rival's game.</summary>
     public void PlayTraining()
     {
         if (playBtnTransform.Alive() is { Interactable: false })
             return;
         SoundManager.instance.PlaySound("ui_confirm");
+        if (!HubTutorials.IsPlayed(RivalChallenge))
+        {
+            PlayRival();
+            return;
+        }
+
         BaseGameController.isTutorial = false;
         BaseGameController.scenarioToBeLoaded = "";
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
         RunLaunch.Training();
+    }
+
+    /// <summary>The coach's rival game: the rival's run over the player's deck, then the player's answer to it.</summary>
+    void PlayRival()
+    {
+        BaseGameController.isTutorial = true;
+        BaseGameController.scenarioToBeLoaded = "";
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        GameAppDirector.trick = null;
+        GameAppDirector.CallPlayerChallenge(RunLaunch.StarterDeck, ActorList.Tutorial);
+        BuiltInChallenge.MakeCurrent();
+        LoadingController.AnimationIn(LoadingGameModeScene);
     }
 
     /// <summary>A quick challenge against a recorded opponent; a player with star cards picks one in the scene first.</summary>
