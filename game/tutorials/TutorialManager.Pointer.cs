@@ -53,9 +53,21 @@ public sealed partial class TutorialManager
     /// <summary>The named button, once it is shown, enabled and not covered by anything but the hand.</summary>
     Button? PressableButton(string name)
     {
-        if (name.Length == 0 || Scenes.Find(name) is not { } found)
+        if (name.Length == 0)
             return null;
 
+        // A screen over home may carry a button of the same name as one of home's, hidden below it: the shown one counts.
+        foreach (var found in Scenes.FindAll<Button>().Select(static button => button.Object).Where(found => found.Name == name))
+        {
+            if (PressableButton(found) is { } button)
+                return button;
+        }
+
+        return Scenes.Find(name) is { } named ? PressableButton(named) : null;
+    }
+
+    Button? PressableButton(SceneObject found)
+    {
         var button = found.Get<Button>() ?? found.GetBelow<Button>();
         if (button is not { IsRunning: true, Interactable: true } || !button.Object.IsActiveInScene)
             return null;

@@ -95,6 +95,12 @@ static class Newcomer
                 game.Click(pointed);
                 game.Wait(0.5f);
             }
+            else if (game.Get(static () => Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME))
+                && (Shows("Collect") && TryPress(game, "Collect") || Shows("Next") && TryPress(game, "Next")))
+            {
+                // A bag's reveal, one prize at a time.
+                game.Wait(1);
+            }
             else if (Shows("Continue") && TryPress(game, "Continue"))
             {
                 continue;

@@ -7,28 +7,22 @@ namespace Varnok.Tests.Journeys;
 [Collection(nameof(FirstRunJourney))]
 public sealed class HubChainJourney
 {
-    static readonly string[] Chain =
-    [
-        TutorialIds.RivalPresentation, TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining, TutorialIds.RivalRematchFirst,
-        TutorialIds.DeckFinish, TutorialIds.ChallengeResults,
-    ];
-
-    static bool FreeHub() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME) && AppMainMenu.Instance is { IsOpen: true }
-        && !TutorialManager.InProgress && Chain.All(TutorialManager.IsTutorialAlreadyPlayed);
-
-    static bool RivalBeaten() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME) && AppMainMenu.Instance is { IsOpen: true }
-        && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalChallenge);
+    // Sent to the deck screen for the rematch, the coach's hand on its Play.
+    static bool AtRematchDeck() => Scenes.IsLoaded(AppTrickManager.SCENE_NAME)
+        && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalRematch) && TutorialManager.Current?.currentTutorial?.name == TutorialIds.RivalRematchDeck;
 
     [Fact]
-    public void A_newcomer_playing_well_meets_the_rival_from_homes_play_button_and_beats_her()
+    public void A_newcomer_playing_well_beats_the_rival_opens_the_coachs_bag_and_is_sent_to_the_deck_for_the_rematch()
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
 
-        Newcomer.FromFirstStart(game, RivalBeaten, lesson);
+        Newcomer.FromFirstStart(game, AtRematchDeck, lesson);
 
-        Assert.True(game.Get(static () => TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalPresentation)));
-        // Beaten, the rival's game was a lesson: nothing was sent as an answer to a real challenge.
+        Assert.All([TutorialIds.RivalPresentation, TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining],
+            id => Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(id)), id));
+        // The rival's game was a lesson; the coach's bag came free and left its slot.
         Assert.False(game.Get(static () => BaseGameController.isTutorial));
+        Assert.DoesNotContain("6H 0M", game.ReadScreen());
     }
 }

@@ -137,7 +137,11 @@ sealed class GrantSpecificTrainingLoot : BackendFunction
         ledger[ClaimName] = true;
         Loot.SaveLedger(call, ledger);
         var slots = Bags.Slots(call);
-        var running = slots.OfType<JsonObject>().ToList().FindIndex(slot => Bags.State(slot) == Bags.Training);
+        // The coach's bag is the one training, or else the first still waiting to start.
+        var held = slots.OfType<JsonObject>().ToList();
+        var running = held.FindIndex(slot => Bags.State(slot) == Bags.Training);
+        if (running < 0)
+            running = held.FindIndex(slot => Bags.State(slot) == Bags.CanOpen);
         if (running >= 0)
         {
             slots[running] = Bags.EmptySlot();

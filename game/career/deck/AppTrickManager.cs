@@ -36,6 +36,9 @@ public sealed partial class AppTrickManager : Component
 
     protected override void OnStart()
     {
+        // Sent here by the coach for the rematch: the coach points at Play.
+        if (HubTutorials.IsPlayed(TutorialIds.RivalRematch) && !HubTutorials.IsPlayed(RivalRematchTutorial))
+            HubTutorials.Call(TutorialIds.RivalRematchDeck, static () => { }, false, true, null);
         if (MockData.alreadyLoaded)
             Settings();
         else

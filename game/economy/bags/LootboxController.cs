@@ -146,10 +146,14 @@ public sealed partial class LootboxController : Component
     /// <summary>The bag's localised title; empty for a type that "Bag" does not define.</summary>
     public static string GetTitleByType(string type) => GetBag(type) is { } bag ? new Loc(bag.Name).ToString() : "";
 
-    // The bag tutorial belongs to the tutorials; until they ship, there is none to offer.
+    // The coach's first bag: how to open it at once. Home's click blocker goes once the lesson is up.
     void CallTutorial()
     {
+        if (!HubTutorials.IsPlayed(RetrieveTraining))
+            HubTutorials.Call(RetrieveTraining, static () => AppMainMenu.Instance.Alive()?.RemoveBlock(), true, true, null);
     }
+
+    const string RetrieveTraining = "TutorialRetrieveTraining";
 
     /// <summary>The slot's state and, while it trains, the time left by the server's clock.</summary>
     public static TimeSpan TimeLeft(LootboxModel model, DateTime now) => model.End - now;

@@ -108,9 +108,11 @@ public sealed class LootboxModalView : Component
         _feedback?.Text = "";
         var training = form == Form.CountDown;
         var bronze = _model?.type == Bronze;
-        m_StartTrainingButton?.SetActive(form == Form.Start);
-        m_completeNowButton?.SetActive(training && !bronze);
-        PanelCost?.SetActive(training && !bronze);
+        // The coach's bag opens at once and free, whether or not it was started.
+        var coached = TutorialManager.InProgress && form != Form.Locked;
+        m_StartTrainingButton?.SetActive(form == Form.Start && !coached);
+        m_completeNowButton?.SetActive(training && !bronze || coached);
+        PanelCost?.SetActive(training && !bronze && !coached);
         Skip30MinButtoon?.SetActive(false);
         m_completeRewardAdsButton?.SetActive(false);
         _cantStartWarningFeedback?.SetActive(form == Form.Locked);
@@ -160,6 +162,12 @@ public sealed class LootboxModalView : Component
             return;
 
         working = true;
+        if (TutorialManager.InProgress)
+        {
+            GrantCoachedBag(model);
+            return;
+        }
+
         new BackendController().CallFunction("PurchaseCommonTraining", reply =>
         {
             Close();
@@ -177,6 +185,21 @@ public sealed class LootboxModalView : Component
         {
             Close();
             NoGems();
+            LootboxController.instance.LoadLootboxes(showLoading: true);
+        });
+    }
+
+    /// <summary>The coach's first bag: granted, not sold; after its reveal home goes on to the deck lesson.</summary>
+    void GrantCoachedBag(LootboxModel model)
+    {
+        new BackendController().CallFunction("GrantSpecificTrainingLoot", reply =>
+        {
+            Close();
+            LootboxController.ShowPrizes(LootboxController.ReadPrize(reply) ?? new RewardBagPrize(), LootboxController.GetTitleByType(model.type),
+                new AppRewardFeedback.LootBoxInfo("", ""), static () => AppMainMenu.Instance.Alive()?.CallTricksTutorial(), true, false);
+        }, null, true, _ =>
+        {
+            Close();
             LootboxController.instance.LoadLootboxes(showLoading: true);
         });
     }

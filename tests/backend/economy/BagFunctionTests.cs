@@ -110,10 +110,11 @@ public sealed class BagFunctionTests : IDisposable
         var repeat = Call("GrantSpecificTrainingLoot");
         Assert.Equal((0, 0, 0), (repeat.GetProperty("rolls").GetArrayLength(), repeat.GetProperty("coins").GetInt32(), repeat.GetProperty("gem").GetInt32()));
 
-        Assert.Equal([1, 1, 0], States(Call("RequestTrainingLootbox")));
-        Assert.Equal([1, 1, 0], States(Call("RequestTrainingLootbox")));
+        // The coach's bag is the newcomer's first one: it left its slot, so the day's bag takes the first place.
+        Assert.Equal([1, 0, 0], States(Call("RequestTrainingLootbox")));
+        Assert.Equal([1, 0, 0], States(Call("RequestTrainingLootbox")));
         backend.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal([1, 1, 1], States(Call("RequestTrainingLootbox")));
+        Assert.Equal([1, 1, 0], States(Call("RequestTrainingLootbox")));
     }
 
     [Fact]
