@@ -69,7 +69,13 @@ static class Newcomer
             reads?.Invoke(game.ReadScreen());
             var shown = game.ShownControls();
             bool Shows(string name) => shown.Any(control => control.Contains($"\"{name}\"", StringComparison.Ordinal));
-            if (Shows("ACCEPT") && TryPress(game, "ACCEPT") || Shows("Forward") && TryPress(game, "Forward"))
+            if (PointedAt(game) is { } pointed)
+            {
+                // The coach's hand points down at a button: the newcomer clicks just under its tip.
+                game.Click(pointed);
+                game.Wait(0.5f);
+            }
+            else if (Shows("ACCEPT") && TryPress(game, "ACCEPT") || Shows("Forward") && TryPress(game, "Forward"))
             {
                 continue;
             }
@@ -88,12 +94,6 @@ static class Newcomer
                 {
                     throw new PlayerException(stuck.Message + " " + State(game));
                 }
-            }
-            else if (PointedAt(game) is { } pointed)
-            {
-                // The coach's hand points down at a button: the newcomer clicks just under its tip.
-                game.Click(pointed);
-                game.Wait(0.5f);
             }
             else if (game.Get(static () => Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME))
                 && (Shows("Collect") && TryPress(game, "Collect") || Shows("Next") && TryPress(game, "Next")))
@@ -127,7 +127,8 @@ static class Newcomer
     /// <summary>Where the coach's hand is pointing, when it shows.</summary>
     static Vector2? PointedAt(GameDriver game) => game.Get(static () =>
         Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == TutorialManager.HandCursorName
-            && image.Object.IsActiveInScene) is { } hand ? hand.Position + new Vector2(0, HandTipDepth) : (Vector2?)null);
+            && image.Object.IsActiveInScene) is { } hand
+            ? new Vector2(hand.ScreenRect.Centre.X, hand.ScreenRect.Y + hand.ScreenRect.Height + HandTipDepth) : (Vector2?)null);
 
     const float HandTipDepth = 12;
 

@@ -7,21 +7,20 @@ namespace Varnok.Tests.Journeys;
 [Collection(nameof(FirstRunJourney))]
 public sealed class HubChainJourney
 {
-    // Sent to the deck screen for the rematch, the coach's hand on its Play.
-    static bool AtRematchDeck() => Scenes.IsLoaded(AppTrickManager.SCENE_NAME)
-        && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalRematch) && TutorialManager.Current?.currentTutorial?.name == TutorialIds.RivalRematchDeck;
+    // Back on the deck screen after the rematch, which the coach has called sent.
+    static bool RematchSent() => Scenes.IsLoaded(AppTrickManager.SCENE_NAME) && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.DeckFinish);
 
     [Fact]
-    public void A_newcomer_playing_well_beats_the_rival_opens_the_coachs_bag_and_is_sent_to_the_deck_for_the_rematch()
+    public void A_newcomer_playing_well_beats_the_rival_opens_the_coachs_bag_and_sends_the_rematch_from_the_deck()
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
 
-        Newcomer.FromFirstStart(game, AtRematchDeck, lesson);
+        Newcomer.FromFirstStart(game, RematchSent, lesson);
 
-        Assert.All([TutorialIds.RivalPresentation, TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining],
+        Assert.All([TutorialIds.RivalPresentation, TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining, TutorialIds.RivalRematchFirst],
             id => Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(id)), id));
-        // The rival's game was a lesson; the coach's bag came free and left its slot.
+        // Both rival games were lessons and are over as such; the coach's bag came free and left its slot.
         Assert.False(game.Get(static () => BaseGameController.isTutorial));
         Assert.DoesNotContain("6H 0M", game.ReadScreen());
     }

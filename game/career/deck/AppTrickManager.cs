@@ -39,6 +39,8 @@ public sealed partial class AppTrickManager : Component
         // Sent here by the coach for the rematch: the coach points at Play.
         if (HubTutorials.IsPlayed(TutorialIds.RivalRematch) && !HubTutorials.IsPlayed(RivalRematchTutorial))
             HubTutorials.Call(TutorialIds.RivalRematchDeck, static () => { }, false, true, null);
+        else if (HubTutorials.IsPlayed(RivalRematchTutorial) && !HubTutorials.IsPlayed(TutorialIds.DeckFinish))
+            HubTutorials.Call(TutorialIds.DeckFinish, static () => { }, false, true, null);
         if (MockData.alreadyLoaded)
             Settings();
         else

@@ -56,8 +56,10 @@ public sealed partial class AppGameStatus
             return;
         if (Figures.IsTutorial)
         {
+            // The coach's rematch is a real challenge too: the rival's answer to it comes back through the inbox.
             Preferences.Set(TutorialScorePointKey, Figures.Score);
-            return;
+            BaseGameController.isTutorial = false;
+            TutorialManager.SimpleResult(TutorialResult.Success, TutorialIds.RivalRematchFirst);
         }
 
         new BackendController().CallFunction("CreateChallenge", reply => Log.Info("Desafio Enviado: " + reply),
