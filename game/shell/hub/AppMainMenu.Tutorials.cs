@@ -42,10 +42,11 @@ public sealed partial class AppMainMenu
             HubTutorials.Call(RivalPresentation, RemoveBlock, true, true, null);
         else if (!Played(RivalChallenge))
             HubTutorials.Call(RivalPresentationFail, RemoveBlock, true, true, null);
-        else if (Played(RivalRematchFirst) && !Played(ChallengeResults))
-            HubTutorials.Call(ChallengeResults, RemoveBlock, false, true, GrantTutorialExperience);
+        // The rival's answer is read in the inbox before the coach sums the rematch up.
         else if (Played(DeckFinish) && !Played(RivalRematch7))
             HubTutorials.Call(RivalRematch7, RemoveBlock, true, true, null);
+        else if (Played(RivalRematchFirst) && !Played(ChallengeResults))
+            HubTutorials.Call(ChallengeResults, RemoveBlock, false, true, GrantTutorialExperience);
         else if (!Played(RivalRematch) && Played(RetrieveTraining))
             CallTricksTutorial();
         else if (!TutorialVisits.CallAtHome(RemoveBlock))
