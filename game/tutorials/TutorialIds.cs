@@ -16,6 +16,7 @@ public static class TutorialIds
     public const string RivalRematch = "TutorialRivalRematch";
     public const string RivalRematch3 = "TutorialRivalRematch3";
     public const string RivalRematchDeck = "TutorialRivalRematchDeck";
+    public const string RivalRematchInbox = "TutorialRivalRematchInbox";
     public const string RivalRematch7 = "TutorialRivalRematch7";
     public const string DeckFinish = "TutorialDeckFinish";
     public const string ChallengeResults = "TutorialChallengeResults";

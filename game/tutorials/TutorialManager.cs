@@ -70,6 +70,14 @@ public sealed partial class TutorialManager : Component
         Write(played);
     }
 
+    /// <summary>Takes ids off the list, so that a step the player left unfinished is shown again.</summary>
+    public static void ForgetPlayed(params string[] tutorials)
+    {
+        var played = LoadPlayedTutorials();
+        if (played.RemoveAll(tutorials.Contains) > 0)
+            Write(played);
+    }
+
     /// <summary>Appends every id as it comes and returns the list written.</summary>
     public static string AddPlayedTutorialList(List<string> tutorials)
     {

@@ -4,11 +4,13 @@ namespace Varnok.Tests.Journeys;
 /// How a newcomer plays a lesson from what it shows: the coach's "click now" is a click (Space) at once, and a coach message is
 /// read and moved on with its button. The ring is timed by the player's own eye, as in every run.
 /// </summary>
-sealed class LessonStrategy(int missesPerLesson = 0) : RunStrategy
+sealed class LessonStrategy(int missesPerLesson = 0, params GameMode[] dropsFirstRunOf) : RunStrategy
 {
     const string ClickNow = "Now: click or press Space";
 
     readonly Dictionary<string, int> missed = [];
+    readonly HashSet<string> toDrop = [.. dropsFirstRunOf.Select(static mode => mode.ToString())];
+    int fumbled;
 
     /// <summary>Told of what the screen says, frame by frame.</summary>
     public Action<IReadOnlyList<string>>? Reads { get; set; }
@@ -30,6 +32,18 @@ sealed class LessonStrategy(int missesPerLesson = 0) : RunStrategy
         }
 
         var lesson = game.Get(static () => TutorialManager.Current?.currentTutorial?.name ?? (GameManager.Instance is OnBoardingTutorial ? "first game" : ""));
+        var (coached, run) = game.Get(static () => (BaseGameController.isTutorial ? GameManager.Instance?.currentMode.ToString() : null,
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(GameManager.Instance)));
+        if (screen.RingShown && (run == fumbled || coached is { } mode && toDrop.Remove(mode)))
+        {
+            // The newcomer fumbles the whole first of the coach's games of this kind: every ball drops.
+            if (run != fumbled)
+                missed["run " + coached] = 1;
+            fumbled = run;
+            game.WaitUntil(static () => BallBehaviour.instance is null or { onGround: true }, 20, "the ball to drop");
+            return true;
+        }
+
         if (missesPerLesson > 0 && screen.RingShown && missed.GetValueOrDefault(lesson) < missesPerLesson)
         {
             // The newcomer looks away once in each lesson: the ball drops.
@@ -103,6 +117,11 @@ static class Newcomer
             }
             else if (Shows("Continue") && TryPress(game, "Continue"))
             {
+                continue;
+            }
+            else if (Shows("Retry") && TryPress(game, "Retry"))
+            {
+                // A lost lesson with no way on but another go.
                 continue;
             }
             else if (Shows(InitialCosmeticSettingsScene.NameInputName) && Shows("Confirm") && TryPress(game, InitialCosmeticSettingsScene.NameInputName))

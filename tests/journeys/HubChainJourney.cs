@@ -2,26 +2,112 @@ namespace Varnok.Tests.Journeys;
 
 /// <summary>
 /// After the first run, home's lessons for a newcomer who follows only what the screen shows: the rival, the first bag, the
-/// rematch sent from the deck screen, the result read in the inbox and the experience gift, until home is free to use.
+/// rematch sent from the deck screen, the rival's answer watched from the inbox and the experience gift, until home is free.
 /// </summary>
 [Collection(nameof(FirstRunJourney))]
 public sealed class HubChainJourney
 {
-    // Back on the deck screen after the rematch, which the coach has called sent.
-    static bool RematchSent() => Scenes.IsLoaded(AppTrickManager.SCENE_NAME) && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.DeckFinish);
+    static bool FreeHub() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME) && !TutorialManager.InProgress && !LoadingManager.instance.IsShown
+        && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.ChallengeResults);
+
+    static bool Played(string id) => TutorialManager.IsTutorialAlreadyPlayed(id);
 
     [Fact]
-    public void A_newcomer_playing_well_beats_the_rival_opens_the_coachs_bag_and_sends_the_rematch_from_the_deck()
+    public void A_newcomer_playing_well_goes_through_homes_lessons_to_a_free_hub()
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
+        var seen = new HashSet<string>();
 
-        Newcomer.FromFirstStart(game, RematchSent, lesson);
+        Newcomer.FromFirstStart(game, FreeHub, lesson, screen => seen.UnionWith(screen));
 
-        Assert.All([TutorialIds.RivalPresentation, TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining, TutorialIds.RivalRematchFirst],
-            id => Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(id)), id));
-        // Both rival games were lessons and are over as such; the coach's bag came free and left its slot.
-        Assert.False(game.Get(static () => BaseGameController.isTutorial));
-        Assert.DoesNotContain("6H 0M", game.ReadScreen());
+        Assert.Contains(seen, static line => line.StartsWith("Rematch sent", StringComparison.Ordinal));
+        Assert.Contains(seen, static line => line.StartsWith("VICTORY", StringComparison.Ordinal));
+        AssertFree(game);
+    }
+
+    [Fact]
+    public void A_newcomer_who_loses_to_the_rival_and_then_the_rematch_tries_again_each_time_and_gets_a_free_hub()
+    {
+        using var game = GameDriver.Launch();
+        var lesson = new LessonStrategy(0, GameMode.ChallengeReceived, GameMode.Challenge);
+        var seen = new HashSet<string>();
+
+        Newcomer.FromFirstStart(game, FreeHub, lesson, screen => seen.UnionWith(screen));
+
+        Assert.Equal(2, lesson.Misses);
+        // The rival came back after the lost game, and the lost rematch's answer was watched again after its retry.
+        Assert.Contains(seen, static line => line.StartsWith("Back for more", StringComparison.Ordinal));
+        Assert.Contains(seen, static line => line.StartsWith("DEFEAT", StringComparison.Ordinal));
+        Assert.Contains(seen, static line => line.StartsWith("VICTORY", StringComparison.Ordinal));
+        AssertFree(game);
+    }
+
+    [Fact]
+    public void A_newcomer_who_quits_at_each_step_of_homes_lessons_comes_back_to_it()
+    {
+        using var game = GameDriver.Launch();
+        var lesson = new LessonStrategy();
+        FirstLaunch.Consent(game);
+
+        (Func<bool> At, Func<bool> Again, string What)[] steps =
+        [
+            (static () => Lesson() == TutorialIds.RivalPresentation, static () => Lesson() == TutorialIds.RivalPresentation, "the rival's hello"),
+            (static () => Running(GameMode.ChallengeReceived), static () => Lesson() == TutorialIds.RivalPresentationFail, "the rival again"),
+            (static () => Lesson() == TutorialIds.RetrieveTraining, static () => Lesson() == TutorialIds.RetrieveTraining, "the first bag"),
+            (static () => Lesson() == TutorialIds.RivalRematchDeck, static () => Lesson() == TutorialIds.RivalRematch, "the way to the deck"),
+            (static () => Running(GameMode.Challenge), static () => Lesson() == TutorialIds.RivalRematch, "the way to the deck again"),
+            (static () => Lesson() == TutorialIds.DeckFinish, static () => Lesson() == TutorialIds.RivalRematch7, "the way to the inbox"),
+            (static () => Lesson() == TutorialIds.RivalRematchInbox, static () => Lesson() == TutorialIds.RivalRematch7, "the way to the inbox again"),
+            (static () => Running(GameMode.SeeingChallengeResult), static () => Lesson() == TutorialIds.RivalRematch7, "the inbox once more"),
+            (static () => Lesson() == TutorialIds.ChallengeResults, static () => Lesson() == TutorialIds.ChallengeResults, "the coach's gift"),
+        ];
+        foreach (var (at, again, what) in steps)
+        {
+            Newcomer.PlayUntil(game, at, lesson);
+            Restart(game);
+            game.WaitUntil(again, 60, what);
+        }
+
+        Newcomer.PlayUntil(game, FreeHub, lesson);
+        Restart(game);
+        game.WaitUntil(static () => Scenes.IsLoaded(AppMainMenu.SCENE_NAME), 60, "home");
+        game.Wait(10);
+        // Home's chain is over for good: at most the store's own lesson, which waits for the chain's end, greets the player.
+        Assert.Contains(game.Get(Lesson), new string?[] { null, TutorialIds.Shop1 });
+        Assert.True(game.Get(static () => Played(TutorialIds.ChallengeResults)));
+    }
+
+    static string? Lesson() => TutorialManager.Current?.currentTutorial?.name;
+
+    static bool Running(GameMode mode) => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance?.currentMode == mode
+        && GameManager.Instance.scoreCountPlayer > 0;
+
+    /// <summary>Home stays free: no coach comes, no alert, the gift is the backend's, each door answers and the inbox is plain.</summary>
+    static void AssertFree(GameDriver game)
+    {
+        game.Wait(10);
+        Assert.Null(game.Get(Lesson));
+        Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
+        var xp = game.Get(static () => GameSettings.user!.xp);
+        Assert.True(xp > 0, "no experience was given");
+        Assert.Equal(xp, BackendOf.Read(game, static player => player.Profile()["xp"]!.GetValue<int>()));
+        Assert.All([TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining, TutorialIds.RivalRematchFirst, TutorialIds.DeckFinish],
+            id => Assert.True(game.Get(() => Played(id)), id));
+        foreach (var door in game.Get(static () => HubButtons.Doors.Where(door => Scenes.Exists(door.Scene)).Select(door => door.Name).ToList()))
+            game.CentreOf(door);
+
+        game.Press("Inbox");
+        game.WaitUntil(static () => Scenes.IsLoaded("ChallengeInbox") && !LoadingManager.instance.IsShown, 30, "the inbox");
+        game.Wait(2);
+        Assert.DoesNotContain("Marla", game.ReadScreen());
+        Assert.False(game.Get(static () => TutorialManager.InProgress), "the coach came to the inbox");
+    }
+
+    /// <summary>The player closes the game and opens it again.</summary>
+    static void Restart(GameDriver game)
+    {
+        game.Restart();
+        game.WaitUntil(static () => !Scenes.IsLoaded("Application") && !Scenes.IsLoaded("InitialSettings"), 40, "the start to hand over");
     }
 }

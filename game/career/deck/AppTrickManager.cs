@@ -36,11 +36,10 @@ public sealed partial class AppTrickManager : Component
 
     protected override void OnStart()
     {
-        // Sent here by the coach for the rematch: the coach points at Play.
-        if (HubTutorials.IsPlayed(TutorialIds.RivalRematch) && !HubTutorials.IsPlayed(RivalRematchTutorial))
-            HubTutorials.Call(TutorialIds.RivalRematchDeck, static () => { }, false, true, null);
-        else if (HubTutorials.IsPlayed(RivalRematchTutorial) && !HubTutorials.IsPlayed(TutorialIds.DeckFinish))
-            HubTutorials.Call(TutorialIds.DeckFinish, static () => { }, false, true, null);
+        // Sent here by the coach for the rematch, the coach points at Play; back from it, the coach says it was sent.
+        var sent = Preferences.Has(BuiltInChallenge.PlayerPointsKey);
+        if (HubTutorials.IsPlayed(TutorialIds.RivalRematch) && !HubTutorials.IsPlayed(TutorialIds.DeckFinish))
+            HubTutorials.Call(sent ? TutorialIds.DeckFinish : TutorialIds.RivalRematchDeck, static () => { }, false, true, null);
         if (MockData.alreadyLoaded)
             Settings();
         else
@@ -103,7 +102,10 @@ public sealed partial class AppTrickManager : Component
         SoundManager.Running?.PlaySound("ui_return");
         // Laid over home after a sent challenge, it steps off it; standing alone, home comes back in its place.
         if (HubUnderneath.Open && Object.Scene is { } own)
+        {
             Scenes.Unload(own);
+            AppMainMenu.Instance.Alive()?.ResumeTutorialCalls();
+        }
         else
             Scenes.Load(StartupRoute.Home);
     }

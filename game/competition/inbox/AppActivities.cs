@@ -11,6 +11,7 @@ public sealed class AppActivities : Component
 {
     public const string DeckTutorialFinished = "TutorialDeckFinish";
     public const string SeventhRematch = "TutorialRivalRematch7";
+    public const string RematchTutorial = "Tutorial RivalRematch";
 
     public static bool OPENED;
     static string? m_unreadCached;
@@ -26,6 +27,8 @@ public sealed class AppActivities : Component
     public List<ChallengeActivity> Rows { get; } = [];
 
     public List<SocialFriendItem> Friends { get; } = [];
+
+    bool listedRival;
 
     /// <summary>Fetches the unread challenges and keeps the reply; an empty reply, as offline, clears what was kept.</summary>
     public static void Initialize(Action<JsonArray>? callback) =>
@@ -60,17 +63,26 @@ public sealed class AppActivities : Component
 
     public void Close() => LoadingController.AnimationIn(StartupRoute.Home);
 
-    /// <summary>Every element as a row; between the deck tutorial and the seventh rematch only the tutorial rival's answer.</summary>
+    /// <summary>
+    /// Every element as a row; from the sent rematch until its answer was watched and won, only the tutorial rival's answer, to
+    /// which the coach points.
+    /// </summary>
     public void InstantiateActivities(JsonArray? reply)
     {
+        var rival = HubTutorials.IsPlayed(DeckTutorialFinished) && !HubTutorials.IsPlayed(RematchTutorial);
+        // The rival's row stays as it is when the fetched list comes in: the coach's hand may be on it.
+        if (rival && listedRival)
+            return;
         Clear(m_unreadMessagesContainer, m_unreadText);
         Clear(m_socialFriendsContainer, m_friendText);
         Rows.Clear();
-        var played = GameSettings.playedTutorials;
-        if (played.Contains(DeckTutorialFinished) && !played.Contains(SeventhRematch))
+        if (rival)
         {
+            listedRival = true;
             m_unreadText.SetActive(false);
             AddRow(m_unreadMessagesContainer, "Marla", ChallengeStatus.Answered, null, null);
+            if (!TutorialManager.InProgress)
+                HubTutorials.Call(TutorialIds.RivalRematchInbox, static () => { }, false, true, null);
             return;
         }
 

@@ -54,7 +54,10 @@ public sealed class ChallengeActivity : Component
     void Open(GameMode mode)
     {
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentModeToSet = mode;
+        // The coach's rival answers with no record of her own: her answer is watched as the rematch lesson's run.
+        BaseGameController.isTutorial = challenge is null && mode == GameMode.SeeingChallengeResult;
+        // Named in full, or a run opened first thing after a start would take itself for a training.
+        GameAppDirector.CallGame("", BaseGameController.isTutorial ? ActorList.Tutorial : ActorList.Default, mode);
         GameAppDirector.currentChallenge = challenge;
         LoadingController.AnimationIn(Scenes.Exists(LoadingScene) ? LoadingScene : GameScene.Name);
     }

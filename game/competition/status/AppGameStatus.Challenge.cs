@@ -46,6 +46,14 @@ public sealed partial class AppGameStatus
     /// <summary>The player's own run, sent for others to answer.</summary>
     void HandleModeChallenge()
     {
+        if (Figures.IsTutorial && TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalRematch7))
+        {
+            // A retry of the coach's rematch once its answer was read: straight on to the answer again.
+            Preferences.Set(TutorialScorePointKey, Figures.Score);
+            WatchRematchAnswer();
+            return;
+        }
+
         ShowPanel(versus: false);
         HandleShowTricksSingle();
         SetLabelResult(null, Kit.Loc("SUBMITTED!"));
@@ -59,7 +67,6 @@ public sealed partial class AppGameStatus
             // The coach's rematch is a real challenge too: the rival's answer to it comes back through the inbox.
             Preferences.Set(TutorialScorePointKey, Figures.Score);
             BaseGameController.isTutorial = false;
-            TutorialManager.SimpleResult(TutorialResult.Success, TutorialIds.RivalRematchFirst);
         }
 
         new BackendController().CallFunction("CreateChallenge", reply => Log.Info("Desafio Enviado: " + reply),
@@ -272,7 +279,10 @@ public sealed partial class AppGameStatus
             (theirs.name ?? "", theirs.avatar, Look(theirs.actor?.customization), theirs.score, theirs.mementos, tricks, null));
         menuButton.SetActive(true);
         if (Figures.IsTutorial)
+        {
+            JudgeRematch(verdict == ChallengeStatus.ChallengerWon);
             return;
+        }
 
         new BackendController().CallFunction("MarkAsRead", reply =>
         {
@@ -286,6 +296,32 @@ public sealed partial class AppGameStatus
                 ShowGranted(granted);
         }, Json.Write(challenge), true, static _ => { });
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
+    }
+
+    /// <summary>
+    /// The coach's rematch judged: a win passes the lesson and home goes on; a loss can only be played again, and that retry
+    /// leads back here.
+    /// </summary>
+    void JudgeRematch(bool won)
+    {
+        TutorialManager.SimpleResult(won ? TutorialResult.Success : TutorialResult.Failure, TutorialIds.RivalRematchFirst);
+        if (won)
+            BaseGameController.isTutorial = false;
+        menuButton.SetActive(won);
+        retryButton.SetActive(!won);
+        if (Scenes.IsLoaded(TutorialManager.SCENE_NAME))
+            Scenes.Unload(TutorialManager.SCENE_NAME);
+    }
+
+    /// <summary>The rival's answer to the rematch just played, watched as the lesson's run.</summary>
+    void WatchRematchAnswer()
+    {
+        leaving = true;
+        BaseGameController.isTutorial = true;
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.currentModeToSet = GameMode.SeeingChallengeResult;
+        LoadingController.AnimationIn(GameScene.Name);
     }
 
     void ShowGranted(AnswerChallenge granted)

@@ -169,6 +169,18 @@ public sealed partial class AppGameStatus : Component
             GameAppDirector.currentChallenge = m_json;
             GameAppDirector.currentModeToSet = GameMode.ChallengeReceived;
         }
+        else if (Figures.IsTutorial && Figures.Mode == GameMode.SeeingChallengeResult)
+        {
+            // The coach's rematch was lost: it is played again with the deck, and its answer watched once more.
+            BaseGameController.isTutorial = true;
+            GameManager.GameControllerType = GameControllerTypes.CommonGame;
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.trick = null;
+            GameAppDirector.CallGame("", ActorList.Tutorial, GameMode.Challenge);
+            m_dontDestroyChallenge = false;
+            LoadingController.AnimationIn(AppMainMenu.LoadingGameModeScene);
+            return;
+        }
         else
         {
             GameAppDirector.currentChallenge = null;

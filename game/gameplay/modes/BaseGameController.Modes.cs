@@ -54,7 +54,8 @@ public abstract partial class BaseGameController
     /// <summary>The answer to a challenge the player sent, replayed; without one, the built-in rival's answer.</summary>
     protected virtual List<TrickData> HandleSeeingChallengeResult()
     {
-        var challenge = GameAppDirector.currentChallenge ?? MarlaTutorial(false);
+        // The coach's rematch answer stays a lesson's run.
+        var challenge = GameAppDirector.currentChallenge ?? MarlaTutorial(isTutorial);
         var tricks = ChallengeTricks(challenge);
         ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(challenge.challenged?.mementos));
         SetupPreGameReplayUI(challenge, challenge.challenged);

@@ -31,7 +31,10 @@ public sealed partial class AppMainMenu
     public const string RetrieveTraining = "TutorialRetrieveTraining";
     public const string LevelUpTutorial = "TutorialLevelUp";
 
-    /// <summary>The first tutorial the player is due, if any; whichever it is, the click blocker goes.</summary>
+    /// <summary>
+    /// The first tutorial the player is due, if any; whichever it is, the click blocker goes. A step of the rematch left
+    /// unfinished is asked for again; while the deck screen lies over home, the chain waits for it to close.
+    /// </summary>
     public void HandleTutorialCalls()
     {
         static bool Played(string id) => HubTutorials.IsPlayed(id);
@@ -42,15 +45,49 @@ public sealed partial class AppMainMenu
             HubTutorials.Call(RivalPresentation, RemoveBlock, true, true, null);
         else if (!Played(RivalChallenge))
             HubTutorials.Call(RivalPresentationFail, RemoveBlock, true, true, null);
-        // The rival's answer is read in the inbox before the coach sums the rematch up.
-        else if (Played(DeckFinish) && !Played(RivalRematch7))
-            HubTutorials.Call(RivalRematch7, RemoveBlock, true, true, null);
         else if (Played(RivalRematchFirst) && !Played(ChallengeResults))
             HubTutorials.Call(ChallengeResults, RemoveBlock, false, true, GrantTutorialExperience);
-        else if (!Played(RivalRematch) && Played(RetrieveTraining))
+        else if (!Played(RivalRematchFirst) && DeckOverHome())
+            RemoveBlock();
+        else if (Played(DeckFinish) && !Played(RivalRematchFirst))
+            CallInboxTutorial();
+        else if (!Played(RivalRematchFirst) && RematchSent())
+        {
+            // Sent, but the deck screen that says so was left: on to the answer.
+            TutorialManager.AddPlayedTutorial(DeckFinish);
+            CallInboxTutorial();
+        }
+        else if (!Played(RivalRematchFirst) && Played(RetrieveTraining))
+        {
+            TutorialManager.ForgetPlayed(RivalRematch, TutorialIds.RivalRematchDeck);
             CallTricksTutorial();
+        }
         else if (!TutorialVisits.CallAtHome(RemoveBlock))
             RemoveBlock();
+    }
+
+    /// <summary>Home's chain once a screen laid over it has closed, while the chain is not over.</summary>
+    public void ResumeTutorialCalls()
+    {
+        if (!HubTutorials.IsPlayed(ChallengeResults))
+            Run(AfterDeckClosed());
+    }
+
+    IEnumerator<Wait> AfterDeckClosed()
+    {
+        yield return Wait.Until(() => !DeckOverHome());
+        HandleTutorialCalls();
+    }
+
+    bool DeckOverHome() => Scenes.IsLoaded(TricksManagerScene) || Scenes.IsLoading(TricksManagerScene);
+
+    static bool RematchSent() => Preferences.Has(BuiltInChallenge.PlayerPointsKey);
+
+    /// <summary>The rival's answer waits in the inbox until it has been watched and won; the coach points there each time.</summary>
+    void CallInboxTutorial()
+    {
+        TutorialManager.ForgetPlayed(RivalRematch7, TutorialIds.RivalRematchInbox);
+        HubTutorials.Call(RivalRematch7, RemoveBlock, true, true, null);
     }
 
     /// <summary>The tricks tutorial when it is due; when it was played already the menu is simply opened.</summary>
@@ -62,7 +99,10 @@ public sealed partial class AppMainMenu
             RemoveBlock();
     }
 
-    /// <summary>The experience the results tutorial gives, as the backend sets it.</summary>
+    /// <summary>
+    /// The experience the results tutorial gives, as the backend sets it. A refusal is only logged: the gift is a bonus, and
+    /// nothing about it calls for the connection alert.
+    /// </summary>
     void GrantTutorialExperience()
     {
         if (HubTutorials.IsPlayed(LevelUpTutorial))
@@ -74,7 +114,7 @@ public sealed partial class AppMainMenu
                 profile.xp = experience;
                 checkLevelUp(false);
             }
-        }, null, showLoading: true);
+        }, null, showLoading: true, static error => Log.Warning("The coach's experience gift was not given: " + error.Message));
     }
 
     static int? ReadExperience(string? reply)

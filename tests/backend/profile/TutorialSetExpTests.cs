@@ -1,0 +1,56 @@
+using System.Text.Json.Nodes;
+using Varnok.Backend.Functions;
+
+namespace Varnok.Tests.Backend.Profile;
+
+public sealed class TutorialSetExpTests : IDisposable
+{
+    // Level 1 asks for 100 experience; the gift is half of that.
+    const int Gift = 50;
+
+    readonly BackendFixture backend = new(functions: WithExperience());
+    readonly string ticket;
+
+    public TutorialSetExpTests() => ticket = backend.Login().Ticket;
+
+    public void Dispose() => backend.Dispose();
+
+    /// <summary>Puts the player's experience at a given amount.</summary>
+    sealed class SetXp : BackendFunction
+    {
+        public override string Name => "SetXp";
+
+        public override JsonNode? Run(FunctionCall call)
+        {
+            var profile = call.Player.Profile();
+            profile["xp"] = call.Read<int>();
+            call.Player.SaveProfile(profile);
+            return "ok";
+        }
+    }
+
+    static FunctionRegistry WithExperience()
+    {
+        var functions = FunctionRegistry.Standard();
+        functions.Add(new SetXp());
+        return functions;
+    }
+
+    static int Xp(System.Text.Json.JsonElement? reply) => reply!.Value.GetProperty("xp").GetInt32();
+
+    [Theory]
+    [InlineData(0, Gift)]
+    [InlineData(20, Gift)]
+    [InlineData(80, 80)]
+    public void The_gift_fills_the_bar_half_way_once_and_never_takes_experience_away(int before, int after)
+    {
+        backend.Result(ticket, "SetXp", before);
+
+        Assert.Equal(after, Xp(backend.Result(ticket, "TutorialSetExp")));
+        Assert.Equal(after, backend.Profile(ticket).GetProperty("xp").GetInt32());
+
+        // A second call, as after a lost reply, gives nothing more and tells the experience as it stands.
+        backend.Result(ticket, "SetXp", 10);
+        Assert.Equal(10, Xp(backend.Result(ticket, "TutorialSetExp")));
+    }
+}
