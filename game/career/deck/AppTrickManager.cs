@@ -48,14 +48,24 @@ public sealed partial class AppTrickManager : Component
 
     protected override void OnDestroy()
     {
+        Scenes.SceneLoaded -= HideLateHub;
         AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
         HubUnderneath.Show(true);
+    }
+
+    // Home's status bar may come up after this screen, as on the way back from a run: it stays hidden below it.
+    static void HideLateHub(Scene scene)
+    {
+        if (scene.Name is PlayerStatusScene.Name or AppMainMenu.SCENE_NAME)
+            HubUnderneath.Show(false);
     }
 
     public void Settings()
     {
         LoadingController.AnimationOut();
         HubUnderneath.Show(false);
+        Scenes.SceneLoaded -= HideLateHub;
+        Scenes.SceneLoaded += HideLateHub;
         coins?.Number?.Set(GameSettings.coins, count: false);
         gems?.Number?.Set(GameSettings.gems, count: false);
         if (playerSequenceList is { } row)
