@@ -71,7 +71,7 @@ sealed class RematchStatusStates : ISceneStates
             game.Run(static () =>
             {
                 Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(TutorialManager.GetTutorialNames()
-                    .Except([TutorialIds.RivalRematchFirst, TutorialIds.ChallengeResults]).ToList()));
+                    .Where(static id => id is not (TutorialIds.RivalRematchFirst or TutorialIds.ChallengeResults)).ToList()));
                 Preferences.Set(BuiltInChallenge.PlayerPointsKey, LowScore);
                 BaseGameController.isTutorial = true;
                 GameAppDirector.currentChallenge = null;

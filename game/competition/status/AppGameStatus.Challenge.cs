@@ -275,7 +275,7 @@ public sealed partial class AppGameStatus
         React(verdict == ChallengeStatus.ChallengerWon);
         var tricks = TrickData.LoadOnDemandTrickList(challenge.tricklist);
         HandleShowTricksMultiplayer(
-            (mine.name ?? Player.name, mine.avatar, Look(mine.actor?.customization), mine.score, mine.mementos, tricks, null),
+            (MyName(mine), mine.avatar, Look(mine.actor?.customization), mine.score, mine.mementos, tricks, null),
             (theirs.name ?? "", theirs.avatar, Look(theirs.actor?.customization), theirs.score, theirs.mementos, tricks, null));
         menuButton.SetActive(true);
         if (Figures.IsTutorial)
@@ -297,6 +297,9 @@ public sealed partial class AppGameStatus
         }, Json.Write(challenge), true, static _ => { });
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
+
+    // The coach's rival keeps no name for the player's side.
+    string MyName(PlayerChallenge mine) => string.IsNullOrWhiteSpace(mine.name) ? Player.name : mine.name;
 
     /// <summary>
     /// The coach's rematch judged: a win passes the lesson and home goes on; a loss can only be played again, and that retry
