@@ -8,6 +8,7 @@ public sealed partial class TutorialManager
     const float ResumePauseSeconds = 0.1f;
     const string DetectTouchSideKey = "detectTouchSideValue";
     const string StallHandLeft = "Tutorial Stall Left";
+    const string StallHandRight = "Tutorial Stall Right";
 
     TutorialResult _result = TutorialResult.NoResult;
 
@@ -231,7 +232,10 @@ public sealed partial class TutorialManager
     {
         if (!canPause || GameManager.Instance is not { } run)
             return;
-        Scenes.Find<TutorialBehaviour>()?.PlayHand(StallHandLeft);
+        var care = Scenes.Find<TutorialBehaviour>();
+        // The hand leans the way the bar tilts; a click on the held bar sets it going again, as the click word says.
+        care?.PlayHand(StallController.Running?.Bar is { CurrentDirection: > 0 } ? StallHandLeft : StallHandRight);
+        care?.PlayTapNow(true);
         canPause = false;
         run.stallPaused = true;
         ToggleInfoPanel(true);
@@ -246,16 +250,19 @@ public sealed partial class TutorialManager
         if (tutorial.GetDialog(0).dialogLines.ElementAtOrDefault(1) is { } line)
             SetModalText(line);
         ShowTextArea(true);
-        RemoveMessageListener();
+        // Next on the coach's words sets the bar going too: a shown button always does something.
+        AddListenerToForwardButton(ResumeStall, OtherArmSeconds);
     }
 
     /// <summary>The player's click on the paused bar: the stall goes on, and may pause again a moment later.</summary>
     public void ResumeStall()
     {
         TutorialRun.HideHand();
+        Scenes.Find<TutorialBehaviour>()?.PlayTapNow(false);
         if (GameManager.Instance is { } run)
             run.stallPaused = false;
         After(ResumePauseSeconds, () => canPause = true);
+        RemoveMessageListener();
         ToggleInfoPanel(false);
     }
 
@@ -286,8 +293,17 @@ public sealed partial class TutorialManager
         TutorialRun.HideHand();
     }
 
+    /// <summary>
+    /// Once the player has scored a step after the pause: the bar is held again for a word of praise, and the Next button or a
+    /// click on the bar sets it going.
+    /// </summary>
     public void ShowSecondStallTutorialText()
     {
+        if (endedStallDialog)
+            return;
+        endedStallDialog = true;
+        if (GameManager.Instance is { } run)
+            run.stallPaused = true;
         ToggleInfoPanel(true);
         if (currentTutorial?.GetDialog(1).dialogLines.ElementAtOrDefault(0) is { } line)
             SetModalText(line);
@@ -299,6 +315,8 @@ public sealed partial class TutorialManager
     {
         RemoveMessageListener();
         ToggleInfoPanel(false);
+        if (GameManager.Instance is { } run)
+            run.stallPaused = false;
         TutorialRun.AllowInput();
     }
 }
