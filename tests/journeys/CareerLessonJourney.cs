@@ -12,6 +12,7 @@ public sealed class CareerLessonJourney
     const float LoadSeconds = 15;
     const float LessonSeconds = 240;
     const string Result = "Result";
+    const string KickOffWords = "Tap to kick off";
 
     /// <summary>The career's first challenge that calls a lesson: its index is how many have been won before it.</summary>
     [Theory]
@@ -35,6 +36,8 @@ public sealed class CareerLessonJourney
         Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, Read);
 
         Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(lessonId)));
+        // The run's own kick-off words would stand among the coach's hints.
+        Assert.DoesNotContain(KickOffWords, lines);
         // The words type themselves out; a reader may move on before the last letter.
         foreach (var words in taught.Split('|').Append("Now show"))
             Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");
@@ -63,6 +66,9 @@ public sealed class CareerLessonJourney
         Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, screen => lines.UnionWith(screen));
 
         Assert.Equal(1, strategy.Misses);
+        // After the retry the ball waits at the player's feet under the coach's click word, not the run's own.
+        Assert.DoesNotContain(KickOffWords, lines);
+        Assert.Contains(CoachStrategy.ClickNow, lines);
         // The words type themselves out; a reader may move on before the last letter.
         foreach (var words in (string[])["The ball dr", "Almost"])
             Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");

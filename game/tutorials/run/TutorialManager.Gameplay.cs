@@ -239,8 +239,13 @@ public sealed partial class TutorialManager
         canPause = false;
         run.stallPaused = true;
         ToggleInfoPanel(true);
+        KeepClearOfStall();
         ShowStallDialog();
     }
+
+    /// <summary>The coach's bubble moves off the bar it explains, and back to its place once the bar goes on.</summary>
+    void KeepClearOfStall(bool clear = true) =>
+        CurrentTutorialModal?.KeepClearOf(clear ? StallController.Running?.View?.Object.Get<Image>() : null);
 
     public void ShowStallDialog()
     {
@@ -264,6 +269,7 @@ public sealed partial class TutorialManager
         After(ResumePauseSeconds, () => canPause = true);
         RemoveMessageListener();
         ToggleInfoPanel(false);
+        KeepClearOfStall(false);
     }
 
     /// <summary>Before the first kick of the stall lesson: its opening line, closed by the forward button.</summary>
@@ -305,6 +311,7 @@ public sealed partial class TutorialManager
         if (GameManager.Instance is { } run)
             run.stallPaused = true;
         ToggleInfoPanel(true);
+        KeepClearOfStall();
         if (currentTutorial?.GetDialog(1).dialogLines.ElementAtOrDefault(0) is { } line)
             SetModalText(line);
         ShowTextArea(true);
@@ -315,6 +322,7 @@ public sealed partial class TutorialManager
     {
         RemoveMessageListener();
         ToggleInfoPanel(false);
+        KeepClearOfStall(false);
         if (GameManager.Instance is { } run)
             run.stallPaused = false;
         TutorialRun.AllowInput();

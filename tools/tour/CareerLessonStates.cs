@@ -1,0 +1,46 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// The career's lessons as a player meets them from the career's play button: the stall lesson with its bar held and explained,
+/// its praise after the first good step, and the swipe lesson's opening words over its run.
+/// </summary>
+sealed class CareerLessonStates : ISceneStates
+{
+    const float LessonSeconds = 60;
+
+    public string Scene => TutorialManager.SCENE_NAME;
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("CareerStall", static game => PlayUntilRead(game, (int)Tutorials.Stall, TutorialIds.Stall, "The bar waits")),
+        ("StallPraise", static game => PlayUntilRead(game, (int)Tutorials.Stall, TutorialIds.Stall, "Well held")),
+        ("Swipe", static game => PlayUntilRead(game, (int)Tutorials.Swipe, TutorialIds.Swipe, "A swipe is a path")),
+    ];
+
+    /// <summary>The career's challenge that calls the lesson, started as its play button starts it, played until the words show.</summary>
+    static void PlayUntilRead(GameDriver game, int lesson, string id, string words)
+    {
+        game.Run(() =>
+        {
+            var played = TutorialManager.LoadPlayedTutorials();
+            played.Remove(id);
+            Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(played));
+            var save = ChampionManager.LoadState();
+            save.TotalChallengePlayed = ChampionManager.GetAllChampionTricks().FindIndex(level => (int)level.TutorialToCall == lesson);
+            ChampionManager.HandleSave(save);
+            ChampionManager.PlayNextChallenge();
+        });
+        game.WaitUntil(() => TutorialManager.Current?.currentTutorial?.name == id && Scenes.IsLoaded(GameScene.Name), LessonSeconds,
+            "the lesson over its run");
+        new RunPlayer(game, RunAim.AllPerfect, strategies: [new ReadUntil(words), new CoachStrategy()])
+            .PlayUntil(_ => game.ReadScreen().Any(line => line.StartsWith(words, StringComparison.Ordinal) && line.Length > words.Length * 2),
+                LessonSeconds);
+    }
+
+    /// <summary>Holds the lesson still once the words it waits for are on screen, so that they are not moved on before the picture.</summary>
+    sealed class ReadUntil(string words) : RunStrategy
+    {
+        public override bool Act(RunPlayer player, RunScreen screen) =>
+            player.Game.ReadScreen().Any(line => line.StartsWith(words, StringComparison.Ordinal));
+    }
+}
