@@ -7,6 +7,7 @@ namespace Varnok.Tools.Tour;
 sealed class CareerLessonStates : ISceneStates
 {
     const float LessonSeconds = 60;
+    const float TypingSeconds = 2;
 
     public string Scene => TutorialManager.SCENE_NAME;
 
@@ -32,15 +33,9 @@ sealed class CareerLessonStates : ISceneStates
         });
         game.WaitUntil(() => TutorialManager.Current?.currentTutorial?.name == id && Scenes.IsLoaded(GameScene.Name), LessonSeconds,
             "the lesson over its run");
-        new RunPlayer(game, RunAim.AllPerfect, strategies: [new ReadUntil(words), new CoachStrategy()])
-            .PlayUntil(_ => game.ReadScreen().Any(line => line.StartsWith(words, StringComparison.Ordinal) && line.Length > words.Length * 2),
-                LessonSeconds);
-    }
-
-    /// <summary>Holds the lesson still once the words it waits for are on screen, so that they are not moved on before the picture.</summary>
-    sealed class ReadUntil(string words) : RunStrategy
-    {
-        public override bool Act(RunPlayer player, RunScreen screen) =>
-            player.Game.ReadScreen().Any(line => line.StartsWith(words, StringComparison.Ordinal));
+        new RunPlayer(game, RunAim.AllPerfect, strategies: [new CoachStrategy()])
+            .PlayUntil(_ => game.ReadScreen().Any(line => line.StartsWith(words, StringComparison.Ordinal)), LessonSeconds);
+        // Each of these lines holds the lesson until it is moved on; the words finish typing themselves meanwhile.
+        game.Wait(TypingSeconds);
     }
 }

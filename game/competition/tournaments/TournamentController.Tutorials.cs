@@ -6,9 +6,9 @@ namespace Tournament;
 // once it stands (after the first-time words), a ranking once filled, and the tickets when the player is back at the list.
 public sealed partial class TournamentController
 {
-    public const string FirstTutorial = "Tutorial Tournament 1";
-    public const string SecondTutorial = "Tutorial Tournament 2";
-    public const string ThirdTutorial = "Tutorial Tournament 3";
+    public const string FirstTutorial = TutorialIds.Tournament1;
+    public const string SecondTutorial = TutorialIds.Tournament2;
+    public const string ThirdTutorial = TutorialIds.Tournament3;
 
     const float FirstWordsGap = 0.3f;
 
