@@ -2,7 +2,7 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// The career's lessons as a player meets them from the career's play button: the stall lesson with its bar held and explained,
-/// its praise after the first good step, and the swipe lesson's opening words over its run.
+/// and the swipe lesson's opening words over its run.
 /// </summary>
 sealed class CareerLessonStates : ISceneStates
 {
@@ -14,7 +14,6 @@ sealed class CareerLessonStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("CareerStall", static game => PlayUntilRead(game, (int)Tutorials.Stall, TutorialIds.Stall, "The bar waits")),
-        ("StallPraise", static game => PlayUntilRead(game, (int)Tutorials.Stall, TutorialIds.Stall, "Well held")),
         ("Swipe", static game => PlayUntilRead(game, (int)Tutorials.Swipe, TutorialIds.Swipe, "A swipe is a path")),
     ];
 
