@@ -1,9 +1,9 @@
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The lessons that no screen starts by id: each begins on the first visit of its screen that can see it through. The career's
-/// welcome on the first visit of the career, the store's free bag once the hub has pointed at the store, and at home the store
-/// itself once the first-run chain is behind the player.
+/// The lessons that no screen starts by id: each begins on the first visit of its screen that can see it through. The store's
+/// free bag once the hub has pointed at the store, and at home the store itself once the first-run chain is behind the player.
+/// The career's welcome stands in the career's own scene.
 /// </summary>
 public static class TutorialVisits
 {
@@ -22,9 +22,7 @@ public static class TutorialVisits
     {
         if (AppEventsController.SpectacleMode)
             return;
-        if (scene.Name == CareerScene && !Played(TutorialIds.FirstTimeOnChampion))
-            HubTutorials.Call(TutorialIds.FirstTimeOnChampion, static () => { }, false, true, null);
-        else if (scene.Name == StoreScene && FreeBagDue() && Played(TutorialIds.Shop1) && !Played(TutorialIds.Shop2))
+        if (scene.Name == StoreScene && FreeBagDue() && Played(TutorialIds.Shop1) && !Played(TutorialIds.Shop2))
             HubTutorials.Call(TutorialIds.Shop2, static () => { }, false, true, null);
     }
 

@@ -175,7 +175,7 @@ public sealed class EventsJourney
     }
 
     /// <summary>Sets the one account's reputation and gems, as weeks of challenges and purchases would have left them.</summary>
-    static void Place(string dataFolder, int reputation, int gems) => new Database(dataFolder).Transact((connection, transaction) =>
+    internal static void Place(string dataFolder, int reputation, int gems) => new Database(dataFolder).Transact((connection, transaction) =>
     {
         var sql = new Sql(connection, transaction);
         var player = new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!);

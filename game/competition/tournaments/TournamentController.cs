@@ -95,6 +95,7 @@ public sealed partial class TournamentController : Component
         }
 
         LoadingController.AnimationOut();
+        Run(ListTutorial());
     }
 
     /// <summary>The state of each instance's card, from the player's place in it.</summary>

@@ -55,6 +55,7 @@ public sealed class TournamentRankingController : Component
     {
         Panel?.SetActive(false);
         Shown = null;
+        TournamentController.RankingClosed();
     }
 
     /// <summary>The instance's time has run out while open: the player's own row offers the claim.</summary>
@@ -79,6 +80,7 @@ public sealed class TournamentRankingController : Component
         }
 
         Filled = true;
+        TournamentController.RankingFilled();
     }
 
     void ClearRows()

@@ -23,7 +23,7 @@ public readonly record struct RunCues(
         var shown = line is { StartColour.A: > 0 };
         var size = line is null || ring!.originalScale.X == 0 ? 0 : line.Transform.LocalScale.X / ring.originalScale.X;
         return new RunCues(
-            display?.KickOffHint.DrawnOpacity > 0,
+            display?.KickOffHint is { Object.IsActiveInScene: true, DrawnOpacity: > 0 },
             shown,
             size,
             shown ? GradeOf(line!.StartColour) : BallHitRange.OutOfRange,

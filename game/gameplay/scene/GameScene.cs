@@ -59,6 +59,9 @@ public sealed class GameScene() : SceneLayout(Name)
         hub.Add(new RunScene { Player = actor, Star = star });
 
         var display = RunDisplay.Build(scene);
+        // With the coach over a lesson, the run's own kick-off words give way to his hints.
+        if (display.Object.Get<RunDisplay>() is { } shown)
+            display.Object.Add(new InGameTutorial { tapTutorial = shown.KickOffHint.Object });
         scene.Add(display.Object);
         scene.Add(CinematicSequences.Build(stand, star?.body?.Object.Parent, display.Object));
         Scenes.Load(RunLaunch.Location, LoadMode.Additive);

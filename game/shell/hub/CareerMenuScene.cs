@@ -13,6 +13,7 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
     public const string MapAlias = "ChampionsMap";
 
     public const string PlayName = "PlayChallenge";
+    public const string WelcomeName = "CareerWelcome";
 
     protected override void Build(Scene scene)
     {
@@ -36,6 +37,9 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
         (menu.m_playButton, menu.m_places) = (play, places);
         page.Object.Add(menu);
         scene.Add(page.Object);
+        // The career's welcome, on the first visit; a welcome already heard loads and leaves without a word.
+        if (!AppEventsController.SpectacleMode)
+            scene.Add(WelcomeName).Add(new PlayTutorialOnStart { Tutorial = TutorialIds.FirstTimeOnChampion });
         Scenes.Load(CareerMenu.StageScene(), LoadMode.Additive);
     }
 }

@@ -46,6 +46,19 @@ public sealed partial class TutorialControllerWriterNew : Component
 
     Dialog? SelectedDialog => Selected?.GetDialogList() is { } dialogs && m_dialogSelected < dialogs.Count ? dialogs[m_dialogSelected] : null;
 
+    /// <summary>
+    /// The lesson decks by the names the records give them, one for each deck file ("Tutorial 4" for "4.json"): counting from
+    /// nought would offer a deck that is not there and leave out the last, and choosing a record would show another's deck.
+    /// </summary>
+    public static List<string> DeckNames(IEnumerable<string> files) =>
+    [
+        .. files.Select(static file => Path.GetFileNameWithoutExtension(file))
+            .OrderBy(static name => int.TryParse(name, out var number) ? number : int.MaxValue).ThenBy(static name => name, StringComparer.Ordinal)
+            .Select(static name => DeckPrefix + name),
+    ];
+
+    const string DeckPrefix = "Tutorial ";
+
     protected override void OnStart()
     {
         if (!DebugToolController.IsDevelopmentBuild)
@@ -60,8 +73,7 @@ public sealed partial class TutorialControllerWriterNew : Component
         m_tutorials = TutorialManager.GetTutorialList();
         Connect();
         sceneNames.AddRange(Scenes.Names.Order(StringComparer.Ordinal));
-        var decks = Content.Files.List(TutorialDeckFolder, "*.json").Length;
-        deckNames.AddRange(Enumerable.Range(0, decks).Select(static index => "Tutorial " + index));
+        deckNames.AddRange(DeckNames(Content.Files.List(TutorialDeckFolder, "*.json")));
         Fill(m_tutorialScene, sceneNames);
         Fill(m_tutorialDeck, deckNames);
         Fill(m_tutorialMode, Enum.GetNames<TutorialMode>());

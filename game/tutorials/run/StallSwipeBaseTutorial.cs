@@ -66,12 +66,36 @@ public sealed class StallSwipeBaseTutorial : LessonController
     public const string StallLesson = "Tutorial Stall";
     const float PauseAfterSeconds = 0.6f;
 
+    /// <summary>The stall lesson's bar was held once in this stall; its first scored step after that earns a word of praise.</summary>
+    bool m_stallHeld;
+
+    static bool InStallLesson => CoachPresent && TutorialRunLink.CurrentId() == StallLesson;
+
     /// <summary>In the stall lesson, the bar stops a moment after it comes up, so that the coach can show where to click.</summary>
     public override void StartStall()
     {
         base.StartStall();
-        if (CoachPresent && TutorialRunLink.CurrentId() == StallLesson && !isReplay)
-            After(PauseAfterSeconds, () => TutorialRunLink.PauseStall());
+        m_stallHeld = false;
+        if (!InStallLesson || isReplay)
+            return;
+        After(PauseAfterSeconds, () =>
+        {
+            TutorialRunLink.PauseStall();
+            m_stallHeld = stallPaused;
+        });
+    }
+
+    public override BallHitRange PlayerHit()
+    {
+        var grade = base.PlayerHit();
+        if (m_stallHeld && currentMovement?.type == MovementType.Stall && grade is BallHitRange.Perfect or BallHitRange.Excelent
+            or BallHitRange.Good && InStallLesson)
+        {
+            m_stallHeld = false;
+            TutorialRunLink.ShowSecondStallText();
+        }
+
+        return grade;
     }
 
     /// <summary>The two-sided lesson's hand comes a moment after the scene asks for it, on real time.</summary>

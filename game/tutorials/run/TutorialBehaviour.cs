@@ -74,6 +74,25 @@ public sealed partial class TutorialBehaviour : Component
     {
         if (GameManager.Instance?.inputController is { } input)
             CanClick = input.canPerformInput;
+        StandInForKickOff();
+    }
+
+    /// <summary>The click word shown because the ball waits at the player's feet, not because a fall is slowed.</summary>
+    bool m_kickOffWord;
+
+    /// <summary>
+    /// Where the run's kick-off words gave way to the coach, a ball waiting at the player's feet for a click (after a retry)
+    /// gets the coach's click word instead, once his panel is closed.
+    /// </summary>
+    void StandInForKickOff()
+    {
+        var waiting = GameManager.Instance is { currentState: GameState.WaitingForPlayer, isReplay: false, inputController.canPerformInput: true } run
+            && !NO_INPUT_ON_TUTORIAL && BallBehaviour.instance is { isReadToStart: true }
+            && RunDisplay.instance?.KickOffHint.Object.IsActive == false && !TutorialRuns.CoachSpeaking() && run.ball is not null;
+        if (waiting == m_kickOffWord)
+            return;
+        m_kickOffWord = waiting;
+        PlayTapNow(waiting);
     }
 
     protected override void OnDestroy()

@@ -8,6 +8,7 @@ public sealed partial class TutorialManager
     const float ResumePauseSeconds = 0.1f;
     const string DetectTouchSideKey = "detectTouchSideValue";
     const string StallHandLeft = "Tutorial Stall Left";
+    const string StallHandRight = "Tutorial Stall Right";
 
     TutorialResult _result = TutorialResult.NoResult;
 
@@ -231,12 +232,20 @@ public sealed partial class TutorialManager
     {
         if (!canPause || GameManager.Instance is not { } run)
             return;
-        Scenes.Find<TutorialBehaviour>()?.PlayHand(StallHandLeft);
+        var care = Scenes.Find<TutorialBehaviour>();
+        // The hand leans the way the bar tilts; a click on the held bar sets it going again, as the click word says.
+        care?.PlayHand(StallController.Running?.Bar is { CurrentDirection: > 0 } ? StallHandLeft : StallHandRight);
+        care?.PlayTapNow(true);
         canPause = false;
         run.stallPaused = true;
         ToggleInfoPanel(true);
+        KeepClearOfStall();
         ShowStallDialog();
     }
+
+    /// <summary>The coach's bubble moves off the bar it explains, and back to its place once the bar goes on.</summary>
+    void KeepClearOfStall(bool clear = true) =>
+        CurrentTutorialModal?.KeepClearOf(clear ? StallController.Running?.View?.Object.Get<Image>() : null);
 
     public void ShowStallDialog()
     {
@@ -246,17 +255,21 @@ public sealed partial class TutorialManager
         if (tutorial.GetDialog(0).dialogLines.ElementAtOrDefault(1) is { } line)
             SetModalText(line);
         ShowTextArea(true);
-        RemoveMessageListener();
+        // Next on the coach's words sets the bar going too: a shown button always does something.
+        AddListenerToForwardButton(ResumeStall, OtherArmSeconds);
     }
 
     /// <summary>The player's click on the paused bar: the stall goes on, and may pause again a moment later.</summary>
     public void ResumeStall()
     {
         TutorialRun.HideHand();
+        Scenes.Find<TutorialBehaviour>()?.PlayTapNow(false);
         if (GameManager.Instance is { } run)
             run.stallPaused = false;
         After(ResumePauseSeconds, () => canPause = true);
+        RemoveMessageListener();
         ToggleInfoPanel(false);
+        KeepClearOfStall(false);
     }
 
     /// <summary>Before the first kick of the stall lesson: its opening line, closed by the forward button.</summary>
@@ -286,9 +299,19 @@ public sealed partial class TutorialManager
         TutorialRun.HideHand();
     }
 
+    /// <summary>
+    /// Once the player has scored a step after the pause: the bar is held again for a word of praise, and the Next button or a
+    /// click on the bar sets it going.
+    /// </summary>
     public void ShowSecondStallTutorialText()
     {
+        if (endedStallDialog)
+            return;
+        endedStallDialog = true;
+        if (GameManager.Instance is { } run)
+            run.stallPaused = true;
         ToggleInfoPanel(true);
+        KeepClearOfStall();
         if (currentTutorial?.GetDialog(1).dialogLines.ElementAtOrDefault(0) is { } line)
             SetModalText(line);
         ShowTextArea(true);
@@ -299,6 +322,9 @@ public sealed partial class TutorialManager
     {
         RemoveMessageListener();
         ToggleInfoPanel(false);
+        KeepClearOfStall(false);
+        if (GameManager.Instance is { } run)
+            run.stallPaused = false;
         TutorialRun.AllowInput();
     }
 }

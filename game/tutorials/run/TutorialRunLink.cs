@@ -19,6 +19,9 @@ public static class TutorialRunLink
 
     public static Action PauseStall { get; set; } = static () => { };
 
+    /// <summary>The stall lesson's praise once the held bar has been played on well.</summary>
+    public static Action ShowSecondStallText { get; set; } = static () => { };
+
     public static Action<string, TutorialModalType, bool> PlayMessage { get; set; } = static (_, _, _) => { };
 
     public static Action ShowHoldHint { get; set; } = static () => { };

@@ -51,6 +51,7 @@ public static class TutorialRuns
         };
         TutorialRunLink.PauseStall = static () => TutorialManager.Current?.PauseStall();
         TutorialRunLink.ResumeStall = static () => TutorialManager.Current?.ResumeStall();
+        TutorialRunLink.ShowSecondStallText = static () => TutorialManager.Current?.ShowSecondStallTutorialText();
         TutorialRunLink.PlayMessage = static (key, panel, close) => TutorialManager.Current?.PlayMessage(key, panel, close);
         TutorialRunLink.CallTutorial = static (caller, id, setup, canClick, finished) =>
             TutorialManager.CallTutorial(caller, id, null, setup, canClick, finished);

@@ -5,7 +5,7 @@ public sealed class PlayTutorialOnStart : Component
 {
     public string Tutorial = "";
 
-    protected override void OnStart() => TutorialRunLink.CallTutorial(this, Tutorial, true, true, static () => { });
+    protected override void OnStart() => TutorialManager.CallTutorial(this, Tutorial, null, true, true, static () => { });
 }
 
 /// <summary>

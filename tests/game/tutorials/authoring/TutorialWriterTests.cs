@@ -51,6 +51,23 @@ public sealed class TutorialWriterTests
         Assert.Equal(["First line", "Second line"], saved.Single(entry => entry.name == TutorialIds.LevelUp1).GetDialog(0).dialogLines);
     }
 
+    /// <summary>Every lesson's deck is on offer under its own name, is the one shown for its record, and is a deck that loads.</summary>
+    [Fact]
+    public void Each_lesson_shows_its_own_deck_among_the_offered_decks_and_every_offered_deck_loads()
+    {
+        using var writer = new Writer();
+        var lessons = TutorialManager.GetTutorialList().Where(static record => record.mode == TutorialMode.Gameplay).ToList();
+        Assert.NotEmpty(lessons);
+        foreach (var lesson in lessons)
+        {
+            writer.Screen.SelectTutorial(TutorialManager.GetTutorialNames().IndexOf(lesson.name));
+            Assert.Equal(lesson.deckName, writer.Screen.deckNames[writer.Screen.m_tutorialDeck!.Selected]);
+        }
+
+        Assert.All(writer.Screen.deckNames, name => Assert.NotNull(DeckData.LoadDeckByName("Tutorial/" + name[^1])));
+        Assert.Equal(["Tutorial 2", "Tutorial 10", "Tutorial b"], TutorialControllerWriterNew.DeckNames(["Decks/Tutorial/10.json", "b.json", "2.json"]));
+    }
+
     [Fact]
     public void A_new_record_takes_a_name_no_other_has_and_its_dialogs_and_buttons_are_added_and_removed()
     {

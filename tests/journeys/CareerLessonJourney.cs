@@ -1,0 +1,98 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// A player who reaches the career's first swipe or stall challenge is taught it by the coach first: the lesson plays from the
+/// career's play button, its explanations and success words are read, and its last word leads on to the challenge itself,
+/// which is played through to its result. The lesson is not met again.
+/// </summary>
+[Collection(nameof(CareerLessonJourney))]
+public sealed class CareerLessonJourney
+{
+    const int CareerLevel = Constants.ChampionsLevel + 1;
+    const float LoadSeconds = 15;
+    const float LessonSeconds = 240;
+    const string Result = "Result";
+    const string KickOffWords = "Tap to kick off";
+
+    /// <summary>The career's first challenge that calls a lesson: its index is how many have been won before it.</summary>
+    [Theory]
+    [InlineData(TutorialIds.Swipe, (int)Tutorials.Swipe, "A swipe is a")]
+    [InlineData(TutorialIds.Stall, (int)Tutorials.Stall, "A stall h|The bar w|Well h")]
+    public void The_career_teaches_its_lesson_then_plays_its_challenge(string lessonId, int lesson, string taught)
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, CareerLevel);
+        var won = game.Get(() => ChampionManager.GetAllChampionTricks().FindIndex(level => (int)level.TutorialToCall == lesson));
+        AtCareerChallenge(game, won, lessonId);
+
+        var lines = new HashSet<string>();
+        void Read(IReadOnlyList<string> screen) => lines.UnionWith(screen);
+        var strategy = new LessonStrategy();
+        EnterCareer(game);
+        Assert.Contains($"CHALLENGE {won + 1}", game.ReadScreen());
+        game.PressWhenReady(CareerMenuScene.PlayName);
+        game.WaitUntil(() => TutorialManager.Current?.currentTutorial?.name == lessonId && Scenes.IsLoaded(GameScene.Name), LoadSeconds,
+            "the lesson over its run");
+        Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, Read);
+
+        Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(lessonId)));
+        // The run's own kick-off words would stand among the coach's hints.
+        Assert.DoesNotContain(KickOffWords, lines);
+        // The words type themselves out; a reader may move on before the last letter.
+        foreach (var words in taught.Split('|').Append("Now show"))
+            Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");
+        Assert.Equal(won, game.Get(static () => ChampionManager.ChampionTrick?.Id));
+        PlayedRuns.Player(game, RunAim.AllPerfect, won).PlayToEnd();
+        game.WaitForScene(Result, LoadSeconds);
+        CareerJourney.TakeRewards(game);
+        game.PressWhenReady("Menu");
+        game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
+        Assert.Equal(won + 1, game.Get(static () => ChampionManager.LoadState().TotalChallengePlayed));
+    }
+
+    /// <summary>A stall lesson's player who lets the ball drop is told why, tries again, and still reaches the challenge.</summary>
+    [Fact]
+    public void A_missed_stall_lesson_explains_the_miss_and_the_retry_leads_on_to_the_challenge()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, CareerLevel);
+        var won = game.Get(static () => ChampionManager.GetAllChampionTricks().FindIndex(static level => level.TutorialToCall == Tutorials.Stall));
+        AtCareerChallenge(game, won, TutorialIds.Stall);
+
+        var lines = new HashSet<string>();
+        var strategy = new LessonStrategy(missesPerLesson: 1);
+        EnterCareer(game);
+        game.PressWhenReady(CareerMenuScene.PlayName);
+        Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, screen => lines.UnionWith(screen));
+
+        Assert.Equal(1, strategy.Misses);
+        // After the retry the ball waits at the player's feet under the coach's click word, not the run's own.
+        Assert.DoesNotContain(KickOffWords, lines);
+        Assert.Contains(CoachStrategy.ClickNow, lines);
+        // The words type themselves out; a reader may move on before the last letter.
+        foreach (var words in (string[])["The ball dr", "Almost"])
+            Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");
+        Assert.True(game.Get(static () => TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.Stall)));
+    }
+
+    /// <summary>The career save of a player who has won the challenges before this one, and has not met its lesson here.</summary>
+    static void AtCareerChallenge(GameDriver game, int won, string lessonId) => game.Run(() =>
+    {
+        var save = ChampionManager.LoadState();
+        save.TotalChallengePlayed = won;
+        ChampionManager.HandleSave(save);
+        var played = TutorialManager.LoadPlayedTutorials();
+        played.Remove(lessonId);
+        Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(played));
+        Preferences.Save();
+    });
+
+    static bool ChallengeRunning() => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is { currentMode: GameMode.Champion }
+        && GameManager.Instance is not StallSwipeBaseTutorial && !Scenes.IsLoaded(TutorialManager.SCENE_NAME);
+
+    static void EnterCareer(GameDriver game)
+    {
+        game.PressWhenReady("Career");
+        game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
+    }
+}
