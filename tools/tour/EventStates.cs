@@ -95,6 +95,7 @@ sealed class TournamentMatchStates : ISceneStates
     static void Join(GameDriver game)
     {
         TourLogin.Ensure(game);
+        ClaimEnded(game);
         game.Run(static () =>
         {
             Preferences.Set(TournamentController.UnlockKey, 99);
@@ -106,4 +107,30 @@ sealed class TournamentMatchStates : ISceneStates
             what: "the star's run");
         game.Wait(SettleSeconds);
     }
+
+    /// <summary>
+    /// The events screen's pictures leave an ended street event unclaimed, and its card offers no ticket until the prize is
+    /// taken: the tour takes them, as the pictures of the claim have shown it already.
+    /// </summary>
+    static void ClaimEnded(GameDriver game)
+    {
+        // A day on, every event the player has a place in has ended.
+        game.PassHours(EventDay);
+        game.Run(static () =>
+        {
+            pending = -1;
+            EventTournaments.GetPlayerTournaments(static places =>
+            {
+                var ended = places.Where(static place => place.kind == "event" && place.HasScore && !place.reward_claimed).ToList();
+                pending = ended.Count;
+                foreach (var place in ended)
+                    EventTournaments.ClaimTournamentReward(place.Id, static _ => pending--, static () => pending--);
+            }, static () => pending = 0);
+        });
+        game.WaitUntil(static () => pending == 0, what: "the ended events claimed");
+    }
+
+    static int pending;
+
+    const double EventDay = 25;
 }
