@@ -23,6 +23,9 @@ public sealed class HubChainJourney
 
         Assert.Contains(seen, static line => line.StartsWith("Rematch sent", StringComparison.Ordinal));
         Assert.Contains(seen, static line => line.StartsWith("VICTORY", StringComparison.Ordinal));
+        // The rival is introduced by her name on the versus screen and over her run, never as a nameless one.
+        Assert.Contains("Marla", seen);
+        Assert.DoesNotContain("Rival", seen);
         AssertFree(game);
     }
 

@@ -69,7 +69,7 @@ public abstract partial class BaseGameController
         var tricks = ChallengeTricks(challenge);
         var recording = isTutorial ? GenerateMementos(tricks, 1).ToArray() : challenge.challenger?.mementos;
         ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
-        SetupPreGameReplayUI(challenge, challenge.challenger);
+        SetupPreGameReplayUI(challenge, BuiltInChallenge.Opponent(challenge));
         return tricks;
     }
 

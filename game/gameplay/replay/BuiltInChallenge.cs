@@ -13,6 +13,13 @@ public static class BuiltInChallenge
     /// <summary>The last one built, which was also made the current challenge.</summary>
     public static Challenge? Last { get; private set; }
 
+    /// <summary>
+    /// The side the player meets: the challenger of any other challenge, but Marla in this one, which is kept the other way round
+    /// for the rematch the player sends her.
+    /// </summary>
+    public static PlayerChallenge? Opponent(Challenge? challenge) =>
+        challenge is not null && challenge == Last ? challenge.challenged : challenge?.challenger;
+
     /// <summary>Builds it over the player's deck and makes it the current challenge.</summary>
     public static Challenge MakeCurrent()
     {

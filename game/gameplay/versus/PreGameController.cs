@@ -43,7 +43,7 @@ public sealed class PreGameController : Component
             VersusFaces.LookOf(profile?.cosmeticProfile),
             playerStar?.trick, playerStar?.level ?? 0, Palette.Player, out var playerSide);
 
-        var challenger = challengeJson?.challenger;
+        var challenger = BuiltInChallenge.Opponent(challengeJson);
         var tricks = TrickData.LoadOnDemandTrickList([.. challengeJson?.tricklist ?? []]);
         var starAt = tricks.FindIndex(trick => trick.type == TrickType.Star);
         // Challenges come from other players: a missing level reads as the first.
