@@ -6,7 +6,8 @@ namespace VarnokGameLogic;
 /// <summary>The bag details over the hub: the cards and coins it holds, its training time, and the slot's one action.</summary>
 sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
 {
-    const int SortOrder = 420;
+    // Under the coach's layer, which shows a newcomer the slot's action, and over home's own windows.
+    const int SortOrder = 330;
     const float RarityIcon = 44;
 
     protected override void Build(Scene scene)
