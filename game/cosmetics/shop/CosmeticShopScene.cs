@@ -48,7 +48,6 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         turner.Stretch(0, TopRowHeight + 2 * (TabHeight + Space.S), 0, PanelHeight);
         shop.turntable = turner.Object.Add(new RotateOnDrag { DragVertical = false });
 
-        page.With(BackButton(shop.CloseCosmeticShop));
         var title = Heading(Loc("StyleTitle"), TextSize.Heading);
         (title.Outline, title.Grow, title.Size) = (Palette.Ink, 1, new(0, TopRowHeight));
         var pills = Row(Space.M, title, shop.coins = CurrencyPill(Money.Coins, 0), shop.gems = CurrencyPill(Money.Gems, 0));
@@ -59,6 +58,8 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
 
         page.With(CategoryTabs(shop));
         page.With(ItemPanel(shop));
+        // The way back sits in the screen's corner like on every other screen, not inset twice over the tabs.
+        canvas.With(BackButton(shop.CloseCosmeticShop));
 
         canvas.Object.Add(shop);
         scene.Add(canvas.Object);
