@@ -5,7 +5,9 @@ namespace VarnokGameLogic;
 /// <summary>The running bonus over the hub: a bar under the status bar with its countdown, and the pop-up that tells what it gives.</summary>
 sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
 {
-    const int SortOrder = 300;
+    // The bar belongs to the hub: above its status bar, under every window that opens over the hub.
+    const int BarSortOrder = 15;
+    const int PopUpSortOrder = 300;
     const float BarTop = 190;
     static readonly Vector2 BarSize = new(300, 66);
     const float BurstSide = 42;
@@ -13,8 +15,10 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
     protected override void Build(Scene scene)
     {
         var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        canvas.SortOrder = PopUpSortOrder;
         var controller = canvas.Object.Add<LiveOpsController>();
+        var barCanvas = Make<Canvas>("Bar");
+        barCanvas.SortOrder = BarSortOrder;
 
         var bar = Make<Button>("LiveOpsBar");
         var face = bar.Part<Image>("Face").Fill(Palette.Gems, Corner.Pill);
@@ -48,6 +52,7 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
             (popUp.Object.Find("Heading")!.Get<Label>(), description, reward, time, ok);
         controller.m_popUp = popUi;
 
-        scene.Add(canvas.With(bar, popUp));
+        scene.Add(barCanvas.With(bar).Object);
+        scene.Add(canvas.With(popUp).Object);
     }
 }
