@@ -57,7 +57,8 @@ public static class MiniGameStage
     const float BackdropAlpha = 0.35f;
     static readonly Vector2 TitlePlace = new(0, 236);
     static readonly Vector2 PointsPlace = new(0, 236);
-    static readonly Vector2 HintPlace = new(0, -40);
+    // Above the run's card strip, so the hint's words never fall over the cards.
+    static readonly Vector2 HintPlace = new(0, -(CardDimensions(CardSize.Small).Y + Theme.Margin + Space.M));
     static readonly Vector3 StandAloneEye = new(0, 1.3f, 5.8f);
     static readonly Vector3 StandAloneTarget = new(0, 0.75f, 0);
     const float StandAloneLens = 40;
