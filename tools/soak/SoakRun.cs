@@ -23,7 +23,7 @@ public static class SoakRun
         var advanced = seed % 2 == 0;
         var account = "new account";
         var trail = new Trail(trace);
-        var (actions, checks) = (0, 0);
+        var (actions, checks, since) = (0, 0, 0L);
         var options = new DriverOptions
         {
             Seed = seed,
@@ -36,15 +36,17 @@ public static class SoakRun
             game = GameDriver.Launch(options);
             if (advanced)
                 account = Advance(game, random, trail);
+            // The minutes are random play: a new account's way past the first run to be advanced does not count.
+            since = game.FrameCount;
             var nextCheck = CheckEvery;
-            while (failure is null && Played(game) < duration)
+            while (failure is null && Played(game, since) < duration)
             {
                 trail.Add(Act(game, random));
                 if (trace is not null)
                     trace.WriteLine($"    {string.Join(",", game.LoadedScenes)} shown {Shown(game)} held {Accounts.Balances(game.DataFolder)} "
                         + $"pending {game.PendingRequests}");
                 actions++;
-                if (Played(game) < nextCheck)
+                if (Played(game, since) < nextCheck)
                     continue;
                 nextCheck += CheckEvery;
                 checks++;
@@ -79,10 +81,10 @@ public static class SoakRun
             }
         }
 
-        return new SoakResult(seed, account, game is null ? TimeSpan.Zero : Played(game), actions, checks, failure, trail.Steps);
+        return new SoakResult(seed, account, game is null ? TimeSpan.Zero : Played(game, since), actions, checks, failure, trail.Steps);
     }
 
-    static TimeSpan Played(GameDriver game) => TimeSpan.FromSeconds((double)game.FrameCount / game.Options.FrameRate);
+    static TimeSpan Played(GameDriver game, long since) => TimeSpan.FromSeconds((double)(game.FrameCount - since) / game.Options.FrameRate);
 
     /// <summary>A player of weeks: past the consent as a new one, then the stored account raised and the game started again.</summary>
     static string Advance(GameDriver game, Random random, Trail trail)
