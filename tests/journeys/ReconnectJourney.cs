@@ -26,6 +26,28 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
+    public void AGameStartedOfflineLogsInOnceTheConnectionIsBackAndShowsTheAccountsBalances()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        // As after a start whose login found no connection: offline, and no account logged in.
+        game.Run(static () =>
+        {
+            BackendController.LogOut();
+            NetworkManager.Instance.SetConnection(NetworkManager.ConnectionStates.Disconnected);
+        });
+        const int Gift = 1234;
+        Give(game, Currency.Coins, Gift);
+
+        game.Wait(NetworkManager.POOLING_TIME + 1);
+        FirstLaunch.WaitForHome(game);
+        game.Wait(1);
+
+        Assert.NotEqual("", game.Get(static () => BackendController.BackendId));
+        Assert.Equal(BackendOf.Balances(game), BackendOf.Shown(game));
+    }
+
+    [Fact]
     public void ABagBoughtOnASlowConnectionAndOpenedAfterLeavingTheStoreShowsInTheBar()
     {
         using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });

@@ -1,7 +1,9 @@
 namespace VarnokGameLogic;
 
 // Offline the bar shows the balances kept from the last answer; once the connection is back they may have moved on (a claim
-// or a purchase made while the kept copy was older), so the first bar asks for them again.
+// or a purchase made while the kept copy was older), so the first bar asks for them again. A game that started offline never
+// logged in: it has no account to ask, and plays on kept copies that may not be the account's, so it starts again from the
+// beginning, which logs in and loads the account.
 public sealed partial class ProfileView
 {
     protected override void OnEnable() => NetworkManager.Reconnected += ReloadBalances;
@@ -10,7 +12,11 @@ public sealed partial class ProfileView
 
     void ReloadBalances()
     {
-        if (First() == this)
+        if (First() != this)
+            return;
+        if (string.IsNullOrEmpty(BackendController.BackendId))
+            Scenes.Load(NetworkManager.RestartScene);
+        else
             GameSettings.LoadInventory(() => First()?.UpdateData(), showLoading: false, onFailure: static _ => { });
     }
 }
