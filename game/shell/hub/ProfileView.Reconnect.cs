@@ -22,11 +22,21 @@ public sealed partial class ProfileView
             CatchUp();
     }
 
-    static void CatchUp()
+    /// <summary>A lost answer is asked again a little later, while the bar is up: nothing else would correct the kept balances.</summary>
+    const float CatchUpRetrySeconds = 2;
+
+    void CatchUp()
     {
         if (string.IsNullOrEmpty(BackendController.BackendId))
+        {
             Scenes.Load(NetworkManager.RestartScene);
-        else
-            GameSettings.LoadInventory(() => First()?.UpdateData(), showLoading: false, onFailure: static _ => { });
+            return;
+        }
+
+        GameSettings.LoadInventory(() => First()?.UpdateData(), showLoading: false, onFailure: _ =>
+        {
+            if (this.Alive() is { } bar && NetworkManager.Instance.InventoryKept)
+                bar.After(CatchUpRetrySeconds, bar.CatchUp);
+        });
     }
 }
