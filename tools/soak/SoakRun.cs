@@ -9,8 +9,10 @@ namespace Varnok.Tools.Soak;
 public static class SoakRun
 {
     const double FailChance = 0.05, SlowChance = 0.2;
-    /// <summary>Long enough for a reward to fly in, and for a lost connection to be found back and the balances asked again.</summary>
-    const float BalanceSettleSeconds = NetworkManager.POOLING_TIME + 2;
+    /// <summary>Long enough for a reward to fly in, and for the balances to be asked again once a lost connection is found back.</summary>
+    const float BalanceSettleSeconds = 5;
+    /// <summary>Offline the hub shows kept balances, as it should; a few connection tests, each of which may fail or be slow.</summary>
+    const float OfflineLimitSeconds = 4 * NetworkManager.POOLING_TIME;
     const float QuickestDragSeconds = 0.05f, DragSpreadSeconds = 0.6f, MostAwaySeconds = 40, LongestPlaySeconds = 10, LongestWaitSeconds = 3;
     const double ShortJumpHours = 2, LongJumpHours = 50;
     const int LongestTyping = 12;
@@ -224,13 +226,22 @@ public static class SoakRun
             game.Wait(0.1f);
         }
 
-        // The balances must agree once the hub has settled.
+        // The balances must agree once the hub has settled online; offline they are the kept ones, and compared once it is back.
         var (shown, held) = ((0, 0), (0, 0));
-        for (var waited = 0f; waited <= BalanceSettleSeconds; waited += Theme.CountSeconds)
+        var (online, offline) = (0f, 0f);
+        while (online <= BalanceSettleSeconds)
         {
             game.Wait(Theme.CountSeconds);
             if (game.PendingRequests > 0 || !WayHome.AtHub(game))
                 return null;
+            if (!game.Get(static () => NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected))
+            {
+                if ((offline += Theme.CountSeconds) > OfflineLimitSeconds)
+                    return $"The hub stayed offline for {OfflineLimitSeconds} s on a connection that mostly works.";
+                continue;
+            }
+
+            online += Theme.CountSeconds;
             (shown, held) = (Shown(game), Accounts.Balances(game.DataFolder));
             if (shown == held)
                 return null;
