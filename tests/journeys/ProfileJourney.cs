@@ -4,14 +4,19 @@ namespace Varnok.Tests.Journeys;
 [Collection(nameof(ProfileJourney))]
 public sealed class ProfileJourney
 {
-    [Fact]
-    public void The_players_card_in_the_status_bar_opens_the_profile_and_the_way_back_returns_home()
+    /// <summary>With a stray place: the hub's place landing after the profile, as a slow reply can make it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_card_in_the_status_bar_opens_the_profile_and_the_way_back_returns_home(bool strayPlace)
     {
         using var game = GameDriver.Launch();
         FirstLaunch.ConsentToHome(game);
 
         game.PressWhenReady("PlayerCard");
         game.WaitForScene("ProfileScene");
+        if (strayPlace)
+            game.Run(static () => Scenes.Load(Locations.DefaultId, LoadMode.Additive));
         game.Wait(1);
         var screen = game.ReadScreen();
         Assert.Contains("Profile", screen);

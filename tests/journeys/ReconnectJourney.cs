@@ -26,6 +26,53 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
+    public void AGameStartedOfflineLogsInOnceTheConnectionIsBackAndShowsTheAccountsBalances()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        // As after a start whose login found no connection: offline, and no account logged in.
+        game.Run(static () =>
+        {
+            BackendController.LogOut();
+            NetworkManager.Instance.SetConnection(NetworkManager.ConnectionStates.Disconnected);
+        });
+        const int Gift = 1234;
+        Give(game, Currency.Coins, Gift);
+
+        game.Wait(NetworkManager.POOLING_TIME + 1);
+        FirstLaunch.WaitForHome(game);
+        game.Wait(1);
+
+        Assert.NotEqual("", game.Get(static () => BackendController.BackendId));
+        Assert.Equal(BackendOf.Balances(game), BackendOf.Shown(game));
+    }
+
+    [Fact]
+    public void ABarThatComesUpOnlineOverBalancesKeptOfflineAsksForThemAgain()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        // Offline the balances come from the kept copy; the connection then comes back while the player is away from the hub.
+        game.Run(static () =>
+        {
+            NetworkManager.Instance.SetConnection(NetworkManager.ConnectionStates.Disconnected);
+            GameSettings.LoadInventory(null, showLoading: false);
+        });
+        game.Wait(0.5f);
+        game.PressWhenReady("Store");
+        game.WaitForScene("StoreMenu");
+        game.Run(static () => NetworkManager.Instance.SetConnection(NetworkManager.ConnectionStates.Connected));
+        const int Gift = 1234;
+        Give(game, Currency.Coins, Gift);
+
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        game.Wait(1);
+
+        Assert.Equal(BackendOf.Balances(game), BackendOf.Shown(game));
+    }
+
+    [Fact]
     public void ABagBoughtOnASlowConnectionAndOpenedAfterLeavingTheStoreShowsInTheBar()
     {
         using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });

@@ -105,6 +105,25 @@ public sealed class StreakJourney
         Assert.Equal((before.Coins + 100, before.Gems), BackendOf.Balances(game));
     }
 
+    [Fact]
+    public void A_second_opening_of_the_hub_answered_late_shows_no_second_screen_and_goes_on_when_the_one_shown_closes()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        Veteran.Raise(game.DataFolder, 2);
+        game.Restart();
+        var before = OpenStreak(game);
+        const string SecondWentOn = "testSecondOpeningWentOn";
+
+        game.Run(static () => LoginRewardSpawner.OpenLoginReward(static () => Preferences.Set(SecondWentOn, 1)));
+        game.Wait(0.5f);
+        Assert.Single(game.LoadedScenes, static scene => scene == Streak);
+
+        Claim(game);
+        Assert.True(game.Get(static () => Preferences.Has(SecondWentOn)));
+        Assert.Equal((before.Coins + 100, before.Gems), BackendOf.Balances(game));
+    }
+
     static (int Coins, int Gems) OpenStreak(GameDriver game)
     {
         game.WaitForScene(FirstLaunch.Home, 15);

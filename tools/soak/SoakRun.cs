@@ -9,8 +9,10 @@ namespace Varnok.Tools.Soak;
 public static class SoakRun
 {
     const double FailChance = 0.05, SlowChance = 0.2;
-    /// <summary>Long enough for a reward to fly in, and for a lost connection to be found back and the balances asked again.</summary>
-    const float BalanceSettleSeconds = NetworkManager.POOLING_TIME + 2;
+    /// <summary>Long enough for a reward to fly in, and for the balances to be asked again once a lost connection is found back.</summary>
+    const float BalanceSettleSeconds = 5;
+    /// <summary>Offline the hub shows kept balances, as it should; a few connection tests, each of which may fail or be slow.</summary>
+    const float OfflineLimitSeconds = 4 * NetworkManager.POOLING_TIME;
     const float QuickestDragSeconds = 0.05f, DragSpreadSeconds = 0.6f, MostAwaySeconds = 40, LongestPlaySeconds = 10, LongestWaitSeconds = 3;
     const double ShortJumpHours = 2, LongJumpHours = 50;
     const int LongestTyping = 12;
@@ -23,7 +25,7 @@ public static class SoakRun
         var advanced = seed % 2 == 0;
         var account = "new account";
         var trail = new Trail(trace);
-        var (actions, checks) = (0, 0);
+        var (actions, checks, since) = (0, 0, 0L);
         var options = new DriverOptions
         {
             Seed = seed,
@@ -36,15 +38,17 @@ public static class SoakRun
             game = GameDriver.Launch(options);
             if (advanced)
                 account = Advance(game, random, trail);
+            // The minutes are random play: a new account's way past the first run to be advanced does not count.
+            since = game.FrameCount;
             var nextCheck = CheckEvery;
-            while (failure is null && Played(game) < duration)
+            while (failure is null && Played(game, since) < duration)
             {
                 trail.Add(Act(game, random));
                 if (trace is not null)
                     trace.WriteLine($"    {string.Join(",", game.LoadedScenes)} shown {Shown(game)} held {Accounts.Balances(game.DataFolder)} "
                         + $"pending {game.PendingRequests}");
                 actions++;
-                if (Played(game) < nextCheck)
+                if (Played(game, since) < nextCheck)
                     continue;
                 nextCheck += CheckEvery;
                 checks++;
@@ -79,10 +83,10 @@ public static class SoakRun
             }
         }
 
-        return new SoakResult(seed, account, game is null ? TimeSpan.Zero : Played(game), actions, checks, failure, trail.Steps);
+        return new SoakResult(seed, account, game is null ? TimeSpan.Zero : Played(game, since), actions, checks, failure, trail.Steps);
     }
 
-    static TimeSpan Played(GameDriver game) => TimeSpan.FromSeconds((double)game.FrameCount / game.Options.FrameRate);
+    static TimeSpan Played(GameDriver game, long since) => TimeSpan.FromSeconds((double)(game.FrameCount - since) / game.Options.FrameRate);
 
     /// <summary>A player of weeks: past the consent as a new one, then the stored account raised and the game started again.</summary>
     static string Advance(GameDriver game, Random random, Trail trail)
@@ -222,13 +226,22 @@ public static class SoakRun
             game.Wait(0.1f);
         }
 
-        // The balances must agree once the hub has settled.
+        // The balances must agree once the hub has settled online; offline they are the kept ones, and compared once it is back.
         var (shown, held) = ((0, 0), (0, 0));
-        for (var waited = 0f; waited <= BalanceSettleSeconds; waited += Theme.CountSeconds)
+        var (online, offline) = (0f, 0f);
+        while (online <= BalanceSettleSeconds)
         {
             game.Wait(Theme.CountSeconds);
             if (game.PendingRequests > 0 || !WayHome.AtHub(game))
                 return null;
+            if (!game.Get(static () => NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected))
+            {
+                if ((offline += Theme.CountSeconds) > OfflineLimitSeconds)
+                    return $"The hub stayed offline for {OfflineLimitSeconds} s on a connection that mostly works.";
+                continue;
+            }
+
+            online += Theme.CountSeconds;
             (shown, held) = (Shown(game), Accounts.Balances(game.DataFolder));
             if (shown == held)
                 return null;

@@ -69,22 +69,28 @@ public sealed partial class NetworkManager
         resultCallback(new ConfigurationReply(values));
     }
 
+    /// <summary>The last inventory came from a kept or shipped copy, not from the backend.</summary>
+    public bool InventoryKept { get; private set; }
+
     public void LoadInventory(Action<InventoryReply> callback, bool showLoading, Action<BackendError>? onFailure = null)
     {
         if (IsOnline)
         {
             m_backendController.LoadUserInventory(reply =>
             {
+                InventoryKept = false;
                 SaveManager.Save(reply, InventoryCache);
                 callback(reply);
             }, showLoading, onFailure);
         }
         else if (SaveManager.TryLoad<InventoryReply>(InventoryCache) is { } cached)
         {
+            InventoryKept = true;
             callback(cached);
         }
         else if (OfflineCopies.Inventory() is { } shipped)
         {
+            InventoryKept = true;
             callback(shipped);
         }
         else

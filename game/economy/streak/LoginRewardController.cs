@@ -107,7 +107,11 @@ public sealed class LoginRewardController : Component
         closing = true;
         Dismissed |= claimTarget is not null && !claimed;
         ProfileView.ToggleVisible(true);
-        Scenes.Unload(SCENE_NAME);
+        // Its own scene, not the first of the name: a second screen must not be left with a closed controller.
+        if (Object.Scene is { } own)
+            Scenes.Unload(own);
+        else
+            Scenes.Unload(SCENE_NAME);
         var next = Closed;
         Closed = null;
         next?.Invoke();

@@ -51,6 +51,13 @@ public static class LoginRewardSpawner
                 return;
             }
 
+            // Two openings of the hub whose slow answers cross would open two screens; the one shown answers both.
+            if (Scenes.IsLoaded(LoginRewardController.SCENE_NAME) || Scenes.IsLoading(LoginRewardController.SCENE_NAME))
+            {
+                LoginRewardController.Closed += once;
+                return;
+            }
+
             ProfileView.ToggleVisible(false);
             LoginRewardController.Closed = once;
             Scenes.Load(LoginRewardController.SCENE_NAME, LoadMode.Additive);

@@ -138,7 +138,8 @@ public sealed class BallBehaviour : Component
         if (m_isReseting)
             return;
 
-        (m_isReseting, goingDown, onGround) = (true, false, true);
+        // A kick asked for while the ball was still in play would send it off again before it is back on its spot.
+        (m_isReseting, goingDown, onGround, hasBeenKicked) = (true, false, true, false);
         SoundManager.Running?.PlaySound("SFX_BallHit");
         if (GameManager.Instance?.inputController is { } input)
             input.canPerformInput = false;

@@ -37,10 +37,13 @@ public sealed class InputController : Component
 
     protected override void OnCreate() => Order = -5;
 
-    /// <summary>Kicks off a ball that waits for it; a late forced kick-off cannot kick a ball already in flight.</summary>
+    /// <summary>
+    /// Kicks off a ball that waits for it; a late forced kick-off cannot kick a ball already in flight, nor one that a kick-off clip
+    /// still carries (it rests on its spot until the clip lets it go, and a kick kept till after a miss would start a stray clip).
+    /// </summary>
     public void ProcessWaitInput(bool forceKick)
     {
-        if (Ball is not { isReadToStart: true } ball)
+        if (Ball is not { isReadToStart: true } ball || GameManager.Instance is { currentState: not GameState.WaitingForPlayer })
             return;
         if (forceKick || (TappedInPlay() && canPerformInput && !NO_INPUT_ON_TUTORIAL))
             (ball.hasBeenKicked, ball.onGround) = (true, false);

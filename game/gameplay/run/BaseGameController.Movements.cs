@@ -80,10 +80,13 @@ public abstract partial class BaseGameController
             SetGameState(GameState.WaitingForPlayer);
     }
 
-    /// <summary>The body part sends the ball on to the next movement's pivot, as high as that movement asks.</summary>
+    /// <summary>
+    /// The body part sends the ball on to the next movement's pivot, as high as that movement asks. A ball waiting for its kick-off
+    /// stays: a clip's late contact would throw it with nothing left to catch or reset it.
+    /// </summary>
     public virtual void AnimationKick(BallBehaviour ball)
     {
-        if (currentMovement is null || currentState == GameState.Finished)
+        if (currentMovement is null || currentState is GameState.Finished or GameState.WaitingForPlayer)
             return;
         ball.canThrow = true;
         var from = ball.Transform.Position;

@@ -82,11 +82,14 @@ public sealed partial class ProfileManager : Component
             UpdateWithPlayerData();
     }
 
-    /// <summary>Over another screen it just closes; opened as the only screen, it goes home.</summary>
+    /// <summary>
+    /// Over another screen it just closes; opened as the only screen, it goes home. A place left loaded under it is no screen: the
+    /// hub's place can land after the profile when a slow reply sets the hub up as the player leaves it.
+    /// </summary>
     public void OnClickClose()
     {
         OPENED = false;
-        if (Scenes.Loaded.Count(scene => scene.Name != SCENE_NAME) > 0)
+        if (Scenes.Loaded.Any(static scene => scene.Name != SCENE_NAME && Locations.Scene(scene.Name) is null))
             Scenes.Unload(SCENE_NAME);
         else
             LoadingController.AnimationIn(StartupRoute.Home);
