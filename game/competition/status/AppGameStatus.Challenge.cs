@@ -56,6 +56,8 @@ public sealed partial class AppGameStatus
 
         ShowPanel(versus: false);
         HandleShowTricksSingle();
+        // Nobody has answered a sent challenge yet: its other column would stand empty.
+        m_rightTrickStatus.Show(false);
         SetLabelResult(null, Kit.Loc("SUBMITTED!"));
         SoundManager.Running?.PlaySound("win");
         BeginReplay();
