@@ -80,7 +80,7 @@ public sealed class AppActivities : Component
         {
             listedRival = true;
             m_unreadText.SetActive(false);
-            AddRow(m_unreadMessagesContainer, "Marla", ChallengeStatus.Answered, null, null);
+            AddRow(m_unreadMessagesContainer, StarLooks.Marla, ChallengeStatus.Answered, null, StarLooks.Find(StarLooks.Marla)?.Profile);
             if (!TutorialManager.InProgress)
                 HubTutorials.Call(TutorialIds.RivalRematchInbox, static () => { }, false, true, null);
             return;

@@ -125,7 +125,7 @@ public sealed partial class AppGameStatus
         React(won);
         HandleShowTricksMultiplayer(
             (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
-            (rival.name ?? "", rival.avatar, Look(rival.actor?.customization), rival.score, rival.mementos,
+            (rival.name ?? "", rival.avatar, Look(rival), rival.score, rival.mementos,
                 TrickData.LoadOnDemandTrickList(challenge.tricklist), rival.tricklevel ?? []));
         BeginReplay();
         menuButton.SetActive(true);
@@ -277,8 +277,8 @@ public sealed partial class AppGameStatus
         React(verdict == ChallengeStatus.ChallengerWon);
         var tricks = TrickData.LoadOnDemandTrickList(challenge.tricklist);
         HandleShowTricksMultiplayer(
-            (MyName(mine), mine.avatar, Look(mine.actor?.customization), mine.score, mine.mementos, tricks, null),
-            (theirs.name ?? "", theirs.avatar, Look(theirs.actor?.customization), theirs.score, theirs.mementos, tricks, null));
+            (MyName(mine), mine.avatar, Look(mine) ?? Look(Player.cosmeticProfile), mine.score, mine.mementos, tricks, null),
+            (theirs.name ?? "", theirs.avatar, Look(theirs), theirs.score, theirs.mementos, tricks, null));
         menuButton.SetActive(true);
         if (Figures.IsTutorial)
         {
@@ -346,6 +346,10 @@ public sealed partial class AppGameStatus
     }
 
     static string Signed(int value) => (value > 0 ? "+" : "") + CountedNumber.Format(value);
+
+    /// <summary>A side's figure: an actor of the game's own in its template, anyone else in their recorded look.</summary>
+    static FigureLook? Look(PlayerChallenge side) =>
+        side.charaterPrefab is { Length: > 0 } ? VersusFaces.LookOf(side) : Look(side.actor?.customization);
 
     static FigureLook? Look(string? customization) =>
         string.IsNullOrEmpty(customization) ? null : new Appearance(new CosmeticProfile(customization)).Look;
