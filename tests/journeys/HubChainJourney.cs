@@ -95,6 +95,7 @@ public sealed class HubChainJourney
         var xp = game.Get(static () => GameSettings.user!.xp);
         Assert.True(xp > 0, "no experience was given");
         Assert.Equal(xp, BackendOf.Read(game, static player => player.Profile()["xp"]!.GetValue<int>()));
+        Assert.True(game.Get(static () => ProfileView.First()?.xpBar?.Value ?? 0) > 0, "the bar under the name shows no experience");
         Assert.All([TutorialIds.RivalChallenge, TutorialIds.RetrieveTraining, TutorialIds.RivalRematchFirst, TutorialIds.DeckFinish],
             id => Assert.True(game.Get(() => Played(id)), id));
         foreach (var door in game.Get(static () => HubButtons.Doors.Where(door => Scenes.Exists(door.Scene)).Select(door => door.Name).ToList()))
