@@ -161,18 +161,43 @@ public sealed partial class TutorialManager
         (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 1));
         var layer = CurrentTutorialModal?.InfoPanel?.Parent ?? Object;
         layer.AddChild(hand.Object);
-        hand.Object.Add(new PointerFollow { Target = target, Hand = hand });
-        Tween.Value(hand.Object, 0f, 1f, HandBobSeconds, lift => hand.Nudge = new(0, -HandBob * lift)).Eased(Ease.InOutSine).PingPong().Unscaled();
+        var follow = hand.Object.Add(new PointerFollow { Target = target, Hand = hand, Bob = HandBob });
+        Tween.Value(hand.Object, 0f, 1f, HandBobSeconds, lift => follow.Lift = lift).Eased(Ease.InOutSine).PingPong().Unscaled();
         return hand.Object;
     }
 }
 
-/// <summary>Keeps the pointing hand on its button's top edge as the button moves.</summary>
+/// <summary>
+/// Keeps the pointing hand by its button as the button moves: over its top edge pointing down, or, when another button lies
+/// there, beside it pointing across, so that the hand never seems to point at a neighbour.
+/// </summary>
 public sealed class PointerFollow : Component
 {
     public Button? Target { get; init; }
 
     public Image? Hand { get; init; }
+
+    /// <summary>How far the hand bobs away from the button.</summary>
+    public float Bob { get; init; }
+
+    /// <summary>The bob's phase, 0 at the button to 1 farthest from it.</summary>
+    public float Lift { get; set; }
+
+    /// <summary>Where the hand's tip touches, just inside the button's edge that it points at; none before it is placed.</summary>
+    public Vector2? Tip { get; private set; }
+
+    const float TipDepth = 12;
+
+    Side side;
+
+    enum Side
+    {
+        None,
+        Above,
+        Left,
+        Right,
+        Inside,
+    }
 
     protected override void OnLateFrame()
     {
@@ -180,10 +205,66 @@ public sealed class PointerFollow : Component
             return;
 
         var rect = target.ScreenRect;
-        // Too near the top to stand above the button: it points from inside its upper half instead.
-        var top = rect.Y >= hand.Size.Y ? rect.Y : rect.Y + rect.Height / 2;
-        var place = new Vector2(rect.Centre.X, top);
+        var chosen = Choose(rect, hand.Size.X);
+        if (chosen != side)
+        {
+            side = chosen;
+            (hand.Texture, hand.Pivot) = chosen switch
+            {
+                Side.Left => (Pictures.Load("Icons/Next"), new Vector2(1, 0.5f)),
+                Side.Right => (Pictures.Load("Icons/Previous"), new Vector2(0, 0.5f)),
+                _ => (Pictures.Load("Icons/Down"), new Vector2(0.5f, 1)),
+            };
+        }
+
+        var (place, away) = chosen switch
+        {
+            Side.Left => (new Vector2(rect.X, rect.Centre.Y), new Vector2(-1, 0)),
+            Side.Right => (new Vector2(rect.Right, rect.Centre.Y), new Vector2(1, 0)),
+            // Too near the top to stand above the button: it points from inside its upper half instead.
+            Side.Inside => (new Vector2(rect.Centre.X, rect.Y + rect.Height / 2), new Vector2(0, -1)),
+            _ => (new Vector2(rect.Centre.X, rect.Y), new Vector2(0, -1)),
+        };
         if (hand.Position != place)
             hand.Position = place;
+        Tip = place - away * TipDepth;
+        var nudge = away * (Bob * Lift);
+        if (hand.Nudge != nudge)
+            hand.Nudge = nudge;
+    }
+
+    Side Choose(Rect target, float size)
+    {
+        var above = new Rect(target.Centre.X - size / 2, target.Y - size - Bob, size, size + Bob);
+        var fitsAbove = above.Y >= 0;
+        if (fitsAbove && Clear(above, target))
+            return Side.Above;
+        var left = new Rect(target.X - size - Bob, target.Centre.Y - size / 2, size + Bob, size);
+        var right = new Rect(target.Right, target.Centre.Y - size / 2, size + Bob, size);
+        // The side toward the middle of the screen first, where there is room.
+        var ((first, firstSide), (second, secondSide)) = target.Centre.X > Rect.Screen.Width / 2
+            ? ((left, Side.Left), (right, Side.Right))
+            : ((right, Side.Right), (left, Side.Left));
+        if (OnScreen(first) && Clear(first, target))
+            return firstSide;
+        if (OnScreen(second) && Clear(second, target))
+            return secondSide;
+        return fitsAbove ? Side.Above : Side.Inside;
+    }
+
+    static bool OnScreen(Rect area) => area.X >= 0 && area.Y >= 0 && area.Right <= Rect.Screen.Width && area.Bottom <= Rect.Screen.Height;
+
+    /// <summary>No other button there; the button itself and a list or panel holding it do not count.</summary>
+    static bool Clear(Rect area, Rect target)
+    {
+        foreach (var control in Interface.VisibleControls)
+        {
+            var rect = control.ScreenRect;
+            var holdsTarget = rect.X <= target.X && rect.Y <= target.Y && rect.Right >= target.Right && rect.Bottom >= target.Bottom;
+            if (!holdsTarget && rect.Intersect(area) is { Width: > 0, Height: > 0 })
+                return false;
+        }
+
+        return true;
     }
 }

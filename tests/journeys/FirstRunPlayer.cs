@@ -144,12 +144,10 @@ static class Newcomer
         + $"{TutorialManager.Current?.currentTutorial?.name}, played {Preferences.GetString("LastTutorialPlayed", "")}");
 
     /// <summary>Where the coach's hand is pointing, when it shows.</summary>
+    /// <summary>Where the shown hand's tip touches its button, as the newcomer sees it.</summary>
     static Vector2? PointedAt(GameDriver game) => game.Get(static () =>
         Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == TutorialManager.HandCursorName
-            && image.Object.IsActiveInScene) is { } hand
-            ? new Vector2(hand.ScreenRect.Centre.X, hand.ScreenRect.Y + hand.ScreenRect.Height + HandTipDepth) : (Vector2?)null);
-
-    const float HandTipDepth = 12;
+            && image.Object.IsActiveInScene) is { } hand ? hand.Object.Get<PointerFollow>()?.Tip : null);
 
     /// <summary>A press the newcomer can make now: the control is there, enabled and uncovered; else the player waits.</summary>
     public static bool TryPress(GameDriver game, string name)

@@ -73,6 +73,39 @@ public sealed class TutorialPointerTests
     }
 
     [Fact]
+    public void With_a_button_just_above_its_own_the_hand_points_from_the_side_and_its_tip_touches_its_own()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        world.Engine.Load("Underneath", scene =>
+        {
+            var neighbour = SecondaryButton("Neighbour", "Up", static () => { });
+            var target = SecondaryButton("Target", "Down", static () => { });
+            (neighbour.Size, target.Size) = (new(160, 120), new(160, 120));
+            var stack = Column(Space.S, neighbour, target);
+            stack.Size = new(160, 248);
+            scene.Add(Page(Row(Space.M, Spacer(), stack)));
+        });
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture crowded",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line], dialogButtonList = ["Target"] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, "Fixture crowded", null, false, true, null);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        world.Step(2);
+
+        var hand = Scenes.Find(TutorialManager.HandCursorName)!;
+        var handRect = hand.Get<Image>()!.ScreenRect;
+        var (target, neighbour) = (Scenes.Find("Target")!.Get<Button>()!.ScreenRect, Scenes.Find("Neighbour")!.Get<Button>()!.ScreenRect);
+        Assert.Equal(0, handRect.Intersect(neighbour).Width * handRect.Intersect(neighbour).Height);
+        Assert.True(target.Contains(hand.Get<PointerFollow>()!.Tip!.Value), "the tip is off its button");
+        Assert.InRange(handRect.Centre.Y, target.Y, target.Bottom);
+    }
+
+    [Fact]
     public void A_tutorial_that_ends_on_a_press_is_played_by_the_time_the_button_acts()
     {
         using var world = new CoreWorld();
