@@ -30,15 +30,17 @@ public sealed class HubChainJourney
     }
 
     [Fact]
-    public void A_newcomer_who_loses_to_the_rival_and_then_the_rematch_tries_again_each_time_and_gets_a_free_hub()
+    public void A_newcomer_who_drops_the_ball_in_every_lesson_and_loses_to_the_rival_and_the_rematch_still_gets_a_free_hub()
     {
         using var game = GameDriver.Launch();
-        var lesson = new LessonStrategy(0, GameMode.ChallengeReceived, GameMode.Challenge);
+        var lesson = new LessonStrategy(missesPerLesson: 1, GameMode.ChallengeReceived, GameMode.Challenge);
         var seen = new HashSet<string>();
 
         Newcomer.FromFirstStart(game, FreeHub, lesson, screen => seen.UnionWith(screen));
 
-        Assert.Equal(2, lesson.Misses);
+        // A drop in the first game and in each juggle lesson, then the rival's game and the rematch lost.
+        Assert.True(lesson.Misses >= 1 + TutorialBehaviour.FirstStage.Length + 2, $"only {lesson.Misses} misses");
+        Assert.Contains(seen, static line => line.StartsWith("The ball dropped", StringComparison.Ordinal));
         // The rival came back after the lost game, and the lost rematch's answer was watched again after its retry.
         Assert.Contains(seen, static line => line.StartsWith("Back for more", StringComparison.Ordinal));
         Assert.Contains(seen, static line => line.StartsWith("DEFEAT", StringComparison.Ordinal));
