@@ -22,8 +22,12 @@ public sealed partial class TutorialBehaviour
         TapNow.SetActive(false);
     }
 
-    static T Place<T>(T widget, Vector2 offset) where T : Widget
+    // Between the score on the left and the combo counter on the right; a longer hint is set smaller.
+    const float HintWidth = 420;
+
+    static Label Place(Label widget, Vector2 offset)
     {
+        (widget.Wrap, widget.Size) = (false, new(HintWidth, widget.Size.Y));
         widget.IgnoreLayout = true;
         widget.Anchor(new Vector2(0.5f, 0));
         widget.Position = offset;
