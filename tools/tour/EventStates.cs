@@ -114,7 +114,10 @@ sealed class TournamentMatchStates : ISceneStates
     /// </summary>
     static void ClaimEnded(GameDriver game)
     {
-        // A day on, every event the player has a place in has ended.
+        // A day on, every event the player has a place in has ended; the run of the picture before must not play on meanwhile,
+        // or its result would come up over the events.
+        game.Run(static () => Scenes.Load(QuietScene));
+        game.WaitForScene(QuietScene);
         game.PassHours(EventDay);
         game.Run(static () =>
         {
@@ -133,4 +136,5 @@ sealed class TournamentMatchStates : ISceneStates
     static int pending;
 
     const double EventDay = 25;
+    const string QuietScene = "CleanScene";
 }
