@@ -71,7 +71,7 @@ sealed class EventStates : ISceneStates
     }
 }
 
-/// <summary>An event match in the run scene: the star's run to beat, then the player's own against it on the versus bar.</summary>
+/// <summary>An event match in the run scene: the star's run to beat. (The player's answer on the versus bar is a run's own picture.)</summary>
 sealed class TournamentMatchStates : ISceneStates
 {
     const float SettleSeconds = 3;
@@ -81,14 +81,6 @@ sealed class TournamentMatchStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("TournamentStar", game => Join(game)),
-        ("TournamentVersus", game =>
-        {
-            Join(game);
-            game.PressWhenReady("Skip");
-            game.WaitUntil(static () => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived },
-                what: "the player's run");
-            game.Wait(SettleSeconds);
-        }),
     ];
 
     /// <summary>A ticket for the street event bought from its card, and the star's run begun.</summary>
