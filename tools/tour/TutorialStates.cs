@@ -19,13 +19,6 @@ sealed class TutorialStates : ISceneStates
             OverHome(game, TutorialIds.RivalPresentation);
             Forward(game);
         }),
-        ("Pointer", static game =>
-        {
-            OverHome(game, TutorialIds.RivalPresentation);
-            Forward(game);
-            Forward(game);
-            game.WaitUntil(static () => Scenes.Find(TutorialManager.HandCursorName) is not null, HubSeconds, "the hand on Play");
-        }),
         ("Card", static game => OverHome(game, TutorialIds.AfterAnimation)),
         ("Store", static game => Over(game, TutorialVisits.StoreScene, TutorialIds.Shop2, static () => true)),
         ("es", static game =>
