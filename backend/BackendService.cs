@@ -48,48 +48,73 @@ public sealed class BackendService
     {
         try
         {
-            if (Encoding.UTF8.GetByteCount(request.Body) > LargestBodyBytes)
-            {
-                throw new BackendException(BackendException.TooLarge, "the request body is too large");
-            }
-
-            return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal)
-                ? CallFunction(request)
-                : Route(request);
+            var plan = Plan(request);
+            return new BackendReply(200, plan.Writes ? database.Transact(plan.Work) : database.ReadOrTransact(plan.Work));
         }
-        catch (BackendException refusal)
+        catch (Exception failure) when (failure is BackendException or SqliteException)
+        {
+            return Failure(request, failure);
+        }
+    }
+
+    /// <summary>As <see cref="Handle"/>, for a server: a request that writes waits for the writer's turn without holding a thread.</summary>
+    public async Task<BackendReply> HandleAsync(BackendRequest request)
+    {
+        try
+        {
+            var plan = Plan(request);
+            var reply = plan.Writes
+                ? await database.TransactAsync(plan.Work).ConfigureAwait(false)
+                : await database.ReadOrTransactAsync(plan.Work).ConfigureAwait(false);
+            return new BackendReply(200, reply);
+        }
+        catch (Exception failure) when (failure is BackendException or SqliteException)
+        {
+            return Failure(request, failure);
+        }
+    }
+
+    BackendReply Failure(BackendRequest request, Exception failure)
+    {
+        if (failure is BackendException refusal)
         {
             // The path names the operation; the body may hold a device id, so it is never logged.
             log.LogInformation("{Path} refused: {Reason}", request.Path, refusal.Message);
             return BackendReply.Failure(refusal.Status, refusal.Message, refusal.Code);
         }
-        catch (SqliteException failure)
-        {
-            log.LogError(failure, "{Path} failed in the database", request.Path);
-            return BackendReply.Failure(503, "the backend is busy, try again");
-        }
+
+        log.LogError(failure, "{Path} failed in the database", request.Path);
+        return BackendReply.Failure(503, "the backend is busy, try again");
     }
 
-    BackendReply Route(BackendRequest request)
+    /// <summary>A request's work inside its transaction, and whether it is known to write before it runs.</summary>
+    sealed record RequestPlan(Func<SqliteConnection, SqliteTransaction, string> Work, bool Writes);
+
+    RequestPlan Plan(BackendRequest request)
+    {
+        if (Encoding.UTF8.GetByteCount(request.Body) > LargestBodyBytes)
+        {
+            throw new BackendException(BackendException.TooLarge, "the request body is too large");
+        }
+
+        return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal) ? FunctionPlan(request) : RoutePlan(request);
+    }
+
+    RequestPlan RoutePlan(BackendRequest request)
     {
         var route = routes.Find(request.Path) ?? throw BackendException.Missing("no such operation");
         var seed = new Lazy<int>(NextSeed);
         // A login always writes (a new player, or the time of the last login): it goes straight to the writers.
-        Func<Func<SqliteConnection, SqliteTransaction, string>, string> run = route.Open ? database.Transact : database.ReadOrTransact;
-        var reply = run((connection, transaction) =>
+        return new RequestPlan((connection, transaction) =>
         {
             var sql = new Sql(connection, transaction);
-            if (route.Open)
-            {
-                return route.Run(new OpenCall(sql, Content, options.Clock), request.Body);
-            }
-
-            return route.Run(Open(sql, request.Ticket, seed), request.Body);
-        });
-        return new BackendReply(200, reply);
+            return route.Open
+                ? route.Run(new OpenCall(sql, Content, options.Clock), request.Body)
+                : route.Run(Open(sql, request.Ticket, seed), request.Body);
+        }, route.Open);
     }
 
-    BackendReply CallFunction(BackendRequest request)
+    RequestPlan FunctionPlan(BackendRequest request)
     {
         var name = request.Path[Operations.FunctionsPath.Length..];
         var function = Functions.Find(name) ?? throw BackendException.Missing($"no function named '{name}'");
@@ -100,12 +125,14 @@ public sealed class BackendService
 
         var argument = ParseArgument(request.Body);
         var seed = new Lazy<int>(NextSeed);
-        var result = database.ReadOrTransact((connection, transaction) =>
-            function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket, seed), argument)
+        return new RequestPlan((connection, transaction) =>
+        {
+            var result = function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket, seed), argument)
             {
                 DevelopmentMode = options.DevelopmentMode,
-            }));
-        return new BackendReply(200, new JsonObject { ["result"] = result }.ToJsonString());
+            });
+            return new JsonObject { ["result"] = result }.ToJsonString();
+        }, false);
     }
 
     // One seed a request, drawn once its caller is known: a request run again as a writer draws the same as on its first try.

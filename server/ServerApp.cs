@@ -26,7 +26,7 @@ public static class ServerApp
             var body = await ReadBody(context.Request);
             var reply = body is null
                 ? BackendReply.Failure(StatusCodes.Status413PayloadTooLarge, "the request body is too large")
-                : await Task.Run(() => backend.Handle(new BackendRequest("/api/" + operation, Ticket(context.Request), body)));
+                : await backend.HandleAsync(new BackendRequest("/api/" + operation, Ticket(context.Request), body));
             return Results.Text(reply.Body, JsonType, Encoding.UTF8, reply.Status);
         });
         return app;

@@ -17,21 +17,33 @@ public static class Starter
 
     public static void Complete(PlayerStore player, BackendContent content, DateTimeOffset now)
     {
+        // A new account runs this inside its login, under the one writer: it reads what the account has in three queries and adds
+        // what is missing in a few more, whatever the number of starter items.
         var starter = content.Starter;
-        foreach (var (code, amount) in starter.Balances)
+        var heldCodes = player.Sql.Rows("SELECT code FROM currencies WHERE player_id=$0", row => row.GetString(0), player.PlayerId)
+            .ToHashSet(StringComparer.Ordinal);
+        player.OpenBalances([.. starter.Balances.Where(balance => !heldCodes.Contains(balance.Key))]);
+
+        var owned = player.Items();
+        var missingItems = new List<ItemInstance>();
+        foreach (var item in starter.Items)
         {
-            if (player.Sql.Scalar("SELECT 1 FROM currencies WHERE player_id=$0 AND code=$1", player.PlayerId, code) is null)
+            var first = owned.Find(held => held.ItemId == item.ItemId);
+            if (first is null)
             {
-                player.ChangeBalance(code, amount);
+                var customData = item.Skins is null ? null : new Dictionary<string, string> { [SkinsKey] = JsonSerializer.Serialize(item.Skins) };
+                missingItems.Add(PlayerStore.NewItem(item.ItemId, item.Uses, customData));
+            }
+            else
+            {
+                CompleteSkins(player, first, item);
             }
         }
 
-        foreach (var item in starter.Items)
-        {
-            GrantStarterItem(player, item);
-        }
+        player.Grant(missingItems);
 
-        var profile = player.Read(PlayerStore.ProfileKey) is null ? new JsonObject() : player.Profile();
+        var records = player.Records();
+        var profile = records.TryGetValue(PlayerStore.ProfileKey, out var profileText) ? PlayerStore.ParseProfile(profileText) : [];
         foreach (var (key, value) in starter.Profile)
         {
             if (!profile.ContainsKey(key))
@@ -42,27 +54,17 @@ public static class Starter
 
         profile.TryAdd(DailyTimestampKey, Daily.NextMidnight(now).ToUnixTimeMilliseconds());
         profile.TryAdd(LoginRewardTimestampKey, now.ToUnixTimeMilliseconds());
-        player.SaveProfile(profile);
-
-        foreach (var (key, value) in starter.PlayerData)
+        var writes = new Dictionary<string, string>(StringComparer.Ordinal) { [PlayerStore.ProfileKey] = profile.ToJsonString() };
+        foreach (var (key, value) in starter.PlayerData.Where(record => !records.ContainsKey(record.Key)))
         {
-            if (player.Read(key) is null)
-            {
-                player.Write(key, value.ToJsonString());
-            }
+            writes[key] = value.ToJsonString();
         }
+
+        player.Write(writes);
     }
 
-    static void GrantStarterItem(PlayerStore player, StarterItem item)
+    static void CompleteSkins(PlayerStore player, ItemInstance owned, StarterItem item)
     {
-        var owned = player.FirstItem(item.ItemId);
-        if (owned is null)
-        {
-            var customData = item.Skins is null ? null : new Dictionary<string, string> { [SkinsKey] = JsonSerializer.Serialize(item.Skins) };
-            player.Grant(item.ItemId, item.Uses, customData);
-            return;
-        }
-
         if (item.Skins is null)
         {
             return;

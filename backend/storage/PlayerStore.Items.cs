@@ -19,17 +19,24 @@ public sealed partial class PlayerStore
 
     public ItemInstance Grant(string itemId, int remainingUses = 1, Dictionary<string, string>? customData = null)
     {
-        var instance = new ItemInstance
-        {
-            ItemId = itemId,
-            ItemInstanceId = Convert.ToHexString(RandomNumberGenerator.GetBytes(InstanceIdBytes)),
-            RemainingUses = remainingUses,
-            CustomData = customData ?? [],
-        };
-        Sql.Execute("INSERT INTO items (instance_id, player_id, item_id, remaining_uses, custom_data) VALUES ($0, $1, $2, $3, $4)",
-            instance.ItemInstanceId, PlayerId, itemId, remainingUses, Serialise(instance.CustomData));
+        var instance = NewItem(itemId, remainingUses, customData);
+        Grant([instance]);
         return instance;
     }
+
+    /// <summary>Gives the account these new copies, in this order, in one statement.</summary>
+    public void Grant(IReadOnlyList<ItemInstance> instances) =>
+        Sql.InsertRows("items (instance_id, player_id, item_id, remaining_uses, custom_data)", [.. instances.Select(instance =>
+            new object?[] { instance.ItemInstanceId, PlayerId, instance.ItemId, instance.RemainingUses, Serialise(instance.CustomData) })]);
+
+    /// <summary>A copy of an item with an id of its own, not granted yet.</summary>
+    public static ItemInstance NewItem(string itemId, int remainingUses = 1, Dictionary<string, string>? customData = null) => new()
+    {
+        ItemId = itemId,
+        ItemInstanceId = Convert.ToHexString(RandomNumberGenerator.GetBytes(InstanceIdBytes)),
+        RemainingUses = remainingUses,
+        CustomData = customData ?? [],
+    };
 
     public void Update(ItemInstance instance) =>
         Sql.Execute("UPDATE items SET remaining_uses=$2, custom_data=$3 WHERE player_id=$0 AND instance_id=$1",

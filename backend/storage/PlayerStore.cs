@@ -51,6 +51,13 @@ public sealed partial class PlayerStore(Sql sql, string playerId)
         return (int)balance;
     }
 
+    /// <summary>Opens balances the account does not hold yet, in one statement.</summary>
+    public void OpenBalances(IReadOnlyList<KeyValuePair<string, int>> balances) =>
+        Sql.InsertRows("currencies (player_id, code, balance)", [.. balances.Select(balance =>
+            balance.Key is Currency.Coins or Currency.Gems
+                ? new object?[] { PlayerId, balance.Key, balance.Value }
+                : throw BackendException.Invalid($"unknown currency '{balance.Key}'"))]);
+
     // Per-player data.
 
     public string? Read(string key) => Sql.Scalar("SELECT value FROM player_data WHERE player_id=$0 AND key=$1", PlayerId, key) as string;
@@ -58,9 +65,20 @@ public sealed partial class PlayerStore(Sql sql, string playerId)
     public void Write(string key, string value) =>
         Sql.Execute("INSERT INTO player_data VALUES ($0, $1, $2) ON CONFLICT(player_id, key) DO UPDATE SET value=$2", PlayerId, key, value);
 
+    /// <summary>Writes several records in one statement.</summary>
+    public void Write(IReadOnlyDictionary<string, string> records) =>
+        Sql.InsertRows("player_data (player_id, key, value)", [.. records.Select(record => new object?[] { PlayerId, record.Key, record.Value })],
+            "ON CONFLICT(player_id, key) DO UPDATE SET value=excluded.value");
+
+    /// <summary>Every record of the account, by key.</summary>
+    public Dictionary<string, string> Records() => Sql.Rows("SELECT key, value FROM player_data WHERE player_id=$0",
+        row => (row.GetString(0), row.GetString(1)), PlayerId).ToDictionary(StringComparer.Ordinal);
+
     /// <summary>The "profile" record as a JSON object; every account has one from its creation.</summary>
-    public JsonObject Profile() =>
-        JsonNode.Parse(Read(ProfileKey) ?? "{}") as JsonObject ?? throw new InvalidDataException("The profile record is not an object.");
+    public JsonObject Profile() => ParseProfile(Read(ProfileKey) ?? "{}");
+
+    public static JsonObject ParseProfile(string text) =>
+        JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException("The profile record is not an object.");
 
     public void SaveProfile(JsonObject profile) => Write(ProfileKey, profile.ToJsonString());
 

@@ -11,6 +11,33 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction transacti
         return command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// One INSERT of many rows: <paramref name="into"/> names the table and its columns, <paramref name="tail"/> may add an ON
+    /// CONFLICT clause, where <c>excluded.column</c> is the row's own value. Nothing runs when there are no rows.
+    /// </summary>
+    public int InsertRows(string into, IReadOnlyList<object?[]> rows, string tail = "")
+    {
+        if (rows.Count == 0)
+        {
+            return 0;
+        }
+
+        var width = rows[0].Length;
+        var text = new System.Text.StringBuilder("INSERT INTO ").Append(into).Append(" VALUES ");
+        for (var row = 0; row < rows.Count; row++)
+        {
+            text.Append(row == 0 ? "(" : ",(");
+            for (var column = 0; column < width; column++)
+            {
+                text.Append(column == 0 ? "$" : ",$").Append((row * width) + column);
+            }
+
+            text.Append(')');
+        }
+
+        return Execute(text.Append(' ').Append(tail).ToString(), [.. rows.SelectMany(row => row)]);
+    }
+
     public object? Scalar(string sql, params object?[] values)
     {
         using var command = Command(sql, values);

@@ -37,13 +37,19 @@ static class Bags
 
     public static JsonObject EmptySlot() => new() { ["type"] = "", ["timestamp"] = 0L, ["state"] = Empty };
 
-    /// <summary>Saves the slots, with every waiting bag free to start once no training runs.</summary>
+    /// <summary>
+    /// Saves the slots, with every waiting bag free to start once no training runs. Slots that stand as stored are not written:
+    /// the game asks for them at every visit home, and a request that writes nothing answers beside the others instead of
+    /// queueing for the one writer.
+    /// </summary>
     public static JsonArray Save(FunctionCall call, JsonArray slots)
     {
         var training = slots.Any(slot => State(slot) == Training);
         foreach (var slot in slots.OfType<JsonObject>().Where(slot => State(slot) is CanOpen or Locked))
             slot["state"] = training ? Locked : CanOpen;
-        call.Player.Write(SlotsKey, slots.ToJsonString());
+        var text = slots.ToJsonString();
+        if (call.Player.Read(SlotsKey) != text)
+            call.Player.Write(SlotsKey, text);
         return slots;
     }
 
@@ -58,7 +64,8 @@ static class Bags
 
     /// <summary>
     /// Rolls and hands over a bag of the type: each drop line by its chance, a trick of its table for its cards or a cosmetic
-    /// with one skin credit, and the bag's coins and gems. A trick the player does not hold yet comes as one card, as the game counts it.
+    /// with one skin credit, and the bag's coins and gems. A trick comes with its line's cards whether the player held it or not,
+    /// so that the bag's details promise what it gives.
     /// </summary>
     public static JsonObject Grant(FunctionCall call, string type)
     {
@@ -86,7 +93,7 @@ static class Bags
             }
 
             var trick = table[call.Random.Next(table.Count)];
-            var quantity = call.Player.Owns(trick) ? Int(line, "Quantity") : 1;
+            var quantity = Int(line, "Quantity");
             var earlier = rolls.FindIndex(roll => roll.Id == trick);
             if (earlier >= 0)
             {

@@ -10,7 +10,9 @@ public sealed class BagFunctionTests : IDisposable
     const int SilverPrice = 12;
     const int StartingCoins = 500;
     const int StartingGems = 20;
+    const int RareTrick = 1;
     const int LegendaryTrick = 3;
+    const int SilverRareCards = 2;
     const int PlayersToTry = 20;
 
     readonly BackendFixture backend = new();
@@ -55,7 +57,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void EveryCardOfAPrizeIsInTheInventoryAndALockedTrickComesAsOneCard()
+    public void EveryCardOfAPrizeIsInTheInventoryAndALockedTrickComesWithItsLinesCards()
     {
         var before = backend.Inventory(ticket).Inventory!.ToDictionary(item => item.ItemId, item => item.RemainingUses);
         Call("OpenTrainingLootbox", new { boxid = 0 });
@@ -69,9 +71,10 @@ public sealed class BagFunctionTests : IDisposable
             var id = roll.GetProperty("id").GetString()!;
             var quantity = roll.GetProperty("quantity").GetInt32();
             Assert.Equal(before.GetValueOrDefault(id) + quantity, after[id]);
-            if (!before.ContainsKey(id))
-                Assert.Equal(1, quantity);
         }
+
+        // The details promise two rare cards, and a newcomer holds no rare trick yet.
+        Assert.Equal(SilverRareCards, cards.Where(roll => roll.GetProperty("type").GetInt32() == RareTrick).Sum(roll => roll.GetProperty("quantity").GetInt32()));
     }
 
     [Fact]

@@ -5,9 +5,6 @@ namespace Varnok.Tests.Backend.Profile;
 
 public sealed class TutorialSetExpTests : IDisposable
 {
-    // Level 1 asks for 100 experience; the gift is half of that.
-    const int Gift = 50;
-
     readonly BackendFixture backend = new(functions: WithExperience());
     readonly string ticket;
 
@@ -38,12 +35,17 @@ public sealed class TutorialSetExpTests : IDisposable
 
     static int Xp(System.Text.Json.JsonElement? reply) => reply!.Value.GetProperty("xp").GetInt32();
 
+    /// <summary>Half of what level 1 asks for.</summary>
+    int Gift => backend.Service.Content.Progression[0].Xp / 2;
+
     [Theory]
-    [InlineData(0, Gift)]
-    [InlineData(20, Gift)]
-    [InlineData(80, 80)]
-    public void The_gift_fills_the_bar_half_way_once_and_never_takes_experience_away(int before, int after)
+    [InlineData(0, false)]
+    [InlineData(20, false)]
+    [InlineData(400, true)]
+    public void The_gift_fills_the_bar_half_way_once_and_never_takes_experience_away(int before, bool kept)
     {
+        Assert.Equal(kept, before > Gift);
+        var after = kept ? before : Gift;
         backend.Result(ticket, "SetXp", before);
 
         Assert.Equal(after, Xp(backend.Result(ticket, "TutorialSetExp")));

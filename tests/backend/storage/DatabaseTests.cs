@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Varnok.Backend;
 
 namespace Varnok.Tests.Backend.Storage;
 
@@ -66,6 +67,65 @@ public sealed class DatabaseTests : IDisposable
 
         Assert.Equal(3L, version);
         Assert.True(await writer);
+    }
+
+    [Fact]
+    public async Task Logins_queued_behind_a_writer_leave_the_readers_an_answer_and_all_get_their_own_account()
+    {
+        var ticket = backend.Login().Ticket;
+        using var read = new ManualResetEventSlim();
+        var writer = HoldTheWriter(new Varnok.Backend.Storage.Database(backend.DataFolder), read);
+
+        // More waiting writers than the pool has threads to begin with: none of them may hold one.
+        var logins = Enumerable.Range(0, Environment.ProcessorCount * 4).Select(player => backend.Service.HandleAsync(
+            Protocol.Operations.Login.Request(null, new Protocol.LoginRequest(BackendFixture.Title, $"queued-{player}")))).ToList();
+        var inventory = await backend.Service.HandleAsync(Protocol.Operations.Inventory.Request(ticket, Protocol.Nothing.Value));
+        Assert.All(logins, login => Assert.False(login.IsCompleted));
+        read.Set();
+
+        Assert.True(inventory.Succeeded);
+        Assert.True(await writer);
+        var players = (await Task.WhenAll(logins)).Select(reply => Protocol.Operations.Login.ReadReply(BackendFixture.Ok(reply))).ToList();
+        Assert.All(players, player => Assert.True(player.NewlyCreated));
+        Assert.Equal(players.Count, players.Select(player => player.PlayerId).Distinct().Count());
+        Assert.Equal(players.Count + 1L, Run("SELECT COUNT(*) FROM players"));
+    }
+
+    [Fact]
+    public async Task Writes_queued_together_commit_together_and_one_that_throws_is_undone_alone()
+    {
+        var database = new Varnok.Backend.Storage.Database(backend.DataFolder);
+        using var letGo = new ManualResetEventSlim();
+        var writer = HoldTheWriter(database, letGo);
+
+        Task<string> Insert(string id, bool refuse) => database.TransactAsync((connection, transaction) =>
+        {
+            new Varnok.Backend.Storage.Sql(connection, transaction).Execute(
+                "INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, 't', $0, 0, 0)", id);
+            return refuse ? throw BackendException.Invalid("refused after writing") : id;
+        });
+        var writes = new[] { Insert("p1", false), Insert("p2", true), Insert("p3", false) };
+        letGo.Set();
+
+        Assert.True(await writer);
+        Assert.Equal("p1", await writes[0]);
+        await Assert.ThrowsAsync<BackendException>(() => writes[1]);
+        Assert.Equal("p3", await writes[2]);
+        Assert.Equal(2L, Run("SELECT COUNT(*) FROM players WHERE id IN ('p1', 'p2', 'p3')"));
+        Assert.Null(Run("SELECT id FROM players WHERE id = 'p2'"));
+    }
+
+    /// <summary>A write that holds the writer's turn until it is let go; answers whether it was, in time.</summary>
+    static Task<bool> HoldTheWriter(Varnok.Backend.Storage.Database database, ManualResetEventSlim letGo)
+    {
+        using var holding = new ManualResetEventSlim();
+        var writer = Task.Run(() => database.Transact((connection, transaction) =>
+        {
+            holding.Set();
+            return letGo.Wait(TimeSpan.FromMinutes(1));
+        }));
+        holding.Wait();
+        return writer;
     }
 
     long Version() => (long)Run("SELECT version FROM schema_version;")!;
