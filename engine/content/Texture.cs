@@ -7,10 +7,15 @@ namespace Varnok.Engine;
 /// <summary>A picture. Nothing is decoded or painted until a renderer asks for pixels, so a game with no window never pays for it.</summary>
 public sealed class Texture
 {
-    readonly Lazy<(Vector2 Size, Action<SKCanvas> Paint)> source;
+    readonly Lazy<(Vector2 Size, Action<SKCanvas> Paint)>? source;
+    readonly (Vector2 Size, Action<SKCanvas> Paint) painted;
 
     /// <summary>A picture painted in code, on a canvas of the given size.</summary>
-    public Texture(string name, int width, int height, Action<SKCanvas> paint) : this(name, true, () => (new(width, height), paint)) { }
+    public Texture(string name, int width, int height, Action<SKCanvas> paint)
+    {
+        // Known at once: a label paints a new one whenever its text changes, so it carries nothing it does not need.
+        (Name, IsVector, painted) = (name, true, (new(width, height), paint));
+    }
 
     Texture(string name, bool isVector, Func<(Vector2, Action<SKCanvas>)> open) => (Name, IsVector, source) = (name, isVector, new(open));
 
@@ -19,7 +24,9 @@ public sealed class Texture
     /// <summary>Sharp at whatever size it is rasterised.</summary>
     public bool IsVector { get; }
 
-    public Vector2 Size => source.Value.Size;
+    public Vector2 Size => Source.Size;
+
+    (Vector2 Size, Action<SKCanvas> Paint) Source => source?.Value ?? painted;
 
     /// <summary>Null unless the bytes are a PNG, JPEG or WebP picture of a sane size.</summary>
     public static Texture? Decode(string name, byte[] bytes)
@@ -33,7 +40,7 @@ public sealed class Texture
     /// <summary>RGBA pixels at the given size, or else at the picture's own. The caller disposes them.</summary>
     public SKBitmap Rasterise(int width = 0, int height = 0, bool premultiplied = true)
     {
-        var (size, paint) = source.Value;
+        var (size, paint) = Source;
         (width, height) = (width > 0 ? width : (int)MathF.Ceiling(size.X), height > 0 ? height : (int)MathF.Ceiling(size.Y));
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);

@@ -24,6 +24,21 @@ public static class Fonts
     public static SKFont Open(FontFace face, float size) =>
         new(Typeface(face), size) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None };
 
+    /// <summary>
+    /// A font to measure with at the given size, kept by this thread for the face: a label set anew on every frame of a count
+    /// opens none. Not to be disposed, nor used across a call that measures again.
+    /// </summary>
+    public static SKFont Measuring(FontFace face, float size)
+    {
+        var fonts = measuring ??= new SKFont[2];
+        var font = fonts[(int)face] ??= Open(face, size);
+        font.Size = size;
+        return font;
+    }
+
+    [ThreadStatic]
+    static SKFont[]? measuring;
+
     static SKTypeface Load(string file)
     {
         var path = Path.Join(AppContext.BaseDirectory, Folder, file);

@@ -139,12 +139,36 @@ public sealed class Label : Widget
 
         var key = new PaintKey(
             text, face, fontSize, smallest, rect.Size, wrap, shrinkToFit, lineSpacing, Colour, Outline, OutlineWidth, Alignment);
+        var scale = 1f;
         if (key != painted || picture is null)
-            Repaint(key);
+        {
+            if (Scaled(key) is { } ratio)
+                scale = ratio;
+            else
+                Repaint(key);
+        }
 
-        var place = new Rect(rect.X + pictureRect.X, rect.Y + pictureRect.Y, pictureRect.Width, pictureRect.Height);
+        // A scaled picture grows about the point its lines are aligned to, which moves with the box, as lines set larger would.
+        var (from, to) = (painted.Box * painted.Align, rect.Size * key.Align);
+        var place = new Rect(rect.X + to.X + (pictureRect.X - from.X) * scale, rect.Y + to.Y + (pictureRect.Y - from.Y) * scale,
+            pictureRect.Width * scale, pictureRect.Height * scale);
         var style = DrawnGrey ? QuadStyle.Grey : QuadStyle.None;
         list.Quads.Add(new QuadDraw(place, Colour.White.WithAlpha(DrawnOpacity)) { Texture = picture, Clip = clip, Style = style });
+    }
+
+    /// <summary>
+    /// How much larger the painted picture is drawn, when only the font size and the box changed and its one line stays one line: a score
+    /// that grows as it floats up is painted once, not on every frame of its growth. Null when it has to be painted again.
+    /// </summary>
+    float? Scaled(PaintKey key)
+    {
+        if (picture is null || Lines is not { Lines.Length: 1, FontSize: > 0 } set || key with { Size = painted.Size, Box = painted.Box } != painted)
+            return null;
+
+        var size = key.Shrink
+            ? Typesetter.FitScaled(set, key.Size, key.Smallest, key.Box, key.Wrap)
+            : !key.Wrap || set.Width * key.Size / set.FontSize <= key.Box.X + Typesetter.Tolerance ? key.Size : float.NaN;
+        return float.IsNaN(size) ? null : size / set.FontSize;
     }
 
     void Repaint(PaintKey key)
@@ -157,8 +181,9 @@ public sealed class Label : Widget
         var margin = MathF.Ceiling(set.FontSize * 0.25f + (key.Outline.A > 0 ? key.OutlineWidth : 0));
         var (width, height) = ((int)MathF.Ceiling(key.Box.X + 2 * margin), (int)MathF.Ceiling(key.Box.Y + 2 * margin));
         pictureRect = new(-margin, -margin, width, height);
-        picture = new Texture($"Text \"{key.Text}\"", width, height, canvas =>
-            Typesetter.Paint(canvas, set, new(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth));
+        var (origin, box, align, fill, outline, outlineWidth) = (new Vector2(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth);
+        picture = new Texture(key.Text, width, height, canvas =>
+            Typesetter.Paint(canvas, set, origin, box, align, fill, outline, outlineWidth));
         (painted, Lines) = (key, set);
     }
 

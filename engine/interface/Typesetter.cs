@@ -23,7 +23,7 @@ public static class Typesetter
     /// <summary>Lines of the text; with wrapping, words move to a new line where a line would pass the width (NaN: none).</summary>
     public static TypeSet Set(string text, FontFace face, float size, float width, bool wrap, float lineSpacing = 1)
     {
-        using var font = Fonts.Open(face, size);
+        var font = Fonts.Measuring(face, size);
         return Set(font, text, face, size, width, wrap, lineSpacing);
     }
 
@@ -31,7 +31,7 @@ public static class Typesetter
     public static TypeSet Fit(string text, FontFace face, float size, float smallest, Vector2 box, bool wrap, float lineSpacing = 1)
     {
         // One font resized through the tries, and only the last try kept: a label that shrinks does so on every repaint.
-        using var font = Fonts.Open(face, size);
+        var font = Fonts.Measuring(face, size);
         while (!Fits(font, text, face, box, wrap, lineSpacing) && size > smallest)
         {
             size = Math.Max(smallest, size * ShrinkStep);
@@ -41,8 +41,25 @@ public static class Typesetter
         return Set(font, text, face, size, box.X, wrap, lineSpacing);
     }
 
+    /// <summary>
+    /// The size <see cref="Fit"/> would find for a set of one line, from the set's own measures scaled, without measuring again;
+    /// NaN when the line would not stay one line.
+    /// </summary>
+    public static float FitScaled(TypeSet set, float size, float smallest, Vector2 box, bool wrap)
+    {
+        bool Across(float at) => set.Width * at / set.FontSize <= box.X + Tolerance;
+        bool Fits(float at) => Across(at) && set.LineHeight * at / set.FontSize <= box.Y + Tolerance;
+        while (!Fits(size) && size > smallest)
+            size = Math.Max(smallest, size * ShrinkStep);
+        return set.Lines.Length == 1 && (Across(size) || !wrap || !set.Lines[0].Contains(' ')) ? size : float.NaN;
+    }
+
     static TypeSet Set(SKFont font, string text, FontFace face, float size, float width, bool wrap, float lineSpacing)
     {
+        // A score or a count changes from frame to frame: one line as it stands is measured once and split nowhere.
+        if (OneLine(font, text, width, wrap) is { } alone)
+            return new([text], [alone], face, size, LineHeight(font, lineSpacing), -font.Metrics.Ascent);
+
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
@@ -79,6 +96,9 @@ public static class Typesetter
     /// <summary>Whether the text at the font's size fits the box, as its set would; without wrapping, measured in place.</summary>
     static bool Fits(SKFont font, string text, FontFace face, Vector2 box, bool wrap, float lineSpacing)
     {
+        if (OneLine(font, text, box.X, wrap) is { } alone)
+            return alone <= box.X + Tolerance && LineHeight(font, lineSpacing) <= box.Y + Tolerance;
+
         if (wrap && !float.IsNaN(box.X))
             return Set(font, text, face, font.Size, box.X, wrap, lineSpacing).FitsIn(box);
 
@@ -90,6 +110,23 @@ public static class Typesetter
         }
 
         return widest <= box.X + Tolerance && lines * LineHeight(font, lineSpacing) <= box.Y + Tolerance;
+    }
+
+    /// <summary>
+    /// The text's width when it stands on one line just as it is: no line break, and wrapping would neither break it nor drop
+    /// a space from it. Null otherwise.
+    /// </summary>
+    static float? OneLine(SKFont font, string text, float width, bool wrap)
+    {
+        if (text.Contains('\n'))
+            return null;
+
+        var wrapped = wrap && !float.IsNaN(width);
+        if (wrapped && (text.StartsWith(' ') || text.EndsWith(' ') || text.Contains("  ", StringComparison.Ordinal)))
+            return null;
+
+        var measured = font.MeasureText(text);
+        return !wrapped || measured <= width + Tolerance ? measured : null;
     }
 
     static float LineHeight(SKFont font, float lineSpacing)

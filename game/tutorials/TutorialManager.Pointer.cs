@@ -41,7 +41,9 @@ public sealed partial class TutorialManager
         }
 
         currentMessage++;
-        HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target)], ListenerState.Off);
+        // A dialog is nobody's lesson: one that comes up with the hand (a lost connection, a bag's contents, a locked door's
+        // announcement) must still answer, or it could stand over the pointed button with no way past it.
+        HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target && !InDialog(button))], ListenerState.Off);
         CurrentTutorialModal?.FowardButton.Alive()?.SetActive(false);
         handCursor = PointAt(target);
         // The press carries the dialog on first, so that a tutorial ending there is played by the time the button acts.
@@ -49,6 +51,10 @@ public sealed partial class TutorialManager
         target.Clicked.BoundOn = false;
         target.Clicked.Add(OnPointedPress);
     }
+
+    static readonly string[] Dialogs = [AlertBox.SCENE_NAME, LootboxModalView.SCENE_NAME, FeatureInterstitialController.SCENE_NAME];
+
+    static bool InDialog(Button button) => button.Object.Scene?.Name is { } scene && Dialogs.Contains(scene);
 
     /// <summary>The named button, once it is shown, enabled and not covered by anything but the hand.</summary>
     Button? PressableButton(string name)
@@ -169,10 +175,16 @@ public sealed partial class TutorialManager
 
 /// <summary>
 /// Keeps the pointing hand by its button as the button moves: over its top edge pointing down, or, when another button lies
-/// there, beside it pointing across, so that the hand never seems to point at a neighbour.
+/// there, beside it pointing across, so that the hand never seems to point at a neighbour. When every side is taken, the
+/// neighbours under the hand fade while it stays, so that it reads as lying over them.
 /// </summary>
 public sealed class PointerFollow : Component
 {
+    const float CoveredOpacity = 0.3f;
+
+    /// <summary>The neighbours faded under the hand, with the opacity each had.</summary>
+    readonly List<(Widget Control, float Opacity)> faded = [];
+
     public Button? Target { get; init; }
 
     public Image? Hand { get; init; }
@@ -209,6 +221,9 @@ public sealed class PointerFollow : Component
         if (chosen != side)
         {
             side = chosen;
+            Unfade();
+            if (chosen == Side.Above)
+                Fade(Above(rect, hand.Size.X), rect);
             (hand.Texture, hand.Pivot) = chosen switch
             {
                 Side.Left => (Pictures.Load("Icons/Next"), new Vector2(1, 0.5f)),
@@ -233,9 +248,36 @@ public sealed class PointerFollow : Component
             hand.Nudge = nudge;
     }
 
+    protected override void OnDestroy() => Unfade();
+
+    Rect Above(Rect target, float size) => new(target.Centre.X - size / 2, target.Y - size - Bob, size, size + Bob);
+
+    void Fade(Rect area, Rect target)
+    {
+        foreach (var control in Interface.VisibleControls)
+        {
+            if (Covers(control.ScreenRect, area, target))
+                faded.Add((control, control.Opacity));
+        }
+
+        foreach (var (control, opacity) in faded)
+            control.Opacity = opacity * CoveredOpacity;
+    }
+
+    void Unfade()
+    {
+        foreach (var (control, opacity) in faded)
+        {
+            if (control.Alive() is { } shown)
+                shown.Opacity = opacity;
+        }
+
+        faded.Clear();
+    }
+
     Side Choose(Rect target, float size)
     {
-        var above = new Rect(target.Centre.X - size / 2, target.Y - size - Bob, size, size + Bob);
+        var above = Above(target, size);
         var fitsAbove = above.Y >= 0;
         if (fitsAbove && Clear(above, target))
             return Side.Above;
@@ -255,16 +297,11 @@ public sealed class PointerFollow : Component
     static bool OnScreen(Rect area) => area.X >= 0 && area.Y >= 0 && area.Right <= Rect.Screen.Width && area.Bottom <= Rect.Screen.Height;
 
     /// <summary>No other button there; the button itself and a list or panel holding it do not count.</summary>
-    static bool Clear(Rect area, Rect target)
-    {
-        foreach (var control in Interface.VisibleControls)
-        {
-            var rect = control.ScreenRect;
-            var holdsTarget = rect.X <= target.X && rect.Y <= target.Y && rect.Right >= target.Right && rect.Bottom >= target.Bottom;
-            if (!holdsTarget && rect.Intersect(area) is { Width: > 0, Height: > 0 })
-                return false;
-        }
+    static bool Clear(Rect area, Rect target) => !Interface.VisibleControls.Any(control => Covers(control.ScreenRect, area, target));
 
-        return true;
+    static bool Covers(Rect control, Rect area, Rect target)
+    {
+        var holdsTarget = control.X <= target.X && control.Y <= target.Y && control.Right >= target.Right && control.Bottom >= target.Bottom;
+        return !holdsTarget && control.Intersect(area) is { Width: > 0, Height: > 0 };
     }
 }

@@ -30,6 +30,9 @@ public sealed class CardArt : Component
 
     static int nextSlot;
 
+    // One controller for every card: a card dealt in the middle of a run builds its figure, not the figure's whole state machine.
+    static readonly Lazy<AnimatorController> figureMotion = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
+
     bool posed, stilled;
     long posedAt;
 
@@ -130,7 +133,7 @@ public sealed class CardArt : Component
         var figure = Figure = FigureBuilder.Build(Look, MotionLibrary.Shipped.Pivots());
         stage.AddChild(figure.Root);
         figure.Root.Transform.LocalAngles = new(0, FigureTurn, 0);
-        MotionRig.Animate(figure.Root, MotionControllers.Figure(MotionLibrary.Shipped));
+        MotionRig.Animate(figure.Root, figureMotion.Value);
         var ballAnimator = MotionRig.AttachBall(figure.Root);
         ballAnimator.Object.Child(MotionBaker.BallPoint)!.AddChild(FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object);
 

@@ -5,6 +5,8 @@ public static partial class Kit
     static readonly Vector2 PrimarySize = new(280, 120);
     static readonly Vector2 SecondarySize = new(176, 112);
     static readonly Vector2 IconButtonSize = new(112, 112);
+    public const float IconHeightWithCaption = 0.38f;
+    const float CaptionTop = 0.62f;
     const float ShineHeight = 16;
     const float ShineInset = 10;
     const float LipShade = 0.35f;
@@ -32,12 +34,13 @@ public static partial class Kit
         var face = button.Face!;
         var picture = face.Part<Image>("Icon");
         (picture.Texture, picture.PreserveAspect, picture.Size) = (Pictures.Load($"Icons/{icon}"), true, new(Theme.IconSize));
-        picture.Anchor(new(0.5f, caption is null ? 0.5f : 0.42f));
+        picture.Anchor(new(0.5f, caption is null ? 0.5f : IconHeightWithCaption));
         if (caption is { } words)
         {
+            // Tall enough for a line of small text, which would otherwise shrink below a readable size.
             var label = face.Part<Label>("Caption");
             (label.Content, label.FontSize, label.Face, label.Wrap) = (words, TextSize.Small, FontFace.Body, false);
-            label.Stretch(Space.XS, IconButtonSize.Y * 0.68f, Space.XS, Space.S);
+            label.Stretch(Space.XS, IconButtonSize.Y * CaptionTop, Space.XS, Space.XS);
         }
 
         return button;

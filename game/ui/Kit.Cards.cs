@@ -9,6 +9,9 @@ public static partial class Kit
     const float NameLines = 1.5f;
     const float NameLineSpacing = 0.85f;
 
+    /// <summary>How much of its bar's height the count of cards takes.</summary>
+    const float CountShare = 0.85f;
+
     internal static readonly Colour PipColour = Palette.Ink.WithAlpha(0.7f);
 
     static readonly Dictionary<CardSize, CardLook> cardLooks = new()
@@ -131,7 +134,8 @@ public static partial class Kit
     /// <summary>The bar of cards towards the next level, with the count on it and an arrow when the card can go up.</summary>
     static Widget CardProgress(CardFrame card, CardLook look)
     {
-        var height = look.Pip * 1.6f;
+        // The count is read at a glance in a grid of cards: no smaller than the kit's smallest text.
+        var height = Math.Max(look.Pip * 1.6f, TextSize.Small / CountShare);
         var row = card.Progress = Make<Widget>("Cards");
         row.Size = new(0, height);
         row.Object.Add(new RowLayout { Gap = Space.XS, StretchChildren = true });
@@ -141,7 +145,7 @@ public static partial class Kit
         var bar = card.ProgressBar = ProgressBar(0);
         (bar.Size, bar.Grow) = (new(0, height), 1);
         var count = card.ProgressText = bar.Part<Label>("Count");
-        (count.Face, count.FontSize, count.Wrap) = (FontFace.Heading, height * 0.85f, false);
+        (count.Face, count.FontSize, count.Wrap) = (FontFace.Heading, height * CountShare, false);
         (count.Outline, count.OutlineWidth, count.SmallestSize) = (Palette.Ink, Theme.Outline / 2, height * 0.5f);
         count.Stretch(Space.XS, 0, Space.XS, 0);
         return row.With(bar);

@@ -43,6 +43,13 @@ public static partial class Kit
         page.Stretch(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin);
         page.Object.Add(new ColumnLayout { Gap = Space.M });
         page.With(children);
+        // The page already stands inside the margins: its way back keeps the corner of every other, such as a modal's over it.
+        foreach (var child in children)
+        {
+            if (child is Button { AnswersBack: true, IgnoreLayout: true } back)
+                back.Position = Vector2.Zero;
+        }
+
         return canvas;
     }
 }

@@ -3,21 +3,32 @@ namespace VarnokGameLogic;
 /// <summary>Makes the detached object tree of a location's scene: a root that knows the place, and one child a merged mesh.</summary>
 public static class LocationBuilder
 {
+    // A place looks the same on every load, so its meshes are composed once: a challenge's own turn, in the place its replay
+    // was just shown in, loads it again without building a megabyte of vertices on the run's first frame.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<(SceneryLayer Layer, Mesh Mesh)[]>> composed =
+        new(StringComparer.Ordinal);
+
     public static SceneObject Build(LocationScene scene)
     {
-        var kit = new SceneryKit(scene);
-        scene.Location.Compose(kit);
         var root = new SceneObject(scene.Name);
         root.Add(new LocationScenery { Scene = scene });
-        foreach (var (layer, mesh, material) in kit.Build())
+        foreach (var (layer, mesh) in Meshes(scene))
         {
             var node = new SceneObject(layer.ToString());
             node.PlaceUnder(root);
-            Attach(node, mesh, material);
+            Attach(node, mesh, SceneryKit.MaterialOf(layer, scene.Light));
         }
 
         return root;
     }
+
+    /// <summary>The scene's layers, each a merged mesh; composed on the first call, shared by every load after it.</summary>
+    public static (SceneryLayer Layer, Mesh Mesh)[] Meshes(LocationScene scene) => composed.GetOrAdd(scene.Name, _ => new(() =>
+    {
+        var kit = new SceneryKit(scene);
+        scene.Location.Compose(kit);
+        return [.. kit.Build()];
+    })).Value;
 
     static void Attach(SceneObject node, Mesh mesh, Material material) => node.Add(new MeshRenderer { Mesh = mesh, Material = material });
 }

@@ -63,26 +63,22 @@ public sealed partial class SceneryKit
         return change > 0 ? colour.Lighter(change) : colour.Darker(-change);
     }
 
-    /// <summary>The layers that hold anything, each as a mesh with the material it is drawn with.</summary>
-    public IEnumerable<(SceneryLayer Layer, Mesh Mesh, Material Material)> Build()
+    /// <summary>The layers that hold anything, each as a mesh.</summary>
+    public IEnumerable<(SceneryLayer Layer, Mesh Mesh)> Build()
     {
         foreach (var layer in Enum.GetValues<SceneryLayer>())
         {
             var builder = this[layer];
             if (builder.TriangleCount > 0)
-            {
-                var material = MaterialOf(layer);
-                if (layer is SceneryLayer.Props or SceneryLayer.Floor)
-                    material.Colour = Light.Dim;
-                yield return (layer, builder.Build($"{Scene.Name} {layer}"), material);
-            }
+                yield return (layer, builder.Build($"{Scene.Name} {layer}"));
         }
     }
 
-    static Material MaterialOf(SceneryLayer layer) => layer switch
+    /// <summary>The material a layer is drawn with, new for each load: the meshes are shared, the materials are not.</summary>
+    public static Material MaterialOf(SceneryLayer layer, LocationLight light) => layer switch
     {
-        SceneryLayer.Props => new("Scenery props") { Outline = PropOutline },
-        SceneryLayer.Floor => new("Scenery floor"),
+        SceneryLayer.Props => new("Scenery props") { Outline = PropOutline, Colour = light.Dim },
+        SceneryLayer.Floor => new("Scenery floor") { Colour = light.Dim },
         SceneryLayer.Halo => new("Scenery halo", Material.Additive) { IsTransparent = true, DoubleSided = true },
         _ => new($"Scenery {layer.ToString().ToLowerInvariant()}", Material.Unlit),
     };

@@ -169,7 +169,7 @@ public sealed partial class AppTrickInfo
         duel(star);
     }
 
-    public void HandleModalNeedCoins() => Alerts.Show(Kit.Loc("NoCoinsForItemAlertTitle"), Kit.Loc("NoCoinsForItemAlertText"));
+    public void HandleModalNeedCoins() => GenericModalHelper.OpenStoreModal(this, GenericModalHelper.StoreModalType.Coins, SCENE_NAME);
 
     public void HandleModalXPNeed() => Alerts.Show(Kit.Loc("Uh-oh"), Kit.Loc("YOU DON'T HAVE ENOUGH CARD XP TO UPGRADE THIS CARD"));
 

@@ -18,9 +18,9 @@ public sealed partial class AppTrickManager
 
     public void HandleTutorial()
     {
-        // Only a card the player can pay for: the lesson must be one the player can see through.
+        // Only a card the player can open and pay for: the lesson must be one the player can see through.
         if (HubTutorials.IsPlayed(UpgradeTutorial1) || GameSettings.user is not { } profile
-            || !profile.ThereCardToUpgradeFromActivate(card => card.trick.actor == ActorList.Default && GameSettings.coins >= card.cost))
+            || !profile.ThereCardToUpgradeFromActivate(card => IsLessonCard(card, profile)))
             return;
 
         _isOnTutorial = true;
@@ -55,13 +55,16 @@ public sealed partial class AppTrickManager
         ProfileView.ToggleVisible(true);
     }
 
+    /// <summary>A card of the player's own figure, open at the player's level (a card of a later level is shown shut), and affordable.</summary>
+    static bool IsLessonCard(CardModel card, Profile profile) =>
+        card.trick.actor == ActorList.Default && card.trick.unlockLevel <= profile.level && GameSettings.coins >= card.cost;
+
     /// <summary>An arrow over the first card that can go up, bobbing so the eye finds it.</summary>
     void PointAtUpgradableCard()
     {
         const float Size = 64, Bob = 10, BobSeconds = 0.5f;
-        var target = shown.FirstOrDefault(entry => entry.Value.CanUp && entry.Value.trick.actor == ActorList.Default
-            && GameSettings.coins >= entry.Value.cost
-            && GameSettings.user?.deckStats?.Contains(entry.Value) != true).Key;
+        var target = GameSettings.user is not { } profile ? null : shown.FirstOrDefault(entry => entry.Value.CanUp
+            && IsLessonCard(entry.Value, profile) && profile.deckStats?.Contains(entry.Value) != true).Key;
         if (target is null)
             return;
 

@@ -152,6 +152,9 @@ public sealed class CorvaneStarDescriptionBehaviour : Component
     public Label? m_dateText;
     public Widget? m_locationImage;
 
+    /// <summary>What the star's view holds until a star is touched, so that it is never an empty box.</summary>
+    public Widget? m_emptyMark;
+
     readonly Action<CorvaneInfoStruct> touched;
 
     public CorvaneStarDescriptionBehaviour() => touched = OnStarTouched;
@@ -164,9 +167,10 @@ public sealed class CorvaneStarDescriptionBehaviour : Component
     {
         if (record.CorvaneItemUI?.CorvaneItemState == CorvaneItemStates.IsBlocked || record.CorvaneInfo is not { } info)
             return;
+        m_emptyMark?.SetActive(false);
         m_nameText?.Content = info.Name;
         m_locationText?.Content = Loc("StarAlbumFrom", info.Location);
-        m_dateText?.Content = Loc("StarAlbumSince", info.Date);
+        m_dateText?.Content = Loc("StarAlbumSince", info.Since);
         ShowFlag(info.LocationFlag);
     }
 

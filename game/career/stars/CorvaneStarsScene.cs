@@ -15,6 +15,7 @@ sealed class CorvaneStarsScene() : SceneLayout(CorvaneStarsController.SCENE_NAME
     const int SortOrder = 450;
     const float StarViewWidth = 240;
     const float StarViewHeight = 320;
+    const float EmptyMarkSide = 120;
     const float FlagWidth = 54;
     const float FlagHeight = 34;
     const float TopRoom = 112 + Space.M;
@@ -30,6 +31,10 @@ sealed class CorvaneStarsScene() : SceneLayout(CorvaneStarsController.SCENE_NAME
         view.Camera = Stage(scene);
 
         var description = canvas.Object.Add<CorvaneStarDescriptionBehaviour>();
+        var mark = view.Part<Image>("NoStarYet");
+        description.m_emptyMark = mark;
+        (mark.Texture, mark.Tint, mark.PreserveAspect, mark.Size) = (Pictures.Load("Icons/Star"), Palette.Muted, true, new(EmptyMarkSide));
+        mark.Anchor(new(0.5f));
         var name = description.m_nameText = Heading(Loc("StarAlbumPick"), TextSize.Heading);
         var flag = description.m_locationImage = Make<Widget>("Flag");
         flag.Size = new(FlagWidth, FlagHeight);

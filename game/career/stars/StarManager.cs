@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VarnokGameLogic;
 
 /// <summary>The star album: the prize stars won in the career, each flagged new until first looked at, and the current one.</summary>
@@ -23,6 +25,14 @@ public sealed class CorvaneStarInfoScriptable
     public List<string> Flag = [];
     public string Signature = "";
     public int Card;
+
+    /// <summary>
+    /// Since when, in the player's language: the records write the day in English ("17 August 1993"), which is read as a date and
+    /// told again with the language's month names. A day that is no date stands as written.
+    /// </summary>
+    public Loc Since => DateTime.TryParseExact(Date, "d MMMM yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+        ? Kit.Loc("StarAlbumDate", day.Day, Kit.Loc($"Month{day.Month}"), day.Year)
+        : Date;
 
     /// <summary>The flag's stripes as colours; a stripe that is no colour is left out.</summary>
     public IReadOnlyList<Colour> LocationFlag => [.. Flag.Select(static text => Colour.TryParse(text, out var stripe) ? stripe : (Colour?)null)

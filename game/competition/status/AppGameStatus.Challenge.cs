@@ -291,13 +291,28 @@ public sealed partial class AppGameStatus
             Log.Info("Desafio Visto: " + reply);
             if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted))
                 return;
-            GameSettings.coins += granted.sc;
-            Player.xp += granted.xp;
-            Player.Reputation += granted.CurrentReputation;
+            TakeGranted(granted);
             if (this.Alive() is not null)
                 ShowGranted(granted);
         }, Json.Write(challenge), true, static _ => { });
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
+    }
+
+    /// <summary>
+    /// What watching an answer earned. A slow reply may land once the player is home again, where the status bar was built
+    /// from the balance before it: the bar is told too.
+    /// </summary>
+    public static void TakeGranted(AnswerChallenge granted)
+    {
+        GameSettings.coins += granted.sc;
+        if (GameSettings.user is { } player)
+        {
+            player.xp += granted.xp;
+            player.Reputation += granted.CurrentReputation;
+        }
+
+        ProfileView.First()?.UpdateData();
+        ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
     }
 
     // The coach's rival keeps no name for the player's side.

@@ -189,7 +189,9 @@ public sealed partial class TournamentController : Component
         var level = GameSettings.user?.level ?? 1;
         if (Preferences.Has(UnlockKey) && Preferences.GetInt(UnlockKey) >= level)
             return;
-        ModalMessageController.ShowMessage(new("", "NEXT", "Tournament_UnlockedDescription_01", () => Run(WaitNextMessage()), true, 0,
+        // The message's button shows its words as given, so they are given in the player's language.
+        var next = LocalizationManager.GetValue("ResultNext");
+        ModalMessageController.ShowMessage(new("", next, "Tournament_UnlockedDescription_01", () => Run(WaitNextMessage()), true, 0,
             TutorialModalType.Interstitial, false));
         AnalyticsController.CustomEvent("unlock", "newUnlock",
             new() { ["name"] = Constants.UNLOCK_CONTENT_BY_LEVEL.TryGetValue(level, out var unlock) ? unlock.Key : "", ["level"] = level }, false);
@@ -201,7 +203,7 @@ public sealed partial class TournamentController : Component
     {
         yield return Wait.While(static () => ModalMessageController.IsVisible);
         yield return Wait.Seconds(SecondMessageDelay);
-        ModalMessageController.ShowMessage(new("", "OK", "Tournament_UnlockedDescription_02", null, true, 0, TutorialModalType.Interstitial,
-            false));
+        var ok = LocalizationManager.GetValue("AlertOk");
+        ModalMessageController.ShowMessage(new("", ok, "Tournament_UnlockedDescription_02", null, true, 0, TutorialModalType.Interstitial, false));
     }
 }

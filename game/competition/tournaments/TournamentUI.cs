@@ -146,7 +146,7 @@ public sealed class TournamentUI : Component
         var left = (TimeSpan?)null;
         if (m_currentTournamentModel is not { } model)
             yield break;
-        CountDownManager.GetTimeDiff(info => left = info.Diff, DateTime.SpecifyKind(model.end_date, DateTimeKind.Utc), _ => left = model.end_date - DateTime.UtcNow);
+        CountDownManager.GetTimeDiff(info => left = info.Diff, DateTime.SpecifyKind(model.end_date, DateTimeKind.Utc), _ => left = model.end_date - Clock.UtcNow);
         yield return Wait.Until(() => left is not null);
         var remaining = left!.Value;
         while (remaining > TimeSpan.Zero)

@@ -138,8 +138,6 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
     /// <summary>A window over the page, hidden until it is opened.</summary>
     static SceneObject Over(Image modal)
     {
-        // Its way back stands exactly over the page's, which the shade dims.
-        modal.Object.Child("Back")?.Get<Widget>()?.Position = new(2 * Theme.Margin);
         var canvas = Make<Canvas>(modal.Object.Name + "Window");
         canvas.With(modal);
         modal.SetActive(false);

@@ -13,10 +13,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     const float TabHeight = 72;
     const float TabMarkHeight = 6;
     const float TopRowHeight = 112;
-    const float PanelHeight = 392;
     const float ArrowSize = 96;
     const float SwatchRowHeight = 64;
     const float ActionHeight = 112;
+    // Just what its three rows take, so that no empty band lies below the action.
+    const float PanelHeight = ArrowSize + SwatchRowHeight + ActionHeight + 4 * Space.M;
     static readonly Vector2 BuyButtonSize = new(200, 112);
     static readonly Vector2 EquipSize = new(320, 112);
 
@@ -139,6 +140,8 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         var hint = Body(Loc("StyleBodyHint"), TextSize.Body, Palette.Muted);
         hint.Size = new(0, ArrowSize);
         var body = Column(Space.L, hint, choices);
+        // Alone in the panel, the body's choices stand in its middle rather than over an empty half.
+        (body.Grow, body.Get<ColumnLayout>()!.ChildAlign) = (1, new(0.5f));
         body.SetActive(false);
         shop.bodyChoices = body;
         shop.itemBrowsing.AddRange([browse, swatches, actions]);

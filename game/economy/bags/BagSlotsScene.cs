@@ -6,6 +6,9 @@ namespace VarnokGameLogic;
 sealed class BagSlotsScene() : SceneLayout(Name)
 {
     public new const string Name = "BagSlots";
+    const float SideBag = 150;
+    const float MiddleBag = 220;
+    static readonly (string Type, float Side)[] displayed = [("silver", SideBag), ("gold", MiddleBag), ("special", SideBag)];
 
     protected override void Build(Scene scene)
     {
@@ -16,8 +19,25 @@ sealed class BagSlotsScene() : SceneLayout(Name)
             Heading(Loc("BagSlotsTitle"), TextSize.Title),
             Body(Loc("BagSlotsHint")),
             Spacer(),
+            Display(),
+            Spacer(),
             slots));
         page.Object.Add(new BagSlotsHost { Slots = slots.Get<BagSlotRow>() });
+    }
+
+    /// <summary>The bags a training can give, large in the middle, so that the screen says what it is about at a glance.</summary>
+    static Widget Display()
+    {
+        var row = Row(Space.M);
+        row.Object.Name = "BagDisplay";
+        foreach (var (type, side) in displayed)
+        {
+            var bag = Make<Image>($"Display_{type}");
+            (bag.Texture, bag.Tint, bag.PreserveAspect, bag.Size) = (Pictures.Load("Icons/Bag"), BagModel.ColourOf(type), true, new(side));
+            row.With(bag);
+        }
+
+        return row;
     }
 }
 

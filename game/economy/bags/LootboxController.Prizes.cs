@@ -7,6 +7,8 @@ namespace VarnokGameLogic;
 /// <summary>Every bag the player receives goes through here: granted locally, then shown one item at a time by the reveal.</summary>
 public sealed partial class LootboxController
 {
+    const string DefaultTitle = "Training Bag";
+
     /// <summary>
     /// Adds the prize's cards, coins and gems to the run's state, hands the items to the reveal and opens it; the callback runs
     /// once, when the reveal has closed. A card of a trick this game does not know is kept but not shown, and so is a cosmetic
@@ -15,6 +17,9 @@ public sealed partial class LootboxController
     public static void ShowPrizes(RewardBagPrize prize, string title, AppRewardFeedback.LootBoxInfo lootBoxModel,
         LootBoxCallbackDelegate? lootBoxCallbackDelegate, bool updateLootboxes, bool showCustomButton)
     {
+        // A bag of no known type still gets a name over its reveal.
+        if (title.Length == 0)
+            title = LocalizationManager.GetValue(DefaultTitle);
         var items = new List<RewardModel>();
         foreach (var roll in prize.rolls.Where(roll => roll.type <= LootBoxItens.LegendaryTrick && roll.quantity > 0))
         {
@@ -22,11 +27,11 @@ public sealed partial class LootboxController
                 continue;
 
             var wasLocked = GameSettings.deactivatedTricks?.Any(card => card.trick.id == trickId) == true;
-            var card = GameSettings.AddCardToTrick(trickId, roll.quantity);
+            var card = GrantCards(trickId, roll.quantity);
             if (card is null || TrickCards.Find(trickId) is not { } trick)
                 continue;
 
-            var quantity = wasLocked ? 1 : roll.quantity;
+            var quantity = roll.quantity;
             if (items.OfType<RewardCard>().FirstOrDefault(item => item.id == roll.id) is { } earlier)
             {
                 earlier.quantity += (uint)quantity;
@@ -91,6 +96,17 @@ public sealed partial class LootboxController
         DailyChallengeController.TaskCompletion("Daily_OpenBag" + lootBoxModel.TrainingType, 1);
         if (!Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME) && !Scenes.IsLoading(AppRewardFeedback.SCENE_NAME))
             Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
+    }
+
+    /// <summary>
+    /// Adds won cards of a trick as the backend counted them: unlocking a trick counts one card, so the rest of them goes onto
+    /// the unlocked card.
+    /// </summary>
+    public static CardModel? GrantCards(int trickId, int quantity)
+    {
+        var wasLocked = GameSettings.deactivatedTricks?.Any(card => card.trick.id == trickId) == true;
+        var card = GameSettings.AddCardToTrick(trickId, quantity);
+        return wasLocked && quantity > 1 ? GameSettings.AddCardToTrick(trickId, quantity - 1) ?? card : card;
     }
 
     /// <summary>The same for a prize as a JSON tree: written back to text and read as a prize.</summary>

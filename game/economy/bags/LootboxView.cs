@@ -92,7 +92,7 @@ public sealed class LootboxView : Component
 
     protected override void OnDisable()
     {
-        _timerWhenDisabled = DateTime.UtcNow;
+        _timerWhenDisabled = Clock.UtcNow;
         StopRoutines();
     }
 
@@ -102,7 +102,7 @@ public sealed class LootboxView : Component
             return;
 
         StopRoutines();
-        StartCountdownState(_currentTimeSpam - (DateTime.UtcNow - _timerWhenDisabled));
+        StartCountdownState(_currentTimeSpam - (Clock.UtcNow - _timerWhenDisabled));
     }
 
     void StartCountdownState(TimeSpan left)

@@ -68,7 +68,8 @@ sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
         (points.Size, points.Alignment) = (new(150, 40), new(0, 0.5f));
         points.Anchor(new(1, 0.7f), new(0, 0.5f));
         points.Position = new(-168, 0);
-        var done = box.Part<Image>("done").Fill(Palette.Action.WithAlpha(0.9f), Corner.L);
+        // Opaque, so the finished mission's words do not show through under the tick before the next one takes the box.
+        var done = box.Part<Image>("done").Fill(Palette.Action, Corner.L);
         done.Stretch();
         var tick = done.Part<Image>("Tick");
         (tick.Texture, tick.Tint, tick.PreserveAspect, tick.Size) = (Pictures.Load("Icons/Check"), Palette.Ink, true, new(80));

@@ -137,7 +137,7 @@ public sealed class QuestsScreen : Component
                 if (result.Status == "maxDailyTaskReached")
                     Log.Info("DAILY CHALLENGE: maxDailyTaskReached");
                 else
-                    Failed();
+                    Failed("ErrorFetchingDailyPrizeAlertTitle", "ErrorFetchingDailyPrizeAlertText");
                 return;
             }
 
@@ -145,7 +145,7 @@ public sealed class QuestsScreen : Component
             SoundManager.Running?.PlaySound("ui_buyGems");
             DailyChallengeController.FinishBagGrant(task.Name);
             Redraw();
-        }, null, true, _ => Failed());
+        }, null, true, _ => Failed("ErrorFetchingDailyPrizeAlertTitle", "ErrorFetchingDailyPrizeAlertText"));
 
     void GrantBag(TaskData task, string bagType) =>
         new BackendController().CallFunction("GrantTrainingLoot", reply =>
@@ -163,10 +163,10 @@ public sealed class QuestsScreen : Component
             Redraw();
         }, new { trainingMode = LootboxController.CommonTraining, trainingType = bagType, isTutorial = false }, true, _ => Failed());
 
-    void Failed()
+    void Failed(string title = "DailyGoalPrizeTitle", string text = "DailyGoalPrizeMessage")
     {
         Claiming = false;
-        Alerts.Show(new Loc("DailyGoalPrizeTitle"), new Loc("DailyGoalPrizeMessage"));
+        Alerts.Show(new Loc(title), new Loc(text));
     }
 
     public sealed class GiveDailyTaskGemResult

@@ -3,7 +3,8 @@ namespace VarnokGameLogic;
 /// <summary>A won cosmetic stands on the stage as the player's figure wearing it, turning, with a button to wear it at once.</summary>
 public sealed partial class AppRewardFeedback
 {
-    static readonly Vector3 FigurePlace = new(0, -0.2f, 0.5f);
+    // The feet stand above the item's name, which is written under the figure.
+    static readonly Vector3 FigurePlace = new(0, 0, 0.5f);
     const float FigureScale = 0.6f;
     const float FigureTurnSeconds = 5;
 

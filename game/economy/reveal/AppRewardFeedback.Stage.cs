@@ -7,7 +7,9 @@ public sealed partial class AppRewardFeedback
     static readonly Vector3 StagePlace = new(-3000, 0, 3000);
     static readonly Vector3 CameraOffset = new(0, 0.7f, 4.6f);
     static readonly Vector3 BagPlace = new(0, 0.45f, 0);
-    static readonly Vector3 SettledPlace = new(0, -0.8f, -0.6f);
+    // Low enough that the item's count and name above it stand clear of it.
+    static readonly Vector3 SettledPlace = new(0, -1.0f, -0.6f);
+    const float SettledShrink = 0.55f;
     const float FieldOfView = 38;
     const float BobHeight = 0.06f;
     const float BobSeconds = 1.1f;
@@ -107,7 +109,7 @@ public sealed partial class AppRewardFeedback
         Tween.Value(bag, 0f, 1f, 0.4f, part =>
         {
             bag.Transform.LocalPosition = Vector3.Lerp(from, SettledPlace, part);
-            bag.Transform.LocalScale = new(1 - 0.35f * part);
+            bag.Transform.LocalScale = new(1 - SettledShrink * part);
         }).Eased(Ease.OutCubic).Unscaled();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 
 namespace VarnokGameLogic;
 
@@ -112,15 +113,29 @@ public sealed class DailyDealStore : Component
     }
 
     public void FreeItemClick(int price) =>
-        new BackendController().CallFunction("GrantFreeBannerItem", _ =>
+        new BackendController().CallFunction("GrantFreeBannerItem", reply =>
         {
             DailyChallengeController.TaskCompletion("Daily_DailyDeal", 1);
             if (int.TryParse(m_itemId, NumberStyles.None, CultureInfo.InvariantCulture, out var trick))
-                GameSettings.AddCardToTrick(trick, 1);
+                LootboxController.GrantCards(trick, GrantedQuantity(reply));
             var marker = Marker(m_itemId, 0);
             Preferences.Set(marker, 1);
             CountDownManager.AddToRemove(marker);
         }, null, true, _ => Alerts.Show(new Loc("DealRefusedTitle"), new Loc("DealRefusedText")));
+
+    /// <summary>The cards the backend gave, as its reply counts them; one when the reply does not say.</summary>
+    public static int GrantedQuantity(string? reply)
+    {
+        try
+        {
+            return reply is not null && JsonNode.Parse(reply)?["quantity"] is JsonValue value && value.TryGetValue<int>(out var quantity)
+                && quantity > 0 ? quantity : 1;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return 1;
+        }
+    }
 
     /// <summary>"PURCHASED_" with the day's end in ticks, so a marker holds for one quest day.</summary>
     public static string Marker(string id, int number) =>

@@ -48,10 +48,15 @@ public sealed partial class StoreMenu : Component
     }
 
     /// <summary>The pills show the balances as the run knows them, counting to each new value.</summary>
+    /// <summary>
+    /// The pills here and the status bar: a purchase's reply may land once the player is home again, where the bar was built from
+    /// the balance before it.
+    /// </summary>
     public void RefreshBalances()
     {
         Coins?.Amount = GameSettings.coins;
         Gems?.Amount = GameSettings.gems;
+        ProfileView.First()?.UpdateData();
     }
 
     void SetUp()

@@ -224,7 +224,9 @@ public sealed partial class AnimationController : Component
         {
             aimedMovement = aimed;
             canAntecipate = true;
-            CameraAnimation.PlayCameraInAnimation(aimed.animationName);
+            // A demonstration stays on the wide shot: the one watching it is to see the whole figure, not a close-up of it.
+            if (run is not ShowOffActor)
+                CameraAnimation.PlayCameraInAnimation(aimed.animationName);
             WindUpAfter(aimed, busy, flying.timeLeftToEndpoint);
         }
 

@@ -26,8 +26,8 @@ public sealed class ComboBadge : Component
 
     public bool activeState;
 
-    /// <summary>The badge with this object name in the loaded scenes.</summary>
-    public static ComboBadge? Find(string name) => Scenes.FindAll<ComboBadge>().FirstOrDefault(badge => badge.Name == name);
+    /// <summary>The badge with this object name in the loaded scenes, shown or hidden.</summary>
+    public static ComboBadge? Find(string name) => Scenes.Find(name, includeInactive: true)?.Get<ComboBadge>();
 
     protected override void OnCreate()
     {

@@ -45,6 +45,9 @@ public sealed partial class RunDisplay : Component
     /// <summary>The points of each touch, rising from under the grade word.</summary>
     public ScorePoolingSystem scorePooling { get; set; } = null!;
 
+    /// <summary>The all-perfect and no-miss badges.</summary>
+    public Widget? BadgesRow { get; set; }
+
     /// <summary>The pause button, hidden once the run is over.</summary>
     public Widget? pauseButton { get; set; }
 
@@ -98,7 +101,7 @@ public sealed partial class RunDisplay : Component
             display.CardListRoot,
             moves,
             Place(pause, Vector2.UnitX, Vector2.Zero),
-            Place(Badges(), Vector2.One, BadgesPlace),
+            display.BadgesRow = Place(Badges(), Vector2.One, BadgesPlace),
             Place(countDown, new(0.5f), Vector2.Zero),
             ReplayPanel(display));
         foreach (var label in labels)
@@ -108,7 +111,8 @@ public sealed partial class RunDisplay : Component
         return page;
     }
 
-    // Shown from the start, so the player sees what a clean run earns; above the moves left, clear of the trick cards.
+    // Shown from the start of a run that can earn them, so the player sees what a clean run earns; above the moves left, clear of
+    // the trick cards.
     static readonly Vector2 BadgesPlace = new(0, -210);
     const float BadgesWidth = 2 * 72 + Space.M;
 
@@ -158,7 +162,18 @@ public sealed partial class RunDisplay : Component
     /// <summary>The tutorials count no moves: there the countdown stays hidden in every mode.</summary>
     protected override void OnStart() => ShowMovmentsAndCombo();
 
-    public void ShowMovmentsAndCombo() => MovesLeftGroup.SetActive(!Scenes.IsLoaded(TutorialScene));
+    /// <summary>
+    /// The run calls this once its mode is set. Only the star challenges pay for the badges, so only they and the spectacle
+    /// show them; a lesson shows neither them nor the countdown.
+    /// </summary>
+    public void ShowMovmentsAndCombo()
+    {
+        var inLesson = Scenes.IsLoaded(TutorialScene);
+        MovesLeftGroup.SetActive(!inLesson);
+        BadgesRow?.SetActive(!inLesson && isValidForChampion);
+    }
+
+    public static bool isValidForChampion => GameManager.Instance?.currentMode is GameMode.Champion or GameMode.Spectacle;
 
     protected override void OnFrame()
     {

@@ -20,6 +20,7 @@ public abstract partial class BaseGameController
 
     /// <summary>The technique game's stall, until it is scored: a bonus, not one of the run's movements.</summary>
     MovementData? specialStall;
+    ComboBadge? perfectBadge, noMissBadge;
 
     /// <summary>Opens the combo bar for the actor whose star marks it.</summary>
     public virtual void HandleComboBar(ActorList currentActor) =>
@@ -156,8 +157,14 @@ public abstract partial class BaseGameController
     /// <summary>The two badges of the display: all-perfect and no-miss, each against the run's movements.</summary>
     public virtual void HandleUpdateBadgeUI()
     {
-        ComboBadge.Find(ComboBadge.PerfectName)?.UpdateBadge(m_playerAlreadyMissComboPerfect ? 0 : movementComboPerfectCount, TotalTrickMovments);
-        ComboBadge.Find(ComboBadge.NoMissName)?.UpdateBadge(m_missOnSequence > 0 ? 0 : movementComboCount, TotalTrickMovments);
+        // Found once a run, shown or hidden: a search of every loaded scene for each scored movement cost more than the rest of
+        // its frame. A hidden badge, in a run that does not pay for it, is left as it is.
+        perfectBadge = perfectBadge.Alive() ?? ComboBadge.Find(ComboBadge.PerfectName);
+        noMissBadge = noMissBadge.Alive() ?? ComboBadge.Find(ComboBadge.NoMissName);
+        if (perfectBadge is { Object.IsActiveInScene: true })
+            perfectBadge.UpdateBadge(m_playerAlreadyMissComboPerfect ? 0 : movementComboPerfectCount, TotalTrickMovments);
+        if (noMissBadge is { Object.IsActiveInScene: true })
+            noMissBadge.UpdateBadge(m_missOnSequence > 0 ? 0 : movementComboCount, TotalTrickMovments);
     }
 
     static void ReleaseCarriedBall()

@@ -109,6 +109,19 @@ public sealed class PauseController : Component
     }
 
     /// <summary>
+    /// The run ended under the pause or its countdown (a replay skipped): the pause screen and the count go, and time runs again,
+    /// or what comes after the run would wait on a frozen clock.
+    /// </summary>
+    public void Release()
+    {
+        if (!Paused)
+            return;
+        if (Scenes.IsLoaded(PauseScene.Name))
+            BaseDataController.Hide(PauseScene.Name);
+        EndCountdown();
+    }
+
+    /// <summary>
     /// Leaves the run for the home. Slow motion may have changed the physics step: the next run starts from the defaults.
     /// </summary>
     public void Leave()

@@ -46,6 +46,7 @@ public abstract partial class BaseGameController
         if (!isReplay || currentState is GameState.NoEvent || _isGameOver)
             return;
         _canReplay = false;
+        PauseController.Running?.Release();
         if (ball is { } resting)
         {
             resting.StopBall();

@@ -108,6 +108,7 @@ public abstract partial class BaseGameController : Component
         HandleScenario();
         BlockCameraIntro();
         StartGame();
+        RunDisplay.instance?.ShowMovmentsAndCombo();
     }
 
     /// <summary>The location is up and play starts: no intro sequence plays from now on.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VarnokGameLogic;
 
 /// <summary>What testers can ask the backend for: money, every card, a fresh or a finished tutorial, and clean local state.</summary>
@@ -52,14 +54,25 @@ public sealed partial class DebugToolController
         DeleteNotifications();
     }
 
-    /// <summary>The badge files live under the data folder's "Notifications".</summary>
-    public void DeleteNotifications()
-    {
-        if (Storage.Data.HasFolder(NotificationFolder))
-            Directory.Delete(Storage.Data.Resolve(NotificationFolder), recursive: true);
-    }
+    /// <summary>Every badge tree's file, where the badges keep them.</summary>
+    public void DeleteNotifications() => InGameNotificationController.DeleteNotifications();
 
-    const string NotificationFolder = "Notifications";
+    /// <summary>A bag's coins doubled at once, said as good news.</summary>
+    public void GiveDoubleCoinsUsingLootBoxNow() =>
+        DoubleCoinManager.GiveDoubleCoinsImmediatly(LootboxController.CommonTraining, "bronze", coins =>
+            AlertBox.Alert(this, LocalizationManager.GetValue("Wow"),
+                string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetValue("YouGained"), coins), AlertBox.ALERT_OK,
+                showGoodFeedback: true));
+
+    public void GiveDoubleCoinsPerTime() =>
+        DoubleCoinManager.GivePlayerDoubleCoinPerTime(given =>
+            AlertBox.Alert(this, LocalizationManager.GetValue("Wow"),
+                LocalizationManager.GetValue("GiveDoubleCoinPerTimeAlertText") + (given ? "True" : "False"), AlertBox.ALERT_OK));
+
+    public void RandomizeDailyChallengeTasks() => DailyChallengeController.RandomizeDailyChallengeTasks();
+
+    /// <summary>Wins every career challenge and takes every stage's prize stars.</summary>
+    public void PassChampion() => ChampionManager.TestSave(-1, true);
 
     void Give(string currency, int quantity, Action credited) =>
         NetworkManager.Instance.CallDevelopmentFunction("GiveCoinGem", new Dictionary<string, object> { ["currency"] = currency, ["quantity"] = quantity },
@@ -72,6 +85,7 @@ public sealed partial class DebugToolController
                 }
 
                 credited();
+                ProfileView.First()?.UpdateData();
                 Log.Info("Given " + quantity + " " + currency);
             });
 }

@@ -43,6 +43,10 @@ public static class DebugToolLayout
             SecondaryButton("ResetTutorial", "Reset the tutorial", tool.ResetTutorial),
             SecondaryButton("PassTutorial", "Pass the tutorial", tool.PassTutorial),
             SecondaryButton("EditTutorials", "Edit the tutorials", tool.EditTutorials),
+            SecondaryButton("DoubleBagCoins", "Double a bag's coins", tool.GiveDoubleCoinsUsingLootBoxNow),
+            SecondaryButton("DoubleCoinsForATime", "Double coins for a time", tool.GiveDoubleCoinsPerTime),
+            SecondaryButton("NewQuests", "Draw new daily quests", tool.RandomizeDailyChallengeTasks),
+            SecondaryButton("PassChampion", "Pass the whole career", tool.PassChampion),
             SecondaryButton("DeleteBadges", "Delete the badges", tool.DeleteNotifications),
             SecondaryButton("CleanPreferences", "Clear the preferences", tool.CleanPreferences),
             CrashList(canvas));

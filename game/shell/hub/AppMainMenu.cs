@@ -190,6 +190,7 @@ public sealed partial class AppMainMenu : Component
         if (GameSettings.user is { } profile && records.TryGetValue("profile", out var record) && Parse(record.Value) is { } json)
         {
             ApplyProgress(profile, json);
+            HubButtons.Unlock(profile.level);
             ProgressFromBackend = true;
         }
 

@@ -42,19 +42,62 @@ public static class HubButtons
 
     public static bool IsLocked(HubDoor door, int playerLevel) => playerLevel < door.Level;
 
-    /// <summary>The button of a door, locked or open as the player's level says.</summary>
+    /// <summary>
+    /// The button of a door, locked or open as the player's level says. The level is asked again on each press: the hub is
+    /// built before the backend's record is read, and a promotion read then opens the door at once.
+    /// </summary>
     public static Button Build(HubDoor door, int playerLevel)
     {
         var locked = IsLocked(door, playerLevel);
-        Action open = locked ? () => AppMainMenu.ShowLocked(door.Level)
-            : door.NeedsConnection ? () => OpenOnline(door.Scene)
-            : () => Open(door.Scene);
+        void Press()
+        {
+            if (IsLocked(door, GameSettings.user?.level ?? playerLevel))
+                AppMainMenu.ShowLocked(door.Level);
+            else if (door.NeedsConnection)
+                OpenOnline(door.Scene);
+            else
+                Open(door.Scene);
+        }
+
         var button = door.Spot == HubSpot.Bottom
-            ? SecondaryButton(door.Name, Loc(door.Caption), open)
-            : IconButton(door.Name, locked ? "Lock" : door.Icon, Loc(door.Caption), open);
+            ? SecondaryButton(door.Name, Loc(door.Caption), Press)
+            : IconButton(door.Name, locked ? "Lock" : door.Icon, Loc(door.Caption), Press);
         if (locked)
             MarkLocked(button, door.Level);
+        else if (door.Level > 0)
+            MarkNew(button, door.Level);
+        button.Object.Add(new DoorLock { Door = door });
         return button;
+    }
+
+    /// <summary>A "!" on the top left of a door whose feature the player's level has just opened, until it is announced.</summary>
+    static void MarkNew(Button button, int level)
+    {
+        var badge = Badge(1);
+        badge.Object.Name = ButtonNotification.BadgeName;
+        badge.Anchor(new(0, 0), new(0.3f, 0.3f));
+        badge.Number!.Text = "!";
+        badge.Object.Add(new ButtonNotification { Level = level });
+        button.With(badge);
+    }
+
+    /// <summary>Takes the lock off every shown door the level now opens; it wears the mark of a new door instead.</summary>
+    public static void Unlock(int playerLevel)
+    {
+        foreach (var shown in Scenes.FindAll<DoorLock>())
+        {
+            if (IsLocked(shown.Door, playerLevel) || shown.Object.Child(LockTagName) is not { } tag || shown.Get<Button>() is not { } button)
+                continue;
+            tag.Destroy();
+            button.Face!.Opacity = 1;
+            if (button.Face.Object.Find("Icon")?.Get<Image>() is { } icon)
+            {
+                // The icon the door has when built open, where the smaller padlock was.
+                (icon.Texture, icon.Size, icon.Position) = (Pictures.Load($"Icons/{shown.Door.Icon}"), new(Theme.IconSize), Vector2.Zero);
+                icon.Anchor(new(0.5f, IconHeightWithCaption));
+            }
+            MarkNew(button, shown.Door.Level);
+        }
     }
 
     /// <summary>Screens take the hub's place behind the loading overlay.</summary>
@@ -78,19 +121,45 @@ public static class HubButtons
             LocalizationManager.GetValue("StyleNeedsConnection"), AlertBox.ALERT_OK);
     }
 
+    const string LockTagName = "LockTag";
+
     // The level that opens it, on a dimmer face: the lock says why it is closed, the number when it opens.
     static void MarkLocked(Button button, int level)
     {
         const float Dim = 0.55f;
         const float TagHeight = 30;
-        button.Face!.Opacity = Dim;
-        var tag = button.Part<Image>("LockTag").Fill(Palette.Ink, Corner.Pill);
+        var face = button.Face!;
+        face.Opacity = Dim;
+        // On the button, not the face, so that the level is not dimmed with it.
+        var tag = button.Part<Image>(LockTagName).Fill(Palette.Ink, Corner.Pill);
+        if (face.Object.Find("Icon")?.Get<Image>() is { } padlock && face.Object.Find("Caption") is not null)
+        {
+            // A square button has no edge to spare below its name: a smaller lock makes room for the level between the two.
+            const float LockSize = 34;
+            const float LockCentre = 22;
+            const float TagCentre = 54;
+            padlock.Size = new(LockSize);
+            padlock.Anchor(new(0.5f, 0), new(0.5f));
+            padlock.Position = new(0, LockCentre);
+            (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 0), new(0.94f, 0), new(0.5f));
+            tag.Position = new(0, TagCentre);
+        }
+        else
+        {
+            (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.1f, 1), new(0.9f, 1), new(0.5f, 0.5f));
+            tag.Position = new(0, -Theme.ButtonLip);
+        }
+
         (tag.IgnoreLayout, tag.Size) = (true, new(0, TagHeight));
-        (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.1f, 1), new(0.9f, 1), new(0.5f, 0.5f));
-        tag.Position = new(0, -Theme.ButtonLip);
         var words = tag.Part<Label>("LockLevel");
         (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) =
             (Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture)), FontFace.Heading, TextSize.Small, Palette.Coins, false);
         words.Stretch(Space.S, 0, Space.S, 0);
     }
+}
+
+/// <summary>Which door a hub button is, so that a promotion can take its lock off.</summary>
+public sealed class DoorLock : Component
+{
+    public required HubDoor Door { get; init; }
 }

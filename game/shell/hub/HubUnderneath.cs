@@ -1,8 +1,8 @@
 namespace VarnokGameLogic;
 
 /// <summary>
-/// A screen laid over the hub (the roster after a duel, the deck after a sent challenge) hides the hub's windows and figure, so
-/// that nothing of home shows through or takes its touches, and gives them back when it closes. The windows keep running
+/// A screen laid over the hub (the roster after a duel, the deck after a sent challenge) hides the hub's windows, its bonus bar
+/// and figure, so that nothing of home shows through or takes its touches, and gives them back when it closes. The windows keep running
 /// meanwhile, faded out, so that nothing of the hub's start-up is lost.
 /// </summary>
 public static class HubUnderneath
@@ -14,7 +14,8 @@ public static class HubUnderneath
     {
         if (!Open)
             return;
-        foreach (var canvas in Scenes.Loaded.Where(scene => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name)
+        foreach (var canvas in Scenes.Loaded.Where(scene => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name
+            or LiveOpsController.SCENE_NAME)
             .SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllBelow<Canvas>(includeInactive: true)))
             canvas.Opacity = shown ? 1 : 0;
         var figure = CosmeticController.character.Alive();

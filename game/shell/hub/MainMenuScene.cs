@@ -112,10 +112,11 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
             row.With(HubButtons.Build(door, level));
     }
 
-    // The reputation the player has earned, at the top between the columns, where its fly-in lands.
+    // The reputation the player has earned, at the top between the columns, where its fly-in lands. Solid, since the ball
+    // juggled high passes behind it and would show through.
     static (Widget Pill, Label Number) ReputationCounter()
     {
-        var pill = Make<Image>("Reputation").Fill(Palette.Ink.WithAlpha(0.8f), Corner.Pill);
+        var pill = Make<Image>("Reputation").Fill(Palette.Ink, Corner.Pill);
         pill.Size = new(ReputationWidth, ReputationHeight);
         pill.Anchor(new(0.5f, 0));
         var star = pill.Part<Image>("Star");

@@ -13,7 +13,7 @@ public sealed class MenuNavigationController : Component
     /// <summary>The menu's sub-screens, as this game names them, each with its icon and caption.</summary>
     public static readonly IReadOnlyList<(SceneDataStruct.Screens Screen, string Scene, string Icon, string Caption)> SubScreens =
     [
-        (SceneDataStruct.Screens.Trick, "TricksManager", "Cards", "HubDeck"),
+        (SceneDataStruct.Screens.Trick, "TricksManager", "Cards", "NavDeck"),
         (SceneDataStruct.Screens.CorvaneStar, "StarRoster", "Star", "HubStars"),
         (SceneDataStruct.Screens.Gear, GearController.SCENE_NAME, "Style", "GearTitle"),
         (SceneDataStruct.Screens.LocationSelection, "LocationShop", "Location", "HubPlaces"),

@@ -70,7 +70,7 @@ public sealed partial class ProfileManager : Component
             LoadPlayerProfile(m_backendID);
     }
 
-    protected override void OnDestroy() => m_playerProfileData = null;
+    protected override void OnDestroy() => (m_playerProfileData, OPENED) = (null, false);
 
     public void ShowProfileWindow() => UpdateData();
 
@@ -83,13 +83,15 @@ public sealed partial class ProfileManager : Component
     }
 
     /// <summary>
-    /// Over another screen it just closes; opened as the only screen, it goes home. A place left loaded under it is no screen: the
-    /// hub's place can land after the profile when a slow reply sets the hub up as the player leaves it.
+    /// Shown over another screen it just closes; opened as the only screen, it goes home. What came over it since (a place left
+    /// loaded when a slow reply sets the hub up as the player leaves it, a request's loading veil, a coach's bubble) is no screen
+    /// to stay on: those go by themselves and would leave nothing.
     /// </summary>
     public void OnClickClose()
     {
+        var shownOver = OPENED;
         OPENED = false;
-        if (Scenes.Loaded.Any(static scene => scene.Name != SCENE_NAME && Locations.Scene(scene.Name) is null))
+        if (shownOver && Scenes.Loaded.Any(static scene => scene.Name != SCENE_NAME && Locations.Scene(scene.Name) is null))
             Scenes.Unload(SCENE_NAME);
         else
             LoadingController.AnimationIn(StartupRoute.Home);

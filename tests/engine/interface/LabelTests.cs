@@ -60,6 +60,50 @@ public sealed class LabelTests
         Assert.Equal((plain.LineHeight, plain.Ascent), (fitted.LineHeight, fitted.Ascent));
     }
 
+    [Theory]
+    [InlineData("1,250", true, "1,250")]
+    [InlineData("  two  spaces ", true, "two spaces")]
+    [InlineData("  kept as it is ", false, "  kept as it is ")]
+    [InlineData("", true, "")]
+    public void TextOnOneLineIsSetAsTheWordByWordBreakingWould(string text, bool wrap, string line)
+    {
+        var set = Typesetter.Set(text, FontFace.Body, 30, 1000, wrap);
+
+        Assert.Equal([line], set.Lines);
+        Assert.Equal(Typesetter.Set(line, FontFace.Body, 30, float.NaN, wrap: false).Widths, set.Widths);
+    }
+
+    [Fact]
+    public void A_label_that_only_grows_draws_its_one_picture_larger_until_its_line_would_no_longer_fit()
+    {
+        using var stage = new InterfaceStage();
+        Label? label = null;
+        stage.Open(canvas => label = canvas.Child<Label>("Score", score =>
+        {
+            score.At(0, 0, 300, 80);
+            (score.Text, score.FontSize, score.Face, score.Alignment) = ("+1,250", 40, FontFace.Heading, new(0, 0.5f));
+        }));
+        var first = DrawList.Current.Quads.Single();
+
+        label!.FontSize = 50;
+        stage.Step();
+        var grown = DrawList.Current.Quads.Single();
+
+        Assert.Same(first.Texture, grown.Texture);
+        Assert.Equal(first.Rect.Width * 1.25f, grown.Rect.Width, 0.01f);
+        // Grown about the left middle, where the line is aligned.
+        Assert.Equal(-first.Rect.X * 1.25f, -grown.Rect.X, 0.01f);
+        Assert.Equal(40 - (40 - first.Rect.Y) * 1.25f, grown.Rect.Y, 0.01f);
+
+        (label.Text, label.ShrinkToFit) = ("NEW BEST", false);
+        stage.Step();
+        var words = DrawList.Current.Quads.Single().Texture;
+        label.FontSize = 160;
+        stage.Step();
+        Assert.NotSame(words, DrawList.Current.Quads.Single().Texture);
+        Assert.Equal(2, label.Lines!.Lines.Length);
+    }
+
     [Fact]
     public void AKeyFollowsTheLanguage()
     {

@@ -71,5 +71,6 @@ public sealed class CareerPlayTests
         Assert.Equal(ChampionManager.ChampionTrick.TrickID, ChampionGoal.Current!.Tricks.Select(trick => trick.id));
         Assert.Single(Scenes.Loaded, scene => scene.Name == GameScene.Name);
         Assert.True(Scenes.IsLoaded(StarsProgression.SCENE_NAME));
+        Assert.True(RunDisplay.instance!.BadgesRow!.Object.IsActive, "a star challenge shows the badges it pays for");
     }
 }

@@ -34,6 +34,35 @@ public sealed class EconomyRecordTests
     }
 
     [Fact]
+    public void WonCardsOfALockedTrickAllLandOnItsUnlockedCard()
+    {
+        var owned = new CardModel { level = 2, cards = 4, trick = new TrickData { id = 1 } };
+        var locked = new CardModel { level = 0, cards = 0, trick = new TrickData { id = 2, deactiveToPlayer = true } };
+        GameSettings.user = new Profile { deckStats = [owned], activatedTricks = [] };
+        GameSettings.deactivatedTricks = [locked];
+        try
+        {
+            Assert.Same(owned, LootboxController.GrantCards(1, 3));
+            Assert.Same(locked, LootboxController.GrantCards(2, 2));
+            Assert.Null(LootboxController.GrantCards(3, 2));
+            Assert.Equal((7, 2, 1), (owned.cards, locked.cards, locked.level));
+            Assert.Equal([locked], GameSettings.user.activatedTricks);
+        }
+        finally
+        {
+            (GameSettings.user, GameSettings.deactivatedTricks) = (null, null);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"id":"89","quantity":3}""", 3)]
+    [InlineData("""{"id":"89"}""", 1)]
+    [InlineData("ok", 1)]
+    [InlineData(null, 1)]
+    public void TheFreeDealCountsTheCardsTheBackendGave(string? reply, int cards) =>
+        Assert.Equal(cards, DailyDealStore.GrantedQuantity(reply));
+
+    [Fact]
     public void DetailsLeaveOutHiddenLinesAndAChanceOfNothingIsNoChance()
     {
         var bag = new Rewardbag

@@ -71,4 +71,23 @@ public sealed class AlertBoxTests
         game.Frames(2);
         Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
     }
+
+    [Theory]
+    [InlineData("BotaoSim", true)]
+    [InlineData("BotaoNao", false)]
+    public void The_store_offer_names_what_is_lacking_and_its_yes_alone_opens_the_store(string press, bool toStore)
+    {
+        using var game = Launched();
+        game.Run(() => GenericModalHelper.OpenStoreModal(Routines.Host, GenericModalHelper.StoreModalType.Coins, ""));
+        game.WaitForScene(AlertBox.SCENE_NAME);
+        game.Frames(1);
+
+        Assert.Contains(game.ReadScreen(), text => text.Contains("enough Coins", StringComparison.Ordinal));
+        Assert.Throws<PlayerException>(() => game.Press("BotaoOk"));
+        game.Press(press);
+        game.Frames(120);
+
+        Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
+        Assert.Equal(toStore, game.LoadedScenes.Contains(StoreMenu.SCENE_NAME));
+    }
 }

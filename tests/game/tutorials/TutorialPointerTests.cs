@@ -16,10 +16,10 @@ public sealed class TutorialPointerTests
     }
 
     /// <summary>A screen with the button the line points at and two others, one of them locked below a level the player has not reached.</summary>
-    static Presses Screen(CoreWorld world)
+    static Presses Screen(CoreWorld world, bool overTheOthers = false)
     {
         var presses = new Presses();
-        world.Engine.Load("Underneath", scene =>
+        Scenes.Register("Underneath", scene =>
         {
             var target = PrimaryButton("Target", "Target", () => presses.Heard.Add("target"));
             var other = SecondaryButton("Other", "Other", () => presses.Heard.Add("other bound"));
@@ -28,10 +28,26 @@ public sealed class TutorialPointerTests
             locked.Object.Add(new TutorialClickUIBlock { LevelToUnlock = NoFeatureLevel });
             scene.Add(Page(Column(Space.M, other, locked), target));
         });
+        Scenes.Load("Underneath", overTheOthers ? LoadMode.Additive : LoadMode.Single);
+        world.Engine.Step();
         return presses;
     }
 
     static void Press(string name) => Scenes.Find(name)!.Get<Button>()!.Press();
+
+    /// <summary>Starts a one-dialog tutorial whose line points at a button, and waits until the hand is there.</summary>
+    static void PointAt(CoreWorld world, string name, string[] lines, string button)
+    {
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = name,
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [.. lines], dialogButtonList = [button] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, name, null, false, true, null);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        world.Step(2);
+    }
 
     [Fact]
     public void While_the_hand_points_only_its_button_answers_and_afterwards_every_button_has_its_own_actions_back()
@@ -72,6 +88,63 @@ public sealed class TutorialPointerTests
         Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME), "the lock explains itself again");
     }
 
+    /// <summary>
+    /// A dialog that comes up as the hand is placed (a lost connection, a locked door's announcement) is no button of the lesson's: it still answers, or a
+    /// dialog over the pointed button would leave the player no way on. The dialog is asked for in each frame up to the hand's.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dialog_that_comes_up_as_the_hand_is_placed_still_closes_on_its_ok(bool announcement)
+    {
+        var handFrames = FramesToTheHand(alertAfter: null, announcement);
+        var stuck = new List<int>();
+        for (var after = Math.Max(0, handFrames - 14); after < handFrames; after++)
+        {
+            if (FramesToTheHand(after, announcement) < 0)
+                stuck.Add(after);
+        }
+
+        Assert.Empty(stuck);
+    }
+
+    /// <summary>
+    /// Frames from the lesson's call to the hand; with an alert (or a locked door's announcement) asked for after so many frames,
+    /// -1 when its OK did not answer.
+    /// </summary>
+    static int FramesToTheHand(int? alertAfter, bool announcement)
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Screen(world);
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture alert",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line, Line], dialogButtonList = ["Target@1@2"] }],
+        });
+        var answered = false;
+        TutorialManager.CallTutorial(Routines.Host, "Fixture alert", null, false, true, null);
+        var frames = 0;
+        for (; frames < 600 && Scenes.Find(TutorialManager.HandCursorName) is null; frames++)
+        {
+            if (frames == alertAfter && announcement)
+                FeatureInterstitialController.Show("Events", "Opens at level 5", Constants.TournamentStruct.Key, () => answered = true);
+            else if (frames == alertAfter)
+                AlertBox.Alert(Routines.Host, "No connection", "Offline", AlertBox.ALERT_OK, () => answered = true);
+            world.Engine.Step();
+        }
+
+        if (alertAfter is null)
+            return frames;
+        world.Engine.Step(30);
+        Scenes.Find(announcement ? "FeatureOk" : "BotaoOk")?.Get<Button>()?.Press();
+        world.Engine.Step(3);
+        return answered && !Scenes.IsLoaded(AlertBox.SCENE_NAME) && !Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME) ? frames : -1;
+    }
+
     [Fact]
     public void With_a_button_just_above_its_own_the_hand_points_from_the_side_and_its_tip_touches_its_own()
     {
@@ -87,15 +160,7 @@ public sealed class TutorialPointerTests
             stack.Size = new(160, 248);
             scene.Add(Page(Row(Space.M, Spacer(), stack)));
         });
-        TutorialManager.AddToTutorialList(new TutorialData
-        {
-            name = "Fixture crowded",
-            mode = TutorialMode.Other,
-            dialogMessages = [new Dialog { dialogLines = [Line], dialogButtonList = ["Target"] }],
-        });
-        TutorialManager.CallTutorial(Routines.Host, "Fixture crowded", null, false, true, null);
-        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
-        world.Step(2);
+        PointAt(world, "Fixture crowded", [Line], "Target");
 
         var hand = Scenes.Find(TutorialManager.HandCursorName)!;
         var handRect = hand.Get<Image>()!.ScreenRect;
@@ -103,6 +168,35 @@ public sealed class TutorialPointerTests
         Assert.Equal(0, handRect.Intersect(neighbour).Width * handRect.Intersect(neighbour).Height);
         Assert.True(target.Contains(hand.Get<PointerFollow>()!.Tip!.Value), "the tip is off its button");
         Assert.InRange(handRect.Centre.Y, target.Y, target.Bottom);
+    }
+
+    [Fact]
+    public void Boxed_in_on_every_side_the_hand_lies_over_the_button_above_which_fades_until_the_press()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        world.Engine.Load("Underneath", scene =>
+        {
+            // Home's bottom: a bag slot just above Play, the deck and the career on either side.
+            var slot = SecondaryButton("Slot", "Bag", static () => { });
+            slot.Size = new(Theme.ContentWidth, 160);
+            var row = Row(Space.M, SecondaryButton("Deck", "Deck", static () => { }), PrimaryButton("Target", "Play", static () => { }),
+                SecondaryButton("Career", "Career", static () => { }));
+            scene.Add(Page(Spacer(), slot, row));
+        });
+        PointAt(world, "Fixture boxed in", [Line, Line], "Target@1@2");
+
+        var slot = Scenes.Find("Slot")!.Get<Button>()!;
+        var hand = Scenes.Find(TutorialManager.HandCursorName)!.Get<Image>()!;
+        Assert.True(hand.ScreenRect.Intersect(slot.ScreenRect).Height > 0, "the hand should stand over the top edge");
+        Assert.True(slot.Opacity < 0.5f, $"the slot under the hand is at {slot.Opacity}");
+        Assert.Equal(1, Scenes.Find("Deck")!.Get<Button>()!.Opacity);
+
+        Press("Target");
+        world.Step(ArmFrames);
+        Assert.Null(Scenes.Find(TutorialManager.HandCursorName));
+        Assert.Equal(1, slot.Opacity);
     }
 
     [Fact]

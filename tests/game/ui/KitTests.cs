@@ -62,6 +62,35 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void AnIconButtonsCaptionKeepsItsSmallSizeRatherThanShrinking()
+    {
+        using var world = new EngineWorld();
+        world.Load("Icons", scene => scene.Add(Page(IconButton("Quests", "Quests", "Estrellas", () => { }))));
+        world.Step();
+
+        var caption = Varnok.Engine.Interface.VisibleLabels.Single(label => label.Text == "Estrellas");
+        Assert.Equal(TextSize.Small, caption.Lines!.FontSize);
+    }
+
+    [Fact]
+    public void AModalsWayBackCoversThePagesOwnInTheSameCorner()
+    {
+        using var world = new EngineWorld();
+        Button? pageBack = null;
+        Image? modal = null;
+        world.Load("Layers", scene =>
+        {
+            scene.Add(Page(pageBack = BackButton(() => { }), Heading("Tournaments", TextSize.Title)));
+            scene.Add(Make<Canvas>("Over").With(modal = Modal("Prizes", () => { }, Body("First place: a cup."))));
+        });
+        world.Step();
+
+        var modalBack = modal!.Object.Child("Back")!.Get<Button>()!;
+        Assert.Equal(new Vector2(Theme.Margin), pageBack!.ScreenRect.Position);
+        Assert.Equal(pageBack.ScreenRect, modalBack.ScreenRect);
+    }
+
+    [Fact]
     public void TabsShowOnlyTheChosenPageAndAlwaysKeepOneChosen()
     {
         using var world = new EngineWorld();

@@ -86,13 +86,15 @@ public class LocationTests
     }
 
     [Fact]
-    public void APlace_LooksTheSameOnEveryLoad()
+    public void APlace_LooksTheSameOnEveryLoad_AndSharesItsMeshesButNotItsMaterials()
     {
-        var first = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh!;
-        var second = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Backdrop))!.Mesh!;
+        var first = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Props))!;
+        var second = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Props))!;
 
-        Assert.Equal(first.Positions, second.Positions);
-        Assert.Equal(first.Colours, second.Colours);
+        Assert.Same(first.Mesh, second.Mesh);
+        Assert.NotSame(first.Material, second.Material);
+        Assert.Equal(Locations.Scene(Locations.HarbourPier.NightScene)!.Light.Dim, second.Material!.Colour);
+        Assert.NotSame(first.Mesh, Layer(Locations.HarbourPier.DayScene, nameof(SceneryLayer.Props))!.Mesh);
     }
 
     [Fact]

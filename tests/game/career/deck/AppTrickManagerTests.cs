@@ -99,13 +99,7 @@ public sealed class AppTrickManagerTests
         using var world = new DeckWorld();
         world.Card(HeadStart, Place.Deck);
         world.Card(RustySweep, Place.Reserve, cards: 5);
-        var played = new HashSet<string>();
-        HubTutorials.IsPlayed = played.Contains;
-        AppTrickManager.MarkPlayed = id => played.Add(id);
-
-        Scenes.Load(AppTrickManager.SCENE_NAME);
-        world.Play(0.5f);
-        var screen = Scenes.Find<AppTrickManager>()!;
+        var (screen, played) = OpenWithLessonsRecorded(world);
         Assert.True(screen._isOnTutorial);
         Assert.Contains(AppTrickManager.UpgradeTutorial1, played);
         Assert.True(screen.backBTN!.Object.IsActive);
@@ -116,6 +110,30 @@ public sealed class AppTrickManagerTests
         Assert.True(screen.playBTN.Object.IsActive);
         Assert.True(screen.m_tricksScroll!.Vertical);
         AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
+    }
+
+    [Fact]
+    public void The_upgrade_lesson_waits_while_the_only_card_that_can_go_up_is_shut_until_a_later_level()
+    {
+        using var world = new DeckWorld(level: 1);
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve, cards: 5).trick.unlockLevel = 2;
+        var (screen, played) = OpenWithLessonsRecorded(world);
+        Assert.False(screen._isOnTutorial);
+        Assert.Empty(played);
+        Assert.True(screen.playBTN!.Object.IsActive);
+        AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
+    }
+
+    /// <summary>Opens the deck screen with no lesson played yet, recording those it marks played.</summary>
+    static (AppTrickManager Screen, HashSet<string> Played) OpenWithLessonsRecorded(DeckWorld world)
+    {
+        var played = new HashSet<string>();
+        HubTutorials.IsPlayed = played.Contains;
+        AppTrickManager.MarkPlayed = id => played.Add(id);
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        return (Scenes.Find<AppTrickManager>()!, played);
     }
 
     [Fact]

@@ -90,4 +90,22 @@ public sealed class StarManagerTests : IDisposable
             GameSettings.user = null;
         }
     }
+
+    [Theory]
+    [InlineData("en", "17 August 1993", "Since 17 August 1993")]
+    [InlineData("es", "17 August 1993", "Desde 17 de agosto de 1993")]
+    [InlineData("es", "Summer 1993", "Desde Summer 1993")]
+    public void A_stars_day_is_told_in_the_players_language(string language, string written, string told)
+    {
+        Texts.Language = language;
+        try
+        {
+            var star = new CorvaneStarInfoScriptable { Date = written };
+            Assert.Equal(told, Kit.Loc("StarAlbumSince", star.Since).ToString());
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
 }

@@ -60,4 +60,31 @@ public sealed class BuildProfileTests : IDisposable
         Assert.Equal(1, due);
         Assert.False(Preferences.Has(AppEventsController.PlayedTutorialsKey));
     }
+
+    [Theory]
+    [InlineData(30, 6, true)]
+    [InlineData(50, 10, false)]
+    public void A_spectacle_hub_that_stays_under_its_frame_rate_steps_the_quality_down_to_the_lowest(int fps, float seconds, bool drops)
+    {
+        AppEventsController.ProfileName = "Spectacle";
+        AppEventsController.Install();
+        Scenes.Register(AppEventsController.HubScene, _ => { });
+        Scenes.Load(AppEventsController.HubScene);
+        world.Step(2);
+        var start = Quality.Level = Quality.Highest;
+        var atWait = start;
+
+        for (var frame = 0; frame < fps * seconds; frame++)
+        {
+            World.Step(1f / fps, default);
+            if (frame == (int)(fps * 2.5f))
+                atWait = Quality.Level;
+        }
+
+        var end = Quality.Level;
+        Quality.Level = Quality.Highest;
+        Quality.BoneWeights = Mesh.InfluencesPerVertex;
+        Assert.Equal(start, atWait);
+        Assert.Equal(drops ? Quality.Lowest : start, end);
+    }
 }

@@ -57,6 +57,26 @@ public sealed class RunDisplayTests
         Assert.Equal(Enumerable.Repeat(Kit.GradeMark(BallHitRange.Perfect).Colour, firstTwo), marked);
     }
 
+    [Theory]
+    [InlineData(GameMode.Training, false)]
+    [InlineData(GameMode.Challenge, false)]
+    [InlineData(GameMode.Tournament, false)]
+    [InlineData(GameMode.Champion, true)]
+    [InlineData(GameMode.Spectacle, true)]
+    public void Only_runs_that_can_earn_the_badges_show_them_and_every_run_shows_the_moves_left(GameMode mode, bool shown)
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world);
+        var display = RunDisplay.instance!;
+        Assert.False(display.BadgesRow!.Object.IsActive, "a training run shows no badges");
+
+        run.currentMode = mode;
+        display.ShowMovmentsAndCombo();
+
+        Assert.Equal(shown, display.BadgesRow.Object.IsActive);
+        Assert.True(display.MovesLeftGroup.Object.IsActive);
+    }
+
     [Fact]
     public void A_one_trick_run_shows_one_card_and_no_next_one()
     {

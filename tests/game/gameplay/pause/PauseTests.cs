@@ -48,6 +48,23 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Leaving_the_window_mid_run_pauses_it_once_and_coming_back_leaves_it_paused()
+    {
+        using var world = new EngineWorld();
+        AppEventsController.Install();
+        KickedOff(world);
+
+        World.Step(EngineWorld.Frame, new InputFrame { Unfocused = true });
+        world.Step(30);
+        World.Step(EngineWorld.Frame, default);
+        world.Step(30);
+
+        Assert.True(PauseController.IsPaused);
+        Assert.Equal(0, Clock.TimeScale);
+        Assert.Equal(1, Scenes.Loaded.Count(scene => scene.Name == PauseScene.Name && scene.IsLoaded));
+    }
+
+    [Fact]
     public void Pressing_the_pause_button_while_the_ball_falls_into_its_window_grades_nothing()
     {
         using var world = new EngineWorld();
@@ -93,6 +110,27 @@ public sealed class PauseTests
         var ball = Ball;
         world.Step(5);
         Assert.NotEqual(ball, Ball);
+    }
+
+    [Fact]
+    public void Leaving_the_window_pauses_a_run_and_a_countdown_under_way_still_ends_in_play()
+    {
+        using var world = new EngineWorld();
+        AppEventsController.Install();
+        var pause = KickedOff(world);
+        World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Unfocused: true));
+        var time = Clock.Time;
+        world.Step(30);
+        Assert.True(PauseController.IsPaused);
+        Assert.Equal(time, Clock.Time);
+
+        pause.Resume();
+        World.Step(EngineWorld.Frame, default);
+        World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Unfocused: true));
+        for (var frame = 0; frame < MostFrames && PauseController.IsPaused; frame++)
+            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Unfocused: true));
+        Assert.False(PauseController.IsPaused);
+        Assert.Equal(1, Clock.TimeScale);
     }
 
     [Fact]

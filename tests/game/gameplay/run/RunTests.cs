@@ -131,6 +131,9 @@ public sealed class RunTests : IDisposable
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, 1)]
     [InlineData(new[] { 0, 4 }, 0)]
+    // Lifted after two points of three: broken. Lifted after one: that touch never counted, and the swipe runs out of time.
+    [InlineData(new[] { 0, 1 }, 0)]
+    [InlineData(new[] { 0 }, 4)]
     public void A_swipe_dragged_across_the_grid_in_one_frame_passes_every_point_between(int[] dragged, int grade)
     {
         static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5 };

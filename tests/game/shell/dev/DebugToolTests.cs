@@ -52,4 +52,25 @@ public sealed class DebugToolTests
         Assert.Null(Installed(world, AppEventsController.DefaultProfile));
         Assert.Null(Scenes.Find("DebugButton", includeInactive: true));
     }
+
+    [Fact]
+    public void Deleting_the_badges_clears_the_stored_counts_of_every_tree()
+    {
+        using var world = new CoreWorld();
+        try
+        {
+            var tool = Installed(world, AppEventsController.FallbackProfile)!;
+            InGameNotificationController.Put("Hub", "Quests", 2);
+            Assert.Equal(2, InGameNotificationController.GetRootChildCountTotal("Hub"));
+
+            tool.DeleteNotifications();
+
+            Assert.False(SaveManager.FileExist("Hub.json", InGameNotificationController.Folder));
+            Assert.Equal(0, InGameNotificationController.GetRootChildCountTotal("Hub"));
+        }
+        finally
+        {
+            AppEventsController.ProfileName = AppEventsController.DefaultProfile;
+        }
+    }
 }

@@ -17,12 +17,19 @@ public sealed class HubButtonsTests
         Assert.Contains("Inbox", controls);
         Assert.Contains("LEVEL 5", Interface.VisibleLabels.Select(label => label.Text));
         Assert.DoesNotContain("LEVEL 3", Interface.VisibleLabels.Select(label => label.Text));
+        // On a square button the level stands between the lock and the name, hiding neither.
+        var events = Scenes.Find("Events")!;
+        var (padlock, level, name) = (Placed("Icon"), Placed("LockTag"), Placed("Caption"));
+        Assert.True(padlock.Bottom <= level.Y && level.Bottom <= name.Y, $"lock {padlock}, level {level}, name {name}");
+        Assert.True(events.Get<Button>()!.ScreenRect.Contains(level.Centre));
 
         Scenes.Find("Events")!.Get<Button>()!.Press();
         world.Play(0.2f);
         Assert.True(Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME));
         Assert.Contains("Tournaments open at level 5", Interface.VisibleLabels.Select(label => label.Text));
         Assert.False(LoadingController.NextLevel == HubButtons.TournamentScene);
+
+        Rect Placed(string part) => events.Find(part)!.Get<Widget>()!.ScreenRect;
     }
 
     [Fact]
@@ -39,5 +46,37 @@ public sealed class HubButtonsTests
         Scenes.Find("Back")!.Get<Button>()!.Press();
         world.Play(2);
         Assert.True(Scenes.IsLoaded(AppMainMenu.SCENE_NAME));
+    }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)]
+    [InlineData(4, false, false)]
+    public void The_career_door_is_marked_at_its_level_until_its_feature_has_been_announced(int level, bool announced, bool marked)
+    {
+        using var world = new HubWorld(level);
+        if (announced)
+            Preferences.Set(AppMainMenu.UnlockByLevelKey, Constants.ChampionsLevel);
+        world.Open();
+
+        var career = Scenes.Find("Career")!;
+        Assert.Equal(marked, career.Find(ButtonNotification.BadgeName, includeInactive: true)?.IsActiveInScene == true);
+    }
+
+    [Fact]
+    public void A_promotion_read_after_the_hub_was_built_opens_the_door_it_reaches_without_its_lock()
+    {
+        using var world = new HubWorld(level: 2);
+        world.StoredProfile(3, 0, 0);
+        Preferences.Set(AppMainMenu.UnlockByLevelKey, 3);
+        world.Open();
+
+        Assert.Equal(3, world.Player.level);
+        Assert.DoesNotContain("LEVEL 3", Interface.VisibleLabels.Select(label => label.Text));
+        Assert.Contains("LEVEL 5", Interface.VisibleLabels.Select(label => label.Text));
+        Scenes.Find("Career")!.Get<Button>()!.Press();
+        world.Play(2);
+        Assert.False(Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME));
+        Assert.True(Scenes.IsLoaded(HubButtons.CareerScene));
     }
 }
