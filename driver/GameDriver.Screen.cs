@@ -3,6 +3,8 @@ namespace Varnok.Driver;
 // What a player sees and hears, and pressing what they see.
 public sealed partial class GameDriver
 {
+    static readonly (int Width, int Height) ReferencePixels = ((int)Device.ReferenceSize.X, (int)Device.ReferenceSize.Y);
+
     /// <summary>The names of the sounds this launch has played, in order.</summary>
     public IReadOnlyList<string> SoundsPlayed => Checked(() => Link.SoundsPlayed());
 
@@ -28,10 +30,14 @@ public sealed partial class GameDriver
     /// <summary>The middle of a control the player could touch now, as where to start a drag; fails as a press would.</summary>
     public Vector2 CentreOf(string nameOrCaption) => Reach(nameOrCaption, "reach");
 
-    /// <summary>Saves the last frame, drawn by the real renderer at 720x1280, as a PNG. Needs a launch with a window.</summary>
-    public void Screenshot(string path)
+    /// <summary>
+    /// Saves the last frame, drawn by the real renderer at a size in pixels (the interface's own unless given), as a PNG.
+    /// Needs a launch with a window.
+    /// </summary>
+    public void Screenshot(string path, (int Width, int Height)? size = null)
     {
-        var picture = Checked(() => Link.Screenshot())
+        var (width, height) = size ?? ReferencePixels;
+        var picture = Checked(() => Link.Screenshot(width, height))
             ?? throw new PlayerException("A screenshot needs the renderer: launch with Window = true, under a display.");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, picture);

@@ -40,6 +40,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>How many frames have been played in all launches.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>The game time of every frame played in all launches; hours passed on the calendar are not in it.</summary>
+    public TimeSpan PlayedTime => TimeSpan.FromSeconds(FrameCount * Options.FrameSeconds);
+
     /// <summary>The game asked to end, as after the player chose to quit; only <see cref="Restart"/> plays on.</summary>
     public bool HasQuit => Checked(() => Link.HasQuit());
 

@@ -71,8 +71,8 @@ sealed partial class InsideGame : IDisposable
     /// <summary>The names of the sounds played so far, in order.</summary>
     public string[] SoundsPlayed() => [.. speaker.Played];
 
-    /// <summary>The last frame drawn offscreen at the interface's own size, as PNG bytes; null without a window.</summary>
-    public byte[]? Screenshot() => renderer?.Screenshot(DrawList.Current, (int)Device.ReferenceSize.X, (int)Device.ReferenceSize.Y);
+    /// <summary>The last frame drawn offscreen at that size in pixels, as PNG bytes; null without a window.</summary>
+    public byte[]? Screenshot(int width, int height) => renderer?.Screenshot(DrawList.Current, width, height);
 
     /// <summary>The faults logged since the last call, oldest first.</summary>
     public string[] TakeFaults()

@@ -30,7 +30,7 @@ sealed class LaunchLink : IDisposable
         ReadScreen = Bind<Func<string[]>>(nameof(InsideGame.ReadScreen));
         ShownControls = Bind<Func<string[]>>(nameof(InsideGame.ShownControls));
         Locate = Bind<Func<string, (float, float, string?)>>(nameof(InsideGame.Locate));
-        Screenshot = Bind<Func<byte[]?>>(nameof(InsideGame.Screenshot));
+        Screenshot = Bind<Func<int, int, byte[]?>>(nameof(InsideGame.Screenshot));
         SoundsPlayed = Bind<Func<string[]>>(nameof(InsideGame.SoundsPlayed));
         HasQuit = Bind<Func<bool>>(nameof(InsideGame.HasQuit));
         PendingRequests = Bind<Func<int>>(nameof(InsideGame.PendingRequests));
@@ -61,8 +61,8 @@ sealed class LaunchLink : IDisposable
 
     public Func<(string Name, float X, float Y)[]> Touchable { get; }
 
-    /// <summary>PNG bytes, or null without a window.</summary>
-    public Func<byte[]?> Screenshot { get; }
+    /// <summary>PNG bytes at a width and height in pixels, or null without a window.</summary>
+    public Func<int, int, byte[]?> Screenshot { get; }
 
     /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
     public void Quit() => ((IDisposable)inside).Dispose();

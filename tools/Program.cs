@@ -46,9 +46,25 @@ var outOption = new Option<DirectoryInfo>("--out") { Description = "Where the pi
 var onlyOption = new Option<string?>("--only") { Description = "Draws this scene alone." };
 var languageOption = new Option<string>("--language") { Description = "The language of the texts: en (the default) or es.", DefaultValueFactory = _ => "en" };
 var profileOption = new Option<string>("--profile") { Description = "The build profile the game starts with: Data (the default), Development or Spectacle.", DefaultValueFactory = _ => "Data" };
-var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.") { outOption, onlyOption, languageOption, profileOption };
+var sizeOption = new Option<string[]>("--size")
+{
+    Description = "The size of the pictures in pixels, as 405x720; several draw each picture at each size, in a folder per size.",
+    AllowMultipleArgumentsPerToken = true,
+};
+sizeOption.Validators.Add(result =>
+{
+    foreach (var written in result.GetValueOrDefault<string[]>() ?? [])
+    {
+        if (PictureSize.Parse(written) is null)
+            result.AddError($"Not a size in pixels: \"{written}\" (write it as 405x720).");
+    }
+});
+var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.")
+{
+    outOption, onlyOption, languageOption, profileOption, sizeOption,
+};
 tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!,
-    parse.GetValue(profileOption)!));
+    parse.GetValue(profileOption)!, [.. (parse.GetValue(sizeOption) ?? []).Select(written => PictureSize.Parse(written)!.Value)]));
 
 var windowPart = new Option<bool>(Varnok.Tools.Bench.Bench.WindowPart) { Hidden = true };
 var partOption = new Option<string?>("--only") { Description = "Measures one part alone: server, run or window." };

@@ -1,6 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>A player buys a training bag in the store, opens it, taps through every item and finds the same cards after a restart.</summary>
+/// <summary>A player buys a training bag in the store, opens it, taps through every item, gets the cards it was shown and finds them again after a restart.</summary>
 [Collection(nameof(BagJourney))]
 public sealed class BagJourney
 {
@@ -16,6 +16,7 @@ public sealed class BagJourney
         game.PressWhenReady("Store");
         game.WaitForScene(Store);
         game.Wait(1);
+        var before = CardCounts(game);
 
         game.Press("Trainingsilver");
         game.WaitForScene(Reveal);
@@ -25,6 +26,7 @@ public sealed class BagJourney
 
         game.Press("Next");
         var items = game.Get(() => AppRewardFeedback.REWARDS.Count);
+        var promised = game.Get(() => AppRewardFeedback.REWARDS.OfType<RewardCard>().ToDictionary(card => int.Parse(card.id), card => (int)card.quantity));
         Assert.True(items >= 2, "a silver bag holds cards and coins");
         for (var i = 0; i < items; i++)
         {
@@ -40,6 +42,9 @@ public sealed class BagJourney
         game.Wait(1);
         var shown = Balances(game);
         var cards = Cards(game);
+        var after = CardCounts(game);
+        foreach (var (trick, quantity) in promised)
+            Assert.Equal(before.GetValueOrDefault(trick) + quantity, after[trick]);
 
         game.Restart();
         FirstLaunch.WaitForHome(game);
@@ -53,6 +58,9 @@ public sealed class BagJourney
 
     static string[] Balances(GameDriver game) =>
         game.Get(() => new[] { "Coins", "Gems" }.Select(name => Scenes.Find(name)!.Child("Amount")!.Get<Label>()!.Text).ToArray());
+
+    static Dictionary<int, int> CardCounts(GameDriver game) => game.Get(() =>
+        (GameSettings.user!.deckStats ?? []).Concat(GameSettings.user.activatedTricks ?? []).ToDictionary(card => card.trick.id, card => card.cards));
 
     /// <summary>Every owned trick with its cards, as "id:cards", in id order.</summary>
     static string Cards(GameDriver game) => game.Get(() => string.Join(",",

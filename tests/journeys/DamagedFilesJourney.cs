@@ -8,10 +8,15 @@ public sealed class DamagedFilesJourney : IDisposable
 {
     const int Level = 6;
     const float StartSeconds = 20;
-    const string Consent = "GDPR";
+    const float RunSeconds = 120;
+    const string StatisticKey = "statistic";
+    const string Statistic = """{"ChallengeVictories":3,"ChallengeDraws":1,"TotalChallenges":6,"TotalScore":42000,"Precision":4.2}""";
+    const string Trophy = """[{"tournament_id":"street-cup","position":1,"count":1}]""";
+    const string Consent = "GDPR", RunScene = "GameScene", StatusScene = "GameStatus";
 
     /// <summary>The files that are the account's own on this device, rather than copies of the backend's replies.</summary>
-    static readonly string[] NotCaches = ["device-id", "preferences.json", "backend.db", "backend.db-wal", "backend.db-shm"];
+    static readonly string[] NotCaches =
+        ["device-id", "preferences.json", "backend.db", "backend.db-wal", "backend.db-shm", CosmeticManager.PurchasedFile];
 
     static readonly Lazy<string> Played = new(PlayVeteran);
     readonly List<string> copies = [];
@@ -20,6 +25,25 @@ public sealed class DamagedFilesJourney : IDisposable
     {
         Truncated,
         Noise,
+    }
+
+    /// <summary>
+    /// Every kind of file the game writes on this device is in the veteran's folder, so that the damage below reaches each: the
+    /// backend's replies, the prices of every store, the badges, the gear bought locally, the identity and the preferences.
+    /// </summary>
+    [Fact]
+    public void TheVeteransFolderHoldsEveryKindOfFileTheGameWrites()
+    {
+        string[] expected =
+        [
+            .. NotCaches.Take(3), CosmeticManager.PurchasedFile, NetworkManager.ConfigurationCache, NetworkManager.InventoryCache,
+            NetworkManager.ProfileCache, .. NetworkManager.CatalogTags.Select(static tag => tag.Key),
+            .. new[] { "profile", "tutorialPlayed", StatisticKey, TournamentManager.TrophiesKey, "slots" }.Select(static key => NetworkManager.TitleDataCache + "_" + key),
+            BackendController.LOCAL_PATH + "store_Stars", BackendController.LOCAL_PATH + "store_ScenesStore",
+            BackendController.LOCAL_PATH + "catalog_Itens", InGameNotificationController.Folder + NotificationControllers.FileName,
+        ];
+
+        Assert.Empty(expected.Except(Files().Select(static file => file.Replace('\\', '/'))));
     }
 
     [Theory]
@@ -79,17 +103,65 @@ public sealed class DamagedFilesJourney : IDisposable
 
     static GameDriver Launch(string folder) => GameDriver.Launch(new DriverOptions { DataFolder = folder, WaitTimeout = StartSeconds });
 
-    /// <summary>A veteran who has played a run at home and left; every later launch starts on a copy of this folder.</summary>
+    /// <summary>
+    /// A veteran who has played a run at home, looked round the screens that keep files of their own (the stars' and the
+    /// places' prices, the trophies) and left; every later launch starts on a copy of this folder.
+    /// </summary>
     static string PlayVeteran()
     {
         var folder = Path.Join(Path.GetTempPath(), "varnok-damaged-" + Guid.NewGuid().ToString("N"));
         using var game = GameDriver.Launch(new DriverOptions { DataFolder = folder });
         Veteran.ConsentAtLevel(game, Level);
-        game.Press("Play");
-        new RunPlayer(game, RunAim.WithTimingError(0.06f)).PlayToEnd();
+        BackendOf.Read(game, static player =>
+        {
+            // A season of challenges and a cup won, which the backend alone writes.
+            player.Write(TournamentManager.TrophiesKey, Trophy);
+            player.Write(StatisticKey, Statistic);
+            return 0;
+        });
+        game.Restart();
         FirstLaunch.WaitForHome(game);
+        game.Press("Play");
+        game.WaitForScene(RunScene, StartSeconds);
+        new RunPlayer(game, RunAim.WithTimingError(0.06f)).PlayToEnd(RunSeconds);
+        game.WaitForScene(StatusScene, StartSeconds);
+        game.PressWhenReady("Continue");
+        FirstLaunch.WaitForHome(game);
+
+        Visit(game, "Stars", AppCrackManager.SCENE_NAME);
+        Visit(game, "Places", SceneShopController.SCENE_NAME);
+        TournamentWindowJourney.OpenFromDeck(game);
+        game.PressWhenReady("Trophies");
+        game.WaitUntil(static () => TournamentUIManager.instance?.trophyRoomWindow?.Object.IsActive == true, StartSeconds, "the trophy room");
+        WaitForReplies(game);
+        GoHome(game);
+        // Gear bought with career gold is kept on this device alone; the career's own way to it is a journey of its own.
+        game.Run(static () => CosmeticManager.BuyItem(CosmeticItems.All.First(item => item.Price > 0)));
+
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
         return folder;
+    }
+
+    static void Visit(GameDriver game, string button, string scene)
+    {
+        game.PressWhenReady(button);
+        game.WaitForScene(scene, StartSeconds);
+        WaitForReplies(game);
+        GoHome(game);
+    }
+
+    static void WaitForReplies(GameDriver game) =>
+        game.WaitUntil(static () => BackendController.loadingLockCounter == 0 && BackendLink.Pending == 0, StartSeconds, "the replies");
+
+    static void GoHome(GameDriver game)
+    {
+        for (var presses = 0; presses < 3 && !game.Get(static () => AppMainMenu.Instance is { IsOpen: true }); presses++)
+        {
+            game.PressWhenReady("Back");
+            game.Wait(1);
+        }
+
+        FirstLaunch.WaitForHome(game);
     }
 
     static IEnumerable<string> Files() =>

@@ -20,6 +20,9 @@ public sealed class EconomyWeekJourney
     const int Promoted = 3;
     const int MostWins = 4;
 
+    /// <summary>What the player lacks for level 3: two wins at double experience.</summary>
+    const int ExperienceShort = 160;
+
     /// <summary>A seed whose daily draw holds the quests of wins and of the free deal.</summary>
     const int QuestSeed = 2;
 
@@ -31,6 +34,7 @@ public sealed class EconomyWeekJourney
         using var game = GameDriver.Launch(new DriverOptions { Seed = QuestSeed });
         FirstLaunch.ConsentToHome(game);
         Veteran.Raise(game.DataFolder, 2);
+        NearPromotion(game);
 
         // Day 1, Tuesday: the streak's first day; the new account's bag started and finished at once; a win brings a bronze bag.
         NewDay(game, 0, expectedDay: 0);
@@ -292,6 +296,19 @@ public sealed class EconomyWeekJourney
             .OrderBy(item => int.Parse(item.ItemId, System.Globalization.CultureInfo.InvariantCulture))
             .Select(item => $"{item.ItemId}:{item.RemainingUses}")));
         Assert.Equal(kept, held);
+    }
+
+    /// <summary>The level-2 player a few wins short of the next level, as after some days of play.</summary>
+    static void NearPromotion(GameDriver game)
+    {
+        var mark = game.Get(static () => GameSettings.GetPlayerProgressionByLevel(2)!.xp);
+        BackendOf.Read(game, player =>
+        {
+            var profile = player.Profile();
+            profile[Varnok.Backend.Progression.PlayerLevel.XpKey] = Math.Max(0, mark - ExperienceShort);
+            player.SaveProfile(profile);
+            return 0;
+        });
     }
 
     static int Level(GameDriver game) => BackendOf.Read(game, player => player.Profile()["level"]!.GetValue<int>());

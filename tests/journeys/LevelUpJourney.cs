@@ -67,7 +67,7 @@ public sealed class LevelUpJourney
         using var game = GameDriver.Launch();
         FirstLaunch.ConsentToHome(game);
         Veteran.Raise(game.DataFolder, 4);
-        FullExperience(game.DataFolder);
+        FullExperience(game.DataFolder, game.Get(static () => GameSettings.GetPlayerProgressionByLevel(4)!.xp));
         game.Restart();
         game.Run(static () => GameSettings.LevelUpChallengeSwitch = true);
         FirstLaunch.WaitForHome(game);
@@ -130,10 +130,10 @@ public sealed class LevelUpJourney
             new() { ["level"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
 
     /// <summary>The level's experience all there, with the promotion waiting for its challenge.</summary>
-    static void FullExperience(string dataFolder) => Account(dataFolder, player =>
+    static void FullExperience(string dataFolder, int mark) => Account(dataFolder, player =>
     {
         var profile = player.Profile();
-        profile[PlayerLevel.XpKey] = 280;
+        profile[PlayerLevel.XpKey] = mark;
         player.SaveProfile(profile);
     });
 

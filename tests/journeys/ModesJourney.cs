@@ -69,16 +69,30 @@ public sealed class ModesJourney
     [Fact]
     public void A_shown_challengers_run_can_be_skipped_and_leads_to_the_players_answer()
     {
-        using var game = GameDriver.Launch();
-        FirstLaunch.ConsentToHome(game);
-        Launch(game, nameof(GameMode.ShowingChallenge), againstChallenger: true);
-        game.WaitForScene(Run);
-        game.Wait(1);
+        using var game = ReplayUnderWay(nameof(GameMode.ShowingChallenge));
 
         game.Press("Skip");
         game.WaitUntil(() => GameManager.Instance?.currentMode == GameMode.ChallengeReceived && GameManager.Instance.Alive() is not null, 10, "the player's answer");
         Assert.False(game.Get(() => GameManager.Instance!.isReplay));
         Assert.DoesNotContain("Skip", game.ReadScreen());
+    }
+
+    /// <summary>The skip can be pressed through the countdown after a pause; the run it ends must not stay frozen.</summary>
+    [Theory]
+    [InlineData("Resume")]
+    [InlineData("Back")]
+    public void Skipping_a_replay_during_the_countdown_after_a_pause_goes_on_to_the_status(string resume)
+    {
+        using var game = ReplayUnderWay(nameof(GameMode.SeeingChallengeResult));
+
+        game.Press("Pause");
+        game.Frames(2);
+        game.Press(resume);
+        game.Frames(2);
+        game.Press("Skip");
+        game.WaitForScene("GameStatus", 10);
+        Assert.Equal(game.Get(static () => GameSettings.initial_timescale), game.Get(static () => Clock.TimeScale));
+        Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name)));
     }
 
     [Fact]
@@ -150,6 +164,17 @@ public sealed class ModesJourney
         Assert.Contains("Nothing to play", game.ReadScreen());
         game.PressWhenReady("OK");
         FirstLaunch.WaitForHome(game);
+    }
+
+    /// <summary>A challenger's run replayed in the mode, a second in.</summary>
+    static GameDriver ReplayUnderWay(string mode)
+    {
+        var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        Launch(game, mode, againstChallenger: true);
+        game.WaitForScene(Run);
+        game.Wait(1);
+        return game;
     }
 
     /// <summary>What the menus leave for a run: its deck and mode, and the challenge when it is played against one.</summary>

@@ -73,6 +73,33 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
+    public void ADealBoughtOnASlowConnectionJustBeforeLeavingTheStoreShowsItsPriceTakenInTheBar()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });
+        Veteran.ConsentAtLevel(game, 6);
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        var before = BackendOf.Shown(game);
+        game.PressWhenReady("Store");
+        game.WaitForScene("StoreMenu");
+        game.PressWhenReady("Deals");
+        game.PressWhenReady("DealCap");
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        for (var frames = 0; game.PendingRequests > 0; frames++)
+        {
+            Assert.True(frames < RevealSeconds * game.Options.FrameRate, "every reply comes");
+            game.Frames(1);
+        }
+
+        game.Wait(1);
+
+        var (shown, held) = (BackendOf.Shown(game), BackendOf.Balances(game));
+        Assert.True(held.Coins < before.Coins, "the cap was paid for");
+        Assert.Equal(held, shown);
+    }
+
+    [Fact]
     public void ABagBoughtOnASlowConnectionAndOpenedAfterLeavingTheStoreShowsInTheBar()
     {
         using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });

@@ -4,7 +4,7 @@ namespace Varnok.Tools.Soak;
 /// Finds the way back to the hub from wherever the random play left the game, as a player who wants to go home would: the
 /// back key, the ways back on screen, playing a run to its end, and at last anything that can be pressed.
 /// </summary>
-static class WayHome
+public static class WayHome
 {
     /// <summary>A new account's way home goes through the whole first-run route, its lessons and runs.</summary>
     const float LongestWaySeconds = 300;
@@ -24,13 +24,22 @@ static class WayHome
         ["Back", "Close", "OK", "Ok", "Continue", "Skip", "Claim", "Collect", "Accept", "ACCEPT", "AgeUp", "Yes", "Home", "Exit", "Next",
             "Forward", "TapToRead"];
 
-    /// <summary>Where the player stands once at the hub: open to touches, with no screen of its own laid over it.</summary>
+    /// <summary>
+    /// Where the player stands once at the hub: open to touches, with no screen of its own laid over it. The coach speaking
+    /// over home is home too: the bar shows what the backend holds, and the lesson leads to Play only after lines the
+    /// player reads, with Play still waiting for its fly-ins, so asking for Play then would keep a player home for ever.
+    /// </summary>
     public static bool AtHub(GameDriver game) =>
         game.Get(static () => AppMainMenu.Instance is { IsOpen: true } && !Scenes.IsLoaded(LoginRewardController.SCENE_NAME))
-        && game.Touchable().Any(static control => control.Name == HubPlay);
+        && (game.Touchable().Any(static control => control.Name == HubPlay) || game.Get(static () => CoachOverPlay()));
+
+    /// <summary>Play is shown and nothing but the coach's own lesson lies over it.</summary>
+    static bool CoachOverPlay() =>
+        TutorialManager.InProgress && AppMainMenu.Instance?.playBtnTransform.Alive() is { } play && Interface.VisibleControls.Contains(play)
+        && Interface.HitTest(play.ScreenRect.Centre) is { } cover && (cover.IsAtOrBelow(play) || cover.Object.Scene?.Name == TutorialManager.SCENE_NAME);
 
     /// <summary>Goes home; the answer is null there, or what the player saw when no way led home.</summary>
-    public static string? Reach(GameDriver game, Random random, Trail trail)
+    internal static string? Reach(GameDriver game, Random random, Trail trail)
     {
         var started = game.FrameCount;
         var limit = (long)(LongestWaySeconds * game.Options.FrameRate);
@@ -44,7 +53,7 @@ static class WayHome
         }
 
         return AtHub(game) ? null : $"The hub was out of reach for {LongestWaySeconds} s: loaded are {string.Join(", ", game.LoadedScenes)}; "
-            + $"shown are {string.Join(", ", game.ShownControls())}.";
+            + $"shown are {string.Join(", ", game.ShownControls())}; the screen reads \"{string.Join(" / ", game.ReadScreen())}\".";
     }
 
     static string Step(GameDriver game, Random random)

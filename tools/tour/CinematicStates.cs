@@ -19,7 +19,8 @@ sealed class CinematicStates : ISceneStates
             game.Run(static () =>
             {
                 CameraAnimation.blockCameraIntroSequence = false;
-                Scenes.Find<CameraAnimation>()!.CallAnimationSequence(CinematicSequences.ChallengeIntro, null, "Rooftop Court",
+                Scenes.Find<CameraAnimation>()!.CallAnimationSequence(CinematicSequences.ChallengeIntro, null,
+                    LocalizationManager.GetValue("corvaneStars_RooftopCourt"),
                     GameSettings.user?.cosmeticProfile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE, StarLooks.Ravion, "Rui",
                     new CosmeticProfile(CosmeticGender.Female).Export(), StarLooks.Marla, "Bea");
             });

@@ -71,13 +71,15 @@ public static class MotionStrip
     public static byte[] Stitch(byte[] sheet)
     {
         using var picture = SKImage.FromEncodedData(sheet);
-        var (width, height) = ((int)Cell.X, (int)Cell.Y);
+        // The sheet may be drawn at any size; the grid is laid out in interface units.
+        var scale = picture.Width / Device.ReferenceSize.X;
+        var (width, height) = ((int)(Cell.X * scale), (int)(Cell.Y * scale));
         using var strip = new SKBitmap(width * Frames, height);
         using (var canvas = new SKCanvas(strip))
         {
             for (var i = 0; i < Frames; i++)
             {
-                var corner = SheetGrid.Corner(i, Columns, Cell);
+                var corner = SheetGrid.Corner(i, Columns, Cell) * scale;
                 var from = SKRectI.Create((int)corner.X, (int)corner.Y, width, height);
                 canvas.DrawImage(picture, from, SKRect.Create(i * width, 0, width, height), SKSamplingOptions.Default);
             }

@@ -5,8 +5,15 @@ public static class SceneTour
 {
     const float SettleSeconds = 1;
 
-    public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en", string profile = "Data")
+    /// <summary>
+    /// Draws every picture at each of the sizes in pixels (the interface's own if none), each size in a folder of its own
+    /// ("405x720") when there are several.
+    /// </summary>
+    public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en", string profile = "Data",
+        IReadOnlyList<PictureSize>? sizes = null)
     {
+        sizes = sizes is null or [] ? [PictureSize.Reference] : sizes;
+        var folders = sizes.Select(size => sizes.Count == 1 ? output : output.CreateSubdirectory(size.ToString())).ToArray();
         output.Create();
         using var game = GameDriver.Launch(new DriverOptions { Window = true, Profile = profile });
         game.Run(ArtSheets.Register);
@@ -30,9 +37,9 @@ public static class SceneTour
             var picture = state is "" ? name : $"{name}-{state}";
             try
             {
-                var path = Path.Join(output.FullName, $"{picture}.png");
-                Draw(game, name, reach, path, language);
-                report.WriteLine($"Drew {picture}: {path}");
+                var paths = folders.Select(folder => Path.Join(folder.FullName, $"{picture}.png")).ToArray();
+                Draw(game, name, reach, [.. paths.Zip(sizes)], language);
+                report.WriteLine($"Drew {picture}: {string.Join(", ", paths)}");
                 drawn++;
                 var faults = TextCheck.Faults(game);
                 foreach (var fault in faults)
@@ -51,7 +58,7 @@ public static class SceneTour
         return failed == 0 ? 0 : 1;
     }
 
-    static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, string path, string language)
+    static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, (string Path, PictureSize Size)[] pictures, string language)
     {
         // A state may slow time to catch something in flight.
         game.Run(() => Clock.TimeScale = 1);
@@ -72,8 +79,28 @@ public static class SceneTour
                 game.Wait(SettleSeconds);
         }
 
-        game.Screenshot(path);
-        if (scene.StartsWith(MotionStrip.Prefix, StringComparison.Ordinal))
-            File.WriteAllBytes(path, MotionStrip.Stitch(File.ReadAllBytes(path)));
+        // Every size is drawn from the same frame, so that they show the same moment.
+        foreach (var (path, size) in pictures)
+        {
+            game.Screenshot(path, (size.Width, size.Height));
+            if (scene.StartsWith(MotionStrip.Prefix, StringComparison.Ordinal))
+                File.WriteAllBytes(path, MotionStrip.Stitch(File.ReadAllBytes(path)));
+        }
     }
+}
+
+/// <summary>A picture's size in pixels, written as "405x720".</summary>
+public readonly record struct PictureSize(int Width, int Height)
+{
+    const int LargestSide = 4096;
+
+    public static readonly PictureSize Reference = new((int)Device.ReferenceSize.X, (int)Device.ReferenceSize.Y);
+
+    public static PictureSize? Parse(string written) =>
+        written.Split('x') is [var width, var height]
+            && int.TryParse(width, out var w) && int.TryParse(height, out var h)
+            && w is > 0 and <= LargestSide && h is > 0 and <= LargestSide
+            ? new PictureSize(w, h) : null;
+
+    public override string ToString() => $"{Width}x{Height}";
 }

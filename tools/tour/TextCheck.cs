@@ -1,17 +1,52 @@
+using System.Text.Json;
+
 namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// What a player would see wrong in a picture's words: a text key shown raw (one that reads as its own text in this language is
-/// none), or a text too long for its box. The layout is in the reference size, so a text that fits here fits every window of
-/// the same shape.
+/// none), a text too long for its box or shrunk below a readable size, or, in another language, English words that the texts
+/// translate (given as they stand where a key was meant). The layout is in the reference size, so a text that fits here fits
+/// every window of the same shape.
 /// </summary>
 static class TextCheck
 {
-    public static string[] Faults(GameDriver game) => game.Get(static () => Interface.VisibleLabels
-        .Where(static label => label.Text.Length > 0)
-        .Select(static label => Texts.Find(label.Text) is { } meant && meant != label.Text ? $"raw key \"{label.Text}\""
-            : label.Lines is { } lines && !lines.FitsIn(label.ScreenRect.Size) ? $"does not fit: \"{label.Text}\"" : null)
-        .OfType<string>()
-        .Distinct()
-        .ToArray());
+    /// <summary>In interface units: about 9 pixels in the smallest window of the shape, 405x720.</summary>
+    const float SmallestReadable = 16;
+
+    public static string[] Faults(GameDriver game) => game.Get(static () =>
+    {
+        var untranslated = Texts.Language == "en" ? [] : EnglishOnly();
+        return Interface.VisibleLabels
+            .Where(static label => label.Text.Length > 0)
+            .Select(label => Texts.Find(label.Text) is { } meant && meant != label.Text ? $"raw key \"{label.Text}\""
+                : label.Lines is { } lines && !lines.FitsIn(label.ScreenRect.Size) ? $"does not fit: \"{label.Text}\""
+                : label.Lines is { FontSize: < SmallestReadable } small ? $"too small to read ({small.FontSize:0}): \"{label.Text}\""
+                : untranslated.Contains(label.Text) ? $"in English: \"{label.Text}\"" : null)
+            .OfType<string>()
+            .Distinct()
+            .ToArray();
+    });
+
+    /// <summary>The English texts that read otherwise in the current language, less those that are also its own words.</summary>
+    static HashSet<string> EnglishOnly()
+    {
+        var (english, own) = (new HashSet<string>(StringComparer.Ordinal), new HashSet<string>(StringComparer.Ordinal));
+        foreach (var path in Varnok.Engine.Content.Files.List(Texts.FolderName, "*.json"))
+        {
+            using var file = JsonDocument.Parse(Varnok.Engine.Content.Files.ReadBytes(path));
+            foreach (var entry in file.RootElement.EnumerateObject())
+            {
+                if (entry.Value.TryGetProperty("en", out var inEnglish) && entry.Value.TryGetProperty(Texts.Language, out var translated)
+                    && inEnglish.GetString() is { Length: > 0 } words && translated.GetString() is { } other)
+                {
+                    own.Add(other);
+                    if (other != words)
+                        english.Add(words);
+                }
+            }
+        }
+
+        english.ExceptWith(own);
+        return english;
+    }
 }

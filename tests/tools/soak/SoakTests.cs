@@ -22,6 +22,25 @@ public sealed class SoakTests
     }
 
     [Fact]
+    public void TheCoachSpeakingOverHomeIsHomeButAScreenOverItIsNot()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.PassTutorials(game);
+        // The rival beaten by another door: home's chain greets the rival again, the coach's bubble over Play.
+        game.Run(static () => TutorialManager.ForgetPlayed(TutorialIds.RivalPresentation));
+        FirstLaunch.Consent(game);
+        game.WaitUntil(static () => TutorialManager.Current?.currentTutorial?.name == TutorialIds.RivalPresentation
+            && AppMainMenu.Instance is { IsOpen: true }, 30, "the coach at home");
+        game.Wait(1);
+
+        Assert.True(WayHome.AtHub(game));
+
+        game.Press("Inbox");
+        game.Wait(2);
+        Assert.False(WayHome.AtHub(game));
+    }
+
+    [Fact]
     public void ANewAndAnAdvancedAccountOutlastAShortSoak()
     {
         var report = new StringWriter();
