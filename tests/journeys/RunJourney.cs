@@ -29,6 +29,7 @@ public sealed class RunJourney
         Assert.Equal(7, recorded);
         Assert.True(score > 0);
         Assert.Contains("PERFECT!", words.Seen);
+        Assert.DoesNotContain("SFX_Miss", game.SoundsPlayed);
         Assert.Equal(["7", "6", "5", "4", "3", "2", "1", "0"], movesLeft.InOrder);
 
         game.WaitForScene("GameStatus", StartSeconds);

@@ -16,6 +16,9 @@ public sealed class RunPlayerJourney
         PlayedRuns.PlayDeck(game, new RunAim { Grades = aimed });
 
         Assert.Equal([string.Join(",", aimed)], PlayedRuns.Ended(game));
+        // The two misses are heard, each with the crowd's groan.
+        Assert.Equal(2, game.SoundsPlayed.Count(sound => sound == "SFX_Miss"));
+        Assert.Equal(2, game.SoundsPlayed.Count(sound => sound == "SFX_MissCrowd"));
     }
 
     [Theory]

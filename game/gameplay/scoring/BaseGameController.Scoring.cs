@@ -102,9 +102,18 @@ public abstract partial class BaseGameController
         ResetComboPerfect();
         HandleUpdateBadgeUI();
         SoundManager.Running?.comboPitch = 0;
+        if (!isReplay)
+            PlayMissSound();
         ball?.ResetBall(finishingGame: false);
         if (!isReplay && GameAppDirector.currentChallenge is not null)
             SumEnemyScore();
+    }
+
+    // The player's own miss is heard, a replayed one is not: the watcher did not drop the ball.
+    static void PlayMissSound()
+    {
+        SoundManager.Running?.PlaySound("SFX_Miss");
+        SoundManager.Running?.PlaySound("SFX_MissCrowd");
     }
 
     public virtual void ResetComboPerfect() => (movementComboPerfectCount, m_playerAlreadyMissComboPerfect) = (0, true);
