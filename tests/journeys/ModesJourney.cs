@@ -48,6 +48,8 @@ public sealed class ModesJourney
             Assert.Equal(string.Join(",", ChallengerGrades.Select(code => ((BallHitRange)code).ToString())), string.Join(",", grades));
         else
             Assert.All(grades, grade => Assert.NotEqual(nameof(BallHitRange.NoInput), grade));
+        // The run plays in its own mix; the champion's result brings the music up.
+        Assert.Equal(expected == "Result" ? "ResultJam" : "GameplayBaseJam", game.Get(() => Mixer.ActiveSnapshot));
     }
 
     [Theory]

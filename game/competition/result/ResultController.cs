@@ -33,6 +33,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     {
         foreach (var group in new[] { m_winButtons, m_lossButtons, m_onBoardButtons })
             group.SetActive(false);
+        SoundManager.Running?.SnapshotTransition(SoundManager.RESULT_JAM);
         SoundManager.Running?.StopSound("SFX_CrowdLoop");
         // As on the status screen, the run's read-outs and pause button give way to the result.
         Scenes.Find<RunDisplay>()?.SetActive(false);

@@ -88,6 +88,8 @@ public abstract partial class BaseGameController
     {
         if (currentMovement is null || currentState is GameState.Finished or GameState.WaitingForPlayer)
             return;
+        // The run's own mix, whatever the last result screen or swipe left.
+        SoundManager.Running?.SnapshotTransition(SoundManager.GAMEPLAY_SNAPSHOT);
         ball.canThrow = true;
         var from = ball.Transform.Position;
         endPoint = PivotOf(currentMovement);
