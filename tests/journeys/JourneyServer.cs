@@ -1,7 +1,5 @@
 using Microsoft.AspNetCore.Builder;
 using Varnok.Backend;
-using Varnok.Backend.Progression;
-using Varnok.Backend.Storage;
 using Varnok.Server;
 using Varnok.Tests.Backend;
 
@@ -35,24 +33,7 @@ sealed class JourneyServer : IAsyncDisposable
     public Task StopAsync() => app.StopAsync();
 
     /// <summary>A fresh install through the consent to home, raised on the server to the level, and home again after a restart.</summary>
-    public void BringHomeAt(GameDriver game, int level)
-    {
-        FirstLaunch.ConsentToHome(game);
-        Raise(Standing.PlayerId(game), level);
-        game.Restart();
-        FirstLaunch.WaitForHome(game);
-    }
-
-    /// <summary>The player's level on the server, every tutorial played, as after weeks of play.</summary>
-    public void Raise(string playerId, int level) => new Database(Folder).Transact((connection, transaction) =>
-    {
-        var player = new PlayerStore(new Sql(connection, transaction), playerId);
-        var profile = player.Profile();
-        (profile[PlayerLevel.LevelKey], profile[PlayerLevel.XpKey]) = (level, 0);
-        player.SaveProfile(profile);
-        player.Write("tutorialPlayed", Content.Files.ReadText("Backend/Account/PassedTutorials.json"));
-        return 0;
-    });
+    public void BringHomeAt(GameDriver game, int level) => Veteran.ConsentAtLevel(game, level, Folder);
 
     public async ValueTask DisposeAsync()
     {
