@@ -57,6 +57,30 @@ public abstract class Component : IDestroyable
     /// <summary>Shows or hides the whole object.</summary>
     public void SetActive(bool active) => Object.SetActive(active);
 
+    /// <summary>
+    /// Takes the slot of the one live component of its kind. When another live one holds it, as after its scene loaded a
+    /// second time, this one's object is destroyed instead and the answer is false. Give the slot up with
+    /// <see cref="ReleaseSlot{T}"/> on destroy.
+    /// </summary>
+    protected bool ClaimSlot<T>(ref T? slot) where T : Component
+    {
+        if (slot.Alive() is { } other && other != this)
+        {
+            Object.Destroy();
+            return false;
+        }
+
+        slot = (T)this;
+        return true;
+    }
+
+    /// <summary>Empties the slot when this component holds it, so that a destroyed one is never found there.</summary>
+    protected void ReleaseSlot<T>(ref T? slot) where T : Component
+    {
+        if (slot == this)
+            slot = null;
+    }
+
     /// <summary>Removes this component, and not its object, at the end of the frame.</summary>
     public void DestroyComponent() => SceneObject.DestroyLater(this);
 

@@ -5,11 +5,8 @@ static class ScreenBackdrop
 {
     public static (Canvas Canvas, Image Backdrop) Make(int sortOrder = 0)
     {
-        var canvas = Kit.Make<Canvas>("Interface");
-        canvas.SortOrder = sortOrder;
-        var backdrop = canvas.Part<Image>("Backdrop");
-        (backdrop.Tint, backdrop.BlocksPointer) = (Palette.Ink, true);
-        backdrop.Stretch();
+        var canvas = Kit.Layer(sortOrder);
+        var backdrop = canvas.Part<Image>("Backdrop").Cover(Palette.Ink);
         return (canvas, backdrop);
     }
 }

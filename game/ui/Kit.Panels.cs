@@ -41,9 +41,7 @@ public static partial class Kit
     /// </summary>
     public static Image Modal(Loc title, Action onClose, params ReadOnlySpan<Widget> content)
     {
-        var shade = Make<Image>("Modal");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var shade = Make<Image>("Modal").Cover(Palette.Shade);
 
         var panel = Panel(Heading(title, TextSize.Heading)).With(content);
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));

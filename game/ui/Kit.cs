@@ -35,6 +35,22 @@ public static partial class Kit
         return image;
     }
 
+    /// <summary>A sheet of a colour over the whole of its parent that takes every press meant for what lies under it.</summary>
+    public static Image Cover(this Image image, Colour colour)
+    {
+        (image.Tint, image.BlocksPointer) = (colour, true);
+        image.Stretch();
+        return image;
+    }
+
+    /// <summary>An interface root over the scenes loaded below it: the higher its sort order, the nearer the top.</summary>
+    public static Canvas Layer(int sortOrder, string name = "Interface")
+    {
+        var canvas = Make<Canvas>(name);
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
     /// <summary>The interface root of a scene, with the screen's content inside its margins, top to bottom.</summary>
     public static Canvas Page(params ReadOnlySpan<Widget> children)
     {

@@ -43,6 +43,10 @@ public sealed class BackendFixture : IDisposable
     public JsonElement? Result(string ticket, string name, object? argument = null) =>
         Operations.Function(name).ReadReply(Ok(Function(ticket, name, argument))).Result;
 
+    /// <summary>Puts a number into the player's profile through <see cref="Backend.SetProfile"/>, which the backend must have been given.</summary>
+    public void SetProfile(string ticket, string key, int value) =>
+        Result(ticket, Backend.SetProfile.FunctionName, new Dictionary<string, int> { [key] = value });
+
     public InventoryReply Inventory(string ticket) => Call(Operations.Inventory, ticket, Nothing.Value);
 
     public JsonElement Profile(string ticket) =>

@@ -1,8 +1,3 @@
-using Microsoft.AspNetCore.Builder;
-using Varnok.Backend;
-using Varnok.Server;
-using Varnok.Tests.Backend;
-
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -44,43 +39,32 @@ public sealed class StoreJourney
     [Fact]
     public async Task Over_http_a_bought_deal_survives_a_restart_and_with_the_server_stopped_the_game_starts_from_its_cache()
     {
-        var serverFolder = Directory.CreateTempSubdirectory("varnok-store-server-").FullName;
-        var app = ServerApp.Build(new BackendOptions { DataFolder = serverFolder, ContentFolder = BackendFixture.ContentFolder }, "http://127.0.0.1:0");
-        await app.StartAsync();
-        try
-        {
-            using var game = GameDriver.Launch(new DriverOptions { Server = new Uri(app.Urls.Single()) });
-            FirstLaunch.ConsentToHome(game);
-            Assert.Equal("Connected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
+        await using var server = await JourneyServer.StartAsync("store");
+        using var game = GameDriver.Launch(server.Options);
+        FirstLaunch.ConsentToHome(game);
+        Assert.Equal("Connected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
 
-            OpenDeals(game);
-            game.Press("DealBeanie");
-            game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "Bought"), what: "the beanie marked bought");
-            game.Wait(1);
-            Assert.Equal(["0", "20"], Pills(game));
+        OpenDeals(game);
+        game.Press("DealBeanie");
+        game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "Bought"), what: "the beanie marked bought");
+        game.Wait(1);
+        Assert.Equal(["0", "20"], Pills(game));
 
-            game.Restart();
-            FirstLaunch.WaitForHome(game);
-            OpenDeals(game);
-            Assert.Equal(["0", "20"], Pills(game));
-            Assert.Contains("Bought", game.ReadScreen());
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        OpenDeals(game);
+        Assert.Equal(["0", "20"], Pills(game));
+        Assert.Contains("Bought", game.ReadScreen());
 
-            await app.StopAsync();
-            game.Restart();
-            game.WaitForScene("AlertScreen", StartSeconds);
-            game.Wait(0.5f);
-            game.Press("OK");
-            FirstLaunch.WaitForHome(game);
-            Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
-            Assert.Equal((0, 20), game.Get(() => (GameSettings.coins, GameSettings.gems)));
-            Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Beanie")));
-        }
-        finally
-        {
-            await app.DisposeAsync();
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(serverFolder, recursive: true);
-        }
+        await server.StopAsync();
+        game.Restart();
+        game.WaitForScene("AlertScreen", StartSeconds);
+        game.Wait(0.5f);
+        game.Press("OK");
+        FirstLaunch.WaitForHome(game);
+        Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
+        Assert.Equal((0, 20), game.Get(() => (GameSettings.coins, GameSettings.gems)));
+        Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Beanie")));
     }
 
     static void OpenDeals(GameDriver game)

@@ -19,10 +19,7 @@ sealed class AddPlayerTournamentScore : BackendFunction
         TournamentSchedule.Advance(call);
         var request = call.Read<ScoreRequest>();
         var store = new TournamentStore(call.Player.Sql);
-        var entry = store.Entry(request.player_tournament_id);
-        if (entry is null || entry.PlayerId != call.Player.PlayerId)
-            throw BackendException.Missing("there is no such place of yours");
-        var instance = store.Instance(entry.InstanceId)!;
+        var (entry, instance) = store.OwnEntry(request.player_tournament_id, call.Player.PlayerId);
         var now = call.NowMilliseconds;
         if (!instance.Running(now))
             throw BackendException.Refused("the tournament has ended");

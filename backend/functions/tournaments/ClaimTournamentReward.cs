@@ -18,10 +18,7 @@ sealed class ClaimTournamentReward : BackendFunction
         TournamentSchedule.Advance(call);
         var request = call.Read<ClaimRequest>();
         var store = new TournamentStore(call.Player.Sql);
-        var entry = store.Entry(request.player_tournament_id);
-        if (entry is null || entry.PlayerId != call.Player.PlayerId)
-            throw BackendException.Missing("there is no such place of yours");
-        var instance = store.Instance(entry.InstanceId)!;
+        var (entry, instance) = store.OwnEntry(request.player_tournament_id, call.Player.PlayerId);
         if (instance.Status != TournamentStatus.Finished)
             throw BackendException.Refused("the tournament has not ended");
         if (entry.RewardClaimed)

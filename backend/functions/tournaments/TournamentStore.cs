@@ -97,6 +97,15 @@ sealed class TournamentStore(Sql sql)
     public StoredEntry? Entry(string? id) => id is null ? null
         : sql.Rows($"{EntrySelect} WHERE e.id=$0", ReadEntry, id).FirstOrDefault();
 
+    /// <summary>The player's own place of that id, with its instance; another player's place is as missing as none.</summary>
+    public (StoredEntry Entry, StoredInstance Instance) OwnEntry(string? id, string playerId)
+    {
+        var entry = Entry(id);
+        if (entry is null || entry.PlayerId != playerId)
+            throw BackendException.Missing("there is no such place of yours");
+        return (entry, Instance(entry.InstanceId)!);
+    }
+
     public StoredEntry? Entry(string instanceId, string playerId) =>
         sql.Rows($"{EntrySelect} WHERE e.instance_id=$0 AND e.player_id=$1", ReadEntry, instanceId, playerId)
             .FirstOrDefault();

@@ -29,16 +29,7 @@ public sealed class StarsProgression : Component
     /// <summary>The bar of the loaded scenes: the one registered, else the first found.</summary>
     public static StarsProgression? instance => registered.Alive() ?? (registered = Scenes.Find<StarsProgression>());
 
-    protected override void OnCreate()
-    {
-        if (registered.Alive() is { } other && other != this)
-        {
-            Object.Destroy();
-            return;
-        }
-
-        registered = this;
-    }
+    protected override void OnCreate() => ClaimSlot(ref registered);
 
     protected override void OnStart()
     {

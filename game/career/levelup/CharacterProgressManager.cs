@@ -41,22 +41,9 @@ public sealed partial class CharacterProgressManager : Component
     /// <summary>The spinning stack of star cards in the level-up alert.</summary>
     public StarCardStack? cardsAnimator;
 
-    protected override void OnCreate()
-    {
-        if (instance.Alive() is { } other && other != this)
-        {
-            Object.Destroy();
-            return;
-        }
+    protected override void OnCreate() => ClaimSlot(ref instance);
 
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => ReleaseSlot(ref instance);
 
     /// <summary>Forgets the whole flow, as a fresh start of the game has it.</summary>
     public static void ResetFlow()

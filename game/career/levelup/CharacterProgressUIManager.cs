@@ -64,16 +64,7 @@ public sealed partial class CharacterProgressUIManager : Component
 
     static CharacterProgressManager? Manager => CharacterProgressManager.instance.Alive();
 
-    protected override void OnCreate()
-    {
-        if (instance.Alive() is { } other && other != this)
-        {
-            Object.Destroy();
-            return;
-        }
-
-        instance = this;
-    }
+    protected override void OnCreate() => ClaimSlot(ref instance);
 
     protected override void OnStart()
     {
@@ -83,8 +74,7 @@ public sealed partial class CharacterProgressUIManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        ReleaseSlot(ref instance);
         ShownStar.Alive()?.Destroy();
     }
 

@@ -27,8 +27,7 @@ public sealed class LevelUpScene() : SceneLayout(Name)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var ui = new CharacterProgressUIManager();
         var manager = new CharacterProgressManager();
         var draw = new StarsRandomizeController();
@@ -65,9 +64,7 @@ public sealed class LevelUpScene() : SceneLayout(Name)
     /// <summary>A dimmed screen with a panel in the middle that slides in each time it is shown.</summary>
     static (Image Shade, Image Panel) Window(string name, params ReadOnlySpan<Widget> content)
     {
-        var shade = Make<Image>(name);
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var shade = Make<Image>(name).Cover(Palette.Shade);
         var panel = Panel(content);
         panel.Object.Get<ColumnLayout>()!.ChildAlign = new(0.5f, 0);
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));

@@ -17,11 +17,8 @@ public static class RewardOverlay
     /// <summary>Builds the overlay in the scene and answers its shade; the panel slides in as the scene starts.</summary>
     public static Image Build(Scene scene, Component controller, Label title, Button proceed, params ReadOnlySpan<Widget> content)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
-        var shade = Make<Image>("Shade");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var canvas = Layer(SortOrder);
+        var shade = Make<Image>("Shade").Cover(Palette.Shade);
         var panel = Panel(title).With(content).With(proceed);
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));
         (panel.Position, panel.Size) = (Vector2.Zero, new(-2 * Theme.Margin, 0));

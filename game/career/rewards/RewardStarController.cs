@@ -122,9 +122,7 @@ public sealed class RewardStarItem : Component
         var button = Make<Button>("Star" + actor);
         button.Size = size;
         card.Stretch();
-        var face = Make<Image>("Face");
-        (face.Tint, face.BlocksPointer) = (Colour.Clear, true);
-        face.Stretch();
+        var face = Make<Image>("Face").Cover(Colour.Clear);
         button.With(card, face);
         var item = button.Object.Add(new RewardStarItem { m_button = button, m_card = card });
         button.Clicked.Bind(item.OnClick);

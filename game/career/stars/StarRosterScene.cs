@@ -19,8 +19,7 @@ sealed class StarRosterScene() : SceneLayout(AppCrackManager.SCENE_NAME)
     protected override void Build(Scene scene)
     {
         var roster = AppCrackManager.BuildStage(scene);
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var screen = canvas.Part<Widget>("Screen");
         screen.Stretch();
 

@@ -114,8 +114,7 @@ public sealed class TournamentRankingController : Component
     /// <summary>The panel: a modal with the instance's card and the rows under it, closed by its way back.</summary>
     public static Canvas Build(out TournamentRankingController ranking)
     {
-        var canvas = Make<Canvas>("RankingLayer");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder, "RankingLayer");
         ranking = canvas.Object.Add<TournamentRankingController>();
         var controller = ranking;
         var card = Column(Space.M);

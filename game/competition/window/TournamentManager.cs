@@ -36,22 +36,9 @@ public sealed partial class TournamentManager : Component
     /// <summary>Counts the openings, so that the replies of an earlier one cannot build over a later one.</summary>
     int opening;
 
-    protected override void OnCreate()
-    {
-        if (instance.Alive() is { } live && live != this)
-        {
-            Object.Destroy();
-            return;
-        }
+    protected override void OnCreate() => ClaimSlot(ref instance);
 
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnDestroy() => ReleaseSlot(ref instance);
 
     /// <summary>Forgets the three replies and asks again.</summary>
     public void UpdateTournamentData()

@@ -40,16 +40,7 @@ public sealed partial class TournamentUIManager : Component
     /// <summary>The window's data side, which lives in the same scene.</summary>
     public TournamentManager? Service() => TournamentManager.instance.Alive();
 
-    protected override void OnCreate()
-    {
-        if (instance.Alive() is { } live && live != this)
-        {
-            Object.Destroy();
-            return;
-        }
-
-        instance = this;
-    }
+    protected override void OnCreate() => ClaimSlot(ref instance);
 
     protected override void OnStart()
     {
@@ -64,8 +55,7 @@ public sealed partial class TournamentUIManager : Component
     protected override void OnDestroy()
     {
         ReleaseLock();
-        if (instance == this)
-            instance = null;
+        ReleaseSlot(ref instance);
     }
 
     public void RefreshBalances()

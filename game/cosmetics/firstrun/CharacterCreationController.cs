@@ -63,23 +63,7 @@ public sealed class CharacterCreationController : Component
     void OnItem(GearItemStruct record) =>
         character = HubFigure.Animate(CosmeticManager.SetItemToProfile(character, record, equip: true, save: true));
 
-    void OnGo(CharacterGoStruct _)
-    {
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.trick = null;
-        if (GameManager.ControllerFactories.ContainsKey(GameControllerTypes.OnBoardingTutorial))
-        {
-            GameManager.GameControllerType = GameControllerTypes.OnBoardingTutorial;
-        }
-        else
-        {
-            // Until the onboarding has a controller of its own, its run is a plain training of the starter deck.
-            GameManager.GameControllerType = GameControllerTypes.CommonGame;
-            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
-        }
-
-        LoadingController.AnimationIn(GameScene.Name);
-    }
+    void OnGo(CharacterGoStruct _) => FirstRunRoute.StartOnboarding();
 }
 
 /// <summary>The "Go" of the character creation.</summary>

@@ -22,8 +22,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     protected override void Build(Scene scene)
     {
         var gear = new GearController();
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
 
         var gold = CurrencyPill(Money.Coins, User.gold);
         gold.Object.Name = "Gold";

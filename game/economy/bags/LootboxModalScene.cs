@@ -12,8 +12,7 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var view = canvas.Object.Add<LootboxModalView>();
 
         var cards = new Dictionary<LootBoxItens, Label>();

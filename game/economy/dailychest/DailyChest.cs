@@ -96,15 +96,12 @@ sealed class DailyRewardScene() : SceneLayout(DailyReward.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var screen = canvas.Object.Add<DailyReward>();
         var row = Row(Space.M);
         for (var i = 0; i < Chests; i++)
             row.With(DailyChest.Build(i, screen));
-        var shade = Make<Image>("Shade");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var shade = Make<Image>("Shade").Cover(Palette.Shade);
         var empty = Body(Loc("DailyChestEmpty"), TextSize.Subheading, Palette.Muted);
         empty.SetActive(false);
         screen.emptyText = empty;

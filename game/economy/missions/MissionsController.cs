@@ -50,13 +50,8 @@ public sealed class MissionsController : Component
 
     protected override void OnStart()
     {
-        if (_instance.Alive() is { } first && first != this)
-        {
-            Object.Destroy();
+        if (!ClaimSlot(ref _instance))
             return;
-        }
-
-        _instance = this;
         if (_achievements.Count == 0)
             SetAchievements(Content.Files.TryReadText(MissionsFile) ?? "");
     }
@@ -64,11 +59,7 @@ public sealed class MissionsController : Component
     // The banner belongs to whichever list is on screen.
     SceneObject? Banner() => achivModal.Alive() ?? (achivModal = Scenes.Find("_MissionComplete", includeInactive: true));
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
-    }
+    protected override void OnDestroy() => ReleaseSlot(ref _instance);
 
     /// <summary>Reads the missions (children by position) and shows the first three not finished.</summary>
     public void SetAchievements(string xml)

@@ -11,8 +11,7 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var reveal = canvas.Object.Add<AppRewardFeedback>();
         var view = Make<ViewPanel>("BagView");
         view.Stretch();
@@ -46,9 +45,7 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
         var tap = Make<Button>("Next");
         tap.Stretch();
         tap.Clicked.Bind(reveal.OnNext);
-        var tapFace = tap.Part<Image>("Face");
-        (tapFace.Tint, tapFace.BlocksPointer) = (Colour.Clear, true);
-        tapFace.Stretch();
+        var tapFace = tap.Part<Image>("Face").Cover(Colour.Clear);
 
         canvas.With(view, tap, Page(
             Row(Space.M, title, counterBack),

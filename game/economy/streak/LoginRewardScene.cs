@@ -11,8 +11,7 @@ sealed class LoginRewardScene() : SceneLayout(LoginRewardController.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var screen = canvas.Object.Add<LoginRewardController>();
         var tiles = Enumerable.Range(0, LoginRewardSpawner.Days).Select(LoginRewardItem.Build).ToList();
         screen.itemList = [.. tiles.Select(tile => tile.Get<LoginRewardItem>()!)];

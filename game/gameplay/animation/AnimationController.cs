@@ -44,13 +44,8 @@ public sealed partial class AnimationController : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Alive() is { } other && other != this)
-        {
-            Object.Destroy();
+        if (!ClaimSlot(ref _instance))
             return;
-        }
-
-        _instance = this;
         initialFixedDeltaTime = Clock.FixedStep;
         // After the run and the ball have stepped, so each frame sees where they ended.
         Order = 10;

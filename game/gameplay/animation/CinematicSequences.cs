@@ -62,8 +62,7 @@ public static class CinematicSequences
 
     static void Labels(SceneObject intro, CameraSequenceAnimation sequence)
     {
-        var canvas = Make<Canvas>("SequenceLabels");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder, "SequenceLabels");
         var top = Band("TopBand", new(0, 0), TopBand);
         var lower = Band("LowerBand", new(0, 1), LowerBand);
         var place = Callout("", TextSize.Heading, Palette.Action);

@@ -142,22 +142,9 @@ public sealed partial class RunDisplay : Component
         _ => ("RunGradeMiss", Palette.Rival),
     };
 
-    protected override void OnCreate()
-    {
-        if (_instance.Alive() is { } other && other != this)
-        {
-            Object.Destroy();
-            return;
-        }
+    protected override void OnCreate() => ClaimSlot(ref _instance);
 
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
-    }
+    protected override void OnDestroy() => ReleaseSlot(ref _instance);
 
     /// <summary>The tutorials count no moves: there the countdown stays hidden in every mode.</summary>
     protected override void OnStart() => ShowMovmentsAndCombo();

@@ -66,8 +66,7 @@ public sealed class GridBehaviour : Component
     /// <summary>The grid's own canvas, hidden until a swipe shows it, with the grid component on it.</summary>
     public static Canvas Build()
     {
-        var canvas = Make<Canvas>(CanvasName);
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder, CanvasName);
         var grid = canvas.Object.Add<GridBehaviour>();
         grid.root = canvas;
         for (var i = 0; i < MostLinks; i++)

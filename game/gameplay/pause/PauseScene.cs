@@ -18,8 +18,7 @@ public sealed class PauseScene() : SceneLayout(Name)
         foreach (var button in (ReadOnlySpan<Button>)[settings, leave, resume])
             button.Size = button.Size with { X = Theme.ContentWidth - 2 * Space.L };
 
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         canvas.With(Modal(Loc("PauseTitle"), static () => PauseController.Running?.Resume(), settings, leave, Spacer(Space.S), resume));
         scene.Add(canvas);
     }

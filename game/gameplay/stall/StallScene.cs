@@ -21,8 +21,7 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var panel = StallBarView.Build();
         (panel.IgnoreLayout, panel.Size) = (true, PanelSize);
         panel.Anchor(new(0.5f, 1), new(0.5f, 1));

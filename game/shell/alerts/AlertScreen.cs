@@ -20,11 +20,8 @@ sealed class AlertScreen() : SceneLayout(AlertBox.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>(CanvasName);
-        canvas.SortOrder = SortOrder;
-        var shade = canvas.Part<Image>(PanelName);
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var canvas = Layer(SortOrder, CanvasName);
+        var shade = canvas.Part<Image>(PanelName).Cover(Palette.Shade);
 
         var good = shade.Part<Image>(GoodFeedbackName);
         (good.Texture, good.PreserveAspect, good.Size, good.Tint) = (Pictures.Load("Icons/Burst"), true, new(BurstSize), Palette.Coins);

@@ -11,8 +11,7 @@ public static class DebugToolLayout
 
     public static void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("DebugTool");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder, "DebugTool");
         var tool = canvas.Object.Add<DebugToolController>();
 
         var open = IconButton("DebugButton", "Settings", null, tool.ShowDebugScreen);

@@ -17,8 +17,7 @@ sealed class VfxScene() : SceneLayout(VfxController.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Kit.Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Kit.Layer(SortOrder);
         var controller = canvas.Object.Add<VfxController>();
         foreach (var (type, stars, size) in Bursts)
         {

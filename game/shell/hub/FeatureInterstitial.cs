@@ -96,8 +96,7 @@ public sealed class FeatureInterstitialScene() : SceneLayout(FeatureInterstitial
             PrimaryButton("FeatureOk", Loc("HubGotIt"), controller.Close));
         controller.m_title = modal.Object.GetBelow<Label>();
         (controller.m_description, controller.m_featureParent) = (description, picture);
-        var page = Make<Canvas>("Interface");
-        page.SortOrder = SortOrder;
+        var page = Layer(SortOrder);
         page.With(modal);
         page.Object.Add(controller);
         scene.Add(page.Object);

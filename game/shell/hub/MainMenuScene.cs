@@ -72,9 +72,7 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         centre.Anchor(new(0.5f));
         hub.particlesCenterSpawn = centre;
 
-        var blocker = canvas.Part<Image>(BlockerName);
-        (blocker.Tint, blocker.BlocksPointer) = (Colour.Clear, true);
-        blocker.Stretch();
+        var blocker = canvas.Part<Image>(BlockerName).Cover(Colour.Clear);
         hub.m_clickBlocker = blocker.Object;
 
         canvas.Object.Add(hub);

@@ -23,8 +23,7 @@ public sealed class PlayerStatusScene() : SceneLayout(Name)
     protected override void Build(Scene scene)
     {
         var view = new ProfileView();
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
 
         var bar = canvas.Part<Image>("PlayerStatusBar").Fill(Palette.Ink.WithAlpha(0.92f), 0);
         bar.HangFromTop(BarHeight);

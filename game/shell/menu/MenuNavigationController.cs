@@ -69,8 +69,7 @@ sealed class MenuNavigationScene() : SceneLayout(MenuNavigationController.SCENE_
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = 1;
+        var canvas = Layer(1);
         var buttons = MenuNavigationController.SubScreens.Where(sub => Scenes.Exists(sub.Scene))
             .Select(sub => IconButton(sub.Scene, sub.Icon, Loc(sub.Caption), () => MenuNavigationController.Open(sub.Screen, sub.Scene)))
             .Select(button => (Widget)(button.Name == GearController.SCENE_NAME ? GearButtonBehaviour.Dress(button) : button))

@@ -58,9 +58,6 @@ public sealed class WindowAccessBTN : Component
             character.SetActive(!removeCharacter);
     }
 
-    /// <summary>The bag view opens the store through here; the store keeps its own place.</summary>
-    public void CallStoreSession(int session) { }
-
     /// <summary>The last match of the name among the interface roots, hidden windows included.</summary>
     static SceneObject? FindWindow(string name)
     {

@@ -20,8 +20,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var controller = canvas.Object.Add<ModalMessageController>();
         controller.m_modals.Add(Bubble(canvas));
         controller.m_modals.Add(Card(canvas, TutorialModalType.Interstitial, withActor: true));
@@ -55,9 +54,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     /// <summary>A card in the middle of the dimmed screen, for what must be read before play goes on.</summary>
     internal static MessagePanel Card(Canvas canvas, TutorialModalType type, bool withActor)
     {
-        var shade = canvas.Part<Image>($"{type}Panel");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var shade = canvas.Part<Image>($"{type}Panel").Cover(Palette.Shade);
         var panel = Panel();
         panel.Object.Name = BubbleName;
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));

@@ -24,11 +24,8 @@ sealed class CreditsScene() : SceneLayout(CreditsController.SCENE_NAME)
 
     protected override void Build(Scene scene)
     {
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
-        var shade = canvas.Part<Image>("Backdrop");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Ink, true);
-        shade.Stretch();
+        var canvas = Layer(SortOrder);
+        var shade = canvas.Part<Image>("Backdrop").Cover(Palette.Ink);
 
         var heading = Heading(Loc("CreditsTitle"), TextSize.Title);
         heading.Anchor(new(0.5f, 0));

@@ -28,8 +28,7 @@ sealed class SettingsScreen() : SceneLayout(SettingsController.SCENE_NAME)
         foreach (var button in (ReadOnlySpan<Button>)[credits, leave, resume])
             button.Size = button.Size with { X = Theme.ContentWidth - 2 * Space.L };
 
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
+        var canvas = Layer(SortOrder);
         var modal = Modal(Loc("SettingsTitle"), Close,
             music,
             sound,

@@ -41,26 +41,8 @@ public sealed class AnimIntroController : Component
         ModalMessageController.ShowMessage(SplashController.Coach(AfterAnimationDialog, () =>
         {
             FirstRun.Record(AfterAnimation);
-            StartOnboarding();
+            FirstRunRoute.StartOnboarding();
         }));
-    }
-
-    public static void StartOnboarding()
-    {
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.trick = null;
-        if (GameManager.ControllerFactories.ContainsKey(GameControllerTypes.OnBoardingTutorial))
-        {
-            GameManager.GameControllerType = GameControllerTypes.OnBoardingTutorial;
-        }
-        else
-        {
-            // Until the onboarding has a controller of its own, its run is a plain training of the starter deck.
-            GameManager.GameControllerType = GameControllerTypes.CommonGame;
-            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
-        }
-
-        LoadingController.AnimationIn(GameScene.Name);
     }
 }
 

@@ -44,6 +44,25 @@ public static class FirstRunRoute
 
     public static void DefaultStartLesson(string id) => LoadingController.AnimationIn(StartupRoute.Home);
 
+    /// <summary>The first game of a new player, from the intro or from the character creation.</summary>
+    public static void StartOnboarding()
+    {
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.trick = null;
+        if (GameManager.ControllerFactories.ContainsKey(GameControllerTypes.OnBoardingTutorial))
+        {
+            GameManager.GameControllerType = GameControllerTypes.OnBoardingTutorial;
+        }
+        else
+        {
+            // Until the onboarding has a controller of its own, its run is a plain training of the starter deck.
+            GameManager.GameControllerType = GameControllerTypes.CommonGame;
+            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+        }
+
+        LoadingController.AnimationIn(GameScene.Name);
+    }
+
     /// <summary>Goes on to the first step not yet finished, from wherever the player is.</summary>
     public static void Continue()
     {
@@ -53,7 +72,7 @@ public static class FirstRunRoute
                 LoadingController.AnimationIn(SplashController.Existing(AnimIntroController.SCENE_NAME));
                 break;
             case Step.Onboarding:
-                AnimIntroController.StartOnboarding();
+                StartOnboarding();
                 break;
             case Step.Lesson:
                 StartLesson(NextLesson()!);

@@ -35,11 +35,8 @@ sealed class ConsentScene() : SceneLayout(LogoScreen.GDPR_SCENE)
         var form = scene.Add<LogoScreen>();
         form.Initialized = true;
 
-        var canvas = Make<Canvas>("Interface");
-        canvas.SortOrder = SortOrder;
-        var shade = canvas.Part<Image>("Shade");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var canvas = Layer(SortOrder);
+        var shade = canvas.Part<Image>("Shade").Cover(Palette.Shade);
 
         var age = scene.Add<AgeStepper>();
         var panel = Panel(

@@ -15,11 +15,8 @@ public static class InputLockLook
 
     public static void Build(Scene scene)
     {
-        var canvas = Kit.Make<Canvas>("InputLock");
-        canvas.SortOrder = SortOrder;
-        var shade = canvas.Part<Image>("Shade");
-        (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
-        shade.Stretch();
+        var canvas = Kit.Layer(SortOrder, "InputLock");
+        var shade = canvas.Part<Image>("Shade").Cover(Palette.Shade);
         var spinner = shade.Part<Image>("Spinner");
         (spinner.Texture, spinner.Tint, spinner.PreserveAspect, spinner.Size) = (Pictures.Load("Icons/Spinner"), Palette.Action, true, new(SpinnerSize));
         spinner.Anchor(new(0.5f));

@@ -35,13 +35,8 @@ public sealed class LoadingManager : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Alive() is { } other && other != this)
-        {
-            Object.Destroy();
+        if (!ClaimSlot(ref _instance))
             return;
-        }
-
-        _instance = this;
         Loading = Object.GetBelow<Animator>(includeInactive: true)!;
     }
 

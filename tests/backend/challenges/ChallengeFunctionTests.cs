@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Varnok.Backend.Functions;
 using Varnok.Backend.Functions.Challenges;
 using Varnok.Protocol;
 
@@ -13,7 +12,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     static readonly int[] Deck = [82, 89, 90];
     const int Movements = 7;
 
-    readonly BackendFixture backend = new(functions: WithReputation());
+    readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string alice, bruno, carla, brunoId;
 
     public ChallengeFunctionTests()
@@ -26,27 +25,6 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     public void Dispose() => backend.Dispose();
-
-    /// <summary>Reputation comes from challenges; the tests set it directly to place players.</summary>
-    sealed class SetReputation : BackendFunction
-    {
-        public override string Name => "SetReputation";
-
-        public override JsonNode? Run(FunctionCall call)
-        {
-            var profile = call.Player.Profile();
-            profile[ChallengePay.ReputationKey] = call.Read<int>();
-            call.Player.SaveProfile(profile);
-            return null;
-        }
-    }
-
-    static FunctionRegistry WithReputation()
-    {
-        var functions = FunctionRegistry.Standard();
-        functions.Add(new SetReputation());
-        return functions;
-    }
 
     static object Run(int score, int[]? mementos = null, int[]? tricks = null, string? friend = null) => new
     {
@@ -106,9 +84,9 @@ public sealed class ChallengeFunctionTests : IDisposable
     [Fact]
     public void AnOpenChallengeGoesToTheNearestReputationIsHeldForItsPlayerAndNeverGoesBackToItsChallenger()
     {
-        backend.Result(alice, "SetReputation", 100);
-        backend.Result(bruno, "SetReputation", 900);
-        backend.Result(carla, "SetReputation", 880);
+        backend.SetProfile(alice, ChallengePay.ReputationKey, 100);
+        backend.SetProfile(bruno, ChallengePay.ReputationKey, 900);
+        backend.SetProfile(carla, ChallengePay.ReputationKey, 880);
         Create(alice, 200);
         Create(bruno, 300);
 

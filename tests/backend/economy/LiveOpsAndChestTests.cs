@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using Varnok.Backend.Functions;
 using Varnok.Backend.Progression;
 using Varnok.Protocol;
 
@@ -9,33 +7,12 @@ public sealed class LiveOpsAndChestTests : IDisposable
 {
     const int ChestCoins = 400;
 
-    readonly BackendFixture backend = new(functions: WithLevelSetter());
+    readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string ticket;
 
     public LiveOpsAndChestTests() => ticket = backend.Login().Ticket;
 
     public void Dispose() => backend.Dispose();
-
-    /// <summary>Levels come from experience in the game; here a function of the test's own sets one.</summary>
-    sealed class SetLevel : BackendFunction
-    {
-        public override string Name => "SetLevel";
-
-        public override JsonNode? Run(FunctionCall call)
-        {
-            var profile = call.Player.Profile();
-            profile[PlayerLevel.LevelKey] = call.Read<int>();
-            call.Player.SaveProfile(profile);
-            return "ok";
-        }
-    }
-
-    static FunctionRegistry WithLevelSetter()
-    {
-        var functions = FunctionRegistry.Standard();
-        functions.Add(new SetLevel());
-        return functions;
-    }
 
     int? Bonus() => backend.Result(ticket, "GetCurrentActiveBonus") is { ValueKind: System.Text.Json.JsonValueKind.Object } bonus
         ? bonus.GetProperty("Id").GetInt32()
@@ -65,7 +42,7 @@ public sealed class LiveOpsAndChestTests : IDisposable
     [InlineData(6, true)]
     public void TheDailyChestPaysFromItsLevelOnceADay(int level, bool pays)
     {
-        backend.Result(ticket, "SetLevel", level);
+        backend.SetProfile(ticket, PlayerLevel.LevelKey, level);
         var coins = Coins();
 
         var reply = backend.Result(ticket, "GetDailyReward")!.Value;

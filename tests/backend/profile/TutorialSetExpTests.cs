@@ -1,37 +1,15 @@
-using System.Text.Json.Nodes;
-using Varnok.Backend.Functions;
+using Varnok.Backend.Progression;
 
 namespace Varnok.Tests.Backend.Profile;
 
 public sealed class TutorialSetExpTests : IDisposable
 {
-    readonly BackendFixture backend = new(functions: WithExperience());
+    readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string ticket;
 
     public TutorialSetExpTests() => ticket = backend.Login().Ticket;
 
     public void Dispose() => backend.Dispose();
-
-    /// <summary>Puts the player's experience at a given amount.</summary>
-    sealed class SetXp : BackendFunction
-    {
-        public override string Name => "SetXp";
-
-        public override JsonNode? Run(FunctionCall call)
-        {
-            var profile = call.Player.Profile();
-            profile["xp"] = call.Read<int>();
-            call.Player.SaveProfile(profile);
-            return "ok";
-        }
-    }
-
-    static FunctionRegistry WithExperience()
-    {
-        var functions = FunctionRegistry.Standard();
-        functions.Add(new SetXp());
-        return functions;
-    }
 
     static int Xp(System.Text.Json.JsonElement? reply) => reply!.Value.GetProperty("xp").GetInt32();
 
@@ -46,13 +24,13 @@ public sealed class TutorialSetExpTests : IDisposable
     {
         Assert.Equal(kept, before > Gift);
         var after = kept ? before : Gift;
-        backend.Result(ticket, "SetXp", before);
+        backend.SetProfile(ticket, PlayerLevel.XpKey, before);
 
         Assert.Equal(after, Xp(backend.Result(ticket, "TutorialSetExp")));
         Assert.Equal(after, backend.Profile(ticket).GetProperty("xp").GetInt32());
 
         // A second call, as after a lost reply, gives nothing more and tells the experience as it stands.
-        backend.Result(ticket, "SetXp", 10);
+        backend.SetProfile(ticket, PlayerLevel.XpKey, 10);
         Assert.Equal(10, Xp(backend.Result(ticket, "TutorialSetExp")));
     }
 }

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using Varnok.Backend.Functions;
 using Varnok.Protocol;
 
 namespace Varnok.Tests.Backend.Tournaments;
@@ -14,7 +12,7 @@ public sealed class TournamentFunctionTests : IDisposable
     const int StreetCupPrice = 100, WeeklyLeaguePerLevel = 20, StarterCoins = 500, StarterGems = 20;
     const int Success = 1, ReputationOutOfRange = 2, NotEnoughMoney = 3;
 
-    readonly BackendFixture backend = new(functions: WithProfileSetter());
+    readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string alice, bruno, aliceId, brunoId;
 
     public TournamentFunctionTests()
@@ -24,28 +22,6 @@ public sealed class TournamentFunctionTests : IDisposable
     }
 
     public void Dispose() => backend.Dispose();
-
-    /// <summary>Level and reputation come from play; the tests set them directly.</summary>
-    sealed class SetProfile : BackendFunction
-    {
-        public override string Name => "SetProfile";
-
-        public override JsonNode? Run(FunctionCall call)
-        {
-            var profile = call.Player.Profile();
-            foreach (var (key, value) in call.Read<Dictionary<string, int>>())
-                profile[key] = value;
-            call.Player.SaveProfile(profile);
-            return "set";
-        }
-    }
-
-    static FunctionRegistry WithProfileSetter()
-    {
-        var functions = FunctionRegistry.Standard();
-        functions.Add(new SetProfile());
-        return functions;
-    }
 
     JsonElement Call(string ticket, string name, object? argument = null) => backend.Result(ticket, name, argument)!.Value;
 
@@ -86,10 +62,10 @@ public sealed class TournamentFunctionTests : IDisposable
     [Fact]
     public void A_ticket_is_refused_without_charge_when_money_or_reputation_fall_short()
     {
-        Call(alice, "SetProfile", new Dictionary<string, int> { ["reputation"] = 50 });
+        backend.SetProfile(alice, "reputation", 50);
         Assert.Equal(ReputationOutOfRange, Join(alice, PlazaMasters).GetProperty("Status").GetInt32());
 
-        Call(alice, "SetProfile", new Dictionary<string, int> { ["reputation"] = 150 });
+        backend.SetProfile(alice, "reputation", 150);
         Join(alice, PlazaMasters);
         Join(alice, PlazaMasters);
         Assert.Equal(0, Gems(alice));
@@ -103,7 +79,7 @@ public sealed class TournamentFunctionTests : IDisposable
     [Fact]
     public void An_event_ticket_is_flat_and_bought_again_for_the_same_place_while_the_window_charges_by_level_once()
     {
-        Call(alice, "SetProfile", new Dictionary<string, int> { ["level"] = 4 });
+        backend.SetProfile(alice, "level", 4);
         var first = Join(alice, StreetCup);
         Assert.Equal(Success, first.GetProperty("Status").GetInt32());
         Assert.Equal(StarterCoins - StreetCupPrice, Coins(alice));
@@ -223,7 +199,7 @@ public sealed class TournamentFunctionTests : IDisposable
     [Fact]
     public void A_window_place_holds_its_plays_and_pays_by_level_with_experience()
     {
-        Call(alice, "SetProfile", new Dictionary<string, int> { ["level"] = 3 });
+        backend.SetProfile(alice, "level", 3);
         var entry = Id(Join(alice, WeeklyLeague).GetProperty("PlayerTournament"));
         foreach (var score in new[] { 200, 400, 300 })
             Call(alice, "AddPlayerTournamentScore", new { score, player_tournament_id = entry });

@@ -76,4 +76,36 @@ public sealed class LifecycleTests
         world.Step();
         Assert.Equal(["early frame", "late frame", "early late", "late late"], diary);
     }
+
+    [Fact]
+    public void The_second_of_a_kind_to_claim_the_slot_goes_and_the_slot_empties_when_its_holder_does()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register("Popup", scene => scene.Add<Sole>());
+        Scenes.Load("Popup", LoadMode.Additive);
+        world.Step();
+        var first = Sole.Current;
+        Scenes.Load("Popup", LoadMode.Additive);
+        world.Step(2);
+
+        Assert.NotNull(first);
+        Assert.Same(first, Sole.Current);
+        Assert.Same(first, Assert.Single(Scenes.FindAll<Sole>()));
+
+        first.Object.Destroy();
+        world.Step();
+        Assert.Null(Sole.Current);
+    }
+
+    /// <summary>One live at a time, in a static slot.</summary>
+    sealed class Sole : Component
+    {
+        static Sole? slot;
+
+        public static Sole? Current => slot;
+
+        protected override void OnCreate() => ClaimSlot(ref slot);
+
+        protected override void OnDestroy() => ReleaseSlot(ref slot);
+    }
 }

@@ -20,4 +20,16 @@ static class TrainingRun
         Assert.True(Scenes.IsLoaded(GameScene.Name));
         return GameManager.Instance!;
     }
+
+    /// <summary>A training run launched as the game launches one: the player's own deck, or the starter deck without one.</summary>
+    public static BaseGameController OfPlayersDeck(EngineWorld world)
+    {
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(RunLaunch.ReturnScene, _ => { });
+        GameSettings.detectTouchSide = false;
+        RunLaunch.Training();
+        world.Step(3);
+        Assert.True(Scenes.IsLoaded(GameScene.Name));
+        return GameManager.Instance!;
+    }
 }

@@ -172,8 +172,6 @@ public sealed class InGameNotificationController : Component
             SaveManager.Delete(controllerId + Extension, Folder);
     }
 
-    public static void NotificationsIdle() { }
-
     static void Recount(InGameNotificationView view, NotificationNode node) => node.count = view.childRootId.Length > 0
         ? GetRootChildCountTotal(view.childRootId)
         : NotificationNode.GetSumChildCounts(node);

@@ -18,12 +18,7 @@ public sealed class MiniGameRunTests : IDisposable
     /// <summary>A training run of the starter deck with its combo bar open, waiting for the kick-off.</summary>
     static BaseGameController Start(EngineWorld world)
     {
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(StartupRoute.Home, _ => { });
-        GameSettings.detectTouchSide = false;
-        RunLaunch.Training();
-        world.Step(3);
-        var run = GameManager.Instance!;
+        var run = TrainingRun.OfPlayersDeck(world);
         run.HandleComboBar(ActorList.Default);
         world.Step(3);
         Assert.False(ComboController.ComboIsNull);

@@ -11,12 +11,7 @@ public sealed class PauseTests
     /// <summary>A training run with the ball kicked off and in the air.</summary>
     static PauseController KickedOff(EngineWorld world)
     {
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(StartupRoute.Home, _ => { });
-        GameSettings.detectTouchSide = false;
-        RunLaunch.Training();
-        world.Step(3);
-        var run = GameManager.Instance!;
+        var run = TrainingRun.OfPlayersDeck(world);
         var ball = BallBehaviour.instance!;
         for (var frame = 0; frame < MostFrames && !(run.currentState == GameState.WaitingForPlayer && ball.isReadToStart); frame++)
             world.Step();

@@ -46,12 +46,7 @@ public sealed class GameSceneTests
 
     static Played Launch(EngineWorld world)
     {
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(RunLaunch.ReturnScene, _ => { });
-        GameSettings.detectTouchSide = false;
-        RunLaunch.Training();
-        world.Step(3);
-        Assert.True(Scenes.IsLoaded(GameScene.Name));
+        TrainingRun.OfPlayersDeck(world);
         return new Played(world);
     }
 
