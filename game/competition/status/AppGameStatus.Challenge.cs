@@ -145,7 +145,11 @@ public sealed partial class AppGameStatus
             // The coach's rival game: a win is the lesson passed; nothing of it goes to the backend.
             BaseGameController.isTutorial = false;
             if (verdict == ChallengeStatus.ChallengedWon)
+            {
+                // Versus reaches her as well as the coach's Play: beaten either way, she has been introduced.
+                TutorialManager.AddPlayedTutorial(TutorialIds.RivalPresentation);
                 TutorialManager.SimpleResult(TutorialResult.Success, TutorialIds.RivalChallenge);
+            }
             return;
         }
 
