@@ -110,10 +110,8 @@ public sealed partial class AppMainMenu
         {
             if (GameSettings.user is { } profile && ReadExperience(reply) is { } experience)
             {
-                profile.xp = experience;
                 // The bar under the name fills with the gift as the coach speaks of it.
-                ProfileView.First()?.UpdateData();
-                ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
+                profile.xp = experience;
                 checkLevelUp(false);
             }
         }, null, showLoading: true, static error => Log.Warning("The coach's experience gift was not given: " + error.Message));
