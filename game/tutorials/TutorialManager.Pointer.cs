@@ -52,28 +52,35 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// The lesson holds the screen only while its button can be pressed. Whatever comes to lie over the button (a lost
-    /// connection, a bag's contents, a door's announcement: any window) hides the hand and lets every button answer, so that
-    /// the window can be answered; once it has gone, the hand is back and the other buttons wait again.
+    /// The hand shows only while its button can be pressed. Another screen's window over the button (a lost connection, a
+    /// bag's contents, a door's announcement: any window) also lets every button answer, so that the window can be answered;
+    /// once it has gone, the hand is back and the other buttons wait again. A button scrolled out of its list only hides the hand.
     /// </summary>
     IEnumerator<Wait> PointWhilePressable(Button target)
     {
         var holding = true;
         while (pointedButton == target && target.Alive() is not null && handCursor.Alive() is { } hand)
         {
-            if (Uncovered(target) != holding)
+            var pressable = Uncovered(target);
+            if ((pressable || !UnderAWindow(target)) != holding)
             {
                 holding = !holding;
                 if (holding)
                     HoldAllBut(target);
                 else
                     HandleButtons([.. suspended.Select(static entry => entry.Button)], ListenerState.RuntimeOnly);
-                hand.SetActive(holding);
             }
 
+            if (hand.IsActive != pressable)
+                hand.SetActive(pressable);
             yield return Wait.NextFrame;
         }
     }
+
+    /// <summary>What would take a press on the button's centre belongs to another screen than the button's and the coach's.</summary>
+    bool UnderAWindow(Button button) =>
+        Interface.HitTest(button.ScreenRect.Centre, null) is { } top && !top.IsAtOrBelow(button)
+        && top.Object.Scene is { } scene && scene != button.Object.Scene && scene != Object.Scene;
 
     void HoldAllBut(Button target) =>
         HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target)], ListenerState.Off);

@@ -186,6 +186,37 @@ public sealed class TutorialPointerTests
         Assert.Equal(["window ok", "target"], presses.Heard);
     }
 
+    /// <summary>A button scrolled out of its list is hidden by its own screen, which is the lesson's: the hand goes, the rest still waits.</summary>
+    [Fact]
+    public void A_button_scrolled_out_of_sight_hides_the_hand_but_the_lesson_still_holds_the_screen()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        var heard = new List<string>();
+        ScrollView? list = null;
+        world.Engine.Load("Underneath", scene =>
+        {
+            var filler = Make<Widget>("Filler");
+            filler.Size = new(Theme.ContentWidth, 2000);
+            list = ScrollColumn("List", Space.M, PrimaryButton("Target", "Target", () => heard.Add("target")), filler);
+            scene.Add(Page(SecondaryButton("Other", "Other", () => heard.Add("other")), list));
+        });
+        PointAt(world, "Fixture scrolled", [Line, Line], "Target@1@2");
+
+        list!.ScrollTo(new(0, 1500));
+        world.Step(3);
+        Assert.Null(Scenes.Find(TutorialManager.HandCursorName));
+        Press("Other");
+        list.ScrollTo(Vector2.Zero);
+        world.Step(3);
+        Assert.NotNull(Scenes.Find(TutorialManager.HandCursorName));
+
+        Press("Target");
+        world.Step(ArmFrames);
+        Assert.Equal(["target"], heard);
+    }
+
     [Fact]
     public void With_a_button_just_above_its_own_the_hand_points_from_the_side_and_its_tip_touches_its_own()
     {
