@@ -41,20 +41,54 @@ public sealed partial class TutorialManager
         }
 
         currentMessage++;
-        // A dialog is nobody's lesson: one that comes up with the hand (a lost connection, a bag's contents, a locked door's
-        // announcement) must still answer, or it could stand over the pointed button with no way past it.
-        HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target && !InDialog(button))], ListenerState.Off);
+        HoldAllBut(target);
         CurrentTutorialModal?.FowardButton.Alive()?.SetActive(false);
         handCursor = PointAt(target);
         // The press carries the dialog on first, so that a tutorial ending there is played by the time the button acts.
         (pointedButton, pointedAction, pointedBound) = (target, OnPointedPress, target.Clicked.BoundOn);
         target.Clicked.BoundOn = false;
         target.Clicked.Add(OnPointedPress);
+        Run(PointWhilePressable(target));
     }
 
-    static readonly string[] Dialogs = [AlertBox.SCENE_NAME, LootboxModalView.SCENE_NAME, FeatureInterstitialController.SCENE_NAME];
+    /// <summary>
+    /// The hand shows only while its button can be pressed. Another screen's window over the button (a lost connection, a
+    /// bag's contents, a door's announcement: any window) also lets every button answer, so that the window can be answered;
+    /// once it has gone, the hand is back and the other buttons wait again. A button scrolled out of its list only hides the hand.
+    /// </summary>
+    IEnumerator<Wait> PointWhilePressable(Button target)
+    {
+        var holding = true;
+        while (pointedButton == target && target.Alive() is not null && handCursor.Alive() is { } hand)
+        {
+            var pressable = Uncovered(target);
+            if ((pressable || !UnderAWindow(target)) != holding)
+            {
+                holding = !holding;
+                if (holding)
+                    HoldAllBut(target);
+                else
+                    HandleButtons([.. suspended.Select(static entry => entry.Button)], ListenerState.RuntimeOnly);
+            }
 
-    static bool InDialog(Button button) => button.Object.Scene?.Name is { } scene && Dialogs.Contains(scene);
+            if (hand.IsActive != pressable)
+                hand.SetActive(pressable);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>What would take a press on the button's centre belongs to another screen than the button's and the coach's.</summary>
+    bool UnderAWindow(Button button) =>
+        Interface.HitTest(button.ScreenRect.Centre, null) is { } top && !top.IsAtOrBelow(button)
+        && top.Object.Scene is { } scene && scene != button.Object.Scene && scene != Object.Scene;
+
+    void HoldAllBut(Button target) =>
+        HandleButtons([.. Scenes.FindAll<Button>(includeInactive: true).Where(button => button != target)], ListenerState.Off);
+
+    /// <summary>Shown, enabled, and the topmost thing under its centre: a press there would reach it.</summary>
+    static bool Uncovered(Button button) =>
+        button is { IsRunning: true, Interactable: true } && button.Object.IsActiveInScene && button.ScreenRect.Width > 0
+        && Interface.HitTest(button.ScreenRect.Centre, null).IsAtOrBelow(button);
 
     /// <summary>The named button, once it is shown, enabled and not covered by anything but the hand.</summary>
     Button? PressableButton(string name)
@@ -87,8 +121,7 @@ public sealed partial class TutorialManager
         }
 
         CurrentTutorialModal?.KeepClearOf(button);
-        var centre = button.ScreenRect.Centre;
-        return button.ScreenRect.Width > 0 && Interface.HitTest(centre, null).IsAtOrBelow(button) ? button : null;
+        return Uncovered(button) ? button : null;
     }
 
     void OnPointedPress()
@@ -249,6 +282,13 @@ public sealed class PointerFollow : Component
     }
 
     protected override void OnDestroy() => Unfade();
+
+    // Hidden under a window: the neighbours come back, and the side is chosen again when the hand returns.
+    protected override void OnDisable()
+    {
+        Unfade();
+        side = Side.None;
+    }
 
     Rect Above(Rect target, float size) => new(target.Centre.X - size / 2, target.Y - size - Bob, size, size + Bob);
 

@@ -102,6 +102,29 @@ public sealed class LevelUpJourney
         Assert.True(game.Get(static () => AppMainMenu.Instance!.IsOpen));
     }
 
+    /// <summary>On a Wednesday the double-experience bar stands at home, and under the level-up window when that opens over it.</summary>
+    [Fact]
+    public void The_bonus_bar_lies_under_the_level_up_window()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { CalendarStart = new(2026, 6, 3, 12, 0, 0, TimeSpan.Zero) });
+        FirstLaunch.ConsentToHome(game);
+        Veteran.Raise(game.DataFolder, 4);
+        FullExperience(game.DataFolder, game.Get(static () => GameSettings.GetPlayerProgressionByLevel(4)!.xp));
+        game.Restart();
+        game.Run(static () => GameSettings.LevelUpChallengeSwitch = true);
+        FirstLaunch.WaitForHome(game);
+        game.WaitUntil(static () => Scenes.Find<LiveOpsBarUI>() is { Object.IsActiveInScene: true }, LoadSeconds, "the bonus bar");
+        game.Wait(1);
+        game.CentreOf("LiveOpsBar");
+
+        game.PressWhenReady("LevelUpChallenge");
+        game.WaitUntil(() => CharacterProgressUIManager.instance?.levelUpAlertWindow?.IsActive == true, LoadSeconds, "the star to beat");
+        game.Wait(1);
+
+        var error = Assert.Throws<PlayerException>(() => game.CentreOf("LiveOpsBar"));
+        Assert.Contains("covered", error.Message);
+    }
+
     /// <summary>The run against the star won, and home again to the victory window.</summary>
     static void BeatTheStar(GameDriver game)
     {

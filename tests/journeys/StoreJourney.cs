@@ -11,6 +11,39 @@ public sealed class StoreJourney
     const string Store = "StoreMenu";
     const string CoinsAfterCap = "250";
 
+    /// <summary>Both ways between home and the store go behind the sweep: no frame shows home without its status bar.</summary>
+    [Fact]
+    public void Home_is_never_bare_on_the_way_to_the_store_and_back()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        game.Wait(1);
+
+        game.Press("Store");
+        var there = FramesUntil(game, static () => Scenes.IsLoaded(Store) && !LoadingManager.instance.IsShown);
+        game.Wait(1);
+        game.PressWhenReady("Back");
+        var back = FramesUntil(game, static () => AppMainMenu.Instance is { IsOpen: true } && !LoadingManager.instance.IsShown);
+
+        Assert.Equal((0, 0), (there.Bare, back.Bare));
+        Assert.InRange(back.Frames, 1, 3 * 60);
+    }
+
+    /// <summary>Frames until the screen settles, and how many of them showed home with neither the sweep nor its status bar.</summary>
+    static (int Frames, int Bare) FramesUntil(GameDriver game, Func<bool> settled)
+    {
+        var (frames, bare) = (0, 0);
+        while (!game.Get(settled))
+        {
+            Assert.True(frames++ < 10 * 60, "the screen never settled");
+            if (game.Get(static () => Scenes.IsLoaded(FirstLaunch.Home) && !LoadingManager.instance.IsShown && ProfileView.First() is null))
+                bare++;
+            game.Frames(1);
+        }
+
+        return (frames, bare);
+    }
+
     [Fact]
     public void A_deal_bought_in_the_store_is_still_bought_and_paid_for_after_a_restart()
     {

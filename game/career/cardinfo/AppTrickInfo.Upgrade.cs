@@ -125,7 +125,6 @@ public sealed partial class AppTrickInfo
             coins?.Amount = GameSettings.coins;
         }
 
-        ProfileView.First()?.UpdateData();
         Scenes.Find<AppTrickManager>()?.RefreshBalances();
     }
 

@@ -93,7 +93,6 @@ public sealed partial class CharacterProgressManager
         if (selectedCardModel is null)
             selectedCardModel = RandomizeSelectedActor();
         CharacterProgressUIManager.instance.Alive()?.OnActorRandomized();
-        UpdateUIView();
         cardsAnimator.Alive()?.SpinEnd();
     }
 

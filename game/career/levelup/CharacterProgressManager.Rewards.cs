@@ -91,7 +91,6 @@ public sealed partial class CharacterProgressManager
             }
 
             GameSettings.coins -= price;
-            UpdateUIView();
             card.level++;
             done(true);
         }, new UpgradeArgument(card.itemID.Length > 0 ? card.itemID : card.trick.id.ToString(CultureInfo.InvariantCulture),

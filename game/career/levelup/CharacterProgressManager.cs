@@ -82,6 +82,4 @@ public sealed partial class CharacterProgressManager : Component
         currentActorCardModelList.Count == 0 ? null : Chance.Pick(currentActorCardModelList);
 
     public int GetRandomizeCost() => m_randomizeController.Alive()?.CalculateValue() ?? StarsRandomizeController.FirstPrice;
-
-    public static void UpdateUIView() => ProfileView.First()?.UpdateData();
 }

@@ -120,7 +120,6 @@ public sealed partial class CharacterProgressUIManager
         SetupActorImages(actorImageGoList, CharacterProgressManager.currentActorCardModelList);
         SetupSelectedActor();
         UpdateRandomizeButton();
-        CharacterProgressManager.UpdateUIView();
     }
 
     /// <summary>The end of the stack's spin: the opponent out of the candidates, the cards shown again.</summary>

@@ -128,8 +128,6 @@ public sealed partial class CharacterProgressUIManager
         var need = CountedNumber.Format(row?.xp ?? 0);
         xpBarLabel.Alive()?.Text = $"{need}/{need}";
         CharacterProgressManager.state = CharacterProgressState.Start;
-        if (!isSpecial)
-            CharacterProgressManager.UpdateUIView();
         Run(OfferBag());
     }
 

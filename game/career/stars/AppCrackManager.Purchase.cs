@@ -98,7 +98,6 @@ public sealed partial class AppCrackManager
             GameSettings.gems -= price;
         SoundManager.Running?.PlaySound(currency == Currency.Coins ? "ui_buyCoins" : "ui_buyGems");
         RefreshBalances();
-        ProfileView.First()?.UpdateData();
         buyPlayer?.Object.SetActive(false);
         if (GameSettings.deactivatedTricks?.Remove(card) == true && GameSettings.user is { } user)
         {

@@ -145,7 +145,11 @@ public sealed partial class AppGameStatus
             // The coach's rival game: a win is the lesson passed; nothing of it goes to the backend.
             BaseGameController.isTutorial = false;
             if (verdict == ChallengeStatus.ChallengedWon)
+            {
+                // Versus reaches her as well as the coach's Play: beaten either way, she has been introduced.
+                TutorialManager.AddPlayedTutorial(TutorialIds.RivalPresentation);
                 TutorialManager.SimpleResult(TutorialResult.Success, TutorialIds.RivalChallenge);
+            }
             return;
         }
 
@@ -299,8 +303,8 @@ public sealed partial class AppGameStatus
     }
 
     /// <summary>
-    /// What watching an answer earned. A slow reply may land once the player is home again, where the status bar was built
-    /// from the balance before it: the bar is told too.
+    /// What watching an answer earned. A slow reply may land once the player is home again; the status bar follows the
+    /// balances by itself.
     /// </summary>
     public static void TakeGranted(AnswerChallenge granted)
     {
@@ -310,9 +314,6 @@ public sealed partial class AppGameStatus
             player.xp += granted.xp;
             player.Reputation += granted.CurrentReputation;
         }
-
-        ProfileView.First()?.UpdateData();
-        ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
     }
 
     // The coach's rival keeps no name for the player's side.

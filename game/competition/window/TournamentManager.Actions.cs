@@ -59,7 +59,6 @@ public sealed partial class TournamentManager
             Pay(ref GameSettings.gems, gems, "HC", "ui_buyGems");
         if (Charged(answer, "sc_charged", definition.scTicketPrice) is var coins and > 0)
             Pay(ref GameSettings.coins, coins, "SC", "ui_buyCoins");
-        ProfileView.First()?.UpdateData();
         TournamentUIManager.instance.Alive()?.RefreshBalances();
         TournamentUIManager.instance.Alive()?.OpenTournamentWindow();
     }
@@ -156,7 +155,6 @@ public sealed partial class TournamentManager
         GameSettings.gems += Amount(prize, "gems");
         if (GameSettings.user is { } profile && Amount(prize, "xp") is var xp and > 0)
             profile.xp += xp;
-        ProfileView.First()?.UpdateData();
         TournamentUIManager.instance.Alive()?.RefreshBalances();
     }
 

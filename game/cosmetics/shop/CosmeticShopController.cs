@@ -105,7 +105,6 @@ public sealed partial class CosmeticShopController : Component
     {
         coins?.Amount = GameSettings.coins;
         gems?.Amount = GameSettings.gems;
-        ProfileView.First()?.UpdateData();
     }
 
     /// <summary>Wears the item and skin shown, and saves the look.</summary>

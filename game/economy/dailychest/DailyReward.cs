@@ -66,7 +66,7 @@ public sealed class DailyReward : Component
                 return;
             _rewards = reply;
             // The coins are the backend's: the balances are read back rather than guessed.
-            GameSettings.LoadInventory(() => ProfileView.First()?.UpdateData(), showLoading: false);
+            GameSettings.LoadInventory(null, showLoading: false);
         }, null, true);
     }
 

@@ -183,7 +183,6 @@ public sealed partial class SceneShopController
                     GameSettings.coins -= price;
                 else
                     GameSettings.gems -= price;
-                ProfileView.First()?.UpdateData();
             }
 
             UpdateInfo();

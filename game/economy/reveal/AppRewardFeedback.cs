@@ -84,8 +84,6 @@ public sealed partial class AppRewardFeedback : Component
         var reload = ReloadSlots;
         (REWARDS, lootBoxCallbackDelegate, ReloadSlots) = ([], null, false);
         StoreMenu.Running?.RefreshBalances();
-        // The prize is in the balances already; the status bar behind the reveal shows it now.
-        ProfileView.First()?.UpdateData();
         Scenes.Unload(SCENE_NAME);
         if (reload)
             LootboxController.instance.LoadLootboxes(showLoading: false);

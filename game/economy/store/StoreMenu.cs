@@ -41,22 +41,18 @@ public sealed partial class StoreMenu : Component
             running = null;
     }
 
+    /// <summary>Home comes back as it went, behind the sweep: never a bare hub while its status bar and place load.</summary>
     public void CloseStore()
     {
         SoundManager.Running?.PlaySound("ui_return");
-        Scenes.Load(StartupRoute.Home);
+        LoadingController.AnimationIn(StartupRoute.Home);
     }
 
-    /// <summary>The pills show the balances as the run knows them, counting to each new value.</summary>
-    /// <summary>
-    /// The pills here and the status bar: a purchase's reply may land once the player is home again, where the bar was built from
-    /// the balance before it.
-    /// </summary>
+    /// <summary>The pills show the balances as the run knows them, counting to each new value; the status bar follows by itself.</summary>
     public void RefreshBalances()
     {
         Coins?.Amount = GameSettings.coins;
         Gems?.Amount = GameSettings.gems;
-        ProfileView.First()?.UpdateData();
     }
 
     void SetUp()

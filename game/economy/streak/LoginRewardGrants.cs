@@ -70,7 +70,6 @@ public static class LoginRewardGrants
                 GameSettings.coins += amount;
             else
                 GameSettings.gems += amount;
-            ProfileView.First()?.UpdateData();
             if (AppMainMenu.Instance.Alive() is { } hub)
             {
                 if (currency == Varnok.Protocol.Currency.Coins)
@@ -95,7 +94,7 @@ public static class LoginRewardGrants
             Paid();
             // The reveal adds the prize's coins and cards itself.
             LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType(bagType),
-                new AppRewardFeedback.LootBoxInfo(LootboxController.CommonTraining, bagType), () => ProfileView.First()?.UpdateData(), false, true);
+                new AppRewardFeedback.LootBoxInfo(LootboxController.CommonTraining, bagType), null, false, true);
             answered(true);
         }, new { trainingMode = LootboxController.CommonTraining, trainingType = bagType, isTutorial = false }, true,
             error => Failed(error, answered));

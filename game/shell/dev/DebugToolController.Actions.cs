@@ -85,7 +85,6 @@ public sealed partial class DebugToolController
                 }
 
                 credited();
-                ProfileView.First()?.UpdateData();
                 Log.Info("Given " + quantity + " " + currency);
             });
 }

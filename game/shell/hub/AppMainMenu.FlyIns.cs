@@ -43,6 +43,7 @@ public sealed partial class AppMainMenu
         var before = GameSettings.coins;
         GameSettings.coins += amount;
         pill.Number?.Set(before, count: false);
+        ProfileView.LeaveToFlight();
         JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), null, Flight(),
             endCallback: () => pill.Alive()?.Number?.Set(GameSettings.coins), initDelay: CoinsDelay);
     }
@@ -57,6 +58,7 @@ public sealed partial class AppMainMenu
         if (!ProgressFromBackend)
             profile.xp += amount;
         ShowExperience(profile.xp - amount);
+        ProfileView.LeaveToFlight();
         JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), null, Flight(),
             onStartCallback: () => playBtnTransform.Alive()?.Interactable = false,
             endCallback: () =>

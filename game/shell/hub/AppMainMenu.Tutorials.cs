@@ -41,10 +41,9 @@ public sealed partial class AppMainMenu
 
         if (AppEventsController.SpectacleMode)
             RemoveBlock();
-        else if (!Played(RivalPresentation))
-            HubTutorials.Call(RivalPresentation, RemoveBlock, true, true, null);
         else if (!Played(RivalChallenge))
-            HubTutorials.Call(RivalPresentationFail, RemoveBlock, true, true, null);
+            // Once the rival is beaten, by any door, she is introduced no more.
+            HubTutorials.Call(Played(RivalPresentation) ? RivalPresentationFail : RivalPresentation, RemoveBlock, true, true, null);
         else if (Played(RivalRematchFirst) && !Played(ChallengeResults))
             HubTutorials.Call(ChallengeResults, RemoveBlock, false, true, GrantTutorialExperience);
         else if (!Played(RivalRematchFirst) && DeckOverHome())
@@ -111,10 +110,8 @@ public sealed partial class AppMainMenu
         {
             if (GameSettings.user is { } profile && ReadExperience(reply) is { } experience)
             {
-                profile.xp = experience;
                 // The bar under the name fills with the gift as the coach speaks of it.
-                ProfileView.First()?.UpdateData();
-                ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
+                profile.xp = experience;
                 checkLevelUp(false);
             }
         }, null, showLoading: true, static error => Log.Warning("The coach's experience gift was not given: " + error.Message));

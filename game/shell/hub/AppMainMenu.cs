@@ -146,8 +146,8 @@ public sealed partial class AppMainMenu : Component
     public IEnumerator<Wait> InitializeInfoSettings()
     {
         SoundManager.instance.PlayMusic(MenuMusic);
-        // The bag slots come once the rival's first two tutorials are behind the player.
-        if (HubTutorials.IsPlayed(RivalPresentation) && HubTutorials.IsPlayed(RivalChallenge))
+        // The bag slots come once the rival has been beaten.
+        if (HubTutorials.IsPlayed(RivalChallenge))
             Log.Guard(() => Opening?.Invoke(this));
         yield return Wait.EndOfFrame;
         checkLevelUp(false);

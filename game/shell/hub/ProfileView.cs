@@ -4,7 +4,8 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// The strip across the top of the menus: level, name and experience, coins and gems with the ways into the store. It shows the
-/// player's state and never changes it; whoever changes a balance or the experience calls <see cref="UpdateData"/>.
+/// player's state and never changes it. It follows that state by itself: a grant that lands while a window lies over the
+/// menu (a prize, a bag, a quest, the streak, a purchase) shows the frame after it changed the balances.
 /// </summary>
 public sealed partial class ProfileView : Component
 {
@@ -29,15 +30,25 @@ public sealed partial class ProfileView : Component
     public static Widget? xpTransform;
     public static PlayerProfileView? staticPlayerProfileView;
 
+    /// <summary>What the bar last took from the game's state.</summary>
+    (int Coins, int Gems, int Xp, int Level, string Name) shown;
+
     protected override void OnStart()
     {
         (staticPlayerProfileView, coinsTranform, gemsTranform, xpTransform) = (playerProfileView, coins, gems, xp);
         UpdateData();
     }
 
+    protected override void OnFrame()
+    {
+        if (Held() != shown)
+            UpdateData();
+    }
+
     /// <summary>Shows the balances, level, experience and name as they are now; counters count to their new values.</summary>
     public void UpdateData()
     {
+        shown = Held();
         var profile = GameSettings.user;
         coins.Alive()?.Amount = GameSettings.coins;
         gems.Alive()?.Amount = GameSettings.gems;
@@ -47,6 +58,19 @@ public sealed partial class ProfileView : Component
         xpBar.Alive()?.Value = ExperienceRatio(profile?.xp ?? 0, profile);
         playerProfileView.Alive()?.UpdateData();
     }
+
+    /// <summary>
+    /// For a flight of icons that brings the change to a counter itself: the bars leave the figures they show now until the
+    /// flight lands and sets them.
+    /// </summary>
+    public static void LeaveToFlight()
+    {
+        foreach (var view in Scenes.FindAll<ProfileView>())
+            view.shown = Held();
+    }
+
+    static (int, int, int, int, string) Held() =>
+        (GameSettings.coins, GameSettings.gems, GameSettings.user?.xp ?? 0, GameSettings.user?.level ?? 1, GameSettings.user?.name ?? "");
 
     /// <summary>How far into the current level an experience value is; 0 when the level's need is unknown.</summary>
     public static float ExperienceRatio(float experience, Profile? profile) =>

@@ -145,6 +145,78 @@ public sealed class TutorialPointerTests
         return answered && !Scenes.IsLoaded(AlertBox.SCENE_NAME) && !Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME) ? frames : -1;
     }
 
+    /// <summary>
+    /// Any window that comes to lie over the pointed button, named nowhere in the lessons, hides the hand and answers; once it
+    /// closes the hand is back, the other buttons wait again and the pointed one carries the lesson on.
+    /// </summary>
+    [Fact]
+    public void A_window_over_the_pointed_button_hides_the_hand_and_answers_until_it_closes()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        var presses = Screen(world);
+        Scenes.Register("Fixture window", scene =>
+        {
+            var canvas = Make<Canvas>("Window");
+            canvas.SortOrder = 600;
+            var shade = canvas.Part<Image>("Shade");
+            (shade.Tint, shade.BlocksPointer) = (Palette.Shade, true);
+            shade.Stretch();
+            shade.With(Page(SecondaryButton("WindowOk", "OK", () =>
+            {
+                presses.Heard.Add("window ok");
+                Scenes.Unload("Fixture window");
+            })));
+            scene.Add(canvas);
+        });
+        PointAt(world, "Fixture window lesson", [Line, Line], "Target@1@2");
+
+        Scenes.Load("Fixture window", LoadMode.Additive);
+        world.Step(3);
+        Assert.Null(Scenes.Find(TutorialManager.HandCursorName));
+        Press("WindowOk");
+        world.Step(3);
+        Assert.NotNull(Scenes.Find(TutorialManager.HandCursorName));
+
+        Press("Other");
+        Press("Target");
+        world.Step(ArmFrames);
+        Assert.Equal(["window ok", "target"], presses.Heard);
+    }
+
+    /// <summary>A button scrolled out of its list is hidden by its own screen, which is the lesson's: the hand goes, the rest still waits.</summary>
+    [Fact]
+    public void A_button_scrolled_out_of_sight_hides_the_hand_but_the_lesson_still_holds_the_screen()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        var heard = new List<string>();
+        ScrollView? list = null;
+        world.Engine.Load("Underneath", scene =>
+        {
+            var filler = Make<Widget>("Filler");
+            filler.Size = new(Theme.ContentWidth, 2000);
+            list = ScrollColumn("List", Space.M, PrimaryButton("Target", "Target", () => heard.Add("target")), filler);
+            scene.Add(Page(SecondaryButton("Other", "Other", () => heard.Add("other")), list));
+        });
+        PointAt(world, "Fixture scrolled", [Line, Line], "Target@1@2");
+
+        list!.ScrollTo(new(0, 1500));
+        world.Step(3);
+        Assert.Null(Scenes.Find(TutorialManager.HandCursorName));
+        Press("Other");
+        list.ScrollTo(Vector2.Zero);
+        world.Step(3);
+        Assert.NotNull(Scenes.Find(TutorialManager.HandCursorName));
+
+        Press("Target");
+        world.Step(ArmFrames);
+        Assert.Equal(["target"], heard);
+    }
+
     [Fact]
     public void With_a_button_just_above_its_own_the_hand_points_from_the_side_and_its_tip_touches_its_own()
     {

@@ -26,8 +26,8 @@ public sealed class SoakTests
     {
         using var game = GameDriver.Launch();
         FirstLaunch.PassTutorials(game);
-        // The rival beaten by another door: home's chain greets the rival again, the coach's bubble over Play.
-        game.Run(static () => TutorialManager.ForgetPlayed(TutorialIds.RivalPresentation));
+        // The rival not met yet: home's chain greets her, the coach's bubble over Play.
+        game.Run(static () => TutorialManager.ForgetPlayed(TutorialIds.RivalPresentation, TutorialIds.RivalPresentationFail, TutorialIds.RivalChallenge));
         FirstLaunch.Consent(game);
         game.WaitUntil(static () => TutorialManager.Current?.currentTutorial?.name == TutorialIds.RivalPresentation
             && AppMainMenu.Instance is { IsOpen: true }, 30, "the coach at home");

@@ -61,6 +61,8 @@ public sealed class HubStartupTests
     [InlineData("Tutorial RivalPresentation|Tutorial RivalChallenge|Tutorial RivalRematch", AppMainMenu.ChallengeResults)]
     [InlineData("Tutorial RivalPresentation|Tutorial RivalChallenge|TutorialRetrieveTraining", AppMainMenu.RivalRematch)]
     [InlineData("Tutorial RivalPresentation|Tutorial RivalChallenge|TutorialRetrieveTraining|TutorialRivalRematch", "")]
+    // The rival beaten through Versus on an older save, before her welcome was read: she is not welcomed again.
+    [InlineData("Tutorial RivalChallenge|TutorialRetrieveTraining", AppMainMenu.RivalRematch)]
     public void The_tutorial_chain_starts_the_first_tutorial_due_and_lifts_the_click_blocker_on_every_outcome(string played, string started)
     {
         using var world = new HubWorld();
@@ -81,8 +83,9 @@ public sealed class HubStartupTests
 
     [Theory]
     [InlineData("Tutorial RivalPresentation|Tutorial RivalChallenge", true)]
+    [InlineData(AppMainMenu.RivalChallenge, true)]
     [InlineData(AppMainMenu.RivalPresentation, false)]
-    public void The_bag_slots_are_asked_for_once_the_rivals_first_two_tutorials_are_played(string played, bool asked)
+    public void The_bag_slots_are_asked_for_once_the_rival_is_beaten(string played, bool asked)
     {
         using var world = new HubWorld();
         var done = played.Split('|').ToHashSet();

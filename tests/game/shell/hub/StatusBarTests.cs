@@ -41,5 +41,28 @@ public sealed class StatusBarTests
         Assert.Equal(0, ProfileView.First()!.PlayerStatusBar!.Opacity);
     }
 
+    // A grant that lands while a window lies over the hub (a prize, a bag, a quest, the streak, a purchase) changes what the
+    // game holds and tells nobody: the bar shows it the next frame by itself.
+    [Theory]
+    [InlineData(300, 0, 0, "1,300", "0", 10)]
+    [InlineData(0, 12, 0, "1,000", "12", 10)]
+    [InlineData(0, 0, 30, "1,000", "0", 40)]
+    public void A_grant_shows_on_the_bar_without_anyone_refreshing_it(int coins, int gems, int xp, string coinsShown, string gemsShown, int xpShown)
+    {
+        using var world = new HubWorld(level: 2, xp: 10);
+        (GameSettings.coins, GameSettings.gems) = (1000, 0);
+        world.Open();
+        world.Play(Theme.CountSeconds + 0.2f);
+
+        GameSettings.coins += coins;
+        GameSettings.gems += gems;
+        world.Player.xp += xp;
+        world.Play(Theme.CountSeconds + 0.2f);
+
+        // Level 2 needs 150.
+        Assert.Equal((coinsShown, gemsShown), (Shown("Coins"), Shown("Gems")));
+        Assert.Equal(xpShown / 150f, ProfileView.First()!.xpBar!.Value, 3);
+    }
+
     static string Shown(string pill) => Scenes.Find(pill)!.GetBelow<Label>()!.Text;
 }
