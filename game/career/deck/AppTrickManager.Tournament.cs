@@ -15,7 +15,7 @@ public sealed partial class AppTrickManager
         }
 
         TournamentUIManager.OpenOverHome = true;
-        Scenes.Load(StartupRoute.Home);
+        LoadingController.AnimationIn(StartupRoute.Home);
     }
 
     public void SetIsTournament(bool value) => TournamentManager.SetIsTournament(value);

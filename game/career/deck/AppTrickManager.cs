@@ -117,7 +117,7 @@ public sealed partial class AppTrickManager : Component
             AppMainMenu.Instance.Alive()?.ResumeTutorialCalls();
         }
         else
-            Scenes.Load(StartupRoute.Home);
+            LoadingController.AnimationIn(StartupRoute.Home);
     }
 
     /// <summary>The card widgets on the screen, in the deck's order and then the reserve's.</summary>

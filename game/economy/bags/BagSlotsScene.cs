@@ -14,7 +14,7 @@ sealed class BagSlotsScene() : SceneLayout(Name)
     {
         var slots = LootboxView.SlotRow(bind: false);
         var page = scene.Add(Page(
-            BackButton(static () => Scenes.Load(StartupRoute.Home)),
+            BackButton(static () => LoadingController.AnimationIn(StartupRoute.Home)),
             Spacer(Theme.Target + Space.XL),
             Heading(Loc("BagSlotsTitle"), TextSize.Title),
             Body(Loc("BagSlotsHint")),

@@ -197,7 +197,7 @@ public sealed partial class SceneShopController
         m_gettingOut = true;
         SavePlayerProfile();
         SoundManager.Running?.PlaySound("ui_return");
-        Scenes.Load(StartupRoute.Home);
+        LoadingController.AnimationIn(StartupRoute.Home);
     }
 
     // The shown place, live behind the screen; the one before it goes.

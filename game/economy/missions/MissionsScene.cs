@@ -32,7 +32,7 @@ sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
         banner.SetActive(false);
 
         var page = Page(
-            BackButton(static () => Scenes.Load(StartupRoute.Home)),
+            BackButton(static () => LoadingController.AnimationIn(StartupRoute.Home)),
             Spacer(Theme.Target + Space.XL),
             Heading(Loc("MissionsTitle"), TextSize.Title),
             count,

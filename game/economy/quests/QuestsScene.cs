@@ -44,7 +44,7 @@ public sealed class QuestsScreen : Component
     public void Close()
     {
         SoundManager.Running?.PlaySound("ui_return");
-        Scenes.Load(StartupRoute.Home);
+        LoadingController.AnimationIn(StartupRoute.Home);
     }
 
     void SetUp()

@@ -57,7 +57,7 @@ sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
         }
 
         ShopScreenController.Choose(built);
-        var root = Page(BackButton(static () => Scenes.Load(StartupRoute.Home)), Spacer(Theme.Target + Space.M), Row(Space.S, GoldIcon(), gold), tabs, pages);
+        var root = Page(BackButton(static () => LoadingController.AnimationIn(StartupRoute.Home)), Spacer(Theme.Target + Space.M), Row(Space.S, GoldIcon(), gold), tabs, pages);
         root.Object.Add<ShopScreenController>();
         scene.Add(root.Object);
     }
