@@ -55,7 +55,12 @@ public static partial class Kit
         }
 
         if (right is not null)
+        {
+            // A group given no width of its own takes its children's, or the words' share would leave it none.
+            if (right.Size.X <= 0 && right.Get<LayoutGroup>() is { } group)
+                group.FitWidth = true;
             face.With(right);
+        }
         else if (onPress is not null)
             face.With(RowIcon("Next", Palette.Muted, backed: false));
         return row;

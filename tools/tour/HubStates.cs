@@ -16,6 +16,7 @@ sealed class MainMenuStates : ISceneStates
                 var player = GameSettings.user!;
                 (player.level, player.xp, player.Reputation, player.name) = (6, 60, 240, "River");
                 ProfileView.First()?.UpdateData();
+                HubButtons.Unlock(player.level);
                 (player.coinsWon, player.xpWon, player.repWon) = (100, 40, 12);
             });
             game.Wait(1.4f);

@@ -66,6 +66,8 @@ sealed class LevelUpStates : ISceneStates
             player.currentLevelPlayerProgression = GameSettings.GetPlayerProgressionByLevel(6);
             player.xp = player.currentLevelPlayerProgression?.xp ?? 400;
             ProfileView.First()?.UpdateData();
+            // As the backend's promotion does: the doors of levels 3 and 5 open.
+            HubButtons.Unlock(player.level);
             CharacterProgressUIManager.instance!.CheckPlayerLevelUp();
         });
         game.Wait(0.5f);

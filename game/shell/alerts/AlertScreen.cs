@@ -27,13 +27,14 @@ sealed class AlertScreen() : SceneLayout(AlertBox.SCENE_NAME)
         (good.Texture, good.PreserveAspect, good.Size, good.Tint) = (Pictures.Load("Icons/Burst"), true, new(BurstSize), Palette.Coins);
         good.Anchor(new(0.5f, 0.3f));
 
+        // An OK alert until the dialog asks a question: one lime action on the screen, never OK beside Yes.
+        var (no, yes) = (SecondaryButton(NoName, Loc("AlertNo"), static () => { }), PrimaryButton(YesName, Loc("AlertYes"), static () => { }));
+        no.Object.SetActive(false);
+        yes.Object.SetActive(false);
         var box = Panel(
             Named(Heading("", TextSize.Heading), TitleName),
             Named(Body(""), MessageName),
-            Row(Space.M,
-                PrimaryButton(OkName, Loc("AlertOk"), static () => { }),
-                SecondaryButton(NoName, Loc("AlertNo"), static () => { }),
-                PrimaryButton(YesName, Loc("AlertYes"), static () => { })));
+            Row(Space.M, PrimaryButton(OkName, Loc("AlertOk"), static () => { }), no, yes));
         box.Object.Name = BoxName;
         (box.AnchorMin, box.AnchorMax, box.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));
         (box.Position, box.Size) = (Vector2.Zero, new(-2 * Theme.Margin, 0));

@@ -22,9 +22,9 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
     public Widget? m_panel;
     public Label? m_currentScenarioName;
     public Label? m_nextScenarioName;
-    public Label? m_nextText;
     public ProgressBar? m_currentStageXpSlider;
     public Image? m_nextStageImage;
+    public Widget? m_ahead;
     public ChampionStage? currentStage;
     public ChampionStage? nextStage;
     public ChampionSave? m_save;
@@ -72,18 +72,13 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
         if (currentStage is null)
             return;
         m_currentScenarioName.Alive()?.Content = Loc(currentStage.GetStageNameLocalizedKey);
+        // Without a stage to look ahead to, the pin goes with its words rather than stand beside nothing.
         var lookAhead = nextStage is not null && m_save?.StagesSaved.Count <= LookAheadStages;
-        if (!lookAhead)
-        {
-            m_nextScenarioName.Alive()?.SetActive(false);
-            m_nextText.Alive()?.SetActive(false);
-        }
-        else
-        {
-            m_nextScenarioName.Alive()?.Content = Loc(nextStage!.GetStageNameLocalizedKey);
-        }
-
-        m_nextStageImage.Alive()?.Tint = ((lookAhead ? nextStage : currentStage)!.Place.Palette.Accents.FirstOrDefault());
+        m_ahead.Alive()?.SetActive(lookAhead);
+        if (!lookAhead || nextStage is null)
+            return;
+        m_nextScenarioName.Alive()?.Content = Loc(nextStage.GetStageNameLocalizedKey);
+        m_nextStageImage.Alive()?.Tint = nextStage.Place.Palette.Accents.FirstOrDefault();
     }
 
     /// <summary>Over a result, whose sheet stands at the bottom, the panel goes to the top of the screen.</summary>
@@ -132,7 +127,7 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
         (panel.Position, panel.Size) = (new(Theme.Margin, -ClearOfBottom), new(-2 * Theme.Margin, 0));
         panel.Opacity = 0;
         (controller.m_panel, controller.m_currentScenarioName, controller.m_currentStageXpSlider) = (panel, name, bar);
-        (controller.m_nextText, controller.m_nextScenarioName, controller.m_nextStageImage) = (next, nextName, picture);
+        (controller.m_nextScenarioName, controller.m_nextStageImage, controller.m_ahead) = (nextName, picture, ahead);
         var canvas = Make<Canvas>("Interface");
         canvas.With(panel);
         canvas.Object.Add(controller);

@@ -33,6 +33,19 @@ public sealed class AlertBoxTests
     }
 
     [Fact]
+    public void The_dialog_before_any_alert_fills_it_offers_ok_alone()
+    {
+        using var game = Launched();
+        game.Run(static () => Scenes.Load(AlertBox.SCENE_NAME, LoadMode.Additive));
+        game.WaitForScene(AlertBox.SCENE_NAME);
+        game.Frames(1);
+
+        Assert.Throws<PlayerException>(() => game.Press("BotaoSim"));
+        Assert.Throws<PlayerException>(() => game.Press("BotaoNao"));
+        game.Press("BotaoOk");
+    }
+
+    [Fact]
     public void An_alert_stays_closable_after_its_caller_is_gone_and_under_a_second_alert()
     {
         using var game = Launched();

@@ -45,6 +45,25 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void ARowsRightEndGivenNoWidthStaysInsideTheRowBesideItsWords()
+    {
+        using var world = new EngineWorld();
+        Widget? row = null;
+        world.Load("RowEnd", scene =>
+        {
+            var price = Body("90");
+            price.Size = new(90, 40);
+            scene.Add(Page(row = ListRow("Offer", RowIcon("Bag"), "Gold Training", "10 cards", Row(Space.S, price, RowIcon("Gem")), () => { })));
+        });
+        world.Step();
+
+        var price = Varnok.Engine.Interface.VisibleLabels.Single(label => label.Text == "90").ScreenRect;
+        var words = Varnok.Engine.Interface.VisibleLabels.Single(label => label.Text == "Gold Training").ScreenRect;
+        Assert.True(price.Right <= row!.ScreenRect.Right, $"the price ends at {price.Right}, past the row's {row.ScreenRect.Right}");
+        Assert.True(price.X >= words.Right - 0.5f, $"the price starts at {price.X}, over the words up to {words.Right}");
+    }
+
+    [Fact]
     public void AModalSlidesInWithinAFifthOfASecondEvenOverAPausedGame()
     {
         using var world = new EngineWorld();

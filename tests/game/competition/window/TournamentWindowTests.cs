@@ -104,6 +104,18 @@ public sealed class TournamentWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_prizes_say_gems_for_several_and_gem_for_one()
+    {
+        var daily = Definition("D", "Daily");
+        using var world = Open([daily], [Instance(daily, "D1", 2)], []);
+
+        Scenes.Find<BeforeStartTournamentUIEntry>()!.OpenInfo();
+        world.Step(2);
+        var lines = Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text).Where(text => text.Contains(" XP ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["60 XP · 600 coins · 5 gems", "40 XP · 400 coins · 3 gems", "20 XP · 200 coins · 1 gem"], lines);
+    }
+
+    [Fact]
     public void A_ticket_is_refused_before_asking_when_short_charged_only_on_a_success_reply_at_the_level_price()
     {
         var definition = Definition("W", "Weekly", coins: 0, gems: 2);

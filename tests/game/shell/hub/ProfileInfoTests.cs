@@ -52,14 +52,15 @@ public sealed class ProfileInfoTests
     [InlineData(0, 1, true)]
     [InlineData(3, 4, false)]
     [InlineData(1, 2, true)]
-    public void The_next_stage_is_shown_until_the_last_stage_or_after_three_stages_played(int stage, int stagesSaved, bool ahead)
+    public void The_next_stage_and_its_pin_are_shown_until_the_last_stage_or_after_three_stages_played(int stage, int stagesSaved, bool ahead)
     {
         using var world = new EngineWorld();
         try
         {
             var panel = Opened(world, Standing(stage, 10, stagesSaved), 0);
 
-            Assert.Equal(ahead, panel.m_nextScenarioName!.Object.IsActive);
+            Assert.Equal(ahead, panel.m_nextScenarioName!.Object.IsActiveInScene);
+            Assert.Equal(ahead, panel.m_nextStageImage!.Object.IsActiveInScene);
             Assert.True(panel.Shown);
             SceneDataStruct.Trigger(new SceneDataStruct { ScreenState = SceneDataStruct.ScreenStates.Open });
             Assert.False(panel.Shown);
