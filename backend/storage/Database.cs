@@ -18,6 +18,8 @@ public sealed class Database
     const int NotADatabase = 26, Corrupt = 11, ReadOnly = 8;
     // Long enough to carry a steady stream of writes on one thread, short enough that an idle backend holds none.
     static readonly TimeSpan WriterIdle = TimeSpan.FromSeconds(2);
+    // About SQLite's own checkpoint interval of 1000 pages, at the thirty or so that a new player's login writes.
+    const int WritesBetweenCheckpoints = 32;
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SemaphoreSlim> WriteTurns = new(StringComparer.Ordinal);
     static readonly string[] Companions = ["", "-wal", "-shm"];
 
@@ -27,6 +29,9 @@ public sealed class Database
     readonly System.Collections.Concurrent.ConcurrentQueue<QueuedWrite> queuedWrites = new();
     readonly SemaphoreSlim queuedCount = new(0);
     int writerRunning;
+    int writesSinceCheckpoint;
+    int checkpointing;
+    int checkpointToFinish;
 
     public Database(string folder, bool setsAsideDamaged = false)
     {
@@ -76,12 +81,54 @@ public sealed class Database
             using var transaction = connection.BeginTransaction(deferred: false);
             var result = work(connection, transaction);
             transaction.Commit();
+            AfterCommit(connection);
             return result;
         }
         finally
         {
             writeTurn.Release();
         }
+    }
+
+    /// <summary>
+    /// Copies the journal into the file in two steps. SQLite would do it inside a commit, now and then, and wait there on the disk
+    /// while every writer queued behind that one. Here a thread of its own copies what the journal holds, beside the writers;
+    /// the next writer then copies the few pages written meanwhile, so that the checkpoint is complete and the journal starts
+    /// again from its beginning instead of growing while writes go on.
+    /// </summary>
+    void Checkpoint()
+    {
+        if (Interlocked.CompareExchange(ref checkpointing, 1, 0) != 0)
+            return;
+
+        Volatile.Write(ref writesSinceCheckpoint, 0);
+        new Thread(() =>
+        {
+            try
+            {
+                using var connection = Open();
+                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+                Volatile.Write(ref checkpointToFinish, 1);
+            }
+            catch (SqliteException)
+            {
+                // The journal keeps every commit meanwhile; the next checkpoint copies it.
+            }
+            finally
+            {
+                Volatile.Write(ref checkpointing, 0);
+            }
+        })
+        { IsBackground = true, Name = "backend checkpoint" }.Start();
+    }
+
+    /// <summary>After a commit, in the writer's turn: the checkpoint's second step when its first is done, else maybe its first.</summary>
+    void AfterCommit(SqliteConnection connection)
+    {
+        if (Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
+            Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+        else if (Interlocked.Increment(ref writesSinceCheckpoint) >= WritesBetweenCheckpoints)
+            Checkpoint();
     }
 
     /// <summary>
@@ -210,7 +257,8 @@ public sealed class Database
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Execute(connection, null, $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout={BusyMilliseconds};");
+        Execute(connection, null,
+            $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout={BusyMilliseconds}; PRAGMA wal_autocheckpoint=0;");
         return connection;
     }
 }

@@ -140,6 +140,37 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(1, await Touch().WaitAsync(TimeSpan.FromMinutes(1)));
     }
 
+    [Fact]
+    public void The_journal_is_copied_into_the_file_as_writes_go_on()
+    {
+        const int Players = 300;
+        for (var player = 0; player < Players; player++)
+            backend.Login($"journal-{player}");
+
+        // The file alone, without its journal, holds nearly all of them: every checkpoint but the last few has been copied in.
+        var copy = Path.Join(backend.DataFolder, "copy.db");
+        long InTheFileAlone()
+        {
+            File.Copy(backend.Service.DatabasePath, copy, overwrite: true);
+            using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
+            try
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT COUNT(*) FROM players";
+                return (long)command.ExecuteScalar()!;
+            }
+            catch (SqliteException)
+            {
+                // A copy taken while a checkpoint was writing, or one before the first.
+                return 0;
+            }
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => InTheFileAlone() > Players - 100, TimeSpan.FromSeconds(10)),
+            $"the file alone holds {InTheFileAlone()} of {Players} players");
+    }
+
     /// <summary>A write that holds the writer's turn until it is let go; answers whether it was, in time.</summary>
     static Task<bool> HoldTheWriter(Varnok.Backend.Storage.Database database, ManualResetEventSlim letGo)
     {
