@@ -131,6 +131,23 @@ public sealed class Database
             Checkpoint();
     }
 
+    /// <summary>Runs <paramref name="work"/> in a write transaction that is always rolled back: nothing it writes is kept.</summary>
+    public void Rehearse(Action<SqliteConnection, SqliteTransaction> work)
+    {
+        writeTurn.Wait();
+        try
+        {
+            using var connection = Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            work(connection, transaction);
+            transaction.Rollback();
+        }
+        finally
+        {
+            writeTurn.Release();
+        }
+    }
+
     /// <summary>
     /// As <see cref="Transact{T}"/>, without holding a thread while it waits: the write queues for the writer thread, which runs
     /// the queue in order, each write in a transaction of its own, and answers each once it has committed. One at a time keeps

@@ -171,6 +171,15 @@ public sealed class DatabaseTests : IDisposable
             $"the file alone holds {InTheFileAlone()} of {Players} players");
     }
 
+    [Fact]
+    public void A_warm_up_keeps_nothing_of_the_login_and_reads_it_ran()
+    {
+        backend.Service.WarmUp();
+
+        Assert.Equal(0L, Run("SELECT (SELECT COUNT(*) FROM players) + (SELECT COUNT(*) FROM tickets) + (SELECT COUNT(*) FROM items)"));
+        Assert.True(backend.Login().NewlyCreated);
+    }
+
     /// <summary>A write that holds the writer's turn until it is let go; answers whether it was, in time.</summary>
     static Task<bool> HoldTheWriter(Varnok.Backend.Storage.Database database, ManualResetEventSlim letGo)
     {
