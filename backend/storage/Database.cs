@@ -126,9 +126,20 @@ public sealed class Database
     void AfterCommit(SqliteConnection connection)
     {
         if (Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
-            Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+        {
+            try
+            {
+                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException)
+            {
+                // The write has committed and must be answered so: the next checkpoint copies what this one could not.
+            }
+        }
         else if (Interlocked.Increment(ref writesSinceCheckpoint) >= WritesBetweenCheckpoints)
+        {
             Checkpoint();
+        }
     }
 
     /// <summary>Runs <paramref name="work"/> in a write transaction that is always rolled back: nothing it writes is kept.</summary>
