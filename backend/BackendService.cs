@@ -100,10 +100,33 @@ public sealed class BackendService
         return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal) ? FunctionPlan(request) : RoutePlan(request);
     }
 
-    RequestPlan RoutePlan(BackendRequest request)
+    /// <summary>
+    /// A new player's login and first reads, run once and undone, so that a server has their code compiled and their statements
+    /// known to SQLite before the first players arrive: after a restart, every game logs in again at once.
+    /// </summary>
+    public void WarmUp()
+    {
+        var seed = new Lazy<int>(0);
+        database.Rehearse((connection, transaction) =>
+        {
+            var login = RoutePlan(Operations.Login.Request(null, new LoginRequest("warm-up", "warm-up")), seed).Work(connection, transaction);
+            var ticket = Operations.Login.ReadReply(new BackendReply(200, login)).Ticket;
+            BackendRequest[] reads =
+            [
+                Operations.Inventory.Request(ticket, Nothing.Value),
+                Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest([PlayerStore.ProfileKey])),
+                Operations.Time.Request(ticket, Nothing.Value),
+            ];
+            foreach (var read in reads)
+                RoutePlan(read, seed).Work(connection, transaction);
+        });
+    }
+
+    RequestPlan RoutePlan(BackendRequest request) => RoutePlan(request, new Lazy<int>(NextSeed));
+
+    RequestPlan RoutePlan(BackendRequest request, Lazy<int> seed)
     {
         var route = routes.Find(request.Path) ?? throw BackendException.Missing("no such operation");
-        var seed = new Lazy<int>(NextSeed);
         // A login always writes (a new player, or the time of the last login): it goes straight to the writers.
         return new RequestPlan((connection, transaction) =>
         {

@@ -19,6 +19,7 @@ public static class ServerApp
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var app = builder.Build();
         var backend = new BackendService(options with { Logging = app.Services.GetRequiredService<ILoggerFactory>() });
+        backend.WarmUp();
 
         app.MapGet(Operations.HealthPath, () => Results.Text("{}", JsonType));
         app.MapPost("/api/{**operation}", async (HttpContext context, string operation) =>

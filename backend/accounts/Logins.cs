@@ -25,7 +25,7 @@ static class Logins
             playerId = Convert.ToHexString(RandomNumberGenerator.GetBytes(PlayerIdBytes));
             sql.Execute("INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, $1, $2, $3, $3)",
                 playerId, request.TitleId, deviceHash, nowMs);
-            Starter.Complete(new PlayerStore(sql, playerId), content, now);
+            Starter.Open(new PlayerStore(sql, playerId), content, now);
         }
         else
         {

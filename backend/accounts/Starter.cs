@@ -17,14 +17,24 @@ public static class Starter
 
     public static void Complete(PlayerStore player, BackendContent content, DateTimeOffset now)
     {
-        // A new account runs this inside its login, under the one writer: it reads what the account has in three queries and adds
-        // what is missing in a few more, whatever the number of starter items.
-        var starter = content.Starter;
-        var heldCodes = player.Sql.Rows("SELECT code FROM currencies WHERE player_id=$0", row => row.GetString(0), player.PlayerId)
-            .ToHashSet(StringComparer.Ordinal);
-        player.OpenBalances([.. starter.Balances.Where(balance => !heldCodes.Contains(balance.Key))]);
+        // It reads what the account has in three queries and adds what is missing in a few more, whatever the number of
+        // starter items.
+        var heldCodes = player.Sql.Rows("SELECT code FROM currencies WHERE player_id=$0", row => row.GetString(0), player.PlayerId);
+        Add(player, content, now, heldCodes, player.Items(), player.Records());
+    }
 
-        var owned = player.Items();
+    /// <summary>
+    /// Fills an account created in this same transaction. It holds nothing yet, so nothing is read first: a new player's login
+    /// runs under the one writer, and a burst of them waits on each other's.
+    /// </summary>
+    public static void Open(PlayerStore player, BackendContent content, DateTimeOffset now) => Add(player, content, now, [], [], []);
+
+    static void Add(PlayerStore player, BackendContent content, DateTimeOffset now, List<string> heldCodes, List<ItemInstance> owned,
+        Dictionary<string, string> records)
+    {
+        var starter = content.Starter;
+        player.OpenBalances([.. starter.Balances.Where(balance => !heldCodes.Contains(balance.Key, StringComparer.Ordinal))]);
+
         var missingItems = new List<ItemInstance>();
         foreach (var item in starter.Items)
         {
@@ -42,7 +52,6 @@ public static class Starter
 
         player.Grant(missingItems);
 
-        var records = player.Records();
         var profile = records.TryGetValue(PlayerStore.ProfileKey, out var profileText) ? PlayerStore.ParseProfile(profileText) : [];
         foreach (var (key, value) in starter.Profile)
         {

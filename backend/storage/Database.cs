@@ -3,40 +3,52 @@ using Microsoft.Data.Sqlite;
 namespace Varnok.Backend.Storage;
 
 /// <summary>
-/// The backend's SQLite file. A request that only reads runs in a read transaction beside the others (WAL lets readers go on while
-/// one writes); one that writes runs in one write transaction begun IMMEDIATE, so two requests never interleave their writes.
-/// Writers of this process take turns at a gate of the file's own instead of polling SQLite's busy lock; a server's writer waits
-/// its turn without holding a thread, so that a queue of writers leaves the threads to the readers. The journal is WAL
-/// with synchronous=NORMAL: a commit survives the process's crash at once, and the disk's loss of power from the next
-/// checkpoint on, without waiting on the disk for every reply.
+/// The backend's SQLite file. A request that only reads runs in a read transaction on a read-only connection beside the others
+/// (WAL lets readers go on while one writes); one that writes runs in one write transaction begun IMMEDIATE, so two requests
+/// never interleave their writes. Writers of this process take turns at a gate of the file's own instead of polling SQLite's
+/// busy lock. A server's writes queue for a writer thread of their own, so that a queue of writers holds none of the threads
+/// the readers need. The journal is WAL with synchronous=NORMAL: a commit survives the process's crash at once, and the
+/// disk's loss of power from the next checkpoint on, without waiting on the disk for every reply.
 /// </summary>
 public sealed class Database
 {
     public const string FileName = "backend.db";
     const int BusyMilliseconds = 10_000;
 
-    readonly string connectionString;
-
-    const int NotADatabase = 26, Corrupt = 11, ReadOnly = 8, Full = 13, IoError = 10;
-    const int LargestBatch = 64;
-    const string Savepoint = "request";
+    const int NotADatabase = 26, Corrupt = 11, ReadOnly = 8;
+    // Long enough to carry a steady stream of writes on one thread, short enough that an idle backend holds none.
+    static readonly TimeSpan WriterIdle = TimeSpan.FromSeconds(2);
+    // About SQLite's own checkpoint interval of 1000 pages, at the thirty or so that a new player's login writes.
+    const int WritesBetweenCheckpoints = 32;
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SemaphoreSlim> WriteTurns = new(StringComparer.Ordinal);
+    static readonly string[] Companions = ["", "-wal", "-shm"];
+
+    readonly string connectionString;
+    readonly string readerConnectionString;
     readonly SemaphoreSlim writeTurn;
     readonly System.Collections.Concurrent.ConcurrentQueue<QueuedWrite> queuedWrites = new();
-    static readonly string[] Companions = ["", "-wal", "-shm"];
+    readonly SemaphoreSlim queuedCount = new(0);
+    int writerRunning;
+    int writesSinceCheckpoint;
+    int checkpointing;
+    int checkpointToFinish;
 
     public Database(string folder, bool setsAsideDamaged = false)
     {
         Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, FileName);
-        connectionString = new SqliteConnectionStringBuilder
+        var connection = new SqliteConnectionStringBuilder
         {
             DataSource = Path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
             Pooling = true,
             DefaultTimeout = BusyMilliseconds / 1000,
-        }.ToString();
+        };
+        connectionString = connection.ToString();
+        // Readers have a pool of their own, opened read-only: SQLite refuses their writes without a pragma on every request.
+        connection.Mode = SqliteOpenMode.ReadOnly;
+        readerConnectionString = connection.ToString();
         writeTurn = WriteTurns.GetOrAdd(System.IO.Path.GetFullPath(Path), _ => new SemaphoreSlim(1, 1));
 
         try
@@ -57,10 +69,20 @@ public sealed class Database
     /// <summary>Runs <paramref name="work"/> in one transaction; it commits when the work returns and rolls back when it throws.</summary>
     public T Transact<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
+        using var connection = Open();
+        return Transact(connection, work);
+    }
+
+    T Transact<T>(SqliteConnection connection, Func<SqliteConnection, SqliteTransaction, T> work)
+    {
         writeTurn.Wait();
         try
         {
-            return Write(work);
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var result = work(connection, transaction);
+            transaction.Commit();
+            AfterCommit(connection);
+            return result;
         }
         finally
         {
@@ -69,100 +91,150 @@ public sealed class Database
     }
 
     /// <summary>
-    /// As <see cref="Transact{T}"/>, but waits for the writer's turn without holding a thread. Writes that queue up meanwhile go
-    /// in one transaction, each inside a savepoint of its own: one that throws is undone alone, and every one is answered once
-    /// the whole has committed. A burst of new players then pays for one commit, not one each.
+    /// Copies the journal into the file in two steps. SQLite would do it inside a commit, now and then, and wait there on the disk
+    /// while every writer queued behind that one. Here a thread of its own copies what the journal holds, beside the writers;
+    /// the next writer then copies the few pages written meanwhile, so that the checkpoint is complete and the journal starts
+    /// again from its beginning instead of growing while writes go on.
     /// </summary>
-    public async Task<T> TransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    void Checkpoint()
     {
-        var write = new QueuedWrite<T>(work);
-        queuedWrites.Enqueue(write);
-        await writeTurn.WaitAsync().ConfigureAwait(false);
+        if (Interlocked.CompareExchange(ref checkpointing, 1, 0) != 0)
+            return;
+
+        Volatile.Write(ref writesSinceCheckpoint, 0);
+        new Thread(() =>
+        {
+            try
+            {
+                using var connection = Open();
+                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+                Volatile.Write(ref checkpointToFinish, 1);
+            }
+            catch (SqliteException)
+            {
+                // The journal keeps every commit meanwhile; the next checkpoint copies it.
+            }
+            finally
+            {
+                Volatile.Write(ref checkpointing, 0);
+            }
+        })
+        { IsBackground = true, Name = "backend checkpoint" }.Start();
+    }
+
+    /// <summary>After a commit, in the writer's turn: the checkpoint's second step when its first is done, else maybe its first.</summary>
+    void AfterCommit(SqliteConnection connection)
+    {
+        if (Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
+        {
+            try
+            {
+                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException)
+            {
+                // The write has committed and must be answered so: the next checkpoint copies what this one could not.
+            }
+        }
+        else if (Interlocked.Increment(ref writesSinceCheckpoint) >= WritesBetweenCheckpoints)
+        {
+            Checkpoint();
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> in a write transaction that is always rolled back: nothing it writes is kept.</summary>
+    public void Rehearse(Action<SqliteConnection, SqliteTransaction> work)
+    {
+        writeTurn.Wait();
         try
         {
-            // An earlier turn may have taken this write along already; then the queue holds only later ones, or none.
-            WriteQueued();
+            using var connection = Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            work(connection, transaction);
+            transaction.Rollback();
         }
         finally
         {
             writeTurn.Release();
         }
+    }
 
-        return await write.Answer.ConfigureAwait(false);
+    /// <summary>
+    /// As <see cref="Transact{T}"/>, without holding a thread while it waits: the write queues for the writer thread, which runs
+    /// the queue in order, each write in a transaction of its own, and answers each once it has committed. One at a time keeps
+    /// the first of a burst from waiting on the last; a commit costs little, as it does not wait on the disk.
+    /// </summary>
+    public Task<T> TransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        var write = new QueuedWrite<T>(work);
+        queuedWrites.Enqueue(write);
+        queuedCount.Release();
+        if (Interlocked.CompareExchange(ref writerRunning, 1, 0) == 0)
+            new Thread(WriteQueued) { IsBackground = true, Name = "backend writer" }.Start();
+        return write.Answer;
     }
 
     void WriteQueued()
     {
-        var batch = new List<QueuedWrite>();
-        while (batch.Count < LargestBatch && queuedWrites.TryDequeue(out var queued))
-            batch.Add(queued);
-        if (batch.Count == 0)
-            return;
-
-        try
+        do
         {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
-            foreach (var write in batch)
+            // One connection while the thread lives, so that a write pays for no opening of its own; one that failed in the
+            // database is replaced, in case it was left in a bad state.
+            SqliteConnection? connection = null;
+            try
             {
-                transaction.Save(Savepoint);
-                try
+                while (queuedCount.Wait(WriterIdle))
                 {
-                    write.Run(connection, transaction);
-                    transaction.Release(Savepoint);
-                }
-                catch (Exception failure) when (failure is not SqliteException { SqliteErrorCode: Full or IoError })
-                {
-                    transaction.Rollback(Savepoint);
-                    transaction.Release(Savepoint);
-                    write.Fail(failure);
+                    queuedWrites.TryDequeue(out var write);
+                    try
+                    {
+                        connection ??= Open();
+                        write!.Succeed(Transact(connection, write.Run));
+                    }
+                    catch (Exception failure)
+                    {
+                        write!.Fail(failure);
+                        if (failure is SqliteException)
+                        {
+                            connection?.Dispose();
+                            connection = null;
+                        }
+                    }
                 }
             }
+            finally
+            {
+                connection?.Dispose();
+            }
 
-            transaction.Commit();
+            Volatile.Write(ref writerRunning, 0);
         }
-        catch (Exception failure)
-        {
-            // Nothing of the batch is kept: every write not answered yet is answered with the failure.
-            foreach (var write in batch)
-                write.Fail(failure);
-            return;
-        }
-
-        foreach (var write in batch)
-            write.Succeed();
+        // A write queued as this thread gave up, while the one who queued it still saw it running, is taken up here.
+        while (queuedCount.CurrentCount > 0 && Interlocked.CompareExchange(ref writerRunning, 1, 0) == 0);
     }
 
     abstract class QueuedWrite
     {
-        public abstract void Run(SqliteConnection connection, SqliteTransaction transaction);
+        /// <summary>The work, inside the write transaction; its result is kept until the commit.</summary>
+        public abstract object? Run(SqliteConnection connection, SqliteTransaction transaction);
 
-        public abstract void Succeed();
+        public abstract void Succeed(object? result);
 
         public abstract void Fail(Exception failure);
     }
 
     sealed class QueuedWrite<T>(Func<SqliteConnection, SqliteTransaction, T> work) : QueuedWrite
     {
+        // Its caller goes on elsewhere, so that the writer thread goes straight on to the next write.
         readonly TaskCompletionSource<T> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        T result = default!;
-        bool failed;
 
         public Task<T> Answer => answer.Task;
 
-        public override void Run(SqliteConnection connection, SqliteTransaction transaction) => result = work(connection, transaction);
+        public override object? Run(SqliteConnection connection, SqliteTransaction transaction) => work(connection, transaction);
 
-        public override void Succeed()
-        {
-            if (!failed)
-                answer.TrySetResult(result);
-        }
+        public override void Succeed(object? result) => answer.SetResult((T)result!);
 
-        public override void Fail(Exception failure)
-        {
-            failed = true;
-            answer.TrySetException(failure);
-        }
+        public override void Fail(Exception failure) => answer.SetException(failure);
     }
 
     /// <summary>
@@ -176,19 +248,10 @@ public sealed class Database
     public async Task<T> ReadOrTransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work) =>
         TryRead(work, out var result) ? result : await TransactAsync(work).ConfigureAwait(false);
 
-    T Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
-    {
-        using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var result = work(connection, transaction);
-        transaction.Commit();
-        return result;
-    }
-
     bool TryRead<T>(Func<SqliteConnection, SqliteTransaction, T> work, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T result)
     {
-        using var connection = Open();
-        Execute(connection, null, "PRAGMA query_only=ON;");
+        using var connection = new SqliteConnection(readerConnectionString);
+        connection.Open();
         try
         {
             using var transaction = connection.BeginTransaction(deferred: true);
@@ -200,11 +263,6 @@ public sealed class Database
         {
             result = default;
             return false;
-        }
-        finally
-        {
-            // The connection goes back to the pool: the next user may write.
-            Execute(connection, null, "PRAGMA query_only=OFF;");
         }
     }
 
@@ -227,7 +285,8 @@ public sealed class Database
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Execute(connection, null, $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout={BusyMilliseconds};");
+        Execute(connection, null,
+            $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout={BusyMilliseconds}; PRAGMA wal_autocheckpoint=0;");
         return connection;
     }
 }

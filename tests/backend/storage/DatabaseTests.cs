@@ -40,6 +40,13 @@ public sealed class DatabaseTests : IDisposable
         var read = database.ReadOrTransact((connection, transaction) =>
             (long)new Varnok.Backend.Storage.Sql(connection, transaction).Scalar("SELECT COUNT(*) FROM players")!);
         Assert.Equal(1, read);
+        // A reader opens the file read-only: also when no connection holds it and its journal files are gone, as in a copy.
+        Run("PRAGMA wal_checkpoint(TRUNCATE);");
+        SqliteConnection.ClearAllPools();
+        File.Delete(backend.Service.DatabasePath + "-wal");
+        File.Delete(backend.Service.DatabasePath + "-shm");
+        Assert.Equal(1L, database.ReadOrTransact((connection, transaction) =>
+            (long)new Varnok.Backend.Storage.Sql(connection, transaction).Scalar("SELECT COUNT(*) FROM players")!));
         // The pooled connection that has just read writes again.
         database.Transact((connection, transaction) =>
             new Varnok.Backend.Storage.Sql(connection, transaction).Execute("UPDATE players SET last_login_ms=1"));
@@ -92,27 +99,85 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public async Task Writes_queued_together_commit_together_and_one_that_throws_is_undone_alone()
+    public async Task Queued_writes_commit_one_by_one_each_answered_before_the_next_runs_and_one_that_throws_is_undone_alone()
     {
         var database = new Varnok.Backend.Storage.Database(backend.DataFolder);
         using var letGo = new ManualResetEventSlim();
         var writer = HoldTheWriter(database, letGo);
+        using var lastMayFinish = new ManualResetEventSlim();
 
-        Task<string> Insert(string id, bool refuse) => database.TransactAsync((connection, transaction) =>
+        Task<string> Insert(string id, bool refuse, ManualResetEventSlim? waitFor = null) => database.TransactAsync((connection, transaction) =>
         {
             new Varnok.Backend.Storage.Sql(connection, transaction).Execute(
                 "INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, 't', $0, 0, 0)", id);
+            waitFor?.Wait(TimeSpan.FromMinutes(1));
             return refuse ? throw BackendException.Invalid("refused after writing") : id;
         });
-        var writes = new[] { Insert("p1", false), Insert("p2", true), Insert("p3", false) };
+        var writes = new[] { Insert("p1", false), Insert("p2", true), Insert("p3", false, lastMayFinish) };
         letGo.Set();
 
         Assert.True(await writer);
+        // The first two are answered, and kept, while the last is still running: none waits on the writes queued behind it.
         Assert.Equal("p1", await writes[0]);
         await Assert.ThrowsAsync<BackendException>(() => writes[1]);
+        Assert.Equal(1L, Run("SELECT COUNT(*) FROM players WHERE id IN ('p1', 'p2', 'p3')"));
+        lastMayFinish.Set();
         Assert.Equal("p3", await writes[2]);
         Assert.Equal(2L, Run("SELECT COUNT(*) FROM players WHERE id IN ('p1', 'p2', 'p3')"));
         Assert.Null(Run("SELECT id FROM players WHERE id = 'p2'"));
+    }
+
+    [Fact]
+    public async Task A_write_after_the_writer_has_gone_idle_is_still_run()
+    {
+        var database = new Varnok.Backend.Storage.Database(backend.DataFolder);
+        Task<int> Touch() => database.TransactAsync((connection, transaction) =>
+            new Varnok.Backend.Storage.Sql(connection, transaction).Execute("UPDATE schema_version SET version = version"));
+
+        Assert.Equal(1, await Touch());
+        // Past the writer thread's idle time, so that it has ended and the next write must start another.
+        await Task.Delay(TimeSpan.FromSeconds(2.5));
+        Assert.Equal(1, await Touch().WaitAsync(TimeSpan.FromMinutes(1)));
+    }
+
+    [Fact]
+    public void The_journal_is_copied_into_the_file_as_writes_go_on()
+    {
+        const int Players = 300;
+        for (var player = 0; player < Players; player++)
+            backend.Login($"journal-{player}");
+
+        // The file alone, without its journal, holds nearly all of them: every checkpoint but the last few has been copied in.
+        var copy = Path.Join(backend.DataFolder, "copy.db");
+        long InTheFileAlone()
+        {
+            File.Copy(backend.Service.DatabasePath, copy, overwrite: true);
+            using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
+            try
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT COUNT(*) FROM players";
+                return (long)command.ExecuteScalar()!;
+            }
+            catch (SqliteException)
+            {
+                // A copy taken while a checkpoint was writing, or one before the first.
+                return 0;
+            }
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => InTheFileAlone() > Players - 100, TimeSpan.FromSeconds(10)),
+            $"the file alone holds {InTheFileAlone()} of {Players} players");
+    }
+
+    [Fact]
+    public void A_warm_up_keeps_nothing_of_the_login_and_reads_it_ran()
+    {
+        backend.Service.WarmUp();
+
+        Assert.Equal(0L, Run("SELECT (SELECT COUNT(*) FROM players) + (SELECT COUNT(*) FROM tickets) + (SELECT COUNT(*) FROM items)"));
+        Assert.True(backend.Login().NewlyCreated);
     }
 
     /// <summary>A write that holds the writer's turn until it is let go; answers whether it was, in time.</summary>
