@@ -8,12 +8,12 @@ public sealed unsafe partial class GlRenderer
     const float ShadowLift = 0.01f;
     static readonly Colour inkColour = Colour.Rgb(0x14122B);
     static readonly Colour shadowColour = Colour.Rgb(0x14122B);
-    static Vector3 sortEye;
-    static readonly Comparison<MeshDraw> nearFirst = (a, b) => Distance(a).CompareTo(Distance(b));
-    static readonly Comparison<MeshDraw> farFirst = (a, b) => Distance(b).CompareTo(Distance(a));
+    static readonly Comparison<(float Distance, MeshDraw Draw)> nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    static readonly Comparison<(float Distance, MeshDraw Draw)> farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
-    readonly List<MeshDraw> opaque = [];
-    readonly List<MeshDraw> transparent = [];
+    readonly List<(float Distance, MeshDraw Draw)> opaque = [];
+    readonly List<(float Distance, MeshDraw Draw)> transparent = [];
+    (ViewPass View, Matrix4x4 ViewProjection, Vector3 Eye, int Number) current;
 
     /// <summary>Draws a view into a rectangle of interface units, nothing outside the clip.</summary>
     void DrawView(ViewPass view, Rect area, Rect clip)
@@ -27,31 +27,37 @@ public sealed unsafe partial class GlRenderer
         Rlgl.Viewport(fullX, box.PixelHeight - fullY - fullHeight, Math.Max(fullWidth, 1), Math.Max(fullHeight, 1));
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, box.PixelHeight - y - height, width, height);
-        ClearView(view);
+        // The sky is drawn last, over what is left uncovered, so a view clears its depth alone.
+        NativeGl.ClearDepth();
 
         var projection = ViewPass.MakeProjection(view.FieldOfView, view.OrthographicHeight, view.Near, view.Far, area);
-        var viewProjection = view.View * projection;
         var eye = view.CameraPosition;
+        current = (view, view.View * projection, eye, current.Number + 1);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
-        PrepareMeshes(toon, view, viewProjection, eye);
-        sortEye = eye;
         opaque.Clear();
         transparent.Clear();
+        var time = now();
         foreach (var draw in view.Meshes)
-            (draw.Material.IsTransparent || draw.Material.Shader == Material.Additive ? transparent : opaque).Add(draw);
+        {
+            var see = draw.Material.IsTransparent || draw.Material.Shader == Material.Additive ? transparent : opaque;
+            see.Add((Vector3.DistanceSquared(Centre(draw, meshes.Get(draw.Mesh, time)), eye), draw));
+        }
 
         // Near things first, so the depth test spares the shading of what they hide.
         opaque.Sort(nearFirst);
-        foreach (var draw in opaque)
+        foreach (var (_, draw) in opaque)
             DrawMesh(draw);
 
         if (Quality.Outlines)
-            DrawOutlines(view, viewProjection, eye);
+            DrawOutlines(view);
+
+        // Behind everything drawn so far: only the pixels left uncovered pay for the sky.
+        DrawSky(view);
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
@@ -62,8 +68,7 @@ public sealed unsafe partial class GlRenderer
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
-            PrepareMeshes(toon, view, viewProjection, eye);
-            foreach (var draw in transparent)
+            foreach (var (_, draw) in transparent)
             {
                 Rlgl.SetBlendMode(draw.Material.Shader == Material.Additive ? BlendMode.Additive : BlendMode.Alpha);
                 DrawMesh(draw);
@@ -83,19 +88,19 @@ public sealed unsafe partial class GlRenderer
         Begin2D();
     }
 
-    void ClearView(ViewPass view)
+    /// <summary>The gradient a view clears to, at the far plane where nothing was drawn.</summary>
+    void DrawSky(ViewPass view)
     {
+        // Just short of the far plane, so that it passes the cleared depth and nothing else.
+        const float Depth = 1 - 1e-6f;
         if (view.Clear is not { } clear)
-        {
-            NativeGl.ClearDepth();
             return;
-        }
 
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
+        DrawCalls.Flush();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         DrawCalls.SetTexture(whiteTexture);
         Rlgl.Begin(Quads);
         Corner(-1, 1, clear.Top);
@@ -111,12 +116,18 @@ public sealed unsafe partial class GlRenderer
             var c = ToRaylib(colour);
             Rlgl.Color4ub(c.R, c.G, c.B, 255);
             Rlgl.TexCoord2f(0, 0);
-            Rlgl.Vertex3f(x, y, 0);
+            Rlgl.Vertex3f(x, y, Depth);
         }
     }
 
-    void PrepareMeshes(MeshProgram program, ViewPass view, Matrix4x4 viewProjection, Vector3 eye)
+    /// <summary>A program with the current view's camera and light, set once a view.</summary>
+    MeshProgram Prepared(MeshProgram program)
     {
+        if (program.PreparedFor == current.Number)
+            return program;
+
+        program.PreparedFor = current.Number;
+        var (view, viewProjection, eye, _) = current;
         var light = view.Lighting;
         program.Set(program.ViewProjection, viewProjection);
         program.Set(program.CameraPosition, eye);
@@ -130,6 +141,16 @@ public sealed unsafe partial class GlRenderer
         program.Set(program.HazeRange, new Vector2(view.HazeStart, view.HazeEnd));
         program.Set(program.Outline, 0f);
         program.Set(program.TwoWeights, Quality.BoneWeights == 2 ? 1 : 0);
+        return program;
+    }
+
+    /// <summary>The surface program made for what a material takes, compiled the first time one is asked for.</summary>
+    MeshProgram Surface(Material material, bool textured)
+    {
+        var lit = material.Shader == Material.Toon;
+        var rim = lit && material.Rim > 0;
+        var index = (lit ? 1 : 0) | (rim ? 2 : 0) | (textured ? 4 : 0);
+        return surfaces[index] ??= new MeshProgram(Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.SurfaceFragment(lit, rim, textured)));
     }
 
     void DrawMesh(MeshDraw draw)
@@ -144,21 +165,19 @@ public sealed unsafe partial class GlRenderer
         else
             Rlgl.EnableDepthMask();
 
-        toon.Set(toon.Tint, material.Colour);
-        toon.Set(toon.RimShare, Maths.Clamp01(material.Rim));
-        toon.Set(toon.Lit, material.Shader == Material.Toon ? 1 : 0);
         var texture = material.Texture is { } picture ? textures.Get(picture, picture.Size.X, picture.Size.Y, now()) : null;
-        toon.Set(toon.Textured, texture is null ? 0 : 1);
+        var program = Prepared(Surface(material, texture is not null));
+        program.Set(program.Tint, material.Colour);
+        program.Set(program.RimShare, Maths.Clamp01(material.Rim));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture?.Id ?? whiteTexture);
-        DrawGeometry(toon, draw);
+        DrawGeometry(program, draw);
         Rlgl.DisableTexture();
     }
 
-    void DrawOutlines(ViewPass view, Matrix4x4 viewProjection, Vector3 eye)
+    void DrawOutlines(ViewPass view)
     {
-        PrepareMeshes(ink, view, viewProjection, eye);
-        ink.Set(ink.Ink, inkColour);
+        Prepared(ink).Set(ink.Ink, inkColour);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableDepthMask();
@@ -298,9 +317,10 @@ public sealed unsafe partial class GlRenderer
         return side * (strip.Widths[i] / 2);
     }
 
-    static float Distance(MeshDraw draw) => Vector3.DistanceSquared(Centre(draw), sortEye);
-
-    static Vector3 Centre(MeshDraw draw) => draw.Bones is { Length: > 0 } bones ? bones[0].Translation : draw.World.Translation;
+    // A skinned mesh is where its root bone is; a rigid one where the middle of its bounds is, which for a location merged into
+    // a few meshes at the origin tells the distant skyline from the floor underfoot.
+    static Vector3 Centre(MeshDraw draw, GpuMeshes.Entry gpu) =>
+        draw.Bones is { Length: > 0 } bones ? bones[0].Translation : Vector3.Transform(gpu.Centre, draw.World);
 
     static void Vertex(Vector3 point, float u, float v) => Vertex(point.X, point.Y, point.Z, u, v);
 

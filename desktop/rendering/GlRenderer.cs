@@ -16,7 +16,7 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
 
     readonly GpuMeshes meshes = new();
     readonly TextureCache textures = new();
-    readonly MeshProgram toon;
+    readonly MeshProgram?[] surfaces = new MeshProgram?[8];
     readonly MeshProgram ink;
     readonly Shader grey;
     readonly uint blobTexture;
@@ -29,7 +29,6 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
     public GlRenderer(Func<double> clock)
     {
         now = clock;
-        toon = new MeshProgram(Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.ToonFragment));
         ink = new MeshProgram(Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.InkFragment));
         grey = Raylib.LoadShaderFromMemory(Shaders.BatchVertex, Shaders.GreyFragment);
         blobTexture = MakeBlob();
@@ -89,7 +88,12 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         ReleaseStills();
         meshes.Dispose();
         textures.Dispose();
-        Raylib.UnloadShader(toon.Shader);
+        foreach (var surface in surfaces)
+        {
+            if (surface is not null)
+                Raylib.UnloadShader(surface.Shader);
+        }
+
         Raylib.UnloadShader(ink.Shader);
         Raylib.UnloadShader(grey);
         Rlgl.UnloadTexture(blobTexture);
@@ -171,6 +175,9 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
     {
         public Shader Shader { get; } = shader;
 
+        /// <summary>The view whose light and camera its uniforms hold.</summary>
+        public int PreparedFor { get; set; }
+
         public int Model { get; } = Raylib.GetShaderLocation(shader, "model");
 
         public int ViewProjection { get; } = Raylib.GetShaderLocation(shader, "viewProjection");
@@ -184,10 +191,6 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
         public int Outline { get; } = Raylib.GetShaderLocation(shader, "outline");
 
         public int CameraPosition { get; } = Raylib.GetShaderLocation(shader, "cameraPosition");
-
-        public int Textured { get; } = Raylib.GetShaderLocation(shader, "textured");
-
-        public int Lit { get; } = Raylib.GetShaderLocation(shader, "lit");
 
         public int Tint { get; } = Raylib.GetShaderLocation(shader, "tint");
 

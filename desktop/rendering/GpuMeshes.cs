@@ -28,7 +28,7 @@ sealed unsafe class GpuMeshes : IDisposable
 
         if (entry is null)
         {
-            entry = new Entry(mesh.Revision, Upload(mesh));
+            entry = new Entry(mesh.Revision, Upload(mesh), Middle(mesh.Positions));
             entries.Add(mesh, entry);
         }
 
@@ -211,9 +211,23 @@ sealed unsafe class GpuMeshes : IDisposable
 
     static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
 
-    public sealed class Entry(int revision, RlMesh[] chunks) : IDisposable
+    /// <summary>The middle of the box around the points.</summary>
+    static Vector3 Middle(Vector3[] positions)
+    {
+        if (positions.Length == 0)
+            return Vector3.Zero;
+        var (least, most) = (positions[0], positions[0]);
+        foreach (var point in positions)
+            (least, most) = (Vector3.Min(least, point), Vector3.Max(most, point));
+        return (least + most) / 2;
+    }
+
+    public sealed class Entry(int revision, RlMesh[] chunks, Vector3 centre) : IDisposable
     {
         public int Revision { get; } = revision;
+
+        /// <summary>The middle of the mesh's bounds, in its own space.</summary>
+        public Vector3 Centre { get; } = centre;
 
         public RlMesh[] Chunks { get; } = chunks;
 

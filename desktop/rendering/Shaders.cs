@@ -63,16 +63,21 @@ static class Shaders
         }
         """;
 
-    public const string ToonFragment = """
-        #version 330
+    /// <summary>
+    /// The surface shader cut to what a material uses: a software rasteriser runs both sides of every branch, so light, rim and
+    /// texture that a surface does not take are left out of its program rather than switched off by a uniform.
+    /// </summary>
+    public static string SurfaceFragment(bool lit, bool rim, bool textured) =>
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + (lit && rim ? "#define RIM\n" : "") + (textured ? "#define TEXTURED\n" : "")
+        + SurfaceFragmentBody;
+
+    const string SurfaceFragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 uv;
         in vec4 colour;
 
         uniform sampler2D texture0;
-        uniform int textured;
-        uniform int lit;
         uniform vec4 tint;
         uniform vec3 sunDirection;
         uniform vec3 shadowLight;
@@ -97,25 +102,26 @@ static class Shaders
         void main()
         {
             vec4 base = colour * tint;
-            if (textured == 1)
-                base *= texture(texture0, uv);
+        #ifdef TEXTURED
+            base *= texture(texture0, uv);
+        #endif
             vec3 result = base.rgb;
-            if (lit == 1)
-            {
-                vec3 n = normalize(gl_FrontFacing ? worldNormal : -worldNormal);
-                vec3 toEye = normalize(cameraPosition - worldPosition);
-                float light = dot(n, -sunDirection);
-                vec3 ramp = mix(shadowLight, midLight, band(-0.05, light));
-                ramp = mix(ramp, litLight, band(0.5, light));
-                result = base.rgb * (ramp + ambientLight * 0.35);
+            vec3 fromEye = worldPosition - cameraPosition;
+        #ifdef LIT
+            vec3 n = normalize(gl_FrontFacing ? worldNormal : -worldNormal);
+            float light = dot(n, -sunDirection);
+            vec3 ramp = mix(shadowLight, midLight, band(-0.05, light));
+            ramp = mix(ramp, litLight, band(0.5, light));
+            result = base.rgb * (ramp + ambientLight * 0.35);
+        #ifdef RIM
+            float facing = 1.0 - max(dot(n, -normalize(fromEye)), 0.0);
+            // The rim is brightest on the side away from the sun, where it lifts the silhouette off the background.
+            float rim = band(0.58, facing) * (0.45 + 0.55 * clamp(0.5 - light * 0.5, 0.0, 1.0));
+            result = mix(result, result + rimLight * 0.6, rim * rimShare);
+        #endif
+        #endif
 
-                float facing = 1.0 - max(dot(n, toEye), 0.0);
-                // The rim is brightest on the side away from the sun, where it lifts the silhouette off the background.
-                float rim = band(0.58, facing) * (0.45 + 0.55 * clamp(0.5 - light * 0.5, 0.0, 1.0));
-                result = mix(result, result + rimLight * 0.6, rim * rimShare);
-            }
-
-            float far = clamp((length(worldPosition - cameraPosition) - hazeRange.x) / max(hazeRange.y - hazeRange.x, 0.001), 0.0, 1.0);
+            float far = clamp((length(fromEye) - hazeRange.x) / max(hazeRange.y - hazeRange.x, 0.001), 0.0, 1.0);
             result = mix(result, haze.rgb, far * haze.a);
             finalColor = vec4(result, base.a);
         }

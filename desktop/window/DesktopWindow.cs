@@ -37,18 +37,26 @@ sealed class DesktopWindow : IDisposable
     public const string ProbeOption = "--probe-display";
 
     const int ProbeFailed = 3;
+    const int ProbeSoftware = 4;
     const int ProbeTimeoutMilliseconds = 30_000;
+
+    /// <summary>
+    /// Whether the window draws with multisampling: as the quality level asks, except on a software rasteriser, where every
+    /// sample is paid for on the processor and four of them more than double the frame's cost.
+    /// </summary>
+    public static bool Multisampled { get; private set; }
 
     /// <summary>Null, with the reason, when there is no display or it offers no OpenGL 3.3.</summary>
     public static DesktopWindow? Open(string title, out string? problem)
     {
-        problem = Probe();
+        problem = Probe(out var software);
         if (problem is not null)
             return null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint;
-        if (Quality.Multisampling > 0)
+        Multisampled = Quality.Multisampling > 0 && !software;
+        if (Multisampled)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(SmallestHeight * 9 / 16, SmallestHeight, title);
@@ -72,23 +80,32 @@ sealed class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
-    /// <summary>Opens a hidden window and closes it; the exit code says whether OpenGL 3.3 was there.</summary>
+    /// <summary>Opens a hidden window and closes it; the exit code says whether OpenGL 3.3 was there, and drawn in software.</summary>
     public static int RunProbe()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "");
         var ready = Raylib.IsWindowReady() && Rlgl.GetVersion() >= GlVersion.OpenGl33;
-        if (ready)
-            Raylib.CloseWindow();
-        return ready ? 0 : ProbeFailed;
+        if (!ready)
+            return ProbeFailed;
+        var software = IsSoftware(NativeGl.RendererName());
+        Raylib.CloseWindow();
+        return software ? ProbeSoftware : 0;
     }
+
+    /// <summary>Whether an OpenGL renderer's name is one of the rasterisers that draw on the processor.</summary>
+    public static bool IsSoftware(string? renderer) =>
+        renderer is not null && softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    static readonly string[] softwareRenderers = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic"];
 
     const string NoDisplay = "no window could be opened with OpenGL 3.3 (is there a display, and a graphics driver for it?)";
 
     // The library crashes the process when it finds no display or no OpenGL, so a copy of the program tries first.
-    static string? Probe()
+    static string? Probe(out bool software)
     {
+        software = false;
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
             return "there is no display (DISPLAY is not set)";
 
@@ -111,7 +128,8 @@ sealed class DesktopWindow : IDisposable
             return "the display did not answer";
         }
 
-        return probe.ExitCode == 0 ? null : NoDisplay;
+        software = probe.ExitCode == ProbeSoftware;
+        return probe.ExitCode is 0 or ProbeSoftware ? null : NoDisplay;
     }
 
     // The program's own launcher beside it, or else the runtime's host running its assembly.
