@@ -212,3 +212,26 @@ public sealed class TournamentTimeTests
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 }
+
+/// <summary>A tournament's name in the player's language, its words in that language's order round the word for a cup.</summary>
+public sealed class TournamentTitleTests
+{
+    [Theory]
+    [InlineData("Street {0}", "en", "Street Cup")]
+    [InlineData("Street {0}", "es", "Copa Callejera")]
+    [InlineData("Weekly League", "es", "Liga semanal")]
+    [InlineData("Some Night {0}", "es", "Some Night Copa")]
+    [InlineData("Broken {1", "es", "Broken {1")]
+    public void Title(string name, string language, string shown)
+    {
+        Texts.Language = language;
+        try
+        {
+            Assert.Equal(shown, TournamentTitles.Of(name));
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+}
