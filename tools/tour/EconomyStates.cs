@@ -5,15 +5,18 @@ namespace Varnok.Tools.Tour;
 /// <summary>The store in Spanish and on its deals.</summary>
 sealed class StoreStates : ISceneStates
 {
+    // By name rather than caption, which is another in each language.
+    const string DealsTab = "ShopTabsTab2";
+
     public string Scene => "StoreMenu";
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Deals", static game => game.PressWhenReady("Deals")),
+        ("Deals", static game => game.PressWhenReady(DealsTab)),
         ("Spanish", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
-            game.PressWhenReady("Ofertas");
+            game.PressWhenReady(DealsTab);
         }),
     ];
 }
