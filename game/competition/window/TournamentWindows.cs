@@ -55,7 +55,10 @@ public sealed class TournamentInfoUIEntry : Component
     {
         Object.SetActive(i < model.PaidPlaces());
         position?.Content = Loc("TournamentPlaceShort", i + 1);
-        prizes?.Content = Loc("TournamentPrizeLine", model.GetXpReward(i), CountedNumber.Format(model.GetScReward(i)), model.GetHcReward(i));
+        // One gem is said in the singular.
+        var gems = model.GetHcReward(i);
+        prizes?.Content = Loc(gems == 1 ? "TournamentPrizeLineOneGem" : "TournamentPrizeLine", model.GetXpReward(i),
+            CountedNumber.Format(model.GetScReward(i)), gems);
         lootBox?.SetActive(model.HasBag(i));
     }
 }

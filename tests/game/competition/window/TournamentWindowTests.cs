@@ -235,3 +235,28 @@ public sealed class TournamentTitleTests
         }
     }
 }
+
+/// <summary>A place's prizes in words, one gem said in the singular.</summary>
+public sealed class TournamentPrizeLineTests
+{
+    [Theory]
+    [InlineData(1, "en", "0 XP · 0 coins · 1 gem")]
+    [InlineData(5, "en", "0 XP · 0 coins · 5 gems")]
+    [InlineData(1, "es", "0 XP · 0 monedas · 1 gema")]
+    [InlineData(5, "es", "0 XP · 0 monedas · 5 gemas")]
+    public void Prizes(int gems, string language, string shown)
+    {
+        using var world = new Varnok.Tests.Engine.EngineWorld();
+        Texts.Language = language;
+        try
+        {
+            var entry = TournamentInfoUIEntry.Build(0);
+            entry.SetData(0, new TournamentModel { hcRewards = [gems] });
+            Assert.Equal(shown, entry.prizes!.Text);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+}
