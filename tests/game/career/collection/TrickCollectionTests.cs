@@ -48,7 +48,7 @@ public sealed class TrickCollectionTests
 
             var card = new SceneObject("Name").Add<Label>();
             card.Content = BaseCardInfo.CardName(tricks.Single(trick => trick.id == HeadStart));
-            Assert.Equal("Arranque de cabeza", card.Text);
+            Assert.Equal("Cabeceo", card.Text);
             Texts.Language = "en";
             Assert.Equal("Head Start", card.Text);
         }
