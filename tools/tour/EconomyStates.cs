@@ -105,10 +105,10 @@ sealed class RevealStates : ISceneStates
             AppRewardFeedback.Title = LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : "Gold Bag";
             AppRewardFeedback.REWARDS =
             [
-                new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = "Left Right", quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },
+                new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Left Right").ToString(), quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },
                 new RewardCard
                 {
-                    id = "1", rewardType = RewardsTypes.Card, description = "Lazy Snap", quantity = 1, rarity = RarityType.Legendary,
+                    id = "1", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Lazy Snap").ToString(), quantity = 1, rarity = RarityType.Legendary,
                     movement = "Special_AroundTheWorld_Left", showNotification = true,
                 },
                 new RewardModel { rewardType = RewardsTypes.Coin, quantity = 200, currency = "SC" },
