@@ -173,8 +173,9 @@ public static partial class Kit
             (Pictures.Load("Icons/Star"), Palette.Coins, new(look.Mark), new(-inset - Space.XS, inset + look.Mark + Space.M));
         star.Anchor(new(1, 0));
 
+        // Wide enough for the word in the longest language ("NUEVA") at a size that reads.
         var tag = card.NewTag = card.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
-        tag.Size = new(look.Mark * 2.6f, look.Mark * 1.1f);
+        tag.Size = new(look.Mark * 3.4f, look.Mark * 1.1f);
         tag.Anchor(new(0.5f, 0), new(0.5f, 0.5f));
         var words = tag.Part<Label>("NewText");
         (words.Content, words.Face, words.FontSize, words.Wrap) = (Loc("CardNew"), FontFace.Heading, look.Mark * 0.7f, false);
