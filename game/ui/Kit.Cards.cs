@@ -173,11 +173,14 @@ public static partial class Kit
             (Pictures.Load("Icons/Star"), Palette.Coins, new(look.Mark), new(-inset - Space.XS, inset + look.Mark + Space.M));
         star.Anchor(new(1, 0));
 
+        // Wide enough for the word in the longest language ("NUEVA").
         var tag = card.NewTag = card.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
-        tag.Size = new(look.Mark * 2.6f, look.Mark * 1.1f);
+        tag.Size = new(look.Mark * 3.4f, look.Mark * 1.1f);
         tag.Anchor(new(0.5f, 0), new(0.5f, 0.5f));
         var words = tag.Part<Label>("NewText");
-        (words.Content, words.Face, words.FontSize, words.Wrap) = (Loc("CardNew"), FontFace.Heading, look.Mark * 0.7f, false);
+        // Never below the smallest size that reads, which the kit's text shrinks to at most.
+        (words.Content, words.Face, words.Wrap) = (Loc("CardNew"), FontFace.Heading, false);
+        words.FontSize = MathF.Max(look.Mark * 0.7f, TextSize.Small * 0.8f);
         words.SmallestSize = look.Mark * 0.35f;
         words.Stretch(Space.XS, 0, Space.XS, 0);
     }

@@ -8,18 +8,21 @@ sealed class CareerLessonStates : ISceneStates
 {
     const float LessonSeconds = 60;
     const float TypingSeconds = 2;
+    const int FirstWords = 12;
 
     public string Scene => TutorialManager.SCENE_NAME;
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("CareerStall", static game => PlayUntilRead(game, (int)Tutorials.Stall, TutorialIds.Stall, "The bar waits")),
-        ("Swipe", static game => PlayUntilRead(game, (int)Tutorials.Swipe, TutorialIds.Swipe, "A swipe is a path")),
+        ("CareerStall", static game => PlayUntilRead(game, (int)Tutorials.Stall, TutorialIds.Stall, "Tutorial Stall Dialog 1 - 1")),
+        ("Swipe", static game => PlayUntilRead(game, (int)Tutorials.Swipe, TutorialIds.Swipe, "Tutorial Swipe Intro - 0")),
     ];
 
-    /// <summary>The career's challenge that calls the lesson, started as its play button starts it, played until the words show.</summary>
-    static void PlayUntilRead(GameDriver game, int lesson, string id, string words)
+    /// <summary>The career's challenge that calls the lesson, started as its play button starts it, played until its line (a text key) shows.</summary>
+    static void PlayUntilRead(GameDriver game, int lesson, string id, string line)
     {
+        // The line's first words in the tour's language, which show as soon as it starts typing.
+        var words = game.Get(() => Texts.Get(line)) is var text && text.Length > FirstWords ? text[..FirstWords] : text;
         game.Run(() =>
         {
             var played = TutorialManager.LoadPlayedTutorials();

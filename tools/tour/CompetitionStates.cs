@@ -15,16 +15,16 @@ sealed class GameStatusStates : ISceneStates
     [
         ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 2)),
         ("Training-es", game => Finish(game, "es", GameMode.Training, ownScore: 420, rivalScore: 0)),
-        ("Training", game => Finish(game, "en", GameMode.Training, ownScore: 420, rivalScore: 0)),
-        ("Submitted", game => Finish(game, "en", GameMode.Challenge, ownScore: 750, rivalScore: 0)),
-        ("Defeat", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 300, rivalScore: 610)),
-        ("Victory", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3)),
-        ("Draw", game => Finish(game, "en", GameMode.ChallengeReceived, ownScore: 610, rivalScore: 610, botIndex: 5)),
-        ("Read", game => Finish(game, "en", GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
+        ("Training", game => Finish(game, SceneStates.TourLanguage, GameMode.Training, ownScore: 420, rivalScore: 0)),
+        ("Submitted", game => Finish(game, SceneStates.TourLanguage, GameMode.Challenge, ownScore: 750, rivalScore: 0)),
+        ("Defeat", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 300, rivalScore: 610)),
+        ("Victory", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3)),
+        ("Draw", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 610, rivalScore: 610, botIndex: 5)),
+        ("Read", game => Finish(game, SceneStates.TourLanguage, GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
     ];
 
     /// <summary>A run of the shipped bot's tricks, ended with the grades and score given, and the status loaded over it.</summary>
-    static void Finish(GameDriver game, string language, GameMode modeOutside, int ownScore, int rivalScore, int botIndex = 4)
+    static void Finish(GameDriver game, string? language, GameMode modeOutside, int ownScore, int rivalScore, int botIndex = 4)
     {
         var modeNumber = (int)modeOutside;
         TourLogin.Ensure(game);
@@ -33,7 +33,8 @@ sealed class GameStatusStates : ISceneStates
         game.Run(() =>
         {
             var mode = (GameMode)modeNumber;
-            LocalizationManager.ChangeLanguage(language);
+            if (language is not null)
+                LocalizationManager.ChangeLanguage(language);
             var bot = Json.Read<Challenge>(Varnok.Engine.Content.Files.ReadText($"challenges/level_5/challenge_{botIndex}.json"));
             bot.challenger!.score = rivalScore;
             if (mode == GameMode.SeeingChallengeResult)
@@ -75,15 +76,16 @@ sealed class ChallengeInboxStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Answered-es", game => Answered(game, "es")),
-        ("Answered", game => Answered(game, "en")),
+        ("Answered", game => Answered(game, SceneStates.TourLanguage)),
     ];
 
-    static void Answered(GameDriver game, string language)
+    static void Answered(GameDriver game, string? language)
     {
         TourLogin.Ensure(game);
         game.Run(() =>
         {
-            LocalizationManager.ChangeLanguage(language);
+            if (language is not null)
+                LocalizationManager.ChangeLanguage(language);
             new BackendController().CallFunction("CreateChallenge", null, System.Text.Json.Nodes.JsonNode.Parse("""
                 {"challenger":{"name":"River","level":1,"actor":{"customization":""},"tricklevel":[1,1,1],"mementos":[1,1,2,3,1,1,0],"score":120},
                  "challenged":{},"tricklist":[82,89,90],"arena":"FranceEiffelTower","status":0,"friend":false}
@@ -119,15 +121,16 @@ sealed class ResultStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Won-es", game => Won(game, "es")),
-        ("Won", game => Won(game, "en")),
-        ("Lost", game => Won(game, "en", Goal - 120)),
+        ("Won", game => Won(game, SceneStates.TourLanguage)),
+        ("Lost", game => Won(game, SceneStates.TourLanguage, Goal - 120)),
     ];
 
-    static void Won(GameDriver game, string language, int score = Goal + 180)
+    static void Won(GameDriver game, string? language, int score = Goal + 180)
     {
         game.Run(() =>
         {
-            LocalizationManager.ChangeLanguage(language);
+            if (language is not null)
+                LocalizationManager.ChangeLanguage(language);
             CareerResults.Goal = () => Goal;
             CareerResults.PlayerWin = _ => [new CurrencyReward { Currency = 150 }, new StarReward { PossiblesActors = [ActorList.Vorrel] }];
             GameAppDirector.currentChallenge = null;

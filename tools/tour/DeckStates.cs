@@ -2,6 +2,12 @@ using Varnok.Backend.Storage;
 
 namespace Varnok.Tools.Tour;
 
+/// <summary>The starter tricks' cards, by the names their buttons keep in every language.</summary>
+static class StarterCards
+{
+    public const string HeadStart = "Trick82", LeftRight = "Trick89", KneeUp = "Trick90";
+}
+
 /// <summary>The deck screen with a card held up over the row: taken as it is, for a wait would let it go.</summary>
 sealed class DeckLiftedStates : ISceneStates
 {
@@ -15,7 +21,7 @@ sealed class DeckLiftedStates : ISceneStates
     [
         ("Lifted", static game =>
         {
-            var from = game.CentreOf("Left Right");
+            var from = game.CentreOf(StarterCards.LeftRight);
             game.Hold(from, HoldFrames);
             // Carried over the deck's own row, so that letting go later changes nothing.
             game.DragThrough([from, from + new Vector2(40, -50)], 0.4f, lift: false);
@@ -68,18 +74,18 @@ sealed class TrickInfoStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Card", static game => Open(game, "Knee Up", cards: 1)),
-        ("Ready", static game => Open(game, "Head Start", cards: 3)),
+        ("Card", static game => Open(game, StarterCards.KneeUp, cards: 1)),
+        ("Ready", static game => Open(game, StarterCards.HeadStart, cards: 3)),
         ("ShortOfCards", static game =>
         {
-            Open(game, "Left Right", cards: 1);
+            Open(game, StarterCards.LeftRight, cards: 1);
             game.Press("Upgrade");
             game.WaitForScene("AlertScreen");
         }),
         ("es", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
-            Open(game, "Head Start", cards: 3);
+            Open(game, StarterCards.HeadStart, cards: 3);
         }),
         ("Star", static game =>
         {
@@ -103,14 +109,14 @@ sealed class TrickInfoStates : ISceneStates
                 player.Update(player.FirstItem("82")! with { RemainingUses = 3 });
                 return 0;
             });
-            Open(game, "Head Start", cards: 3);
+            Open(game, StarterCards.HeadStart, cards: 3);
             game.Press("Upgrade");
             game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "LEVEL UP!"), 10, "the upgrade celebrated");
         }),
     ];
 
     /// <summary>The deck screen, and the card pressed on it with that many cards collected.</summary>
-    static void Open(GameDriver game, string caption, int cards)
+    static void Open(GameDriver game, string card, int cards)
     {
         game.Run(static () =>
         {
@@ -121,11 +127,11 @@ sealed class TrickInfoStates : ISceneStates
         game.Wait(1);
         game.Run(() =>
         {
-            foreach (var card in GameSettings.user!.deckStats!)
-                card.cards = cards;
+            foreach (var held in GameSettings.user!.deckStats!)
+                held.cards = cards;
             Scenes.Find<AppTrickManager>()!.UpdateLists();
         });
-        game.Press(caption);
+        game.Press(card);
         game.WaitForScene("TrickInfo");
     }
 }
@@ -137,7 +143,7 @@ sealed class TricksStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Chosen", static game => game.PressWhenReady("Knee Up")),
+        ("Chosen", static game => game.PressWhenReady(StarterCards.KneeUp)),
         ("es", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
     ];
 }

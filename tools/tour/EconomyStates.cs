@@ -5,15 +5,18 @@ namespace Varnok.Tools.Tour;
 /// <summary>The store in Spanish and on its deals.</summary>
 sealed class StoreStates : ISceneStates
 {
+    // By name rather than caption, which is another in each language.
+    const string DealsTab = "ShopTabsTab2";
+
     public string Scene => "StoreMenu";
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Deals", static game => game.PressWhenReady("Deals")),
+        ("Deals", static game => game.PressWhenReady(DealsTab)),
         ("Spanish", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
-            game.PressWhenReady("Ofertas");
+            game.PressWhenReady(DealsTab);
         }),
     ];
 }
@@ -102,10 +105,10 @@ sealed class RevealStates : ISceneStates
             AppRewardFeedback.Title = LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : "Gold Bag";
             AppRewardFeedback.REWARDS =
             [
-                new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = "Left Right", quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },
+                new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Left Right").ToString(), quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },
                 new RewardCard
                 {
-                    id = "1", rewardType = RewardsTypes.Card, description = "Lazy Snap", quantity = 1, rarity = RarityType.Legendary,
+                    id = "1", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Lazy Snap").ToString(), quantity = 1, rarity = RarityType.Legendary,
                     movement = "Special_AroundTheWorld_Left", showNotification = true,
                 },
                 new RewardModel { rewardType = RewardsTypes.Coin, quantity = 200, currency = "SC" },

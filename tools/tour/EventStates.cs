@@ -17,41 +17,42 @@ sealed class EventStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Cards", game => Reopen(game, "en")),
+        ("Cards", game => Reopen(game, SceneStates.TourLanguage)),
         ("Cards-es", game => Reopen(game, "es")),
         ("Ranking", game =>
         {
-            Reopen(game, "en");
+            Reopen(game, SceneStates.TourLanguage);
             Posted(game);
-            Reopen(game, "en");
+            Reopen(game, SceneStates.TourLanguage);
             game.PressWhenReady("Ranking " + StreetCup);
             game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, what: "the ranking's rows");
         }),
         ("Claim", game =>
         {
-            Reopen(game, "en");
+            Reopen(game, SceneStates.TourLanguage);
             Posted(game);
             game.PassHours(PastTheEnd);
-            Reopen(game, "en");
+            Reopen(game, SceneStates.TourLanguage);
         }),
         ("ClaimRanking", game =>
         {
-            Reopen(game, "en");
+            Reopen(game, SceneStates.TourLanguage);
             Posted(game);
             game.PassHours(PastTheEnd);
-            Reopen(game, "en");
+            Reopen(game, SceneStates.TourLanguage);
             game.PressWhenReady("Claim " + StreetCup);
             game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, what: "the ranking's rows");
         }),
     ];
 
     /// <summary>The screen opened afresh on a logged-in account, with its first-time words answered.</summary>
-    static void Reopen(GameDriver game, string language)
+    static void Reopen(GameDriver game, string? language)
     {
         TourLogin.Ensure(game);
         game.Run(() =>
         {
-            LocalizationManager.ChangeLanguage(language);
+            if (language is not null)
+                LocalizationManager.ChangeLanguage(language);
             Preferences.Set(TournamentController.UnlockKey, 99);
             Scenes.Load(TournamentController.SCENE_NAME);
         });

@@ -7,7 +7,8 @@ namespace Varnok.Tools.Tour;
 sealed class FirstGameStates : ISceneStates
 {
     const float MostSeconds = 120;
-    const string ClickNow = "Now: click or press Space";
+    /// <summary>The hint's words in the tour's language, which the newcomer waits for before a click.</summary>
+    static string ClickNow(GameDriver game) => game.Get(static () => Texts.Get("TutorialTapNow"));
 
     public string Scene => GameScene.Name;
 
@@ -18,7 +19,8 @@ sealed class FirstGameStates : ISceneStates
         ("FirstTouch", game =>
         {
             Launch(game);
-            for (var frame = 0; frame < MostSeconds * 60 && !game.ReadScreen().Contains(ClickNow); frame++)
+            var clickNow = ClickNow(game);
+            for (var frame = 0; frame < MostSeconds * 60 && !game.ReadScreen().Contains(clickNow); frame++)
                 game.Frames(1);
         }),
         ("FirstChallenge", game =>
@@ -69,7 +71,7 @@ sealed class FirstGameStates : ISceneStates
                 return true;
             }
 
-            if (!game.ReadScreen().Contains(ClickNow))
+            if (!game.ReadScreen().Contains(ClickNow(game)))
                 return false;
             game.Tap();
             return true;

@@ -21,16 +21,20 @@ sealed class RunStates : ISceneStates
         }),
         ("Perfect", game =>
         {
-            Player(game).PlayUntil(_ => game.ReadScreen().Contains("PERFECT!"));
+            var perfect = Perfect(game);
+            Player(game).PlayUntil(_ => game.ReadScreen().Contains(perfect));
             game.Wait(0.25f);
         }),
         ("SecondTrick", game =>
         {
-            var player = Player(game);
-            player.PlayUntil(_ => player.Touches > 3 && game.ReadScreen().Contains("PERFECT!"));
+            var (player, perfect) = (Player(game), Perfect(game));
+            player.PlayUntil(_ => player.Touches > 3 && game.ReadScreen().Contains(perfect));
             game.Wait(0.4f);
         }),
     ];
 
     static RunPlayer Player(GameDriver game) => new(game, RunAim.AllPerfect);
+
+    /// <summary>The grade's word in the tour's language.</summary>
+    static string Perfect(GameDriver game) => game.Get(static () => Texts.Get("RunGradePerfect"));
 }

@@ -21,6 +21,9 @@ public interface ISceneStates
 
 static class SceneStates
 {
+    /// <summary>A state's language when it has no other of its own: the tour's, which every picture starts in.</summary>
+    public const string? TourLanguage = null;
+
     static readonly ISceneStates[] found = [.. Discovery.InstancesOf<ISceneStates>(Assembly.GetExecutingAssembly())];
 
     /// <summary>The states that a tour under the given build profile can reach.</summary>

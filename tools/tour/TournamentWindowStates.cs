@@ -72,7 +72,9 @@ sealed class TournamentWindowStates : ISceneStates
             game.WaitForScene(Reveal, StepSeconds);
             for (var tap = 0; tap < 20 && game.LoadedScenes.Contains(Reveal); tap++)
             {
-                game.Press(game.ReadScreen().Contains("Collect") ? "Collect" : "Next");
+                // By the button's name: its caption is another in each language.
+                var collect = game.ShownControls().Any(static control => control.StartsWith("Button \"Collect\"", StringComparison.Ordinal));
+                game.Press(collect ? "Collect" : "Next");
                 game.Wait(1.5f);
             }
 

@@ -109,7 +109,7 @@ public sealed partial class AppTrickInfo : Component
         // A catalog's words in several languages name the card; words in one are what the card does, shown under its kind.
         var words = LocalizationManager.GetMyValue(shown.Description);
         var named = words.Length > 0 && words != shown.Description;
-        title?.Content = named ? words : trick.name.ToUpperInvariant();
+        title?.Content = named ? words : BaseCardInfo.CardName(trick).ToString().ToUpperInvariant();
         description?.Content = named ? "" : words;
         description?.SetActive(!named && words.Length > 0);
         type?.Content = Kit.Loc("TrickInfoKind", Kit.Loc(Kit.RarityKey(trick.rarity)), Kit.Loc(KindKey(trick.type)));

@@ -57,8 +57,9 @@ public static class TrickManager
     public static List<TrickData> LoadLocalTricks() =>
         [.. TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>()];
 
+    /// <summary>The trick's name in the player's language, following a change of it; a name with no text stands as it is.</summary>
     public static Loc GetTrickLocalized(string trickName) =>
-        Texts.Find("tricks_" + trickName) is { Length: > 0 } text ? text : trickName;
+        Texts.Find("tricks_" + trickName) is { Length: > 0 } ? new Loc("tricks_" + trickName) : trickName;
 
     static void Save(List<TrickSave> list)
     {

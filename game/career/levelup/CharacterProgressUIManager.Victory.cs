@@ -27,7 +27,7 @@ public sealed partial class CharacterProgressUIManager
         ProfileView.ToggleVisible(false);
         var isNew = card.level == 0;
         titleText.Alive()?.Content = new Loc(isNew ? "newVarnokStarTitle" : "VarnokStarImprovedTitle");
-        commentText.Alive()?.Content = new Loc(isNew ? "newVarnokStarComment" : "VarnokStarImprovedComment", card.trick.name);
+        commentText.Alive()?.Content = new Loc(isNew ? "newVarnokStarComment" : "VarnokStarImprovedComment", BaseCardInfo.CardName(card.trick));
         levelUpVictoryWindow.Alive()?.SetActive(true);
         if (CharacterProgressManager.cardToLevelUp is null)
             Manager?.ChallengeRewardReceived();

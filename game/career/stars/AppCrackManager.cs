@@ -296,7 +296,7 @@ public sealed partial class AppCrackManager : Component
         holder.Object.SetActive(true);
         cardInfo.Alive()?.Object.Destroy();
         var movement = card.trick.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle";
-        var frame = Kit.Card(CardSize.Medium, card.trick.name, card.trick.rarity, movement, card.trick.movementList.Count,
+        var frame = Kit.Card(CardSize.Medium, BaseCardInfo.CardName(card.trick), card.trick.rarity, movement, card.trick.movementList.Count,
             look: StarManager.GetStarIlustration(card.trick.actor));
         frame.IsStar = true;
         holder.With(frame);

@@ -130,7 +130,7 @@ public sealed class GameStatusTricksBehaviour : Component
     void InstantieTrick(TrickData trick, int level)
     {
         var first = trick.movementList.FirstOrDefault()?.animationName ?? "";
-        var card = Card(CardSize.Small, trick.name, trick.rarity, first, trick.movementList.Count);
+        var card = Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, first, trick.movementList.Count);
         card.Object.Add(new SlideIn { Distance = Space.XL });
         m_gridLayout.With(card);
         Cards.Add(card);

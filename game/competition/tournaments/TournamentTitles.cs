@@ -4,7 +4,8 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// A tournament's name is a format whose blank takes the localised word for a tournament, so that "Street {0}" reads in every
-/// language; a name that is no format is shown as it stands.
+/// language; a name with a text of its own takes that text as its format, since the words round the blank change order
+/// ("{0} Callejera"). A name that is no format is shown as it stands.
 /// </summary>
 public static class TournamentTitles
 {
@@ -14,7 +15,8 @@ public static class TournamentTitles
             return "";
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, name, LocalizationManager.GetValue("TOURNAMENT"));
+            var format = Texts.Find(name) ?? name;
+            return string.Format(CultureInfo.InvariantCulture, format, LocalizationManager.GetValue("TOURNAMENT"));
         }
         catch (FormatException)
         {

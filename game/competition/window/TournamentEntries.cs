@@ -12,7 +12,7 @@ public sealed class FinishedTournamentUIEntry : Component
     public static Widget Build(TournamentInstanceModel instance)
     {
         var entry = default(FinishedTournamentUIEntry);
-        var row = ListRow("Finished " + instance.Name(), Cup(instance.playerTournamentModel?.position ?? 0), instance.Name(), "",
+        var row = ListRow("Finished " + instance.Name(), Cup(instance.playerTournamentModel?.position ?? 0), instance.Title(), "",
             onPress: () => entry?.ShowResults());
         entry = row.Object.Add<FinishedTournamentUIEntry>();
         (entry.tournamentName, entry.place) = (row.Object.Find("Title")?.Get<Label>(), row.Object.Find("Subtitle")?.Get<Label>());
@@ -33,7 +33,7 @@ public sealed class FinishedTournamentUIEntry : Component
     public void SetTournamentData(TournamentInstanceModel instance)
     {
         tournamentInstanceModel = instance;
-        tournamentName?.Content = instance.Name();
+        tournamentName?.Content = instance.Title();
         place?.Content = Loc("TournamentFinished", instance.playerTournamentModel?.position ?? 0);
     }
 
@@ -62,7 +62,7 @@ public sealed class InProgressTournamentUIEntry : Component
         var entry = default(InProgressTournamentUIEntry);
         var plays = Row(Space.XS);
         plays.Object.Name = "Plays";
-        var row = ListRow("Running " + instance.Name(), RowIcon("Events", Palette.Player), instance.Name(), "", plays, () => entry?.ShowResults());
+        var row = ListRow("Running " + instance.Name(), RowIcon("Events", Palette.Player), instance.Title(), "", plays, () => entry?.ShowResults());
         entry = row.Object.Add<InProgressTournamentUIEntry>();
         (entry.tournamentName, entry.tournamentCountDown) = (row.Object.Find("Title")?.Get<Label>(), row.Object.Find("Subtitle")?.Get<Label>());
         entry.playList = [.. Enumerable.Range(0, Math.Max(instance.PlayCount(), 0)).Select(i =>
@@ -78,7 +78,7 @@ public sealed class InProgressTournamentUIEntry : Component
     public void SetTournamentData(TournamentInstanceModel instance)
     {
         tournamentInstanceModel = instance;
-        tournamentName?.Content = instance.Name();
+        tournamentName?.Content = instance.Title();
         var played = instance.playerTournamentModel?.scores.Length ?? 0;
         tournamentCountDown?.Content = Loc("TournamentEndsIn", TournamentUIManager.TimeLeft(TournamentManager.serverDate, instance.endDate));
         for (var i = 0; i < playList.Length; i++)
@@ -112,7 +112,7 @@ public sealed class BeforeStartTournamentUIEntry : Component
         money.Anchor(new(0, 0.5f));
         money.Position = new(Space.M + TicketIcon / 2, 0);
         face.Object.Child("Caption")?.Get<Label>()?.Stretch(Space.M + TicketIcon + Space.XS, Space.S, Space.M, 0);
-        var row = ListRow("Join " + definition.name, RowIcon("Events", Palette.Action), definition.name, "", ticket, () => entry?.OpenInfo());
+        var row = ListRow("Join " + definition.name, RowIcon("Events", Palette.Action), TournamentTitles.Of(definition.name), "", ticket, () => entry?.OpenInfo());
         entry = row.Object.Add<BeforeStartTournamentUIEntry>();
         (entry.tournamentName, entry.tournamentCountDown, entry.ticket) =
             (row.Object.Find("Title")?.Get<Label>(), row.Object.Find("Subtitle")?.Get<Label>(), ticket);
@@ -127,7 +127,7 @@ public sealed class BeforeStartTournamentUIEntry : Component
     public void SetTournamentData(TournamentModel definition)
     {
         tournamentModel = definition;
-        tournamentName?.Content = definition.name;
+        tournamentName?.Content = TournamentTitles.Of(definition.name);
         tournamentCountDown?.Content = Loc("TournamentRunsFor", TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(definition.duration)));
         ticket?.Face?.Object.Child("Caption")?.Get<Label>()?.Content = TicketCaption(definition);
         ticket?.Face?.Object.Child("Currency")?.Get<Image>()?.Texture = Pictures.Load(definition.scTicketPrice > 0 ? "Icons/Coin" : "Icons/Gem");

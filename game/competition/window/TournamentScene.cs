@@ -54,7 +54,7 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         var left = ui.timeLeft = Body("", TextSize.Body, Palette.Muted);
         left.Alignment = new(0, 0.5f);
         ui.timeLeftGo = left;
-        var mine = Heading(Loc("TournamentYourScores"), TextSize.Small, Palette.Muted);
+        var mine = Heading(Loc("TournamentYourScores"), TextSize.Body, Palette.Muted);
         mine.Alignment = new(0, 0.5f);
         ui.scoreUIEntryList = [.. Enumerable.Range(0, ScoreSlots).Select(ScoreUIEntry.Build)];
         var slots = Row(Space.M, [.. ui.scoreUIEntryList.Select(slot => slot.Get<Widget>()!)]);

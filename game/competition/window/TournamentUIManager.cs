@@ -172,7 +172,7 @@ public sealed partial class TournamentUIManager : Component
         UpdatePlayerScores(instance.playerTournamentModel?.scores, scoreUIEntryList);
         var playsLeft = (instance.playerTournamentModel?.scores.Length ?? int.MaxValue) < instance.PlayCount();
         playButton?.SetActive(instance.status != TournamentStatus.Finished && playsLeft);
-        leaderboardTitle?.Content = instance.Name();
+        leaderboardTitle?.Content = instance.Title();
         timeLeft?.Content = instance.status == TournamentStatus.Finished
             ? Kit.Loc("TournamentOver")
             : Kit.Loc("TournamentEndsIn", TimeLeft(TournamentManager.serverDate, instance.endDate));

@@ -55,6 +55,7 @@ public sealed class TournamentInfoUIEntry : Component
     {
         Object.SetActive(i < model.PaidPlaces());
         position?.Content = Loc("TournamentPlaceShort", i + 1);
+        // One gem is said in the singular.
         var gems = model.GetHcReward(i);
         prizes?.Content = Loc(gems == 1 ? "TournamentPrizeLineOneGem" : "TournamentPrizeLine", model.GetXpReward(i),
             CountedNumber.Format(model.GetScReward(i)), gems);

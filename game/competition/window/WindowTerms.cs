@@ -19,7 +19,11 @@ public static class WindowTerms
     public static bool HasBag(this TournamentTerms terms, int index) =>
         index >= 0 && index < terms.lootboxRewards.Length && terms.lootboxRewards[index].Length > 0;
 
+    /// <summary>The backend's name, which also names the rows' buttons whatever the language.</summary>
     public static string Name(this TournamentInstanceModel instance) => instance.tournamentModel?.name ?? "";
+
+    /// <summary>The name as the player reads it, in their language.</summary>
+    public static string Title(this TournamentInstanceModel instance) => TournamentTitles.Of(instance.Name());
 
     public static int PlayCount(this TournamentInstanceModel instance) => instance.tournamentModel?.playCount ?? 0;
 

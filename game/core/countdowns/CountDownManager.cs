@@ -67,12 +67,6 @@ public static class CountDownManager
             + $"{timeSpan.Minutes:00}:{timeSpan.Seconds:00}";
     }
 
-    public static string FormatDateWithLetters(TimeSpan timeSpan) => $"{timeSpan.Hours:00}h {timeSpan.Minutes:00}m {timeSpan.Seconds:00}s";
-
-    /// <summary>With the days in front when there are any: a deal that ends today reads "11h 59m 57s", not "00d 11h ...".</summary>
-    public static string FormatDateWithFullLetters(TimeSpan timeSpan) =>
-        timeSpan.Days > 0 ? $"{timeSpan.Days}d {FormatDateWithLetters(timeSpan)}" : FormatDateWithLetters(timeSpan);
-
     /// <summary>Puts a key on the removal list once, in insertion order.</summary>
     public static void AddToRemove(string key)
     {

@@ -43,7 +43,7 @@ public sealed partial class LootboxController
                 id = roll.id,
                 rewardType = RewardsTypes.Card,
                 title = title,
-                description = trick.name,
+                description = BaseCardInfo.CardName(trick).ToString(),
                 quantity = (uint)quantity,
                 cardModel = card,
                 rarity = RarityOf(roll.type),

@@ -74,11 +74,11 @@ public sealed class LootboxModalView : Component
         }, new { trainingMode = LootboxController.CommonTraining, trainingType = asked.Model.type }, true, _ => Close());
     }
 
-    /// <summary>"3H 0M": the hours and minutes of a count of minutes; whole days are not shown.</summary>
-    public static string GetFormatedHour(int minutes)
+    /// <summary>"3H 0M": the hours and minutes of a count of minutes, in the language's own units; whole days are not shown.</summary>
+    public static Loc GetFormatedHour(int minutes)
     {
         var span = TimeSpan.FromMinutes(minutes);
-        return $"{span.Hours}H {span.Minutes}M";
+        return new Loc("BagHoursMinutes", span.Hours, span.Minutes);
     }
 
     /// <summary>The label of the purchase: finishing when the gain covers what is left, else the minutes it skips.</summary>
@@ -104,7 +104,7 @@ public sealed class LootboxModalView : Component
         coinsInfo?.Text = LootboxController.Digits(bag.Coins);
         completeNowCostText?.Text = LootboxController.Digits(bag.Price);
         m_purchaseMinutesText?.Content = PurchaseLabel(bag, minutes);
-        timeInfo?.Text = GetFormatedHour(bag.Hours);
+        timeInfo?.Content = GetFormatedHour(bag.Hours);
         _feedback?.Text = "";
         var training = form == Form.CountDown;
         var bronze = _model?.type == Bronze;

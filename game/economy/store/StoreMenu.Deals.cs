@@ -63,7 +63,7 @@ public sealed partial class StoreMenu
         var right = Column(Space.XS, was, Row(Space.S, priceText, coin));
         right.Size = new(PriceWidth, 0);
 
-        var name = free && card is not null ? Loc("DealFreeCard", card.name) : Loc("Cosmetic_" + offer.ItemId);
+        var name = free && card is not null ? Loc("DealFreeCard", BaseCardInfo.CardName(card)) : Loc("Cosmetic_" + offer.ItemId);
         var tile = default(DailyDealStore);
         var row = ListRow("Deal" + offer.ItemId, picture, name, Loc("DealEndsIn", ""), right, () => tile?.OnClick());
         row.Size = row.Size with { Y = DealHeight };

@@ -96,7 +96,7 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
         var movement = model.trick.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle";
         // A star's card wears that star's kit.
         var look = StarLooks.Find(model.trick.actor.ToString()) is { } star ? VersusFaces.LookOf(star.Profile) : (FigureLook?)null;
-        var card = Card(CardSize.Small, model.trick.name, model.trick.rarity, movement, look: look);
+        var card = Card(CardSize.Small, BaseCardInfo.CardName(model.trick), model.trick.rarity, movement, look: look);
         card.IsStar = true;
         return card;
     }

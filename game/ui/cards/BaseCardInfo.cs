@@ -57,8 +57,8 @@ public class BaseCardInfo : Component
             frame.Pips[movIndex].Opacity = 1;
     }
 
-    /// <summary>Words from the trick file as they stand, so a name is never shown as a raw key.</summary>
-    public static Loc CardName(TrickData trick) => trick.name.Length > 0 ? trick.name : $"#{trick.id}";
+    /// <summary>The trick file's name in the player's language, or as it stands, so a name is never shown as a raw key.</summary>
+    public static Loc CardName(TrickData trick) => trick.name.Length > 0 ? TrickManager.GetTrickLocalized(trick.name) : $"#{trick.id}";
 
     /// <summary>The pose on the card: the trick's showiest movement, a special before a stall before a juggle.</summary>
     public static string Pose(TrickData trick)

@@ -5,11 +5,22 @@ namespace Varnok.Tests.Game.Economy;
 public sealed class EconomyRecordTests
 {
     [Theory]
-    [InlineData(180, "3H 0M")]
-    [InlineData(90, "1H 30M")]
-    [InlineData(1830, "6H 30M")]
-    public void TrainingTimesShowHoursAndMinutesWithoutDays(int minutes, string shown) =>
-        Assert.Equal(shown, LootboxModalView.GetFormatedHour(minutes));
+    [InlineData(180, "en", "3H 0M")]
+    [InlineData(90, "en", "1H 30M")]
+    [InlineData(1830, "en", "6H 30M")]
+    [InlineData(1830, "es", "6 h 30 min")]
+    public void TrainingTimesShowHoursAndMinutesWithoutDays(int minutes, string language, string shown)
+    {
+        Texts.Language = language;
+        try
+        {
+            Assert.Equal(shown, LootboxModalView.GetFormatedHour(minutes).ToString());
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
 
     [Theory]
     [InlineData(20, 30, 60, "COMPLETE NOW")]

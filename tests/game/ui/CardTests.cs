@@ -62,6 +62,40 @@ public sealed class CardTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void EveryShippedTrickNameIsReadableOnTheSmallestCard(string language)
+    {
+        // The smallest readable size, as the tour judges it: about 9 pixels in the smallest window.
+        const float Readable = 16;
+        const int PerRow = 4, Rows = 3;
+        Texts.Language = language;
+        try
+        {
+            var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
+            var unreadable = new List<string>();
+            // A screenful of cards at a time: only what is on screen is laid out and painted.
+            foreach (var screenful in tricks.Chunk(PerRow * Rows))
+            {
+                using var world = new EngineWorld();
+                world.Load("Cards", scene => scene.Add(Page([.. screenful.Chunk(PerRow).Select(row => (Widget)Row(Space.S,
+                    [.. row.Select(trick => (Widget)Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
+                world.Step();
+                var names = Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name").ToList();
+                Assert.Equal(screenful.Length, names.Count);
+                unreadable.AddRange(names.Where(label => label.Lines!.FontSize < Readable || !label.Lines.FitsIn(label.ScreenRect.Size))
+                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0})"));
+            }
+
+            Assert.Empty(unreadable);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     [Fact]
     public void PipsShowTheMovementsAndMarkHowEachWentByShapeAsWellAsColour()
     {

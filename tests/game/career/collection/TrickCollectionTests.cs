@@ -36,6 +36,29 @@ public sealed class TrickCollectionTests
     }
 
     [Fact]
+    public void Every_shipped_trick_is_named_in_spanish_and_its_card_follows_a_change_of_language()
+    {
+        var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().ToList();
+        Assert.NotEmpty(tricks);
+        try
+        {
+            Texts.Language = "es";
+            var untranslated = tricks.Where(trick => BaseCardInfo.CardName(trick).ToString() == trick.name).Select(trick => trick.name);
+            Assert.Empty(untranslated);
+
+            var card = new SceneObject("Name").Add<Label>();
+            card.Content = BaseCardInfo.CardName(tricks.Single(trick => trick.id == HeadStart));
+            Assert.Equal("Cabeceo", card.Text);
+            Texts.Language = "en";
+            Assert.Equal("Head Start", card.Text);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
+    [Fact]
     public void Choosing_a_new_trick_clears_its_mark_and_a_locked_one_leaves_the_panel_as_it_was()
     {
         using var world = new DeckWorld();

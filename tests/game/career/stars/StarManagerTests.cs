@@ -93,7 +93,7 @@ public sealed class StarManagerTests : IDisposable
 
     [Theory]
     [InlineData("en", "17 August 1993", "Since 17 August 1993")]
-    [InlineData("es", "17 August 1993", "Desde 17 de agosto de 1993")]
+    [InlineData("es", "17 August 1993", "Desde el 17 de agosto de 1993")]
     [InlineData("es", "Summer 1993", "Desde Summer 1993")]
     public void A_stars_day_is_told_in_the_players_language(string language, string written, string told)
     {

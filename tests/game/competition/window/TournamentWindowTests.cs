@@ -224,3 +224,51 @@ public sealed class TournamentTimeTests
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 }
+
+/// <summary>A tournament's name in the player's language, its words in that language's order round the word for a cup.</summary>
+public sealed class TournamentTitleTests
+{
+    [Theory]
+    [InlineData("Street {0}", "en", "Street Cup")]
+    [InlineData("Street {0}", "es", "Copa Callejera")]
+    [InlineData("Weekly League", "es", "Liga semanal")]
+    [InlineData("Some Night {0}", "es", "Some Night Copa")]
+    [InlineData("Broken {1", "es", "Broken {1")]
+    public void Title(string name, string language, string shown)
+    {
+        Texts.Language = language;
+        try
+        {
+            Assert.Equal(shown, TournamentTitles.Of(name));
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+}
+
+/// <summary>A place's prizes in words, one gem said in the singular.</summary>
+public sealed class TournamentPrizeLineTests
+{
+    [Theory]
+    [InlineData(1, "en", "0 XP · 0 coins · 1 gem")]
+    [InlineData(5, "en", "0 XP · 0 coins · 5 gems")]
+    [InlineData(1, "es", "0 XP · 0 monedas · 1 gema")]
+    [InlineData(5, "es", "0 XP · 0 monedas · 5 gemas")]
+    public void Prizes(int gems, string language, string shown)
+    {
+        using var world = new Varnok.Tests.Engine.EngineWorld();
+        Texts.Language = language;
+        try
+        {
+            var entry = TournamentInfoUIEntry.Build(0);
+            entry.SetData(0, new TournamentModel { hcRewards = [gems] });
+            Assert.Equal(shown, entry.prizes!.Text);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+}
