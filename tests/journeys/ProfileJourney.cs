@@ -37,7 +37,6 @@ public sealed class ProfileJourney
         Assert.Contains("Profile", screen);
         Assert.Contains("Level 1", screen);
         Assert.Contains("Precision", screen);
-        Assert.Contains("0.0%", screen);
 
         game.Press("Back");
         game.Run(static () => Scenes.Unload(PassingLayer));

@@ -11,7 +11,7 @@ public sealed partial class ProfileManager : Component
 {
     public const string SCENE_NAME = "ProfileScene";
     public const int NextChallengersShown = 6;
-    const string PrecisionFormat = "0.0";
+    const string PrecisionFormat = "00.00";
     const string LegendaryClass = "legendary";
 
     public static PlayerProfileData? m_playerProfileData;
