@@ -46,7 +46,7 @@ sealed class InitialCosmeticSettingsStates : ISceneStates
 
         for (var i = 0; i < AgeSteps; i++)
             game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
+        game.Press("Accept");
         game.WaitUntil(static () => !Scenes.IsLoaded("GDPR"), 5, "the consent form to close");
     }
 }
