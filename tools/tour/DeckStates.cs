@@ -89,15 +89,17 @@ sealed class TrickInfoStates : ISceneStates
         }),
         ("Star", static game =>
         {
-            game.Run(static () =>
+            var button = game.Get(static () =>
             {
                 // A star card won: it rises through its duel, not with cards.
                 var star = GameSettings.deactivatedTricks!.First(card => card.trick.name == "Grey Comet");
                 GameSettings.deactivatedTricks!.Remove(star);
                 (star.level, GameSettings.user!.level) = (1, Math.Max(GameSettings.user.level, star.trick.unlockLevel));
                 GameSettings.user!.activatedTricks = [.. GameSettings.user.activatedTricks ?? [], star];
+                return "Trick" + star.trick.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             });
-            Open(game, "Grey Comet", cards: 1);
+            // By the card's name, not its caption, which follows the language.
+            Open(game, button, cards: 1);
         }),
         ("Upgraded", static game =>
         {
@@ -111,7 +113,8 @@ sealed class TrickInfoStates : ISceneStates
             });
             Open(game, StarterCards.HeadStart, cards: 3);
             game.Press("Upgrade");
-            game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "LEVEL UP!"), 10, "the upgrade celebrated");
+            var celebrated = game.Get(static () => Texts.Get("TrickInfoLevelUp"));
+            game.WaitUntil(() => Interface.VisibleLabels.Any(label => label.Text == celebrated), 10, "the upgrade celebrated");
         }),
     ];
 
