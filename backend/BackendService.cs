@@ -48,7 +48,7 @@ public sealed class BackendService
     {
         try
         {
-            var plan = Plan(request);
+            var plan = Plan(request, new Lazy<int>(NextSeed));
             return new BackendReply(200, plan.Writes ? database.Transact(plan.Work) : database.ReadOrTransact(plan.Work));
         }
         catch (Exception failure) when (failure is BackendException or SqliteException)
@@ -62,7 +62,7 @@ public sealed class BackendService
     {
         try
         {
-            var plan = Plan(request);
+            var plan = Plan(request, new Lazy<int>(NextSeed));
             var reply = plan.Writes
                 ? await database.TransactAsync(plan.Work).ConfigureAwait(false)
                 : await database.ReadOrTransactAsync(plan.Work).ConfigureAwait(false);
@@ -90,18 +90,18 @@ public sealed class BackendService
     /// <summary>A request's work inside its transaction, and whether it is known to write before it runs.</summary>
     sealed record RequestPlan(Func<SqliteConnection, SqliteTransaction, string> Work, bool Writes);
 
-    RequestPlan Plan(BackendRequest request)
+    RequestPlan Plan(BackendRequest request, Lazy<int> seed)
     {
         if (Encoding.UTF8.GetByteCount(request.Body) > LargestBodyBytes)
         {
             throw new BackendException(BackendException.TooLarge, "the request body is too large");
         }
 
-        return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal) ? FunctionPlan(request) : RoutePlan(request);
+        return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal) ? FunctionPlan(request, seed) : RoutePlan(request, seed);
     }
 
     /// <summary>
-    /// A new player's login and first reads, run once and undone, so that a server has their code compiled and their statements
+    /// A new player's login and first requests, run once and undone, so that a server has their code compiled and their statements
     /// known to SQLite before the first players arrive: after a restart, every game logs in again at once.
     /// </summary>
     public void WarmUp()
@@ -109,35 +109,38 @@ public sealed class BackendService
         var seed = new Lazy<int>(0);
         database.Rehearse((connection, transaction) =>
         {
-            var login = RoutePlan(Operations.Login.Request(null, new LoginRequest("warm-up", "warm-up")), seed).Work(connection, transaction);
+            var login = Plan(Operations.Login.Request(null, new LoginRequest("warm-up", "warm-up")), seed).Work(connection, transaction);
             var ticket = Operations.Login.ReadReply(new BackendReply(200, login)).Ticket;
-            BackendRequest[] reads =
+            BackendRequest[] first =
             [
                 Operations.Inventory.Request(ticket, Nothing.Value),
                 Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest([PlayerStore.ProfileKey])),
                 Operations.Time.Request(ticket, Nothing.Value),
+                Operations.Function("GetCurrentActiveBonus").Request(ticket, null),
+                Operations.Function("RequestTrainingLootbox").Request(ticket, null),
+                Operations.Function("GetAvailableChallenge").Request(ticket, null),
             ];
-            foreach (var read in reads)
-                RoutePlan(read, seed).Work(connection, transaction);
+            foreach (var request in first)
+                Plan(request, seed).Work(connection, transaction);
         });
     }
-
-    RequestPlan RoutePlan(BackendRequest request) => RoutePlan(request, new Lazy<int>(NextSeed));
 
     RequestPlan RoutePlan(BackendRequest request, Lazy<int> seed)
     {
         var route = routes.Find(request.Path) ?? throw BackendException.Missing("no such operation");
-        // A login always writes (a new player, or the time of the last login): it goes straight to the writers.
-        return new RequestPlan((connection, transaction) =>
+        if (route.Prepare is { } prepare)
         {
-            var sql = new Sql(connection, transaction);
-            return route.Open
-                ? route.Run(new OpenCall(sql, Content, options.Clock), request.Body)
-                : route.Run(Open(sql, request.Ticket, seed), request.Body);
-        }, route.Open);
+            // A login always writes (a new player, or the time of the last login): it goes straight to the writers, made ready
+            // here so that a burst of them waits on their statements alone.
+            var write = prepare(new OpenCall(Content, options.Clock), request.Body);
+            return new RequestPlan((connection, transaction) => write(new Sql(connection, transaction)), true);
+        }
+
+        return new RequestPlan((connection, transaction) =>
+            route.Handler!(Open(new Sql(connection, transaction), request.Ticket, seed), request.Body), false);
     }
 
-    RequestPlan FunctionPlan(BackendRequest request)
+    RequestPlan FunctionPlan(BackendRequest request, Lazy<int> seed)
     {
         var name = request.Path[Operations.FunctionsPath.Length..];
         var function = Functions.Find(name) ?? throw BackendException.Missing($"no function named '{name}'");
@@ -147,7 +150,6 @@ public sealed class BackendService
         }
 
         var argument = ParseArgument(request.Body);
-        var seed = new Lazy<int>(NextSeed);
         return new RequestPlan((connection, transaction) =>
         {
             var result = function.Run(new FunctionCall(Open(new Sql(connection, transaction), request.Ticket, seed), argument)
@@ -192,5 +194,5 @@ public sealed class BackendService
     }
 }
 
-/// <summary>A request that needs no ticket: the logins.</summary>
-public sealed record OpenCall(Sql Sql, BackendContent Content, TimeProvider Clock);
+/// <summary>A request that needs no ticket, the logins, as it is made ready: before its transaction.</summary>
+public sealed record OpenCall(BackendContent Content, TimeProvider Clock);

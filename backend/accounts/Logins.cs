@@ -12,29 +12,42 @@ static class Logins
     const int PlayerIdBytes = 8;
     const int LongestIdentifier = 200;
 
-    public static LoginReply Login(Sql sql, LoginRequest request, BackendContent content, DateTimeOffset now)
+    /// <summary>
+    /// A device's login, made ready with no database: its hashes, its ticket and the new player's rows, in case the device is
+    /// new. <see cref="PreparedLogin.Write"/> is all that runs in the login's write transaction.
+    /// </summary>
+    public static PreparedLogin Prepare(LoginRequest request, BackendContent content, DateTimeOffset now)
     {
         Require(request.TitleId, "titleId");
         Require(request.DeviceId, "deviceId");
-        var deviceHash = Hash(request.TitleId + "\n" + request.DeviceId);
-        var nowMs = now.ToUnixTimeMilliseconds();
-        var playerId = sql.Scalar("SELECT id FROM players WHERE device_hash=$0", deviceHash) as string;
-        var newlyCreated = playerId is null;
-        if (playerId is null)
-        {
-            playerId = Convert.ToHexString(RandomNumberGenerator.GetBytes(PlayerIdBytes));
-            sql.Execute("INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, $1, $2, $3, $3)",
-                playerId, request.TitleId, deviceHash, nowMs);
-            Starter.Open(new PlayerStore(sql, playerId), content, now);
-        }
-        else
-        {
-            sql.Execute("UPDATE players SET last_login_ms=MAX(last_login_ms, $1) WHERE id=$0", playerId, nowMs);
-        }
-
         var ticket = Convert.ToBase64String(RandomNumberGenerator.GetBytes(TicketBytes));
-        sql.Execute("INSERT INTO tickets VALUES ($0, $1, $2)", Hash(ticket), playerId, nowMs);
-        return new LoginReply(playerId, ticket, newlyCreated);
+        return new PreparedLogin(request.TitleId, Hash(request.TitleId + "\n" + request.DeviceId), now.ToUnixTimeMilliseconds(),
+            Convert.ToHexString(RandomNumberGenerator.GetBytes(PlayerIdBytes)), Starter.ForNewAccount(content, now), ticket, Hash(ticket));
+    }
+
+    public sealed record PreparedLogin(string TitleId, string DeviceHash, long NowMs, string NewPlayerId, StarterRows NewAccount,
+        string Ticket, string TicketHash)
+    {
+        /// <summary>In the write transaction: the device's account, opened if it is new, and its ticket.</summary>
+        public LoginReply Write(Sql sql)
+        {
+            var playerId = sql.Scalar("SELECT id FROM players WHERE device_hash=$0", DeviceHash) as string;
+            var newlyCreated = playerId is null;
+            if (playerId is null)
+            {
+                playerId = NewPlayerId;
+                sql.Execute("INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, $1, $2, $3, $3)",
+                    playerId, TitleId, DeviceHash, NowMs);
+                NewAccount.Give(new PlayerStore(sql, playerId));
+            }
+            else
+            {
+                sql.Execute("UPDATE players SET last_login_ms=MAX(last_login_ms, $1) WHERE id=$0", playerId, NowMs);
+            }
+
+            sql.Execute("INSERT INTO tickets VALUES ($0, $1, $2)", TicketHash, playerId, NowMs);
+            return new LoginReply(playerId, Ticket, newlyCreated);
+        }
     }
 
     /// <summary>The player a ticket was issued to.</summary>

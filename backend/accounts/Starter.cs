@@ -20,22 +20,21 @@ public static class Starter
         // It reads what the account has in three queries and adds what is missing in a few more, whatever the number of
         // starter items.
         var heldCodes = player.Sql.Rows("SELECT code FROM currencies WHERE player_id=$0", row => row.GetString(0), player.PlayerId);
-        Add(player, content, now, heldCodes, player.Items(), player.Records());
+        Missing(content, now, heldCodes, player.Items(), player.Records()).Give(player);
     }
 
     /// <summary>
-    /// Fills an account created in this same transaction. It holds nothing yet, so nothing is read first: a new player's login
-    /// runs under the one writer, and a burst of them waits on each other's.
+    /// What an account created in this same request is given. It holds nothing yet, so nothing is read: the rows are made before
+    /// the login's turn at the one writer, whose turn then holds only their statements, as a burst of new players waits on it.
     /// </summary>
-    public static void Open(PlayerStore player, BackendContent content, DateTimeOffset now) => Add(player, content, now, [], [], []);
+    public static StarterRows ForNewAccount(BackendContent content, DateTimeOffset now) => Missing(content, now, [], [], []);
 
-    static void Add(PlayerStore player, BackendContent content, DateTimeOffset now, List<string> heldCodes, List<ItemInstance> owned,
+    static StarterRows Missing(BackendContent content, DateTimeOffset now, List<string> heldCodes, List<ItemInstance> owned,
         Dictionary<string, string> records)
     {
         var starter = content.Starter;
-        player.OpenBalances([.. starter.Balances.Where(balance => !heldCodes.Contains(balance.Key, StringComparer.Ordinal))]);
-
         var missingItems = new List<ItemInstance>();
+        var completedItems = new List<ItemInstance>();
         foreach (var item in starter.Items)
         {
             var first = owned.Find(held => held.ItemId == item.ItemId);
@@ -44,13 +43,11 @@ public static class Starter
                 var customData = item.Skins is null ? null : new Dictionary<string, string> { [SkinsKey] = JsonSerializer.Serialize(item.Skins) };
                 missingItems.Add(PlayerStore.NewItem(item.ItemId, item.Uses, customData));
             }
-            else
+            else if (CompleteSkins(first, item))
             {
-                CompleteSkins(player, first, item);
+                completedItems.Add(first);
             }
         }
-
-        player.Grant(missingItems);
 
         var profile = records.TryGetValue(PlayerStore.ProfileKey, out var profileText) ? PlayerStore.ParseProfile(profileText) : [];
         foreach (var (key, value) in starter.Profile)
@@ -69,23 +66,27 @@ public static class Starter
             writes[key] = value.ToJsonString();
         }
 
-        player.Write(writes);
+        return new StarterRows([.. starter.Balances.Where(balance => !heldCodes.Contains(balance.Key, StringComparer.Ordinal))],
+            missingItems, completedItems, writes);
     }
 
-    static void CompleteSkins(PlayerStore player, ItemInstance owned, StarterItem item)
+    /// <summary>Adds the starter skins an owned item lacks; answers whether it lacked any.</summary>
+    static bool CompleteSkins(ItemInstance owned, StarterItem item)
     {
         if (item.Skins is null)
         {
-            return;
+            return false;
         }
 
         var skins = Skins(owned);
         var missing = item.Skins.Except(skins).ToList();
-        if (missing.Count > 0)
+        if (missing.Count == 0)
         {
-            owned.CustomData[SkinsKey] = JsonSerializer.Serialize(skins.Concat(missing).ToList());
-            player.Update(owned);
+            return false;
         }
+
+        owned.CustomData[SkinsKey] = JsonSerializer.Serialize(skins.Concat(missing).ToList());
+        return true;
     }
 
     /// <summary>The skin codes recorded on a cosmetic item.</summary>
@@ -104,5 +105,19 @@ public static class Starter
         {
             return [];
         }
+    }
+}
+
+/// <summary>What the starter account adds to one: balances to open, new items, owned items whose skins it completed, records.</summary>
+public sealed record StarterRows(List<KeyValuePair<string, int>> Balances, List<ItemInstance> NewItems, List<ItemInstance> CompletedItems,
+    Dictionary<string, string> Records)
+{
+    /// <summary>Writes them, in a few statements whatever their number.</summary>
+    public void Give(PlayerStore player)
+    {
+        player.OpenBalances(Balances);
+        player.Grant(NewItems);
+        CompletedItems.ForEach(player.Update);
+        player.Write(Records);
     }
 }

@@ -1,10 +1,13 @@
+using Varnok.Backend.Storage;
+
 namespace Varnok.Backend.Handlers;
 
-/// <summary>A path's handler: reads the body as the operation's request record and writes its reply record.</summary>
-sealed record Route(bool Open, Func<object, string, string> Handler)
-{
-    public string Run(object call, string body) => Handler(call, body);
-}
+/// <summary>
+/// A path's handler: reads the body as the operation's request record and writes its reply record. An open one (no ticket: the
+/// logins) always writes, and is made ready before its transaction: <see cref="Prepare"/> answers the work to run in it, so that
+/// the writer's turn holds only that.
+/// </summary>
+sealed record Route(Func<Session, string, string>? Handler, Func<OpenCall, string, Func<Sql, string>>? Prepare);
 
 /// <summary>Every operation of the protocol at its path.</summary>
 sealed class Routes
@@ -24,12 +27,16 @@ sealed class Routes
     public Route? Find(string path) => routes.GetValueOrDefault(path);
 
     public void Add<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<Session, TRequest, TReply> handler) =>
-        routes.Add(operation.Path, new Route(false, (call, body) => Wire.Write(handler((Session)call, Requests.Read<TRequest>(body)))));
+        routes.Add(operation.Path, new Route((session, body) => Wire.Write(handler(session, Requests.Read<TRequest>(body))), null));
 
-    public void AddOpen<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<OpenCall, TRequest, TReply> handler) =>
-        routes.Add(operation.Path, new Route(true, (call, body) => Wire.Write(handler((OpenCall)call, Requests.Read<TRequest>(body)))));
+    public void AddOpen<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<OpenCall, TRequest, Func<Sql, TReply>> prepare) =>
+        routes.Add(operation.Path, new Route(null, (call, body) =>
+        {
+            var write = prepare(call, Requests.Read<TRequest>(body));
+            return sql => Wire.Write(write(sql));
+        }));
 
     /// <summary>An operation this backend offers no service for: a clear refusal, whoever asks.</summary>
     public void AddUnavailable<TRequest, TReply>(Operation<TRequest, TReply> operation, string reason) =>
-        routes.Add(operation.Path, new Route(true, (_, _) => throw new BackendException(BackendException.NotAvailable, reason)));
+        routes.Add(operation.Path, new Route(null, (_, _) => throw new BackendException(BackendException.NotAvailable, reason)));
 }
