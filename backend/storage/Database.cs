@@ -4,11 +4,12 @@ namespace Varnok.Backend.Storage;
 
 /// <summary>
 /// The backend's SQLite file. A request that only reads runs in a read transaction on a read-only connection beside the others
-/// (WAL lets readers go on while one writes); one that writes runs in one write transaction begun IMMEDIATE, so two requests
+/// (WAL lets readers go on while one writes); one that writes runs in a write transaction begun IMMEDIATE, so two requests
 /// never interleave their writes. Writers of this process take turns at a gate of the file's own instead of polling SQLite's
 /// busy lock. A server's writes queue for a writer thread of their own, so that a queue of writers holds none of the threads
-/// the readers need. The journal is WAL with synchronous=NORMAL: a commit survives the process's crash at once, and the
-/// disk's loss of power from the next checkpoint on, without waiting on the disk for every reply.
+/// the readers need; it commits several in one transaction, each inside a savepoint, all or nothing on its own. The journal
+/// is WAL with synchronous=NORMAL: a commit survives the process's crash at once, and the disk's loss of power from the next
+/// checkpoint on, without waiting on the disk for every reply.
 /// </summary>
 public sealed class Database
 {
@@ -20,6 +21,10 @@ public sealed class Database
     static readonly TimeSpan WriterIdle = TimeSpan.FromSeconds(2);
     // About SQLite's own checkpoint interval of 1000 pages, at the thirty or so that a new player's login writes.
     const int WritesBetweenCheckpoints = 32;
+    // Enough to share a commit among several new players' logins, few enough that the first of a burst of them is not kept
+    // waiting on the last: a few milliseconds' work.
+    const int MostTogether = 8;
+    const string Savepoint = "queued_write";
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SemaphoreSlim> WriteTurns = new(StringComparer.Ordinal);
     static readonly string[] Companions = ["", "-wal", "-shm"];
 
@@ -78,16 +83,22 @@ public sealed class Database
         writeTurn.Wait();
         try
         {
-            using var transaction = connection.BeginTransaction(deferred: false);
-            var result = work(connection, transaction);
-            transaction.Commit();
-            AfterCommit(connection);
-            return result;
+            return InTransaction(connection, work);
         }
         finally
         {
             writeTurn.Release();
         }
+    }
+
+    /// <summary>The work in a write transaction of its own, in the caller's turn.</summary>
+    T InTransaction<T>(SqliteConnection connection, Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        var result = work(connection, transaction);
+        transaction.Commit();
+        AfterCommit(connection, 1);
+        return result;
     }
 
     /// <summary>
@@ -123,7 +134,7 @@ public sealed class Database
     }
 
     /// <summary>After a commit, in the writer's turn: the checkpoint's second step when its first is done, else maybe its first.</summary>
-    void AfterCommit(SqliteConnection connection)
+    void AfterCommit(SqliteConnection connection, int writes)
     {
         if (Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
         {
@@ -136,7 +147,7 @@ public sealed class Database
                 // The write has committed and must be answered so: the next checkpoint copies what this one could not.
             }
         }
-        else if (Interlocked.Increment(ref writesSinceCheckpoint) >= WritesBetweenCheckpoints)
+        else if (Interlocked.Add(ref writesSinceCheckpoint, writes) >= WritesBetweenCheckpoints)
         {
             Checkpoint();
         }
@@ -161,8 +172,8 @@ public sealed class Database
 
     /// <summary>
     /// As <see cref="Transact{T}"/>, without holding a thread while it waits: the write queues for the writer thread, which runs
-    /// the queue in order, each write in a transaction of its own, and answers each once it has committed. One at a time keeps
-    /// the first of a burst from waiting on the last; a commit costs little, as it does not wait on the disk.
+    /// the queue in order, several writes in one transaction, each inside a savepoint of its own, and answers them once they have
+    /// committed. A burst of writers shares a few commits instead of paying for one each.
     /// </summary>
     public Task<T> TransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
@@ -178,27 +189,23 @@ public sealed class Database
     {
         do
         {
-            // One connection while the thread lives, so that a write pays for no opening of its own; one that failed in the
-            // database is replaced, in case it was left in a bad state.
+            // One connection while the thread lives, so that a write pays for no opening or compiling of its own.
             SqliteConnection? connection = null;
+            var batch = new List<QueuedWrite>();
             try
             {
                 while (queuedCount.Wait(WriterIdle))
                 {
-                    queuedWrites.TryDequeue(out var write);
+                    writeTurn.Wait();
                     try
                     {
-                        connection ??= Open();
-                        write!.Succeed(Transact(connection, write.Run));
+                        batch.Add(Dequeue());
+                        connection = WriteTogether(connection, batch);
                     }
-                    catch (Exception failure)
+                    finally
                     {
-                        write!.Fail(failure);
-                        if (failure is SqliteException)
-                        {
-                            connection?.Dispose();
-                            connection = null;
-                        }
+                        writeTurn.Release();
+                        batch.Clear();
                     }
                 }
             }
@@ -213,8 +220,82 @@ public sealed class Database
         while (queuedCount.CurrentCount > 0 && Interlocked.CompareExchange(ref writerRunning, 1, 0) == 0);
     }
 
+    /// <summary>The next queued write, once the count has been taken for it.</summary>
+    QueuedWrite Dequeue()
+    {
+        queuedWrites.TryDequeue(out var write);
+        return write!;
+    }
+
+    /// <summary>
+    /// Runs the write in <paramref name="batch"/>, and the queued ones after it, in one transaction until the queue is empty or
+    /// it holds <see cref="MostTogether"/> of them, then commits and answers each. A write that throws is rolled back
+    /// to its savepoint and answered with its failure at once; the others go on. When the transaction fails as a whole, each
+    /// write not yet answered runs again in a transaction of its own, so that one write's harm to the database costs the others
+    /// nothing. Answers the connection to go on with: a new one after a failure, in case the old was left in a bad state.
+    /// </summary>
+    SqliteConnection? WriteTogether(SqliteConnection? connection, List<QueuedWrite> batch)
+    {
+        try
+        {
+            connection ??= OpenWriter();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            var done = new List<(QueuedWrite Write, object? Result)>();
+            for (var next = 0; next < batch.Count; next++)
+            {
+                var write = batch[next];
+                transaction.Save(Savepoint);
+                try
+                {
+                    done.Add((write, write.Run(connection, transaction)));
+                }
+                catch (Exception failure)
+                {
+                    transaction.Rollback(Savepoint);
+                    write.Fail(failure);
+                }
+
+                transaction.Release(Savepoint);
+                if (batch.Count < MostTogether && queuedCount.Wait(0))
+                    batch.Add(Dequeue());
+            }
+
+            transaction.Commit();
+            AfterCommit(connection, batch.Count);
+            done.ForEach(write => write.Write.Succeed(write.Result));
+            return connection;
+        }
+        catch (Exception)
+        {
+            connection?.Dispose();
+            connection = null;
+        }
+
+        foreach (var write in batch.Where(write => !write.Answered))
+        {
+            try
+            {
+                connection ??= OpenWriter();
+                write.Succeed(InTransaction(connection, write.Run));
+            }
+            catch (Exception failure)
+            {
+                write.Fail(failure);
+                if (failure is SqliteException)
+                {
+                    connection?.Dispose();
+                    connection = null;
+                }
+            }
+        }
+
+        return connection;
+    }
+
     abstract class QueuedWrite
     {
+        public abstract bool Answered { get; }
+
         /// <summary>The work, inside the write transaction; its result is kept until the commit.</summary>
         public abstract object? Run(SqliteConnection connection, SqliteTransaction transaction);
 
@@ -229,6 +310,8 @@ public sealed class Database
         readonly TaskCompletionSource<T> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public Task<T> Answer => answer.Task;
+
+        public override bool Answered => answer.Task.IsCompleted;
 
         public override object? Run(SqliteConnection connection, SqliteTransaction transaction) => work(connection, transaction);
 
@@ -281,12 +364,21 @@ public sealed class Database
         Migrations.Apply(connection);
     }
 
+    /// <summary>The writer thread's connection, which keeps its statements compiled while the thread lives.</summary>
+    SqliteConnection OpenWriter()
+    {
+        var connection = Open();
+        Statements.Keep(connection);
+        return connection;
+    }
+
     SqliteConnection Open()
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
+        // temp_store: the writer's savepoints keep the pages they would undo in memory, not in a temporary file each.
         Execute(connection, null,
-            $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout={BusyMilliseconds}; PRAGMA wal_autocheckpoint=0;");
+            $"PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA busy_timeout={BusyMilliseconds}; PRAGMA wal_autocheckpoint=0; PRAGMA temp_store=MEMORY;");
         return connection;
     }
 }

@@ -5,11 +5,9 @@ namespace Varnok.Backend.Storage;
 /// <summary>Statements inside one open transaction, with positional parameters $0, $1, ...</summary>
 public sealed class Sql(SqliteConnection connection, SqliteTransaction transaction)
 {
-    public int Execute(string sql, params object?[] values)
-    {
-        using var command = Command(sql, values);
-        return command.ExecuteNonQuery();
-    }
+    readonly Statements? statements = Statements.Of(connection);
+
+    public int Execute(string sql, params object?[] values) => Run(sql, values, command => command.ExecuteNonQuery());
 
     /// <summary>
     /// One INSERT of many rows: <paramref name="into"/> names the table and its columns, <paramref name="tail"/> may add an ON
@@ -38,15 +36,11 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction transacti
         return Execute(text.Append(' ').Append(tail).ToString(), [.. rows.SelectMany(row => row)]);
     }
 
-    public object? Scalar(string sql, params object?[] values)
-    {
-        using var command = Command(sql, values);
-        return command.ExecuteScalar() is var value and not DBNull ? value : null;
-    }
+    public object? Scalar(string sql, params object?[] values) =>
+        Run(sql, values, command => command.ExecuteScalar() is var value and not DBNull ? value : null);
 
-    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values)
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values) => Run(sql, values, command =>
     {
-        using var command = Command(sql, values);
         using var reader = command.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
@@ -55,18 +49,54 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction transacti
         }
 
         return rows;
+    });
+
+    /// <summary>Runs one statement; its compiled command is kept for the next use on a connection that keeps them, once it has run well.</summary>
+    T Run<T>(string sql, object?[] values, Func<SqliteCommand, T> run)
+    {
+        var command = Command(sql, values);
+        var kept = false;
+        try
+        {
+            var result = run(command);
+            kept = statements?.GiveBack(command) == true;
+            return result;
+        }
+        finally
+        {
+            if (!kept)
+            {
+                command.Dispose();
+            }
+        }
     }
 
     SqliteCommand Command(string sql, object?[] values)
     {
-        var command = connection.CreateCommand();
+        var command = statements?.Take(sql);
+        if (command is null)
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+        }
+
         command.Transaction = transaction;
-        command.CommandText = sql;
+        var parameters = command.Parameters;
+        if (parameters.Count != values.Length)
+        {
+            parameters.Clear();
+            for (var index = 0; index < values.Length; index++)
+            {
+                parameters.AddWithValue("$" + index, null);
+            }
+        }
+
         for (var index = 0; index < values.Length; index++)
         {
-            command.Parameters.AddWithValue("$" + index, values[index] ?? DBNull.Value);
+            parameters[index].Value = values[index] ?? DBNull.Value;
         }
 
         return command;
     }
+
 }

@@ -99,32 +99,46 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public async Task Queued_writes_commit_one_by_one_each_answered_before_the_next_runs_and_one_that_throws_is_undone_alone()
+    public async Task Queued_writes_commit_together_and_one_that_fails_is_undone_alone_with_its_own_failure()
     {
         var database = new Varnok.Backend.Storage.Database(backend.DataFolder);
         using var letGo = new ManualResetEventSlim();
         var writer = HoldTheWriter(database, letGo);
-        using var lastMayFinish = new ManualResetEventSlim();
+        const string Insert = "INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, 't', $0, 0, 0)";
+        var writes = new List<Task<string>>();
+        var firstAnsweredBeforeTheLastRan = true;
 
-        Task<string> Insert(string id, bool refuse, ManualResetEventSlim? waitFor = null) => database.TransactAsync((connection, transaction) =>
+        // Each writes a player, then: keeps it, refuses after writing, or fails in the database on a second player of one id.
+        (string Id, Func<Varnok.Backend.Storage.Sql, string> Then)[] table =
+        [
+            ("p1", _ => "p1"),
+            ("p2", _ => throw BackendException.Invalid("refused after writing")),
+            ("p3", sql => { sql.Execute(Insert, "p3"); return "p3"; }),
+            ("p4", _ =>
+            {
+                firstAnsweredBeforeTheLastRan = writes[0].IsCompleted;
+                return "p4";
+            }),
+        ];
+        foreach (var (id, then) in table)
         {
-            new Varnok.Backend.Storage.Sql(connection, transaction).Execute(
-                "INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, 't', $0, 0, 0)", id);
-            waitFor?.Wait(TimeSpan.FromMinutes(1));
-            return refuse ? throw BackendException.Invalid("refused after writing") : id;
-        });
-        var writes = new[] { Insert("p1", false), Insert("p2", true), Insert("p3", false, lastMayFinish) };
+            writes.Add(database.TransactAsync((connection, transaction) =>
+            {
+                var sql = new Varnok.Backend.Storage.Sql(connection, transaction);
+                sql.Execute(Insert, id);
+                return then(sql);
+            }));
+        }
+
         letGo.Set();
 
         Assert.True(await writer);
-        // The first two are answered, and kept, while the last is still running: none waits on the writes queued behind it.
-        Assert.Equal("p1", await writes[0]);
+        Assert.Equal(["p1", "p4"], await Task.WhenAll(writes[0], writes[3]));
         await Assert.ThrowsAsync<BackendException>(() => writes[1]);
-        Assert.Equal(1L, Run("SELECT COUNT(*) FROM players WHERE id IN ('p1', 'p2', 'p3')"));
-        lastMayFinish.Set();
-        Assert.Equal("p3", await writes[2]);
-        Assert.Equal(2L, Run("SELECT COUNT(*) FROM players WHERE id IN ('p1', 'p2', 'p3')"));
-        Assert.Null(Run("SELECT id FROM players WHERE id = 'p2'"));
+        await Assert.ThrowsAsync<SqliteException>(() => writes[2]);
+        // One transaction: the first is answered once the last has run and all have committed.
+        Assert.False(firstAnsweredBeforeTheLastRan);
+        Assert.Equal("p1,p4", Run("SELECT group_concat(id, ',') FROM (SELECT id FROM players WHERE id LIKE 'p_' ORDER BY id)"));
     }
 
     [Fact]
