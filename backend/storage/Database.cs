@@ -133,23 +133,38 @@ public sealed class Database
         { IsBackground = true, Name = "backend checkpoint" }.Start();
     }
 
-    /// <summary>After a commit, in the writer's turn: the checkpoint's second step when its first is done, else maybe its first.</summary>
+    /// <summary>
+    /// After a commit, in the writer's turn: the checkpoint's second step when its first is done, else maybe its first. The second
+    /// step waits on the disk, so on the writer thread it waits for a moment when no write is queued behind it, or, in a long run
+    /// of them, for the next interval's worth.
+    /// </summary>
     void AfterCommit(SqliteConnection connection, int writes)
     {
-        if (Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
+        var writesSince = Interlocked.Add(ref writesSinceCheckpoint, writes);
+        if (Volatile.Read(ref checkpointToFinish) == 1)
         {
-            try
+            if ((queuedCount.CurrentCount == 0 || writesSince >= WritesBetweenCheckpoints)
+                && Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
             {
-                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
-            }
-            catch (SqliteException)
-            {
-                // The write has committed and must be answered so: the next checkpoint copies what this one could not.
+                FinishCheckpoint(connection);
             }
         }
-        else if (Interlocked.Add(ref writesSinceCheckpoint, writes) >= WritesBetweenCheckpoints)
+        else if (writesSince >= WritesBetweenCheckpoints)
         {
             Checkpoint();
+        }
+    }
+
+    void FinishCheckpoint(SqliteConnection connection)
+    {
+        try
+        {
+            Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
+            Volatile.Write(ref writesSinceCheckpoint, 0);
+        }
+        catch (SqliteException)
+        {
+            // The writes have committed and must be answered so: the next checkpoint copies what this one could not.
         }
     }
 
@@ -261,8 +276,8 @@ public sealed class Database
             }
 
             transaction.Commit();
-            AfterCommit(connection, batch.Count);
             done.ForEach(write => write.Write.Succeed(write.Result));
+            AfterCommit(connection, batch.Count);
             return connection;
         }
         catch (Exception)

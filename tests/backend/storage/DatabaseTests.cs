@@ -154,12 +154,19 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(1, await Touch().WaitAsync(TimeSpan.FromMinutes(1)));
     }
 
-    [Fact]
-    public void The_journal_is_copied_into_the_file_as_writes_go_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_journal_is_copied_into_the_file_as_writes_go_on(bool queuedAtOnce)
     {
         const int Players = 300;
-        for (var player = 0; player < Players; player++)
-            backend.Login($"journal-{player}");
+        // Queued at once, the writer thread always has writes waiting, and must still finish its checkpoints.
+        if (queuedAtOnce)
+            await Task.WhenAll(Enumerable.Range(0, Players).Select(player => backend.Service.HandleAsync(
+                Protocol.Operations.Login.Request(null, new Protocol.LoginRequest(BackendFixture.Title, $"journal-{player}")))));
+        else
+            for (var player = 0; player < Players; player++)
+                backend.Login($"journal-{player}");
 
         // The file alone, without its journal, holds nearly all of them: every checkpoint but the last few has been copied in.
         var copy = Path.Join(backend.DataFolder, "copy.db");
