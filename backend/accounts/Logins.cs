@@ -21,12 +21,13 @@ static class Logins
         Require(request.TitleId, "titleId");
         Require(request.DeviceId, "deviceId");
         var ticket = Convert.ToBase64String(RandomNumberGenerator.GetBytes(TicketBytes));
+        var newPlayerId = Convert.ToHexString(RandomNumberGenerator.GetBytes(PlayerIdBytes));
         return new PreparedLogin(request.TitleId, Hash(request.TitleId + "\n" + request.DeviceId), now.ToUnixTimeMilliseconds(),
-            Convert.ToHexString(RandomNumberGenerator.GetBytes(PlayerIdBytes)), Starter.ForNewAccount(content, now), ticket, Hash(ticket));
+            newPlayerId, [.. Starter.ForNewAccount(content, now).Statements(newPlayerId)], ticket, Hash(ticket));
     }
 
-    public sealed record PreparedLogin(string TitleId, string DeviceHash, long NowMs, string NewPlayerId, StarterRows NewAccount,
-        string Ticket, string TicketHash)
+    public sealed record PreparedLogin(string TitleId, string DeviceHash, long NowMs, string NewPlayerId,
+        IReadOnlyList<Statement?> NewAccount, string Ticket, string TicketHash)
     {
         /// <summary>In the write transaction: the device's account, opened if it is new, and its ticket.</summary>
         public LoginReply Write(Sql sql)
@@ -38,7 +39,9 @@ static class Logins
                 playerId = NewPlayerId;
                 sql.Execute("INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, $1, $2, $3, $3)",
                     playerId, TitleId, DeviceHash, NowMs);
-                NewAccount.Give(new PlayerStore(sql, playerId));
+                var player = new PlayerStore(sql, playerId);
+                foreach (var statement in NewAccount)
+                    player.Execute(statement);
             }
             else
             {

@@ -115,9 +115,12 @@ public sealed record StarterRows(List<KeyValuePair<string, int>> Balances, List<
     /// <summary>Writes them, in a few statements whatever their number.</summary>
     public void Give(PlayerStore player)
     {
-        player.OpenBalances(Balances);
-        player.Grant(NewItems);
+        foreach (var statement in Statements(player.PlayerId))
+            player.Execute(statement);
         CompletedItems.ForEach(player.Update);
-        player.Write(Records);
     }
+
+    /// <summary>The statements that add the balances, new items and records, made ready before the transaction.</summary>
+    public IEnumerable<Statement?> Statements(string playerId) =>
+        [PlayerStore.OpeningBalances(playerId, Balances), PlayerStore.Granting(playerId, NewItems), PlayerStore.Writing(playerId, Records)];
 }

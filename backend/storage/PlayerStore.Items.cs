@@ -25,9 +25,11 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>Gives the account these new copies, in this order, in one statement.</summary>
-    public void Grant(IReadOnlyList<ItemInstance> instances) =>
-        Sql.InsertRows("items (instance_id, player_id, item_id, remaining_uses, custom_data)", [.. instances.Select(instance =>
-            new object?[] { instance.ItemInstanceId, PlayerId, instance.ItemId, instance.RemainingUses, Serialise(instance.CustomData) })]);
+    public void Grant(IReadOnlyList<ItemInstance> instances) => Execute(Granting(PlayerId, instances));
+
+    public static Statement? Granting(string playerId, IReadOnlyList<ItemInstance> instances) =>
+        Sql.Insert("items (instance_id, player_id, item_id, remaining_uses, custom_data)", [.. instances.Select(instance =>
+            new object?[] { instance.ItemInstanceId, playerId, instance.ItemId, instance.RemainingUses, Serialise(instance.CustomData) })]);
 
     /// <summary>A copy of an item with an id of its own, not granted yet.</summary>
     public static ItemInstance NewItem(string itemId, int remainingUses = 1, Dictionary<string, string>? customData = null) => new()

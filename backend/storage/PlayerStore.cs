@@ -52,10 +52,12 @@ public sealed partial class PlayerStore(Sql sql, string playerId)
     }
 
     /// <summary>Opens balances the account does not hold yet, in one statement.</summary>
-    public void OpenBalances(IReadOnlyList<KeyValuePair<string, int>> balances) =>
-        Sql.InsertRows("currencies (player_id, code, balance)", [.. balances.Select(balance =>
+    public void OpenBalances(IReadOnlyList<KeyValuePair<string, int>> balances) => Execute(OpeningBalances(PlayerId, balances));
+
+    public static Statement? OpeningBalances(string playerId, IReadOnlyList<KeyValuePair<string, int>> balances) =>
+        Sql.Insert("currencies (player_id, code, balance)", [.. balances.Select(balance =>
             balance.Key is Currency.Coins or Currency.Gems
-                ? new object?[] { PlayerId, balance.Key, balance.Value }
+                ? new object?[] { playerId, balance.Key, balance.Value }
                 : throw BackendException.Invalid($"unknown currency '{balance.Key}'"))]);
 
     // Per-player data.
@@ -66,9 +68,18 @@ public sealed partial class PlayerStore(Sql sql, string playerId)
         Sql.Execute("INSERT INTO player_data VALUES ($0, $1, $2) ON CONFLICT(player_id, key) DO UPDATE SET value=$2", PlayerId, key, value);
 
     /// <summary>Writes several records in one statement.</summary>
-    public void Write(IReadOnlyDictionary<string, string> records) =>
-        Sql.InsertRows("player_data (player_id, key, value)", [.. records.Select(record => new object?[] { PlayerId, record.Key, record.Value })],
+    public void Write(IReadOnlyDictionary<string, string> records) => Execute(Writing(PlayerId, records));
+
+    public static Statement? Writing(string playerId, IReadOnlyDictionary<string, string> records) =>
+        Sql.Insert("player_data (player_id, key, value)", [.. records.Select(record => new object?[] { playerId, record.Key, record.Value })],
             "ON CONFLICT(player_id, key) DO UPDATE SET value=excluded.value");
+
+    /// <summary>Runs a statement made before the transaction, if there is one.</summary>
+    public void Execute(Statement? statement)
+    {
+        if (statement is not null)
+            Sql.Execute(statement);
+    }
 
     /// <summary>Every record of the account, by key.</summary>
     public Dictionary<string, string> Records() => Sql.Rows("SELECT key, value FROM player_data WHERE player_id=$0",

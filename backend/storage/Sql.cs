@@ -9,15 +9,21 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction transacti
 
     public int Execute(string sql, params object?[] values) => Run(sql, values, command => command.ExecuteNonQuery());
 
+    public int Execute(Statement statement) => Execute(statement.Text, statement.Values);
+
     /// <summary>
     /// One INSERT of many rows: <paramref name="into"/> names the table and its columns, <paramref name="tail"/> may add an ON
     /// CONFLICT clause, where <c>excluded.column</c> is the row's own value. Nothing runs when there are no rows.
     /// </summary>
-    public int InsertRows(string into, IReadOnlyList<object?[]> rows, string tail = "")
+    public int InsertRows(string into, IReadOnlyList<object?[]> rows, string tail = "") =>
+        Insert(into, rows, tail) is { } insert ? Execute(insert) : 0;
+
+    /// <summary>As <see cref="InsertRows"/>, made ready to run later; none when there are no rows.</summary>
+    public static Statement? Insert(string into, IReadOnlyList<object?[]> rows, string tail = "")
     {
         if (rows.Count == 0)
         {
-            return 0;
+            return null;
         }
 
         var width = rows[0].Length;
@@ -33,7 +39,7 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction transacti
             text.Append(')');
         }
 
-        return Execute(text.Append(' ').Append(tail).ToString(), [.. rows.SelectMany(row => row)]);
+        return new Statement(text.Append(' ').Append(tail).ToString(), [.. rows.SelectMany(row => row)]);
     }
 
     public object? Scalar(string sql, params object?[] values) =>
@@ -100,3 +106,6 @@ public sealed class Sql(SqliteConnection connection, SqliteTransaction transacti
     }
 
 }
+
+/// <summary>A statement and its values, made before the transaction that runs it.</summary>
+public sealed record Statement(string Text, object?[] Values);
