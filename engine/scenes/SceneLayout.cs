@@ -5,6 +5,12 @@ public abstract class SceneLayout(string name)
 {
     public string Name => name;
 
+    /// <summary>
+    /// Wakes on the frame after the one it is built on, which loads nothing else: for a scene whose build and first frame are
+    /// each long, and which always arrives behind a cover. Until it wakes, the scene is loading, not loaded.
+    /// </summary>
+    public virtual bool WakesNextFrame => false;
+
     protected internal abstract void Build(Scene scene);
 }
 

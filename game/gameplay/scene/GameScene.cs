@@ -14,6 +14,9 @@ public sealed class GameScene() : SceneLayout(Name)
     const float FieldOfView = 48;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
+    /// <summary>It comes behind the loading overlay, and its build and its first frame are each long.</summary>
+    public override bool WakesNextFrame => true;
+
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
     /// <summary>The shipped motion of every figure of the run.</summary>
