@@ -14,8 +14,11 @@ public sealed class GameScene() : SceneLayout(Name)
     const float FieldOfView = 48;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
-    /// <summary>It comes behind the loading overlay, and its build and its first frame are each long.</summary>
-    public override bool WakesNextFrame => true;
+    /// <summary>
+    /// Its build and its first frame are each long. Behind the loading overlay they take a frame each; home's Play loads it
+    /// uncovered, where a frame between the two would show nothing at all.
+    /// </summary>
+    public override bool WakesNextFrame => LoadingManager.instance.LoadingState == LoadingManager.LoadingStates.Showing;
 
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
