@@ -140,8 +140,9 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
         var (inRun, prompt, shown, size, grade, left, right, time) = game.Get(static () =>
         {
             var cues = RunCues.Read();
-            // The run is over once its post-game status, or a career run's result, is up over it.
-            return (Scenes.IsLoaded(RunScene) && !Scenes.IsLoaded(StatusScene) && !Scenes.IsLoaded(ResultScene), cues.KickOffPrompt, cues.RingShown, cues.RingSize, cues.RingGrade.ToString(), cues.LeftLit,
+            // The run is over once its post-game status, or a career run's result, is up over it; the run scene loading again
+            // (a shown run followed by the player's answer) is the same run going on.
+            return ((Scenes.IsLoaded(RunScene) || Scenes.IsLoading(RunScene)) && !Scenes.IsLoaded(StatusScene) && !Scenes.IsLoaded(ResultScene), cues.KickOffPrompt, cues.RingShown, cues.RingSize, cues.RingGrade.ToString(), cues.LeftLit,
                 cues.RightLit, Clock.RealTime);
         });
         return new RunScreen(inRun, prompt, shown, size, grade, left, right, time);

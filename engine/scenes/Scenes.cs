@@ -27,6 +27,9 @@ public sealed class SceneOperation
 
     internal Scene? Unloading { get; init; }
 
+    /// <summary>Built, and to be woken on the next frame.</summary>
+    internal Scene? Asleep { get; set; }
+
     internal bool IsLoad => Unloading is null && !IsDone;
 
     event Action? Completed;
@@ -93,7 +96,8 @@ public static class Scenes
     }
 
     /// <summary>A scene with no class of its own, for tests and tools.</summary>
-    public static void Register(string name, Action<Scene> build) => layouts[name] = new InlineLayout(name, build);
+    public static void Register(string name, Action<Scene> build, bool wakesNextFrame = false) =>
+        layouts[name] = new InlineLayout(name, build, wakesNextFrame);
 
     public static bool Exists(string name) => layouts.ContainsKey(name);
 
@@ -162,11 +166,26 @@ public static class Scenes
         for (; due > 0; due--)
         {
             var operation = queue[0];
+            if (operation is { IsLoad: true, Asleep: null } && layouts.GetValueOrDefault(operation.Name) is { WakesNextFrame: true } layout)
+            {
+                // What was asked for after it waits for its waking too.
+                operation.Asleep = Build(layout, operation.Mode);
+                return;
+            }
+
             queue.RemoveAt(0);
             if (operation.Unloading is { } scene)
                 Remove(scene);
-            else if (operation.IsLoad)
-                operation.Scene = Build(operation.Name, operation.Mode);
+            else if (operation.Asleep is { } asleep && !operation.IsLoad)
+            {
+                // Called off before it woke: it goes without ever having been loaded.
+                loaded.Remove(asleep);
+                asleep.DestroyContents();
+            }
+            else if (operation.Asleep is { } built)
+                operation.Scene = Wake(built);
+            else if (operation.IsLoad && LayoutOf(operation.Name) is { } named)
+                operation.Scene = Wake(Build(named, operation.Mode));
             operation.Complete();
         }
     }
@@ -197,22 +216,31 @@ public static class Scenes
         return null;
     }
 
-    static Scene? Build(string name, LoadMode mode)
+    static SceneLayout? LayoutOf(string name)
     {
-        if (!layouts.TryGetValue(name, out var layout))
-        {
-            Log.Missing("scene", name);
-            return null;
-        }
+        if (layouts.TryGetValue(name, out var layout))
+            return layout;
 
+        Log.Missing("scene", name);
+        return null;
+    }
+
+    /// <summary>Lays the scene out, asleep: until it wakes it is not loaded, and nothing in it runs or is drawn.</summary>
+    static Scene Build(SceneLayout layout, LoadMode mode)
+    {
         while (mode == LoadMode.Single && loaded.Count > 0)
             Remove(loaded[^1]);
 
-        var scene = new Scene(name);
+        var scene = new Scene(layout.Name);
         loaded.Add(scene);
         if (mode == LoadMode.Single)
             active = scene;
         Log.Guard(layout.Build, scene);
+        return scene;
+    }
+
+    static Scene Wake(Scene scene)
+    {
         scene.Wake();
         Log.Guard(SceneLoaded, scene);
         return scene;
@@ -237,8 +265,10 @@ public static class Scenes
         return scene;
     }
 
-    sealed class InlineLayout(string name, Action<Scene> build) : SceneLayout(name)
+    sealed class InlineLayout(string name, Action<Scene> build, bool wakesNextFrame) : SceneLayout(name)
     {
+        public override bool WakesNextFrame => wakesNextFrame;
+
         protected internal override void Build(Scene scene) => build(scene);
     }
 }

@@ -125,7 +125,7 @@ sealed partial class LevelSixPlayer(GameDriver game)
             bool Shows(string name) => shown.Any(control => control.Contains($"\"{name}\"", StringComparison.Ordinal));
             if (game.Get(static () => Scenes.IsLoaded(Feature)) && Shows("FeatureOk"))
             {
-                game.Press("FeatureOk");
+                game.PressWhenReady("FeatureOk");
                 game.WaitUntil(static () => !Scenes.IsLoaded(Feature), LoadSeconds, "the announcement to close");
                 Note("feature announced");
             }

@@ -166,8 +166,16 @@ public sealed partial class AppGameStatus
             return;
         }
 
-        AnswerChallengeReceived(answer);
-        FinishChallengeServices(Figures, challenge, verdict, quickChallenge: true);
+        // From the next frame, which the answer outlives: the screen's own first frame is long enough.
+        var figures = Figures;
+        Routines.Host.Run(SendAnswerNextFrame(this, figures, challenge, answer, verdict));
+    }
+
+    static IEnumerator<Wait> SendAnswerNextFrame(AppGameStatus screen, RunFigures figures, Challenge challenge, Challenge answer, int verdict)
+    {
+        yield return Wait.NextFrame;
+        SendAnswer(answer, screen);
+        FinishChallengeServices(figures, challenge, verdict, quickChallenge: true);
     }
 
     /// <summary>The answer record: the received challenge with the player's run as the challenged side.</summary>

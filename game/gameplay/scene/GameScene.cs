@@ -14,6 +14,12 @@ public sealed class GameScene() : SceneLayout(Name)
     const float FieldOfView = 48;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
+    /// <summary>
+    /// Its build and its first frame are each long. Behind the loading overlay they take a frame each; home's Play loads it
+    /// uncovered, where a frame between the two would show nothing at all.
+    /// </summary>
+    public override bool WakesNextFrame => LoadingManager.instance.LoadingState == LoadingManager.LoadingStates.Showing;
+
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
     /// <summary>The shipped motion of every figure of the run.</summary>

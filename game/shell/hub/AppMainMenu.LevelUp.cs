@@ -77,13 +77,6 @@ public sealed partial class AppMainMenu
         LoadingGameMode.trickList = TrickData.LoadOnDemandTrickList(tricks);
     }
 
-    /// <summary>The level-up screens come with the hub; they take over when it is back from a level-up run.</summary>
-    static void OpenLevelUp()
-    {
-        if (Scenes.Exists(LevelUpScene.Name) && !Scenes.IsLoaded(LevelUpScene.Name) && !Scenes.IsLoading(LevelUpScene.Name))
-            Scenes.Load(LevelUpScene.Name, LoadMode.Additive);
-    }
-
     /// <summary>The player's own level-up check, which does nothing while that level-up is switched off.</summary>
     bool CheckLevelUp()
     {

@@ -31,8 +31,6 @@ public sealed partial class AppMainMenu : Component
     /// <summary>Where the player's figure stands.</summary>
     public SceneObject? PlayerPosition;
 
-    const int FiguresWaitFrames = 2;
-
     /// <summary>The hub of the open "MainMenu", or none.</summary>
     public static AppMainMenu? Instance { get; private set; }
 
@@ -63,6 +61,9 @@ public sealed partial class AppMainMenu : Component
 
     /// <summary>The re-read brought the backend's record: the won experience and reputation are in it already.</summary>
     public bool ProgressFromBackend { get; private set; }
+
+    /// <summary>The status bar, the location and the level-up screens are loaded, and the figure stands in its place.</summary>
+    bool sceneryIn;
 
     /// <summary>The click blocker is gone and the menu answers.</summary>
     public bool IsOpen => m_clickBlocker.Alive() is null;
@@ -113,30 +114,33 @@ public sealed partial class AppMainMenu : Component
     /// <summary>Status bar, launch state, figure and location; then the step-wise initialisation.</summary>
     public void Settings()
     {
-        if (!Scenes.IsLoaded(PlayerStatusScene.Name) && !Scenes.IsLoading(PlayerStatusScene.Name))
-            Scenes.Load(PlayerStatusScene.Name, LoadMode.Additive);
         GameAppDirector.socialFriendBackendId = "";
         GameAppDirector.currentChallenge = null;
-        NetworkManager.Instance.GetPlayerTournaments(static _ => { });
         var location = EquippedLocation();
         CosmeticCharacterSettings.SetLightColorRamp(location);
-        Run(PlaceFigure());
-        Scenes.Load(location, LoadMode.Additive);
-        OpenLevelUp();
+        Run(LoadScenery(location));
         ReopenTournament();
         RefreshProgress();
         Run(InitializeInfoSettings());
     }
 
     /// <summary>
-    /// The figure comes in once the hub and the scenes loaded with it have had their own frames: each of the three is a long frame,
-    /// all three at once would be one very long one.
+    /// The scenes that come with the hub, then the figure, then the request for the player's tournaments, each on a frame of its
+    /// own behind the overlay: every one of them makes a long first frame, and together they would make one very long one.
     /// </summary>
-    IEnumerator<Wait> PlaceFigure()
+    IEnumerator<Wait> LoadScenery(string location)
     {
-        for (var frame = 0; frame < FiguresWaitFrames; frame++)
-            yield return Wait.NextFrame;
+        foreach (var scene in (string[])[PlayerStatusScene.Name, location, LevelUpScene.Name])
+        {
+            if (Scenes.Exists(scene) && !Scenes.IsLoaded(scene) && !Scenes.IsLoading(scene))
+                yield return Scenes.Load(scene, LoadMode.Additive);
+        }
+
+        yield return Wait.NextFrame;
         HubFigure.Place(PlayerPosition ?? Object);
+        yield return Wait.NextFrame;
+        NetworkManager.Instance.GetPlayerTournaments(static _ => { });
+        sceneryIn = true;
     }
 
     /// <summary>The location the player has equipped, or the default one when it is not a place this game has.</summary>
@@ -146,11 +150,14 @@ public sealed partial class AppMainMenu : Component
     public IEnumerator<Wait> InitializeInfoSettings()
     {
         SoundManager.instance.PlayMusic(MenuMusic);
+        yield return Wait.EndOfFrame;
+        checkLevelUp(false);
+        // On a frame after the scenery's, which has long frames enough of its own.
+        yield return Wait.Until(() => sceneryIn);
+        yield return Wait.NextFrame;
         // The bag slots come once the rival has been beaten.
         if (HubTutorials.IsPlayed(RivalChallenge))
             Log.Guard(() => Opening?.Invoke(this));
-        yield return Wait.EndOfFrame;
-        checkLevelUp(false);
         // A promotion must be known before the announcement check.
         yield return Wait.Until(() => ProgressRead);
         yield return Wait.RealSeconds(SettleSeconds);

@@ -35,6 +35,73 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_that_wakes_next_frame_is_built_on_one_frame_and_woken_on_the_next_with_what_was_asked_after_it()
+    {
+        using var world = new EngineWorld();
+        world.Load("Old", scene => scene.Add("Leaving"));
+        var loadedEvents = new List<string>();
+        void Loaded(Scene scene) => loadedEvents.Add(scene.Name);
+        Scenes.Register("Heavy", scene => scene.Add<Probe>(), wakesNextFrame: true);
+        Scenes.Register("After", scene => scene.Add("Light"));
+        Scenes.SceneLoaded += Loaded;
+        try
+        {
+            var heavy = Scenes.Load("Heavy");
+            Scenes.Load("After", LoadMode.Additive);
+
+            world.Step();
+            Assert.Null(Scenes.Find("Leaving"));
+            Assert.True(Scenes.IsLoading("Heavy"));
+            Assert.False(Scenes.IsLoaded("Heavy"));
+            Assert.False(Scenes.IsLoaded("After"));
+            Assert.False(heavy.IsDone);
+            Assert.Equal(0, Probe.Created);
+            Assert.Empty(loadedEvents);
+
+            world.Step();
+            Assert.True(heavy.IsDone);
+            Assert.True(Scenes.IsLoaded("Heavy") && Scenes.IsLoaded("After"));
+            Assert.Equal(1, Probe.Created);
+            Assert.Equal(["Heavy", "After"], loadedEvents);
+        }
+        finally
+        {
+            Scenes.SceneLoaded -= Loaded;
+            Probe.Created = 0;
+        }
+    }
+
+    [Fact]
+    public void A_scene_called_off_before_it_wakes_never_loads_and_nothing_in_it_runs()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register("Heavy", scene => scene.Add<Probe>(), wakesNextFrame: true);
+        try
+        {
+            var heavy = Scenes.Load("Heavy", LoadMode.Additive);
+            world.Step();
+            Scenes.Unload("Heavy");
+            world.Step(2);
+
+            Assert.True(heavy.IsDone);
+            Assert.False(Scenes.IsLoaded("Heavy"));
+            Assert.DoesNotContain(Scenes.Loaded, scene => scene.Name == "Heavy");
+            Assert.Equal(0, Probe.Created);
+        }
+        finally
+        {
+            Probe.Created = 0;
+        }
+    }
+
+    sealed class Probe : Component
+    {
+        public static int Created;
+
+        protected override void OnCreate() => Created++;
+    }
+
+    [Fact]
     public void Two_copies_coexist_and_unloading_is_deferred_and_harmless_when_absent()
     {
         using var world = new EngineWorld();
