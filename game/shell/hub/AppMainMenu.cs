@@ -17,6 +17,9 @@ public sealed partial class AppMainMenu : Component
 
     /// <summary>Between the last set-up step and the overlay going, so that the first frames of the scene are not seen.</summary>
     const float SettleSeconds = 0.5f;
+    const float VeilFadeSeconds = 0.25f;
+    // Over the status bar, under the alerts.
+    const int VeilSortOrder = 200;
 
     static bool isChallenging = true;
 
@@ -130,6 +133,7 @@ public sealed partial class AppMainMenu : Component
     /// </summary>
     IEnumerator<Wait> LoadScenery(string location)
     {
+        var veil = LoadingManager.instance.IsShown ? null : Veil();
         foreach (var scene in (string[])[PlayerStatusScene.Name, location, LevelUpScene.Name])
         {
             if (Scenes.Exists(scene) && !Scenes.IsLoaded(scene) && !Scenes.IsLoading(scene))
@@ -141,6 +145,21 @@ public sealed partial class AppMainMenu : Component
         yield return Wait.NextFrame;
         NetworkManager.Instance.GetPlayerTournaments(static _ => { });
         sceneryIn = true;
+        if (veil is not null)
+            Tween.Value(veil.Object, 1, 0, VeilFadeSeconds, shown => veil.Alive()?.Opacity = shown).Then(() => veil.Object.Destroy());
+    }
+
+    /// <summary>
+    /// Ink over home while its scenery comes in, when no overlay hides it (after the loader at the start): else the player would
+    /// watch it put itself together, a piece a frame. It takes no press: the click blocker holds them until home opens.
+    /// </summary>
+    Image Veil()
+    {
+        var canvas = Kit.Layer(VeilSortOrder, "Veil");
+        var ink = canvas.Part<Image>("Ink").Cover(Palette.Ink);
+        ink.BlocksPointer = false;
+        Object.Scene!.Add(canvas.Object);
+        return ink;
     }
 
     /// <summary>The location the player has equipped, or the default one when it is not a place this game has.</summary>
