@@ -8,7 +8,7 @@ namespace Varnok.Tools.Tour;
 /// translate (given as they stand where a key was meant). The layout is in the reference size, so a text that fits here fits
 /// every window of the same shape.
 /// </summary>
-static class TextCheck
+public static class TextCheck
 {
     /// <summary>In interface units: about 9 pixels in the smallest window of the shape, 405x720.</summary>
     const float SmallestReadable = 16;
