@@ -8,7 +8,11 @@ public static class Texts
 {
     public const string FolderName = "Texts";
 
+    /// <summary>The text the current language groups the thousands of a number with.</summary>
+    public const string GroupSeparatorKey = "NumberGroupSeparator";
+
     static Dictionary<string, string>? table;
+    static NumberFormatInfo? numbers;
 
     public static event Action? LanguageChanged;
 
@@ -19,7 +23,7 @@ public static class Texts
         {
             if (field != value)
             {
-                (field, table) = (value, null);
+                (field, table, numbers) = (value, null, null);
                 Revision++;
             }
 
@@ -40,11 +44,22 @@ public static class Texts
         return key;
     }
 
-    /// <summary>The text of a key with {0}, {1}... filled in.</summary>
-    public static string Format(string key, params ReadOnlySpan<object?> values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+    /// <summary>The text of a key with {0}, {1}... filled in, numbers as the language writes them.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> values) => string.Format(Numbers, Get(key), values);
+
+    /// <summary>How the current language writes numbers: "1,280" in English, "1.280" in Spanish.</summary>
+    public static NumberFormatInfo Numbers => numbers ??= LoadNumbers();
 
     /// <summary>Null for something that may not be a key at all.</summary>
     public static string? Find(string key) => (table ??= LoadTable()).GetValueOrDefault(key);
+
+    static NumberFormatInfo LoadNumbers()
+    {
+        var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        if (Find(GroupSeparatorKey) is { Length: > 0 } separator)
+            format.NumberGroupSeparator = separator;
+        return NumberFormatInfo.ReadOnly(format);
+    }
 
     static Dictionary<string, string> LoadTable()
     {

@@ -16,6 +16,7 @@ public sealed class Label : Widget
     MeasureKey measured;
     Vector2 measuredSize;
     PaintKey painted;
+    TypeSet? paintedSet;
     Texture? picture;
     Rect pictureRect;
 
@@ -98,7 +99,7 @@ public sealed class Label : Widget
     /// <summary>Where the lines sit in the box, from (0, 0) top left to (1, 1) bottom right.</summary>
     public Vector2 Alignment { get; set; } = new(0.5f);
 
-    /// <summary>The lines as last painted, for tests and tools.</summary>
+    /// <summary>The lines as last drawn, for tests and tools: a picture drawn larger or smaller reports its lines at that size.</summary>
     public TypeSet? Lines { get; private set; }
 
     /// <summary>The text again, when its key's language changed.</summary>
@@ -148,6 +149,9 @@ public sealed class Label : Widget
                 Repaint(key);
         }
 
+        if (paintedSet is not null && Lines?.FontSize != paintedSet.FontSize * scale)
+            Lines = scale == 1 ? paintedSet : paintedSet.Scaled(scale);
+
         // A scaled picture grows about the point its lines are aligned to, which moves with the box, as lines set larger would.
         var (from, to) = (painted.Box * painted.Align, rect.Size * key.Align);
         var place = new Rect(rect.X + to.X + (pictureRect.X - from.X) * scale, rect.Y + to.Y + (pictureRect.Y - from.Y) * scale,
@@ -162,7 +166,7 @@ public sealed class Label : Widget
     /// </summary>
     float? Scaled(PaintKey key)
     {
-        if (picture is null || Lines is not { Lines.Length: 1, FontSize: > 0 } set || key with { Size = painted.Size, Box = painted.Box } != painted)
+        if (picture is null || paintedSet is not { Lines.Length: 1, FontSize: > 0 } set || key with { Size = painted.Size, Box = painted.Box } != painted)
             return null;
 
         var size = key.Shrink
@@ -184,7 +188,7 @@ public sealed class Label : Widget
         var (origin, box, align, fill, outline, outlineWidth) = (new Vector2(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth);
         picture = new Texture(key.Text, width, height, canvas =>
             Typesetter.Paint(canvas, set, origin, box, align, fill, outline, outlineWidth));
-        (painted, Lines) = (key, set);
+        (painted, paintedSet, Lines) = (key, set, set);
     }
 
     readonly record struct MeasureKey(string Text, FontFace Face, float Size, float Width, bool Wrap, float Spacing);

@@ -10,6 +10,10 @@ public sealed record TypeSet(string[] Lines, float[] Widths, FontFace Face, floa
     public float Height => Lines.Length * LineHeight;
 
     public bool FitsIn(Vector2 box) => Width <= box.X + Typesetter.Tolerance && Height <= box.Y + Typesetter.Tolerance;
+
+    /// <summary>The same lines drawn larger or smaller by the ratio.</summary>
+    public TypeSet Scaled(float ratio) =>
+        this with { Widths = [.. Widths.Select(width => width * ratio)], FontSize = FontSize * ratio, LineHeight = LineHeight * ratio, Ascent = Ascent * ratio };
 }
 
 /// <summary>Breaks text into lines, and finds the size at which it fits a box.</summary>

@@ -11,6 +11,8 @@ public enum Money
 /// <summary>A number on a label that counts to each new value instead of jumping.</summary>
 public sealed class CountedNumber : Component
 {
+    const string CountKey = "KitCount";
+
     Tween? counting;
     int shown;
 
@@ -32,16 +34,17 @@ public sealed class CountedNumber : Component
             .Unscaled();
     }
 
-    /// <summary>"1,240": digits grouped in thousands.</summary>
-    public static string Format(int value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+    /// <summary>Digits grouped in thousands as the language writes them: "1,240" in English, "1.240" in Spanish.</summary>
+    public static string Format(int value) => Texts.Format(CountKey, value);
 
     protected override void OnCreate() => Show(Value);
 
     void Show(int value)
     {
         shown = value;
+        // The count's key, not its digits, so that it is grouped again when the language changes.
         if (Get<Label>() is { } label)
-            label.Text = Format(value);
+            label.Content = new Loc(CountKey, value);
     }
 }
 

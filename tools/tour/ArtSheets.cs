@@ -9,6 +9,7 @@ public static class ArtSheets
     public const string Prefix = "art-";
     public const string Figures = "art-figures";
     public const string Cosmetics = "art-cosmetics";
+    public const string Outfits = "art-outfits";
     public const string KitSheet = "art-kit";
     public const string LocationPrefix = "art-location-";
 
@@ -32,7 +33,8 @@ public static class ArtSheets
     public static void Register()
     {
         Scenes.Register(Figures, FigureSheet.Build);
-        Scenes.Register(Cosmetics, CosmeticSheet.Build);
+        Scenes.Register(Cosmetics, CosmeticSheet.BuildHeads);
+        Scenes.Register(Outfits, CosmeticSheet.BuildOutfits);
         Scenes.Register(KitSheet, KitCheckScreen.Build);
         foreach (var place in Locations.All.SelectMany(location => location.Scenes))
             Scenes.Register(LocationPrefix + place.Name, scene => BuildLocation(scene, place));

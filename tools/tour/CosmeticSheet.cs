@@ -1,18 +1,19 @@
 namespace Varnok.Tools.Tour;
 
 /// <summary>
-/// Every item a character wears: each hair, hat, pair of glasses and face trinket on a head close up, then every shirt on a whole
-/// figure, with the trousers, socks, shoes and body trinkets taken in turn so that each of those is worn at least once.
+/// Every item a character wears, on two sheets: each hair, hat, pair of glasses and face trinket on a head close up; then every
+/// shirt on a whole figure, with the trousers, socks, shoes and body trinkets taken in turn so that each of those is worn at least
+/// once. Few columns, so that every item's id can be read under it.
 /// </summary>
 static class CosmeticSheet
 {
-    const int HeadColumns = 6;
-    static readonly Vector2 HeadPanel = new(120, 116);
-    const float HeadCaption = 22;
-    const int BodyColumns = 7;
-    static readonly Vector2 BodyPanel = new(720 / 7f, 230);
-    const float BodyCaption = 60;
-    const float CaptionSize = 13;
+    const int HeadColumns = 5;
+    static readonly Vector2 HeadPanel = new(720 / 5f, 180);
+    const float HeadCaption = 30;
+    const int BodyColumns = 4;
+    static readonly Vector2 BodyPanel = new(720 / 4f, 230);
+    const float BodyCaption = 84;
+    const float CaptionSize = 18;
 
     // Far enough apart on one layer that no camera sees a neighbour.
     const float Spread = 6;
@@ -26,7 +27,7 @@ static class CosmeticSheet
     static readonly CosmeticType[] HeadSlots = [CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.HeadCosmetic];
     static readonly CosmeticType[] Worn = [CosmeticType.Pants, CosmeticType.Socks, CosmeticType.Shoes, CosmeticType.BodyCosmetic];
 
-    public static void Build(Scene scene)
+    public static void BuildHeads(Scene scene)
     {
         var heads = new SheetGrid(scene, HeadColumns, HeadPanel, HeadCaption, ArtSheets.Studio) { Spread = Spread, CaptionSize = CaptionSize };
         var index = 0;
@@ -36,8 +37,11 @@ static class CosmeticSheet
             var face = ArtSheets.Face(figure);
             heads.Add(item.Item.itemId, figure, face + HeadOffset, face, HeadFieldOfView);
         }
+    }
 
-        var bodies = heads.Below(BodyColumns, BodyPanel, BodyCaption, Spread, CaptionSize);
+    public static void BuildOutfits(Scene scene)
+    {
+        var bodies = new SheetGrid(scene, BodyColumns, BodyPanel, BodyCaption, ArtSheets.Studio) { Spread = Spread, CaptionSize = CaptionSize };
         var shirts = CosmeticItems.Of(CosmeticType.Shirt);
         for (var i = 0; i < shirts.Count; i++)
         {
@@ -46,7 +50,8 @@ static class CosmeticSheet
                 .Select(slot => (slot.Slot, slot.Items[i % slot.Items.Count]))
                 .Prepend((CosmeticType.Shirt, shirts[i]))
                 .ToArray();
-            var caption = string.Join(" ", worn.Where(w => w.Item1 is CosmeticType.Shirt or CosmeticType.Pants or CosmeticType.Shoes)
+            // One id a line: the shirt, the trousers, the shoes.
+            var caption = string.Join("\n", worn.Where(w => w.Item1 is CosmeticType.Shirt or CosmeticType.Pants or CosmeticType.Shoes)
                 .Select(w => w.Item2.itemId));
             bodies.Add(caption, Dressed(i, worn), FullEye, BodyCentre, FullFieldOfView);
         }

@@ -8,7 +8,7 @@ static class FigureSheet
     const int StarColumns = 7;
     static readonly Vector2 StarPanel = new(720 / 7f, 194);
     const float Caption = 28;
-    const float StarCaptionSize = 14;
+    const float StarCaptionSize = 18;
 
     // Far enough apart on one layer that no camera sees a neighbour.
     const float Spread = 6;

@@ -41,7 +41,7 @@ public static class SceneTour
                 Draw(game, name, reach, [.. paths.Zip(sizes)], language);
                 report.WriteLine($"Drew {picture}: {string.Join(", ", paths)}");
                 drawn++;
-                var faults = TextCheck.Faults(game);
+                var faults = TextCheck.Faults(game, ids: ArtSheets.IsSheet(name));
                 foreach (var fault in faults)
                     report.WriteLine($"  Text in {picture}: {fault}");
                 faulty += faults.Length > 0 ? 1 : 0;

@@ -8,14 +8,15 @@ namespace Varnok.Tools.Tour;
 /// translate (given as they stand where a key was meant). The layout is in the reference size, so a text that fits here fits
 /// every window of the same shape.
 /// </summary>
-static class TextCheck
+public static class TextCheck
 {
     /// <summary>In interface units: about 9 pixels in the smallest window of the shape, 405x720.</summary>
     const float SmallestReadable = 16;
 
-    public static string[] Faults(GameDriver game) => game.Get(static () =>
+    /// <summary>The faults of what is on screen; <paramref name="ids"/> when its captions are the art's ids, which no language translates.</summary>
+    public static string[] Faults(GameDriver game, bool ids = false) => game.Get(() =>
     {
-        var untranslated = Texts.Language == "en" ? [] : EnglishOnly();
+        var untranslated = Texts.Language == "en" || ids ? [] : EnglishOnly();
         return Interface.VisibleLabels
             .Where(static label => label.Text.Length > 0)
             .Select(label => Texts.Find(label.Text) is { } meant && meant != label.Text ? $"raw key \"{label.Text}\""

@@ -13,6 +13,9 @@ public sealed class PingPongView : Component
     const float TrackWidth = 128, TrackPadding = 14, BallRim = 6;
     const float IntroScale = 1.35f;
 
+    // The hint stands as high as the run's combo at the top right: narrow enough to pass beside it, it wraps instead.
+    const float HintWidth = 440;
+
     public Widget Root { get; set; } = null!;
     public Widget Playfield { get; set; } = null!;
     public Label Title { get; set; } = null!;
@@ -31,11 +34,11 @@ public sealed class PingPongView : Component
 
         var title = Callout(Loc("TechniqueTitle"), TextSize.Title, Palette.Action);
         var hint = Callout(Loc("TechniqueHint"), TextSize.Body, Palette.Text);
-        hint.Wrap = true;
+        (hint.Wrap, hint.Size) = (true, hint.Size with { X = HintWidth });
         var time = ProgressBar(1, Palette.Action);
         time.Size = new(Theme.ContentWidth - 2 * Space.XL, 20);
         var points = Callout(Loc("RunPoints", 0), TextSize.Heading, Palette.Coins);
-        var header = Column(Space.S, title, hint, time, points);
+        var header = Column(Space.S, title, Row(0, hint), time, points);
         (header.IgnoreLayout, header.Size) = (true, new(Theme.ContentWidth, 300));
         header.Anchor(new(0.5f, 0), new(0.5f, 0));
         header.Position = new(0, 150);

@@ -90,7 +90,7 @@ public sealed partial class ModalMessageController : Component
     public void SetModalText(ModalMessageStruct modal)
     {
         var message = modal.Message ?? "";
-        var text = modal.MustUseMessageTextWithoutLocalize || message.Length == 0 ? message : LocalizationManager.GetValue(message);
+        Loc text = modal.MustUseMessageTextWithoutLocalize || message.Length == 0 ? message : new Loc(message);
         var typing = m_currentModal?.TextField?.Get<TypeIn>();
         if (typing is null)
         {
@@ -98,7 +98,7 @@ public sealed partial class ModalMessageController : Component
             return;
         }
 
-        typing.Type(text, VoiceOf(modal, text));
+        typing.Type(text, VoiceOf(modal, text.ToString()));
     }
 
     /// <summary>Earlier actions stay on the button: a message shown in place adds its own.</summary>

@@ -6,7 +6,9 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed class TypeIn : Component
 {
+    Loc words;
     string full = "";
+    int revision;
     float shown;
     string? voice;
 
@@ -17,10 +19,10 @@ public sealed class TypeIn : Component
     public bool IsComplete => shown >= full.Length;
 
     /// <summary>Starts typing the words, with the speaker's voice line when one is given.</summary>
-    public void Type(string words, string? voiceLine)
+    public void Type(Loc text, string? voiceLine)
     {
         StopVoice();
-        (full, shown, voice) = (words, 0, voiceLine);
+        (words, full, revision, shown, voice) = (text, text.ToString(), Texts.Revision, 0, voiceLine);
         Show();
         if (voice is not null)
             SoundManager.Running?.PlaySound(voice);
@@ -39,11 +41,15 @@ public sealed class TypeIn : Component
         if (IsComplete)
             return;
 
+        // Words half typed when the language changes go on in the new one.
+        if (revision != Texts.Revision)
+            (full, revision) = (words.ToString(), Texts.Revision);
         shown = Math.Min(full.Length, shown + LettersPerSecond * Clock.RealDeltaTime);
         Show();
     }
 
-    void Show() => Target.Alive()?.Content = full[..(int)shown];
+    // Once typed, the label holds the words themselves, so that they follow the language as every label does.
+    void Show() => Target.Alive()?.Content = IsComplete ? words : full[..(int)shown];
 
     void StopVoice()
     {

@@ -91,6 +91,7 @@ public sealed class LabelTests
 
         Assert.Same(first.Texture, grown.Texture);
         Assert.Equal(first.Rect.Width * 1.25f, grown.Rect.Width, 0.01f);
+        Assert.Equal(50, label.Lines!.FontSize, 0.01f);
         // Grown about the left middle, where the line is aligned.
         Assert.Equal(-first.Rect.X * 1.25f, -grown.Rect.X, 0.01f);
         Assert.Equal(40 - (40 - first.Rect.Y) * 1.25f, grown.Rect.Y, 0.01f);
@@ -102,6 +103,33 @@ public sealed class LabelTests
         stage.Step();
         Assert.NotSame(words, DrawList.Current.Quads.Single().Texture);
         Assert.Equal(2, label.Lines!.Lines.Length);
+    }
+
+    [Fact]
+    public void A_title_that_grows_in_its_column_and_settles_back_reports_the_lines_it_draws()
+    {
+        const float Size = 72, Grown = Size * 1.35f;
+        using var stage = new InterfaceStage();
+        Label? label = null;
+        stage.Open(canvas =>
+        {
+            var column = canvas.Child<Widget>("Column");
+            column.At(0, 0, 672, 300);
+            column.Object.Add(new ColumnLayout());
+            label = column.Object.Child<Label>("Title", title =>
+                (title.Text, title.Face, title.FontSize, title.Wrap, title.SizeToText) = ("TECHNIQUE", FontFace.Heading, Size, false, true));
+        });
+        var painted = DrawList.Current.Quads.Single().Texture;
+
+        foreach (var size in new[] { Grown, Size })
+        {
+            label!.FontSize = size;
+            stage.Step();
+
+            Assert.Same(painted, DrawList.Current.Quads.Single().Texture);
+            Assert.Equal(size, label.Lines!.FontSize, 0.01f);
+            Assert.True(label.Lines.FitsIn(label.ScreenRect.Size));
+        }
     }
 
     [Fact]

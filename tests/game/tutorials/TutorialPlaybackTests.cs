@@ -64,6 +64,36 @@ public sealed class TutorialPlaybackTests
         Assert.False(TutorialManager.isActive);
     }
 
+    /// <summary>A language chosen while the coach speaks turns his line too, whether it has finished typing or not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_coachs_line_follows_a_change_of_language(bool typed)
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture language", Lines(1)));
+        var field = TutorialManager.Current!.CurrentTutorialModal!.TextField!;
+        var typing = field.Get<TypeIn>()!;
+        if (typed)
+            world.StepUntil(() => typing.IsComplete);
+        Assert.Equal(typed, typing.IsComplete);
+
+        Texts.Language = "es";
+        try
+        {
+            world.StepUntil(() => typing.IsComplete);
+            world.Step();
+            Assert.Equal("¡Subes de nivel! Cada nivel nuevo abre algo nuevo.", field.Text);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+
+        world.Step();
+        Assert.Equal("Level up! Each new level opens something new.", field.Text);
+    }
+
     [Fact]
     public void The_forward_button_waits_a_moment_before_a_line_answers()
     {

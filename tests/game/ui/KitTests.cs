@@ -44,6 +44,30 @@ public sealed class KitTests
         Assert.Contains("2,000", Varnok.Engine.Interface.VisibleLabels.Select(label => label.Text));
     }
 
+    [Theory]
+    [InlineData("en", 1280, "1,280")]
+    [InlineData("es", 1280, "1.280")]
+    [InlineData("es", 1234567, "1.234.567")]
+    [InlineData("es", 999, "999")]
+    [InlineData("es", -1280, "-1.280")]
+    public void NumbersAreGroupedAsTheLanguageWritesThemAndAPillRegroupsWhenItChanges(string language, int value, string expected)
+    {
+        using var world = new EngineWorld();
+        world.Load("Grouped", scene => scene.Add(Page(CurrencyPill(Money.Coins, value))));
+        world.Step();
+        Texts.Language = language;
+        try
+        {
+            world.Step();
+            Assert.Equal(expected, CountedNumber.Format(value));
+            Assert.Equal(expected, Varnok.Engine.Interface.VisibleLabels.Single(label => label.Name == "Amount").Text);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     [Fact]
     public void ARowsRightEndGivenNoWidthStaysInsideTheRowBesideItsWords()
     {

@@ -7,12 +7,13 @@ public sealed class ArtSheetTests
     [Theory]
     [InlineData(ArtSheets.Figures)]
     [InlineData(ArtSheets.Cosmetics)]
+    [InlineData(ArtSheets.Outfits)]
     [InlineData(ArtSheets.KitSheet)]
     [InlineData("art-location-HarbourPierNight")]
     [InlineData("art-motion-Special_AroundTheWorld_Left")]
     [InlineData("art-motion-InitialKick_Scoop")]
     [InlineData("art-motion-Stand_Idle")]
-    public void A_sheet_builds_and_plays_without_a_fault(string sheet)
+    public void A_sheet_builds_and_plays_without_a_fault_and_its_captions_can_be_read(string sheet)
     {
         using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
         game.Run(ArtSheets.Register);
@@ -20,6 +21,8 @@ public sealed class ArtSheetTests
         game.Run(() => Scenes.Load(sheet));
         game.WaitForScene(sheet);
         game.Frames(ArtSheets.SettleFrames);
+
+        Assert.Empty(TextCheck.Faults(game));
     }
 
     [Fact]
