@@ -97,6 +97,27 @@ public sealed class ModesJourney
         Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name)));
     }
 
+    /// <summary>
+    /// The skip pressed straight after the pause, while the pause screen is still on its way: the screen that arrives over the
+    /// ended run goes again, and the status's own way out leads home.
+    /// </summary>
+    [Fact]
+    public void Skipping_a_replay_as_it_is_paused_leaves_no_pause_screen_over_the_status_and_leads_home()
+    {
+        using var game = ReplayUnderWay(nameof(GameMode.SeeingChallengeResult));
+
+        game.Press("Pause");
+        Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name)));
+        game.Press("Skip");
+        game.WaitForScene("GameStatus", 10);
+        game.Wait(1);
+        Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name) || Scenes.IsLoading(PauseScene.Name)));
+        Assert.Equal(game.Get(static () => GameSettings.initial_timescale), game.Get(static () => Clock.TimeScale));
+
+        game.PressWhenReady("Continue");
+        FirstLaunch.WaitForHome(game);
+    }
+
     [Fact]
     public void A_shown_challengers_run_plays_to_its_end_and_the_players_answer_after_it_to_the_status()
     {

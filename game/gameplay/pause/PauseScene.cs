@@ -20,7 +20,25 @@ public sealed class PauseScene() : SceneLayout(Name)
 
         var canvas = Layer(SortOrder);
         canvas.With(Modal(Loc("PauseTitle"), static () => PauseController.Running?.Resume(), settings, leave, Spacer(Space.S), resume));
+        canvas.Object.Add(new PausedRunWatch());
         scene.Add(canvas);
+    }
+
+    /// <summary>
+    /// The screen is loaded a frame or more after the pause asks for it, and the run may end in between (a replay skipped
+    /// under the finger that paused): with no paused run left its buttons would lead nowhere, so it closes itself.
+    /// </summary>
+    sealed class PausedRunWatch : Component
+    {
+        bool closing;
+
+        protected override void OnFrame()
+        {
+            if (closing || PauseController.Running is { Paused: true, CountingDown: false })
+                return;
+            closing = true;
+            BaseDataController.Hide(PauseScene.Name);
+        }
     }
 
     // The settings' own continue brings the player back here; its way to the menu leaves the run.
