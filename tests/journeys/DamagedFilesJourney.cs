@@ -158,7 +158,9 @@ public sealed class DamagedFilesJourney : IDisposable
         for (var presses = 0; presses < 3 && !game.Get(static () => AppMainMenu.Instance is { IsOpen: true }); presses++)
         {
             game.PressWhenReady("Back");
+            // The way home sweeps the overlay over the screen left until home opens; a Back within a screen sweeps nothing.
             game.Wait(1);
+            game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true } || !LoadingManager.instance.IsShown, StartSeconds, "the way home");
         }
 
         FirstLaunch.WaitForHome(game);
