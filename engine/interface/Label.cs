@@ -16,7 +16,9 @@ public sealed class Label : Widget
     MeasureKey measured;
     Vector2 measuredSize;
     PaintKey painted;
-    TypeSet? paintedSet;
+    TypeSet? paintedSet, scaledSet;
+    // Kept as a number, not a set of lines made each frame of a growth: only tests and tools read the lines.
+    float drawnScale = 1;
     Texture? picture;
     Rect pictureRect;
 
@@ -100,7 +102,10 @@ public sealed class Label : Widget
     public Vector2 Alignment { get; set; } = new(0.5f);
 
     /// <summary>The lines as last drawn, for tests and tools: a picture drawn larger or smaller reports its lines at that size.</summary>
-    public TypeSet? Lines { get; private set; }
+    public TypeSet? Lines =>
+        paintedSet is null || drawnScale == 1 ? paintedSet
+        : scaledSet is { } scaled && scaled.FontSize == paintedSet.FontSize * drawnScale ? scaled
+        : scaledSet = paintedSet.Scaled(drawnScale);
 
     /// <summary>The text again, when its key's language changed.</summary>
     internal void ResolveText()
@@ -149,8 +154,7 @@ public sealed class Label : Widget
                 Repaint(key);
         }
 
-        if (paintedSet is not null && Lines?.FontSize != paintedSet.FontSize * scale)
-            Lines = scale == 1 ? paintedSet : paintedSet.Scaled(scale);
+        drawnScale = scale;
 
         // A scaled picture grows about the point its lines are aligned to, which moves with the box, as lines set larger would.
         var (from, to) = (painted.Box * painted.Align, rect.Size * key.Align);
@@ -188,7 +192,7 @@ public sealed class Label : Widget
         var (origin, box, align, fill, outline, outlineWidth) = (new Vector2(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth);
         picture = new Texture(key.Text, width, height, canvas =>
             Typesetter.Paint(canvas, set, origin, box, align, fill, outline, outlineWidth));
-        (painted, paintedSet, Lines) = (key, set, set);
+        (painted, paintedSet, scaledSet) = (key, set, null);
     }
 
     readonly record struct MeasureKey(string Text, FontFace Face, float Size, float Width, bool Wrap, float Spacing);
