@@ -34,7 +34,8 @@ public sealed class PauseScene() : SceneLayout(Name)
 
         protected override void OnFrame()
         {
-            if (closing || PauseController.Running is { Paused: true, CountingDown: false })
+            // Drawn alone, with no run at all (the scene tour), there is nothing to close it for.
+            if (closing || !Scenes.IsLoaded(GameScene.Name) || PauseController.Running is { Paused: true, CountingDown: false })
                 return;
             closing = true;
             BaseDataController.Hide(PauseScene.Name);
