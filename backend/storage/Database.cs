@@ -24,6 +24,10 @@ public sealed class Database
     // Enough to share a commit among several new players' logins, few enough that the first of a burst of them is not kept
     // waiting on the last: a few milliseconds' work.
     const int MostTogether = 8;
+    // A checkpoint overtaken by commits is tried again this often, for about two seconds of a steady stream of them; after
+    // that the writer finishes it, so that even a stream with no lull keeps the journal from growing without end.
+    static readonly TimeSpan CheckpointRetry = TimeSpan.FromMilliseconds(200);
+    const int CheckpointPasses = 10;
     const string Savepoint = "queued_write";
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SemaphoreSlim> WriteTurns = new(StringComparer.Ordinal);
     static readonly string[] Companions = ["", "-wal", "-shm"];
@@ -102,10 +106,10 @@ public sealed class Database
     }
 
     /// <summary>
-    /// Copies the journal into the file in two steps. SQLite would do it inside a commit, now and then, and wait there on the disk
-    /// while every writer queued behind that one. Here a thread of its own copies what the journal holds, beside the writers;
-    /// the next writer then copies the few pages written meanwhile, so that the checkpoint is complete and the journal starts
-    /// again from its beginning instead of growing while writes go on.
+    /// Copies the journal into the file on a thread of its own. SQLite would do it inside a commit, now and then, and wait there
+    /// on the disk while every writer queued behind that one. Writes go on meanwhile; a pass that they overtook is repeated a
+    /// moment later, so that the first lull in them completes it and the next write starts the journal again from its beginning.
+    /// In a stream with no lull, the writer copies the last few pages itself, in its turn.
     /// </summary>
     void Checkpoint()
     {
@@ -118,8 +122,23 @@ public sealed class Database
             try
             {
                 using var connection = Open();
-                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
-                Volatile.Write(ref checkpointToFinish, 1);
+                // Done when a pass finds nothing committed since the one before it had copied all it saw.
+                var copiedTo = -1L;
+                for (var pass = 1; ; pass++)
+                {
+                    var (copied, frames) = CopyJournal(connection);
+                    if (copied && frames == copiedTo)
+                        break;
+
+                    if (pass == CheckpointPasses)
+                    {
+                        Volatile.Write(ref checkpointToFinish, 1);
+                        break;
+                    }
+
+                    copiedTo = copied ? frames : -1;
+                    Thread.Sleep(CheckpointRetry);
+                }
             }
             catch (SqliteException)
             {
@@ -134,37 +153,33 @@ public sealed class Database
     }
 
     /// <summary>
-    /// After a commit, in the writer's turn: the checkpoint's second step when its first is done, else maybe its first. The second
-    /// step waits on the disk, so on the writer thread it waits for a moment when no write is queued behind it, or, in a long run
-    /// of them, for the next interval's worth.
+    /// One pass of the checkpoint: whether it copied every frame the journal held as it began, and how many those were.
     /// </summary>
-    void AfterCommit(SqliteConnection connection, int writes)
+    static (bool Copied, long Frames) CopyJournal(SqliteConnection connection)
     {
-        var writesSince = Interlocked.Add(ref writesSinceCheckpoint, writes);
-        if (Volatile.Read(ref checkpointToFinish) == 1)
-        {
-            if ((queuedCount.CurrentCount == 0 || writesSince >= WritesBetweenCheckpoints)
-                && Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
-            {
-                FinishCheckpoint(connection);
-            }
-        }
-        else if (writesSince >= WritesBetweenCheckpoints)
-        {
-            Checkpoint();
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var result = command.ExecuteReader();
+        // busy, frames in the journal, frames copied
+        return result.Read() ? (result.GetInt64(0) == 0 && result.GetInt64(1) == result.GetInt64(2), result.GetInt64(1)) : (false, -1);
     }
 
-    void FinishCheckpoint(SqliteConnection connection)
+    void AfterCommit(SqliteConnection connection, int writes)
     {
-        try
+        if (Interlocked.Exchange(ref checkpointToFinish, 0) == 1)
         {
-            Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE);");
-            Volatile.Write(ref writesSinceCheckpoint, 0);
+            try
+            {
+                CopyJournal(connection);
+            }
+            catch (SqliteException)
+            {
+                // The writes have committed and must be answered so: the next checkpoint copies what this one could not.
+            }
         }
-        catch (SqliteException)
+        else if (Interlocked.Add(ref writesSinceCheckpoint, writes) >= WritesBetweenCheckpoints)
         {
-            // The writes have committed and must be answered so: the next checkpoint copies what this one could not.
+            Checkpoint();
         }
     }
 
