@@ -101,28 +101,50 @@ public sealed class BackendService
     }
 
     /// <summary>
-    /// A new player's login and first requests, run once and undone, so that a server has their code compiled and their statements
-    /// known to SQLite before the first players arrive: after a restart, every game logs in again at once.
+    /// A new player's login and first requests, played through the whole backend on a database of its own that is then thrown
+    /// away, so that a server has their code compiled before the first players arrive: after a restart, every game logs in again
+    /// at once. Nothing of it reaches this backend's database.
     /// </summary>
     public void WarmUp()
     {
-        var seed = new Lazy<int>(0);
-        database.Rehearse((connection, transaction) =>
+        var folder = Directory.CreateTempSubdirectory("varnok-warm-up-").FullName;
+        try
         {
-            var login = Plan(Operations.Login.Request(null, new LoginRequest("warm-up", "warm-up")), seed).Work(connection, transaction);
-            var ticket = Operations.Login.ReadReply(new BackendReply(200, login)).Ticket;
-            BackendRequest[] first =
-            [
-                Operations.Inventory.Request(ticket, Nothing.Value),
-                Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest([PlayerStore.ProfileKey])),
-                Operations.Time.Request(ticket, Nothing.Value),
-                Operations.Function("GetCurrentActiveBonus").Request(ticket, null),
-                Operations.Function("RequestTrainingLootbox").Request(ticket, null),
-                Operations.Function("GetAvailableChallenge").Request(ticket, null),
-            ];
-            foreach (var request in first)
-                Plan(request, seed).Work(connection, transaction);
-        });
+            var scratch = new BackendService(options with { DataFolder = folder, Logging = null, SetsAsideDamagedDatabase = false }, Functions);
+            // Twice: a new player's login, then a returning one's, each with the requests a game sends first.
+            for (var round = 0; round < 2; round++)
+            {
+                var ticket = Operations.Login.ReadReply(scratch.Played(Operations.Login.Request(null, new LoginRequest("warm-up", "warm-up")))).Ticket;
+                BackendRequest[] first =
+                [
+                    Operations.Inventory.Request(ticket, Nothing.Value),
+                    Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest([PlayerStore.ProfileKey])),
+                    Operations.Time.Request(ticket, Nothing.Value),
+                    Operations.Function("GetCurrentActiveBonus").Request(ticket, null),
+                    Operations.Function("RequestTrainingLootbox").Request(ticket, null),
+                    Operations.Function("GetAvailableChallenge").Request(ticket, null),
+                ];
+                foreach (var request in first)
+                    scratch.Played(request);
+            }
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException)
+            {
+                // A system that keeps a file open while its writer thread idles out refuses; the folder is in its temporary files.
+            }
+        }
+    }
+
+    BackendReply Played(BackendRequest request)
+    {
+        var reply = HandleAsync(request).GetAwaiter().GetResult();
+        return reply.Succeeded ? reply : throw new InvalidOperationException($"the warm-up's {request.Path} failed: {reply.Status} {reply.Body}");
     }
 
     RequestPlan RoutePlan(BackendRequest request, Lazy<int> seed)

@@ -183,23 +183,6 @@ public sealed class Database
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in a write transaction that is always rolled back: nothing it writes is kept.</summary>
-    public void Rehearse(Action<SqliteConnection, SqliteTransaction> work)
-    {
-        writeTurn.Wait();
-        try
-        {
-            using var connection = Open();
-            using var transaction = connection.BeginTransaction(deferred: false);
-            work(connection, transaction);
-            transaction.Rollback();
-        }
-        finally
-        {
-            writeTurn.Release();
-        }
-    }
-
     /// <summary>
     /// As <see cref="Transact{T}"/>, without holding a thread while it waits: the write queues for the writer thread, which runs
     /// the queue in order, several writes in one transaction, each inside a savepoint of its own, and answers them once they have
