@@ -98,6 +98,9 @@ public sealed class Label : Widget
 
     public float OutlineWidth { get; set; } = 3;
 
+    /// <summary>A line through the text, as through a price that no longer holds.</summary>
+    public bool StruckThrough { get; set; }
+
     /// <summary>Where the lines sit in the box, from (0, 0) top left to (1, 1) bottom right.</summary>
     public Vector2 Alignment { get; set; } = new(0.5f);
 
@@ -144,7 +147,7 @@ public sealed class Label : Widget
             return;
 
         var key = new PaintKey(
-            text, face, fontSize, smallest, rect.Size, wrap, shrinkToFit, lineSpacing, Colour, Outline, OutlineWidth, Alignment);
+            text, face, fontSize, smallest, rect.Size, wrap, shrinkToFit, lineSpacing, Colour, Outline, OutlineWidth, Alignment, StruckThrough);
         var scale = 1f;
         if (key != painted || picture is null)
         {
@@ -189,9 +192,10 @@ public sealed class Label : Widget
         var margin = MathF.Ceiling(set.FontSize * 0.25f + (key.Outline.A > 0 ? key.OutlineWidth : 0));
         var (width, height) = ((int)MathF.Ceiling(key.Box.X + 2 * margin), (int)MathF.Ceiling(key.Box.Y + 2 * margin));
         pictureRect = new(-margin, -margin, width, height);
-        var (origin, box, align, fill, outline, outlineWidth) = (new Vector2(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth);
+        var (origin, box, align, fill, outline, outlineWidth, struck) =
+            (new Vector2(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth, key.StruckThrough);
         picture = new Texture(key.Text, width, height, canvas =>
-            Typesetter.Paint(canvas, set, origin, box, align, fill, outline, outlineWidth));
+            Typesetter.Paint(canvas, set, origin, box, align, fill, outline, outlineWidth, struck));
         (painted, paintedSet, scaledSet) = (key, set, null);
     }
 
@@ -199,5 +203,5 @@ public sealed class Label : Widget
 
     readonly record struct PaintKey(
         string Text, FontFace Face, float Size, float Smallest, Vector2 Box, bool Wrap, bool Shrink, float Spacing,
-        Colour Colour, Colour Outline, float OutlineWidth, Vector2 Align);
+        Colour Colour, Colour Outline, float OutlineWidth, Vector2 Align, bool StruckThrough);
 }

@@ -141,7 +141,8 @@ public static class Typesetter
 
     /// <summary>Paints the lines into a box that starts at the origin.</summary>
     internal static void Paint(
-        SKCanvas canvas, TypeSet set, Vector2 origin, Vector2 box, Vector2 align, Colour fill, Colour outline, float outlineWidth)
+        SKCanvas canvas, TypeSet set, Vector2 origin, Vector2 box, Vector2 align, Colour fill, Colour outline, float outlineWidth,
+        bool struckThrough = false)
     {
         using var font = Fonts.Open(set.Face, set.FontSize);
         using var paint = new SKPaint { IsAntialias = true, Color = ToSkia(fill) };
@@ -161,6 +162,12 @@ public static class Typesetter
             if (outline.A > 0 && outlineWidth > 0)
                 canvas.DrawText(set.Lines[i], x, y, SKTextAlign.Left, font, stroke);
             canvas.DrawText(set.Lines[i], x, y, SKTextAlign.Left, font, paint);
+            if (struckThrough)
+            {
+                // Through the middle of the small letters, a little past both ends of the line.
+                var (thickness, past) = (MathF.Max(2, set.FontSize * 0.09f), set.FontSize * 0.08f);
+                canvas.DrawRect(x - past, y - set.FontSize * 0.3f - thickness / 2, set.Widths[i] + 2 * past, thickness, paint);
+            }
         }
     }
 

@@ -66,13 +66,13 @@ public static partial class Kit
         return row;
     }
 
-    /// <summary>A picture for the left of a row: an icon on a dark tile, or bare when told.</summary>
+    /// <summary>A picture for the left of a row: an icon, by its name or its path, on a dark tile, or bare when told.</summary>
     public static Image RowIcon(string icon, Colour? tint = null, bool backed = true)
     {
         var tile = Make<Image>("Picture").Fill(backed ? Palette.Panel : Colour.Clear, Corner.M);
         tile.Size = new(backed ? RowArtSize : Theme.IconSize * 0.7f);
         var picture = tile.Part<Image>("Icon");
-        (picture.Texture, picture.Tint, picture.PreserveAspect) = (Pictures.Load($"Icons/{icon}"), tint ?? Palette.Text, true);
+        (picture.Texture, picture.Tint, picture.PreserveAspect) = (Pictures.Load(icon.Contains('/') ? icon : $"Icons/{icon}"), tint ?? Palette.Text, true);
         picture.Stretch(Space.S, Space.S, Space.S, Space.S);
         return tile;
     }

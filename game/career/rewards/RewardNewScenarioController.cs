@@ -83,7 +83,7 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
             m_titleText.Content = Loc("rewardStatus_NewGear");
             m_descriptionText.Content = "";
             var picture = Make<Image>("Gear");
-            (picture.Texture, picture.Tint, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Style"), Palette.Gems, new(GearSize), true);
+            (picture.Texture, picture.Tint, picture.Size, picture.PreserveAspect) = (Pictures.Load(CosmeticItems.Icon(reward.CosmecticId)), Palette.Gems, new(GearSize), true);
             picture.Stretch();
             m_rewardImage.Size = new(GearSize);
             m_rewardImage.With(picture);

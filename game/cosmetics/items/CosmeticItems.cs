@@ -29,6 +29,20 @@ public static class CosmeticItems
         return (item, item?.Skin(profile.GetCosmeticSkin(type)));
     }
 
+    /// <summary>The icon of an item's kind, where a list shows no figure wearing it: the shirt for a kind with none of its own.</summary>
+    public static string Icon(string? itemId) => All.FirstOrDefault(item => item.itemId == itemId)?.type switch
+    {
+        CosmeticType.Hats => "Icons/Hat",
+        CosmeticType.Glasses => "Icons/Glasses",
+        CosmeticType.Ball => "Icons/Ball",
+        CosmeticType.Shoes => "Icons/Shoe",
+        CosmeticType.Socks => "Icons/Sock",
+        CosmeticType.Pants => "Icons/Shorts",
+        CosmeticType.Hair => "Icons/Hair",
+        CosmeticType.Celebration => "Icons/Burst",
+        _ => "Icons/Style",
+    };
+
     /// <summary>The <see cref="CosmeticType"/> whose name is exactly the text, <see cref="CosmeticType.None"/> for any other.</summary>
     public static CosmeticType StringToCT(string text)
     {

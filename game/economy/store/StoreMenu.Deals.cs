@@ -43,7 +43,7 @@ public sealed partial class StoreMenu
     {
         var free = offer.Kind == DailyDealStore.FlashDealType.Free;
         var card = free && int.TryParse(offer.ItemId, out var trickId) ? TrickCards.Find(trickId) : null;
-        Widget picture = card is { } trick ? RowPortrait(trick.movementList.FirstOrDefault()?.animationName ?? "", null) : RowIcon("Style");
+        Widget picture = card is { } trick ? RowPortrait(trick.movementList.FirstOrDefault()?.animationName ?? "", null) : RowIcon(CosmeticItems.Icon(offer.ItemId));
 
         var priceText = Make<Label>("Price");
         (priceText.Face, priceText.FontSize, priceText.Colour, priceText.Wrap) =
@@ -53,7 +53,8 @@ public sealed partial class StoreMenu
         (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load(offer.Kind == DailyDealStore.FlashDealType.HC ? "Icons/Gem" : "Icons/Coin"), true, new(PriceIcon));
         coin.SetActive(!free);
         var full = Make<Label>("FullPrice");
-        (full.Face, full.FontSize, full.Colour, full.Wrap, full.Alignment) = (FontFace.Body, TextSize.Small, Palette.Muted, false, new(1, 0.5f));
+        (full.Face, full.FontSize, full.Colour, full.Wrap, full.Alignment, full.StruckThrough) =
+            (FontFace.Body, TextSize.Small, Palette.Muted, false, new(1, 0.5f), true);
         full.Size = new(PriceWidth, TextSize.Small * 1.3f);
         var discount = Make<Label>("Discount");
         (discount.Face, discount.FontSize, discount.Colour, discount.Wrap, discount.Alignment) =

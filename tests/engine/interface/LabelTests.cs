@@ -74,6 +74,30 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_struck_through_label_is_inked_across_the_gaps_between_its_letters_and_a_plain_one_is_not()
+    {
+        byte InkBetweenTheLetters(bool struck)
+        {
+            using var stage = new InterfaceStage();
+            Label? label = null;
+            stage.Open(canvas => label = canvas.Child<Label>("Was", was =>
+            {
+                was.At(0, 0, 300, 80);
+                (was.Text, was.FontSize, was.Wrap, was.StruckThrough, was.Alignment) = ("I      I", 40, false, struck, new(0, 0));
+            }));
+            var quad = Assert.Single(DrawList.Current.Quads);
+            using var pixels = quad.Texture!.Rasterise();
+            var lines = label!.Lines!;
+            // The picture has a margin round the box; the gap is the middle of the line, at half the small letters' height.
+            var margin = -(int)quad.Rect.X;
+            return pixels.GetPixel(margin + (int)(lines.Widths[0] / 2), margin + (int)(lines.Ascent - lines.FontSize * 0.3f)).Alpha;
+        }
+
+        Assert.Equal(0, InkBetweenTheLetters(struck: false));
+        Assert.True(InkBetweenTheLetters(struck: true) > 200);
+    }
+
+    [Fact]
     public void A_label_that_only_grows_draws_its_one_picture_larger_until_its_line_would_no_longer_fit()
     {
         using var stage = new InterfaceStage();
