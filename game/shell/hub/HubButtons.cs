@@ -43,17 +43,15 @@ public static class HubButtons
     public static bool IsLocked(HubDoor door, int playerLevel) => playerLevel < door.Level;
 
     /// <summary>
-    /// The button of a door, locked or open as the player's level says. The level is asked again on each press: the hub is
-    /// built before the backend's record is read, and a promotion read then opens the door at once.
+    /// The button of a door, locked or open as the player's level says. A door that opens at a level carries the level lock,
+    /// which holds its action back and explains itself on a press; a promotion read later takes it off (<see cref="Unlock"/>).
     /// </summary>
     public static Button Build(HubDoor door, int playerLevel)
     {
         var locked = IsLocked(door, playerLevel);
         void Press()
         {
-            if (IsLocked(door, GameSettings.user?.level ?? playerLevel))
-                AppMainMenu.ShowLocked(door.Level);
-            else if (door.NeedsConnection)
+            if (door.NeedsConnection)
                 OpenOnline(door.Scene);
             else
                 Open(door.Scene);
@@ -62,10 +60,11 @@ public static class HubButtons
         var button = door.Spot == HubSpot.Bottom
             ? SecondaryButton(door.Name, Loc(door.Caption), Press)
             : IconButton(door.Name, locked ? "Lock" : door.Icon, Loc(door.Caption), Press);
-        if (locked)
-            MarkLocked(button, door.Level);
-        else if (door.Level > 0)
+        var tag = locked ? MarkLocked(button, door.Level) : null;
+        if (!locked && door.Level > 0)
             MarkNew(button, door.Level);
+        if (door.Level > 0)
+            button.Object.Add(new TutorialClickUIBlock { LevelToUnlock = door.Level, m_lockImage = tag?.Object });
         button.Object.Add(new DoorLock { Door = door });
         return button;
     }
@@ -86,6 +85,7 @@ public static class HubButtons
     {
         foreach (var shown in Scenes.FindAll<DoorLock>())
         {
+            shown.Get<TutorialClickUIBlock>()?.HandleChange(playerLevel);
             if (IsLocked(shown.Door, playerLevel) || shown.Object.Child(LockTagName) is not { } tag || shown.Get<Button>() is not { } button)
                 continue;
             tag.Destroy();
@@ -124,7 +124,7 @@ public static class HubButtons
     const string LockTagName = "LockTag";
 
     // The level that opens it, on a dimmer face: the lock says why it is closed, the number when it opens.
-    static void MarkLocked(Button button, int level)
+    static Image MarkLocked(Button button, int level)
     {
         const float Dim = 0.55f;
         const float TagHeight = 30;
@@ -155,6 +155,7 @@ public static class HubButtons
         (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) =
             (Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture)), FontFace.Heading, TextSize.Small, Palette.Coins, false);
         words.Stretch(Space.S, 0, Space.S, 0);
+        return tag;
     }
 }
 

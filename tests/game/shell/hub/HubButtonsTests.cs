@@ -23,6 +23,7 @@ public sealed class HubButtonsTests
         Assert.True(padlock.Bottom <= level.Y && level.Bottom <= name.Y, $"lock {padlock}, level {level}, name {name}");
         Assert.True(events.Get<Button>()!.ScreenRect.Contains(level.Centre));
 
+        Assert.Equal(Constants.TournamentLevel, events.Get<TutorialClickUIBlock>()!.LevelToUnlock);
         Scenes.Find("Events")!.Get<Button>()!.Press();
         world.Play(0.2f);
         Assert.True(Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME));
