@@ -83,17 +83,17 @@ sealed class RevealStates : ISceneStates
         game.Wait(0.5f);
     }
 
+    /// <summary>Each tap as soon as the reveal takes it again; the summary is caught before it flies to the counters.</summary>
     static void Reach(GameDriver game, int presses)
     {
         Seed(game);
         game.Press("Next");
-        game.Wait(ItemSeconds);
         for (var i = 1; i < presses; i++)
-        {
-            game.Press("Next");
-            game.Wait(ItemSeconds);
-        }
+            game.PressWhenReady("Next");
+        game.Wait(presses == 1 ? ItemSeconds : SettleSeconds);
     }
+
+    const float SettleSeconds = 1;
 
     /// <summary>A gold bag of a common card, a legendary card and coins, opened afresh.</summary>
     static void Seed(GameDriver game)

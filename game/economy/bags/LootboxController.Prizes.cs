@@ -21,10 +21,18 @@ public sealed partial class LootboxController
         if (title.Length == 0)
             title = LocalizationManager.GetValue(DefaultTitle);
         var items = new List<RewardModel>();
-        foreach (var roll in prize.rolls.Where(roll => roll.type <= LootBoxItens.LegendaryTrick && roll.quantity > 0))
+        foreach (var roll in prize.rolls.Where(roll => roll.type <= LootBoxItens.LegendaryTrick))
         {
             if (!int.TryParse(roll.id, NumberStyles.None, CultureInfo.InvariantCulture, out var trickId))
                 continue;
+
+            // An empty roll grants nothing; after a card of its trick the reveal counts it as one more of them.
+            if (roll.quantity <= 0)
+            {
+                if (items.Any(item => item.id == roll.id && item.rewardType == RewardsTypes.Card))
+                    items.Add(new RewardCard { id = roll.id, rewardType = RewardsTypes.Card, quantity = 0 });
+                continue;
+            }
 
             var wasLocked = GameSettings.deactivatedTricks?.Any(card => card.trick.id == trickId) == true;
             var card = GrantCards(trickId, roll.quantity);
@@ -32,12 +40,6 @@ public sealed partial class LootboxController
                 continue;
 
             var quantity = roll.quantity;
-            if (items.OfType<RewardCard>().FirstOrDefault(item => item.id == roll.id) is { } earlier)
-            {
-                earlier.quantity += (uint)quantity;
-                continue;
-            }
-
             items.Add(new RewardCard
             {
                 id = roll.id,
@@ -88,7 +90,7 @@ public sealed partial class LootboxController
             items.Add(new RewardModel { rewardType = RewardsTypes.Coin, title = title, quantity = (uint)prize.coins, currency = "SC", ShowButton = showCustomButton });
         }
 
-        AppRewardFeedback.REWARDS = [.. items.OrderBy(item => item.rewardType)];
+        AppRewardFeedback.REWARDS = AppRewardFeedback.OrderRewards(items);
         AppRewardFeedback.lootBoxCallbackDelegate = lootBoxCallbackDelegate;
         AppRewardFeedback.LootBox = lootBoxModel;
         AppRewardFeedback.Title = title;
