@@ -50,9 +50,12 @@ public sealed partial class LootboxController
                 cardModel = card,
                 rarity = RarityOf(roll.type),
                 movement = trick.movementList.FirstOrDefault()?.animationName ?? "",
-                showNotification = wasLocked || card.CanUp,
+                showNotification = wasLocked || card.CanUp || (card.level == 1 && card.xp == 1),
                 ShowButton = showCustomButton,
             });
+            // A new card, or one that can go up now, waits with its badge on the deck screen once the player's level reaches it.
+            if (items[^1] is RewardCard { showNotification: true } && (GameSettings.user?.level ?? 1) >= trick.unlockLevel)
+                InGameNotificationController.Put(AppTrickManager.SCENE_NAME, trick.name, 1);
         }
 
         // A won cosmetic comes in a skin drawn here; the bag paid for it and the grant records it on the backend.
