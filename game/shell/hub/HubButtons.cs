@@ -66,7 +66,29 @@ public static class HubButtons
         if (door.Level > 0)
             button.Object.Add(new TutorialClickUIBlock { LevelToUnlock = door.Level, m_lockImage = tag?.Object });
         button.Object.Add(new DoorLock { Door = door });
+        if (door.Scene == QuestsScreen.SCENE_NAME && !locked && DailyChallengeController.IsOpen)
+            QuestTile(button);
         return button;
+    }
+
+    /// <summary>The quests' door tells how long today's quests last and how many there are.</summary>
+    static void QuestTile(Button button)
+    {
+        const float TagHeight = 30;
+        var tag = button.Part<Image>("QuestTimer").Fill(Palette.Ink, Corner.Pill);
+        (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 1), new(0.94f, 1), new(0.5f, 0.5f));
+        (tag.Position, tag.IgnoreLayout, tag.Size) = (new(0, -Theme.ButtonLip), true, new(0, TagHeight));
+        var time = tag.Part<Label>("Countdown");
+        (time.Face, time.FontSize, time.Colour, time.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Action, false);
+        time.Stretch(Space.XS, 0, Space.XS, 0);
+        var count = Badge(DailyChallengeController.QuestsPerDay);
+        count.Object.Name = "QuestCount";
+        count.Anchor(new(0, 0), new(0.3f, 0.3f));
+        (count.Number!.Text, count.Size) = ("x" + DailyChallengeController.QuestsPerDay.ToString(CultureInfo.InvariantCulture), new(56, 40));
+        count.Object.Child("Dot")?.Get<Image>()?.Tint = Palette.Coins;
+        count.Number.Colour = Palette.Ink;
+        button.With(count);
+        button.Object.Add(new QuestDoorTimer { Countdown = time });
     }
 
     /// <summary>A "!" on the top left of a door whose feature the player's level has just opened, until it is announced.</summary>
@@ -163,4 +185,26 @@ public static class HubButtons
 public sealed class DoorLock : Component
 {
     public required HubDoor Door { get; init; }
+}
+
+/// <summary>
+/// Counts the quests' door down to the end of the quest day, one step a second. The device's clock stands in for the server's:
+/// asking the server would hold home behind its loading lock each time it opens.
+/// </summary>
+public sealed class QuestDoorTimer : Component
+{
+    public Label? Countdown { get; set; }
+
+    protected override void OnStart()
+    {
+        Show();
+        Every(1, Show);
+    }
+
+    void Show()
+    {
+        var end = GameSettings.user?.dailyTimestamp ?? default;
+        var left = end - Clock.UtcNow;
+        Countdown.Alive()?.Text = end > DateTime.UnixEpoch && left > TimeSpan.Zero ? CountDownManager.FormatDate(left) : "";
+    }
 }

@@ -80,4 +80,18 @@ public sealed class HubButtonsTests
         Assert.False(Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME));
         Assert.True(Scenes.IsLoaded(HubButtons.CareerScene));
     }
+
+    [Fact]
+    public void The_quests_door_counts_down_to_the_end_of_the_quest_day_and_says_how_many_quests_there_are()
+    {
+        using var world = new HubWorld(level: 4);
+        Scenes.Register("QuestsScene", _ => { });
+        world.Player.dailyTimestamp = Clock.UtcNow + new TimeSpan(5, 12, 30);
+        world.Open();
+
+        var quests = Scenes.Find("Quests")!;
+        Assert.Equal("x3", quests.Find("QuestCount")!.GetBelow<Label>()!.Text);
+        var countdown = quests.Find("Countdown")!.Get<Label>()!;
+        Assert.StartsWith("05:12:", countdown.Text);
+    }
 }
