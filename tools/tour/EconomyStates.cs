@@ -89,8 +89,18 @@ sealed class RevealStates : ISceneStates
         Seed(game);
         game.Press("Next");
         for (var i = 1; i < presses; i++)
-            game.PressWhenReady("Next");
-        game.Wait(presses == 1 ? ItemSeconds : SettleSeconds);
+            TapWhenBack(game);
+        // The summary stays only a moment before it flies to the counters; the tour's own settling wait is most of it.
+        game.Wait(presses == 1 ? ItemSeconds : presses > 3 ? SummarySeconds : SettleSeconds);
+    }
+
+    const float SummarySeconds = 0.1f;
+
+    /// <summary>The reveal hides its tap for a moment after each item; a player taps again when it is back.</summary>
+    static void TapWhenBack(GameDriver game)
+    {
+        game.Wait(AppRewardFeedback.NextDelaySeconds + 1.1f);
+        game.Press("Next");
     }
 
     const float SettleSeconds = 1;

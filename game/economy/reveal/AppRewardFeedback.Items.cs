@@ -135,13 +135,19 @@ public sealed partial class AppRewardFeedback
     const float FlySeconds = 0.6f;
     const float FlyStagger = 0.05f;
 
-    /// <summary>A piece of the summary grows out of nothing with a spring, then settles a little smaller.</summary>
+    /// <summary>A piece of the summary springs up into its place, then settles back a little.</summary>
     static void PopIn(Widget piece)
     {
-        var size = piece.Size;
-        Tween.Value(piece.Object, 0f, 1f, PopSeconds, part => piece.Size = size * part).Eased(Ease.OutElastic)
-            .Then(() => Tween.Value(piece.Object, 1f, SettledSize, SettleSeconds, part => piece.Size = size * part));
+        piece.Opacity = 0;
+        Tween.Value(piece.Object, 0f, 1f, PopSeconds, part =>
+        {
+            piece.Opacity = Math.Clamp(part * 2, 0, 1);
+            piece.Nudge = new(0, PopRise * (1 - part));
+        }).Eased(Ease.OutElastic)
+            .Then(() => Tween.Value(piece.Object, 0f, 1f, SettleSeconds, part => piece.Nudge = new(0, -PopRise * (1 - SettledSize) * part)));
     }
+
+    const float PopRise = 40;
 
     /// <summary>The summary's pieces fly to their counters, the last first: cards to the cards, the rest to the coins.</summary>
     void AnimateRewardImageList()
@@ -154,11 +160,12 @@ public sealed partial class AppRewardFeedback
             var target = isCard ? Parts.CardsTarget : (Widget?)ProfileView.coinsTranform.Alive() ?? Parts.CardsTarget;
             var from = piece.ScreenRect.Centre;
             var to = target.Alive() is { } landing ? landing.ScreenRect.Centre : from;
-            var (size, delay) = (piece.Size, (summaryPieces.Count - 1 - i) * FlyStagger);
+            var (start, delay) = (piece.Nudge, (summaryPieces.Count - 1 - i) * FlyStagger);
+            Tween.Cancel(piece.Object);
             Tween.Value(piece.Object, 0f, 1f, FlySeconds, part =>
             {
-                piece.Nudge = (to - from) * part;
-                piece.Size = size * (1 - part);
+                piece.Nudge = start + (to - from) * part;
+                piece.Opacity = 1 - part;
             }).Eased(Ease.OutCubic).Delayed(delay);
             var sound = isCard ? "getCard" : "ui_buyCoins";
             After(delay + FlySeconds, () => SoundManager.Running?.PlaySound(sound));

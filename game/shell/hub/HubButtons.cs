@@ -66,7 +66,7 @@ public static class HubButtons
         if (door.Level > 0)
             button.Object.Add(new TutorialClickUIBlock { LevelToUnlock = door.Level, m_lockImage = tag?.Object });
         button.Object.Add(new DoorLock { Door = door });
-        if (door.Scene == QuestsScreen.SCENE_NAME && !locked && DailyChallengeController.IsOpen)
+        if (door.Scene == QuestsScreen.SCENE_NAME && !locked)
             QuestTile(button);
         return button;
     }
@@ -88,7 +88,7 @@ public static class HubButtons
         count.Object.Child("Dot")?.Get<Image>()?.Tint = Palette.Coins;
         count.Number.Colour = Palette.Ink;
         button.With(count);
-        button.Object.Add(new QuestDoorTimer { Countdown = time });
+        button.Object.Add(new QuestDoorTimer { Countdown = time, Tag = tag, Count = count });
     }
 
     /// <summary>A "!" on the top left of a door whose feature the player's level has just opened, until it is announced.</summary>
@@ -195,6 +195,10 @@ public sealed class QuestDoorTimer : Component
 {
     public Label? Countdown { get; set; }
 
+    public Widget? Tag { get; set; }
+
+    public Widget? Count { get; set; }
+
     protected override void OnStart()
     {
         Show();
@@ -205,6 +209,10 @@ public sealed class QuestDoorTimer : Component
     {
         var end = GameSettings.user?.dailyTimestamp ?? default;
         var left = end - Clock.UtcNow;
-        Countdown.Alive()?.Text = end > DateTime.UnixEpoch && left > TimeSpan.Zero ? CountDownManager.FormatDate(left) : "";
+        // The player's record may come after home is built: the tile shows once quests are open and their day is known.
+        var counting = DailyChallengeController.IsOpen && end > DateTime.UnixEpoch && left > TimeSpan.Zero;
+        Countdown.Alive()?.Text = counting ? CountDownManager.FormatDate(left) : "";
+        Tag.Alive()?.SetActive(counting);
+        Count.Alive()?.SetActive(DailyChallengeController.IsOpen);
     }
 }
