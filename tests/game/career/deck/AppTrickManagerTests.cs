@@ -56,6 +56,26 @@ public sealed class AppTrickManagerTests
     }
 
     [Fact]
+    public void Both_card_widgets_show_the_cards_average_points_a_card_not_owned_at_level_one()
+    {
+        using var world = new DeckWorld(level: 3);
+        var owned = world.Card(KneeUp, Place.Reserve, level: 2, cards: 3);
+        var missing = world.Card(LeftRight, Place.NotOwned);
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+
+        var views = Scenes.FindAll<CardInfo>().ToDictionary(view => view.profileTrick!.trick.id);
+        Assert.Equal(owned.averagePontuation, views[KneeUp].Frame!.Points);
+        Assert.True(views[KneeUp].Frame!.PointsChip!.Object.IsActiveInScene);
+        Assert.Equal(new CardModel { trick = missing.trick, level = 1 }.averagePontuation, views[LeftRight].Frame!.Points);
+        Assert.Equal(CountedNumber.Format(owned.averagePontuation), views[KneeUp].Frame!.PointsText!.Text);
+
+        var light = Kit.Card(CardSize.Small, "", RarityType.Common, "").Object.Add<BaseCardInfo>();
+        light.SetData(owned);
+        Assert.Equal(owned.averagePontuation, light.Frame!.Points);
+    }
+
+    [Fact]
     public void Every_owned_card_can_be_scrolled_to_however_many_there_are()
     {
         using var world = new DeckWorld(level: 12);
