@@ -7,7 +7,6 @@ namespace Varnok.Tests.Journeys;
 /// a victory, and to a defeat that may be retried once and is then sent. What the backend paid is what home shows, before and
 /// after a restart.
 /// </summary>
-[Collection(nameof(ChallengeQuickJourney))]
 public sealed class ChallengeQuickJourney
 {
     const string Status = "GameStatus";

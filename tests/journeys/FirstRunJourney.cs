@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// four juggle lessons, the look and the name, then home. Played well, played with a miss in every lesson, and quit and
 /// started again at every step.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class FirstRunJourney
 {
     static bool AtHome() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A training run paused with its button and resumed after the countdown, then paused with the back key, a look at the settings,
 /// and left for the hub.
 /// </summary>
-[Collection(nameof(PauseJourney))]
 public sealed class PauseJourney
 {
     const string Run = "GameScene";

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// The rival is introduced once, whichever way the newcomer first beats her: a newcomer who leaves the coach's welcome for
 /// home's Versus button and wins that challenge is not welcomed to the rival again, at home or after a restart.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class RivalOnceJourney
 {
     static string? Lesson() => TutorialManager.Current?.currentTutorial?.name;

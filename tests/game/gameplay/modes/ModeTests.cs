@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Modes;
 
+[Collection(SharedEngine.Name)]
 public sealed class ModeTests
 {
     [Theory]
@@ -97,6 +98,7 @@ public sealed class ModeTests
     }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class RunActorTests
 {
     [Theory]
