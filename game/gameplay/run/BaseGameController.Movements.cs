@@ -61,7 +61,7 @@ public abstract partial class BaseGameController
         movementTime = 0;
         var grade = CalculateScore();
         RecordMovement(grade);
-        AfterScored(grade);
+        AfterScored();
         if (isReplay)
             m_replayMovment++;
 

@@ -36,6 +36,8 @@ public sealed class GameScene() : SceneLayout(Name)
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
+        // Every figure's materials take the place's light ramp as they are set up.
+        CosmeticCharacterSettings.SetLightColorRamp(RunLaunch.Location);
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
         var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
