@@ -44,7 +44,8 @@ public sealed class GameScene() : SceneLayout(Name)
 
         var ballObject = scene.Add("Ball");
         ballObject.Tag = BallTag;
-        var look = FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object;
+        // The play ball is the one the player wears, in its skin, whoever juggles it.
+        var look = CosmeticController.SetupBall(CosmeticController.WornBall(GameSettings.user?.cosmeticProfile), isRandomMode: false).Object;
         ballObject.AddChild(look);
         ballObject.Add(new TrailRenderer { Lifetime = TrailSeconds, Width = TrailWidth, Colour = Palette.Player.WithAlpha(TrailAlpha) });
         var actor = new Actor
