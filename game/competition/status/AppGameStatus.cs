@@ -45,6 +45,7 @@ public sealed partial class AppGameStatus : Component
             LoadingController.AnimationOut();
         // The run's own read-outs and pause button give way to the results.
         Scenes.Find<RunDisplay>()?.SetActive(false);
+        PauseScreen.activeBackButton = false;
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();

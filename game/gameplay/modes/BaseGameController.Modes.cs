@@ -112,6 +112,7 @@ public abstract partial class BaseGameController
     protected virtual List<TrickData> HandleChampionMode()
     {
         ConfigurePlayerFirst(isReplay: false, canReplay: false, new CareTaker());
+        PauseScreen.activeBackButton = true;
         var goal = ChampionGoal.Current;
         var tricks = goal?.Tricks is { Count: > 0 } staged ? staged : LaunchTricks();
         foreach (var trick in tricks)
