@@ -74,6 +74,21 @@ public sealed partial class AnimationController : Component
         lastTimeLeft = ball?.timeLeftToEndpoint ?? 0;
     }
 
+    /// <summary>The actor who plays the ball now is the one animated.</summary>
+    public void ChangeAvatar(Actor actor)
+    {
+        var body = actor.body.Alive();
+        currentAvatar = body?.Object.Get<ActorAnimation>() ?? body?.Object.GetAllBelow<ActorAnimation>().FirstOrDefault() ?? currentAvatar;
+    }
+
+    /// <summary>The chest catch of a ball passed over from another actor.</summary>
+    public void PlayChangeAnimation() => currentAvatar.Alive()?.CrossFade(ChestCatchState, QuickFade, 0, 0);
+
+    const string ChestCatchState = "Kickoff_Chest";
+
+    /// <summary>The animator speed of the figure playing the ball.</summary>
+    public void SetAnimSpeeds(float speed) => currentAvatar.Alive()?.ChangeAnimSpeed(speed);
+
     public void PlayDefaultIdle(float seconds) => currentAvatar.Alive()?.CrossFade(IdleState, seconds, 0, 0);
 
     public const string RegretState = "Regret_Error";

@@ -52,7 +52,7 @@ public sealed class GameScene() : SceneLayout(Name)
         {
             type = ActorList.Default,
             body = character.Transform,
-            bodyParts = [.. character.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+            bodyParts = RunActors.Pivots(character),
         };
         ballObject.Transform.Position = MovementAim.Named(actor, director.selectedKickoff) ?? stand.Transform.Position + RunLaunch.BallSpot;
         ballObject.Add<BallBehaviour>();

@@ -9,6 +9,9 @@ public static class RunLaunch
     /// <summary>Where the ball rests before the kick-off when the figure has no kick-off pivot.</summary>
     public static readonly Vector3 BallSpot = new(0.2f, 0.11f, 0.4f);
 
+    /// <summary>Where a figure without a chest pivot catches a ball passed to it.</summary>
+    public const float ChestHeight = 1.3f;
+
     const string FallbackLocation = "RooftopCourtDay";
 
     /// <summary>
