@@ -72,7 +72,7 @@ public sealed class ChallengeQuickJourney
         game.WaitUntil(() => !LoadingManager.instance.IsShown, StartSeconds, "the run uncovered");
         game.Wait(1);
         game.PressWhenReady("Pause");
-        game.PressWhenReady("Leave");
+        game.PressWhenReady("GoMenu");
         FirstLaunch.WaitForHome(game);
         game.Wait(6);
 

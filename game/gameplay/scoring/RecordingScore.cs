@@ -7,7 +7,12 @@ public static class RecordingScore
     /// The score of a recorded run: one grade per movement, and a miss earns its points once. A short recording repeats its
     /// last grade, an empty one reads as misses, and a movement without points at the card level earns none.
     /// </summary>
-    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, int playerCardLevel, GameConfigs config)
+    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, int playerCardLevel, GameConfigs config) =>
+        Calculate(trickList, mementoList, movement => movement.rewardPointList.FirstOrDefault(entry => entry.level == playerCardLevel)?.points ?? 0,
+            config);
+
+    /// <summary>The score of a recorded run whose movements are worth what <paramref name="pointsOf"/> gives, as a career challenge's.</summary>
+    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, Func<MovementData, int> pointsOf, GameConfigs config)
     {
         var recording = CareTaker.FromCodes(mementoList);
         var (sum, series, position) = (0, 0, 0);
@@ -15,7 +20,7 @@ public static class RecordingScore
         {
             foreach (var movement in trick?.movementList ?? [])
             {
-                var points = movement.rewardPointList.FirstOrDefault(entry => entry.level == playerCardLevel)?.points ?? 0;
+                var points = pointsOf(movement);
                 var grade = recording.LoadMemento(position++);
                 var multiplier = grade switch
                 {

@@ -99,6 +99,23 @@ public sealed class CharacterAssemblyTests : IDisposable
     }
 
     [Fact]
+    public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
+    {
+        var profile = new CosmeticProfile(CosmeticGender.Male);
+        var settings = CosmeticController.NewCharacter(profile, true, false).Get<CosmeticCharacterSettings>()!;
+        var play = Scenes.Get("Stage")!.Add("PlayBall");
+        play.Add<BallBehaviour>();
+        play.AddChild(CosmeticController.SetupBall(profile.GetCosmeticFullId(CosmeticType.Ball), isRandomMode: false).Object);
+        world.Step();
+
+        settings.RefreshCosmetics(profile.With(CosmeticType.Ball, "Ball_Beach:b"));
+
+        var painted = play.GetAllBelow<FigurePiece>().Single().Mesh.Colours.GroupBy(colour => colour).OrderByDescending(group => group.Count());
+        Assert.Equal([Colour.Rgb(0xFFC533), Colour.Rgb(0x1FB57A)], painted.Take(2).Select(group => group.Key));
+        Assert.Equal("Ball_Beach:b", settings.Profile.GetCosmeticFullId(CosmeticType.Ball));
+    }
+
+    [Fact]
     public void The_players_character_is_cached_and_other_characters_are_always_new()
     {
         var profile = new CosmeticProfile(CosmeticGender.Female);
