@@ -63,12 +63,9 @@ sealed class LessonStrategy(int missesPerLesson = 0, params GameMode[] dropsFirs
 static class Newcomer
 {
     public const string Name = "River";
-    /// <summary>From the first start: the age and consent form, then on from what the screen shows.</summary>
-    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson, Action<IReadOnlyList<string>>? reads = null)
-    {
-        FirstLaunch.Consent(game);
+    /// <summary>From the first start, on from what the screen shows; the consent form comes with the appearance screen.</summary>
+    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson, Action<IReadOnlyList<string>>? reads = null) =>
         PlayUntil(game, done, lesson, reads: reads);
-    }
 
     /// <summary>Plays on from whatever is on screen; stops when <paramref name="done"/> holds, and fails when it never does.</summary>
     public static void PlayUntil(GameDriver game, Func<bool> done, LessonStrategy lesson, float seconds = 900,
@@ -83,13 +80,18 @@ static class Newcomer
             reads?.Invoke(game.ReadScreen());
             var shown = game.ShownControls();
             bool Shows(string name) => shown.Any(control => control.Contains($"\"{name}\"", StringComparison.Ordinal));
-            if (PointedAt(game) is { } pointed)
+            if (game.Get(static () => Scenes.IsLoaded(LogoScreen.GDPR_SCENE)))
+            {
+                FirstLaunch.Consent(game);
+                game.WaitUntil(static () => !Scenes.IsLoaded(LogoScreen.GDPR_SCENE), 5, "the consent form to close");
+            }
+            else if (PointedAt(game) is { } pointed)
             {
                 // The coach's hand points down at a button: the newcomer clicks just under its tip.
                 game.Click(pointed);
                 game.Wait(0.5f);
             }
-            else if (Shows("ACCEPT") && TryPress(game, "ACCEPT") || Shows("Forward") && TryPress(game, "Forward"))
+            else if (Shows("Forward") && TryPress(game, "Forward"))
             {
                 continue;
             }
