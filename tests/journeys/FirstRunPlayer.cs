@@ -85,13 +85,13 @@ static class Newcomer
                 FirstLaunch.Consent(game);
                 game.WaitUntil(static () => !Scenes.IsLoaded(LogoScreen.GDPR_SCENE), 5, "the consent form to close");
             }
-            else if (PointedAt(game) is { } pointed)
+            else if ((PointedAt(game) ?? ArrowedAt(game)) is { } pointed)
             {
                 // The coach's hand points down at a button: the newcomer clicks just under its tip.
                 game.Click(pointed);
                 game.Wait(0.5f);
             }
-            else if (Shows("Forward") && TryPress(game, "Forward"))
+            else if (Shows("ACCEPT") && TryPress(game, "ACCEPT") || Shows("Forward") && TryPress(game, "Forward"))
             {
                 continue;
             }
@@ -115,6 +115,18 @@ static class Newcomer
                 && (Shows("Collect") && TryPress(game, "Collect") || Shows("Next") && TryPress(game, "Next")))
             {
                 // A bag's reveal, one prize at a time.
+                game.Wait(1);
+            }
+            else if (game.Get(static () => Scenes.IsLoaded(AppTrickInfo.SCENE_NAME) && HubTutorials.IsPlayed(AppTrickInfo.UpgradeTutorial4)
+                && !TutorialManager.InProgress) && TryPress(game, "Back"))
+            {
+                // The card's lesson is over: back to the deck, where Play is again.
+                game.Wait(1);
+            }
+            else if (game.Get(static () => Scenes.IsLoaded(AppTrickManager.SCENE_NAME) && !TutorialManager.InProgress
+                && !Scenes.IsLoaded(AppTrickInfo.SCENE_NAME)) && Shows("Play") && TryPress(game, "Play"))
+            {
+                // The coach said to play from the deck before a card's lesson came between: the newcomer plays.
                 game.Wait(1);
             }
             else if (Shows("Continue") && TryPress(game, "Continue"))
@@ -150,6 +162,11 @@ static class Newcomer
     static Vector2? PointedAt(GameDriver game) => game.Get(static () =>
         Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == TutorialManager.HandCursorName
             && image.Object.IsActiveInScene) is { } hand ? hand.Object.Get<PointerFollow>()?.Tip : null);
+
+    /// <summary>The deck screen's own arrow, over the card its lesson is about: the newcomer clicks the card.</summary>
+    static Vector2? ArrowedAt(GameDriver game) => game.Get(static () =>
+        Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == "TutorialHand" && image.Object.IsActiveInScene)
+            ?.Object.Parent?.Get<Button>() is { } card ? card.ScreenRect.Centre : (Vector2?)null);
 
     /// <summary>A press the newcomer can make now: the control is there, enabled and uncovered; else the player waits.</summary>
     public static bool TryPress(GameDriver game, string name)
