@@ -51,7 +51,6 @@ public sealed class FirstRunJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
 
         // In the star's demonstration, before the coach has spoken: the intro again.
         game.WaitUntil(static () => ShowOffActor.Performer() is not null || Scenes.IsLoaded(GameScene.Name), 30, "the demonstration");

@@ -15,7 +15,6 @@ public sealed class RivalOnceJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
         Newcomer.PlayUntil(game, static () => Lesson() == TutorialIds.RivalPresentation, lesson);
 
         // The coach's first word leaves every door open: the newcomer takes Versus instead of Play.
