@@ -25,7 +25,9 @@ public static class BotAnswers
             if (rules.NearestBot(record.challenger?.level ?? 1, call.Random) is not { } bot)
                 return;
             var tricks = (record.tricklist ?? []).Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
-            var (mementos, score) = BotRuns.Play(tricks, BotRuns.Difficulty(bot.Level), call.Random);
+            // The answer's score is the one its recording gives, as for any run the backend stores.
+            var (mementos, _, levels) = BotRuns.PlayAtLevels(tricks, BotRuns.Difficulty(bot.Level), call.Random);
+            var score = RunBounds.Score(tricks, mementos, levels);
             record.challenged = new ChallengeSide
             {
                 name = bot.Name,
@@ -33,7 +35,7 @@ public static class BotAnswers
                 level = BotRuns.ShownLevel(bot.Level),
                 avatar = "",
                 actor = new ChallengeLook { customization = bot.Look },
-                tricklevel = [.. tricks.Select(_ => 1)],
+                tricklevel = levels,
                 mementos = mementos,
                 score = score,
             };

@@ -72,13 +72,14 @@ public sealed partial class AppGameStatus
         }
 
         new BackendController().CallFunction("CreateChallenge", reply => Log.Info("Desafio Enviado: " + reply),
-            GenerateChallengeObject(), true, static _ => { });
+            GenerateChallengeObject(), true, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>The argument of "CreateChallenge": the player's side, the deck's tricks in order, and the friend it goes to.</summary>
     public JsonObject GenerateChallengeObject()
     {
         var tricks = GeneratePlayerDeck();
+        var levels = GenerateDeckLevel(tricks);
         var friend = GameAppDirector.socialFriendBackendId;
         return new JsonObject
         {
@@ -89,9 +90,9 @@ public sealed partial class AppGameStatus
                 ["level"] = Player.level,
                 ["avatar"] = ChallengerAvatar,
                 ["actor"] = new JsonObject { ["customization"] = Player.cosmeticProfile },
-                ["tricklevel"] = Ints(GenerateDeckLevel(tricks)),
+                ["tricklevel"] = Ints(levels),
                 ["mementos"] = Ints(Figures.Recording),
-                ["score"] = Figures.Score,
+                ["score"] = RecordedScore(levels),
             },
             ["challenged"] = friend.Length > 0 ? new JsonObject { ["backendId"] = friend } : new JsonObject(),
             ["tricklist"] = Ints(tricks),
@@ -110,11 +111,21 @@ public sealed partial class AppGameStatus
 
     public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(Player.GetTrickLevel)];
 
+    /// <summary>
+    /// The run's score as its recording gives it, each trick at its card level: what a sent run is judged by, on both sides and
+    /// by the backend, which works it out again the same way.
+    /// </summary>
+    public int RecordedScore(IReadOnlyList<int> levels) => RecordingScore.Calculate(Figures.Tricks, Figures.Recording, levels, new GameConfigs());
+
+    /// <summary>The card levels of the tricks an answer played, in the order it played them.</summary>
+    int[] AnswerLevels(Challenge received) => GenerateDeckLevel(Figures.TricksPlayed is { Length: > 0 } played ? played : received.tricklist ?? []);
+
     /// <summary>Judges the player's answer against the challenger's stored score: 9 a win, 8 a loss, 7 a draw.</summary>
     int SetChallengedFeedbackScreen(Challenge challenge)
     {
         var rival = challenge.challenger ?? new PlayerChallenge();
-        var verdict = ChallengeStatus.Verdict(rival.score, Figures.Score);
+        var score = RecordedScore(AnswerLevels(challenge));
+        var verdict = ChallengeStatus.Verdict(rival.score, score);
         var won = verdict == ChallengeStatus.ChallengedWon;
         SetLabelResult(won ? true : false, Kit.Loc(verdict switch
         {
@@ -124,7 +135,7 @@ public sealed partial class AppGameStatus
         }));
         React(won);
         HandleShowTricksMultiplayer(
-            (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
+            (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), score, Figures.Recording, Figures.Tricks, null),
             (rival.name ?? "", rival.avatar, Look(rival), rival.score, rival.mementos,
                 TrickData.LoadOnDemandTrickList(challenge.tricklist), rival.tricklevel ?? []));
         BeginReplay();
@@ -181,6 +192,7 @@ public sealed partial class AppGameStatus
     /// <summary>The answer record: the received challenge with the player's run as the challenged side.</summary>
     public Challenge GenerateChallengedObject(Challenge received, int verdict)
     {
+        var levels = AnswerLevels(received);
         var answer = received.AnsweredBy(new PlayerChallenge
         {
             name = Player.name,
@@ -188,9 +200,9 @@ public sealed partial class AppGameStatus
             level = Player.level,
             avatar = ChallengedAvatar,
             actor = new ChallengeActor { customization = Player.cosmeticProfile },
-            tricklevel = GenerateDeckLevel(received.tricklist ?? []),
+            tricklevel = levels,
             mementos = Figures.Recording,
-            score = Figures.Score,
+            score = RecordedScore(levels),
             reputation = 0,
             charaterPrefab = "",
         }, Figures.TricksPlayed);
@@ -271,7 +283,7 @@ public sealed partial class AppGameStatus
                 return;
             (profile.coinsWon, profile.xpWon, profile.repWon) = (granted.sc, granted.xp, (int)granted.CurrentReputation);
             screen.Alive()?.ShowGranted(granted);
-        }, Json.Write(answer), static _ => { });
+        }, Json.Write(answer), static error => Alerts.ShowRefusal(error));
 
     /// <summary>The challenger watches an answered challenge: judged by the stored scores, marked read, and paid at once.</summary>
     void HandleSeeingChallengeResult(Challenge challenge)

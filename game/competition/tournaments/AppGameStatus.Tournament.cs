@@ -18,12 +18,14 @@ public sealed partial class AppGameStatus
         HandleShowTricksSingle();
         menuButton.SetActive(true);
         BeginReplay();
-        if (Figures.Score > TournamentGameController.EnemyScore)
+        // Judged as the star's run is, from the recording at the instance's card level: the backend scores it again so.
+        var score = RecordingScore.Calculate(Figures.Tricks, Figures.Recording, EventTournaments.RunningTournament?.tricks_level ?? 1, new GameConfigs());
+        if (score > TournamentGameController.EnemyScore)
         {
             SetLabelResult(true, Kit.Loc("SUBMITTED!"));
             SoundManager.Running?.PlaySound("win");
             var instance = EventTournaments.RunningTournament?.Id ?? "";
-            EventTournaments.AddPlayerTournamentScore(Figures.Score, _ =>
+            EventTournaments.AddPlayerTournamentScore(score, Figures.Recording, _ =>
             {
                 TournamentScorePosted = true;
                 AnalyticsController.CustomBusinessEvent("tournamentPlayComplete", "Play Tournament", new() { ["tournamentInstanceID"] = instance });

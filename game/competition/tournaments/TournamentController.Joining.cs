@@ -27,6 +27,10 @@ public sealed partial class TournamentController
                     break;
                 case TournamentSubscriptionStatus.NotAvaibleRepInsuficient:
                     AnalyticsController.CustomBusinessEvent("tournamentJoinDecline", "Join Tournament", new() { ["tournamentInstanceID"] = instance.Id });
+                    Alerts.ShowRefusal(new BackendError(reply.StatusMessage));
+                    break;
+                case TournamentSubscriptionStatus.Error:
+                    Alerts.ShowRefusal(new BackendError(reply.StatusMessage));
                     break;
                 case TournamentSubscriptionStatus.Success when reply.PlayerTournament is { } entry:
                     ApplyTicket(reply.Tournament ?? instance);
@@ -35,7 +39,7 @@ public sealed partial class TournamentController
                     HandlePlayTournament(reply.Tournament is { } joined && joined.Id.Length > 0 ? joined : instance);
                     break;
             }
-        }, () => Joining = false);
+        }, () => Joining = false, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>Whether the balances the game holds pay the ticket; the gems are looked at first, and only one alert shows.</summary>
