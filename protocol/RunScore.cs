@@ -13,9 +13,10 @@ public sealed record ScoreTuning(IReadOnlyList<int> ComboMultiplier, int Excelen
 }
 
 /// <summary>
-/// The score of a recorded run, worked out the same way by the game and by the backend: one grade per movement in play order,
-/// a perfect on the combo series, an excellent and a good on their multipliers, and anything else its points once. A good or an
-/// excellent on a stall keeps the series going; on any other movement it ends it.
+/// Scores worked out from a recording, the same way by the game and by the backend. The score of a recorded run: one grade per
+/// movement in play order, a perfect on the combo series, an excellent and a good on their multipliers, and anything else its
+/// points once; a good or an excellent on a stall keeps the series going, on any other movement it ends it. And the most that a
+/// run played live with that recording can have scored, which a sent score must not pass.
 /// </summary>
 public static class RunScore
 {
@@ -49,5 +50,28 @@ public static class RunScore
         }
 
         return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The most a run played live can have scored with this recording. Live, a miss scores nothing; a hit scores its points on its
+    /// grade's multiplier, a perfect at best the top of the series; a stall is scored for each of its steps, of which the recording
+    /// holds only the last, so a hit stall counts <paramref name="stallSteps"/> perfect steps; and a mini game may put its own
+    /// points, up to <paramref name="miniGamePoints"/>, on a hit. A run that missed every movement scored nothing.
+    /// </summary>
+    public static long Most(IEnumerable<ScoredMovement> movements, IReadOnlyList<int>? grades, ScoreTuning tuning, int stallSteps, int miniGamePoints)
+    {
+        var top = tuning.ComboMultiplier.Count == 0 ? 1 : tuning.ComboMultiplier.Max();
+        var (sum, position) = (0L, 0);
+        foreach (var movement in movements)
+        {
+            var grade = GradeAt(grades, position++);
+            if (!IsHit(grade))
+                continue;
+            var multiplier = movement.IsStall ? top * stallSteps
+                : grade switch { Perfect => top, Excelent => tuning.ExcelentMultiplier, _ => tuning.GoodMultiplier };
+            sum += (long)movement.Points * multiplier + miniGamePoints;
+        }
+
+        return sum;
     }
 }

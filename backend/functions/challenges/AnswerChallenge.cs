@@ -50,7 +50,8 @@ sealed class AnswerChallenge : BackendFunction
         if (stored is not null && !ChallengeStatus.IsAnswered(stored.Status))
         {
             var record = stored.Record;
-            (record.challenged, record.tricklist, record.status, record.read) = (side, answer.tricklist, verdict, false);
+            // The record keeps the challenge's tricks: an own trick played in place of a star's is the answerer's alone.
+            (record.challenged, record.status, record.read) = (side, verdict, false);
             store.Answer(stored.Id, record, call.NowMilliseconds);
         }
 

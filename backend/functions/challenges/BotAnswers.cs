@@ -25,9 +25,9 @@ public static class BotAnswers
             if (rules.NearestBot(record.challenger?.level ?? 1, call.Random) is not { } bot)
                 return;
             var tricks = (record.tricklist ?? []).Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
-            // The answer's score is the one its recording gives, as for any run the backend stores.
-            var (mementos, _, levels) = BotRuns.PlayAtLevels(tricks, BotRuns.Difficulty(bot.Level), call.Random);
-            var score = RunBounds.Score(tricks, mementos, levels);
+            // The answer keeps the card levels its bot played, so that it is judged by its recording as any run is.
+            var (mementos, score, levels) = BotRuns.PlayAtLevels(tricks, BotRuns.Difficulty(bot.Level), call.Random);
+            RunBounds.CheckScore(tricks, mementos, levels, score);
             record.challenged = new ChallengeSide
             {
                 name = bot.Name,

@@ -1,10 +1,11 @@
 namespace Varnok.Backend.Functions.Challenges;
 
 /// <summary>
-/// A sent run is judged, never believed: its score is worked out again from its recording and its tricks, at the card levels
-/// it names, as the game works it out, and a run whose score differs is refused. Known tricks, one grade from 0 to 4 for each
-/// of their movements and card levels in range come first; the ceiling (every movement at its best card level on the top combo
-/// multiplier, each stall movement counted for all its steps, and a mini game's best on every movement) stays as a second check.
+/// A sent run is judged by its recording, never believed: known tricks, one grade from 0 to 4 for each of their movements and
+/// card levels in range, and a score no higher than a live run with that recording can have made at those card levels (hits on
+/// their grade's multiplier, a perfect at the top of the series, every step of a stall, a mini game's best on a hit; a miss
+/// nothing), worked out by the game's own computation. The tricks' ceiling (every movement perfect at its best card level)
+/// stays as a second check.
 /// </summary>
 public static class RunBounds
 {
@@ -34,8 +35,8 @@ public static class RunBounds
     }
 
     /// <summary>
-    /// Throws unless the recording holds one grade per movement and gives <paramref name="score"/>, each trick at its card level in
-    /// <paramref name="levels"/>.
+    /// Throws unless the recording holds one grade per movement and a live run with it can have scored <paramref name="score"/>,
+    /// each trick at its card level in <paramref name="levels"/>.
     /// </summary>
     public static void CheckScore(IReadOnlyList<TrickRule> tricks, int[]? recording, IReadOnlyList<int> levels, long score)
     {
@@ -43,18 +44,26 @@ public static class RunBounds
         var grades = recording ?? [];
         if (grades.Length != movements || grades.Any(grade => grade is < 0 or > HighestGrade))
             throw BackendException.Invalid($"the recording must hold {movements} grades from 0 to {HighestGrade}, one for each movement of its tricks");
-        var worked = Score(tricks, grades, levels);
-        if (score != worked)
-            throw BackendException.Invalid($"the score {score} is not the one its recording gives, {worked}");
-        if (score < 0 || score > Ceiling(tricks))
+        if (score < 0)
+            throw BackendException.Invalid("a score is 0 or more");
+        var most = Most(tricks, grades, levels);
+        if (score > most)
+            throw BackendException.Invalid($"the score {score} is more than its recording can give, {most}");
+        if (score > Ceiling(tricks))
             throw BackendException.Invalid("the score is more than these tricks can give");
     }
 
-    /// <summary>The score of a recording over the tricks, each played at its card level, as the game works it out.</summary>
+    /// <summary>The most a live run with this recording scores over the tricks, each at its card level.</summary>
+    public static long Most(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, IReadOnlyList<int> levels) =>
+        RunScore.Most(Movements(tricks, levels), grades, ScoreTuning.Standard, StallSteps, MiniGamePointsPerMovement);
+
+    /// <summary>The score of a recording over the tricks, each played at its card level, as the game works out a recorded run.</summary>
     public static int Score(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, IReadOnlyList<int> levels) =>
-        RunScore.Calculate(tricks.SelectMany((trick, index) => trick.Movements.Select(movement =>
-            new ScoredMovement(movement.Type == MovementRule.StallType, movement.PointsOn(index < levels.Count ? levels[index] : 0)))),
-            grades, ScoreTuning.Standard);
+        RunScore.Calculate(Movements(tricks, levels), grades, ScoreTuning.Standard);
+
+    static IEnumerable<ScoredMovement> Movements(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> levels) =>
+        tricks.SelectMany((trick, index) => trick.Movements.Select(movement =>
+            new ScoredMovement(movement.Type == MovementRule.StallType, movement.PointsOn(index < levels.Count ? levels[index] : 0))));
 
     /// <summary>The score of a recording with every trick at one card level.</summary>
     public static int Score(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, int level) =>

@@ -92,7 +92,7 @@ public sealed partial class AppGameStatus
                 ["actor"] = new JsonObject { ["customization"] = Player.cosmeticProfile },
                 ["tricklevel"] = Ints(levels),
                 ["mementos"] = Ints(Figures.Recording),
-                ["score"] = RecordedScore(levels),
+                ["score"] = Figures.Score,
             },
             ["challenged"] = friend.Length > 0 ? new JsonObject { ["backendId"] = friend } : new JsonObject(),
             ["tricklist"] = Ints(tricks),
@@ -109,13 +109,8 @@ public sealed partial class AppGameStatus
     public int[] GeneratePlayerDeck() => Figures.TricksPlayed is { Length: > 0 } played ? played
         : [.. (Player.deckStats ?? []).Select(card => card.trick.id)];
 
-    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(Player.GetTrickLevel)];
-
-    /// <summary>
-    /// The run's score as its recording gives it, each trick at its card level: what a sent run is judged by, on both sides and
-    /// by the backend, which works it out again the same way.
-    /// </summary>
-    public int RecordedScore(IReadOnlyList<int> levels) => RecordingScore.Calculate(Figures.Tricks, Figures.Recording, levels, new GameConfigs());
+    /// <summary>The card level each trick was played at, found as the run finds it, so that the backend bounds the run's score by it.</summary>
+    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(TrickData.CardLevel)];
 
     /// <summary>The card levels of the tricks an answer played, in the order it played them.</summary>
     int[] AnswerLevels(Challenge received) => GenerateDeckLevel(Figures.TricksPlayed is { Length: > 0 } played ? played : received.tricklist ?? []);
@@ -124,8 +119,7 @@ public sealed partial class AppGameStatus
     int SetChallengedFeedbackScreen(Challenge challenge)
     {
         var rival = challenge.challenger ?? new PlayerChallenge();
-        var score = RecordedScore(AnswerLevels(challenge));
-        var verdict = ChallengeStatus.Verdict(rival.score, score);
+        var verdict = ChallengeStatus.Verdict(rival.score, Figures.Score);
         var won = verdict == ChallengeStatus.ChallengedWon;
         SetLabelResult(won ? true : false, Kit.Loc(verdict switch
         {
@@ -135,7 +129,7 @@ public sealed partial class AppGameStatus
         }));
         React(won);
         HandleShowTricksMultiplayer(
-            (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), score, Figures.Recording, Figures.Tricks, null),
+            (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
             (rival.name ?? "", rival.avatar, Look(rival), rival.score, rival.mementos,
                 TrickData.LoadOnDemandTrickList(challenge.tricklist), rival.tricklevel ?? []));
         BeginReplay();
@@ -202,7 +196,7 @@ public sealed partial class AppGameStatus
             actor = new ChallengeActor { customization = Player.cosmeticProfile },
             tricklevel = levels,
             mementos = Figures.Recording,
-            score = RecordedScore(levels),
+            score = Figures.Score,
             reputation = 0,
             charaterPrefab = "",
         }, Figures.TricksPlayed);

@@ -10,7 +10,7 @@ public sealed partial class AppGameStatus
             return false;
         var tricks = GeneratePlayerDeck();
         var levels = GenerateDeckLevel(tricks);
-        TournamentManager.AddPlayerTournamentScore(RecordedScore(levels), Figures.Recording, tricks, levels);
+        TournamentManager.AddPlayerTournamentScore(Figures.Score, Figures.Recording, tricks, levels);
         return true;
     }
 }

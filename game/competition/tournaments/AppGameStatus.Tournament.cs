@@ -18,14 +18,12 @@ public sealed partial class AppGameStatus
         HandleShowTricksSingle();
         menuButton.SetActive(true);
         BeginReplay();
-        // Judged as the star's run is, from the recording at the instance's card level: the backend scores it again so.
-        var score = RecordingScore.Calculate(Figures.Tricks, Figures.Recording, EventTournaments.RunningTournament?.tricks_level ?? 1, new GameConfigs());
-        if (score > TournamentGameController.EnemyScore)
+        if (Figures.Score > TournamentGameController.EnemyScore)
         {
             SetLabelResult(true, Kit.Loc("SUBMITTED!"));
             SoundManager.Running?.PlaySound("win");
             var instance = EventTournaments.RunningTournament?.Id ?? "";
-            EventTournaments.AddPlayerTournamentScore(score, Figures.Recording, _ =>
+            EventTournaments.AddPlayerTournamentScore(Figures.Score, Figures.Recording, _ =>
             {
                 TournamentScorePosted = true;
                 AnalyticsController.CustomBusinessEvent("tournamentPlayComplete", "Play Tournament", new() { ["tournamentInstanceID"] = instance });

@@ -41,8 +41,10 @@ public static class Alerts
     /// </summary>
     public static void ShowRefusal(Varnok.Protocol.BackendError error, Action? onOk = null)
     {
-        if (error.Code != BackendController.Unreachable)
-            Show(new Loc(RefusedTitle), error.Message, onOk);
+        if (error.Code == BackendController.Unreachable)
+            return;
+        Log.Warning("The backend refused: " + error.Message);
+        Show(new Loc(RefusedTitle), error.Message, onOk);
     }
 
     /// <summary>The connection alert, once while it is open however many requests fail meanwhile.</summary>

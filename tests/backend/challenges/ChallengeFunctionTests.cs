@@ -26,7 +26,7 @@ public sealed class ChallengeFunctionTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    const int Miss = 0, Perfect = 1, Excelent = 2, Good = 3;
+    const int Miss = 0, Perfect = 1, Excelent = 2, Good = 3, NoInput = 4;
     static readonly int[] AllGood = Grades(Good), AllPerfect = Grades(Perfect), AllMissed = Grades(Miss);
 
     // What the challengers send: beaten by a perfect run, beating a good one.
@@ -199,12 +199,12 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     /// <summary>
-    /// Runs the tricks could not give, or whose score is not their recording's: the all-missed run claiming a perfect run's score
-    /// is the one that was paid before scores were worked out again.
+    /// Runs the tricks could not give, or whose score its recording cannot give: the all-missed run claiming a perfect run's score
+    /// is the one that was paid before scores were judged by their recordings, and a run that missed everything scored nothing.
     /// </summary>
     [Theory]
     [InlineData("missed", 0)]
-    [InlineData("score", 1)]
+    [InlineData("missed", 1)]
     [InlineData("score", 100_000)]
     [InlineData("score", -1)]
     [InlineData("grade", 5)]
@@ -220,8 +220,8 @@ public sealed class ChallengeFunctionTests : IDisposable
         var offered = Offered(bruno)!.Value;
         var (grades, tricks, score) = forgery switch
         {
-            "missed" => (AllMissed, Deck, Scored(AllPerfect)),
-            "score" => (AllGood, Deck, Scored(AllGood) + value),
+            "missed" => (AllMissed, Deck, value == 0 ? Scored(AllPerfect) : value),
+            "score" => (AllGood, Deck, value),
             "grade" => ((int[])[3, 3, value, 3, 3, 3, 3], Deck, Scored(AllGood)),
             "grades" => (Grades(Good, value), Deck, Scored(Grades(Good, value))),
             "trick" => (AllGood, [82, 89, value], Scored(AllGood)),
@@ -246,25 +246,29 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ARunIsScoredFromItsRecordingAsTheGameScoresItAndTheBestIsAcceptedAtTheTopCardLevel()
+    public void AScoreIsAcceptedUpToTheMostItsRecordingCanGiveLiveAndTheBestRunAtTheTopCardLevel()
     {
-        // Every touch perfect with the top cards: what the game itself would score, and no more than the ceiling.
+        // Every touch perfect with the top cards: what the game itself would score for the recording.
         var tricks = VarnokGameLogic.TrickData.LoadOnDemandTrickList([.. Deck]);
         var best = VarnokGameLogic.RecordingScore.Calculate(tricks, AllPerfect, 9, new VarnokGameLogic.GameConfigs());
         var top = JsonNode.Parse(JsonSerializer.Serialize(Run(AllPerfect, score: best)))!;
         top["challenger"]!["tricklevel"] = new JsonArray(9, 9, 9);
         BackendFixture.Ok(backend.Function(alice, "CreateChallenge", top));
 
-        // One recording scored by hand: the starter deck's points at level 1, a perfect series broken by a good and a miss.
-        int[] grades = [Perfect, Perfect, Good, Perfect, Miss, Perfect, Excelent];
-        var points = tricks.SelectMany(trick => trick.movementList).Select(movement => movement.rewardPointList[1].points).ToArray();
-        var byHand = points[0] * 3 + points[1] * 4 + points[2] * 1 + points[3] * 3 + points[4] * 1 + points[5] * 3 + points[6] * 2;
-        Assert.Equal(byHand, Scored(grades));
+        // The most, by hand, at level 1: a miss nothing; a hit its points on its grade's multiplier, a perfect at the top of the
+        // series (8), a stall five perfect steps; and room for a mini game's 150 on every hit.
+        int[] grades = [Perfect, Miss, Good, Excelent, Perfect, Perfect, NoInput];
+        var movements = tricks.SelectMany(trick => trick.movementList).ToArray();
+        var most = movements.Select((movement, index) => (Points: movement.rewardPointList[1].points, Grade: grades[index],
+                Stall: movement.type == VarnokGameLogic.MovementType.Stall))
+            .Where(move => move.Grade is Perfect or Excelent or Good)
+            .Sum(move => move.Points * (move.Stall ? 8 * 5 : move.Grade switch { Perfect => 8, Excelent => 2, _ => 1 }) + 150);
         var offered = Offered(bruno)!.Value;
         Assert.Equal(best, offered.GetProperty("challenger").GetProperty("score").GetInt32());
-        Assert.Equal(ChallengePay.LossXp, Paid(backend.Result(bruno, "AnswerChallenge", Answer(offered, grades))).Xp);
+        Assert.Equal(400, backend.Function(bruno, "AnswerChallenge", Answer(offered, grades, score: most + 1)).Status);
+        Assert.Equal(ChallengePay.LossXp, Paid(backend.Result(bruno, "AnswerChallenge", Answer(offered, grades, score: most))).Xp);
         var answered = Assert.Single(backend.Result(alice, "GetUnreadChallenges")!.Value.EnumerateArray());
-        Assert.Equal(byHand, answered.GetProperty("challenged").GetProperty("score").GetInt32());
+        Assert.Equal(most, answered.GetProperty("challenged").GetProperty("score").GetInt32());
     }
 
     [Fact]
@@ -296,7 +300,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ASentChallengeNobodyAnswersIsAnsweredByAShippedBotAfterAFewMinutesWithTheScoreItsRecordingGives()
+    public void ASentChallengeNobodyAnswersIsAnsweredByAShippedBotAfterAFewMinutesWithTheScoreItsRecordingGivesAtItsCardLevels()
     {
         Create(alice, AllGood);
         backend.Clock.Advance(BotAnswers.After - TimeSpan.FromSeconds(10));
@@ -310,9 +314,13 @@ public sealed class ChallengeFunctionTests : IDisposable
         int[] grades = [.. bot.GetProperty("mementos").EnumerateArray().Select(grade => grade.GetInt32())];
         int[] levels = [.. bot.GetProperty("tricklevel").EnumerateArray().Select(level => level.GetInt32())];
         Assert.Equal(Movements, grades.Length);
-        var score = VarnokGameLogic.RecordingScore.Calculate(VarnokGameLogic.TrickData.LoadOnDemandTrickList(Deck), grades, levels,
-            new VarnokGameLogic.GameConfigs());
-        Assert.Equal(score, bot.GetProperty("score").GetInt32());
+        Assert.Equal(Deck.Length, levels.Length);
+        // A bot plays as the shipped bots do: good touches on its cards' points, excellent ones twice, misses nothing.
+        var points = Deck.Select((trick, index) => VarnokGameLogic.TrickData.LoadOnDemandTrickList([trick])[0].movementList
+            .Select(movement => movement.rewardPointList[levels[index]].points)).SelectMany(trick => trick).ToArray();
+        var played = points.Select((value, index) => grades[index] switch { Good => value, Excelent => 2 * value, _ => 0 }).Sum();
+        var score = bot.GetProperty("score").GetInt32();
+        Assert.True(score == played || score == (int)(played * 0.75), $"{score} from {played}");
         Assert.Equal(ChallengeStatus.Verdict(Scored(AllGood), score), answered.GetProperty("status").GetInt32());
 
         var reply = Paid(backend.Result(alice, "MarkAsRead", answered.GetRawText()));
@@ -348,7 +356,8 @@ public sealed class ChallengeFunctionTests : IDisposable
         var received = JsonDocument.Parse(shipped).RootElement;
         var tricks = received.GetProperty("tricklist").EnumerateArray().Select(id => id.GetInt32()).ToArray();
         var movements = VarnokGameLogic.TrickData.LoadOnDemandTrickList(tricks).Sum(trick => trick.movementList.Count);
-        return Answer(received, Grades(grade, movements));
+        // A run that missed everything scored nothing.
+        return Answer(received, Grades(grade, movements), score: grade == Miss ? 0 : null);
     }
 }
 
