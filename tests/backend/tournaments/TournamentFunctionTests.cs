@@ -35,6 +35,9 @@ public sealed class TournamentFunctionTests : IDisposable
 
     void EndTheDaysEvents() => backend.Clock.Advance(TimeSpan.FromDays(1));
 
+    /// <summary>Long enough for the star's run and the player's to have been played.</summary>
+    void AfterAMatch() => backend.Clock.Advance(TimeSpan.FromMinutes(5));
+
     const int Miss = 0, Perfect = 1, Excelent = 2, Good = 3;
 
     /// <summary>
@@ -103,7 +106,9 @@ public sealed class TournamentFunctionTests : IDisposable
 
         backend.SetProfile(alice, "reputation", 150);
         Join(alice, PlazaMasters);
+        AfterAMatch();
         Join(alice, PlazaMasters);
+        AfterAMatch();
         Assert.Equal(0, Gems(alice));
         var refused = Join(alice, PlazaMasters);
         Assert.Equal(NotEnoughMoney, refused.GetProperty("Status").GetInt32());
@@ -119,8 +124,13 @@ public sealed class TournamentFunctionTests : IDisposable
         var first = Join(alice, StreetCup);
         Assert.Equal(Success, first.GetProperty("Status").GetInt32());
         Assert.Equal(StarterCoins - StreetCupPrice, Coins(alice));
+        // The same ticket asked for again at once is the one bought; after a match, lost since no score came, it is bought again.
+        var repeated = Join(alice, StreetCup);
+        Assert.Equal(StarterCoins - StreetCupPrice, Coins(alice));
+        AfterAMatch();
         var again = Join(alice, StreetCup);
         Assert.Equal(Id(first.GetProperty("PlayerTournament")), Id(again.GetProperty("PlayerTournament")));
+        Assert.Equal(Id(first.GetProperty("PlayerTournament")), Id(repeated.GetProperty("PlayerTournament")));
         Assert.Equal(StarterCoins - 2 * StreetCupPrice, Coins(alice));
 
         var window = Join(alice, WeeklyLeague);
@@ -130,8 +140,8 @@ public sealed class TournamentFunctionTests : IDisposable
         var windowAgain = Join(alice, WeeklyLeague);
         Assert.Equal(StarterCoins - 2 * StreetCupPrice - 4 * WeeklyLeaguePerLevel, Coins(alice));
         Assert.Equal(StarterGems, Gems(alice));
-        Assert.Equal([(StreetCupPrice, 0), (StreetCupPrice, 0), (4 * WeeklyLeaguePerLevel, 0), (0, 0)],
-            new[] { first, again, window, windowAgain }.Select(Charged));
+        Assert.Equal([(StreetCupPrice, 0), (0, 0), (StreetCupPrice, 0), (4 * WeeklyLeaguePerLevel, 0), (0, 0)],
+            new[] { first, repeated, again, window, windowAgain }.Select(Charged));
     }
 
     static (int Coins, int Gems) Charged(JsonElement reply) =>
@@ -268,6 +278,14 @@ public sealed class TournamentFunctionTests : IDisposable
         var prize = Call(alice, "ClaimTournamentReward", new { player_tournament_id = entry });
         var expected = place switch { 1 => (600, 90), 2 => (375, 60), 3 => (225, 45), 4 => (150, 30), _ => (0, 0) };
         Assert.Equal(expected, (prize.GetProperty("coins").GetInt32(), prize.GetProperty("xp").GetInt32()));
+    }
+
+    [Fact]
+    public void A_full_event_gives_a_newcomer_a_place_in_another_instance_of_it()
+    {
+        var joined = Enumerable.Range(0, 21).Select(index => Join(backend.Login($"throwaway-{index}").Ticket, StreetCup)).ToList();
+        Assert.All(joined, reply => Assert.Equal(Success, reply.GetProperty("Status").GetInt32()));
+        Assert.Equal(2, joined.Select(reply => Id(reply.GetProperty("Tournament"))).Distinct().Count());
     }
 
     [Fact]
