@@ -312,7 +312,7 @@ public sealed partial class AppGameStatus
             TakeGranted(granted);
             if (this.Alive() is not null)
                 ShowGranted(granted);
-        }, Json.Write(challenge), true, static _ => { });
+        }, Json.Write(challenge), true, static error => Alerts.ShowRefusal(error));
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
 
@@ -359,13 +359,61 @@ public sealed partial class AppGameStatus
         LoadingController.AnimationIn(GameScene.Name);
     }
 
+    /// <summary>Where the earned icons fly from: the outcome's banner.</summary>
+    public Widget? dropParticlesStartPosition { get; set; }
+
+    /// <summary>The icons flown for what was earned, by kind and number, as each flight set off.</summary>
+    public List<(RewardIcon Icon, int Count)> Flights { get; } = [];
+
+    /// <summary>
+    /// What the backend granted: a fifth of the coins, three twentieths of the experience and half the reputation fly as icons
+    /// to their amounts, the coins at once, the experience after a second and the reputation after two; each amount counts up
+    /// when its icons arrive.
+    /// </summary>
     void ShowGranted(AnswerChallenge granted)
     {
         Granted = granted;
         prizeResults.SetActive(true);
-        Count(coinsEarned, granted.sc);
-        Count(xpEarned, granted.xp);
-        Count(reputation, (int)granted.CurrentReputation);
+        var start = (dropParticlesStartPosition ?? Banner).ScreenRect.Centre;
+        Fly(RewardIcon.Coin, (int)(granted.sc * CoinIconShare), coinsEarned, granted.sc, 0, start);
+        Fly(RewardIcon.Xp, (int)(granted.xp * XpIconShare), xpEarned, granted.xp, XpFlightDelay, start);
+        var reputationWon = (int)granted.CurrentReputation;
+        Fly(RewardIcon.Rep, (int)(reputationWon * ReputationIconShare), reputation, reputationWon, ReputationFlightDelay, start);
+    }
+
+    const float CoinIconShare = 0.2f, XpIconShare = 0.15f, ReputationIconShare = 0.5f;
+    const float XpFlightDelay = 1, ReputationFlightDelay = 2;
+
+    void Fly(RewardIcon icon, int icons, Label amount, int value, float delay, Vector2 start)
+    {
+        amount.Text = Signed(0);
+        void Arrived()
+        {
+            if (amount.Alive() is not null)
+                Count(amount, value);
+        }
+
+        if (icons <= 0)
+        {
+            // Nothing to fly, a loss of reputation say: the amount counts when its icons would have come.
+            Routines.Host.After(delay, Arrived);
+            return;
+        }
+
+        var end = amount.ScreenRect.Centre;
+        void Started() => Flights.Add((icon, icons));
+        switch (icon)
+        {
+            case RewardIcon.Coin:
+                JuicinessUtility.SpawnCoins(icons, start, end, Object, null, Started, Arrived, delay);
+                break;
+            case RewardIcon.Xp:
+                JuicinessUtility.SpawnXp(icons, start, end, Object, null, Started, Arrived, delay);
+                break;
+            default:
+                JuicinessUtility.SpawnRep(icons, start, end, Object, null, Started, Arrived, delay);
+                break;
+        }
     }
 
     /// <summary>Counts up from 0 to what was earned, with a plus on a gain.</summary>
