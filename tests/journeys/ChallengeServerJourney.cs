@@ -117,6 +117,33 @@ public sealed class ChallengeServerJourney
         Assert.Equal(senderAfter, Standing.InGame(sender));
     }
 
+    [Fact]
+    public async Task A_second_challenge_sent_sooner_than_a_run_is_played_is_refused_in_words_on_the_status_screen()
+    {
+        // The server's clock stands still: the second run reaches it at the moment of the first.
+        await using var server = await JourneyServer.StartAsync("challenge-pace", new Varnok.Tests.Backend.ManualClock(new DateTimeOffset(2026, 3, 16, 15, 0, 0, TimeSpan.Zero)));
+        using var sender = GameDriver.Launch(server.Options);
+        server.BringHomeAt(sender, Level);
+        SendChallenge(sender);
+
+        sender.PressWhenReady("Deck");
+        sender.WaitForScene("TricksManager", StartSeconds);
+        sender.PressWhenReady("Play");
+        sender.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the second challenge run");
+        PlayedRuns.Player(sender, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        sender.WaitForScene(ChallengeStatusScene, StartSeconds);
+        for (var waited = 0; waited < 20 && !sender.ReadScreen().Contains("Not accepted"); waited++)
+            sender.Wait(0.5f);
+        var shown = string.Join(" ", sender.ReadScreen());
+        Assert.Contains("Not accepted", shown);
+        Assert.Contains("a challenge sent too soon", shown);
+        Assert.Contains("try again in", shown);
+        sender.PressWhenReady("OK");
+        sender.Wait(1);
+        Assert.DoesNotContain("Not accepted", sender.ReadScreen());
+        Assert.Equal(1, Standing.Challenges(server.Folder, Standing.PlayerId(sender)));
+    }
+
     /// <summary>
     /// The reply's amounts on the status screen: a fifth of the coins, three twentieths of the experience and half a gain of
     /// reputation fly as icons, and each amount then counts up to what was paid.
