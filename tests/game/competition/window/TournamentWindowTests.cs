@@ -67,7 +67,13 @@ public sealed class TournamentWindowTests : IDisposable
         GameSettings.user.level = level;
         (GameSettings.coins, GameSettings.gems) = (1000, 20);
         TournamentManager.selectedTournamentInstanceModel = null;
-        world.Transport.Answer(Operations.Time.Path, new TimeReply(Now));
+        // The window asks the tournament backend's clock, "GetServerTime" with false, and nothing else for the time.
+        world.Transport.Answer(Operations.FunctionsPath + "GetServerTime", request =>
+        {
+            Assert.Equal("false", request.Body);
+            return BackendReply.Success(new FunctionReply(System.Text.Json.JsonSerializer.SerializeToElement(
+                new DateTimeOffset(Now).ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        });
         world.Transport.Function("GetTournaments", definitions);
         world.Transport.Function("GetTournamentInstances", instances);
         world.Transport.Function("GetPlayerTournaments", entries);
