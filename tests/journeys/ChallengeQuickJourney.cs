@@ -142,7 +142,10 @@ public sealed class ChallengeQuickJourney
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 
+        Assert.True(game.Get(static () => AnimationController.instance!.kickoffClipList.Count > 0));
         game.PressWhenReady("Retry");
+        // The finished run's kick-offs are let go, for the next run to draw its own.
+        Assert.Equal(0, game.Get(static () => AnimationController.instance is { } kicks ? kicks.kickoffClipList.Count : -1));
         game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
         game.WaitForScene(PlayedRuns.Run, StartSeconds);
         return (id, before, opponent);

@@ -162,6 +162,8 @@ public sealed partial class AppGameStatus : Component
         if (leaving)
             return;
         leaving = true;
+        // The next run draws its kick-offs afresh.
+        AnimationController.instance?.kickoffClipList.Clear();
         if (m_dontDestroyChallenge)
         {
             TakeIntoRetry();
