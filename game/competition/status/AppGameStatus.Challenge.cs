@@ -113,7 +113,8 @@ public sealed partial class AppGameStatus
     /// <summary>Judges the player's answer against the challenger's stored score: 9 a win, 8 a loss, 7 a draw.</summary>
     int SetChallengedFeedbackScreen(Challenge challenge)
     {
-        var rival = challenge.challenger ?? new PlayerChallenge();
+        // The coach's rival game keeps her on the other side: she is the one the player answered.
+        var rival = BuiltInChallenge.Opponent(challenge) ?? new PlayerChallenge();
         var verdict = ChallengeStatus.Verdict(rival.score, Figures.Score);
         var won = verdict == ChallengeStatus.ChallengedWon;
         SetLabelResult(won ? true : false, Kit.Loc(verdict switch
