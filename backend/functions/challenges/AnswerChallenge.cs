@@ -34,12 +34,12 @@ sealed class AnswerChallenge : BackendFunction
         var played = PlayedTricks(rules, tricklist, answer.tricklist);
         RunBounds.Check(played, answer.challenged);
         if (stored is null && TooQuick(store, rules, me, call, tricklist!, played))
-            return ChallengePay.Nothing();
+            return ChallengePay.Nothing(ChallengePay.TooSoon);
         var paidBefore = stored is null
             ? !store.RecordBotAnswer(answer.Id!, me, call.NowMilliseconds, (long)BotAnswers.BotMetAgain.TotalMilliseconds)
             : !store.RecordAnswer(answer.Id!, me, call.NowMilliseconds);
         if (paidBefore)
-            return ChallengePay.Nothing();
+            return ChallengePay.Nothing(ChallengePay.PaidBefore);
 
         var side = answer.challenged!;
         side.backendId = me;

@@ -361,6 +361,15 @@ public sealed partial class AppGameStatus
         Count(coinsEarned, granted.sc);
         Count(xpEarned, granted.xp);
         Count(reputation, (int)granted.CurrentReputation);
+        var why = granted.unpaid switch
+        {
+            "paidBefore" => "StatusPaidBefore",
+            "tooSoon" => "StatusTooSoon",
+            _ => null,
+        };
+        unpaidNote.SetActive(why is not null);
+        if (why is not null)
+            unpaidNote.Content = Kit.Loc(why);
     }
 
     /// <summary>Counts up from 0 to what was earned, with a plus on a gain.</summary>
