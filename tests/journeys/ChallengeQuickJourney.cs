@@ -49,6 +49,27 @@ public sealed class ChallengeQuickJourney
         ShownAndKeptOverRestart(game, id, after);
     }
 
+    /// <summary>A run that has paid is not offered again within the hour: the next quick challenge meets another bot, and pays.</summary>
+    [Fact]
+    public void Two_quick_challenges_in_a_row_meet_two_bots_and_both_pay()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var met = new List<string>();
+        for (var round = 0; round < 2; round++)
+        {
+            WatchTheOpponent(game);
+            met.Add(game.Get(static () => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
+            Answer(game, RunAim.AllPerfect);
+            game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+            Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted!.xp > 0), "the answer paid");
+            Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("Unpaid", StringComparison.Ordinal));
+            HomeAgain(game);
+        }
+
+        Assert.NotEqual(met[0], met[1]);
+    }
+
     [Fact]
     public void Versus_with_a_star_card_offers_the_star_pick_over_home_and_plays_with_the_star_picked()
     {

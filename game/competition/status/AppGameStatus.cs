@@ -18,6 +18,9 @@ public sealed partial class AppGameStatus : Component
     public Label coinsEarned { get; set; } = null!;
     public Label xpEarned { get; set; } = null!;
     public Label reputation { get; set; } = null!;
+
+    /// <summary>Under the amounts, why an answer earned nothing.</summary>
+    public Label unpaidNote { get; set; } = null!;
     public GameStatusTricksBehaviour m_LeftTrickStatus { get; set; } = null!;
     public GameStatusTricksBehaviour m_rightTrickStatus { get; set; } = null!;
     public Widget buttons { get; set; } = null!;
@@ -49,7 +52,7 @@ public sealed partial class AppGameStatus : Component
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
-        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, m_rightTrickStatus.Root })
+        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, unpaidNote, m_rightTrickStatus.Root })
             hidden.SetActive(false);
         panel.SetActive(false);
         Banner.SetActive(false);
