@@ -68,4 +68,35 @@ public sealed class CameraAnimationTests
 
         Assert.All(all, camera => Assert.Equal(50, camera.FieldOfView, 0.01f));
     }
+
+    [Fact]
+    public void Every_shot_keeps_the_shoes_the_shadow_the_head_and_the_highest_ball_under_the_top_band()
+    {
+        using var world = new EngineWorld();
+        Cameras(world);
+        var camera = Scenes.FindTagged(Camera.MainTag)[0].Get<Camera>()!;
+        camera.FieldOfView = CameraMoves.FieldOfView;
+        var size = Device.ReferenceSize;
+        // The highest arc a trick throws: two metres over a touch of the crown, and the ball's top over that.
+        (string What, Vector3 Point)[] kept =
+        [
+            ("left shoe", new(0.15f, 0, 0)), ("right shoe", new(-0.15f, 0, 0)), ("shadow ahead", new(0, 0, 0.4f)),
+            ("crown", new(0, 1.85f, 0)), ("highest ball", new(0, 3.98f, 0)), ("ball out to the side", new(0.6f, 3.5f, 0)),
+        ];
+        foreach (var shot in MotionLibrary.Shipped.Shots.Select(shot => shot.Name).Distinct().Prepend(""))
+        {
+            if (shot.Length > 0)
+                CameraAnimation.PlayCameraInAnimation(shot);
+            world.Step(40);
+            foreach (var (what, point) in kept)
+            {
+                var seen = camera.WorldToScreen(point);
+                Assert.True(camera.IsInFront(point) && seen.X is > 0 and < 720 && seen.Y > size.Y * CameraMoves.TopBand && seen.Y < size.Y,
+                    $"{shot}: the {what} at {seen}");
+            }
+
+            CameraAnimation.PlayCameraOutAnimation();
+            world.Step(40);
+        }
+    }
 }
