@@ -31,17 +31,30 @@ public static class FrameCheck
         var centre = ball.Transform.Position;
         Expect("the ball's top", centre + Vector3.UnitY * BallRadius, band);
         Expect("the ball's shadow", centre with { Y = 0 }, band);
-        var bones = stand.GetAllBelow<Transform>().Where(static part => part.Object.Name is "Head" or "LeftFoot" or "RightFoot").ToArray();
-        if (bones.Length < 3)
-            faults.Add("the player's head and shoes are not in the scene");
-        foreach (var bone in bones)
+        (string What, string Bone, string Parent)[] parts =
+            [("the head", "Head", "Neck"), ("the left shoe", "LeftFoot", "LeftShin"), ("the right shoe", "RightFoot", "RightShin")];
+        foreach (var (what, name, parent) in parts)
         {
-            if (bone.Object.Name == "Head")
-                Expect("the head", bone.Position + bone.Up * CrownAboveHeadBone, band);
+            // The drawn parts share the bones' names; the bone is the one under its parent bone.
+            if (Bone(stand, name, parent) is not { } bone)
+                faults.Add($"{what} of the player is not in the scene");
             else
-                Expect($"the {(bone.Object.Name == "LeftFoot" ? "left" : "right")} shoe", bone.Position, band);
+                Expect(what, name == "Head" ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position, band);
         }
 
         return [.. faults];
     });
+
+    static Transform? Bone(SceneObject below, string name, string parent)
+    {
+        foreach (var child in below.Children)
+        {
+            if (child.Name == name && below.Name == parent)
+                return child.Transform;
+            if (Bone(child, name, parent) is { } found)
+                return found;
+        }
+
+        return null;
+    }
 }
