@@ -48,6 +48,7 @@ public sealed partial class AppGameStatus : Component
             LoadingController.AnimationOut();
         // The run's own read-outs and pause button give way to the results.
         Scenes.Find<RunDisplay>()?.SetActive(false);
+        CameraAnimation.LookOverResults(true);
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
@@ -139,6 +140,7 @@ public sealed partial class AppGameStatus : Component
     public void ToggleReplayView()
     {
         WatchingReplay = !WatchingReplay;
+        CameraAnimation.LookOverResults(!WatchingReplay);
         panel.SetActive(!WatchingReplay);
         Banner.SetActive(!WatchingReplay);
         replayButton.Face!.Object.Child("Caption")!.Get<Label>()!.Content = Kit.Loc(WatchingReplay ? "UNREPLAY" : "SEE REPLAY");

@@ -99,4 +99,31 @@ public sealed class CameraAnimationTests
             world.Step(40);
         }
     }
+
+    [Fact]
+    public void Over_the_results_the_cameras_look_down_so_the_raised_arms_stand_above_the_panel_and_the_replay_gets_the_span_back()
+    {
+        using var world = new EngineWorld();
+        world.Load("Run", scene =>
+        {
+            var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
+            camera.Object.Tag = Camera.MainTag;
+            camera.FieldOfView = CameraMoves.FieldOfView;
+            (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
+        });
+        var run = Scenes.FindTagged(Camera.MainTag)[0].Get<Camera>()!;
+        var height = Device.ReferenceSize.Y;
+        var (hands, hips, eye) = (new Vector3(0, 2.25f, 0), new Vector3(0, 0.95f, 0), run.Transform.Position);
+
+        CameraAnimation.LookOverResults(true);
+
+        Assert.True(Vector3.Distance(eye, run.Transform.Position) < 1e-4f);
+        Assert.InRange(run.WorldToScreen(hands).Y, height * CameraMoves.TopBand, height * 0.2f);
+        Assert.InRange(run.WorldToScreen(hips).Y, height * 0.35f, height * 0.45f);
+
+        CameraAnimation.LookOverResults(false);
+
+        Assert.InRange(run.WorldToScreen(new Vector3(0, 3.98f, 0)).Y, height * CameraMoves.TopBand, height);
+        Assert.InRange(run.WorldToScreen(Vector3.Zero).Y, 0, height * CameraMoves.BottomEdge);
+    }
 }
