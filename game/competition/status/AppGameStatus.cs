@@ -49,6 +49,7 @@ public sealed partial class AppGameStatus : Component
         // The run's own read-outs and pause button give way to the results.
         Scenes.Find<RunDisplay>()?.SetActive(false);
         PauseScreen.activeBackButton = false;
+        CameraAnimation.LookOverResults(true);
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
@@ -142,6 +143,7 @@ public sealed partial class AppGameStatus : Component
     public void ToggleReplayView()
     {
         WatchingReplay = !WatchingReplay;
+        CameraAnimation.LookOverResults(!WatchingReplay);
         panel.SetActive(!WatchingReplay);
         Banner.SetActive(!WatchingReplay);
         replayButton.Face!.Object.Child("Caption")!.Get<Label>()!.Content = Kit.Loc(WatchingReplay ? "UNREPLAY" : "SEE REPLAY");
