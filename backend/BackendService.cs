@@ -120,9 +120,9 @@ public sealed class BackendService
                     Operations.Inventory.Request(ticket, Nothing.Value),
                     Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest([PlayerStore.ProfileKey])),
                     Operations.Time.Request(ticket, Nothing.Value),
-                    Operations.Function("GetCurrentActiveBonus").Request(ticket, null),
-                    Operations.Function("RequestTrainingLootbox").Request(ticket, null),
-                    Operations.Function("GetAvailableChallenge").Request(ticket, null),
+                    Operations.Function(FunctionNames.GetCurrentActiveBonus).Request(ticket, null),
+                    Operations.Function(FunctionNames.RequestTrainingLootbox).Request(ticket, null),
+                    Operations.Function(FunctionNames.GetAvailableChallenge).Request(ticket, null),
                 ];
                 foreach (var request in first)
                     scratch.Played(request);

@@ -12,7 +12,7 @@ sealed class AnswerChallenge : BackendFunction
     /// <summary>The quickest a movement is played: the ball's flight from one touch to the next.</summary>
     public static readonly TimeSpan QuickestMovement = TimeSpan.FromSeconds(1);
 
-    public override string Name => "AnswerChallenge";
+    public override string Name => FunctionNames.AnswerChallenge;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -11,7 +11,7 @@ sealed class GetCurrentActiveBonus : BackendFunction
 {
     public const string ScheduleKey = "liveOpsSchedule";
 
-    public override string Name => "GetCurrentActiveBonus";
+    public override string Name => FunctionNames.GetCurrentActiveBonus;
 
     public override JsonNode? Run(FunctionCall call) => Running(call)?.DeepClone() is JsonObject bonus ? Shown(bonus) : null;
 

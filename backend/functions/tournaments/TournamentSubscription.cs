@@ -11,7 +11,7 @@ sealed class TournamentSubscription : BackendFunction
 {
     public const int Error = 0, Success = 1, ReputationOutOfRange = 2, NotEnoughMoney = 3;
 
-    public override string Name => "TournamentSubscription";
+    public override string Name => FunctionNames.TournamentSubscription;
 
     public override JsonNode? Run(FunctionCall call)
     {
