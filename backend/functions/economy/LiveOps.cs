@@ -13,6 +13,8 @@ sealed class GetCurrentActiveBonus : BackendFunction
 
     public override string Name => FunctionNames.GetCurrentActiveBonus;
 
+    public override bool Writes => false;
+
     public override JsonNode? Run(FunctionCall call) => Running(call)?.DeepClone() is JsonObject bonus ? Shown(bonus) : null;
 
     public static JsonObject? Running(FunctionCall call)

@@ -7,6 +7,8 @@ sealed class GetTrainingInfo : BackendFunction
 {
     public override string Name => FunctionNames.GetTrainingInfo;
 
+    public override bool Writes => false;
+
     public override JsonNode? Run(FunctionCall call) => Bags.Definition(call, call.Read<BagRequest>().trainingType).DeepClone();
 }
 

@@ -10,5 +10,7 @@ sealed class GetProfile : BackendFunction
 {
     public override string Name => FunctionNames.GetProfile;
 
+    public override bool Writes => false;
+
     public override JsonNode? Run(FunctionCall call) => PublicProfiles.Profile(call, call.Player.PlayerId);
 }

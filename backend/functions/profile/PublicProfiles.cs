@@ -121,6 +121,8 @@ sealed class GetProfileByID : BackendFunction
 {
     public override string Name => FunctionNames.GetProfileByID;
 
+    public override bool Writes => false;
+
     public override JsonNode? Run(FunctionCall call) => PublicProfiles.Profile(call, call.Read<ProfileRequest>().backendId ?? "");
 
     sealed record ProfileRequest(string? backendId);
@@ -130,6 +132,8 @@ sealed class GetProfileByID : BackendFunction
 sealed class GetUserInventoryByID : BackendFunction
 {
     public override string Name => FunctionNames.GetUserInventoryByID;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => PublicProfiles.Inventory(call, call.Read<InventoryRequest>().backendid ?? "");
 

@@ -82,6 +82,8 @@ sealed class GetServerTime : BackendFunction
 {
     public override string Name => FunctionNames.GetServerTime;
 
+    public override bool Writes => false;
+
     public override JsonNode? Run(FunctionCall call) => call.NowMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
