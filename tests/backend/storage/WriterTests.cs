@@ -54,6 +54,8 @@ public sealed class WriterTests : IDisposable
             Operations.Time.Request(me.Ticket, Nothing.Value),
             Operations.Configuration.Request(me.Ticket, Nothing.Value),
             Operations.Leaderboard.Request(me.Ticket, new LeaderboardRequest("All-Time Distance", 0, 10)),
+            Operations.Catalog.Request(me.Ticket, new CatalogRequest("Tricks")),
+            Operations.Store.Request(me.Ticket, new StoreRequest("Ball", "Customization")),
         ];
 
         Assert.All(readers, request => BackendFixture.Ok(service.Handle(request)));
