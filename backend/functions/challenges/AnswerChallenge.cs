@@ -9,7 +9,7 @@ namespace Varnok.Backend.Functions.Challenges;
 /// </summary>
 sealed class AnswerChallenge : BackendFunction
 {
-    public override string Name => "AnswerChallenge";
+    public override string Name => FunctionNames.AnswerChallenge;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -71,7 +71,7 @@ public sealed partial class AppGameStatus
             BaseGameController.isTutorial = false;
         }
 
-        new BackendController().CallFunction("CreateChallenge", reply => Log.Info("Desafio Enviado: " + reply),
+        new BackendController().CallFunction(FunctionNames.CreateChallenge, reply => Log.Info("Desafio Enviado: " + reply),
             GenerateChallengeObject(), true, static error => Alerts.ShowRefusal(error));
     }
 
@@ -305,7 +305,7 @@ public sealed partial class AppGameStatus
             return;
         }
 
-        new BackendController().CallFunction("MarkAsRead", reply =>
+        new BackendController().CallFunction(FunctionNames.MarkAsRead, reply =>
         {
             Log.Info("Desafio Visto: " + reply);
             if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted))

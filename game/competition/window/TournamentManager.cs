@@ -71,11 +71,11 @@ public sealed partial class TournamentManager : Component
         }, false, true, _ => Unavailable(current));
     }
 
-    void SetTournaments(int current) => AskList("GetTournaments", current, tree => tournaments = tree);
+    void SetTournaments(int current) => AskList(FunctionNames.GetTournaments, current, tree => tournaments = tree);
 
-    void SetTournamentInstances(int current) => AskList("GetTournamentInstances", current, tree => tournamentInstances = tree);
+    void SetTournamentInstances(int current) => AskList(FunctionNames.GetTournamentInstances, current, tree => tournamentInstances = tree);
 
-    void SetPlayerTournaments(int current) => AskList("GetPlayerTournaments", current, tree => playerTournaments = tree);
+    void SetPlayerTournaments(int current) => AskList(FunctionNames.GetPlayerTournaments, current, tree => playerTournaments = tree);
 
     void AskList(string function, int current, Action<JsonNode> keep) =>
         new BackendController().CallFunction(function, reply =>
