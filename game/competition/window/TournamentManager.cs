@@ -52,7 +52,7 @@ public sealed partial class TournamentManager : Component
     {
         var current = ++opening;
         // The window's clock is the tournament backend's own "GetServerTime", asked with false: milliseconds since 1970 as text.
-        new BackendController().CallFunction("GetServerTime", text =>
+        new BackendController().CallFunction(FunctionNames.GetServerTime, text =>
         {
             if (current != opening || this.Alive() is null)
                 return;
