@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A bag bought from home holds a garment: the reveal shows the player's figure wearing it, the Style button counts it as
 /// new, and in the style shop its skin is marked new until the player picks it and wears it.
 /// </summary>
-[Collection(nameof(BagCosmeticJourney))]
 public sealed class BagCosmeticJourney
 {
     const float StartSeconds = 12;

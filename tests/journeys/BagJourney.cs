@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>A player buys a training bag in the store, opens it, taps through every item, gets the cards it was shown and finds them again after a restart.</summary>
-[Collection(nameof(BagJourney))]
 public sealed class BagJourney
 {
     const float StartSeconds = 12;

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player starts the training of the new account's bag, waits it out by the server's clock and opens it, and finishes a
 /// second one early for gems; after a restart the slots, the cards and the balances are as the backend keeps them.
 /// </summary>
-[Collection(nameof(BagSlotJourney))]
 public sealed class BagSlotJourney
 {
     const float StartSeconds = 12;

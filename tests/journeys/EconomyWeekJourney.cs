@@ -7,7 +7,6 @@ namespace Varnok.Tests.Journeys;
 /// Wednesday promote the player, whose new place is equipped and stands behind home. After every step the balances on the
 /// status bar and the cards the game holds are the backend's.
 /// </summary>
-[Collection(nameof(EconomyWeekJourney))]
 public sealed class EconomyWeekJourney
 {
     const string Streak = LoginRewardController.SCENE_NAME;

@@ -9,7 +9,6 @@ namespace Varnok.Tests.Journeys;
 /// With the player's own level-up switched on, the whole level-up through its screens: the star to beat, the run, the victory,
 /// the new level and its bag.
 /// </summary>
-[Collection(nameof(LevelUpJourney))]
 public sealed class LevelUpJourney
 {
     /// <summary>Mirandel's "Silk Ribbon".</summary>

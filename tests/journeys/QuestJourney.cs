@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player finds three quests, opens bags until the bag quest is done, claims its prize once, and the next day finds the
 /// quests drawn afresh.
 /// </summary>
-[Collection(nameof(QuestJourney))]
 public sealed class QuestJourney
 {
     const string Quests = "QuestsScene";

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A level-2 player comes home day after day: each day's prize is claimed once, a skipped day is passed over without its prize,
 /// the week's bag is revealed, and after the seventh day the streak starts again; balances on screen are the backend's.
 /// </summary>
-[Collection(nameof(StreakJourney))]
 public sealed class StreakJourney
 {
     const string Streak = LoginRewardController.SCENE_NAME;

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// The lessons that begin on a first visit: at home the coach points at the store, where the first intense training is free,
 /// and the career welcomes a player the first time it opens. Each is seen through by pressing what the coach points at.
 /// </summary>
-[Collection(nameof(TutorialJourney))]
 public sealed class TutorialJourney
 {
     const float LoadSeconds = 12;
@@ -97,7 +96,6 @@ public sealed class TutorialJourney
 }
 
 /// <summary>A developer opens the tutorial editor from the development panel, adds a line to a dialog and saves the list.</summary>
-[Collection(nameof(TutorialEditorJourney))]
 public sealed class TutorialEditorJourney
 {
     const float LoadSeconds = 12;

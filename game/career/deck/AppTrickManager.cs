@@ -54,6 +54,8 @@ public sealed partial class AppTrickManager : Component
         Scenes.SceneLoaded -= HideLateHub;
         AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
         HubUnderneath.Show(true);
+        // The inbox's cached reply is let go with the deck screen: it is fetched afresh when the inbox opens next.
+        AppActivities.FreeMemory();
     }
 
     // Home's status bar may come up after this screen, as on the way back from a run: it stays hidden below it.

@@ -162,7 +162,7 @@ public sealed class QuestsScreen : Component
     }
 
     void GrantGem(TaskData task) =>
-        new BackendController().CallFunction("GiveDailyTaskGem", reply =>
+        new BackendController().CallFunction(FunctionNames.GiveDailyTaskGem, reply =>
         {
             Claiming = false;
             var result = Json.TryRead<GiveDailyTaskGemResult>(reply, out var read) ? read : new GiveDailyTaskGemResult();
@@ -182,7 +182,7 @@ public sealed class QuestsScreen : Component
         }, null, true, _ => Failed("ErrorFetchingDailyPrizeAlertTitle", "ErrorFetchingDailyPrizeAlertText"));
 
     void GrantBag(TaskData task, string bagType) =>
-        new BackendController().CallFunction("GrantTrainingLoot", reply =>
+        new BackendController().CallFunction(FunctionNames.GrantTrainingLoot, reply =>
         {
             Claiming = false;
             if (LootboxController.ReadPrize(reply) is not { } prize)

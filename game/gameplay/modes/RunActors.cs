@@ -72,6 +72,10 @@ public static class RunActors
     {
         type = type,
         body = body,
-        bodyParts = [.. body.Object.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+        bodyParts = Pivots(body.Object),
     };
+
+    /// <summary>The pivots under a figure, tagged as such; a transform is no component, so the tree is walked for them.</summary>
+    public static List<Transform> Pivots(SceneObject figure) =>
+        [.. figure.Tree().Where(node => node.Tag == FigureBuilder.PivotTag).Select(node => node.Transform)];
 }

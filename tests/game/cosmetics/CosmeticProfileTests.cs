@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Cosmetics;
 
+[Collection(SharedEngine.Name)]
 public sealed class CosmeticProfileTests
 {
     const string Female = "Female,Bun:n,Eye:0,NormalHead:a,NormalBody:h,Ball:H,TShirt_Colors:t,Shorts_Colored:l,N,Sneakers:r,N,N,N,N,N,N,"

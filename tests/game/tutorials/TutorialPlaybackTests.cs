@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Tutorial;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialPlaybackTests
 {
     const string Line = "TutorialLevelUp1 Dialog 1 - 0";

@@ -3,6 +3,7 @@ using static VarnokGameLogic.Kit;
 
 namespace Varnok.Tests.Game.Tutorial;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialPointerTests
 {
     const string Line = "TutorialLevelUp1 Dialog 1 - 0";

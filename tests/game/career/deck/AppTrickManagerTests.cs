@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Career.Deck;
 
+[Collection(SharedEngine.Name)]
 public sealed class AppTrickManagerTests
 {
     const int HeadStart = 82, LeftRight = 89, KneeUp = 90, RustySweep = 8, HarbourSweep = 2, LazySnap = 1, SpeedLoop = 87;

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Modes;
 
+[Collection(SharedEngine.Name)]
 public sealed class ModeTests
 {
     [Theory]
@@ -97,6 +98,7 @@ public sealed class ModeTests
     }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class RunActorTests
 {
     /// <summary>The lessons dress the player in the local appearance, the one of the Gear screen; other runs in the online one.</summary>
