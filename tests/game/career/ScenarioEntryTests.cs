@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Career;
 
+[Collection(SharedEngine.Name)]
 public sealed class ScenarioEntryTests
 {
     [Theory]
