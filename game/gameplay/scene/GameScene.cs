@@ -35,20 +35,23 @@ public sealed class GameScene() : SceneLayout(Name)
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
+        // Every figure's materials take the place's light ramp as they are set up.
+        CosmeticCharacterSettings.SetLightColorRamp(RunLaunch.Location);
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
         var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
 
         var ballObject = scene.Add("Ball");
         ballObject.Tag = BallTag;
-        var look = FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object;
+        // The play ball is the one the player wears, in its skin, whoever juggles it.
+        var look = CosmeticController.SetupBall(CosmeticController.WornBall(GameSettings.user?.cosmeticProfile), isRandomMode: false).Object;
         ballObject.AddChild(look);
         ballObject.Add(new TrailRenderer { Lifetime = TrailSeconds, Width = TrailWidth, Colour = Palette.Player.WithAlpha(TrailAlpha) });
         var actor = new Actor
         {
             type = ActorList.Default,
             body = character.Transform,
-            bodyParts = [.. character.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+            bodyParts = RunActors.Pivots(character),
         };
         ballObject.Transform.Position = MovementAim.Named(actor, director.selectedKickoff) ?? stand.Transform.Position + RunLaunch.BallSpot;
         ballObject.Add<BallBehaviour>();

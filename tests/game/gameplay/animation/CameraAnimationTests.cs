@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Animation;
 
+[Collection(SharedEngine.Name)]
 public sealed class CameraAnimationTests
 {
     /// <summary>Two run cameras with the shipped close-ups, and the states each one is asked to play.</summary>
