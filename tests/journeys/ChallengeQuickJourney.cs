@@ -8,7 +8,6 @@ namespace Varnok.Tests.Journeys;
 /// a victory, and to a defeat that may be retried once and is then sent. What the backend paid is what home shows, before and
 /// after a restart.
 /// </summary>
-[Collection(nameof(ChallengeQuickJourney))]
 public sealed class ChallengeQuickJourney
 {
     const string Status = "GameStatus";
@@ -48,6 +47,27 @@ public sealed class ChallengeQuickJourney
         Assert.Equal(before.Reputation + ChallengePay.WinReputation, after.Reputation);
         Assert.Equal((1, 0), Standing.Counted(game.DataFolder, id));
         ShownAndKeptOverRestart(game, id, after);
+    }
+
+    /// <summary>A run that has paid is not offered again within the hour: the next quick challenge meets another bot, and pays.</summary>
+    [Fact]
+    public void Two_quick_challenges_in_a_row_meet_two_bots_and_both_pay()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var met = new List<string>();
+        for (var round = 0; round < 2; round++)
+        {
+            WatchTheOpponent(game);
+            met.Add(game.Get(static () => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
+            Answer(game, RunAim.AllPerfect);
+            game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+            Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted!.xp > 0), "the answer paid");
+            Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("Unpaid", StringComparison.Ordinal));
+            HomeAgain(game);
+        }
+
+        Assert.NotEqual(met[0], met[1]);
     }
 
     [Fact]
@@ -107,7 +127,7 @@ public sealed class ChallengeQuickJourney
         game.WaitUntil(() => !LoadingManager.instance.IsShown, StartSeconds, "the run uncovered");
         game.Wait(1);
         game.PressWhenReady("Pause");
-        game.PressWhenReady("Leave");
+        game.PressWhenReady("GoMenu");
         FirstLaunch.WaitForHome(game);
         game.Wait(6);
 
@@ -143,7 +163,10 @@ public sealed class ChallengeQuickJourney
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 
+        Assert.True(game.Get(static () => AnimationController.instance!.kickoffClipList.Count > 0));
         game.PressWhenReady("Retry");
+        // The finished run's kick-offs are let go, for the next run to draw its own.
+        Assert.Equal(0, game.Get(static () => AnimationController.instance is { } kicks ? kicks.kickoffClipList.Count : -1));
         game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
         game.WaitForScene(PlayedRuns.Run, StartSeconds);
         return (id, before, opponent);

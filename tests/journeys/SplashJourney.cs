@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A build that starts through the splash: a new player watches the first star, hears the coach and is taken on to the
 /// character creation, chooses there and goes on to the first run.
 /// </summary>
-[Collection(nameof(SplashJourney))]
 public sealed class SplashJourney
 {
     const float StartSeconds = 12;

@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>The start of the game as a player meets it: logo, loader, then the first run, whose appearance screen asks for consent once.</summary>
-[Collection(nameof(StartupJourney))]
 public sealed class StartupJourney
 {
     const float LogoSeconds = 12;

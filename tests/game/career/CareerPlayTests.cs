@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Career;
 
 /// <summary>The career menu starts the next challenge, and the challenge chosen follows the wins.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class CareerPlayTests
 {
     static void Won(int count)

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.Gear;
 
+[Collection(SharedEngine.Name)]
 public sealed class GearScreenTests : IDisposable
 {
     const string Socks = "Socks_02";

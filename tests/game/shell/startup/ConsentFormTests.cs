@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Startup;
 
+[Collection(SharedEngine.Name)]
 public sealed class ConsentFormTests
 {
     static EngineWorld World()
