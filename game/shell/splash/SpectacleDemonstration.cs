@@ -33,6 +33,9 @@ public static class SpectacleDemonstration
         AppEventsController.DemonstrationPlaying = true;
         Preferences.Delete(TutorialManager.PLAYED_TUTORIALS_KEY);
         Preferences.Save();
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.trick = null;
+        GameAppDirector.CallGame(RunLaunch.StarterDeck, Star, GameMode.Spectacle);
         var challenges = ChampionManager.GetAllChampionTricks();
         if (challenges.Count > 0)
         {
@@ -41,9 +44,6 @@ public static class SpectacleDemonstration
                 BaseGameController.scenarioToBeLoaded = place.sceneName;
         }
 
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.trick = null;
-        GameAppDirector.CallGame(RunLaunch.StarterDeck, Star, GameMode.Spectacle);
         LoadingController.AnimationIn(GameScene.Name);
     }
 
