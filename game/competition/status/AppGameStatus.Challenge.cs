@@ -312,7 +312,7 @@ public sealed partial class AppGameStatus
             TakeGranted(granted);
             if (this.Alive() is not null)
                 ShowGranted(granted);
-        }, Json.Write(challenge), true, static error => Alerts.ShowRefusal(error));
+        }, Json.Write(challenge), true, static error => Log.Warning("MarkAsRead refused: " + error.Message));
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
 
