@@ -8,7 +8,6 @@ namespace Varnok.Tests.Journeys;
 /// answers it with the same play, a draw; the first reads the answer in the inbox and watches it. Each is paid once, and each
 /// game shows what the server holds.
 /// </summary>
-[Collection(nameof(ChallengeServerJourney))]
 public sealed class ChallengeServerJourney
 {
     const int Level = 4;

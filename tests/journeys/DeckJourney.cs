@@ -6,7 +6,6 @@ namespace Varnok.Tests.Journeys;
 /// A level-4 player at the deck screen: a card held and dragged into the deck plays in the next run and is still there after a
 /// restart; a card opened and upgraded costs its coins and shows its new level, on the screen and in the backend.
 /// </summary>
-[Collection(nameof(DeckJourney))]
 public sealed class DeckJourney
 {
     const string Deck = "TricksManager";

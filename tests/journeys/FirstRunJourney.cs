@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// four juggle lessons, the look and the name, then home. Played well, played with a miss in every lesson, and quit and
 /// started again at every step.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class FirstRunJourney
 {
     static bool AtHome() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
@@ -55,7 +54,6 @@ public sealed class FirstRunJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
 
         // In the star's demonstration, before the coach has spoken: the intro again.
         game.WaitUntil(static () => ShowOffActor.Performer() is not null || Scenes.IsLoaded(GameScene.Name), 30, "the demonstration");

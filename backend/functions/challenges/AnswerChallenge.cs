@@ -9,7 +9,7 @@ namespace Varnok.Backend.Functions.Challenges;
 /// </summary>
 sealed class AnswerChallenge : BackendFunction
 {
-    public override string Name => "AnswerChallenge";
+    public override string Name => FunctionNames.AnswerChallenge;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -31,13 +31,13 @@ sealed class AnswerChallenge : BackendFunction
         var played = PlayedTricks(rules, tricklist, answer.tricklist);
         RunBounds.Check(played, answer.challenged);
         if (stored is null && TooQuick(store, rules, me, call, tricklist!, played))
-            return ChallengePay.Nothing();
+            return ChallengePay.Nothing(ChallengePay.TooSoon);
         var lastAnswer = store.LastAnswer(me);
         var paidBefore = stored is null
             ? !store.RecordBotAnswer(answer.Id!, me, call.NowMilliseconds, (long)BotAnswers.BotMetAgain.TotalMilliseconds)
             : !store.RecordAnswer(answer.Id!, me, call.NowMilliseconds);
         if (paidBefore)
-            return ChallengePay.Nothing();
+            return ChallengePay.Nothing(ChallengePay.PaidBefore);
         // An answer sent again changes nothing, as above; a new one follows the last no sooner than its run is played.
         if (stored is not null)
             RunPace.Check(lastAnswer, call.NowMilliseconds, played.Sum(trick => trick.Movements.Count), "an answer sent");

@@ -10,7 +10,7 @@ sealed class CreateChallenge : BackendFunction
 {
     const int LongestName = 25;
 
-    public override string Name => "CreateChallenge";
+    public override string Name => FunctionNames.CreateChallenge;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -13,7 +13,7 @@ sealed class AddPlayerTournamentScore : BackendFunction
 {
     const string DeckKey = "deck";
 
-    public override string Name => "AddPlayerTournamentScore";
+    public override string Name => FunctionNames.AddPlayerTournamentScore;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -5,7 +5,7 @@ namespace Varnok.Backend.Functions.Tournaments;
 /// <summary>Every tournament of both screens, each marked with its kind.</summary>
 sealed class GetTournaments : BackendFunction
 {
-    public override string Name => "GetTournaments";
+    public override string Name => FunctionNames.GetTournaments;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -21,7 +21,7 @@ sealed class GetTournaments : BackendFunction
 /// </summary>
 sealed class GetTournamentInstances : BackendFunction
 {
-    public override string Name => "GetTournamentInstances";
+    public override string Name => FunctionNames.GetTournamentInstances;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -49,7 +49,7 @@ sealed class GetTournamentInstances : BackendFunction
 /// <summary>The caller's places that still matter, each marked with its tournament's kind.</summary>
 sealed class GetPlayerTournaments : BackendFunction
 {
-    public override string Name => "GetPlayerTournaments";
+    public override string Name => FunctionNames.GetPlayerTournaments;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -65,7 +65,7 @@ sealed class GetPlayerTournaments : BackendFunction
 /// <summary>Everyone in an instance, bots among them once their scores are in; places only once it has ended.</summary>
 sealed class GetTournamentPlayers : BackendFunction
 {
-    public override string Name => "GetTournamentPlayers";
+    public override string Name => FunctionNames.GetTournamentPlayers;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -85,7 +85,9 @@ sealed class GetTournamentPlayers : BackendFunction
 /// <summary>The server's clock in milliseconds since 1970, as decimal text; the window counts down by it.</summary>
 sealed class GetServerTime : BackendFunction
 {
-    public override string Name => "GetServerTime";
+    public override string Name => FunctionNames.GetServerTime;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => call.NowMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

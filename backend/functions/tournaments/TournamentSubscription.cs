@@ -13,7 +13,7 @@ sealed class TournamentSubscription : BackendFunction
     public const int Error = 0, Success = 1, ReputationOutOfRange = 2, NotEnoughMoney = 3;
     const string LastTicketKey = "last_event_ticket";
 
-    public override string Name => "TournamentSubscription";
+    public override string Name => FunctionNames.TournamentSubscription;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -31,6 +31,9 @@ public sealed partial class AppTrickManager : Component
 
     public bool _isOnTutorial;
 
+    /// <summary>The screen's badges: a card won new, or able to go up, wears one until it is pressed.</summary>
+    public InGameNotificationController? notificationController { get; set; }
+
     /// <summary>Each card button on the screen and the card it shows.</summary>
     readonly Dictionary<Button, CardModel> shown = [];
 
@@ -79,6 +82,7 @@ public sealed partial class AppTrickManager : Component
         }
 
         playerSequenceList?.Lifted += OnDragCards;
+        notificationController ??= Object.Add(new InGameNotificationController { id = SCENE_NAME, isProceduralLoad = true });
         Rebuild();
         HandleTutorial();
     }

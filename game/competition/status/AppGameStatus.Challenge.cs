@@ -71,7 +71,7 @@ public sealed partial class AppGameStatus
             BaseGameController.isTutorial = false;
         }
 
-        new BackendController().CallFunction("CreateChallenge", reply => Log.Info("Desafio Enviado: " + reply),
+        new BackendController().CallFunction(FunctionNames.CreateChallenge, reply => Log.Info("Desafio Enviado: " + reply),
             GenerateChallengeObject(), true, static error => Alerts.ShowRefusal(error));
     }
 
@@ -118,7 +118,8 @@ public sealed partial class AppGameStatus
     /// <summary>Judges the player's answer against the challenger's stored score: 9 a win, 8 a loss, 7 a draw.</summary>
     int SetChallengedFeedbackScreen(Challenge challenge)
     {
-        var rival = challenge.challenger ?? new PlayerChallenge();
+        // The coach's rival game keeps her on the other side: she is the one the player answered.
+        var rival = BuiltInChallenge.Opponent(challenge) ?? new PlayerChallenge();
         var verdict = ChallengeStatus.Verdict(rival.score, Figures.Score);
         var won = verdict == ChallengeStatus.ChallengedWon;
         SetLabelResult(won ? true : false, Kit.Loc(verdict switch
@@ -304,7 +305,7 @@ public sealed partial class AppGameStatus
             return;
         }
 
-        new BackendController().CallFunction("MarkAsRead", reply =>
+        new BackendController().CallFunction(FunctionNames.MarkAsRead, reply =>
         {
             Log.Info("Desafio Visto: " + reply);
             if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted))
@@ -379,6 +380,15 @@ public sealed partial class AppGameStatus
         Fly(RewardIcon.Xp, (int)(granted.xp * XpIconShare), xpEarned, granted.xp, XpFlightDelay, start);
         var reputationWon = (int)granted.CurrentReputation;
         Fly(RewardIcon.Rep, (int)(reputationWon * ReputationIconShare), reputation, reputationWon, ReputationFlightDelay, start);
+        var why = granted.unpaid switch
+        {
+            "paidBefore" => "StatusPaidBefore",
+            "tooSoon" => "StatusTooSoon",
+            _ => null,
+        };
+        unpaidNote.SetActive(why is not null);
+        if (why is not null)
+            unpaidNote.Content = Kit.Loc(why);
     }
 
     const float CoinIconShare = 0.2f, XpIconShare = 0.15f, ReputationIconShare = 0.5f;

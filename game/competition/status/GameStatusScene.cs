@@ -37,7 +37,11 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
 
-        status.panel = Panel(columns, status.prizeResults);
+        status.unpaidNote = Body("", TextSize.Body, Palette.Muted);
+        status.unpaidNote.Object.Name = "Unpaid";
+        status.unpaidNote.Size = new(Theme.ContentWidth, 0);
+
+        status.panel = Panel(columns, status.prizeResults, status.unpaidNote);
         status.panel.Object.Add(new SlideIn());
         status.replayButton = SecondaryButton("Replay", Loc("SEE REPLAY"), status.ToggleReplayView);
         status.retryButton = SecondaryButton("Retry", Loc("StatusRetry"), status.PlayAgain);

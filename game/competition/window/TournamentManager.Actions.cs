@@ -18,7 +18,7 @@ public sealed partial class TournamentManager
     {
         if (ShortOfTicket(definition))
             return;
-        new BackendController().CallFunction("TournamentSubscription", reply => Subscribed(definition, reply),
+        new BackendController().CallFunction(FunctionNames.TournamentSubscription, reply => Subscribed(definition, reply),
             new JsonObject { ["tournament_id"] = definition.tournamentId }, true, static _ => { });
     }
 
@@ -89,7 +89,7 @@ public sealed partial class TournamentManager
 
     /// <summary>The run's players by their best score, highest first; an empty ranking when the request fails.</summary>
     public void LoadTournamentLeaderBoard(TournamentInstanceModel instance) =>
-        new BackendController().CallFunction("GetTournamentPlayers", reply =>
+        new BackendController().CallFunction(FunctionNames.GetTournamentPlayers, reply =>
         {
             var rows = new List<TournamentLeaderBoardEntry>();
             foreach (var node in (WindowTerms.Parse(reply) as JsonArray ?? []).OfType<JsonObject>())
@@ -122,7 +122,7 @@ public sealed partial class TournamentManager
             return;
         }
 
-        new BackendController().CallFunction("AddPlayerTournamentScore", reply => Log.Info("AddPlayerTournamentScore Result: " + reply),
+        new BackendController().CallFunction(FunctionNames.AddPlayerTournamentScore, reply => Log.Info("AddPlayerTournamentScore Result: " + reply),
             new JsonObject
             {
                 ["score"] = score,
@@ -146,7 +146,7 @@ public sealed partial class TournamentManager
         }
 
         playerTournamentModelPendingRewards.RemoveAt(0);
-        new BackendController().CallFunction("ClaimTournamentReward", reply =>
+        new BackendController().CallFunction(FunctionNames.ClaimTournamentReward, reply =>
         {
             var prize = WindowTerms.Parse(reply);
             Grant(prize);

@@ -52,7 +52,7 @@ public sealed partial class TournamentManager : Component
     {
         var current = ++opening;
         // The window's clock is the tournament backend's own "GetServerTime", asked with false: milliseconds since 1970 as text.
-        new BackendController().CallFunction("GetServerTime", text =>
+        new BackendController().CallFunction(FunctionNames.GetServerTime, text =>
         {
             if (current != opening || this.Alive() is null)
                 return;
@@ -71,11 +71,11 @@ public sealed partial class TournamentManager : Component
         }, false, true, _ => Unavailable(current));
     }
 
-    void SetTournaments(int current) => AskList("GetTournaments", current, tree => tournaments = tree);
+    void SetTournaments(int current) => AskList(FunctionNames.GetTournaments, current, tree => tournaments = tree);
 
-    void SetTournamentInstances(int current) => AskList("GetTournamentInstances", current, tree => tournamentInstances = tree);
+    void SetTournamentInstances(int current) => AskList(FunctionNames.GetTournamentInstances, current, tree => tournamentInstances = tree);
 
-    void SetPlayerTournaments(int current) => AskList("GetPlayerTournaments", current, tree => playerTournaments = tree);
+    void SetPlayerTournaments(int current) => AskList(FunctionNames.GetPlayerTournaments, current, tree => playerTournaments = tree);
 
     void AskList(string function, int current, Action<JsonNode> keep) =>
         new BackendController().CallFunction(function, reply =>

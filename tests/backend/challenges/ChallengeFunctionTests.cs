@@ -335,11 +335,22 @@ public sealed class ChallengeFunctionTests : IDisposable
 
         Assert.Equal(ChallengePay.WinXp, Paid(backend.Result(bruno, "AnswerChallenge", BotAnswer(shipped, Perfect))).Xp);
         // The same answer again, and at once another bot: neither could have been played.
-        Assert.Equal(0, Paid(backend.Result(bruno, "AnswerChallenge", BotAnswer(shipped, Perfect))).Xp);
-        Assert.Equal(0, Paid(backend.Result(bruno, "AnswerChallenge", BotAnswer(other, Miss))).Xp);
+        var again = backend.Result(bruno, "AnswerChallenge", BotAnswer(shipped, Perfect));
+        Assert.Equal((0, 0, 0f), Paid(again));
+        Assert.Equal(ChallengePay.TooSoon, again!.Value.GetProperty(ChallengePay.UnpaidKey).GetString());
+        var soon = backend.Result(bruno, "AnswerChallenge", BotAnswer(other, Miss));
+        Assert.Equal((0, 0, 0f), Paid(soon));
+        Assert.Equal(ChallengePay.TooSoon, soon!.Value.GetProperty(ChallengePay.UnpaidKey).GetString());
 
         backend.Clock.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal(ChallengePay.LossXp, Paid(backend.Result(bruno, "AnswerChallenge", BotAnswer(other, Miss))).Xp);
+        var paid = backend.Result(bruno, "AnswerChallenge", BotAnswer(other, Miss));
+        Assert.Equal(ChallengePay.LossXp, Paid(paid).Xp);
+        Assert.False(paid!.Value.TryGetProperty(ChallengePay.UnpaidKey, out _));
+        // The first bot's run again, in good time: it has paid once, and the reply says so.
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        var paidBefore = backend.Result(bruno, "AnswerChallenge", BotAnswer(shipped, Perfect));
+        Assert.Equal((0, 0, 0f), Paid(paidBefore));
+        Assert.Equal(ChallengePay.PaidBefore, paidBefore!.Value.GetProperty(ChallengePay.UnpaidKey).GetString());
 
         // A bot nobody ships is no challenge, and a bot's shipped score cannot be lowered.
         var unknown = BotAnswer(shipped, Good);

@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Career;
 
 /// <summary>The rewards of a won challenge, each in its overlay in turn, and what taking them writes.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class CareerRewardTests
 {
     static T Open<T>(EngineWorld world, string scene, BaseReward reward, Action callback) where T : Component

@@ -8,6 +8,7 @@ namespace Varnok.Tests.Game.Competition.Window;
 /// The tournament window on a scripted backend: what it lists, what a ticket and a claim cost and grant, and that its input
 /// lock always comes down.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentWindowTests : IDisposable
 {
     static readonly DateTime Now = new(2026, 6, 2, 10, 0, 0, DateTimeKind.Utc);
@@ -217,6 +218,7 @@ public sealed class TournamentWindowTests : IDisposable
 }
 
 /// <summary>How long is left, in its largest whole unit.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentTimeTests
 {
     [Theory]
@@ -261,6 +263,7 @@ public sealed class TournamentRunEndTests
 }
 
 /// <summary>A tournament's name in the player's language, its words in that language's order round the word for a cup.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentTitleTests
 {
     [Theory]
@@ -284,6 +287,7 @@ public sealed class TournamentTitleTests
 }
 
 /// <summary>A place's prizes in words, one gem said in the singular.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentPrizeLineTests
 {
     [Theory]
