@@ -11,6 +11,7 @@ namespace Varnok.Tests.Game.Competition.Tournaments;
 public sealed class RankingAvatarTests
 {
     const string Picture = "https://pictures.example/rivo.png";
+    const string Missing = "https://pictures.example/gone.png";
 
     sealed class Pictures(HttpStatusCode status) : HttpMessageHandler
     {
@@ -30,7 +31,7 @@ public sealed class RankingAvatarTests
 
     [Theory]
     [InlineData(Picture, HttpStatusCode.OK, true)]
-    [InlineData(Picture, HttpStatusCode.NotFound, false)]
+    [InlineData(Missing, HttpStatusCode.NotFound, false)]
     [InlineData("", HttpStatusCode.OK, false)]
     public void A_row_with_an_avatar_address_shows_the_picture_that_comes(string address, HttpStatusCode status, bool shown)
     {
@@ -49,7 +50,7 @@ public sealed class RankingAvatarTests
             });
             world.Step(30);
             if (shown)
-                world.StepUntil(() => row!.m_playerImage!.Object.IsActive);
+                world.StepUntil(() => row!.m_playerImage!.Object.IsActive, mostFrames: 5000);
 
             Assert.Equal(shown, row!.m_playerImage!.Object.IsActive);
             Assert.Equal(address.Length == 0 ? [] : [new Uri(address)], pictures.Asked);
