@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A new player finds the career locked at home and is told when it opens, plays from home, leaves the run from its pause and
 /// is home again, where the settings open over the menu and close back to it.
 /// </summary>
-[Collection(nameof(HubJourney))]
 public sealed class HubJourney
 {
     const string Run = "GameScene";

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// Each kind of run, set up as the screen that launches it would, played through with taps timed from the ball and ended at the
 /// screen that kind of run hands over to: the post-game status, the champion's result, or home while those are not in the game.
 /// </summary>
-[Collection(nameof(ModesJourney))]
 public sealed class ModesJourney
 {
     const string Run = "GameScene";

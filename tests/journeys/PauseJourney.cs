@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A training run paused with its button under the settings and resumed after the countdown, played on at once by the button
 /// over a second countdown, then paused with the back key and left for the hub from the settings.
 /// </summary>
-[Collection(nameof(PauseJourney))]
 public sealed class PauseJourney
 {
     const string Run = "GameScene";

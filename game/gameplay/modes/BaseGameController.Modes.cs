@@ -67,9 +67,11 @@ public abstract partial class BaseGameController
     {
         var challenge = GameAppDirector.currentChallenge ?? MarlaTutorial(false);
         var tricks = ChallengeTricks(challenge);
-        var recording = isTutorial ? GenerateMementos(tricks, 1).ToArray() : challenge.challenger?.mementos;
+        // The side introduced plays its own run, so the counter ends on the points its banner gave.
+        var shown = BuiltInChallenge.Opponent(challenge);
+        var recording = shown?.mementos ?? (isTutorial ? GenerateMementos(tricks, 1).ToArray() : null);
         ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
-        SetupPreGameReplayUI(challenge, BuiltInChallenge.Opponent(challenge));
+        SetupPreGameReplayUI(challenge, shown);
         return tricks;
     }
 
@@ -83,12 +85,12 @@ public abstract partial class BaseGameController
 
         ConfigurePlayerFirst(isReplay: false, canReplay: false, new CareTaker());
         challengerTricks = [.. challenge.tricklist ?? []];
-        m_challengerStepScores = CalculateScoreByStep(tricks, challenge.challenger?.tricklevel ?? [], challenge.challenger?.mementos,
-            challenge.challenger?.score ?? 0);
+        var rival = BuiltInChallenge.Opponent(challenge);
+        m_challengerStepScores = CalculateScoreByStep(tricks, rival?.tricklevel ?? [], rival?.mementos, rival?.score ?? 0);
         ShowVersusBar(challenge, GameSettings.user?.AvatarUrl ?? "", enemyPoints: 0);
         Log.Info("TotalScore" + m_challengerStepScores.Sum());
         AnalyticsController.CustomEvent("progression", "quickChallengeStart",
-            new() { ["opponentID"] = challenge.challenger?.backendId ?? "", ["goal"] = challenge.challenger?.score ?? 0 }, false);
+            new() { ["opponentID"] = rival?.backendId ?? "", ["goal"] = rival?.score ?? 0 }, false);
         return tricks;
     }
 
@@ -170,7 +172,7 @@ public abstract partial class BaseGameController
         versusEnemyPoints = enemyPoints;
         challengeProgressionBar = ChallengeProgression.Create(Object.Scene);
         challengeProgressionBar.Initialize(playerAvatar, GetChallengerPicture(challenge), enemyPoints,
-            VersusFaces.LookOf(GameSettings.user?.cosmeticProfile), VersusFaces.LookOf(challenge.challenger));
+            VersusFaces.LookOf(GameSettings.user?.cosmeticProfile), VersusFaces.LookOf(BuiltInChallenge.Opponent(challenge)));
     }
 
     /// <summary>The location of the run: the career stage's, at the time of day.</summary>

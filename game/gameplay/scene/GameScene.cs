@@ -11,7 +11,6 @@ public sealed class GameScene() : SceneLayout(Name)
     public new const string Name = "GameScene";
     public const string BallTag = "Ball";
 
-    const float FieldOfView = 48;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
     /// <summary>
@@ -32,7 +31,7 @@ public sealed class GameScene() : SceneLayout(Name)
         // The camera's clips are in the figure's frame: its parent stands where the figure stands.
         var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
         camera.Object.Tag = Camera.MainTag;
-        camera.FieldOfView = FieldOfView;
+        camera.FieldOfView = CameraMoves.FieldOfView;
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();

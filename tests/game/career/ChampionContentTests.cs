@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Career;
 
+[Collection(SharedEngine.Name)]
 public sealed class ChampionContentTests
 {
     const int Challenges = 50;

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Pause;
 
+[Collection(SharedEngine.Name)]
 public sealed class PauseTests
 {
     const int MostFrames = 60 * 20;

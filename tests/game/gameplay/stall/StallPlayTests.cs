@@ -6,6 +6,7 @@ namespace Varnok.Tests.Game.Gameplay.Stall;
 /// The run scene playing trick 34 (a juggle, a swipe, a stall, then two swipes) with input as a player gives it: taps with
 /// Space, drags through the grid's lit circles, and taps on the stall bar as its marker passes the zone aimed at.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class StallPlayTests : IDisposable
 {
     const int Trick = 34;
