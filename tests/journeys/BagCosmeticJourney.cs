@@ -18,14 +18,7 @@ public sealed class BagCosmeticJourney
     {
         using var game = GameDriver.Launch(new DriverOptions { Seed = GarmentSeed });
         var (itemId, skinCode, slot) = OpenToGarment(game);
-        while (!game.ReadScreen().Contains("Collect"))
-        {
-            game.Press("Next");
-            game.Wait(1.5f);
-        }
-
-        game.Press("Collect");
-        game.Wait(1);
+        BagSlotJourney.TapThrough(game);
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
         game.WaitUntil(() => CosmeticController.CountNewSkinCodeList() == 1, StartSeconds, "the won skin marked new");
@@ -86,7 +79,7 @@ public sealed class BagCosmeticJourney
         var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
         for (var i = 0; i < items; i++)
         {
-            game.Wait(1.5f);
+            game.Wait(AppRewardFeedback.NextDelaySeconds + 1.1f);
             if (game.ReadScreen().Contains("Wear it"))
                 break;
             game.Press("Next");

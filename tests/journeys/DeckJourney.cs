@@ -110,6 +110,23 @@ public sealed class DeckJourney
         Assert.Contains("480", game.ReadScreen());
     }
 
+    [Fact]
+    public void Leaving_the_deck_screen_lets_the_inboxs_kept_reply_go()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        game.PressWhenReady("Inbox");
+        game.WaitForScene("ChallengeInbox", LoadSeconds);
+        game.WaitUntil(static () => AppActivities.HoldsReply, LoadSeconds, "the inbox's reply");
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game, LoadSeconds);
+
+        OpenDeck(game);
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game, LoadSeconds);
+        Assert.False(game.Get(static () => AppActivities.HoldsReply));
+    }
+
     static void OpenDeck(GameDriver game)
     {
         game.PressWhenReady("Deck");

@@ -52,7 +52,6 @@ public sealed class HubChainJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
 
         (Func<bool> At, Func<bool> Again, string What)[] steps =
         [

@@ -32,8 +32,8 @@ public sealed class HubJourney
         game.WaitForScene(Run);
         game.WaitUntil(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer }, StartSeconds, "the run to wait for the kick-off");
         game.Key(Keys.Back);
-        game.WaitForScene(PauseScene.Name);
-        game.Press("Leave");
+        game.WaitForScene(SettingsController.SCENE_NAME);
+        game.Press("GoMenu");
         FirstLaunch.WaitForHome(game);
         Assert.DoesNotContain(Run, game.LoadedScenes);
 

@@ -85,17 +85,7 @@ public sealed class LevelUpJourney
         Assert.Contains("5", game.ReadScreen());
         game.PressWhenReady("LevelUpOpenBag");
         game.WaitForScene(Reveal, LoadSeconds);
-        game.Wait(0.5f);
-        game.Press("Next");
-        for (var i = 0; i < game.Get(static () => AppRewardFeedback.REWARDS.Count); i++)
-        {
-            game.Wait(1.5f);
-            game.Press("Next");
-        }
-
-        game.Wait(1);
-        game.Press("Collect");
-        game.Wait(1);
+        BagSlotJourney.TapThrough(game);
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
         Assert.Equal(5, game.Get(static () => GameSettings.user!.level));
         Assert.True(game.Get(static () => AppMainMenu.Instance!.IsOpen));

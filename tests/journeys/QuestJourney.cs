@@ -18,6 +18,7 @@ public sealed class QuestJourney
         Assert.Equal(3, drawn.Length);
         Assert.Equal(drawn.Distinct().Count(), drawn.Length);
         Assert.Contains("New quests in", string.Join("|", game.ReadScreen()));
+        Assert.Contains(game.ReadScreen(), line => line.Contains("0 / ", StringComparison.Ordinal));
 
         // The free deal of the store counts for its quest, whichever quests were drawn.
         game.PressWhenReady("Back");
@@ -38,10 +39,7 @@ public sealed class QuestJourney
             game.PressWhenReady(claim);
             game.Wait(1);
             if (game.LoadedScenes.Contains(AppRewardFeedback.SCENE_NAME))
-            {
-                game.Press("Next");
-                game.Wait(3);
-            }
+                BagSlotJourney.TapThrough(game);
 
             Assert.Contains("Done", game.ReadScreen());
             Assert.Throws<PlayerException>(() => game.Press(claim));

@@ -14,11 +14,6 @@ public sealed class SplashJourney
     public void A_new_player_of_the_splash_build_watches_a_star_and_hears_the_coach_before_going_on()
     {
         using var game = GameDriver.Launch(new DriverOptions { Profile = "Splash" });
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < 3; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
-
         game.WaitForScene(SplashController.SCENE_NAME, StartSeconds);
         game.WaitForScene(GameScene.Name, StartSeconds);
         Assert.Equal(nameof(ActorList.Solvetti), game.Get(() => ShowOffActor.Performer()?.ToString()));

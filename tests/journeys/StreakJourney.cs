@@ -147,13 +147,7 @@ public sealed class StreakJourney
 
     static void OpenBag(GameDriver game)
     {
-        game.Wait(0.5f);
-        for (var tap = 0; tap < 20 && game.LoadedScenes.Contains(Reveal); tap++)
-        {
-            var shown = game.ReadScreen();
-            game.Press(shown.Contains("Collect") ? "Collect" : "Next");
-            game.Wait(1.5f);
-        }
+        BagSlotJourney.TapThrough(game);
 
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
     }

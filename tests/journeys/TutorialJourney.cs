@@ -52,17 +52,7 @@ public sealed class TutorialJourney
         game.WaitUntil(() => PointsAt("Trainingsilver"), LoadSeconds, "the hand on the first training");
         game.Press("Trainingsilver");
         game.WaitForScene(Reveal, LoadSeconds);
-        game.Wait(0.5f);
-        game.Press("Next");
-        var items = game.Get(() => AppRewardFeedback.REWARDS.Count);
-        for (var i = 0; i < items; i++)
-        {
-            game.Wait(1.5f);
-            game.Press("Next");
-        }
-
-        game.Wait(1);
-        game.Press("Collect");
+        BagSlotJourney.TapThrough(game);
         game.WaitUntil(() => Words("New cards!"), LoadSeconds, "the lesson's last words");
         Assert.Equal(gems, game.Get(() => GameSettings.gems));
         game.PressWhenReady("TapToRead");

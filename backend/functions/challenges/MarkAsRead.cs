@@ -8,7 +8,7 @@ namespace Varnok.Backend.Functions.Challenges;
 /// </summary>
 sealed class MarkAsRead : BackendFunction
 {
-    public override string Name => "MarkAsRead";
+    public override string Name => FunctionNames.MarkAsRead;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -21,6 +21,6 @@ sealed class MarkAsRead : BackendFunction
             throw BackendException.Invalid("this challenge has no answer yet");
 
         store.MarkRead(stored.Id, paid: true);
-        return stored.ChallengerPaid ? ChallengePay.Nothing() : ChallengePay.Pay(call, ChallengePay.ForChallenger(stored.Status));
+        return stored.ChallengerPaid ? ChallengePay.Nothing(ChallengePay.PaidBefore) : ChallengePay.Pay(call, ChallengePay.ForChallenger(stored.Status));
     }
 }

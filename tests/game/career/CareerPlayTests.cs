@@ -57,7 +57,7 @@ public sealed class CareerPlayTests
         world.Step(3);
         Assert.Contains(Interface.VisibleLabels, label => label.Text == "CHALLENGE 5");
 
-        var menu = Scenes.Find<CareerMenu>()!;
+        var menu = Scenes.Find<MenuController>()!;
         MenuInfoStruct.Trigger(new MenuInfoStruct { Interection = MenuInfoStruct.InteractionType.Retry });
         Assert.Null(ChampionManager.ChampionTrick);
         menu.HandlePlay();

@@ -68,7 +68,13 @@ public sealed class TournamentWindowTests : IDisposable
         GameSettings.user.level = level;
         (GameSettings.coins, GameSettings.gems) = (1000, 20);
         TournamentManager.selectedTournamentInstanceModel = null;
-        world.Transport.Answer(Operations.Time.Path, new TimeReply(Now));
+        // The window asks the tournament backend's clock, "GetServerTime" with false, and nothing else for the time.
+        world.Transport.Answer(Operations.FunctionsPath + "GetServerTime", request =>
+        {
+            Assert.Equal("false", request.Body);
+            return BackendReply.Success(new FunctionReply(System.Text.Json.JsonSerializer.SerializeToElement(
+                new DateTimeOffset(Now).ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        });
         world.Transport.Function("GetTournaments", definitions);
         world.Transport.Function("GetTournamentInstances", instances);
         world.Transport.Function("GetPlayerTournaments", entries);
@@ -224,6 +230,36 @@ public sealed class TournamentTimeTests
     {
         var words = TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
+    }
+}
+
+/// <summary>A tournament not yet joined counts down to the end of its run under way, by the backend's schedule.</summary>
+[Collection(SharedEngine.Name)]
+public sealed class TournamentRunEndTests
+{
+    [Theory]
+    // Weekly runs from the schedule's start, a Thursday: the run under way on the 10th ends on the 15th.
+    [InlineData(168, 0, "2026-01-10T10:00:00Z", "2026-01-15T00:00:00Z", "TournamentDays", 4)]
+    // Daily runs that turn at six: at three in the morning three hours are left, at six a whole new day.
+    [InlineData(24, 6, "2026-03-16T03:00:00Z", "2026-03-16T06:00:00Z", "TournamentHours", 3)]
+    [InlineData(24, 6, "2026-03-16T06:00:00Z", "2026-03-17T06:00:00Z", "TournamentDays", 1)]
+    public void The_countdown_ends_where_the_schedule_turns(int duration, int offset, string now, string end, string unit, int amount)
+    {
+        var definition = new TournamentModel { duration = duration, offset = offset };
+        var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        var ends = definition.RunEnd(at);
+        Assert.Equal(DateTime.Parse(end, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal), ends);
+        var words = TournamentUIManager.TimeLeft(at, ends);
+        Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
+    }
+
+    [Fact]
+    public void The_units_read_as_days_hours_and_mins()
+    {
+        Texts.Language = "en";
+        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
+            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
+            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
     }
 }
 

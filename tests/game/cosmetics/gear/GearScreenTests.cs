@@ -135,7 +135,7 @@ public sealed class GearScreenTests : IDisposable
         CosmeticManager.AddNewCosmectic(Socks);
         CosmeticManager.AddNewCosmectic(Socks);
         Scenes.Load(HubButtons.CareerScene);
-        world.Step(3);
+        world.Step(6);
         var badge = Scenes.Find<GearButtonBehaviour>()!.badge!;
         Assert.Equal(2, badge.Count);
         Scenes.Load(GearController.SCENE_NAME, LoadMode.Additive);

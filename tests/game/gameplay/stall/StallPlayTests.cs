@@ -286,7 +286,7 @@ public sealed class StallPlayTests : IDisposable
             World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Held: frame % 2 == 0 ? Keys.Space : Keys.None));
 
         Assert.Equal((marker, hits, 0f), (bar.MarkerX, bar.Hits, Clock.TimeScale));
-        PauseController.Running!.Resume();
+        PauseController.Running!.OnContinueClick();
         world.Step(150);
         Assert.NotEqual(marker, bar.MarkerX);
     }
