@@ -50,7 +50,7 @@ public sealed partial class AppGameStatus : Component
         if (LoadingManager.instance.IsShown)
             LoadingController.AnimationOut();
         // The run's own read-outs and pause button give way to the results.
-        Scenes.Find<RunDisplay>()?.SetActive(false);
+        RunDisplay.GiveWayToResult();
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
