@@ -97,6 +97,23 @@ public sealed class CareerMenu : Component
         var open = data.ScreenState == SceneDataStruct.ScreenStates.Open;
         m_playButton.Alive()?.SetActive(!open);
         m_places.Alive()?.SetActive(!open);
+        // The places bring a place, a camera and a figure of their own: the career's step aside until they close.
+        if (data.CurrentScreen == SceneDataStruct.Screens.LocationSelection)
+            ShowStage(!open);
+    }
+
+    void ShowStage(bool shown)
+    {
+        foreach (var root in Object.Scene?.Roots ?? [])
+        {
+            if (root.Get<Camera>() is not null || root.Name == MainMenuScene.StandName)
+                root.SetActive(shown);
+        }
+
+        foreach (var root in Scenes.Get(StageScene())?.Roots ?? [])
+            root.SetActive(shown);
+        if (shown)
+            CosmeticCharacterSettings.SetLightColorRamp(StageScene());
     }
 }
 
