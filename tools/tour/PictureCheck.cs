@@ -5,17 +5,17 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// What the tour drew, looked at: a picture of one flat colour, or pixel for pixel another scene's, shows nothing of its own
-/// scene (a screen left over the one asked for, a scene that never drew), unless the scene is empty by design.
+/// scene (a screen left over the one asked for, a scene that never drew), unless the picture is of a scene empty by design.
 /// </summary>
 public sealed class PictureCheck(IEnumerable<string> places)
 {
     /// <summary>
-    /// Scenes that hold no picture of their own: a place is loaded beside a screen that films it, the debugging tool shows only
-    /// in a development build, and the clean scene only clears the way.
+    /// Scenes whose picture drawn alone holds nothing of its own: a place is loaded beside a screen that films it, the debugging tool shows only
+    /// in a development build, the lessons' layer is empty until a lesson plays, and the clean scene only clears the way.
     /// </summary>
     public static readonly IReadOnlySet<string> EmptyByDesign = new HashSet<string>(StringComparer.Ordinal)
     {
-        "CleanScene", "DebugTool",
+        "CleanScene", "DebugTool", "Tutorial",
     };
 
     readonly HashSet<string> empty = [.. EmptyByDesign, .. places];
@@ -25,7 +25,7 @@ public sealed class PictureCheck(IEnumerable<string> places)
     /// <summary>Why the picture shows nothing of its scene, or null when it does.</summary>
     public string? Fault(string scene, string picture, byte[] png)
     {
-        if (empty.Contains(scene))
+        if (empty.Contains(picture))
             return null;
         using var bitmap = SKBitmap.Decode(png);
         if (bitmap is null)

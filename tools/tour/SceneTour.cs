@@ -4,6 +4,7 @@ namespace Varnok.Tools.Tour;
 public static class SceneTour
 {
     const float SettleSeconds = 1;
+    const float CoverSeconds = 5;
 
     /// <summary>
     /// Draws every picture at each of the sizes in pixels (the interface's own if none), each size in a folder of its own
@@ -75,6 +76,14 @@ public static class SceneTour
         game.Run(static () => GameManager.GameControllerType = GameControllerTypes.CommonGame);
         // Each picture starts in the tour's language; a state may switch to another for its own picture only.
         game.Run(() => LocalizationManager.ChangeLanguage(language));
+        // A scene that sent the player elsewhere left the loading cover up, waiting on a scene the tour never loads: it would
+        // stand over every picture after.
+        game.Run(static () =>
+        {
+            if (LoadingManager.instance.IsShown)
+                LoadingController.AnimationOut();
+        });
+        game.WaitUntil(static () => !LoadingManager.instance.IsShown, CoverSeconds, "the loading cover to go");
         game.Run(() => Scenes.Load(scene));
         game.WaitForScene(scene);
         if (ArtSheets.IsSheet(scene))
