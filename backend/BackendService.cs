@@ -49,7 +49,7 @@ public sealed class BackendService
         try
         {
             var plan = Plan(request, new Lazy<int>(NextSeed));
-            return new BackendReply(200, plan.Writes ? database.Transact(plan.Work) : database.ReadOrTransact(plan.Work));
+            return new BackendReply(200, plan.Writes ? database.Transact(plan.Work) : database.ReadOrTransact(plan.Work, () => Wrote(request)));
         }
         catch (Exception failure) when (failure is BackendException or SqliteException)
         {
@@ -65,7 +65,7 @@ public sealed class BackendService
             var plan = Plan(request, new Lazy<int>(NextSeed));
             var reply = plan.Writes
                 ? await database.TransactAsync(plan.Work).ConfigureAwait(false)
-                : await database.ReadOrTransactAsync(plan.Work).ConfigureAwait(false);
+                : await database.ReadOrTransactAsync(plan.Work, () => Wrote(request)).ConfigureAwait(false);
             return new BackendReply(200, reply);
         }
         catch (Exception failure) when (failure is BackendException or SqliteException)
@@ -73,6 +73,9 @@ public sealed class BackendService
             return Failure(request, failure);
         }
     }
+
+    // It is answered all the same, run again as a write; the fault is its declaration's.
+    void Wrote(BackendRequest request) => log.LogError("{Path} says it only reads, and wrote", request.Path);
 
     BackendReply Failure(BackendRequest request, Exception failure)
     {
@@ -97,6 +100,8 @@ public sealed class BackendService
             throw new BackendException(BackendException.TooLarge, "the request body is too large");
         }
 
+        Requests.CheckText(request.Body);
+
         return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal) ? FunctionPlan(request, seed) : RoutePlan(request, seed);
     }
 
@@ -120,9 +125,9 @@ public sealed class BackendService
                     Operations.Inventory.Request(ticket, Nothing.Value),
                     Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest([PlayerStore.ProfileKey])),
                     Operations.Time.Request(ticket, Nothing.Value),
-                    Operations.Function("GetCurrentActiveBonus").Request(ticket, null),
-                    Operations.Function("RequestTrainingLootbox").Request(ticket, null),
-                    Operations.Function("GetAvailableChallenge").Request(ticket, null),
+                    Operations.Function(FunctionNames.GetCurrentActiveBonus).Request(ticket, null),
+                    Operations.Function(FunctionNames.RequestTrainingLootbox).Request(ticket, null),
+                    Operations.Function(FunctionNames.GetAvailableChallenge).Request(ticket, null),
                 ];
                 foreach (var request in first)
                     scratch.Played(request);
@@ -159,7 +164,7 @@ public sealed class BackendService
         }
 
         return new RequestPlan((connection, transaction) =>
-            route.Handler!(Open(new Sql(connection, transaction), request.Ticket, seed), request.Body), false);
+            route.Handler!(Open(new Sql(connection, transaction), request.Ticket, seed), request.Body), route.Writes);
     }
 
     RequestPlan FunctionPlan(BackendRequest request, Lazy<int> seed)
@@ -179,7 +184,7 @@ public sealed class BackendService
                 DevelopmentMode = options.DevelopmentMode,
             });
             return new JsonObject { ["result"] = result }.ToJsonString();
-        }, false);
+        }, function.Writes);
     }
 
     // One seed a request, drawn once its caller is known: a request run again as a writer draws the same as on its first try.

@@ -21,7 +21,6 @@ static class Desktop
                 Console.Error.WriteLine($"{entry.Level}: {entry.Message}");
         };
         using var host = new GameHost(options);
-        RenderCheck.Register();
         if (scenes.FirstOrDefault(name => !Scenes.Exists(name)) is { } missing)
         {
             Console.Error.WriteLine($"There is no scene called \"{missing}\".");
@@ -48,7 +47,6 @@ static class Desktop
             Device.ScreenPixels = new Vector2(width, height);
             var deltaTime = capture is null ? Raylib_cs.Raylib.GetFrameTime() : CaptureFrameTime;
             host.Step(deltaTime, window.ReadInput());
-            RenderCheck.AddQuads(DrawList.Current);
             sound.Play(deltaTime);
             if (capture is not null && frame >= capture.Frames)
             {

@@ -11,6 +11,12 @@ public abstract class BackendFunction
 {
     public abstract string Name { get; }
 
+    /// <summary>
+    /// Whether it may change anything. Most do, and go straight to the writer; one that only reads says so, and runs beside the
+    /// others on a read-only connection.
+    /// </summary>
+    public virtual bool Writes => true;
+
     /// <summary>Answered only by a backend started in development mode.</summary>
     public virtual bool DevelopmentOnly => false;
 

@@ -26,10 +26,10 @@ static class AccountHandlers
         routes.AddUnavailable(Operations.LinkGameCenter, ExternalAccounts);
         routes.Add(Operations.LoginTimes, LoginTimes);
         routes.Add(Operations.Account, Account);
-        routes.Add(Operations.SetDisplayName, SetDisplayName);
-        routes.Add(Operations.SetAvatar, SetAvatar);
+        routes.AddWrite(Operations.SetDisplayName, SetDisplayName);
+        routes.AddWrite(Operations.SetAvatar, SetAvatar);
         routes.Add(Operations.ReadPlayerData, ReadPlayerData);
-        routes.Add(Operations.WritePlayerData, WritePlayerData);
+        routes.AddWrite(Operations.WritePlayerData, WritePlayerData);
     }
 
     static LoginTimesReply LoginTimes(Session session, PlayerRequest request)

@@ -11,7 +11,7 @@ static class CommerceHandlers
     {
         routes.Add(Operations.Catalog, Catalog);
         routes.Add(Operations.Store, Store);
-        routes.Add(Operations.Purchase, Purchase);
+        routes.AddWrite(Operations.Purchase, Purchase);
         routes.Add(Operations.StartPurchaseOrder, (_, _) => Refuse<Nothing>("real-money purchases are not available"));
         routes.Add(Operations.AddCurrency, (_, _) => Refuse<CurrencyChangeReply>("balances change only through purchases and rewards"));
         routes.Add(Operations.SubtractCurrency, (_, _) => Refuse<CurrencyChangeReply>("balances change only through purchases and rewards"));

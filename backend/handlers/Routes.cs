@@ -3,11 +3,11 @@ using Varnok.Backend.Storage;
 namespace Varnok.Backend.Handlers;
 
 /// <summary>
-/// A path's handler: reads the body as the operation's request record and writes its reply record. An open one (no ticket: the
-/// logins) always writes, and is made ready before its transaction: <see cref="Prepare"/> answers the work to run in it, so that
-/// the writer's turn holds only that.
+/// A path's handler: reads the body as the operation's request record and writes its reply record, and says whether it writes.
+/// An open one (no ticket: the logins) always writes, and is made ready before its transaction: <see cref="Prepare"/> answers the
+/// work to run in it, so that the writer's turn holds only that.
 /// </summary>
-sealed record Route(Func<Session, string, string>? Handler, Func<OpenCall, string, Func<Sql, string>>? Prepare);
+sealed record Route(Func<Session, string, string>? Handler, Func<OpenCall, string, Func<Sql, string>>? Prepare, bool Writes = false);
 
 /// <summary>Every operation of the protocol at its path.</summary>
 sealed class Routes
@@ -26,8 +26,13 @@ sealed class Routes
 
     public Route? Find(string path) => routes.GetValueOrDefault(path);
 
+    /// <summary>A handler that only reads, on a read-only connection beside the others.</summary>
     public void Add<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<Session, TRequest, TReply> handler) =>
-        routes.Add(operation.Path, new Route((session, body) => Wire.Write(handler(session, Requests.Read<TRequest>(body))), null));
+        Add(operation, handler, writes: false);
+
+    /// <summary>A handler that changes something, run by the writer.</summary>
+    public void AddWrite<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<Session, TRequest, TReply> handler) =>
+        Add(operation, handler, writes: true);
 
     public void AddOpen<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<OpenCall, TRequest, Func<Sql, TReply>> prepare) =>
         routes.Add(operation.Path, new Route(null, (call, body) =>
@@ -35,6 +40,9 @@ sealed class Routes
             var write = prepare(call, Requests.Read<TRequest>(body));
             return sql => Wire.Write(write(sql));
         }));
+
+    void Add<TRequest, TReply>(Operation<TRequest, TReply> operation, Func<Session, TRequest, TReply> handler, bool writes) =>
+        routes.Add(operation.Path, new Route((session, body) => Wire.Write(handler(session, Requests.Read<TRequest>(body))), null, writes));
 
     /// <summary>An operation this backend offers no service for: a clear refusal, whoever asks.</summary>
     public void AddUnavailable<TRequest, TReply>(Operation<TRequest, TReply> operation, string reason) =>

@@ -9,7 +9,7 @@ static class SocialHandlers
 
     public static void Register(Routes routes)
     {
-        routes.Add(Operations.UpdateStatistics, UpdateStatistics);
+        routes.AddWrite(Operations.UpdateStatistics, UpdateStatistics);
         routes.Add(Operations.Leaderboard, (session, request) => Board(session, request, friendsOnly: false));
         routes.Add(Operations.FriendsLeaderboard, (session, request) => Board(session, request, friendsOnly: true));
         routes.Add(Operations.Friends, (_, _) => new FriendsReply([]));

@@ -4,14 +4,14 @@ namespace Varnok.Backend.Storage;
 
 /// <summary>
 /// The backend's SQLite file. A request that only reads runs in a read transaction on a read-only connection beside the others
-/// (WAL lets readers go on while one writes); one that writes runs in a write transaction begun IMMEDIATE, so two requests
-/// never interleave their writes. Writers of this process take turns at a gate of the file's own instead of polling SQLite's
-/// busy lock. A server's writes queue for a writer thread of their own, so that a queue of writers holds none of the threads
-/// the readers need; it commits several in one transaction, each inside a savepoint, all or nothing on its own. The journal
-/// is WAL with synchronous=NORMAL: a commit survives the process's crash at once, and the disk's loss of power from the next
-/// checkpoint on, without waiting on the disk for every reply.
+/// (WAL lets readers go on while one writes). Every write, the embedded game's and a test's as much as a server's, queues for
+/// the one writer thread, which runs them in order in transactions begun IMMEDIATE, several in one, each inside a savepoint,
+/// all or nothing on its own; a queue of writers holds none of the threads the readers need. Writers of this process take
+/// turns at a gate of the file's own instead of polling SQLite's busy lock. The journal is WAL with synchronous=NORMAL: a
+/// commit survives the process's crash at once, and the disk's loss of power from the next checkpoint on, without waiting on
+/// the disk for every reply.
 /// </summary>
-public sealed class Database
+public sealed class Database : IDisposable
 {
     public const string FileName = "backend.db";
     const int BusyMilliseconds = 10_000;
@@ -38,6 +38,8 @@ public sealed class Database
     readonly System.Collections.Concurrent.ConcurrentQueue<QueuedWrite> queuedWrites = new();
     readonly SemaphoreSlim queuedCount = new(0);
     int writerRunning;
+    int disposed;
+    Thread? writer;
     int writesSinceCheckpoint;
     int checkpointing;
     int checkpointToFinish;
@@ -75,25 +77,11 @@ public sealed class Database
 
     public string Path { get; }
 
-    /// <summary>Runs <paramref name="work"/> in one transaction; it commits when the work returns and rolls back when it throws.</summary>
-    public T Transact<T>(Func<SqliteConnection, SqliteTransaction, T> work)
-    {
-        using var connection = Open();
-        return Transact(connection, work);
-    }
-
-    T Transact<T>(SqliteConnection connection, Func<SqliteConnection, SqliteTransaction, T> work)
-    {
-        writeTurn.Wait();
-        try
-        {
-            return InTransaction(connection, work);
-        }
-        finally
-        {
-            writeTurn.Release();
-        }
-    }
+    /// <summary>
+    /// Runs <paramref name="work"/> on the writer thread and waits for its answer: it is kept when the work returns and undone when
+    /// it throws, which rethrows here. Never call it from inside a write, which would wait on itself.
+    /// </summary>
+    public T Transact<T>(Func<SqliteConnection, SqliteTransaction, T> work) => TransactAsync(work).GetAwaiter().GetResult();
 
     /// <summary>The work in a write transaction of its own, in the caller's turn.</summary>
     T InTransaction<T>(SqliteConnection connection, Func<SqliteConnection, SqliteTransaction, T> work)
@@ -190,12 +178,25 @@ public sealed class Database
     /// </summary>
     public Task<T> TransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
+        ObjectDisposedException.ThrowIf(Volatile.Read(ref disposed) == 1, this);
         var write = new QueuedWrite<T>(work);
         queuedWrites.Enqueue(write);
         queuedCount.Release();
         if (Interlocked.CompareExchange(ref writerRunning, 1, 0) == 0)
-            new Thread(WriteQueued) { IsBackground = true, Name = "backend writer" }.Start();
+            (writer = new Thread(WriteQueued) { IsBackground = true, Name = "backend writer" }).Start();
         return write.Answer;
+    }
+
+    /// <summary>Runs what is queued, then ends the writer thread and lets its connection go, so that nothing holds the file.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
+
+        // A count with no write behind it: the writer, waking to it, finds the queue empty and ends.
+        queuedCount.Release();
+        if (writer is { } running && running != Thread.CurrentThread)
+            running.Join();
     }
 
     void WriteQueued()
@@ -209,6 +210,8 @@ public sealed class Database
             {
                 while (queuedCount.Wait(WriterIdle))
                 {
+                    if (queuedWrites.IsEmpty)
+                        break;
                     writeTurn.Wait();
                     try
                     {
@@ -230,7 +233,7 @@ public sealed class Database
             Volatile.Write(ref writerRunning, 0);
         }
         // A write queued as this thread gave up, while the one who queued it still saw it running, is taken up here.
-        while (queuedCount.CurrentCount > 0 && Interlocked.CompareExchange(ref writerRunning, 1, 0) == 0);
+        while (Volatile.Read(ref disposed) == 0 && queuedCount.CurrentCount > 0 && Interlocked.CompareExchange(ref writerRunning, 1, 0) == 0);
     }
 
     /// <summary>The next queued write, once the count has been taken for it.</summary>
@@ -269,7 +272,7 @@ public sealed class Database
                 }
 
                 transaction.Release(Savepoint);
-                if (batch.Count < MostTogether && queuedCount.Wait(0))
+                if (batch.Count < MostTogether && !queuedWrites.IsEmpty && queuedCount.Wait(0))
                     batch.Add(Dequeue());
             }
 
@@ -334,15 +337,26 @@ public sealed class Database
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> first as a reader, where SQLite refuses any write; work that turns out to write is rolled back
-    /// and run again in a write transaction, so it sees the latest state and changes it alone.
+    /// Runs work that says it only reads as a reader, where SQLite refuses any write. Work that writes all the same is rolled
+    /// back, <paramref name="wrote"/> is told, and it runs again as a write, so that it sees the latest state and changes it alone:
+    /// a guard for a mistaken reader, not a way to write.
     /// </summary>
-    public T ReadOrTransact<T>(Func<SqliteConnection, SqliteTransaction, T> work) =>
-        TryRead(work, out var result) ? result : Transact(work);
+    public T ReadOrTransact<T>(Func<SqliteConnection, SqliteTransaction, T> work, Action? wrote = null)
+    {
+        if (TryRead(work, out var result))
+            return result;
+        wrote?.Invoke();
+        return Transact(work);
+    }
 
-    /// <summary>As <see cref="ReadOrTransact{T}"/>, but a writer waits for its turn without holding a thread.</summary>
-    public async Task<T> ReadOrTransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work) =>
-        TryRead(work, out var result) ? result : await TransactAsync(work).ConfigureAwait(false);
+    /// <summary>As <see cref="ReadOrTransact{T}"/>, but a reader that writes waits for the writer without holding a thread.</summary>
+    public async Task<T> ReadOrTransactAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, Action? wrote = null)
+    {
+        if (TryRead(work, out var result))
+            return result;
+        wrote?.Invoke();
+        return await TransactAsync(work).ConfigureAwait(false);
+    }
 
     bool TryRead<T>(Func<SqliteConnection, SqliteTransaction, T> work, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T result)
     {

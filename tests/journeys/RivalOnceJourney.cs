@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// The rival is introduced once, whichever way the newcomer first beats her: a newcomer who leaves the coach's welcome for
 /// home's Versus button and wins that challenge is not welcomed to the rival again, at home or after a restart.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class RivalOnceJourney
 {
     static string? Lesson() => TutorialManager.Current?.currentTutorial?.name;
@@ -42,7 +41,6 @@ public sealed class RivalOnceJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
         Newcomer.PlayUntil(game, static () => Lesson() == TutorialIds.RivalPresentation, lesson);
 
         // The coach's first word leaves every door open: the newcomer takes Versus instead of Play.

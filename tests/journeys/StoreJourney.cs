@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player buys a deal in the store by pressing its tile, and finds the item and the balance as they were after a restart:
 /// inside the game, and over HTTP, where a stopped server leaves the game to start from what it kept.
 /// </summary>
-[Collection(nameof(StoreJourney))]
 public sealed class StoreJourney
 {
     const float StartSeconds = 12;

@@ -85,9 +85,9 @@ static class ServerBench
         [
             Operations.Inventory.Request(ticket, Nothing.Value),
             Operations.ReadPlayerData.Request(ticket, new ReadPlayerDataRequest(["profile", "slots"])),
-            Operations.Function("GetCurrentActiveBonus").Request(ticket, null),
-            Operations.Function("RequestTrainingLootbox").Request(ticket, null),
-            Operations.Function("GetAvailableChallenge").Request(ticket, null),
+            Operations.Function(FunctionNames.GetCurrentActiveBonus).Request(ticket, null),
+            Operations.Function(FunctionNames.RequestTrainingLootbox).Request(ticket, null),
+            Operations.Function(FunctionNames.GetAvailableChallenge).Request(ticket, null),
             Operations.Time.Request(ticket, Nothing.Value),
         ];
         for (var i = 0; i < RequestsEach; i++)
@@ -109,15 +109,15 @@ static class ServerBench
         {
             var service = new BackendService(Options(folder));
             var challenger = Login(service, "challenger");
-            Ok(service.Handle(Operations.Function("CreateChallenge").Request(challenger, ChallengeRun())));
+            Ok(service.Handle(Operations.Function(FunctionNames.CreateChallenge).Request(challenger, ChallengeRun())));
             Fill(folder, pool);
             var askers = Enumerable.Range(0, Askers).Select(asker => Login(service, $"asker-{asker}")).ToList();
-            Ok(service.Handle(Operations.Function("GetAvailableChallenge").Request(askers[0], null)));
+            Ok(service.Handle(Operations.Function(FunctionNames.GetAvailableChallenge).Request(askers[0], null)));
             var total = 0.0;
             foreach (var asker in askers.Skip(1))
             {
                 var started = Stopwatch.GetTimestamp();
-                Ok(service.Handle(Operations.Function("GetAvailableChallenge").Request(asker, null)));
+                Ok(service.Handle(Operations.Function(FunctionNames.GetAvailableChallenge).Request(asker, null)));
                 total += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             }
 

@@ -1,4 +1,4 @@
-using System.Text.RegularExpressions;
+using System.Runtime.CompilerServices;
 
 namespace Varnok.Tools.Content;
 
@@ -6,11 +6,26 @@ namespace Varnok.Tools.Content;
 /// Every movement plays as the animator will play it: at each contact the ball lies on the body part, standing feet stay put,
 /// limbs bend the natural way. Each fault is put on the file it comes from, a mirror's on the file it is made from.
 /// </summary>
-public sealed partial class MotionContentCheck : IContentCheck
+public sealed class MotionContentCheck : IContentCheck
 {
+    static readonly ConditionalWeakTable<ContentSet, Baking> Bakes = [];
+
     public string Name => "Movements touch the ball and keep their feet";
 
     public IEnumerable<ContentBreak> Find(ContentSet content)
+    {
+        var baking = Bake(content);
+        if (baking.Library is not { } library)
+            return baking.Breaks;
+
+        var sources = baking.Files.ToDictionary(entry => entry.File.Name);
+        return [.. baking.Breaks, .. MotionCheck.Verify(library).Select(fault => Place(fault, library, sources))];
+    }
+
+    /// <summary>The content's movements baked once for every check that needs them; null when none bake.</summary>
+    public static MotionLibrary? Library(ContentSet content) => Bake(content).Library;
+
+    static Baking Bake(ContentSet content) => Bakes.GetValue(content, static content =>
     {
         var files = new List<(string Path, MotionFile File)>();
         var breaks = new List<ContentBreak>();
@@ -30,64 +45,46 @@ public sealed partial class MotionContentCheck : IContentCheck
         }
 
         if (files.Count == 0)
-            return breaks;
-
-        MotionLibrary library;
+            return new Baking(files, breaks, null);
         try
         {
-            library = MotionLibrary.FromFiles(files);
+            return new Baking(files, breaks, MotionLibrary.FromFiles(files));
         }
         catch (Exception failure) when (failure is InvalidDataException or ArgumentException or InvalidOperationException)
         {
             breaks.Add(new ContentBreak(MotionLibrary.Folder, "", $"the movements do not bake: {failure.Message}"));
-            return breaks;
+            return new Baking(files, breaks, null);
         }
+    });
 
-        var sources = files.ToDictionary(entry => entry.File.Name);
-        foreach (var fault in MotionCheck.Verify(library))
-            breaks.Add(Place(fault, library, sources));
-        return breaks;
-    }
+    sealed record Baking(List<(string Path, MotionFile File)> Files, List<ContentBreak> Breaks, MotionLibrary? Library);
 
-    /// <summary>A fault as the library words it ("Name: what"), put on its file and the field that moves the part at fault.</summary>
-    static ContentBreak Place(string fault, MotionLibrary library, Dictionary<string, (string Path, MotionFile File)> sources)
+    /// <summary>A fault put on its movement's file and the field that moves the part at fault.</summary>
+    static ContentBreak Place(MotionFault fault, MotionLibrary library, Dictionary<string, (string Path, MotionFile File)> sources)
     {
-        var colon = fault.IndexOf(": ", StringComparison.Ordinal);
-        var (name, problem) = colon < 0 ? ("", fault) : (fault[..colon], fault[(colon + 2)..]);
-        var motion = library.Find(name);
-        var source = motion is { Mirrored: true } ? MirrorSource(name) : name;
+        var motion = library.Find(fault.Motion);
+        var source = motion is { Mirrored: true } ? MirrorSource(fault.Motion) : fault.Motion;
         if (!sources.TryGetValue(source, out var origin))
-            return new ContentBreak(MotionLibrary.Folder, "", fault);
+            return new ContentBreak(MotionLibrary.Folder, "", fault.ToString());
 
-        var mirrored = source != name;
-        var field = Field(problem, origin.File, motion, mirrored);
-        return new ContentBreak(origin.Path, field, mirrored ? $"in its mirror {name}, {problem}" : problem);
+        var mirrored = source != fault.Motion;
+        var field = Field(fault, origin.File, motion, mirrored);
+        return new ContentBreak(origin.Path, field, mirrored ? $"in its mirror {fault.Motion}, {fault.Problem}" : fault.Problem);
     }
 
     static string MirrorSource(string name) => name.Replace("_Right", "_Left", StringComparison.Ordinal);
 
-    static string Field(string problem, MotionFile file, BakedMotion? motion, bool mirrored)
+    static string Field(MotionFault fault, MotionFile file, BakedMotion? motion, bool mirrored) => fault.Part switch
     {
-        if (SlidingFoot().Match(problem) is { Success: true } slide)
-        {
-            // The mirror's left foot is the file's right one.
-            var left = slide.Groups[1].Value == "left" != mirrored;
-            return left ? "leftFoot" : "rightFoot";
-        }
-
-        if (OffTheSpot().Match(problem) is { Success: true } touch && motion is not null)
-        {
-            var state = motion.States.FirstOrDefault(s => s.Name == touch.Groups[1].Value);
-            var time = (state?.Start ?? 0) + float.Parse(touch.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-            return KeyAt(file, time);
-        }
-
-        if (problem.Contains("pivot", StringComparison.Ordinal))
-            return file.Pivot is null ? "contact" : "pivot";
-        if (problem.Contains("close-up", StringComparison.Ordinal))
-            return "camera";
-        return problem.Contains("kick-off", StringComparison.Ordinal) ? "events" : "keys";
-    }
+        // The mirror's left foot is the file's right one.
+        MotionPart.LeftFoot or MotionPart.RightFoot => (fault.Part == MotionPart.LeftFoot) != mirrored ? "leftFoot" : "rightFoot",
+        MotionPart.Key when motion is not null =>
+            KeyAt(file, (motion.States.FirstOrDefault(state => state.Name == fault.State)?.Start ?? 0) + fault.Time),
+        MotionPart.Pivot => file.Pivot is null ? "contact" : "pivot",
+        MotionPart.Camera => "camera",
+        MotionPart.Events => "events",
+        _ => "keys",
+    };
 
     /// <summary>The key nearest a time on the timeline, which is where the pose at that time is set.</summary>
     static string KeyAt(MotionFile file, float time)
@@ -97,10 +94,4 @@ public sealed partial class MotionContentCheck : IContentCheck
         var nearest = file.Keys.Select((key, index) => (Index: index, Off: MathF.Abs(key.T - time))).MinBy(key => key.Off).Index;
         return $"keys[{nearest}]";
     }
-
-    [GeneratedRegex(@"^the standing (left|right) foot slides")]
-    private static partial Regex SlidingFoot();
-
-    [GeneratedRegex(@"^at (\S+) ([0-9.]+) s the ball is")]
-    private static partial Regex OffTheSpot();
 }

@@ -53,16 +53,16 @@ public sealed class BotChallenges : IGenerator
                 var name = names[(level - 1) * PerLevel + index];
                 var look = looks.Draw(run.Chance);
                 var reputation = run.Chance.Next(ReputationSpread) + BotRuns.ShownLevel(level) * ReputationPerLevel;
-                var challenge = new ChallengeRecord
+                var challenge = new Challenge
                 {
-                    _id = new ObjectId { oid = id },
-                    challenger = new ChallengeSide
+                    _id = new OIdModel { oid = id },
+                    challenger = new PlayerChallenge
                     {
                         name = name,
                         backendId = BotBackendId,
                         level = BotRuns.ShownLevel(level),
                         avatar = "",
-                        actor = new ChallengeLook { customization = look },
+                        actor = new ChallengeActor { customization = look },
                         mementos = mementos,
                         score = score,
                         reputation = reputation,

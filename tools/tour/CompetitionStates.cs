@@ -86,7 +86,7 @@ sealed class ChallengeInboxStates : ISceneStates
         {
             if (language is not null)
                 LocalizationManager.ChangeLanguage(language);
-            new BackendController().CallFunction("CreateChallenge", null, System.Text.Json.Nodes.JsonNode.Parse("""
+            new BackendController().CallFunction(FunctionNames.CreateChallenge, null, System.Text.Json.Nodes.JsonNode.Parse("""
                 {"challenger":{"name":"River","level":1,"actor":{"customization":""},"tricklevel":[1,1,1],"mementos":[1,1,2,3,1,1,0],"score":120},
                  "challenged":{},"tricklist":[82,89,90],"arena":"FranceEiffelTower","status":0,"friend":false}
                 """), false);

@@ -8,7 +8,7 @@ sealed class CustomizeNewPlayer : BackendFunction
 {
     const int Done = 1;
 
-    public override string Name => "CustomizeNewPlayer";
+    public override string Name => FunctionNames.CustomizeNewPlayer;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -9,7 +9,7 @@ sealed class SaveCosmeticData : BackendFunction
     const string AppearanceKey = "cosmeticProfile";
     const string LocationKey = "profileSceneId";
 
-    public override string Name => "SaveCosmeticData";
+    public override string Name => FunctionNames.SaveCosmeticData;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -9,7 +9,7 @@ sealed class SaveSelectedActor : BackendFunction
     const string OwnFigure = "Default";
     const string StarTag = "star";
 
-    public override string Name => "SaveSelectedActor";
+    public override string Name => FunctionNames.SaveSelectedActor;
 
     public override JsonNode? Run(FunctionCall call)
     {

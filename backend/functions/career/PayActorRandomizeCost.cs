@@ -12,7 +12,7 @@ sealed class PayActorRandomizeCost : BackendFunction
     const string StarTag = "star";
     const int Success = 1;
 
-    public override string Name => "PayActorRandomizeCost";
+    public override string Name => FunctionNames.PayActorRandomizeCost;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -14,7 +14,7 @@ sealed class PlayerLevelUp : BackendFunction
     const string RewardedKey = "levelUpRewarded";
     const string LevelUpBag = "levelUp";
 
-    public override string Name => "PlayerLevelUp";
+    public override string Name => FunctionNames.PlayerLevelUp;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -10,7 +10,7 @@ namespace Varnok.Backend.Functions.Career;
 /// </summary>
 sealed class UpgradeItem : BackendFunction
 {
-    public override string Name => "UpgradeItem";
+    public override string Name => FunctionNames.UpgradeItem;
 
     public override JsonNode? Run(FunctionCall call)
     {

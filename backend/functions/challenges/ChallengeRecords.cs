@@ -1,23 +1,19 @@
+global using ChallengeLook = Varnok.Protocol.ChallengeActor;
+global using ChallengeRecord = Varnok.Protocol.Challenge;
+global using ChallengeSide = Varnok.Protocol.PlayerChallenge;
+global using ObjectId = Varnok.Protocol.OIdModel;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Varnok.Backend.Functions.Challenges;
 
-/// <summary>A challenge as the game writes it: field names as they stand, any of them missing.</summary>
-public sealed class ChallengeRecord
+/// <summary>
+/// The challenge as the backend reads and stores it. The record itself is the game's, declared once in the protocol; the backend's
+/// names for it and its parts are aliases, and what only the backend does with it is here.
+/// </summary>
+public static class ChallengeJson
 {
-    public ObjectId? _id;
-    public string? ObjectID;
-    public ChallengeSide? challenger;
-    public ChallengeSide? challenged;
-    public int[]? tricklist;
-    public string? arena;
-    public bool read;
-    public int cloneCount;
-    public int status;
-    public bool friend;
-
     static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -25,55 +21,35 @@ public sealed class ChallengeRecord
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
     };
 
-    /// <summary>The id an answer or a read names: <see cref="ObjectID"/>, else the stored id.</summary>
-    [JsonIgnore]
-    public string? Id => string.IsNullOrEmpty(ObjectID) ? _id?.oid : ObjectID;
-
-    public static ChallengeRecord Read(string json) => JsonSerializer.Deserialize<ChallengeRecord>(json, Options)
-        ?? throw BackendException.Invalid("a challenge expected");
-
-    /// <summary>The argument as a challenge; the game sends some as JSON text.</summary>
-    public static ChallengeRecord Read(FunctionCall call)
+    extension(Challenge)
     {
-        if (call.Argument is not { } argument || argument.ValueKind is not (JsonValueKind.Object or JsonValueKind.String))
-            throw BackendException.Invalid("a challenge expected");
-        try
+        /// <summary>A challenge as the game writes it: field names as they stand, any of them missing.</summary>
+        public static Challenge Read(string json) => JsonSerializer.Deserialize<Challenge>(json, Options)
+            ?? throw BackendException.Invalid("a challenge expected");
+
+        /// <summary>The argument as a challenge; the game sends some as JSON text.</summary>
+        public static Challenge Read(FunctionCall call)
         {
-            return Read(argument.ValueKind == JsonValueKind.String ? argument.GetString()! : argument.GetRawText());
-        }
-        catch (JsonException)
-        {
-            throw BackendException.Invalid("a challenge expected");
+            if (call.Argument is not { } argument || argument.ValueKind is not (JsonValueKind.Object or JsonValueKind.String))
+                throw BackendException.Invalid("a challenge expected");
+            try
+            {
+                return Read(argument.ValueKind == JsonValueKind.String ? argument.GetString()! : argument.GetRawText());
+            }
+            catch (JsonException)
+            {
+                throw BackendException.Invalid("a challenge expected");
+            }
         }
     }
 
-    public string Write() => JsonSerializer.Serialize(this, Options);
+    extension(Challenge record)
+    {
+        /// <summary>The id an answer or a read names: <see cref="Challenge.ObjectID"/>, else the stored id.</summary>
+        public string? Id => string.IsNullOrEmpty(record.ObjectID) ? record._id?.oid : record.ObjectID;
 
-    public JsonNode ToNode() => JsonNode.Parse(Write())!;
-}
+        public string Write() => JsonSerializer.Serialize(record, Options);
 
-public sealed class ObjectId
-{
-    [JsonPropertyName("$oid")]
-    public string? oid;
-}
-
-/// <summary>One side of a challenge.</summary>
-public sealed class ChallengeSide
-{
-    public string? name;
-    public string? backendId;
-    public int level;
-    public string? avatar;
-    public ChallengeLook? actor;
-    public int[]? tricklevel;
-    public int[]? mementos;
-    public int score;
-    public float reputation;
-    public string? charaterPrefab;
-}
-
-public sealed class ChallengeLook
-{
-    public string? customization;
+        public JsonNode ToNode() => JsonNode.Parse(record.Write())!;
+    }
 }

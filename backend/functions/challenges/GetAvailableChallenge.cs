@@ -8,7 +8,7 @@ namespace Varnok.Backend.Functions.Challenges;
 /// </summary>
 sealed class GetAvailableChallenge : BackendFunction
 {
-    public override string Name => "GetAvailableChallenge";
+    public override string Name => FunctionNames.GetAvailableChallenge;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -5,7 +5,7 @@ namespace Varnok.Backend.Functions.Challenges;
 /// <summary>The challenges that concern the player: friends' challenges to accept and their own answered ones not yet read.</summary>
 sealed class GetUnreadChallenges : BackendFunction
 {
-    public override string Name => "GetUnreadChallenges";
+    public override string Name => FunctionNames.GetUnreadChallenges;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -8,7 +8,7 @@ namespace Varnok.Backend.Functions.Challenges;
 /// </summary>
 sealed class MarkAsRead : BackendFunction
 {
-    public override string Name => "MarkAsRead";
+    public override string Name => FunctionNames.MarkAsRead;
 
     public override JsonNode? Run(FunctionCall call)
     {

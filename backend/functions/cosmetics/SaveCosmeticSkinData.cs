@@ -11,7 +11,7 @@ namespace Varnok.Backend.Functions.Cosmetics;
 /// </summary>
 sealed class SaveCosmeticSkinData : BackendFunction
 {
-    public override string Name => "SaveCosmeticSkinData";
+    public override string Name => FunctionNames.SaveCosmeticSkinData;
 
     public override JsonNode? Run(FunctionCall call)
     {

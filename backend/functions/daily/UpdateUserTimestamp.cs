@@ -6,7 +6,7 @@ namespace Varnok.Backend.Functions.Daily;
 /// <summary>Moves the end of the player's day to the next midnight UTC and answers it in milliseconds since 1970.</summary>
 sealed class UpdateUserTimestamp : BackendFunction
 {
-    public override string Name => "UpdateUserTimestamp";
+    public override string Name => FunctionNames.UpdateUserTimestamp;
 
     public override JsonNode? Run(FunctionCall call)
     {

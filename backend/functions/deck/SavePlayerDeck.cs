@@ -9,7 +9,7 @@ sealed class SavePlayerDeck : BackendFunction
 {
     const string DeckKey = "deck";
 
-    public override string Name => "SavePlayerDeck";
+    public override string Name => FunctionNames.SavePlayerDeck;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -8,7 +8,7 @@ sealed class PassTutorial : BackendFunction
 {
     const string TutorialPlayedKey = "tutorialPlayed";
 
-    public override string Name => "PassTutorial";
+    public override string Name => FunctionNames.PassTutorial;
 
     public override bool DevelopmentOnly => true;
 

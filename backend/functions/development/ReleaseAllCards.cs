@@ -6,7 +6,7 @@ namespace Varnok.Backend.Functions.Development;
 /// <summary>Gives the player one card of every trick in the catalog that the player does not own yet.</summary>
 sealed class ReleaseAllCards : BackendFunction
 {
-    public override string Name => "ReleaseAllCards";
+    public override string Name => FunctionNames.ReleaseAllCards;
 
     public override bool DevelopmentOnly => true;
 

@@ -6,7 +6,7 @@ namespace Varnok.Backend.Functions.Development;
 /// <summary>Puts the account back to a new player's state, keeping its identity.</summary>
 sealed class ResetTutorialPlayer : BackendFunction
 {
-    public override string Name => "ResetTutorialPlayer";
+    public override string Name => FunctionNames.ResetTutorialPlayer;
 
     public override bool DevelopmentOnly => true;
 

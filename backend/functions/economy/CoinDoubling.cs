@@ -37,7 +37,7 @@ sealed class GivePlayerDoubleXImmediately : BackendFunction
 
     sealed record DoublingRequest(int Type = -1, BagRequest? LootBox = null);
 
-    public override string Name => "GivePlayerDoubleXImmediately";
+    public override string Name => FunctionNames.GivePlayerDoubleXImmediately;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -51,7 +51,7 @@ sealed class GivePlayerDoubleXImmediately : BackendFunction
 
 sealed class GivePlayerDoubleXPerTime : BackendFunction
 {
-    public override string Name => "GivePlayerDoubleXPerTime";
+    public override string Name => FunctionNames.GivePlayerDoubleXPerTime;
 
     public override JsonNode? Run(FunctionCall call) => throw BackendException.Refused("doubling for a span of time is not available");
 }

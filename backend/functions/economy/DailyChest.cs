@@ -14,7 +14,7 @@ sealed class GetDailyReward : BackendFunction
     const string CosmeticShelf = "Customization";
     const int Custom = 1;
 
-    public override string Name => "GetDailyReward";
+    public override string Name => FunctionNames.GetDailyReward;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -8,7 +8,7 @@ sealed class GrantFreeBannerItem : BackendFunction
     const string ClaimKey = "freeDealDay";
     const string DealsKey = "dailyDeals";
 
-    public override string Name => "GrantFreeBannerItem";
+    public override string Name => FunctionNames.GrantFreeBannerItem;
 
     public override JsonNode? Run(FunctionCall call)
     {

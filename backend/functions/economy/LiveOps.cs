@@ -11,7 +11,9 @@ sealed class GetCurrentActiveBonus : BackendFunction
 {
     public const string ScheduleKey = "liveOpsSchedule";
 
-    public override string Name => "GetCurrentActiveBonus";
+    public override string Name => FunctionNames.GetCurrentActiveBonus;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => Running(call)?.DeepClone() is JsonObject bonus ? Shown(bonus) : null;
 

@@ -12,7 +12,7 @@ sealed class PurchaseTraining : BackendFunction
     const string TutorialPlayedKey = "tutorialPlayed";
     const string ShopTutorial = "Shop Tutorial 3";
 
-    public override string Name => "PurchaseTraining";
+    public override string Name => FunctionNames.PurchaseTraining;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -31,7 +31,7 @@ static class QuestPrizes
 /// <summary>A quest's gem prize. Past the day's three prizes it answers "maxDailyTaskReached" and pays nothing.</summary>
 sealed class GiveDailyTaskGem : BackendFunction
 {
-    public override string Name => "GiveDailyTaskGem";
+    public override string Name => FunctionNames.GiveDailyTaskGem;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -52,7 +52,7 @@ sealed class GiveDailyTaskGem : BackendFunction
 /// </summary>
 sealed class GrantTrainingLoot : BackendFunction
 {
-    public override string Name => "GrantTrainingLoot";
+    public override string Name => FunctionNames.GrantTrainingLoot;
 
     public override JsonNode? Run(FunctionCall call)
     {

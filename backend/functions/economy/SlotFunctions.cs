@@ -5,7 +5,9 @@ namespace Varnok.Backend.Functions.Economy;
 /// <summary>A bag's definition, for the details of a slot.</summary>
 sealed class GetTrainingInfo : BackendFunction
 {
-    public override string Name => "GetTrainingInfo";
+    public override string Name => FunctionNames.GetTrainingInfo;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => Bags.Definition(call, call.Read<BagRequest>().trainingType).DeepClone();
 }
@@ -13,7 +15,7 @@ sealed class GetTrainingInfo : BackendFunction
 /// <summary>Starts the training of a waiting bag; one training runs at a time. Answers the slots.</summary>
 sealed class OpenTrainingLootbox : BackendFunction
 {
-    public override string Name => "OpenTrainingLootbox";
+    public override string Name => FunctionNames.OpenTrainingLootbox;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -32,7 +34,7 @@ sealed class OpenTrainingLootbox : BackendFunction
 /// <summary>Marks a training ready to open once the server's clock has passed its end. Answers the slots.</summary>
 sealed class CheckOppenedTrainingLootbox : BackendFunction
 {
-    public override string Name => "CheckOppenedTrainingLootbox";
+    public override string Name => FunctionNames.CheckOppenedTrainingLootbox;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -47,7 +49,7 @@ sealed class CheckOppenedTrainingLootbox : BackendFunction
 /// <summary>Opens a finished bag: the prize, once, and the slot is empty. Any other slot answers the slots unchanged.</summary>
 sealed class CheckGrantTrainingLootbox : BackendFunction
 {
-    public override string Name => "CheckGrantTrainingLootbox";
+    public override string Name => FunctionNames.CheckGrantTrainingLootbox;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -69,7 +71,7 @@ sealed class CheckGrantTrainingLootbox : BackendFunction
 /// </summary>
 sealed class PurchaseCommonTraining : BackendFunction
 {
-    public override string Name => "PurchaseCommonTraining";
+    public override string Name => FunctionNames.PurchaseCommonTraining;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -103,7 +105,7 @@ sealed class RequestTrainingLootbox : BackendFunction
     const string DailyBag = "silver";
     const string ClaimName = "dailyBag";
 
-    public override string Name => "RequestTrainingLootbox";
+    public override string Name => FunctionNames.RequestTrainingLootbox;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -126,7 +128,7 @@ sealed class GrantSpecificTrainingLoot : BackendFunction
     const string TutorialBag = "silver";
     const string ClaimName = "tutorialBag";
 
-    public override string Name => "GrantSpecificTrainingLoot";
+    public override string Name => FunctionNames.GrantSpecificTrainingLoot;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -59,7 +59,7 @@ sealed class GiveCoinGem : BackendFunction
 {
     const int MostForTesters = 1_000_000;
 
-    public override string Name => "GiveCoinGem";
+    public override string Name => FunctionNames.GiveCoinGem;
 
     sealed record CoinGemRequest(string currency = "", int quantity = 0);
 

@@ -6,7 +6,7 @@ namespace Varnok.Backend.Functions.LoginReward;
 /// <summary>Starts a new streak now, once the last one is over. Answers its start in milliseconds since 1970.</summary>
 sealed class ResetLoginReward : BackendFunction
 {
-    public override string Name => "ResetLoginReward";
+    public override string Name => FunctionNames.ResetLoginReward;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -5,7 +5,7 @@ namespace Varnok.Backend.Functions.LoginReward;
 /// <summary>Claims today's day of the streak. Answers the number of days counted as claimed, a skipped day included.</summary>
 sealed class UpdateLoginReward : BackendFunction
 {
-    public override string Name => "UpdateLoginReward";
+    public override string Name => FunctionNames.UpdateLoginReward;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -10,7 +10,7 @@ sealed class CheckPracticeReward : BackendFunction
 {
     const string PracticeLevelKey = "practiceLevel";
 
-    public override string Name => "CheckPracticeReward";
+    public override string Name => FunctionNames.CheckPracticeReward;
 
     public override JsonNode? Run(FunctionCall call)
     {

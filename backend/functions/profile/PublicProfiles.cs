@@ -119,7 +119,9 @@ static class PublicProfiles
 /// <summary>Another player's public profile, or a bot's.</summary>
 sealed class GetProfileByID : BackendFunction
 {
-    public override string Name => "GetProfileByID";
+    public override string Name => FunctionNames.GetProfileByID;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => PublicProfiles.Profile(call, call.Read<ProfileRequest>().backendId ?? "");
 
@@ -129,7 +131,9 @@ sealed class GetProfileByID : BackendFunction
 /// <summary>Another player's trick cards, or a bot's.</summary>
 sealed class GetUserInventoryByID : BackendFunction
 {
-    public override string Name => "GetUserInventoryByID";
+    public override string Name => FunctionNames.GetUserInventoryByID;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => PublicProfiles.Inventory(call, call.Read<InventoryRequest>().backendid ?? "");
 

@@ -13,7 +13,7 @@ sealed class TutorialSetExp : BackendFunction
     const string GrantedKey = "tutorialExpGranted";
     const int ShareOfTheLevel = 2;
 
-    public override string Name => "TutorialSetExp";
+    public override string Name => FunctionNames.TutorialSetExp;
 
     public override JsonNode? Run(FunctionCall call)
     {

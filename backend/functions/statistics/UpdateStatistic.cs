@@ -16,7 +16,7 @@ sealed class UpdateStatistic : BackendFunction
         Draw,
     }
 
-    public override string Name => "UpdateStatistic";
+    public override string Name => FunctionNames.UpdateStatistic;
 
     public override JsonNode? Run(FunctionCall call)
     {

@@ -11,7 +11,7 @@ namespace Varnok.Backend.Functions.Tournaments;
 /// </summary>
 sealed class ClaimTournamentReward : BackendFunction
 {
-    public override string Name => "ClaimTournamentReward";
+    public override string Name => FunctionNames.ClaimTournamentReward;
 
     public override JsonNode? Run(FunctionCall call)
     {

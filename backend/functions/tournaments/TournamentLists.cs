@@ -5,7 +5,7 @@ namespace Varnok.Backend.Functions.Tournaments;
 /// <summary>Every tournament of both screens, each marked with its kind.</summary>
 sealed class GetTournaments : BackendFunction
 {
-    public override string Name => "GetTournaments";
+    public override string Name => FunctionNames.GetTournaments;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -21,7 +21,7 @@ sealed class GetTournaments : BackendFunction
 /// </summary>
 sealed class GetTournamentInstances : BackendFunction
 {
-    public override string Name => "GetTournamentInstances";
+    public override string Name => FunctionNames.GetTournamentInstances;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -30,7 +30,12 @@ sealed class GetTournamentInstances : BackendFunction
         var joined = store.PlayerEntries(call.Player.PlayerId, TournamentLists.RecentSince(call)).Select(entry => entry.InstanceId).ToHashSet();
         var seen = new HashSet<string>();
         var instances = new JsonArray();
-        var running = store.Running().Where(instance => TournamentLists.Definition(call, instance) is { IsWindow: false });
+        // Of the instances of one event at one time, the player sees the one they have a place in, else the first.
+        var all = store.Running();
+        var running = all.Where(instance => TournamentLists.Definition(call, instance) is { IsWindow: false } definition
+            && (joined.Contains(instance.Id) || instance.Sequence >= 0
+                && !all.Any(other => other.TournamentId == definition.Id && TournamentStore.Sequence(other) == instance.Sequence
+                    && joined.Contains(other.Id))));
         foreach (var instance in running.Concat(joined.Select(store.Instance).OfType<StoredInstance>()))
         {
             if (seen.Add(instance.Id) && TournamentLists.Definition(call, instance) is { } definition)
@@ -44,7 +49,7 @@ sealed class GetTournamentInstances : BackendFunction
 /// <summary>The caller's places that still matter, each marked with its tournament's kind.</summary>
 sealed class GetPlayerTournaments : BackendFunction
 {
-    public override string Name => "GetPlayerTournaments";
+    public override string Name => FunctionNames.GetPlayerTournaments;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -60,7 +65,7 @@ sealed class GetPlayerTournaments : BackendFunction
 /// <summary>Everyone in an instance, bots among them once their scores are in; places only once it has ended.</summary>
 sealed class GetTournamentPlayers : BackendFunction
 {
-    public override string Name => "GetTournamentPlayers";
+    public override string Name => FunctionNames.GetTournamentPlayers;
 
     public override JsonNode? Run(FunctionCall call)
     {
@@ -80,7 +85,9 @@ sealed class GetTournamentPlayers : BackendFunction
 /// <summary>The server's clock in milliseconds since 1970, as decimal text; the window counts down by it.</summary>
 sealed class GetServerTime : BackendFunction
 {
-    public override string Name => "GetServerTime";
+    public override string Name => FunctionNames.GetServerTime;
+
+    public override bool Writes => false;
 
     public override JsonNode? Run(FunctionCall call) => call.NowMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

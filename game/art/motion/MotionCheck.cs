@@ -1,5 +1,26 @@
 namespace VarnokGameLogic;
 
+/// <summary>What of a movement's file a fault lies in, so that a checker can point at the field without reading the words.</summary>
+public enum MotionPart
+{
+    /// <summary>The keys as a whole: a bend, a reach or a state that two movements make.</summary>
+    Keys,
+
+    /// <summary>The pose at one time of one state: <see cref="MotionFault.State"/> and <see cref="MotionFault.Time"/> say which.</summary>
+    Key,
+    Pivot,
+    LeftFoot,
+    RightFoot,
+    Camera,
+    Events,
+}
+
+/// <summary>One fault of a movement: its name, the words for a person, and the part of its file at fault.</summary>
+public readonly record struct MotionFault(string Motion, string Problem, MotionPart Part = MotionPart.Keys, string? State = null, float Time = 0)
+{
+    public override string ToString() => $"{Motion}: {Problem}";
+}
+
 /// <summary>
 /// Checks baked movements as they will play: from the clips' own samples, the ball lies on its spot at each contact and at its pivot,
 /// standing feet stay put, knees and elbows bend only the natural way, and every keyed hand and foot is reached.
@@ -24,20 +45,22 @@ public static class MotionCheck
     ];
 
     /// <summary>Every fault found, each naming its movement; none for sound content.</summary>
-    public static List<string> Verify(MotionLibrary library)
+    public static List<MotionFault> Verify(MotionLibrary library)
     {
-        var faults = new List<string>();
+        var faults = new List<MotionFault>();
         foreach (var duplicate in library.States.GroupBy(state => state.Name).Where(group => group.Count() > 1))
-            faults.Add($"{duplicate.Key}: more than one movement makes this state");
+            faults.Add(new(duplicate.Key, "more than one movement makes this state"));
         var pivots = library.Motions.Where(m => m.OwnsPivot && m.PivotName is not null).GroupBy(m => m.PivotName!).ToDictionary(
             group => group.Key, group => group.First().Pivot);
         foreach (var motion in library.Motions)
-            faults.AddRange(Verify(motion, pivots).Select(fault => $"{motion.Name}: {fault}"));
+            faults.AddRange(Verify(motion, pivots));
         return faults;
     }
 
-    public static IEnumerable<string> Verify(BakedMotion motion, IReadOnlyDictionary<string, Vector3> pivots)
+    public static IEnumerable<MotionFault> Verify(BakedMotion motion, IReadOnlyDictionary<string, Vector3> pivots)
     {
+        MotionFault Fault(string problem, MotionPart part = MotionPart.Keys) => new(motion.Name, problem, part);
+
         var states = motion.States.ToDictionary(state => state.Name);
         foreach (var contact in motion.Contacts)
         {
@@ -46,35 +69,36 @@ public static class MotionCheck
             var ball = SampleBall(state.Ball, contact.Time);
             var miss = Vector3.Distance(ball, pose.BallOn(contact.Spot, contact.Right));
             if (miss > ContactTolerance)
-                yield return $"at {contact.State} {contact.Time:0.00} s the ball is {miss * 100:0.0} cm off the {contact.Spot}";
+                yield return new(motion.Name, $"at {contact.State} {contact.Time:0.00} s the ball is {miss * 100:0.0} cm off the {contact.Spot}",
+                    MotionPart.Key, contact.State, contact.Time);
         }
 
         if (motion.PivotName is { } pivotName)
         {
             if (!pivots.TryGetValue(pivotName, out var pivot))
-                yield return $"no movement places the pivot {pivotName}";
+                yield return Fault($"no movement places the pivot {pivotName}", MotionPart.Pivot);
             else if (PivotState(motion) is var (state, time)
                 && Vector3.Distance(SampleBall(state.Ball, time), pivot) is var off and > ContactTolerance)
-                yield return $"the ball is {off * 100:0.0} cm from the pivot {pivotName} at its contact";
+                yield return Fault($"the ball is {off * 100:0.0} cm from the pivot {pivotName} at its contact", MotionPart.Pivot);
 
             var flown = motion.Kind is not (MotionKind.KickOff or MotionKind.Whole);
             if (flown && motion.Pivot.Y - DropBelowPivot < BodySurface.BallRadius + FloorMargin)
-                yield return $"the pivot is {motion.Pivot.Y:0.00} m high, so the floor stops an untapped ball before it ends";
+                yield return Fault($"the pivot is {motion.Pivot.Y:0.00} m high, so the floor stops an untapped ball before it ends", MotionPart.Pivot);
         }
 
-        foreach (var fault in Frames(motion))
-            yield return fault;
+        foreach (var (problem, part) in Frames(motion))
+            yield return Fault(problem, part);
 
         if (motion.WorstReach > MostShortfall)
-            yield return $"a hand or foot falls {motion.WorstReach * 100:0.0} cm short of its key";
+            yield return Fault($"a hand or foot falls {motion.WorstReach * 100:0.0} cm short of its key");
         var played = motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe;
         if (played && motion.Shot is null && MotionControllers.HasCloseUp(motion.Name))
-            yield return "the run cuts to a close-up of it, and it has none";
+            yield return Fault("the run cuts to a close-up of it, and it has none", MotionPart.Camera);
         if (motion.Shot is { } shot && !MotionControllers.HasCloseUp(shot.Name))
-            yield return $"the close-up {shot.Name} is never cut to: its name has none of {Words}";
+            yield return Fault($"the close-up {shot.Name} is never cut to: its name has none of {Words}", MotionPart.Camera);
         if (motion.Kind == MotionKind.KickOff
             && motion.States.Sum(s => s.Ball.Events.Count(e => e.Name == "InitialKickDispatchBall")) != 1)
-            yield return "a kick-off's ball clip must send the ball off exactly once";
+            yield return Fault("a kick-off's ball clip must send the ball off exactly once", MotionPart.Events);
     }
 
     static string Words => string.Join(", ", MotionControllers.CloseUpWords);
@@ -87,7 +111,7 @@ public static class MotionCheck
     };
 
     /// <summary>Each frame of the timeline in order; a swipe's closing kick repeats the end of its trick and is skipped.</summary>
-    static IEnumerable<string> Frames(BakedMotion motion)
+    static IEnumerable<(string Problem, MotionPart Part)> Frames(BakedMotion motion)
     {
         var planted = new Dictionary<int, Vector3>();
         var slides = new float[2];
@@ -123,13 +147,14 @@ public static class MotionCheck
         for (var foot = 0; foot < 2; foot++)
         {
             if (slides[foot] > MostSlide)
-                yield return $"the standing {(foot == 0 ? "left" : "right")} foot slides {slides[foot] * 100:0.0} cm";
+                yield return ($"the standing {(foot == 0 ? "left" : "right")} foot slides {slides[foot] * 100:0.0} cm",
+                    foot == 0 ? MotionPart.LeftFoot : MotionPart.RightFoot);
         }
 
         if (leastBend < LeastBend)
-            yield return $"a knee or elbow bends backwards by {-leastBend:0} degrees";
+            yield return ($"a knee or elbow bends backwards by {-leastBend:0} degrees", MotionPart.Keys);
         if (mostBend > MostBend)
-            yield return $"a knee or elbow folds to {mostBend:0} degrees";
+            yield return ($"a knee or elbow folds to {mostBend:0} degrees", MotionPart.Keys);
     }
 
     /// <summary>The pose a clip gives at a time, sampled as the animator samples it.</summary>

@@ -6,7 +6,7 @@ namespace VarnokGameLogic;
 // The buttons of the window and the upgrade itself.
 public sealed partial class AppTrickInfo
 {
-    public const string UpgradeFunction = "UpgradeItem";
+    public const string UpgradeFunction = FunctionNames.UpgradeItem;
     public const string UpgradeQuestKey = "Daily_UpgradeTrick{0}";
     public const string UpgradeTutorial3 = "Upgrade Tutorial 3";
     public const string UpgradeTutorial4 = "Upgrade Tutorial 4";

@@ -37,7 +37,7 @@ public sealed partial class CharacterProgressManager
         var actorItemId = selectedCardModel?.trick.id ?? 0;
         if (selectedCardModel is not null)
             UpdateCurrentActorCardModelList();
-        new BackendController().CallFunction("PlayerLevelUp", reply =>
+        new BackendController().CallFunction(FunctionNames.PlayerLevelUp, reply =>
         {
             if (!Json.TryRead<PlayerLevelUpResult>(reply, out var result))
                 return;
@@ -81,7 +81,7 @@ public sealed partial class CharacterProgressManager
 
         var oldLevel = card.level;
         var price = card.cost;
-        new BackendController().CallFunction("UpgradeItem", reply =>
+        new BackendController().CallFunction(FunctionNames.UpgradeItem, reply =>
         {
             Log.Info("UpgradeItem Result: " + reply);
             if (!Upgraded(reply) || card.level != oldLevel)

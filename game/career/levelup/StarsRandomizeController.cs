@@ -106,7 +106,7 @@ public sealed class StarsRandomizeController : Component
             return;
 
         var drawn = Randomize(level);
-        new BackendController().CallFunction("PayActorRandomizeCost", reply =>
+        new BackendController().CallFunction(FunctionNames.PayActorRandomizeCost, reply =>
         {
             if (!Json.TryRead<RandomizeResult>(reply, out var result))
                 result = new RandomizeResult();

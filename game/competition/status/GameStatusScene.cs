@@ -22,6 +22,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.feedbackText.Stretch(Space.L, 0, Space.L, 0);
         status.Banner.With(status.feedbackText);
         status.Banner.Object.Add(new SlideIn { Distance = -BannerHeight });
+        status.dropParticlesStartPosition = status.Banner;
 
         status.m_LeftTrickStatus = GameStatusTricksBehaviour.Build("PlayerColumn", Palette.Player);
         status.m_rightTrickStatus = GameStatusTricksBehaviour.Build("RivalColumn", Palette.Rival);

@@ -18,7 +18,7 @@ public sealed partial class TournamentManager
     {
         if (ShortOfTicket(definition))
             return;
-        new BackendController().CallFunction("TournamentSubscription", reply => Subscribed(definition, reply),
+        new BackendController().CallFunction(FunctionNames.TournamentSubscription, reply => Subscribed(definition, reply),
             new JsonObject { ["tournament_id"] = definition.tournamentId }, true, static _ => { });
     }
 
@@ -89,7 +89,7 @@ public sealed partial class TournamentManager
 
     /// <summary>The run's players by their best score, highest first; an empty ranking when the request fails.</summary>
     public void LoadTournamentLeaderBoard(TournamentInstanceModel instance) =>
-        new BackendController().CallFunction("GetTournamentPlayers", reply =>
+        new BackendController().CallFunction(FunctionNames.GetTournamentPlayers, reply =>
         {
             var rows = new List<TournamentLeaderBoardEntry>();
             foreach (var node in (WindowTerms.Parse(reply) as JsonArray ?? []).OfType<JsonObject>())
@@ -110,8 +110,11 @@ public sealed partial class TournamentManager
         }, new JsonObject { ["tournament_instance_id"] = instance.tournamentInstanceId }, true,
             _ => TournamentUIManager.instance.Alive()?.ShowLeaderBoard([]));
 
-    /// <summary>Posts a finished match's score to the open ranking's entry; without an entry there is nothing to post to.</summary>
-    public static void AddPlayerTournamentScore(int score)
+    /// <summary>
+    /// Posts a finished match's score to the open ranking's entry, with the recording, tricks and card levels the backend scores
+    /// it again from; without an entry there is nothing to post to. A refusal shows its reason.
+    /// </summary>
+    public static void AddPlayerTournamentScore(int score, int[] mementos, int[] tricks, int[] levels)
     {
         if (selectedTournamentInstanceModel?.playerTournamentModel is not { } entry)
         {
@@ -119,8 +122,15 @@ public sealed partial class TournamentManager
             return;
         }
 
-        new BackendController().CallFunction("AddPlayerTournamentScore", reply => Log.Info("AddPlayerTournamentScore Result: " + reply),
-            new JsonObject { ["score"] = score, ["player_tournament_id"] = entry.playerTournamentId }, true, static _ => { });
+        new BackendController().CallFunction(FunctionNames.AddPlayerTournamentScore, reply => Log.Info("AddPlayerTournamentScore Result: " + reply),
+            new JsonObject
+            {
+                ["score"] = score,
+                ["player_tournament_id"] = entry.playerTournamentId,
+                ["mementos"] = new JsonArray([.. mementos.Select(grade => (JsonNode)grade)]),
+                ["tricklist"] = new JsonArray([.. tricks.Select(id => (JsonNode)id)]),
+                ["tricklevel"] = new JsonArray([.. levels.Select(level => (JsonNode)level)]),
+            }, true, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>
@@ -136,7 +146,7 @@ public sealed partial class TournamentManager
         }
 
         playerTournamentModelPendingRewards.RemoveAt(0);
-        new BackendController().CallFunction("ClaimTournamentReward", reply =>
+        new BackendController().CallFunction(FunctionNames.ClaimTournamentReward, reply =>
         {
             var prize = WindowTerms.Parse(reply);
             Grant(prize);

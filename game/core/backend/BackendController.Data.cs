@@ -96,7 +96,7 @@ public sealed partial class BackendController
         });
 
     public void GetProfile(Action<string?> callback, Action<BackendError>? onFailure = null) =>
-        CallFunction("GetProfile", callback, BackendId, true, onFailure);
+        CallFunction(FunctionNames.GetProfile, callback, BackendId, true, onFailure);
 
     public void AddOrRemoveVirtualCurrency(
         string virtualCurrency, int ammount, Action<CurrencyChangeReply>? resultCallback = null, Action<BackendError>? errorCallback = null)

@@ -89,7 +89,7 @@ public sealed partial class NetworkManager
             return;
         }
 
-        m_backendController.CallFunction("GetAvailableChallenge", text =>
+        m_backendController.CallFunction(FunctionNames.GetAvailableChallenge, text =>
         {
             if (string.IsNullOrWhiteSpace(text) || !Json.TryRead<Challenge>(text, out var offered))
                 BotChallenge(callback, playerLevel, onFailure);

@@ -9,13 +9,13 @@ public sealed partial class NetworkManager
     public void GetProfileByID(string backendId, Action<string?> callback)
     {
         if (IsOnline)
-            m_backendController.CallFunction("GetProfileByID", callback, new Dictionary<string, string> { ["backendId"] = backendId }, true);
+            m_backendController.CallFunction(FunctionNames.GetProfileByID, callback, new Dictionary<string, string> { ["backendId"] = backendId }, true);
     }
 
     public void GetUserInventoryByID(string backendId, Action<string?> callback)
     {
         if (IsOnline)
-            m_backendController.CallFunction("GetUserInventoryByID", callback, new Dictionary<string, string> { ["backendid"] = backendId }, true);
+            m_backendController.CallFunction(FunctionNames.GetUserInventoryByID, callback, new Dictionary<string, string> { ["backendid"] = backendId }, true);
     }
 
     /// <summary>A failure answers as an empty reply, so that the panel can tell the tester.</summary>

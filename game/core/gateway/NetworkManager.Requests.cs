@@ -36,7 +36,7 @@ public sealed partial class NetworkManager
     public void CustomizeNewPlayer(Action<string?> callback, Action<BackendError>? onFailure = null)
     {
         if (IsOnline)
-            m_backendController.CallFunction("CustomizeNewPlayer", callback, null, false, onFailure);
+            m_backendController.CallFunction(FunctionNames.CustomizeNewPlayer, callback, null, false, onFailure);
         else
             callback("true");
     }
@@ -159,7 +159,7 @@ public sealed partial class NetworkManager
     public void UpdateUserTimestamp(Action<string?> callback, Action<BackendError>? onFailure = null)
     {
         if (IsOnline)
-            m_backendController.CallFunction("UpdateUserTimestamp", callback, null, true, onFailure);
+            m_backendController.CallFunction(FunctionNames.UpdateUserTimestamp, callback, null, true, onFailure);
         else
             callback(((long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds).ToString(CultureInfo.InvariantCulture));
     }
@@ -167,24 +167,24 @@ public sealed partial class NetworkManager
     public void AnswerChallenge(Action<string?> callback, object args, Action<BackendError>? onFailure = null)
     {
         if (IsOnline)
-            m_backendController.CallFunction("AnswerChallenge", callback, args, false, onFailure);
+            m_backendController.CallFunction(FunctionNames.AnswerChallenge, callback, args, false, onFailure);
         else
             BackendController.Fail(OfflineError, onFailure, waited: true);
     }
 
     public void UpdateLoginReward(Action<string?> callback, Action<BackendError>? onFailure = null) =>
-        m_backendController.CallFunction("UpdateLoginReward", callback, null, true, onFailure);
+        m_backendController.CallFunction(FunctionNames.UpdateLoginReward, callback, null, true, onFailure);
 
     public void ResetLoginReward(Action<string?> callback, Action<BackendError>? onFailure = null) =>
-        m_backendController.CallFunction("ResetLoginReward", callback, null, true, onFailure);
+        m_backendController.CallFunction(FunctionNames.ResetLoginReward, callback, null, true, onFailure);
 
     public void SavePlayerDeck(Action<string?> callback, List<int> tricksIds, Action<BackendError>? onFailure = null) =>
-        FunctionOrNothing("SavePlayerDeck", callback, tricksIds, onFailure);
+        FunctionOrNothing(FunctionNames.SavePlayerDeck, callback, tricksIds, onFailure);
 
     public void UpdateStatistics(Action<string?> callback, StatisticRequest statistic, Action<BackendError>? onFailure = null)
     {
         if (IsOnline)
-            m_backendController.CallFunction("UpdateStatistic", callback, Json.Write(statistic), true, onFailure);
+            m_backendController.CallFunction(FunctionNames.UpdateStatistic, callback, Json.Write(statistic), true, onFailure);
         else
             BackendController.Fail(OfflineError, onFailure, waited: false);
     }
@@ -196,13 +196,13 @@ public sealed partial class NetworkManager
     }
 
     public void CheckPracticeReward(Action<string?> callback, int score, Action<BackendError>? onFailure = null) =>
-        FunctionOrNothing("CheckPracticeReward", callback, score, onFailure);
+        FunctionOrNothing(FunctionNames.CheckPracticeReward, callback, score, onFailure);
 
     public void GetPlayerTournaments(Action<string?> callback, Action<BackendError>? onFailure = null) =>
-        FunctionOrNothing("GetPlayerTournaments", callback, null, onFailure);
+        FunctionOrNothing(FunctionNames.GetPlayerTournaments, callback, null, onFailure);
 
     public void GetUnreadChallenges(Action<string?> callback, Action<BackendError>? onFailure = null) =>
-        FunctionOrNothing("GetUnreadChallenges", callback, null, onFailure);
+        FunctionOrNothing(FunctionNames.GetUnreadChallenges, callback, null, onFailure);
 
     public void GetLeaderBoard(string statisticName, Action<List<LeaderboardEntry>?, bool> callback)
     {

@@ -75,7 +75,7 @@ public static partial class GameSettings
         }, showLoading: false);
 
     public static void SaveCosmetics(Action? callback, bool showLoading, Action<BackendError>? onFailure = null) =>
-        new BackendController().CallFunction("SaveCosmeticData", result =>
+        new BackendController().CallFunction(FunctionNames.SaveCosmeticData, result =>
         {
             Log.Info("SaveCosmeticData: " + result);
             callback?.Invoke();
@@ -85,7 +85,7 @@ public static partial class GameSettings
     {
         if (user is not null)
             user.selectedSummon = summon;
-        new BackendController().CallFunction("SaveSelectedActor", result => Log.Info("SaveSelectedActor: " + result), summon.ToString(), true);
+        new BackendController().CallFunction(FunctionNames.SaveSelectedActor, result => Log.Info("SaveSelectedActor: " + result), summon.ToString(), true);
     }
 
     public static PlayerProgression? GetPlayerProgressionByLevel(int level) =>

@@ -11,7 +11,7 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed class SkinPurchases(BackendController backend)
 {
-    public const string GrantFunction = "SaveCosmeticSkinData";
+    public const string GrantFunction = FunctionNames.SaveCosmeticSkinData;
     public const string SkinsKey = "skins";
     public const string CreditsKey = "skinCredits";
     public const string CatalogVersion = "Itens";

@@ -134,7 +134,7 @@ public sealed partial class LootboxController : Component
     public void EarnLootbox()
     {
         Log.Info("Earning...");
-        new BackendController().CallFunction("RequestTrainingLootbox", reply =>
+        new BackendController().CallFunction(FunctionNames.RequestTrainingLootbox, reply =>
         {
             if (!string.IsNullOrEmpty(reply))
                 UpdateLoots(reply);

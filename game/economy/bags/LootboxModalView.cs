@@ -61,7 +61,7 @@ public sealed class LootboxModalView : Component
 
         pending = null;
         _model = asked.Model;
-        new BackendController().CallFunction("GetTrainingInfo", reply =>
+        new BackendController().CallFunction(FunctionNames.GetTrainingInfo, reply =>
         {
             if (!Json.TryRead<Rewardbag>(reply, out var bag))
             {
@@ -150,7 +150,7 @@ public sealed class LootboxModalView : Component
 
         working = true;
         LootboxController.instance.DeactivateButtons();
-        new BackendController().CallFunction("OpenTrainingLootbox", reply => LootboxController.instance.UpdateLoots(reply),
+        new BackendController().CallFunction(FunctionNames.OpenTrainingLootbox, reply => LootboxController.instance.UpdateLoots(reply),
             new { boxid = model.id }, true, _ => LootboxController.instance.EnableButtons());
         Close();
     }
@@ -168,7 +168,7 @@ public sealed class LootboxModalView : Component
             return;
         }
 
-        new BackendController().CallFunction("PurchaseCommonTraining", reply =>
+        new BackendController().CallFunction(FunctionNames.PurchaseCommonTraining, reply =>
         {
             Close();
             if (LootboxController.ReadPrize(reply) is { } prize)
@@ -192,7 +192,7 @@ public sealed class LootboxModalView : Component
     /// <summary>The coach's first bag: granted, not sold; after its reveal home goes on to the deck lesson.</summary>
     void GrantCoachedBag(LootboxModel model)
     {
-        new BackendController().CallFunction("GrantSpecificTrainingLoot", reply =>
+        new BackendController().CallFunction(FunctionNames.GrantSpecificTrainingLoot, reply =>
         {
             Close();
             LootboxController.ShowPrizes(LootboxController.ReadPrize(reply) ?? new RewardBagPrize(), LootboxController.GetTitleByType(model.type),

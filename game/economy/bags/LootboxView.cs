@@ -76,7 +76,7 @@ public sealed class LootboxView : Component
     public static void Claim(LootboxModel model)
     {
         LootboxController.instance.DeactivateButtons();
-        new BackendController().CallFunction("CheckGrantTrainingLootbox", reply =>
+        new BackendController().CallFunction(FunctionNames.CheckGrantTrainingLootbox, reply =>
         {
             if (LootboxController.ReadPrize(reply) is { } prize)
             {
@@ -126,7 +126,7 @@ public sealed class LootboxView : Component
             yield break;
 
         checkedZero = true;
-        new BackendController().CallFunction("CheckOppenedTrainingLootbox", reply => LootboxController.instance.UpdateLoots(reply),
+        new BackendController().CallFunction(FunctionNames.CheckOppenedTrainingLootbox, reply => LootboxController.instance.UpdateLoots(reply),
             new { boxid = model.id }, false, _ => { });
     }
 

@@ -60,7 +60,7 @@ public sealed class DailyReward : Component
         asked = true;
         if (!HubTutorials.IsPlayed(StallTutorial))
             return;
-        new BackendController().CallFunction("GetDailyReward", reply =>
+        new BackendController().CallFunction(FunctionNames.GetDailyReward, reply =>
         {
             if (reply is null || long.TryParse(reply, out _))
                 return;

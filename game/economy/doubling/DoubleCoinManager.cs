@@ -12,11 +12,11 @@ public static class DoubleCoinManager
 
     /// <summary>The coins granted, 0 when the reply is no number.</summary>
     public static void DoubleXImmediately(object args, Action<int>? callback) =>
-        new BackendController().CallFunction("GivePlayerDoubleXImmediately",
+        new BackendController().CallFunction(FunctionNames.GivePlayerDoubleXImmediately,
             reply => callback?.Invoke(ReadCoins(reply)), args, true, static _ => { });
 
     public static void GivePlayerDoubleCoinPerTime(Action<bool>? callback) =>
-        new BackendController().CallFunction("GivePlayerDoubleXPerTime", reply => callback?.Invoke(reply == "\"ok\"" || reply == "ok"), null, true,
+        new BackendController().CallFunction(FunctionNames.GivePlayerDoubleXPerTime, reply => callback?.Invoke(reply == "\"ok\"" || reply == "ok"), null, true,
             static _ => { });
 
     public static int ReadCoins(string? reply) =>

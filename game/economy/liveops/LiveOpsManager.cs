@@ -24,7 +24,7 @@ public static class LiveOpsManager
 
     /// <summary>Asks which bonus runs. A bonus answers Success with it; an empty answer Error; a failed request nothing.</summary>
     public static void VerifyLiveOps(Action<LiveOpsStatus, LiveOpsBonus?> callback) =>
-        new BackendController().CallFunction("GetCurrentActiveBonus", reply =>
+        new BackendController().CallFunction(FunctionNames.GetCurrentActiveBonus, reply =>
         {
             if (reply is { Length: > 0 } && reply != "null" && Json.TryRead<LiveOpsBonus>(reply, out var bonus) && bonus is not null)
             {

@@ -200,7 +200,7 @@ public sealed partial class SceneShopController
         if (Scenes.IsLoaded(HubButtons.CareerScene))
         {
             // Opened over the career: back is the career, its own place and figure standing again.
-            if (PreviewScene is { } shown && shown != CareerMenu.StageScene() && Scenes.IsLoaded(shown))
+            if (PreviewScene is { } shown && shown != MenuController.StageScene() && Scenes.IsLoaded(shown))
                 Scenes.Unload(shown);
             Scenes.Unload(SCENE_NAME);
             return;

@@ -115,7 +115,7 @@ public sealed class DailyDealStore : Component
     }
 
     public void FreeItemClick(int price) =>
-        new BackendController().CallFunction("GrantFreeBannerItem", reply =>
+        new BackendController().CallFunction(FunctionNames.GrantFreeBannerItem, reply =>
         {
             DailyChallengeController.TaskCompletion("Daily_DailyDeal", 1);
             if (int.TryParse(m_itemId, NumberStyles.None, CultureInfo.InvariantCulture, out var trick))

@@ -40,7 +40,7 @@ public sealed class IntenseTrainingConsumableItem : Component
             return;
         }
 
-        new BackendController().CallFunction("PurchaseTraining", reply =>
+        new BackendController().CallFunction(FunctionNames.PurchaseTraining, reply =>
         {
             if (LootboxController.ReadPrize(reply) is not { } prize)
             {

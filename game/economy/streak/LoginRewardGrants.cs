@@ -57,7 +57,7 @@ public static class LoginRewardGrants
     }
 
     static void GrantCurrency(string currency, int amount, Action<bool> answered) =>
-        new BackendController().CallFunction("GiveCoinGem", reply =>
+        new BackendController().CallFunction(FunctionNames.GiveCoinGem, reply =>
         {
             if (reply?.Trim('"') != "ok")
             {
@@ -83,7 +83,7 @@ public static class LoginRewardGrants
         }, new { currency, quantity = amount }, true, error => Failed(error, answered));
 
     static void GrantBag(string bagType, Action<bool> answered) =>
-        new BackendController().CallFunction("GrantTrainingLoot", reply =>
+        new BackendController().CallFunction(FunctionNames.GrantTrainingLoot, reply =>
         {
             if (LootboxController.ReadPrize(reply) is not { } prize)
             {

@@ -13,7 +13,7 @@ public sealed partial class DebugToolController
     public void HandleGems() => Give("HC", GemGift, () => GameSettings.gems += GemGift);
 
     public void HandleCards() =>
-        NetworkManager.Instance.CallDevelopmentFunction("ReleaseAllCards", null, reply =>
+        NetworkManager.Instance.CallDevelopmentFunction(FunctionNames.ReleaseAllCards, null, reply =>
         {
             if (reply == "ok")
                 AlertBox.Alert(this, "New Cards", "Restart the app to load your new cards!", AlertBox.ALERT_OK, Device.Quit);
@@ -24,10 +24,10 @@ public sealed partial class DebugToolController
     public void ResetTutorial()
     {
         Preferences.DeleteAll();
-        NetworkManager.Instance.CallDevelopmentFunction("ResetTutorialPlayer", null, _ =>
+        NetworkManager.Instance.CallDevelopmentFunction(FunctionNames.ResetTutorialPlayer, null, _ =>
         {
             Log.Error("RESET ENDED");
-            NetworkManager.Instance.CallDevelopmentFunction("CustomizeNewPlayer", null, _ =>
+            NetworkManager.Instance.CallDevelopmentFunction(FunctionNames.CustomizeNewPlayer, null, _ =>
             {
                 Log.Error("SKINS GRANT ENDED");
                 Device.Quit();
@@ -38,7 +38,7 @@ public sealed partial class DebugToolController
     public void PassTutorial()
     {
         Preferences.DeleteAll();
-        NetworkManager.Instance.CallDevelopmentFunction("PassTutorial", null, _ => Device.Quit());
+        NetworkManager.Instance.CallDevelopmentFunction(FunctionNames.PassTutorial, null, _ => Device.Quit());
     }
 
     /// <summary>The tutorial editor, in place of the screen underneath.</summary>
@@ -75,7 +75,7 @@ public sealed partial class DebugToolController
     public void PassChampion() => ChampionManager.TestSave(-1, true);
 
     void Give(string currency, int quantity, Action credited) =>
-        NetworkManager.Instance.CallDevelopmentFunction("GiveCoinGem", new Dictionary<string, object> { ["currency"] = currency, ["quantity"] = quantity },
+        NetworkManager.Instance.CallDevelopmentFunction(FunctionNames.GiveCoinGem, new Dictionary<string, object> { ["currency"] = currency, ["quantity"] = quantity },
             reply =>
             {
                 if (reply != "ok")

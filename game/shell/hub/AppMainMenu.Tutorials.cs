@@ -106,7 +106,7 @@ public sealed partial class AppMainMenu
     {
         if (HubTutorials.IsPlayed(LevelUpTutorial))
             return;
-        new BackendController().CallFunction("TutorialSetExp", reply =>
+        new BackendController().CallFunction(FunctionNames.TutorialSetExp, reply =>
         {
             if (GameSettings.user is { } profile && ReadExperience(reply) is { } experience)
             {

@@ -41,14 +41,16 @@ public sealed class DatabaseTests : IDisposable
             (long)new Varnok.Backend.Storage.Sql(connection, transaction).Scalar("SELECT COUNT(*) FROM players")!);
         Assert.Equal(1, read);
         // A reader opens the file read-only: also when no connection holds it and its journal files are gone, as in a copy.
+        database.Dispose();
         Run("PRAGMA wal_checkpoint(TRUNCATE);");
         SqliteConnection.ClearAllPools();
         File.Delete(backend.Service.DatabasePath + "-wal");
         File.Delete(backend.Service.DatabasePath + "-shm");
-        Assert.Equal(1L, database.ReadOrTransact((connection, transaction) =>
+        using var copy = new Varnok.Backend.Storage.Database(backend.DataFolder);
+        Assert.Equal(1L, copy.ReadOrTransact((connection, transaction) =>
             (long)new Varnok.Backend.Storage.Sql(connection, transaction).Scalar("SELECT COUNT(*) FROM players")!));
         // The pooled connection that has just read writes again.
-        database.Transact((connection, transaction) =>
+        copy.Transact((connection, transaction) =>
             new Varnok.Backend.Storage.Sql(connection, transaction).Execute("UPDATE players SET last_login_ms=1"));
         Assert.Equal(1L, Run("SELECT last_login_ms FROM players"));
     }

@@ -2,10 +2,11 @@ using Varnok.Tools.Content;
 
 namespace Varnok.Tests.Tools.Content;
 
+[Collection(SharedEngine.Name)]
 public sealed class MotionContentCheckTests
 {
     // A touch on the left instep, standing on the right foot; the middle key is where the ball meets the foot.
-    const string Juggle = """
+    internal const string Juggle = """
         {
           "name": "Foot_Juggle_Left", "kind": "Juggle", "spot": "Instep", "side": "Left", "duration": 1.0, "contact": 0.5,
           "camera": { "distance": 1.7, "height": 0.35, "angle": 15 },

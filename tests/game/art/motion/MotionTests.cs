@@ -16,6 +16,7 @@ sealed class KickOffEar : Component
     void RematchBall() { }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class MotionTests
 {
     static MotionLibrary Shipped => MotionLibrary.Shipped;
@@ -142,8 +143,8 @@ public sealed class MotionTests
         file.Keys[1].RightFoot = new Vector3(-0.13f, 0.09f, 0.1f);
         var faults = MotionCheck.Verify(MotionLibrary.FromFiles([("broken", file)]));
 
-        Assert.Contains(faults, fault => fault.Contains("off the Instep"));
-        Assert.Contains(faults, fault => fault.Contains("standing right foot slides"));
+        Assert.Contains(faults, fault => fault is { Part: MotionPart.Key, State: "Foot_Juggle_Left" } && fault.Problem.Contains("off the Instep"));
+        Assert.Contains(faults, fault => fault.Part == MotionPart.RightFoot && fault.Problem.Contains("standing right foot slides"));
     }
 
     [Fact]

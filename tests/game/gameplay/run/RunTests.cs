@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Run;
 
+[Collection(SharedEngine.Name)]
 public sealed class RunTests : IDisposable
 {
     const int MostFrames = 20000;

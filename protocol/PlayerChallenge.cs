@@ -1,4 +1,4 @@
-namespace VarnokGameLogic;
+namespace Varnok.Protocol;
 
 /// <summary>One side of a <see cref="Challenge"/>: who played, how they looked and the run they recorded.</summary>
 public sealed class PlayerChallenge
@@ -12,12 +12,14 @@ public sealed class PlayerChallenge
     /// <summary>This side's card level for each trick of the challenge.</summary>
     public int[]? tricklevel;
 
-    /// <summary>One <see cref="BallHitRange"/> per movement, in play order across all tricks.</summary>
+    /// <summary>One touch rating (the game's <c>BallHitRange</c>) per movement, in play order across all tricks.</summary>
     public int[]? mementos;
     public int score;
     public float reputation;
 
-    /// <summary>The <see cref="ActorList"/> name of a star to show in place of <see cref="actor"/>; "marla" is the tutorial rival.</summary>
+    /// <summary>
+    /// The name of a star (one of the game's <c>ActorList</c>) to show in place of <see cref="actor"/>; "marla" is the tutorial rival.
+    /// </summary>
     public string? charaterPrefab;
 }
 

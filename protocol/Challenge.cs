@@ -1,10 +1,8 @@
-using Varnok.Protocol;
-
-namespace VarnokGameLogic;
+namespace Varnok.Protocol;
 
 /// <summary>
-/// One contest between two players who never play at the same time. Records come from other players and may carry only some keys,
-/// so every reference can be missing.
+/// One contest between two players who never play at the same time, as the game sends it and the backend keeps it. Records come
+/// from other players and may carry only some keys, so every reference can be missing.
 /// </summary>
 public sealed class Challenge
 {

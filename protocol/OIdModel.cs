@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace VarnokGameLogic;
+namespace Varnok.Protocol;
 
 /// <summary>The id of an object stored by the backend.</summary>
 public sealed class OIdModel
