@@ -16,7 +16,6 @@ public sealed class RivalOnceJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
         Newcomer.PlayUntil(game, static () => Scenes.Find<ChallengeProgression>() is not null, lesson);
         var (name, points) = game.Get(static () => (BuiltInChallenge.Last!.challenged!.name, BuiltInChallenge.Last.challenged.score));
         Assert.Equal(StarLooks.Marla, name);

@@ -155,7 +155,7 @@ public sealed class MenuController : BaseDataController<MenuDataStruct>
     {
         foreach (var root in Object.Scene?.Roots ?? [])
         {
-            if (root.Get<Camera>() is not null || root.Name == MainMenuScene.StandName)
+            if (root.GetBelow<Camera>(includeInactive: true) is not null || root.Name is MainMenuScene.StandName or CareerMenuScene.StarSpawnerName)
                 root.SetActive(shown);
         }
 
