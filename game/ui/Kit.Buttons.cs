@@ -81,4 +81,19 @@ public static partial class Kit
         label.Stretch(Space.M, Space.S, Space.M, 0);
         return button;
     }
+
+    /// <summary>
+    /// Draws a lime action as any other action, or lime again: for a list whose rows each hold one, where only the first row's may
+    /// be the screen's lime action.
+    /// </summary>
+    public static void ShowAsPrimary(Button button, bool primary)
+    {
+        var colour = primary ? Palette.Action : Palette.Raised;
+        button.Object.Child("Lip")?.Get<Image>()?.Tint = colour.Darker(LipShade);
+        if (button.Face is not Image face)
+            return;
+        face.Tint = colour;
+        face.Object.Child("Shine")?.Get<Image>()?.Tint = colour.Lighter(ShineLift);
+        face.Object.Child("Caption")?.Get<Label>()?.Colour = primary ? Palette.Ink : Palette.Text;
+    }
 }

@@ -30,6 +30,7 @@ public sealed class ChallengeQuickJourney
         var rival = WatchTheOpponent(game);
         Answer(game, RunAim.AllPerfect);
         Assert.Contains("VICTORY", game.ReadScreen());
+        game.WaitUntil(static () => Scenes.Find<AppGameStatus>()?.confetes is { AliveCount: > 0 }, 5, "the confetti of a won challenge");
         var score = game.Get(static () => endedWith);
         Assert.True(score > rival);
 
@@ -160,6 +161,7 @@ public sealed class ChallengeQuickJourney
         Answer(game, RunAim.Nothing);
         Assert.Contains("DEFEAT", game.ReadScreen());
         game.Wait(3);
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes is null), "no confetti on a defeat");
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 

@@ -182,6 +182,9 @@ public sealed class ChallengeServerJourney
         game.WaitForScene(ChallengeStatusScene, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
         Assert.Contains("SENT!", game.ReadScreen());
+        // The single panel: the player's name and score, and no cards.
+        Assert.Equal((0, false), game.Get(static () => Scenes.Find<AppGameStatus>()!.m_LeftTrickStatus is var column
+            ? (column.Cards.Count, column.m_scroll.Object.IsActive) : default));
         var (recording, score) = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures is var figures ? (figures.Recording, figures.Score) : ([], 0));
         game.PressWhenReady("Continue");
         FirstLaunch.BackFromDeckAfterChallenge(game);

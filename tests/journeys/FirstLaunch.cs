@@ -5,6 +5,7 @@ static class FirstLaunch
 {
     public const string Home = AppMainMenu.SCENE_NAME;
     const float StartSeconds = 12;
+    const float LogoSeconds = 8;
     const int AgeSteps = 3;
 
     /// <summary>
@@ -14,7 +15,8 @@ static class FirstLaunch
     public static void ConsentToHome(GameDriver game)
     {
         PassTutorials(game);
-        WaitForHome(game);
+        // The logo's eight seconds come first, then the loader.
+        WaitForHome(game, LogoSeconds + StartSeconds);
     }
 
     /// <summary>The age and consent screen, answered: the first run's appearance screen brings it.</summary>

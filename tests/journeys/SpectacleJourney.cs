@@ -11,6 +11,8 @@ public sealed class SpectacleJourney
         using var game = GameDriver.Launch(new DriverOptions { Profile = "Spectacle" });
         FirstLaunch.ConsentToShowcase(game);
         var home = game.Get(() => Scenes.Active.Name);
+        // The wait counts from the start of the app: a touch at home starts it again.
+        game.Click(new(360, 560));
 
         game.Wait(IdleSeconds - 5);
         game.Click(new(360, 560));
@@ -21,5 +23,16 @@ public sealed class SpectacleJourney
         game.WaitForScene("GameScene", 10);
         Assert.Equal("Spectacle", game.Get(() => GameAppDirector.currentModeToSet.ToString()));
         Assert.True(game.Get(() => AppEventsController.DemonstrationPlaying));
+
+        // A career challenge other than the set's last, made current and played at its own place by the build's star.
+        var (id, count, place) = game.Get(static () => (ChampionManager.ChampionTrick!.Id, ChampionManager.GetAllChampionTricks().Count,
+            ChampionManager.ChampionTrick.location!.sceneName));
+        Assert.InRange(id, 0, count - 2);
+        Assert.Equal(place, game.Get(static () => BaseGameController.scenarioToBeLoaded));
+        Assert.False(game.Get(static () => Preferences.Has(TutorialManager.PLAYED_TUTORIALS_KEY)));
+        game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.Spectacle }, 10, "the demonstration run");
+        game.WaitUntil(() => Scenes.IsLoaded(place), 10, "the challenge's place");
+        Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
+        Assert.Equal(nameof(ActorList.Vorrel), game.Get(static () => Scenes.Find<RunScene>()?.Player?.body?.Object.Name));
     }
 }

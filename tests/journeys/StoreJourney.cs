@@ -51,6 +51,8 @@ public sealed class StoreJourney
 
         OpenDeals(game);
         Assert.Contains("500", Pills(game));
+        // The day's deals count down in days, hours, minutes and seconds.
+        Assert.Contains(game.ReadScreen(), static line => System.Text.RegularExpressions.Regex.IsMatch(line, @"^Ends in \d\dd \d\dh \d\dm \d\ds$"));
         game.Press("DealCap");
         game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "Bought"), what: "the cap marked bought");
         game.Wait(1);

@@ -58,6 +58,9 @@ public sealed class StyleJourney
         game.PressWhenReady("ChangeGender");
         Assert.StartsWith("Female,Bun:n,", Look(game));
         AssertWorn(Look(game));
+        // The other build goes on to its hair.
+        Assert.Equal("Hair", game.Get(static () => CosmeticShopController.Instance!.currentCosmeticType.ToString()));
+        game.PressWhenReady("GenderButton");
         game.PressWhenReady("ChangeGender");
         Assert.StartsWith("Male,WispHair:K,", Look(game));
 

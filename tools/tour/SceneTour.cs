@@ -34,7 +34,7 @@ public static class SceneTour
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
-        var (drawn, failed, faulty, misframed, offKit) = (0, 0, 0, 0, 0);
+        var (drawn, failed, faulty, misframed, offKit, bald) = (0, 0, 0, 0, 0, 0);
         var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
         {
@@ -59,6 +59,10 @@ public static class SceneTour
                 foreach (var fault in framing)
                     report.WriteLine($"  Framing of {picture}: {fault}");
                 misframed += framing.Length > 0 ? 1 : 0;
+                var hair = HairCheck.Faults(game);
+                foreach (var fault in hair)
+                    report.WriteLine($"  Hair in {picture}: {fault}");
+                bald += hair.Length > 0 ? 1 : 0;
                 var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game);
                 foreach (var fault in kit)
                     report.WriteLine($"  Kit in {picture}: {fault}");
@@ -73,8 +77,8 @@ public static class SceneTour
         }
 
         report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long; {misframed} framed "
-            + $"without the ball or the player whole; {offKit} off the kit's rules.");
-        return failed == 0 && misframed == 0 ? 0 : 1;
+            + $"without the ball or the player whole; {bald} with skin where hair should be; {offKit} off the kit's rules.");
+        return failed == 0 && misframed == 0 && bald == 0 ? 0 : 1;
     }
 
     static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, (string Path, PictureSize Size)[] pictures, string language)

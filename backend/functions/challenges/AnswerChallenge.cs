@@ -29,7 +29,7 @@ sealed class AnswerChallenge : BackendFunction
             throw BackendException.Refused("this challenge is addressed to another player");
 
         var played = PlayedTricks(rules, tricklist, answer.tricklist);
-        RunBounds.Check(played, answer.challenged);
+        RunBounds.Check(rules, played, answer.challenged);
         if (stored is null && TooQuick(store, rules, me, call, tricklist!, played))
             return ChallengePay.Nothing(ChallengePay.TooSoon);
         var lastAnswer = store.LastAnswer(me);

@@ -27,7 +27,7 @@ public static class BotAnswers
             var tricks = (record.tricklist ?? []).Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
             // The answer keeps the card levels its bot played, so that it is judged by its recording as any run is.
             var (mementos, score, levels) = BotRuns.PlayAtLevels(tricks, BotRuns.Difficulty(bot.Level), call.Random);
-            RunBounds.CheckScore(tricks, mementos, levels, score);
+            RunBounds.CheckScore(rules, tricks, mementos, levels, score);
             record.challenged = new ChallengeSide
             {
                 name = bot.Name,

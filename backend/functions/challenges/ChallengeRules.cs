@@ -49,7 +49,12 @@ public sealed class ChallengeRules
         Tricks = tricks.ToDictionary(trick => trick.Id);
         Roster = roster;
         BotsById = roster.Bots.ToDictionary(bot => bot.Id, StringComparer.Ordinal);
+        LongestStallPoints = tricks.SelectMany(trick => trick.Movements).Where(movement => movement.Type == MovementRule.StallType)
+            .Select(movement => movement.MostPoints).DefaultIfEmpty(0).Max();
     }
+
+    /// <summary>The most points any stall movement of the catalogue gives, at its best card level.</summary>
+    public int LongestStallPoints { get; }
 
     public IReadOnlyDictionary<int, TrickRule> Tricks { get; }
 

@@ -17,7 +17,7 @@ sealed class CreateChallenge : BackendFunction
         var record = ChallengeRecord.Read(call);
         var rules = ChallengeRules.For(call.Content);
         var tricks = RunBounds.Tricks(rules, record.tricklist);
-        RunBounds.Check(tricks, record.challenger);
+        RunBounds.Check(rules, tricks, record.challenger);
         var me = call.Player.PlayerId;
         var store = new ChallengeStore(call.Player.Sql);
         RunPace.Check(store.LastCreated(me), call.NowMilliseconds, tricks.Sum(trick => trick.Movements.Count), "a challenge sent");

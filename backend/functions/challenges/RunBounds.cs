@@ -24,21 +24,21 @@ public static class RunBounds
     }
 
     /// <summary>Throws unless the side's recording gives its score when played over <paramref name="tricks"/> at its card levels.</summary>
-    public static void Check(IReadOnlyList<TrickRule> tricks, ChallengeSide? side)
+    public static void Check(ChallengeRules rules, IReadOnlyList<TrickRule> tricks, ChallengeSide? side)
     {
         if (side is null)
             throw BackendException.Invalid("a run expected");
         var levels = side.tricklevel ?? [];
         if (levels.Length != tricks.Count || levels.Any(level => level is < 0 or > HighestCardLevel))
             throw BackendException.Invalid($"a run names one card level from 0 to {HighestCardLevel} for each of its {tricks.Count} tricks");
-        CheckScore(tricks, side.mementos, levels, side.score);
+        CheckScore(rules, tricks, side.mementos, levels, side.score);
     }
 
     /// <summary>
     /// Throws unless the recording holds one grade per movement and a live run with it can have scored <paramref name="score"/>,
     /// each trick at its card level in <paramref name="levels"/>.
     /// </summary>
-    public static void CheckScore(IReadOnlyList<TrickRule> tricks, int[]? recording, IReadOnlyList<int> levels, long score)
+    public static void CheckScore(ChallengeRules rules, IReadOnlyList<TrickRule> tricks, int[]? recording, IReadOnlyList<int> levels, long score)
     {
         var movements = tricks.Sum(trick => trick.Movements.Count);
         var grades = recording ?? [];
@@ -46,12 +46,18 @@ public static class RunBounds
             throw BackendException.Invalid($"the recording must hold {movements} grades from 0 to {HighestGrade}, one for each movement of its tricks");
         if (score < 0)
             throw BackendException.Invalid("a score is 0 or more");
-        var most = Most(tricks, grades, levels);
+        var most = Most(tricks, grades, levels) + (grades.Any(RunScore.IsHit) ? SpecialStall(rules) : 0);
         if (score > most)
             throw BackendException.Invalid($"the score {score} is more than its recording can give, {most}");
-        if (score > Ceiling(tricks))
+        if (score > Ceiling(tricks) + SpecialStall(rules))
             throw BackendException.Invalid("the score is more than these tricks can give");
     }
+
+    /// <summary>
+    /// The technique mini game's stall, played live once a run at the most and never recorded: any stall of the catalogue, all
+    /// its steps perfect at its best card level.
+    /// </summary>
+    public static long SpecialStall(ChallengeRules rules) => rules.LongestStallPoints * TopMultiplier * StallSteps;
 
     /// <summary>The most a live run with this recording scores over the tricks, each at its card level.</summary>
     public static long Most(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, IReadOnlyList<int> levels) =>

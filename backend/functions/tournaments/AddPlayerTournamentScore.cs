@@ -28,7 +28,7 @@ sealed class AddPlayerTournamentScore : BackendFunction
             throw BackendException.Refused("no play is left on this ticket");
         var definition = TournamentDefinitions.Find(call.Content, entry.TournamentId) ?? throw BackendException.Missing("no such tournament");
         CheckRun(call, definition, instance, request);
-        if (request.score <= 0 || request.score > Ceiling(call, definition, instance))
+        if (request.score <= 0 || request.score > Ceiling(call, definition, instance) + RunBounds.SpecialStall(ChallengeRules.For(call.Content)))
             throw BackendException.Invalid("the score is more than these tricks can give");
 
         var scores = entry.Scores.Append(request.score).OrderDescending().ToArray();
@@ -54,7 +54,7 @@ sealed class AddPlayerTournamentScore : BackendFunction
         if (!definition.IsWindow)
         {
             var tricks = instance.Play.Tricks.Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
-            RunBounds.CheckScore(tricks, request.mementos, [.. tricks.Select(_ => definition.TricksLevel)], request.score);
+            RunBounds.CheckScore(rules, tricks, request.mementos, [.. tricks.Select(_ => definition.TricksLevel)], request.score);
             return;
         }
 
@@ -62,7 +62,7 @@ sealed class AddPlayerTournamentScore : BackendFunction
         var deck = Deck(call);
         if (deck.Count > 0 && request.tricklist!.Any(id => !deck.Contains(id)))
             throw BackendException.Invalid("a window play plays the tricks of the saved deck");
-        RunBounds.Check(played, new ChallengeSide { tricklevel = request.tricklevel, mementos = request.mementos, score = request.score });
+        RunBounds.Check(rules, played, new ChallengeSide { tricklevel = request.tricklevel, mementos = request.mementos, score = request.score });
     }
 
     static List<int> Deck(FunctionCall call) =>

@@ -98,10 +98,49 @@ public sealed class LocationSelectionItemBehaviour : Component
         var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
             Loc("CareerStageLikes", likes, stage.Stage.Likes), bar, item.OnClick);
         row.Object.Add(item);
+        row.Object.Add<ScenarioCollectionItemUtil>();
         return row;
     }
 
     public void OnClick() => LocationSelectionStruct.Trigger(m_locationSelection);
+}
+
+/// <summary>
+/// Tells a list entry's animator how near the middle of the screen it stands, as "Selectable": 1 in the middle, 0 at either
+/// edge. An entry without an animator is left as it is.
+/// </summary>
+public sealed class ScenarioCollectionItemUtil : Component
+{
+    public const string SelectableParameter = "Selectable";
+
+    public Widget? rectTransform { get; private set; }
+
+    public Animator? animator { get; private set; }
+
+    public Vector3 viewportPosition { get; private set; } = Vector3.One;
+
+    protected override void OnCreate() => (rectTransform, animator) = (Get<Widget>(), Get<Animator>());
+
+    protected override void OnEnable() => UpdateScale(true);
+
+    protected override void OnFrame() => UpdateScale(false);
+
+    /// <summary>How near the middle a horizontal place on the screen is, from 0 at either edge to 1 in the middle.</summary>
+    public static float Selectable(float viewportX) => MathF.Sin(MathF.PI * Math.Clamp(viewportX, 0, 1));
+
+    void UpdateScale(bool forced)
+    {
+        if (rectTransform is not { } entry)
+            return;
+        var centre = entry.ScreenRect.Centre;
+        var point = new Vector3(centre.X / Device.ReferenceSize.X, 1 - centre.Y / Device.ReferenceSize.Y, 0);
+        animator ??= Get<Animator>();
+        if (animator is not { } moving || (!forced && point == viewportPosition))
+            return;
+        viewportPosition = point;
+        moving.SetFloat(SelectableParameter, Selectable(point.X));
+        Log.Info("Value Set");
+    }
 }
 
 /// <summary>

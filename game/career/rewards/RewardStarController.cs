@@ -80,7 +80,8 @@ public sealed class RewardStarController : BaseDataController<RewardStruct>
     void Grant(ActorList actor)
     {
         m_title.Content = Loc("RewardStarOne");
-        m_actorName.Content = Constants.ACTOR_TO_STRING.GetValueOrDefault(actor, actor.ToString());
+        // The name the star's own record gives; a star without one is shown without a name.
+        m_actorName.Content = StarManager.GetCorvaneInfo(actor)?.Name ?? "";
         m_continueButton.SetActive(true);
         StarManager.AddStar((int)actor);
         ChampionManager.SavePrizeActorSelected(actor);

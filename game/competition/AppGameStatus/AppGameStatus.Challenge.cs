@@ -128,7 +128,7 @@ public sealed partial class AppGameStatus
             ChallengeStatus.ChallengerWon => "DEFEAT",
             _ => "DRAW",
         }));
-        React(won);
+        React(won, challenge: true);
         HandleShowTricksMultiplayer(
             (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
             (rival.name ?? "", rival.avatar, Look(rival), rival.score, rival.mementos,
@@ -293,7 +293,7 @@ public sealed partial class AppGameStatus
             ChallengeStatus.ChallengedWon => "DEFEAT",
             _ => "DRAW",
         }));
-        React(verdict == ChallengeStatus.ChallengerWon);
+        React(verdict == ChallengeStatus.ChallengerWon, challenge: true);
         var tricks = TrickData.LoadOnDemandTrickList(challenge.tricklist);
         HandleShowTricksMultiplayer(
             (MyName(mine), mine.avatar, Look(mine) ?? Look(Player.cosmeticProfile), mine.score, mine.mementos, tricks, null),
@@ -313,7 +313,7 @@ public sealed partial class AppGameStatus
             TakeGranted(granted);
             if (this.Alive() is not null)
                 ShowGranted(granted);
-        }, Json.Write(challenge), true, static error => Alerts.ShowRefusal(error));
+        }, Json.Write(challenge), true, static error => Log.Warning("MarkAsRead refused: " + error.Message));
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
 

@@ -9,8 +9,8 @@ public sealed partial class AppGameStatus
     /// <summary>The player's column alone, with the goal beside it.</summary>
     void HandleShowTricksSingle()
     {
-        m_LeftTrickStatus.UpdateInfo(Figures.Tricks, Figures.Recording, Player.name, Figures.Score, Player.AvatarUrl, Look(Player.cosmeticProfile),
-            winner: false, levels: null, startDelay: 0);
+        // The single panel is the player's name and score alone: with no rival there are no cards to set side by side.
+        m_LeftTrickStatus.UpdateInfo(Player.name, Figures.Score);
         m_rightTrickStatus.Show(true);
     }
 

@@ -11,6 +11,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     public new const string Name = "GameStatus";
     const float BannerHeight = 150;
     const float RewardsHeight = 64;
+    const float AmountWidth = 72, PillWidth = 200;
 
     protected override void Build(Scene scene)
     {
@@ -31,9 +32,9 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         var columns = Row(Space.M, status.m_LeftTrickStatus.Root, status.m_rightTrickStatus.Root);
         columns.Object.Get<RowLayout>()!.ChildAlign = new(0.5f, 0);
 
-        status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins);
-        status.xpEarned = RewardPill("Experience", "Level", Palette.Player);
-        status.reputation = RewardPill("Reputation", "Star", Palette.Rival);
+        status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins, null);
+        status.xpEarned = RewardPill("Experience", "Level", Palette.Player, "StatusRewardXp");
+        status.reputation = RewardPill("Reputation", "Star", Palette.Rival, "StatusRewardFame");
         status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
 
@@ -52,25 +53,30 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         scene.Add(Page(status.Banner, Spacer(), status.panel, status.buttons));
     }
 
-    static Label RewardPill(string name, string icon, Colour colour)
+    static Label RewardPill(string name, string icon, Colour colour, string? unit)
     {
         var amount = Heading("", TextSize.Number, colour);
         amount.Object.Name = name;
-        (amount.Wrap, amount.Size) = (false, new(120, RewardsHeight));
-        amount.Object.Add(new RewardGlyph { Icon = icon });
+        (amount.Wrap, amount.Size) = (false, new(unit is null ? PillWidth - RewardsHeight : AmountWidth, RewardsHeight));
+        amount.Object.Add(new RewardGlyph { Icon = icon, Unit = unit });
         return amount;
     }
 
     static Widget Pill(Label amount)
     {
         var pill = Make<Image>(amount.Object.Name + "Pill").Fill(Palette.Raised, Corner.Pill);
-        pill.Size = new(200, RewardsHeight);
+        pill.Size = new(PillWidth, RewardsHeight);
         pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.S, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0, 0.5f) });
         var icon = pill.Part<Image>("Icon");
-        (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 16));
+        (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 24));
         if (amount.Object.Get<RewardGlyph>()!.Icon != "Coin")
             icon.Tint = amount.Colour;
-        return pill.With(amount);
+        if (amount.Object.Get<RewardGlyph>()!.Unit is not { } word)
+            return pill.With(amount);
+        // A word says what the number is where a coin's picture does not, so that no reward reads as a bare number.
+        var unit = Body(Loc(word), TextSize.Small, Palette.Muted);
+        unit.Wrap = false;
+        return pill.With(amount, unit);
     }
 }
 
@@ -78,4 +84,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
 sealed class RewardGlyph : Component
 {
     public string Icon { get; set; } = "";
+
+    /// <summary>The text key of the word after the amount, if it has one.</summary>
+    public string? Unit { get; set; }
 }

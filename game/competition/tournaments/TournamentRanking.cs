@@ -22,6 +22,9 @@ public class RankingItem : Component
     public Label? m_playerLevel { get; set; }
     public Image? m_bgImage { get; set; }
 
+    /// <summary>The player's picture, hidden until one has come from the web.</summary>
+    public Image? m_playerImage { get; set; }
+
     public bool IsPlayer { get; private set; }
 
     /// <summary>The place as shown, from 1.</summary>
@@ -47,7 +50,24 @@ public class RankingItem : Component
         m_playerName?.Text = ShortName(entry.DisplayName);
         m_playerScore?.Text = CountedNumber.Format(entry.Value);
         m_playerLevel?.Content = Loc("RankingLevel", entry.Level);
+        ShowAvatar(entry.AvatarUrl);
     }
+
+    /// <summary>A row with an avatar address fetches the picture; one that fails to come leaves the row as it was.</summary>
+    void ShowAvatar(string address)
+    {
+        if (string.IsNullOrEmpty(address) || m_playerImage is not { } picture)
+            return;
+        Skyreed.WebService.WebService.Instance.GetSprite(address, new(0, 0, AvatarSize, AvatarSize), result =>
+        {
+            if (result is not { Status: Skyreed.WebService.RequestStatus.Sucess, Data: { } sprite } || picture.Alive() is null)
+                return;
+            picture.Texture = sprite.Texture;
+            picture.SetActive(true);
+        });
+    }
+
+    const int AvatarSize = 80;
 
     const float PlayerRowShade = 0.35f;
 
@@ -92,6 +112,11 @@ public sealed class TournamentRanking : RankingItem
         TournamentRanking? row = null;
         var place = Make<Image>("Place").Fill(Palette.Panel, Corner.M);
         place.Size = new(PlaceSize);
+        // The player's picture fills the place's square when one comes, the place's number over it.
+        var avatar = place.Part<Image>("Avatar");
+        (avatar.PreserveAspect, avatar.CornerRadius, avatar.Tint) = (true, Corner.M, Colour.White.WithAlpha(AvatarShade));
+        avatar.Stretch();
+        avatar.SetActive(false);
         var number = place.Part<Label>("Number");
         (number.Face, number.FontSize, number.Alignment, number.Wrap) = (FontFace.Heading, TextSize.Number, new(0.5f), false);
         number.Stretch();
@@ -107,7 +132,7 @@ public sealed class TournamentRanking : RankingItem
         var line = ListRow("Rank " + entry.DisplayName, place, entry.DisplayName, Loc("RankingLevel", entry.Level), score, () => row?.OnPointerClick());
         line.Object.Child("Face")?.Get<Widget>()?.With(claim);
         row = line.Object.Add<TournamentRanking>();
-        (row.m_playerPosition, row.m_playerScore, row.m_firstPlace, row.m_claimButton) = (number, score, crown, claim);
+        (row.m_playerPosition, row.m_playerScore, row.m_firstPlace, row.m_claimButton, row.m_playerImage) = (number, score, crown, claim, avatar);
         row.m_bgImage = line.Object.Child("Face")?.Get<Image>();
         row.m_playerName = line.Object.Find("Title")?.Get<Label>();
         row.m_playerLevel = line.Object.Find("Subtitle")?.Get<Label>();
@@ -117,6 +142,7 @@ public sealed class TournamentRanking : RankingItem
     }
 
     const float PlaceSize = 72;
+    const float AvatarShade = 0.55f;
     const float CrownSize = 30;
     const float ClaimWidth = 150;
 }

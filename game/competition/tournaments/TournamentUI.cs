@@ -68,6 +68,28 @@ public sealed class TournamentUI : Component
         m_tournamentPrice?.Object.Parent?.Get<Widget>()?.SetActive(state == TournamentUITypes.Join);
         if (m_tournamentPrice is { } price && m_currentTournamentModel is { } model)
             price.Content = Price(model);
+        KeepOneLimeAction();
+    }
+
+    /// <summary>One lime action on the list: the first card with a way in or a prize keeps it, the others' read as any other.</summary>
+    void KeepOneLimeAction()
+    {
+        if (Object.Parent is not { } list)
+            return;
+        var lime = true;
+        foreach (var sibling in list.Children)
+        {
+            if (sibling.Get<TournamentUI>() is not { } card)
+                continue;
+            foreach (var action in (ReadOnlySpan<Button?>)[card.m_claim, card.m_join, card.m_play])
+            {
+                if (action is null)
+                    continue;
+                var first = lime && action.Object.IsActive && sibling.IsActive;
+                Kit.ShowAsPrimary(action, first || !action.Object.IsActive);
+                lime &= !first;
+            }
+        }
     }
 
     /// <summary>

@@ -16,6 +16,10 @@ public static class Alerts
 
     static bool connectionAlertOpen;
 
+    /// <summary>What the open connection alert's OK does, in the order asked: a lost connection's restart asked while a request's
+    /// alert is open runs from that alert's OK rather than being dropped.</summary>
+    static readonly List<Action> onConnectionOk = [];
+
     /// <summary>A new dialog starts with no alert open.</summary>
     public static IAlertPresenter? Presenter
     {
@@ -24,6 +28,7 @@ public static class Alerts
         {
             field = value;
             connectionAlertOpen = false;
+            onConnectionOk.Clear();
         }
     }
 
@@ -47,17 +52,30 @@ public static class Alerts
         Show(new Loc(RefusedTitle), error.Message, onOk);
     }
 
-    /// <summary>The connection alert, once while it is open however many requests fail meanwhile.</summary>
+    /// <summary>
+    /// The connection alert, once while it is open however many requests fail meanwhile; its OK runs what each of them asked
+    /// for, in order.
+    /// </summary>
     public static void ShowConnection(Action? onOk = null)
     {
         if (connectionAlertOpen && Presenter is not null)
+        {
+            if (onOk is not null)
+                onConnectionOk.Add(onOk);
             return;
+        }
 
         connectionAlertOpen = Presenter is not null;
-        Show(new Loc(ConnectionTitle), new Loc(ConnectionText), () =>
+        onConnectionOk.Clear();
+        if (onOk is not null)
+            onConnectionOk.Add(onOk);
+        Show(new Loc(ConnectionTitle), new Loc(ConnectionText), static () =>
         {
             connectionAlertOpen = false;
-            onOk?.Invoke();
+            Action[] asked = [.. onConnectionOk];
+            onConnectionOk.Clear();
+            foreach (var action in asked)
+                Log.Guard(action);
         });
     }
 }

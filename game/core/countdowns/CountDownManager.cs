@@ -67,6 +67,11 @@ public static class CountDownManager
             + $"{timeSpan.Minutes:00}:{timeSpan.Seconds:00}";
     }
 
+    public static string FormatDateWithLetters(TimeSpan timeSpan) => $"{timeSpan.Hours:00}h {timeSpan.Minutes:00}m {timeSpan.Seconds:00}s";
+
+    public static string FormatDateWithFullLetters(TimeSpan timeSpan) =>
+        $"{timeSpan.Days:00}d {timeSpan.Hours:00}h {timeSpan.Minutes:00}m {timeSpan.Seconds:00}s";
+
     /// <summary>Puts a key on the removal list once, in insertion order.</summary>
     public static void AddToRemove(string key)
     {

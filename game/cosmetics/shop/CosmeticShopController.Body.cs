@@ -11,18 +11,18 @@ public sealed partial class CosmeticShopController
     /// <summary>What the body page hides: the arrows and name, the skins, the buy and wear buttons.</summary>
     public List<Widget> itemBrowsing { get; } = [];
 
+    /// <summary>The other build, then its hair to choose: the shop goes on to the hair.</summary>
     public void ChangeGender()
     {
         cosmeticProfile = AppearanceChoices.ChangeGender(cosmeticProfile);
         Redress();
+        SetCurrentCosmeticType(nameof(CosmeticType.Hair));
     }
 
+    /// <summary>The next tone on head and body together; a look whose two tones are apart is left as it is, and logged.</summary>
     public void ChangeSkinColor()
     {
         var (head, body) = (AppearanceChoices.SkinIndex(cosmeticProfile, CosmeticType.Head), AppearanceChoices.SkinIndex(cosmeticProfile, CosmeticType.Body));
-        // A look whose head and body were apart is brought together at the first tone.
-        if (head != body)
-            (head, body) = (AppearanceChoices.NoSkin, AppearanceChoices.NoSkin);
         AppearanceChoices.NextSkinTone(cosmeticProfile, head, body);
         Redress();
     }

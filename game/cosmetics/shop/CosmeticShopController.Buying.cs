@@ -23,7 +23,21 @@ public sealed partial class CosmeticShopController
         processingFeedback?.SetActive(true);
         var type = currentCosmeticType;
         var skin = type == CosmeticType.Celebration ? null : currentSkinCode;
-        purchases.Buy(shown.Id, type.ToString(), currency, price, skin, outcome => Bought(currency, type, outcome));
+        var (item, skinCode) = (shown.Id, currentSkinCode);
+        purchases.Buy(shown.Id, type.ToString(), currency, price, skin, outcome =>
+        {
+            if (outcome is SkinPurchases.Outcome.Granted)
+                ReportPurchase(currency, price, item, skinCode, type);
+            Bought(currency, type, outcome);
+        });
+    }
+
+    static void ReportPurchase(string currency, int price, string item, string skinCode, CosmeticType type)
+    {
+        AnalyticsController.CustomEvent("resource", "currencySpend",
+            new() { ["resource"] = currency == Currency.Coins ? "SC" : "HC", ["amount"] = price, ["source"] = item }, true);
+        AnalyticsController.CustomEvent("progression", "itemAcquisition",
+            new() { ["itemID"] = item + ":" + skinCode, ["itemType"] = type.ToString() }, true);
     }
 
     void Bought(string currency, CosmeticType type, SkinPurchases.Outcome outcome)

@@ -123,6 +123,8 @@ public sealed partial class CosmeticShopController : Component
         {
             CosmeticController.SaveProfile(cosmeticProfile);
             UpdateItemInfo();
+            AnalyticsController.CustomEvent("progression", "itemEquip",
+                new() { ["itemID"] = CurrentStoreId + ":" + skin, ["itemType"] = currentCosmeticType.ToString() }, true);
         }
         else
         {

@@ -195,7 +195,7 @@ public sealed class DailyDealStore : Component
         }
 
         countDownText?.Content = m_fullFormattedTime
-            ? new Loc("DealEndsIn", CountDownManager.FormatDateWithToTalHours(m_diff))
+            ? new Loc("DealEndsIn", CountDownManager.FormatDateWithFullLetters(m_diff))
             : CountDownManager.FormatDate(m_diff);
     }
 }

@@ -30,7 +30,7 @@ public static class RunActors
             case GameMode.SeeingChallengeResult:
                 return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenged);
             case GameMode.Spectacle:
-                return Template(StarLooks.Ravion);
+                return Template(SpectacleDemonstration.Star.ToString());
             case GameMode.Champion:
             case var _ when IsLesson(GameManager.GameControllerType):
                 // The career and the lessons dress the local appearance, the one of the Gear screen.

@@ -43,7 +43,7 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
             Heading(Loc("CareerTitle"), TextSize.Title),
             Spacer(),
             Row(Space.M, places, play));
-        page.With(BackButton(static () => LoadingController.AnimationIn(StartupRoute.Home)));
+        page.With(BackButton(static () => LoadingController.AnimationIn(StartupRoute.Home)), StoryButton());
         (menu.m_playButton, menu.m_places) = (play, places);
         page.Object.Add(menu);
         scene.Add(page.Object);
@@ -53,6 +53,19 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
     }
 
     public const string StarSpawnerName = "StarSpawner";
+    public const string StoryName = "Story";
+
+    /// <summary>The map's play button in the top right corner: the career's cinematic, behind the overlay, after a short pause.</summary>
+    static Button StoryButton()
+    {
+        var story = IconButton(StoryName, "Next", Loc("CareerStory"), static () => { });
+        var call = story.Object.Add(new MapSceneCallBTN { newScene = true, useLoadingScreen = true });
+        story.Clicked.Bind(call.OnClickPlay);
+        story.IgnoreLayout = true;
+        story.Anchor(new(1, 0));
+        (story.Pivot, story.Position) = (new(1, 0), new(-Theme.Margin, Theme.Margin));
+        return story;
+    }
 }
 
 /// <summary>The career menu's parameters: none, the menu reads the career afresh each time.</summary>

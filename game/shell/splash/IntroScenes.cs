@@ -9,8 +9,8 @@ sealed class AnimationIntroScene() : SceneLayout(AnimIntroController.SCENE_NAME)
 }
 
 /// <summary>
-/// The opening cinematic: the game's name and three lines that follow one another over a juggling figure, then home. The skip
-/// button in the corner can be pressed once its word has faded in.
+/// The career's cinematic, opened from the career's map: the game's name and three lines that follow one another over a
+/// juggling figure, then back to the career. The skip button in the corner can be pressed once its word has faded in.
 /// </summary>
 public sealed class CinematicScene() : SceneLayout(SCENE_NAME)
 {
@@ -39,7 +39,7 @@ public sealed class CinematicScene() : SceneLayout(SCENE_NAME)
         skip.Anchor(new(1, 1));
         (skip.Pivot, skip.Position) = (new(1, 1), new(-Theme.Margin));
         backdrop.With(figure, title, line, skip);
-        var cinematic = new CinematicsController { NextScene = StartupRoute.Home, skip = skip };
+        var cinematic = new CinematicsController { NextScene = HubButtons.CareerScene, skip = skip };
         canvas.Object.Add(cinematic);
         canvas.Object.Add(new CinematicLines { Line = line, Controller = cinematic });
         scene.Add(canvas);
@@ -54,6 +54,8 @@ public sealed class CinematicScene() : SceneLayout(SCENE_NAME)
 
         protected override void OnStart()
         {
+            // Opened behind the overlay from the career's map: the cinematic is ready, the overlay goes.
+            LoadingController.AnimationOut();
             for (var i = 1; i < lines.Length; i++)
             {
                 var key = lines[i];

@@ -31,8 +31,10 @@ public class SceneCallBTN : Component
         Scenes.LoadAsync(scene, newScene ? LoadMode.Single : LoadMode.Additive);
     }
 
+    /// <summary>Closes the scene it opened; a challenge's mode set on the way in does not outlive it.</summary>
     public void UnloadScene()
     {
+        GameAppDirector.currentModeToSet = GameMode.Training;
         SoundManager.instance.PlaySound("ui_return");
         Scenes.Unload(scene);
     }

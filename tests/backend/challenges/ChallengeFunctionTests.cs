@@ -256,17 +256,20 @@ public sealed class ChallengeFunctionTests : IDisposable
         BackendFixture.Ok(backend.Function(alice, "CreateChallenge", top));
 
         // The most, by hand, at level 1: a miss nothing; a hit its points on its grade's multiplier, a perfect at the top of the
-        // series (8), a stall five perfect steps; and room for a mini game's 150 on every hit.
+        // series (8), a stall five perfect steps; room for a mini game's 150 on every hit; and once, the unrecorded stall of the
+        // technique mini game, the catalogue's longest stall five times perfect at its best.
         int[] grades = [Perfect, Miss, Good, Excelent, Perfect, Perfect, NoInput];
         var movements = tricks.SelectMany(trick => trick.movementList).ToArray();
         var most = movements.Select((movement, index) => (Points: movement.rewardPointList[1].points, Grade: grades[index],
                 Stall: movement.type == VarnokGameLogic.MovementType.Stall))
             .Where(move => move.Grade is Perfect or Excelent or Good)
-            .Sum(move => move.Points * (move.Stall ? 8 * 5 : move.Grade switch { Perfect => 8, Excelent => 2, _ => 1 }) + 150);
+            .Sum(move => move.Points * (move.Stall ? 8 * 5 : move.Grade switch { Perfect => 8, Excelent => 2, _ => 1 }) + 150)
+            + ChallengeRules.For(backend.Service.Content).LongestStallPoints * 8 * 5;
         var offered = Offered(bruno)!.Value;
         Assert.Equal(best, offered.GetProperty("challenger").GetProperty("score").GetInt32());
         Assert.Equal(400, backend.Function(bruno, "AnswerChallenge", Answer(offered, grades, score: most + 1)).Status);
-        Assert.Equal(ChallengePay.LossXp, Paid(backend.Result(bruno, "AnswerChallenge", Answer(offered, grades, score: most))).Xp);
+        Assert.Equal(most > best ? ChallengePay.WinXp : ChallengePay.LossXp,
+            Paid(backend.Result(bruno, "AnswerChallenge", Answer(offered, grades, score: most))).Xp);
         var answered = Assert.Single(backend.Result(alice, "GetUnreadChallenges")!.Value.EnumerateArray());
         Assert.Equal(most, answered.GetProperty("challenged").GetProperty("score").GetInt32());
     }

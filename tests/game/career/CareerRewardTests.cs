@@ -23,6 +23,8 @@ public sealed class CareerRewardTests
         world.Step(60);
 
         Assert.True(overlay.m_continueButton.Object.IsActive);
+        Assert.Equal(StarManager.GetCorvaneInfo(ActorList.Zalbreck)!.Name, overlay.m_actorName.Text);
+        Assert.NotEmpty(overlay.m_actorName.Text);
         Assert.Equal([(int)ActorList.Zalbreck], StarManager.LoadState().ActorsSaves.Select(star => star.Id));
         Assert.True(StarManager.LoadState().ActorsSaves[0].IsNew);
         Assert.Contains(ActorList.Zalbreck, ChampionManager.LoadState().GetStageSavedById(1)!.ActorsPrizes);

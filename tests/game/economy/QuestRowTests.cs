@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Economy;
 
+[Collection(SharedEngine.Name)]
 public sealed class QuestRowTests
 {
     static TaskData Quest(string name, int done, int goal, bool rewarded = false) => new()

@@ -3,6 +3,7 @@ using Varnok.Tests.Game.Career.Deck;
 
 namespace Varnok.Tests.Game.Economy;
 
+[Collection(SharedEngine.Name)]
 public sealed class RevealTests
 {
     const int Trick = 89;

@@ -18,14 +18,15 @@ public sealed class CountDownTests
     }
 
     [Theory]
-    [InlineData(1, 2, 3, 4, "02:03:04", "03:04", "26:03:04")]
-    [InlineData(4, 5, 0, 0, "05:00:00", "00:00", "101:00:00")]
-    [InlineData(0, 5, 0, 0, "05:00:00", "00:00", "05:00:00")]
-    public void DurationsFormatInThreeWays(int days, int hours, int minutes, int seconds, params string[] texts)
+    [InlineData(1, 2, 3, 4, "02:03:04", "03:04", "26:03:04", "02h 03m 04s", "01d 02h 03m 04s")]
+    [InlineData(4, 5, 0, 0, "05:00:00", "00:00", "101:00:00", "05h 00m 00s", "04d 05h 00m 00s")]
+    [InlineData(0, 5, 0, 0, "05:00:00", "00:00", "05:00:00", "05h 00m 00s", "00d 05h 00m 00s")]
+    public void DurationsFormatInFiveWays(int days, int hours, int minutes, int seconds, params string[] texts)
     {
         var span = new TimeSpan(days, hours, minutes, seconds);
         Assert.Equal<string>(texts, [
             CountDownManager.FormatDate(span), CountDownManager.FormatDateJustMinSecond(span), CountDownManager.FormatDateWithToTalHours(span),
+            CountDownManager.FormatDateWithLetters(span), CountDownManager.FormatDateWithFullLetters(span),
         ]);
     }
 

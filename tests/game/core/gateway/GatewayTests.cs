@@ -177,4 +177,24 @@ public sealed class GatewayTests
         world.Step(2);
         Assert.Equal(NetworkManager.ConnectionStates.Connected, world.Gateway.GetConnectionState);
     }
+
+    [Fact]
+    public void AConnectionLostWhileARequestsConnectionAlertIsOpenStillRestartsFromItsOk()
+    {
+        using var world = new CoreWorld();
+        var requestAnswered = false;
+        world.Gateway.SetConnection(NetworkManager.ConnectionStates.Disconnected);
+        world.Gateway.SendAlertIfIsNotConnected(_ => requestAnswered = true);
+        world.Gateway.SetConnection(NetworkManager.ConnectionStates.Connected);
+        world.Transport.Reachable = false;
+
+        world.Gateway.TestConnection();
+        world.Step(2);
+        Assert.Single(world.AlertsShown.Shown);
+
+        world.AlertsShown.ConfirmLast();
+        world.Step(2);
+        Assert.True(requestAnswered);
+        Assert.True(Scenes.IsLoaded(NetworkManager.RestartScene));
+    }
 }

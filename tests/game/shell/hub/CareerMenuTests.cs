@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Shell.Hub;
 
 /// <summary>The career menu "Menu" as it opens: its mix, its camera, its scenery, the bar and panel, the figure and the star.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class CareerMenuTests
 {
     static EngineWorld Open()

@@ -98,4 +98,23 @@ public sealed class LoadingManagerTests
         };
         Assert.Equal(outcome, seen);
     }
+
+    [Fact]
+    public void A_scene_buttons_close_takes_its_scene_away_and_sets_the_mode_back_to_training()
+    {
+        using var world = World("Court", "Shop");
+        Scenes.Load("Court");
+        Scenes.Load("Shop", LoadMode.Additive);
+        world.Step();
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        var button = Scenes.Persistent.Add<SceneCallBTN>();
+        button.scene = "Shop";
+
+        button.UnloadScene();
+        world.Step(2);
+
+        Assert.False(Scenes.IsLoaded("Shop"));
+        Assert.True(Scenes.IsLoaded("Court"));
+        Assert.Equal(GameMode.Training, GameAppDirector.currentModeToSet);
+    }
 }
