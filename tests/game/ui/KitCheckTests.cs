@@ -72,6 +72,10 @@ public sealed class KitCheckTests
 
     static void Open(EngineWorld world, string screen = KitCheckScreen.Name)
     {
+        // The back key is the tutorial's while one runs; a run played by an earlier test in this process may have left its
+        // flags up, and no tutorial runs here.
+        BaseGameController.isTutorial = false;
+        AppMainMenu.IS_TUTORIAL = false;
         Scenes.Register(KitCheckScreen.Name, KitCheckScreen.Build);
         Scenes.Register(KitCheckCardsScreen.Name, KitCheckCardsScreen.Build);
         Scenes.Register(KitCheckCardInfoScreen.Name, KitCheckCardInfoScreen.Build);
