@@ -3,7 +3,10 @@ namespace Varnok.Engine;
 /// <summary>The frame loop. The window and the test driver both advance the game only through <see cref="Step"/>.</summary>
 public static class World
 {
-    static float unsimulatedTime;
+    /// <summary>What the engine holds for this world; <see cref="Begin"/> replaces it whole.</summary>
+    internal static EngineState Current { get; private set; } = new();
+
+    static float unsimulatedTime { get => Current.World.UnsimulatedTime; set => Current.World.UnsimulatedTime = value; }
 
     /// <summary>Raised first in every frame: where replies from outside the game come in.</summary>
     public static event Action? FrameStarting;
@@ -37,6 +40,16 @@ public static class World
         Graphics.Collect(DrawList.Current);
         Interface.Collect(DrawList.Current);
         Mixer.Collect();
+    }
+
+    /// <summary>
+    /// A new world: the one before is ended, and what the engine held for it (the clock and input, scenes, schedule, routines,
+    /// tweens, interface, mixer, and the names the log reported missing) is replaced whole, as in a fresh start of the game.
+    /// </summary>
+    public static void Begin()
+    {
+        Shutdown();
+        Current = new EngineState();
     }
 
     /// <summary>Tells every component that the game went to the background, or came back.</summary>
@@ -75,6 +88,11 @@ public static class World
         }
 
         Physics.Interpolate(FixedStepFraction);
+    }
+
+    internal sealed class State
+    {
+        public float UnsimulatedTime;
     }
 
     static void Broadcast(Action<Component> call)

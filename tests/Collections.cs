@@ -14,7 +14,7 @@ public static class SharedEngine
 
 /// <summary>
 /// Starts the longest collections first, so that the last one to finish is not a long one started late. The list is of the
-/// longest as measured, longest first; the others follow in xunit's own order.
+/// longest as measured, longest first; then the other journeys, then the rest, each in xunit's own order.
 /// </summary>
 public sealed class LongestFirst : ITestCollectionOrderer
 {
@@ -23,13 +23,18 @@ public sealed class LongestFirst : ITestCollectionOrderer
         nameof(Journeys.LevelSixJourney),
         nameof(Journeys.DamagedFilesJourney),
         SharedEngine.Name,
-        nameof(Journeys.ReconnectJourney),
+        nameof(Tools.Tour.ArtSheetTests),
         nameof(Game.Economy.DormantScreensTests),
         nameof(Tools.Soak.SoakTests),
         nameof(Game.Gameplay.MiniGames.MiniGamePlayTests),
-        nameof(Journeys.CareerJourney),
-        nameof(Tools.Tour.ArtSheetTests),
+        nameof(Journeys.ReconnectJourney),
+        nameof(Game.Shell.AlertBoxTests),
+        nameof(Driver.GameDriverTests),
+        nameof(Game.Economy.StreakRetryTests),
+        nameof(Game.Shell.Settings.SettingsTests),
         nameof(Journeys.TournamentWindowJourney),
+        nameof(Journeys.CareerJourney),
+        nameof(Journeys.TutorialEditorJourney),
     ];
 
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
@@ -40,6 +45,7 @@ public sealed class LongestFirst : ITestCollectionOrderer
     {
         var name = collection.DisplayName;
         var rank = Array.FindIndex(Longest, longest => name == longest || name.EndsWith("." + longest, StringComparison.Ordinal));
-        return rank < 0 ? Longest.Length : rank;
+        // Of the others, the journeys play minutes each: they go before the classes of quick checks.
+        return rank >= 0 ? rank : name.Contains(".Journeys.", StringComparison.Ordinal) ? Longest.Length : Longest.Length + 1;
     }
 }

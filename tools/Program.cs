@@ -43,7 +43,7 @@ generate.SetAction(parse =>
 });
 
 var outOption = new Option<DirectoryInfo>("--out") { Description = "Where the pictures go.", Required = true };
-var onlyOption = new Option<string?>("--only") { Description = "Draws this scene alone." };
+var onlyOption = new Option<string?>("--only") { Description = "Draws this scene alone, or these, written A,B,C, in that order." };
 var languageOption = new Option<string>("--language") { Description = "The language of the texts: en (the default) or es.", DefaultValueFactory = _ => "en" };
 var profileOption = new Option<string>("--profile") { Description = "The build profile the game starts with: Data (the default), Development or Spectacle.", DefaultValueFactory = _ => "Data" };
 var sizeOption = new Option<string[]>("--size")

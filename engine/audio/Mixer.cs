@@ -21,25 +21,58 @@ public static class Mixer
     /// <summary>The loudness that a slider just above 0 gives; the slider's travel is even in decibels from there to 0 dB.</summary>
     public const float QuietestDecibels = -40;
 
-    static readonly Dictionary<string, MixerGroup> groups = [];
-    static readonly List<MixerGroup> groupList = [];
-    static readonly Dictionary<string, MixerSnapshot> snapshots = [];
-    static readonly List<AudioSource> sources = [];
-    static readonly List<int> stopping = [];
-    static float[] fromLevels = [];
-    static float[] toLevels = [];
-    static float transitionSeconds;
-    static float transitionElapsed;
-    static bool moving;
-    static int lastVoice;
+    static Dictionary<string, MixerGroup> groups => Own.groups;
+    static List<MixerGroup> groupList => Own.groupList;
+    static Dictionary<string, MixerSnapshot> snapshots => Own.snapshots;
+    static List<AudioSource> sources => Own.sources;
+    static List<int> stopping => Own.stopping;
+    static float[] fromLevels { get => Own.fromLevels; set => Own.fromLevels = value; }
+    static float[] toLevels { get => Own.toLevels; set => Own.toLevels = value; }
+    static float transitionSeconds { get => Own.transitionSeconds; set => Own.transitionSeconds = value; }
+    static float transitionElapsed { get => Own.transitionElapsed; set => Own.transitionElapsed = value; }
+    static bool moving { get => Own.moving; set => Own.moving = value; }
+    static int lastVoice { get => Own.lastVoice; set => Own.lastVoice = value; }
+    static string activeSnapshot { get => Own.activeSnapshot; set => Own.activeSnapshot = value; }
 
-    static Mixer() => Reset();
+    /// <summary>A world's mixer starts with the standard groups, as <see cref="Reset"/> leaves it.</summary>
+    static State Own
+    {
+        get
+        {
+            var own = World.Current.Mixer;
+            if (!own.ready)
+            {
+                own.ready = true;
+                Reset();
+            }
+
+            return own;
+        }
+    }
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, MixerGroup> groups = [];
+        public readonly List<MixerGroup> groupList = [];
+        public readonly Dictionary<string, MixerSnapshot> snapshots = [];
+        public readonly List<AudioSource> sources = [];
+        public readonly List<int> stopping = [];
+        public float[] fromLevels = [];
+        public float[] toLevels = [];
+        public float transitionSeconds;
+        public float transitionElapsed;
+        public bool moving;
+        public int lastVoice;
+        public string activeSnapshot = DefaultSnapshot;
+        public bool ready;
+    }
 
     public static MixerGroup MasterGroup => groupList[0];
 
     public static IReadOnlyList<MixerGroup> Groups => groupList;
 
-    public static string ActiveSnapshot { get; private set; } = DefaultSnapshot;
+    public static string ActiveSnapshot { get => activeSnapshot; private set => activeSnapshot = value; }
 
     /// <summary>Null for a group the mixer lacks.</summary>
     public static MixerGroup? Group(string name) => groups.GetValueOrDefault(name);

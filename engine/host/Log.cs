@@ -11,7 +11,15 @@ public readonly record struct LogEntry(LogLevel Level, string Message)
 /// <summary>The game's log. Faults never stop a frame, but they do fail a test.</summary>
 public static class Log
 {
-    static readonly HashSet<string> reportedMissing = [];
+    static HashSet<string> reportedMissing => Own.reportedMissing;
+
+    static State Own => World.Current.Log;
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly HashSet<string> reportedMissing = [];
+    }
 
     /// <summary>May be raised on any thread.</summary>
     public static event Action<LogEntry>? Written;
@@ -29,7 +37,7 @@ public static class Log
     /// <summary>A fault: an exception that nobody handled.</summary>
     public static void Exception(Exception exception) => Fault(exception.ToString());
 
-    /// <summary>A fault: a text, sound, picture or scene that we should have shipped. Reported once for each name.</summary>
+    /// <summary>A fault: a text, sound, picture or scene that we should have shipped. Reported once for each name in a world.</summary>
     public static void Missing(string kind, string name)
     {
         var message = $"Missing {kind}: {name}";

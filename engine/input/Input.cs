@@ -33,7 +33,17 @@ public static class Input
 {
     const Keys TapKeys = Keys.Left | Keys.Right | Keys.Space;
 
-    static InputFrame current, previous;
+    static InputFrame current { get => Own.current; set => Own.current = value; }
+    static InputFrame previous { get => Own.previous; set => Own.previous = value; }
+
+    static State Own => World.Current.Input;
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public InputFrame current;
+        public InputFrame previous;
+    }
 
     public static Vector2 Pointer => current.Pointer;
 

@@ -47,17 +47,13 @@ public static partial class Interface
     /// <summary>How far the pointer moves before a press becomes a drag, in interface units.</summary>
     public const float DragThreshold = 14;
 
-    static readonly PointerDrag drag = new();
-    static Control? pressed;
-    static bool pressing, dragGivenUp;
-
     static Interface() => World.FrameStarting += HandleInput;
 
     /// <summary>The control last pressed, which keys and typing go to; null after a press on nothing.</summary>
     public static Control? Selected
     {
-        get => field.Alive() is { IsRunning: true } control ? control : null;
-        set;
+        get => selected.Alive() is { IsRunning: true } control ? control : null;
+        set => selected = value;
     }
 
     /// <summary>The press under way, or null.</summary>

@@ -8,15 +8,42 @@ namespace Varnok.Engine;
 /// </summary>
 public static partial class Interface
 {
-    static readonly List<Widget> roots = [];
-    static readonly List<Control> visibleControls = [];
-    static readonly List<Label> visibleLabels = [];
     static readonly Stack<List<Widget>> spareChildLists = [];
     static readonly Comparison<Widget> rootOrder = CompareRoots;
-    static Node[] nodes = new Node[256];
-    static int nodeCount;
-    static long shape;
-    static bool layoutWanted = true;
+
+    static List<Widget> roots => Own.roots;
+    static List<Control> visibleControls => Own.visibleControls;
+    static List<Label> visibleLabels => Own.visibleLabels;
+    static Node[] nodes { get => Own.nodes; set => Own.nodes = value; }
+    static int nodeCount { get => Own.nodeCount; set => Own.nodeCount = value; }
+    static long shape { get => Own.shape; set => Own.shape = value; }
+    static bool layoutWanted { get => Own.layoutWanted; set => Own.layoutWanted = value; }
+    static int layoutPasses { get => Own.layoutPasses; set => Own.layoutPasses = value; }
+    static PointerDrag drag => Own.drag;
+    static Control? pressed { get => Own.pressed; set => Own.pressed = value; }
+    static bool pressing { get => Own.pressing; set => Own.pressing = value; }
+    static bool dragGivenUp { get => Own.dragGivenUp; set => Own.dragGivenUp = value; }
+    static Control? selected { get => Own.selected; set => Own.selected = value; }
+
+    static State Own => World.Current.Interface;
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<Widget> roots = [];
+        public readonly List<Control> visibleControls = [];
+        public readonly List<Label> visibleLabels = [];
+        public Node[] nodes = new Node[256];
+        public int nodeCount;
+        public long shape;
+        public bool layoutWanted = true;
+        public int layoutPasses;
+        public readonly PointerDrag drag = new();
+        public Control? pressed;
+        public bool pressing;
+        public bool dragGivenUp;
+        public Control? selected;
+    }
 
     /// <summary>Every control drawn this frame, in painter's order.</summary>
     public static IReadOnlyList<Control> VisibleControls => visibleControls;
@@ -25,7 +52,7 @@ public static partial class Interface
     public static IReadOnlyList<Label> VisibleLabels => visibleLabels;
 
     /// <summary>How many times layout has run, for telling that a steady frame lays nothing out.</summary>
-    public static int LayoutPasses { get; private set; }
+    public static int LayoutPasses { get => layoutPasses; private set => layoutPasses = value; }
 
     /// <summary>Asks for layout before the next drawing.</summary>
     public static void Relayout() => layoutWanted = true;
@@ -162,7 +189,7 @@ public static partial class Interface
     static void AddNode(Widget widget, int parent)
     {
         if (nodeCount == nodes.Length)
-            Array.Resize(ref nodes, nodes.Length * 2);
+            Array.Resize(ref Own.nodes, nodes.Length * 2);
 
         var index = nodeCount++;
         nodes[index] = new Node(widget, parent);
@@ -233,7 +260,7 @@ public static partial class Interface
 
     static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
-    struct Node(Widget widget, int parent)
+    internal struct Node(Widget widget, int parent)
     {
         public readonly Widget Widget = widget;
         public readonly int Parent = parent;

@@ -49,10 +49,20 @@ public sealed class Routine
 /// <summary>Resumes every routine and delayed call.</summary>
 public static class Routines
 {
-    static readonly List<Routine> running = [];
+    static List<Routine> running => Own.running;
+    static Component? host { get => Own.host; set => Own.host = value; }
+
+    static State Own => World.Current.Routines;
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<Routine> running = [];
+        public Component? host;
+    }
 
     /// <summary>An owner that outlives every scene: <c>Routines.Host.Run(...)</c>, <c>Routines.Host.After(...)</c>.</summary>
-    public static Component Host => field = field.Alive() ?? Scenes.Persistent.Add<RoutineHost>();
+    public static Component Host => host = host.Alive() ?? Scenes.Persistent.Add<RoutineHost>();
 
     internal static Routine Start(Component owner, IEnumerator<Wait> steps, bool isDelayedCall)
     {

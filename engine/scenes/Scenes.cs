@@ -55,10 +55,23 @@ public sealed class SceneOperation
 /// <summary>Loads and unloads scenes by name, always between frames and in the order asked, and finds things in them.</summary>
 public static class Scenes
 {
-    static readonly Dictionary<string, SceneLayout> layouts = [];
-    static readonly List<Scene> loaded = [];
-    static readonly List<SceneOperation> queue = [];
-    static Scene? active;
+    static Dictionary<string, SceneLayout> layouts => Own.layouts;
+    static List<Scene> loaded => Own.loaded;
+    static List<SceneOperation> queue => Own.queue;
+    static Scene? active { get => Own.active; set => Own.active = value; }
+    static Scene? persistent { get => Own.persistent; set => Own.persistent = value; }
+
+    static State Own => World.Current.Scenes;
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, SceneLayout> layouts = [];
+        public readonly List<Scene> loaded = [];
+        public readonly List<SceneOperation> queue = [];
+        public Scene? active;
+        public Scene? persistent;
+    }
 
     /// <summary>Raised after the scene's create and enable calls, before its start calls.</summary>
     public static event Action<Scene>? SceneLoaded;
@@ -66,7 +79,7 @@ public static class Scenes
     public static event Action<Scene>? SceneUnloaded;
 
     /// <summary>Holds what outlives scene changes. It is not among the <see cref="Loaded"/> scenes.</summary>
-    public static Scene Persistent { get; private set; } = NewPersistentScene();
+    public static Scene Persistent { get => persistent ??= NewPersistentScene(); private set => persistent = value; }
 
     /// <summary>Where objects with no parent are spawned: the scene last loaded alone, unless another is chosen.</summary>
     public static Scene Active

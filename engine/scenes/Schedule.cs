@@ -15,18 +15,15 @@ enum Phase
 /// <summary>Calls the running components in each phase of a frame. A component is listed only for the calls it overrides.</summary>
 static class Schedule
 {
-    static readonly Roster[] rosters =
-    [
-        new(Phase.Fixed, nameof(Component.OnFixedStep), static component => component.OnFixedStep()),
-        new(Phase.Frame, nameof(Component.OnFrame), static component => component.OnFrame()),
-        new(Phase.Animate, nameof(Component.OnAnimate), static component => component.OnAnimate()),
-        new(Phase.Late, nameof(Component.OnLateFrame), static component => component.OnLateFrame()),
-    ];
-
     static readonly Comparison<Component> compare = (a, b) => (a.Order, a.Serial).CompareTo((b.Order, b.Serial));
     static readonly Comparer<Component> callOrder = Comparer<Component>.Create(compare);
     static readonly Dictionary<Type, Phase> phasesByType = [];
-    static List<Component> pending = [], starting = [];
+
+    static Roster[] rosters => Own.rosters;
+    static List<Component> pending { get => Own.pending; set => Own.pending = value; }
+    static List<Component> starting { get => Own.starting; set => Own.starting = value; }
+
+    static State Own => World.Current.Schedule;
 
     public static void Add(Component component) => pending.Add(component);
 
@@ -82,7 +79,21 @@ static class Schedule
         return phasesByType[type] = phases;
     }
 
-    sealed record Roster(Phase Phase, string MethodName, Action<Component> Call)
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly Roster[] rosters =
+        [
+            new(Phase.Fixed, nameof(Component.OnFixedStep), static component => component.OnFixedStep()),
+            new(Phase.Frame, nameof(Component.OnFrame), static component => component.OnFrame()),
+            new(Phase.Animate, nameof(Component.OnAnimate), static component => component.OnAnimate()),
+            new(Phase.Late, nameof(Component.OnLateFrame), static component => component.OnLateFrame()),
+        ];
+
+        public List<Component> pending = [], starting = [];
+    }
+
+    internal sealed record Roster(Phase Phase, string MethodName, Action<Component> Call)
     {
         readonly List<Component> components = [];
 

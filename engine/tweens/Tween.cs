@@ -6,7 +6,15 @@ namespace Varnok.Engine;
 /// </summary>
 public sealed partial class Tween
 {
-    static readonly List<Tween> running = [];
+    static List<Tween> running => Own.running;
+
+    static State Own => World.Current.Tween;
+
+    /// <summary>What this class holds for the world that plays now, in <see cref="EngineState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly List<Tween> running = [];
+    }
 
     readonly SceneObject? owner;
     readonly float duration;

@@ -10,8 +10,7 @@ public sealed class EngineWorld : IDisposable
 
     public EngineWorld()
     {
-        World.Shutdown();
-        (Clock.TimeScale, Clock.FixedStep) = (1, Clock.DefaultFixedStep);
+        World.Begin();
         Storage.Open(folder);
         Log.Written += Collect;
     }

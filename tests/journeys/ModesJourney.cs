@@ -113,6 +113,9 @@ public sealed class ModesJourney
         Assert.False(game.Get(static () => Scenes.IsLoaded(SettingsController.SCENE_NAME) || Scenes.IsLoading(SettingsController.SCENE_NAME)));
         Assert.Equal(game.Get(static () => GameSettings.initial_timescale), game.Get(static () => Clock.TimeScale));
 
+        // The made-up challenge is none the backend knows: its refusal is said, and put away.
+        if (game.LoadedScenes.Contains("AlertScreen"))
+            game.PressWhenReady("OK");
         game.PressWhenReady("Continue");
         FirstLaunch.WaitForHome(game);
     }

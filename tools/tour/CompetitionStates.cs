@@ -21,12 +21,22 @@ sealed class GameStatusStates : ISceneStates
         ("Victory", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3)),
         ("Draw", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 610, rivalScore: 610, botIndex: 5)),
         ("Read", game => Finish(game, SceneStates.TourLanguage, GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
+        ("VictoryBought", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3,
+            wearing: ["CelebrationDance:None", "Ball_Beach:b"])),
     ];
 
     /// <summary>A run of the shipped bot's tricks, ended with the grades and score given, and the status loaded over it.</summary>
-    static void Finish(GameDriver game, string? language, GameMode modeOutside, int ownScore, int rivalScore, int botIndex = 4)
+    static void Finish(GameDriver game, string? language, GameMode modeOutside, int ownScore, int rivalScore, int botIndex = 4,
+        string[]? wearing = null)
     {
         var modeNumber = (int)modeOutside;
+        // A celebration and a ball as the style shop leaves them worn: the run's ball and the figure's reaction show them.
+        if (wearing is [var celebration, var ball])
+        {
+            game.Run(() => GameSettings.user!.cosmeticProfile = new CosmeticProfile(GameSettings.user.cosmeticProfile)
+                .With(CosmeticType.Celebration, celebration).With(CosmeticType.Ball, ball).Export());
+        }
+
         TourLogin.Ensure(game);
         // Answers to bots are paid no faster than runs can be played; the pictures show what an answer earns.
         game.PassHours(0.1);

@@ -4,6 +4,7 @@ namespace Varnok.Tools.Tour;
 public static class SceneTour
 {
     const float SettleSeconds = 1;
+    const float CoverSeconds = 5;
 
     /// <summary>
     /// Draws every picture at each of the sizes in pixels (the interface's own if none), each size in a folder of its own
@@ -20,18 +21,21 @@ public static class SceneTour
         game.Run(TourTutorials.PassAll);
         game.Run(() => LocalizationManager.ChangeLanguage(language));
         var names = game.Get(() => Scenes.Names.Order(StringComparer.Ordinal).ToArray());
-        if (only is not null && !names.Contains(only))
+        // A list draws its scenes in the order given, as a full tour would draw them one after another.
+        var chosen = only?.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (chosen?.FirstOrDefault(name => !names.Contains(name)) is { } missing)
         {
-            report.WriteLine($"There is no scene \"{only}\". There are: {string.Join(", ", names)}");
+            report.WriteLine($"There is no scene \"{missing}\". There are: {string.Join(", ", names)}");
             return 1;
         }
 
         var states = SceneStates.For(profile);
-        var pictures = names.Where(name => only is null || name == only)
+        var pictures = (chosen ?? names)
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
         var (drawn, failed, faulty, misframed, offKit, bald) = (0, 0, 0, 0, 0, 0);
+        var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
         {
             var picture = state is "" ? name : $"{name}-{state}";
@@ -41,6 +45,12 @@ public static class SceneTour
                 Draw(game, name, reach, [.. paths.Zip(sizes)], language);
                 report.WriteLine($"Drew {picture}: {string.Join(", ", paths)}");
                 drawn++;
+                if (check.Fault(name, picture, File.ReadAllBytes(paths[0])) is { } empty)
+                {
+                    report.WriteLine($"  Picture {picture} fails: {empty}");
+                    failed++;
+                }
+
                 var faults = TextCheck.Faults(game, ids: ArtSheets.IsSheet(name));
                 foreach (var fault in faults)
                     report.WriteLine($"  Text in {picture}: {fault}");
@@ -79,6 +89,14 @@ public static class SceneTour
         game.Run(static () => GameManager.GameControllerType = GameControllerTypes.CommonGame);
         // Each picture starts in the tour's language; a state may switch to another for its own picture only.
         game.Run(() => LocalizationManager.ChangeLanguage(language));
+        // A scene that sent the player elsewhere left the loading cover up, waiting on a scene the tour never loads: it would
+        // stand over every picture after.
+        game.Run(static () =>
+        {
+            if (LoadingManager.instance.IsShown)
+                LoadingController.AnimationOut();
+        });
+        game.WaitUntil(static () => !LoadingManager.instance.IsShown, CoverSeconds, "the loading cover to go");
         game.Run(() => Scenes.Load(scene));
         game.WaitForScene(scene);
         if (ArtSheets.IsSheet(scene))

@@ -48,8 +48,8 @@ public static class TrickManager
     public static void UpdateToNotNew(int trickId)
     {
         var list = LoadState();
-        foreach (var save in list.Where(save => save.Id == trickId))
-            save.IsNew = false;
+        // The first entry of the trick only: a trick learned twice keeps its second mark.
+        list.FirstOrDefault(save => save.Id == trickId)?.IsNew = false;
         Save(list);
     }
 

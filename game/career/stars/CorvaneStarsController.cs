@@ -48,8 +48,11 @@ public sealed class CorvaneStarsController : BaseDataController
         yield return Wait.EndOfFrame;
     }
 
-    /// <summary>The way back: the album closes and the current star is shown again.</summary>
-    public void Close() => SceneDataStruct.Trigger(new SceneDataStruct
+    /// <summary>
+    /// The way back: the album closes and the current star is shown again. It is told to the album alone: the roster under it
+    /// is still open, and the screen under the roster, the career's for one, must not come back over it.
+    /// </summary>
+    public void Close() => OnScreen(new SceneDataStruct
     {
         CurrentScreen = SceneDataStruct.Screens.CorvaneStar,
         ScreenState = SceneDataStruct.ScreenStates.Close,

@@ -47,7 +47,7 @@ public sealed partial class AppGameStatus : Component
         if (LoadingManager.instance.IsShown)
             LoadingController.AnimationOut();
         // The run's own read-outs and pause button give way to the results.
-        Scenes.Find<RunDisplay>()?.SetActive(false);
+        RunDisplay.GiveWayToResult();
         PauseScreen.activeBackButton = false;
         CameraAnimation.LookOverResults(true);
         var run = GameManager.Instance;

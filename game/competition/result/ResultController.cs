@@ -37,7 +37,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         SoundManager.Running?.SnapshotTransition(SoundManager.RESULT_JAM);
         SoundManager.Running?.StopSound("SFX_CrowdLoop");
         // As on the status screen, the run's read-outs and pause button give way to the result.
-        Scenes.Find<RunDisplay>()?.SetActive(false);
+        RunDisplay.GiveWayToResult();
         var run = GameManager.Instance;
         var score = run?.scoreCountPlayer ?? data.Score;
         Score.Content = Loc("ResultScore", CountedNumber.Format(score));

@@ -197,6 +197,15 @@ public sealed partial class SceneShopController
         m_gettingOut = true;
         SavePlayerProfile();
         SoundManager.Running?.PlaySound("ui_return");
+        if (Scenes.IsLoaded(HubButtons.CareerScene))
+        {
+            // Opened over the career: back is the career, its own place and figure standing again.
+            if (PreviewScene is { } shown && shown != MenuController.StageScene() && Scenes.IsLoaded(shown))
+                Scenes.Unload(shown);
+            Scenes.Unload(SCENE_NAME);
+            return;
+        }
+
         LoadingController.AnimationIn(StartupRoute.Home);
     }
 

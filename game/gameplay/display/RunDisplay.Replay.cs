@@ -8,7 +8,8 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed partial class RunDisplay
 {
-    const int ReplayCardSlots = 5;
+    /// <summary>As many small cards as the panel holds side by side; a star's trick is left out of them.</summary>
+    const int ReplayCardSlots = 4;
 
     public Image? preGameReplayScreen;
     public Widget? cardInfoPanel;
@@ -36,7 +37,7 @@ public sealed partial class RunDisplay
         var cards = display.cardInfoPanel = Column(Space.S, name, score, slots);
         var panel = Panel(location, cards);
         panel.Object.Name = "PreGameReplay";
-        (panel.IgnoreLayout, panel.Size) = (true, new(0, 0));
+        (panel.IgnoreLayout, panel.Size) = (true, new(Theme.ContentWidth, 0));
         panel.Anchor(new(0.5f, 0.35f));
         panel.SetActive(false);
         return display.preGameReplayScreen = panel;

@@ -25,6 +25,13 @@ public sealed partial class RunDisplay : Component
 
     static RunDisplay? _instance;
 
+    /// <summary>The run's read-outs, its pause button and its combo bar give way to a result screen drawn over the run.</summary>
+    public static void GiveWayToResult()
+    {
+        Scenes.Find<RunDisplay>()?.SetActive(false);
+        ComboController.Instance?.Object.SetActive(false);
+    }
+
     int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch, shownTrick = -1;
     float gradeTime;
     bool finishedShown;

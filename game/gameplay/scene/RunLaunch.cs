@@ -29,6 +29,13 @@ public static class RunLaunch
         }
     }
 
+    /// <summary>The name a player knows a place's scene by, "Harbour Pier" for "HarbourPierNight"; the id itself for one unnamed.</summary>
+    public static string PlaceName(string scene)
+    {
+        var place = Locations.Scene(scene)?.Location.Id ?? scene;
+        return Texts.Find("corvaneStars_" + place) ?? place;
+    }
+
     /// <summary>A training run of the player's deck; one with no deck yet plays the starter deck.</summary>
     public static void Training()
     {

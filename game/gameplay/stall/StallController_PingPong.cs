@@ -64,10 +64,15 @@ public sealed class StallController_PingPong : Component
 
         if (screen.HasCallback && (m_duration += dt) >= movementDuration)
         {
+            ComboController.Instance?.ComboTime(m_duration, movementDuration);
             m_completed = true;
             View?.Show(this);
             return;
         }
+
+        // The combo bar drains as the time runs out.
+        if (screen.HasCallback)
+            ComboController.Instance?.ComboTime(m_duration, movementDuration);
 
         var awards = Play.Step(dt, Held());
         for (var i = 0; i < awards; i++)

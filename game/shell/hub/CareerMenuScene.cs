@@ -157,8 +157,25 @@ public sealed class MenuController : BaseDataController<MenuDataStruct>
         var open = data.ScreenState == SceneDataStruct.ScreenStates.Open;
         m_playButton.Alive()?.SetActive(!open);
         m_places.Alive()?.SetActive(!open);
+        // The places bring a place, a camera and a figure of their own: the career's step aside until they close.
+        if (data.CurrentScreen == SceneDataStruct.Screens.LocationSelection)
+            ShowStage(!open);
         if (!open)
             UpdateCamera();
+    }
+
+    void ShowStage(bool shown)
+    {
+        foreach (var root in Object.Scene?.Roots ?? [])
+        {
+            if (root.GetBelow<Camera>(includeInactive: true) is not null || root.Name is MainMenuScene.StandName or CareerMenuScene.StarSpawnerName)
+                root.SetActive(shown);
+        }
+
+        foreach (var root in Scenes.Get(StageScene())?.Roots ?? [])
+            root.SetActive(shown);
+        if (shown)
+            CosmeticCharacterSettings.SetLightColorRamp(StageScene());
     }
 
     /// <summary>The camera back on the menu's view.</summary>

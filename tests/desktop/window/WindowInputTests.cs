@@ -3,6 +3,7 @@ using Varnok.Tests.Engine.Interface;
 
 namespace Varnok.Tests.Desktop.Window;
 
+[Collection(SharedEngine.Name)]
 public sealed class WindowInputTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Varnok.Tools.Content;
 namespace Varnok.Tests.Tools.Content;
 
 /// <summary>A name mistyped in one place is caught by the content check, with the file and field it is in.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class ReferenceChecksTests
 {
     static readonly HubDoor[] Doors = [new("Quests", "QuestsScene", "Quests", "HubQuests", HubSpot.Left)];

@@ -37,6 +37,22 @@ public sealed class TrickCollectionTests
     }
 
     [Fact]
+    public void Seeing_a_trick_learned_twice_clears_only_its_first_new_mark()
+    {
+        using var world = new DeckWorld();
+        Preferences.Set(TrickManager.SaveKey, System.Text.Json.JsonSerializer.Serialize(new[]
+        {
+            new TrickSave { Id = LeftRight, IsNew = true },
+            new TrickSave { Id = HeadStart, IsNew = true },
+            new TrickSave { Id = LeftRight, IsNew = true, LearnIn = 2 },
+        }));
+
+        TrickManager.UpdateToNotNew(LeftRight);
+
+        Assert.Equal([false, true, true], TrickManager.LoadState().Select(save => save.IsNew));
+    }
+
+    [Fact]
     public void Every_shipped_trick_is_named_in_spanish_and_its_card_follows_a_change_of_language()
     {
         var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().ToList();

@@ -234,6 +234,7 @@ public sealed class TournamentTimeTests
 }
 
 /// <summary>A tournament not yet joined counts down to the end of its run under way, by the backend's schedule.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentRunEndTests
 {
     [Theory]

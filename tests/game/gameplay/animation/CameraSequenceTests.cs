@@ -97,7 +97,9 @@ public sealed class CameraSequenceTests : IDisposable
     public void Once_a_run_has_started_its_play_no_intro_plays()
     {
         using var world = new EngineWorld();
-        (GameAppDirector.currentChallenge, GameManager.GameControllerType) = (null, GameControllerTypes.CommonGame);
+        // The mode of a fresh start: a mode left by an earlier run would open its own bar, which this world has not got.
+        (GameAppDirector.currentChallenge, GameAppDirector.currentModeToSet) = (null, default);
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
         Run.RunSceneFixture.Load(world);
         var (cameras, intro) = Load(world);
         var calls = 0;

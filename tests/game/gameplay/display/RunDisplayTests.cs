@@ -103,7 +103,7 @@ public sealed class RunDisplayTests
         Assert.Equal([82, 89, 90], tricks.Select(trick => trick.id));
         Assert.Equal([3, 4, 5], levels);
         Assert.Equal([(82, 3), (90, 5)], RunDisplay.instance.ShownReplayCards.Select(card => (card.Trick.id, card.Level)));
-        Assert.Equal([true, true, false, false, false], RunDisplay.instance.cardList.Select(card => card.Object.IsActive));
+        Assert.Equal([true, true, false, false], RunDisplay.instance.cardList.Select(card => card.Object.IsActive));
     }
 
     [Fact]

@@ -59,6 +59,9 @@ public sealed class MiniGameRunTests : IDisposable
 
         Assert.True(run.m_isMiniGameSpecial);
         Assert.Equal(MovementType.Stall, run.currentMovement!.type);
+        // The full bar drains with the stall's time.
+        world.Step(60 * 4);
+        Assert.InRange(ComboController.Instance!.m_bar!.Fill, 0.3f, 0.95f);
         // Left alone, the ping-pong stall runs its time and hands back.
         for (var frame = 0; frame < 60 * 15 && StallController_PingPong.IsShown; frame++)
             world.Step();

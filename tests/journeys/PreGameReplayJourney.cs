@@ -1,0 +1,44 @@
+namespace Varnok.Tests.Journeys;
+
+/// <summary>
+/// A quick challenge from home shows the opponent's run with the pre-game panel over it: the place, the opponent's name and score,
+/// and the player's own cards of the opponent's tricks against the opponent's levels; the player's own turn has it no more.
+/// </summary>
+[Collection(nameof(PreGameReplayJourney))]
+public sealed class PreGameReplayJourney
+{
+    const float StartSeconds = 15, ReplaySeconds = 120;
+
+    [Fact]
+    public void The_opponents_replay_opens_with_the_place_the_opponent_and_the_cards_compared()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+
+        game.PressWhenReady(AppMainMenu.QuickChallengeName);
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ShowingChallenge, isReplay: true }, StartSeconds,
+            "the opponent's replay");
+        game.Wait(0.5f);
+
+        var (name, score, tricks, levels) = game.Get(static () =>
+        {
+            var opponent = GameAppDirector.currentChallenge!.challenger!;
+            return (opponent.name, opponent.score, GameAppDirector.currentChallenge.tricklist!.Length, opponent.tricklevel ?? []);
+        });
+        var shown = game.ReadScreen();
+        Assert.Contains("at Rooftop Court", shown);
+        Assert.Contains(name, shown);
+        Assert.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
+        var (cards, compared) = game.Get(static () => (RunDisplay.instance!.ShownReplayCards.Count,
+            RunDisplay.instance.ShownReplayCards.Select(card => card.Level).ToArray()));
+        Assert.InRange(cards, 1, tricks);
+        Assert.True(game.Get(static () => RunDisplay.instance!.cardInfoPanel!.Object.IsActiveInScene), "the cards are not shown");
+        if (levels.Length == tricks)
+            Assert.All(compared, level => Assert.Contains(level, levels));
+
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ChallengeReceived, isReplay: false }, ReplaySeconds,
+            "the player's own turn after the replay");
+        game.Wait(1);
+        Assert.DoesNotContain("at Rooftop Court", game.ReadScreen());
+    }
+}
