@@ -150,7 +150,8 @@ public sealed partial class TutorialManager
         {
             foreach (var button in buttons)
             {
-                if (button.Alive() is null)
+                // A button held already keeps what it had first: held again, it would be given back held.
+                if (button.Alive() is null || suspended.Exists(entry => entry.Button == button))
                     continue;
                 suspended.Add((button, button.Clicked.BoundOn, button.Clicked.AddedOn));
                 (button.Clicked.BoundOn, button.Clicked.AddedOn) = (false, false);

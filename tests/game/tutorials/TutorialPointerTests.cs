@@ -187,6 +187,25 @@ public sealed class TutorialPointerTests
         Assert.Equal(["window ok", "target"], presses.Heard);
     }
 
+    /// <summary>A button held twice over, as when the hand is placed again before it was let go, still gets back its own actions.</summary>
+    [Fact]
+    public void A_button_held_twice_gets_its_own_actions_back_once_the_hand_is_pressed()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        var presses = Screen(world);
+        PointAt(world, "Fixture held twice", [Line, Line], "Target@1@2");
+        var other = Scenes.Find("Other")!.Get<Button>()!;
+        TutorialManager.Current!.HandleButtons([other], TutorialManager.ListenerState.Off);
+
+        Press("Target");
+        world.Step(ArmFrames);
+        Press("Other");
+        Assert.Equal(["target", "other bound", "other added"], presses.Heard);
+    }
+
     /// <summary>A button scrolled out of its list is hidden by its own screen, which is the lesson's: the hand goes, the rest still waits.</summary>
     [Fact]
     public void A_button_scrolled_out_of_sight_hides_the_hand_but_the_lesson_still_holds_the_screen()
