@@ -9,6 +9,7 @@ public sealed class BackendException(int status, string message, int code = 0) :
     public const int NotFound = 404;
     public const int Conflict = 409;
     public const int TooLarge = 413;
+    public const int TooMany = 429;
     public const int NotAvailable = 501;
 
     public int Status { get; } = status;
@@ -19,4 +20,7 @@ public sealed class BackendException(int status, string message, int code = 0) :
     public static BackendException Refused(string message) => new(Forbidden, message);
 
     public static BackendException Missing(string message) => new(NotFound, message);
+
+    /// <summary>Sooner than a player could have done it: asked again once the time has passed, it is answered.</summary>
+    public static BackendException TooSoon(string message) => new(TooMany, message);
 }

@@ -100,6 +100,8 @@ public sealed class BackendService
             throw new BackendException(BackendException.TooLarge, "the request body is too large");
         }
 
+        Requests.CheckText(request.Body);
+
         return request.Path.StartsWith(Operations.FunctionsPath, StringComparison.Ordinal) ? FunctionPlan(request, seed) : RoutePlan(request, seed);
     }
 

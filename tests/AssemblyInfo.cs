@@ -1,3 +1,4 @@
-// The engine's state is static, as a game's is: tests that step the world share the assembly's one collection and never
-// overlap. A journey launches the game in a copy of its own, so each journey class is a collection that runs beside it.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
+// Every test class runs beside the others, except those that run the engine or the game in this process: they share its
+// statics, so they are one collection, SharedEngine, whose tests run one at a time. The longest start first.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]
+[assembly: TestCollectionOrderer("Varnok.Tests.LongestFirst", "Varnok.Tests")]

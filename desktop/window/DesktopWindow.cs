@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using Raylib_cs;
 
 namespace Varnok.Desktop;
@@ -13,14 +12,7 @@ sealed class DesktopWindow : IDisposable
     const float ShareOfScreenHeight = 0.9f;
     const int SmallestHeight = 320;
 
-    static readonly (KeyboardKey Key, Keys As)[] keyMap =
-    [
-        (KeyboardKey.Left, Keys.Left), (KeyboardKey.Right, Keys.Right), (KeyboardKey.Space, Keys.Space),
-        (KeyboardKey.Escape, Keys.Back), (KeyboardKey.Enter, Keys.Enter), (KeyboardKey.KpEnter, Keys.Enter),
-        (KeyboardKey.Backspace, Keys.Backspace),
-    ];
-
-    readonly StringBuilder typed = new();
+    readonly WindowInput input = new(new LibraryInput());
     int pace = -1;
 
     DesktopWindow()
@@ -165,20 +157,7 @@ sealed class DesktopWindow : IDisposable
         var (width, height) = PixelSize;
         var box = Letterbox.Fit(width, height);
         var screenToPixels = new Vector2(width / (float)Math.Max(Raylib.GetScreenWidth(), 1), height / (float)Math.Max(Raylib.GetScreenHeight(), 1));
-        var pointer = box.ToInterface(Raylib.GetMousePosition() * screenToPixels);
-        var held = Keys.None;
-        foreach (var (key, @as) in keyMap)
-        {
-            if (Raylib.IsKeyDown(key))
-                held |= @as;
-        }
-
-        typed.Clear();
-        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
-            typed.Append(char.ConvertFromUtf32(character));
-
-        return new InputFrame(pointer, Raylib.IsMouseButtonDown(MouseButton.Left), held, Raylib.GetMouseWheelMove(),
-            typed.Length > 0 ? typed.ToString() : null, !Raylib.IsWindowFocused());
+        return input.Read(box, screenToPixels);
     }
 
     public void Dispose() => Raylib.CloseWindow();

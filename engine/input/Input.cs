@@ -13,14 +13,20 @@ public enum Keys
     A = 1 << 6,
 }
 
-/// <summary>The state of the mouse and keyboard for one frame. The pointer is in interface units.</summary>
+/// <summary>
+/// The state of the mouse and keyboard for one frame. The pointer is in interface units. A click or a key that went down and up
+/// again between two frames is never seen held, so the window says so: <see cref="PointerTapped"/> for the button, and
+/// <see cref="Struck"/> for every key that went down during the frame, held now or not.
+/// </summary>
 public record struct InputFrame(
     Vector2 Pointer = default,
     bool PointerDown = false,
     Keys Held = Keys.None,
     float Wheel = 0,
     string? Typed = null,
-    bool Unfocused = false);
+    bool Unfocused = false,
+    bool PointerTapped = false,
+    Keys Struck = Keys.None);
 
 /// <summary>This frame's input. The mouse is the finger; the arrows and Space tap without it.</summary>
 public static class Input
@@ -35,7 +41,8 @@ public static class Input
 
     public static bool PointerDown => current.PointerDown;
 
-    public static bool PointerPressed => current.PointerDown && !previous.PointerDown;
+    /// <summary>The button went down this frame, or went down and up again within it.</summary>
+    public static bool PointerPressed => (current.PointerDown && !previous.PointerDown) || current.PointerTapped;
 
     public static bool PointerReleased => !current.PointerDown && previous.PointerDown;
 
@@ -63,7 +70,7 @@ public static class Input
 
     public static bool Held(Keys keys) => (current.Held & keys) != 0;
 
-    public static bool Pressed(Keys keys) => (current.Held & ~previous.Held & keys) != 0;
+    public static bool Pressed(Keys keys) => (((current.Held & ~previous.Held) | current.Struck) & keys) != 0;
 
     public static bool Released(Keys keys) => (~current.Held & previous.Held & keys) != 0;
 

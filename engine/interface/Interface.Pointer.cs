@@ -97,7 +97,12 @@ public static partial class Interface
             drag.Handler = null;
 
         if (Input.PointerPressed)
+        {
+            // A quick click lands on the frame after another, whose press is let go first.
+            if (pressing)
+                Release(drag.Position);
             Press(Input.Pointer);
+        }
         else if (pressing && Input.PointerDown)
             Hold(Input.Pointer);
         else if (pressing)

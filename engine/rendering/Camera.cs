@@ -120,8 +120,21 @@ public sealed class Camera : Component
         (view.Near, view.Far) = (Near, Far);
         view.Viewport = Viewport;
         view.Clear = Clear;
-        view.Lighting = Lighting;
+        view.Lighting = Lighting with { SunDirection = SunAsSeen(Lighting.SunDirection) };
         (view.Haze, view.HazeStart, view.HazeEnd) = (Haze, HazeStart, HazeEnd);
+    }
+
+    /// <summary>
+    /// The sun is given as a camera looking along −Z sees it, from over its shoulder; each view turns it round the vertical by its
+    /// own heading, so that whichever side a camera films a figure from, the face it sees is lit and never goes black.
+    /// </summary>
+    Vector3 SunAsSeen(Vector3 sun)
+    {
+        var forward = Transform.Forward;
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-6f)
+            return sun;
+        var heading = MathF.Atan2(forward.X, forward.Z) - MathF.PI;
+        return Vector3.Transform(sun, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
     }
 
     static Vector3 Unproject(Vector4 clip, Matrix4x4 inverse)

@@ -32,16 +32,20 @@ public sealed class TutorialClickUIBlock : BaseClickBlock
         HandleEvents(!locked, OnBlockButtonClick);
     }
 
-    public void OnBlockButtonClick()
+    public void OnBlockButtonClick() => Explain(LevelToUnlock);
+
+    /// <summary>What opens at that level and that it opens then; a level without a feature of its own gets the plain alert.</summary>
+    public static void Explain(int levelToUnlock)
     {
-        var level = LevelToUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Constants.UNLOCK_CONTENT_BY_LEVEL.TryGetValue(LevelToUnlock, out var content))
+        SoundManager.Running?.PlaySound("ui_select");
+        var level = levelToUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Constants.UNLOCK_CONTENT_BY_LEVEL.TryGetValue(levelToUnlock, out var content))
         {
             FeatureInterstitialController.Show(Format(content.LockedTitle, level), Format(content.LockedDescription, level), content.Key);
             return;
         }
 
-        AlertBox.Alert(this, Format("Feature Available Title", level), Format("Feature Available Content", level), AlertBox.ALERT_OK);
+        AlertBox.Alert(Routines.Host, Format("Feature Available Title", level), Format("Feature Available Content", level), AlertBox.ALERT_OK);
     }
 
     static string Format(string key, string level) => string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetValue(key), level);

@@ -183,13 +183,10 @@ public sealed partial class TutorialManager
         _ => StarLooks.Coach,
     };
 
-    static void PlayVoice(Dialog.Person speaker) => PlaySound($"{LookOf(speaker)}_{Chance.Range(1, VoiceLines + 1)}");
+    /// <summary>Each speaker has four voice lines of its own, named after it: a rival's line plays "Rival_1" to "Rival_4".</summary>
+    static void PlayVoice(Dialog.Person speaker) => PlaySound($"{speaker}_{Chance.Range(1, VoiceLines + 1)}");
 
-    static void PlaySound(string sound)
-    {
-        if (SoundManager.GetResourceSound(sound, isMusic: false) is not null)
-            SoundManager.Running?.PlaySound(sound);
-    }
+    static void PlaySound(string sound) => SoundManager.Running?.PlaySound(sound);
 
     void ShowLine(string key, Dialog.Person speaker)
     {

@@ -22,9 +22,9 @@ public sealed class CardArt : Component
     static readonly Vector3 LookAtOffset = new(0, 0.98f, 0);
     const float FieldOfView = 27;
 
-    // Head and shoulders, for a portrait.
-    static readonly Vector3 CloseUpOffset = new(0.2f, 1.6f, 1.5f);
-    static readonly Vector3 CloseUpLookAt = new(0, 1.48f, 0);
+    // Head and shoulders, for a portrait: level with the chin, the crown and its hair clear of the top edge.
+    static readonly Vector3 CloseUpOffset = new(0.2f, 1.62f, 1.5f);
+    static readonly Vector3 CloseUpLookAt = new(0, 1.56f, 0);
     const float CameraReach = 10;
     const float FigureTurn = 18;
 

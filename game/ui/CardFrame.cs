@@ -136,6 +136,22 @@ public sealed partial class CardFrame : Widget
         set => StarMark?.SetActive(value);
     }
 
+    public Widget? PointsChip { get; internal set; }
+
+    public Label? PointsText { get; internal set; }
+
+    /// <summary>The card's average points, in a chip on the left under its rarity; none hides the chip.</summary>
+    public int? Points
+    {
+        get;
+        set
+        {
+            field = value;
+            PointsChip?.SetActive(value is not null);
+            PointsText?.Text = value is { } points ? CountedNumber.Format(points) : "";
+        }
+    }
+
     public bool IsNew
     {
         get => NewTag?.Object.IsActive ?? false;

@@ -46,11 +46,12 @@ public static partial class Kit
         return button;
     }
 
-    /// <summary>The way back: always in the top left corner, and answered by the back key too.</summary>
+    /// <summary>The way back: always in the top left corner, and answered by the back key too, while no tutorial runs.</summary>
     public static Button BackButton(Action onBack)
     {
         var button = IconButton("Back", "Back", null, onBack);
         button.AnswersBack = true;
+        button.Object.Add<BackHandler>();
         button.IgnoreLayout = true;
         button.Anchor(Vector2.Zero);
         button.Position = new(Theme.Margin);

@@ -168,6 +168,15 @@ public static partial class Kit
         (level.Face, level.FontSize, level.Wrap, level.SmallestSize) = (FontFace.Heading, look.Mark * 0.8f, false, look.Mark * 0.4f);
         level.Stretch(Space.XS, 0, Space.XS, 0);
 
+        var points = card.PointsChip = card.Part<Image>("Points").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
+        (points.Size, points.Position) = (new(look.Mark * 2.8f, look.Mark + Space.XS * 2), new(inset, inset + look.Mark + Space.XS * 3));
+        points.Anchor(Vector2.Zero);
+        var pointsText = card.PointsText = points.Part<Label>("PointsText");
+        (pointsText.Face, pointsText.FontSize, pointsText.Wrap, pointsText.SmallestSize, pointsText.Colour) =
+            (FontFace.Heading, look.Mark * 0.8f, false, look.Mark * 0.75f, Palette.Coins);
+        pointsText.Stretch(Space.XS, 0, Space.XS, 0);
+        points.SetActive(false);
+
         var star = card.StarMark = card.Part<Image>("Star");
         (star.Texture, star.Tint, star.Size, star.Position) =
             (Pictures.Load("Icons/Star"), Palette.Coins, new(look.Mark), new(-inset - Space.XS, inset + look.Mark + Space.M));

@@ -3,6 +3,7 @@ using DesktopProgram = Varnok.Desktop.Program;
 
 namespace Varnok.Tests.Desktop;
 
+[Collection(SharedEngine.Name)]
 public sealed class ProgramTests
 {
     static (int Code, LaunchOptions? Launch) Parse(params string[] args)

@@ -83,6 +83,7 @@ public sealed class GameDriverTests
         { "an exception in a component", "Thrown in a frame" },
         { "a missing text", "Missing text: NoSuchText" },
         { "a missing scene", "Missing scene: NoSuchScene" },
+        { "a missing sound", "Missing sound: NoSuchSound" },
     };
 
     [Theory]
@@ -182,6 +183,9 @@ public sealed class GameDriverTests
                     break;
                 case "a missing scene":
                     Scenes.Load("NoSuchScene");
+                    break;
+                case "a missing sound":
+                    SoundManager.instance.PlaySound("NoSuchSound");
                     break;
             }
         }

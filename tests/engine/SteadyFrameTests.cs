@@ -1,6 +1,7 @@
 namespace Varnok.Tests.Engine;
 
 /// <summary>Everything the engine does in a frame of play at once, to show that a steady frame costs the collector nothing.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class SteadyFrameTests
 {
     const int WarmUpFrames = 120;

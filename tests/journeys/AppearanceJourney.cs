@@ -6,7 +6,6 @@ namespace Varnok.Tests.Journeys;
 /// The two appearances of a player, each dressed by pressing what is on screen: the online one on the first-run screen, seen at
 /// home and kept by the backend; the local one on the Gear screen with career gold, seen in the career's run and not at home.
 /// </summary>
-[Collection(nameof(AppearanceJourney))]
 public sealed class AppearanceJourney
 {
     const float LoadSeconds = 15;

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A bag bought from home holds a garment: the reveal shows the player's figure wearing it, the Style button counts it as
 /// new, and in the style shop its skin is marked new until the player picks it and wears it.
 /// </summary>
-[Collection(nameof(BagCosmeticJourney))]
 public sealed class BagCosmeticJourney
 {
     const float StartSeconds = 12;
@@ -19,14 +18,7 @@ public sealed class BagCosmeticJourney
     {
         using var game = GameDriver.Launch(new DriverOptions { Seed = GarmentSeed });
         var (itemId, skinCode, slot) = OpenToGarment(game);
-        while (!game.ReadScreen().Contains("Collect"))
-        {
-            game.Press("Next");
-            game.Wait(1.5f);
-        }
-
-        game.Press("Collect");
-        game.Wait(1);
+        BagSlotJourney.TapThrough(game);
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
         game.WaitUntil(() => CosmeticController.CountNewSkinCodeList() == 1, StartSeconds, "the won skin marked new");
@@ -87,7 +79,7 @@ public sealed class BagCosmeticJourney
         var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
         for (var i = 0; i < items; i++)
         {
-            game.Wait(1.5f);
+            game.Wait(AppRewardFeedback.NextDelaySeconds + 1.1f);
             if (game.ReadScreen().Contains("Wear it"))
                 break;
             game.Press("Next");

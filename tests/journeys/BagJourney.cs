@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>A player buys a training bag in the store, opens it, taps through every item, gets the cards it was shown and finds them again after a restart.</summary>
-[Collection(nameof(BagJourney))]
 public sealed class BagJourney
 {
     const float StartSeconds = 12;
@@ -24,20 +23,11 @@ public sealed class BagJourney
         Assert.Contains("Tap to open the bag", game.ReadScreen());
         Assert.Throws<PlayerException>(() => game.Press("Traininggold"));
 
-        game.Press("Next");
         var items = game.Get(() => AppRewardFeedback.REWARDS.Count);
         var promised = game.Get(() => AppRewardFeedback.REWARDS.OfType<RewardCard>().ToDictionary(card => int.Parse(card.id), card => (int)card.quantity));
         Assert.True(items >= 2, "a silver bag holds cards and coins");
-        for (var i = 0; i < items; i++)
-        {
-            game.Wait(1.5f);
-            game.Press("Next");
-        }
-
-        game.Wait(1);
-        Assert.Contains("Collect", game.ReadScreen());
-        game.Press("Collect");
-        game.Frames(3);
+        Assert.Contains("0/" + items, game.ReadScreen());
+        BagSlotJourney.TapThrough(game);
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
         game.Wait(1);
         var shown = Balances(game);

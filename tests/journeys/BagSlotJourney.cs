@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player starts the training of the new account's bag, waits it out by the server's clock and opens it, and finishes a
 /// second one early for gems; after a restart the slots, the cards and the balances are as the backend keeps them.
 /// </summary>
-[Collection(nameof(BagSlotJourney))]
 public sealed class BagSlotJourney
 {
     const float StartSeconds = 12;
@@ -65,23 +64,21 @@ public sealed class BagSlotJourney
         game.Wait(1.5f);
     }
 
-    internal static void TapThrough(GameDriver game)
+    /// <summary>Taps through a reveal as a player does, each time the tap comes back, until it has closed by itself.</summary>
+    internal static void TapThrough(GameDriver game, float timeout = 60)
     {
         game.WaitForScene(Reveal);
-        game.Wait(0.5f);
-        game.Press("Next");
-        var items = game.Get(static () => AppRewardFeedback.REWARDS.Count);
-        for (var i = 0; i < items; i++)
+        for (var waited = 0f; game.LoadedScenes.Contains(Reveal); waited += TapCheckSeconds)
         {
-            game.Wait(1.5f);
-            game.Press("Next");
+            if (waited > timeout)
+                throw new PlayerException("The reveal did not close by itself; shown: " + string.Join(", ", game.ShownControls()));
+            if (game.Touchable().Any(static control => control.Name == "Next"))
+                game.Press("Next");
+            game.Wait(TapCheckSeconds);
         }
-
-        game.Wait(0.5f);
-        game.Press("Collect");
-        game.Wait(1);
-        Assert.DoesNotContain(Reveal, game.LoadedScenes);
     }
+
+    const float TapCheckSeconds = 0.1f;
 
     static string SlotText(GameDriver game, int slot) =>
         game.Get(() => Scenes.Find($"BagSlot{slot}")!.Find("State")!.Get<Label>()!.Text);

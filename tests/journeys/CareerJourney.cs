@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A veteran plays the whole career from the career menu's play button, each challenge through the input layer, takes every
 /// reward by pressing its overlay, and finds the progress where it was after the game is closed halfway.
 /// </summary>
-[Collection(nameof(CareerJourney))]
 public sealed class CareerJourney
 {
     const int CareerLevel = 4;

@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// career's play button, its explanations and success words are read, and its last word leads on to the challenge itself,
 /// which is played through to its result. The lesson is not met again.
 /// </summary>
-[Collection(nameof(CareerLessonJourney))]
 public sealed class CareerLessonJourney
 {
     const int CareerLevel = Constants.ChampionsLevel + 1;

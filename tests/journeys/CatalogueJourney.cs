@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// The driver's player plays every shipped trick from what the screen shows: all Perfect, stalls and swipes included, and again
 /// with no touch after the kick-off, when every movement is missed and the run still ends.
 /// </summary>
-[Collection(nameof(CatalogueJourney))]
 public sealed class CatalogueJourney
 {
     public static readonly string[] Missed = [nameof(BallHitRange.NoInput), nameof(BallHitRange.OutOfRange)];

@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// challenge run is sent, answered by a bot a few minutes later, and listed in the inbox, and a quick challenge lost and left
 /// without its retry is sent all the same, once.
 /// </summary>
-[Collection(nameof(ChallengeJourney))]
 public sealed class ChallengeJourney
 {
     const string Status = "GameStatus";

@@ -24,6 +24,10 @@ readonly record struct Standing(int Coins, int Level, int Xp, int Reputation)
         return (totals?["TotalChallenges"]?.GetValue<int>() ?? 0, totals?["ChallengeDraws"]?.GetValue<int>() ?? 0);
     });
 
+    /// <summary>The challenges the backend holds from the player.</summary>
+    public static int Challenges(string dataFolder, string playerId) => new Database(dataFolder).Transact((connection, transaction) =>
+        (int)(long)new Sql(connection, transaction).Scalar("SELECT COUNT(*) FROM challenges WHERE challenger_id=$0", playerId)!);
+
     /// <summary>What the game holds, the hub's counters' figures.</summary>
     public static Standing InGame(GameDriver game)
     {

@@ -1,4 +1,5 @@
 using Varnok.Backend.Functions.Challenges;
+using Varnok.Backend.Storage;
 
 namespace Varnok.Tests.Journeys;
 
@@ -7,7 +8,6 @@ namespace Varnok.Tests.Journeys;
 /// a victory, and to a defeat that may be retried once and is then sent. What the backend paid is what home shows, before and
 /// after a restart.
 /// </summary>
-[Collection(nameof(ChallengeQuickJourney))]
 public sealed class ChallengeQuickJourney
 {
     const string Status = "GameStatus";
@@ -49,6 +49,60 @@ public sealed class ChallengeQuickJourney
         ShownAndKeptOverRestart(game, id, after);
     }
 
+    /// <summary>A run that has paid is not offered again within the hour: the next quick challenge meets another bot, and pays.</summary>
+    [Fact]
+    public void Two_quick_challenges_in_a_row_meet_two_bots_and_both_pay()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var met = new List<string>();
+        for (var round = 0; round < 2; round++)
+        {
+            WatchTheOpponent(game);
+            met.Add(game.Get(static () => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
+            Answer(game, RunAim.AllPerfect);
+            game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
+            Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted!.xp > 0), "the answer paid");
+            Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("Unpaid", StringComparison.Ordinal));
+            HomeAgain(game);
+        }
+
+        Assert.NotEqual(met[0], met[1]);
+    }
+
+    [Fact]
+    public void Versus_with_a_star_card_offers_the_star_pick_over_home_and_plays_with_the_star_picked()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        Assert.Equal(AppMainMenu.LoadingGameModeScene, FirstSceneOfVersus(game));
+        // A star's card, won as a bag's prize would bring it.
+        var card = game.Get(static () => GameSettings.deactivatedTricks!.First(static card => card.trick.actor != ActorList.Default
+            && !card.trick.deactiveToPlayer).trick.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        new Database(game.DataFolder).Transact((connection, transaction) =>
+        {
+            var sql = new Sql(connection, transaction);
+            new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!).Grant(card);
+            return 0;
+        });
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+
+        game.PressWhenReady(AppMainMenu.QuickChallengeName);
+        game.WaitForScene(AppCrackManager.SCENE_NAME, StartSeconds);
+        Assert.Contains(AppMainMenu.SCENE_NAME, game.LoadedScenes);
+        Assert.DoesNotContain(AppMainMenu.LoadingGameModeScene, game.LoadedScenes);
+        game.WaitUntil(static () => AppCrackManager.Running is { isLoaded: true }, 5, "the roster to show its first star");
+        Assert.Contains(game.ShownControls(), control => control.Contains("PlayStar", StringComparison.Ordinal));
+        Assert.Equal(nameof(GameMode.ShowingChallenge), game.Get(static () => GameAppDirector.currentModeToSet.ToString()));
+        var star = game.Get(static () => AppCrackManager.Running!.Shown!.type.ToString());
+
+        game.Press("PlayStar");
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ShowingChallenge, isReplay: true }, StartSeconds,
+            "the opponent's replay");
+        Assert.Equal(star, game.Get(static () => GameSettings.user!.selectedSummon.ToString()));
+    }
+
     [Fact]
     public void A_quick_challenge_lost_is_retried_once_against_the_same_run_then_sent_and_paid_once()
     {
@@ -73,11 +127,23 @@ public sealed class ChallengeQuickJourney
         game.WaitUntil(() => !LoadingManager.instance.IsShown, StartSeconds, "the run uncovered");
         game.Wait(1);
         game.PressWhenReady("Pause");
-        game.PressWhenReady("Leave");
+        game.PressWhenReady("GoMenu");
         FirstLaunch.WaitForHome(game);
         game.Wait(6);
 
         PaidForOneLoss(game, id, before);
+    }
+
+    /// <summary>Where Versus leads a player without a star card: straight to the pre-game wait, with no star pick.</summary>
+    static string FirstSceneOfVersus(GameDriver game)
+    {
+        game.PressWhenReady(AppMainMenu.QuickChallengeName);
+        game.WaitUntil(static () => Scenes.IsLoaded(AppCrackManager.SCENE_NAME) || Scenes.IsLoaded(AppMainMenu.LoadingGameModeScene),
+            StartSeconds, "the star pick or the pre-game wait");
+        var first = game.Get(static () => Scenes.IsLoaded(AppCrackManager.SCENE_NAME) ? AppCrackManager.SCENE_NAME : AppMainMenu.LoadingGameModeScene);
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        return first;
     }
 
     /// <summary>
@@ -97,7 +163,10 @@ public sealed class ChallengeQuickJourney
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 
+        Assert.True(game.Get(static () => AnimationController.instance!.kickoffClipList.Count > 0));
         game.PressWhenReady("Retry");
+        // The finished run's kick-offs are let go, for the next run to draw its own.
+        Assert.Equal(0, game.Get(static () => AnimationController.instance is { } kicks ? kicks.kickoffClipList.Count : -1));
         game.WaitUntil(() => !Scenes.IsLoaded(Status), what: "the retry's run");
         game.WaitForScene(PlayedRuns.Run, StartSeconds);
         return (id, before, opponent);
@@ -128,6 +197,11 @@ public sealed class ChallengeQuickJourney
     internal static int WatchTheOpponent(GameDriver game)
     {
         game.PressWhenReady(AppMainMenu.QuickChallengeName);
+        // A player with a star card picks the star first, at the roster over home.
+        game.WaitUntil(static () => Scenes.IsLoaded(AppCrackManager.SCENE_NAME) || Scenes.IsLoaded(AppMainMenu.LoadingGameModeScene)
+            || GameManager.Instance is not null, StartSeconds, "the star pick or the opponent's replay");
+        if (game.Get(static () => Scenes.IsLoaded(AppCrackManager.SCENE_NAME)))
+            game.PressWhenReady("PlayStar");
         game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ShowingChallenge, isReplay: true }, StartSeconds,
             "the opponent's replay");
         var rival = game.Get(() => GameAppDirector.currentChallenge!.challenger!.score);

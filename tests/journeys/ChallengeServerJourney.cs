@@ -8,7 +8,6 @@ namespace Varnok.Tests.Journeys;
 /// answers it with the same play, a draw; the first reads the answer in the inbox and watches it. Each is paid once, and each
 /// game shows what the server holds.
 /// </summary>
-[Collection(nameof(ChallengeServerJourney))]
 public sealed class ChallengeServerJourney
 {
     const int Level = 4;
@@ -76,19 +75,110 @@ public sealed class ChallengeServerJourney
         Assert.Equal(answererAfter, Standing.OnBackend(serverFolder, answererId));
     }
 
+    [Fact]
+    public async Task A_challenge_beaten_by_playing_flies_what_each_side_was_paid_and_both_homes_hold_what_the_server_holds()
+    {
+        await using var server = await JourneyServer.StartAsync("challenge-paid");
+        using var sender = GameDriver.Launch(server.Options);
+        using var answerer = GameDriver.Launch(server.Options with { Seed = 2 });
+        foreach (var game in new[] { sender, answerer })
+            server.BringHomeAt(game, Level);
+        var (senderId, answererId) = (Standing.PlayerId(sender), Standing.PlayerId(answerer));
+
+        SendChallenge(sender, new RunAim { Grades = ["Good"] });
+        var (senderBefore, answererBefore) = (Standing.OnBackend(server.Folder, senderId), Standing.OnBackend(server.Folder, answererId));
+
+        ChallengeQuickJourney.WatchTheOpponent(answerer);
+        ChallengeQuickJourney.Answer(answerer, RunAim.AllPerfect);
+        Assert.Contains("VICTORY", answerer.ReadScreen());
+        var won = Paid(answerer);
+        // A win's experience, doubled on a day of the live bonus, and its reputation.
+        Assert.Equal((0, (float)ChallengePay.WinReputation), (won.xp % ChallengePay.WinXp, won.CurrentReputation));
+        ChallengeQuickJourney.HomeAgain(answerer);
+        var answererAfter = Standing.OnBackend(server.Folder, answererId);
+        Assert.Equal((answererBefore.Coins + won.sc, answererBefore.Reputation + ChallengePay.WinReputation),
+            (answererAfter.Coins, answererAfter.Reputation));
+        Assert.Equal(answererAfter, Standing.InGame(answerer));
+
+        sender.PressWhenReady("Inbox");
+        sender.WaitForScene(Inbox, StartSeconds);
+        sender.WaitUntil(() => Scenes.Find<AppActivities>() is { Rows.Count: 1 }, what: "the answer in the inbox");
+        sender.PressWhenReady("WATCH");
+        sender.WaitForScene(ChallengeStatusScene, RunSeconds);
+        sender.Wait(AppGameStatus.BannerDelay + 1);
+        Assert.Contains("DEFEAT", sender.ReadScreen());
+        var lost = Paid(sender);
+        // A loss's experience; its reputation falls no lower than none.
+        Assert.Equal((0, true), (lost.xp % ChallengePay.LossXp, lost.CurrentReputation is <= 0 and >= ChallengePay.LossReputation));
+        ChallengeQuickJourney.HomeAgain(sender);
+        var senderAfter = Standing.OnBackend(server.Folder, senderId);
+        Assert.Equal(senderBefore.Coins + lost.sc, senderAfter.Coins);
+        Assert.Equal(senderAfter, Standing.InGame(sender));
+    }
+
+    [Fact]
+    public async Task A_second_challenge_sent_sooner_than_a_run_is_played_is_refused_in_words_on_the_status_screen()
+    {
+        // The server's clock stands still: the second run reaches it at the moment of the first.
+        await using var server = await JourneyServer.StartAsync("challenge-pace", new Varnok.Tests.Backend.ManualClock(new DateTimeOffset(2026, 3, 16, 15, 0, 0, TimeSpan.Zero)));
+        using var sender = GameDriver.Launch(server.Options);
+        server.BringHomeAt(sender, Level);
+        SendChallenge(sender);
+
+        sender.PressWhenReady("Deck");
+        sender.WaitForScene("TricksManager", StartSeconds);
+        sender.PressWhenReady("Play");
+        sender.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the second challenge run");
+        PlayedRuns.Player(sender, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        sender.WaitForScene(ChallengeStatusScene, StartSeconds);
+        for (var waited = 0; waited < 20 && !sender.ReadScreen().Contains("Not accepted"); waited++)
+            sender.Wait(0.5f);
+        var shown = string.Join(" ", sender.ReadScreen());
+        Assert.Contains("Not accepted", shown);
+        Assert.Contains("a challenge sent too soon", shown);
+        Assert.Contains("try again in", shown);
+        sender.PressWhenReady("OK");
+        sender.Wait(1);
+        Assert.DoesNotContain("Not accepted", sender.ReadScreen());
+        Assert.Equal(1, Standing.Challenges(server.Folder, Standing.PlayerId(sender)));
+    }
+
+    /// <summary>
+    /// The reply's amounts on the status screen: a fifth of the coins, three twentieths of the experience and half a gain of
+    /// reputation fly as icons, and each amount then counts up to what was paid.
+    /// </summary>
+    static (int xp, int sc, float CurrentReputation) Paid(GameDriver game)
+    {
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the reply");
+        var granted = game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted! is var paid ? (paid.xp, paid.sc, paid.CurrentReputation) : default);
+        var flights = new List<(int, int)>
+        {
+            ((int)RewardIcon.Coin, (int)(granted.sc * 0.2f)),
+            ((int)RewardIcon.Xp, (int)(granted.xp * 0.15f)),
+            ((int)RewardIcon.Rep, (int)(granted.CurrentReputation * 0.5f)),
+        }.Where(flight => flight.Item2 > 0).ToList();
+        game.WaitUntil(() => Scenes.Find<AppGameStatus>()!.Flights.Count == flights.Count, 6, "the icons' flights");
+        Assert.Equal(flights, game.Get(static () => Scenes.Find<AppGameStatus>()!.Flights.Select(flight => ((int)flight.Icon, flight.Count)).ToList()));
+        game.Wait(4);
+        var shown = game.ReadScreen();
+        Assert.Contains((granted.sc > 0 ? "+" : "") + CountedNumber.Format(granted.sc), shown);
+        Assert.Contains("+" + CountedNumber.Format(granted.xp), shown);
+        return granted;
+    }
+
     const string ChallengeStatusScene = "GameStatus";
 
     /// <summary>
     /// A challenge run of the player's deck from the deck screen's Play, played all Perfect; its recording and score as the status
     /// screen sent them.
     /// </summary>
-    internal static (int[] Recording, int Score) SendChallenge(GameDriver game)
+    internal static (int[] Recording, int Score) SendChallenge(GameDriver game, RunAim? aim = null)
     {
         game.PressWhenReady("Deck");
         game.WaitForScene("TricksManager", StartSeconds);
         game.PressWhenReady("Play");
         game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the challenge run");
-        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        PlayedRuns.Player(game, aim ?? RunAim.AllPerfect).PlayToEnd(RunSeconds);
         game.WaitForScene(ChallengeStatusScene, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
         Assert.Contains("SENT!", game.ReadScreen());

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player scrolls a long list to an item out of sight, chooses it, quits, and comes back a day later to find the choice
 /// kept. The list is built here; the game's own screens take its place as they come.
 /// </summary>
-[Collection(nameof(ChoiceJourney))]
 public sealed class ChoiceJourney
 {
     [Fact]

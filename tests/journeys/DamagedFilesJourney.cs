@@ -12,7 +12,7 @@ public sealed class DamagedFilesJourney : IDisposable
     const string StatisticKey = "statistic";
     const string Statistic = """{"ChallengeVictories":3,"ChallengeDraws":1,"TotalChallenges":6,"TotalScore":42000,"Precision":4.2}""";
     const string Trophy = """[{"tournament_id":"street-cup","position":1,"count":1}]""";
-    const string Consent = "GDPR", RunScene = "GameScene", StatusScene = "GameStatus";
+    const string FirstRun = AnimIntroController.SCENE_NAME, RunScene = "GameScene", StatusScene = "GameStatus";
 
     /// <summary>The files that are the account's own on this device, rather than copies of the backend's replies.</summary>
     static readonly string[] NotCaches =
@@ -56,9 +56,9 @@ public sealed class DamagedFilesJourney : IDisposable
             try
             {
                 using var game = Launch(Damaged(file, damage));
-                // Noise in the device's identity is a new player, who is asked for consent again.
-                game.WaitUntil(static () => Scenes.IsLoaded(FirstLaunch.Home) || Scenes.IsLoaded(Consent), StartSeconds, "home or the consent");
-                if (!game.LoadedScenes.Contains(Consent))
+                // Noise in the device's identity is a new player, who starts the first run again.
+                game.WaitUntil(static () => Scenes.IsLoaded(FirstLaunch.Home) || Scenes.IsLoaded(FirstRun), StartSeconds, "home or the first run");
+                if (!game.LoadedScenes.Contains(FirstRun))
                     FirstLaunch.WaitForHome(game, StartSeconds);
                 return null;
             }

@@ -6,7 +6,6 @@ namespace Varnok.Tests.Journeys;
 /// A level-4 player at the deck screen: a card held and dragged into the deck plays in the next run and is still there after a
 /// restart; a card opened and upgraded costs its coins and shows its new level, on the screen and in the backend.
 /// </summary>
-[Collection(nameof(DeckJourney))]
 public sealed class DeckJourney
 {
     const string Deck = "TricksManager";
@@ -109,6 +108,23 @@ public sealed class DeckJourney
         game.Wait(0.5f);
         Assert.Contains("Lv 2", game.ReadScreen());
         Assert.Contains("480", game.ReadScreen());
+    }
+
+    [Fact]
+    public void Leaving_the_deck_screen_lets_the_inboxs_kept_reply_go()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        game.PressWhenReady("Inbox");
+        game.WaitForScene("ChallengeInbox", LoadSeconds);
+        game.WaitUntil(static () => AppActivities.HoldsReply, LoadSeconds, "the inbox's reply");
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game, LoadSeconds);
+
+        OpenDeck(game);
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game, LoadSeconds);
+        Assert.False(game.Get(static () => AppActivities.HoldsReply));
     }
 
     static void OpenDeck(GameDriver game)

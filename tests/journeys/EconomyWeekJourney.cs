@@ -7,7 +7,6 @@ namespace Varnok.Tests.Journeys;
 /// Wednesday promote the player, whose new place is equipped and stands behind home. After every step the balances on the
 /// status bar and the cards the game holds are the backend's.
 /// </summary>
-[Collection(nameof(EconomyWeekJourney))]
 public sealed class EconomyWeekJourney
 {
     const string Streak = LoginRewardController.SCENE_NAME;
@@ -269,12 +268,7 @@ public sealed class EconomyWeekJourney
     {
         game.WaitForScene(Reveal);
         var prize = Prize(game);
-        game.Wait(0.5f);
-        for (var tap = 0; tap < 20 && game.LoadedScenes.Contains(Reveal); tap++)
-        {
-            game.Press(game.ReadScreen().Contains("Collect") ? "Collect" : "Next");
-            game.Wait(1.5f);
-        }
+        BagSlotJourney.TapThrough(game);
 
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
         return prize;

@@ -8,7 +8,6 @@ namespace Varnok.Tests.Journeys;
 /// The events screen played through: a ticket refused for want of gems, one bought with coins, the match against the star won,
 /// the score in the ranking, the day's event ended, its prize claimed once, and the trophy on the profile and in the trophy room.
 /// </summary>
-[Collection(nameof(EventsJourney))]
 public sealed class EventsJourney
 {
     public const string Events = "EventsScene";

@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>Two players on one server enter the same day's event: each one's ranking shows the other's posted score.</summary>
-[Collection(nameof(EventsServerJourney))]
 public sealed class EventsServerJourney
 {
     const int Level = 6;

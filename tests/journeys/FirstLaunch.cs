@@ -1,6 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>The way every journey of a fresh install begins: the age and consent screen, then home, open to touches.</summary>
+/// <summary>The way every journey of a fresh install begins: home, open to touches, as a player past the first run.</summary>
 static class FirstLaunch
 {
     public const string Home = AppMainMenu.SCENE_NAME;
@@ -14,11 +14,10 @@ static class FirstLaunch
     public static void ConsentToHome(GameDriver game)
     {
         PassTutorials(game);
-        Consent(game);
         WaitForHome(game);
     }
 
-    /// <summary>The age and consent screen, answered.</summary>
+    /// <summary>The age and consent screen, answered: the first run's appearance screen brings it.</summary>
     public static void Consent(GameDriver game)
     {
         game.WaitForScene("GDPR", StartSeconds);
@@ -34,14 +33,18 @@ static class FirstLaunch
         game.Run(() =>
         {
             Preferences.Set(PlayedTutorialsKey, played);
-            // The first run is through too: its first game finished and the name handed over.
+            // The first run is through too: its first game finished, the consent form answered and the name handed over.
             User.FinishOnBoard();
+            Preferences.Set(ConsentKey, ConsentAnswers);
             Preferences.Set(AnimIntroController.FirstTimeKey, 0);
             Preferences.Save();
         });
     }
 
     const string PlayedTutorialsKey = "LastTutorialPlayed";
+    const string ConsentKey = "GDPR_Preferences";
+    /// <summary>What <see cref="Consent"/> leaves: the age 16 and no answer ticked.</summary>
+    public const string ConsentAnswers = "16;False;False;False;False";
 
     static readonly List<string> AllTutorials = ReadTutorialNames();
 

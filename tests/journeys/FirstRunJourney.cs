@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// four juggle lessons, the look and the name, then home. Played well, played with a miss in every lesson, and quit and
 /// started again at every step.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class FirstRunJourney
 {
     static bool AtHome() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
@@ -17,10 +16,13 @@ public sealed class FirstRunJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
+        var read = new List<string>();
 
-        Newcomer.FromFirstStart(game, AtHome, lesson);
+        Newcomer.FromFirstStart(game, AtHome, lesson, screen => read.AddRange(screen));
 
         Assert.True(game.Get(User.OnBoardFinished));
+        // The coach's last line comes once the first star is granted; it types itself out and the player reads on.
+        Assert.Contains(read, text => text.StartsWith("Your star joins", StringComparison.Ordinal));
         Assert.All(TutorialBehaviour.FirstStage, id => Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(id)), id));
         Assert.Equal(Newcomer.Name, game.Get(static () => GameSettings.user?.name));
         // Each lesson's opening and success lines were read: at least two a lesson, and the first game's three.
@@ -52,7 +54,6 @@ public sealed class FirstRunJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
 
         // In the star's demonstration, before the coach has spoken: the intro again.
         game.WaitUntil(static () => ShowOffActor.Performer() is not null || Scenes.IsLoaded(GameScene.Name), 30, "the demonstration");

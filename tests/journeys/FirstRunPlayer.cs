@@ -63,12 +63,9 @@ sealed class LessonStrategy(int missesPerLesson = 0, params GameMode[] dropsFirs
 static class Newcomer
 {
     public const string Name = "River";
-    /// <summary>From the first start: the age and consent form, then on from what the screen shows.</summary>
-    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson, Action<IReadOnlyList<string>>? reads = null)
-    {
-        FirstLaunch.Consent(game);
+    /// <summary>From the first start, on from what the screen shows; the consent form comes with the appearance screen.</summary>
+    public static void FromFirstStart(GameDriver game, Func<bool> done, LessonStrategy lesson, Action<IReadOnlyList<string>>? reads = null) =>
         PlayUntil(game, done, lesson, reads: reads);
-    }
 
     /// <summary>Plays on from whatever is on screen; stops when <paramref name="done"/> holds, and fails when it never does.</summary>
     public static void PlayUntil(GameDriver game, Func<bool> done, LessonStrategy lesson, float seconds = 900,
@@ -83,7 +80,12 @@ static class Newcomer
             reads?.Invoke(game.ReadScreen());
             var shown = game.ShownControls();
             bool Shows(string name) => shown.Any(control => control.Contains($"\"{name}\"", StringComparison.Ordinal));
-            if (PointedAt(game) is { } pointed)
+            if (game.Get(static () => Scenes.IsLoaded(LogoScreen.GDPR_SCENE)))
+            {
+                FirstLaunch.Consent(game);
+                game.WaitUntil(static () => !Scenes.IsLoaded(LogoScreen.GDPR_SCENE), 5, "the consent form to close");
+            }
+            else if ((PointedAt(game) ?? ArrowedAt(game)) is { } pointed)
             {
                 // The coach's hand points down at a button: the newcomer clicks just under its tip.
                 game.Click(pointed);
@@ -113,6 +115,18 @@ static class Newcomer
                 && (Shows("Collect") && TryPress(game, "Collect") || Shows("Next") && TryPress(game, "Next")))
             {
                 // A bag's reveal, one prize at a time.
+                game.Wait(1);
+            }
+            else if (game.Get(static () => Scenes.IsLoaded(AppTrickInfo.SCENE_NAME) && HubTutorials.IsPlayed(AppTrickInfo.UpgradeTutorial4)
+                && !TutorialManager.InProgress) && TryPress(game, "Back"))
+            {
+                // The card's lesson is over: back to the deck, where Play is again.
+                game.Wait(1);
+            }
+            else if (game.Get(static () => Scenes.IsLoaded(AppTrickManager.SCENE_NAME) && !TutorialManager.InProgress
+                && !Scenes.IsLoaded(AppTrickInfo.SCENE_NAME)) && Shows("Play") && TryPress(game, "Play"))
+            {
+                // The coach said to play from the deck before a card's lesson came between: the newcomer plays.
                 game.Wait(1);
             }
             else if (Shows("Continue") && TryPress(game, "Continue"))
@@ -148,6 +162,11 @@ static class Newcomer
     static Vector2? PointedAt(GameDriver game) => game.Get(static () =>
         Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == TutorialManager.HandCursorName
             && image.Object.IsActiveInScene) is { } hand ? hand.Object.Get<PointerFollow>()?.Tip : null);
+
+    /// <summary>The deck screen's own arrow, over the card its lesson is about: the newcomer clicks the card.</summary>
+    static Vector2? ArrowedAt(GameDriver game) => game.Get(static () =>
+        Scenes.FindAll<Image>().FirstOrDefault(static image => image.Object.Name == "TutorialHand" && image.Object.IsActiveInScene)
+            ?.Object.Parent?.Get<Button>() is { } card ? card.ScreenRect.Centre : (Vector2?)null);
 
     /// <summary>A press the newcomer can make now: the control is there, enabled and uncovered; else the player waits.</summary>
     public static bool TryPress(GameDriver game, string name)

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// After the first run, home's lessons for a newcomer who follows only what the screen shows: the rival, the first bag, the
 /// rematch sent from the deck screen, the rival's answer watched from the inbox and the experience gift, until home is free.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class HubChainJourney
 {
     static bool FreeHub() => Scenes.IsLoaded(AppMainMenu.SCENE_NAME) && !TutorialManager.InProgress && !LoadingManager.instance.IsShown
@@ -53,7 +52,6 @@ public sealed class HubChainJourney
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
 
         (Func<bool> At, Func<bool> Again, string What)[] steps =
         [

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A new player finds the career locked at home and is told when it opens, plays from home, leaves the run from its pause and
 /// is home again, where the settings open over the menu and close back to it.
 /// </summary>
-[Collection(nameof(HubJourney))]
 public sealed class HubJourney
 {
     const string Run = "GameScene";
@@ -33,8 +32,8 @@ public sealed class HubJourney
         game.WaitForScene(Run);
         game.WaitUntil(() => GameManager.Instance is { currentState: GameState.WaitingForPlayer }, StartSeconds, "the run to wait for the kick-off");
         game.Key(Keys.Back);
-        game.WaitForScene(PauseScene.Name);
-        game.Press("Leave");
+        game.WaitForScene(SettingsController.SCENE_NAME);
+        game.Press("GoMenu");
         FirstLaunch.WaitForHome(game);
         Assert.DoesNotContain(Run, game.LoadedScenes);
 

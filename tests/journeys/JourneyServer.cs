@@ -21,10 +21,12 @@ sealed class JourneyServer : IAsyncDisposable
     /// <summary>A game launched with these plays on this server.</summary>
     public DriverOptions Options => new() { Server = new Uri(app.Urls.Single()) };
 
-    public static async Task<JourneyServer> StartAsync(string name)
+    /// <summary>A server on a folder of its own; on the clock given, or the machine's.</summary>
+    public static async Task<JourneyServer> StartAsync(string name, TimeProvider? clock = null)
     {
         var folder = Directory.CreateTempSubdirectory($"varnok-{name}-server-").FullName;
-        var app = ServerApp.Build(new BackendOptions { DataFolder = folder, ContentFolder = BackendFixture.ContentFolder }, "http://127.0.0.1:0");
+        var options = new BackendOptions { DataFolder = folder, ContentFolder = BackendFixture.ContentFolder };
+        var app = ServerApp.Build(clock is null ? options : options with { Clock = clock }, "http://127.0.0.1:0");
         await app.StartAsync();
         return new JourneyServer(folder, app);
     }

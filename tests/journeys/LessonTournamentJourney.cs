@@ -7,7 +7,6 @@ namespace Varnok.Tests.Journeys;
 /// through: how long a tournament runs once the cards stand, how the board works once a ranking has its rows, and what a ticket
 /// is for on the way back to the cards. None comes again.
 /// </summary>
-[Collection(nameof(LessonTournamentJourney))]
 public sealed class LessonTournamentJourney
 {
     const float StartSeconds = 12;

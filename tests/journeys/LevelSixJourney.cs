@@ -7,7 +7,6 @@ namespace Varnok.Tests.Journeys;
 /// screen offers. The pace is the game's: level 3 after about twenty minutes of play, level 5 after about an hour. Minutes of
 /// play are the game's frames; the hours between sittings, with the game closed, are not in them.
 /// </summary>
-[Collection(nameof(LevelSixJourney))]
 public sealed class LevelSixJourney(ITestOutputHelper output)
 {
     const double MostMinutes = 200;

@@ -9,7 +9,6 @@ namespace Varnok.Tests.Journeys;
 /// With the player's own level-up switched on, the whole level-up through its screens: the star to beat, the run, the victory,
 /// the new level and its bag.
 /// </summary>
-[Collection(nameof(LevelUpJourney))]
 public sealed class LevelUpJourney
 {
     /// <summary>Mirandel's "Silk Ribbon".</summary>
@@ -86,17 +85,7 @@ public sealed class LevelUpJourney
         Assert.Contains("5", game.ReadScreen());
         game.PressWhenReady("LevelUpOpenBag");
         game.WaitForScene(Reveal, LoadSeconds);
-        game.Wait(0.5f);
-        game.Press("Next");
-        for (var i = 0; i < game.Get(static () => AppRewardFeedback.REWARDS.Count); i++)
-        {
-            game.Wait(1.5f);
-            game.Press("Next");
-        }
-
-        game.Wait(1);
-        game.Press("Collect");
-        game.Wait(1);
+        BagSlotJourney.TapThrough(game);
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
         Assert.Equal(5, game.Get(static () => GameSettings.user!.level));
         Assert.True(game.Get(static () => AppMainMenu.Instance!.IsOpen));

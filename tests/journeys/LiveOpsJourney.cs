@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>The bonus bar at home: none on a plain day, the day's bonus with its countdown and pop-up on a bonus day, gone at midnight.</summary>
-[Collection(nameof(LiveOpsJourney))]
 public sealed class LiveOpsJourney
 {
     const string Bar = "LiveOpsBar";

@@ -6,7 +6,6 @@ namespace Varnok.Tests.Journeys;
 /// A level-2 player opens the places, finds the second open and the third locked, equips the second and finds home standing in
 /// it, also after a restart; a promotion opens the third.
 /// </summary>
-[Collection(nameof(LocationJourney))]
 public sealed class LocationJourney
 {
     const string Shop = SceneShopController.SCENE_NAME;

@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// circles drawn on the skill game, taps on the speed game; the run then plays on to its end all Perfect and leaves for home.
 /// The bar is opened for the player as a star's turn opens it, and the game drawn is the one asked for.
 /// </summary>
-[Collection(nameof(MiniGameJourney))]
 public sealed class MiniGameJourney
 {
     const float LoadSeconds = 10;

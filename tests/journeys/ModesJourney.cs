@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// Each kind of run, set up as the screen that launches it would, played through with taps timed from the ball and ended at the
 /// screen that kind of run hands over to: the post-game status, the champion's result, or home while those are not in the game.
 /// </summary>
-[Collection(nameof(ModesJourney))]
 public sealed class ModesJourney
 {
     const string Run = "GameScene";
@@ -81,7 +80,7 @@ public sealed class ModesJourney
 
     /// <summary>The skip can be pressed through the countdown after a pause; the run it ends must not stay frozen.</summary>
     [Theory]
-    [InlineData("Resume")]
+    [InlineData("Continue")]
     [InlineData("Back")]
     public void Skipping_a_replay_during_the_countdown_after_a_pause_goes_on_to_the_status(string resume)
     {
@@ -94,7 +93,7 @@ public sealed class ModesJourney
         game.Press("Skip");
         game.WaitForScene("GameStatus", 10);
         Assert.Equal(game.Get(static () => GameSettings.initial_timescale), game.Get(static () => Clock.TimeScale));
-        Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name)));
+        Assert.False(game.Get(static () => Scenes.IsLoaded(SettingsController.SCENE_NAME)));
     }
 
     /// <summary>
@@ -107,11 +106,11 @@ public sealed class ModesJourney
         using var game = ReplayUnderWay(nameof(GameMode.SeeingChallengeResult));
 
         game.Press("Pause");
-        Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name)));
+        Assert.False(game.Get(static () => Scenes.IsLoaded(SettingsController.SCENE_NAME)));
         game.Press("Skip");
         game.WaitForScene("GameStatus", 10);
         game.Wait(1);
-        Assert.False(game.Get(static () => Scenes.IsLoaded(PauseScene.Name) || Scenes.IsLoading(PauseScene.Name)));
+        Assert.False(game.Get(static () => Scenes.IsLoaded(SettingsController.SCENE_NAME) || Scenes.IsLoading(SettingsController.SCENE_NAME)));
         Assert.Equal(game.Get(static () => GameSettings.initial_timescale), game.Get(static () => Clock.TimeScale));
 
         game.PressWhenReady("Continue");

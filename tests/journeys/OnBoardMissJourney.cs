@@ -9,7 +9,6 @@ public sealed class OnBoardMissJourney
     public void A_dropped_first_ball_goes_up_again_by_itself_once_the_coach_has_spoken()
     {
         using var game = GameDriver.Launch();
-        FirstLaunch.Consent(game);
         for (var frames = 0; !game.ShownControls().Any(static control => control.Contains("\"Forward\"", StringComparison.Ordinal)); frames++)
         {
             Assert.True(frames < 60 * game.Options.FrameRate, "the coach speaks after the demonstration");

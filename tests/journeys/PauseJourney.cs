@@ -1,10 +1,9 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// A training run paused with its button and resumed after the countdown, then paused with the back key, a look at the settings,
-/// and left for the hub.
+/// A training run paused with its button under the settings and resumed after the countdown, played on at once by the button
+/// over a second countdown, then paused with the back key and left for the hub from the settings.
 /// </summary>
-[Collection(nameof(PauseJourney))]
 public sealed class PauseJourney
 {
     const string Run = "GameScene";
@@ -25,13 +24,15 @@ public sealed class PauseJourney
         game.WaitUntil(() => GameManager.Instance!.currentState == GameState.Game, StartSeconds, "the kick-off");
 
         game.Press("Pause");
-        game.WaitForScene(PauseScene.Name);
+        game.WaitForScene(SettingsController.SCENE_NAME);
         var ball = game.Get(() => BallBehaviour.instance!.Transform.Position);
         game.Wait(1);
         Assert.Equal(ball, game.Get(() => BallBehaviour.instance!.Transform.Position));
-        Assert.True(game.Get(() => PauseController.IsPaused));
+        Assert.True(game.Get(() => PauseController.IsPaused && GameManager.Instance!.gamePaused));
+        Assert.DoesNotContain(PauseScene.Name, game.LoadedScenes);
 
-        game.Press("Resume");
+        // The settings' continue counts down; the pause button over the count plays on at once.
+        game.Press("Continue");
         game.Frames(2);
         Assert.Contains("3", game.ReadScreen());
         game.Wait(CountdownSeconds - 0.25f);
@@ -39,17 +40,19 @@ public sealed class PauseJourney
         game.WaitUntil(() => !PauseController.IsPaused, 1, "the countdown to end");
         Assert.Equal(1, game.Get(() => Clock.TimeScale));
 
-        game.Key(Keys.Back);
-        game.WaitForScene(PauseScene.Name);
-        Assert.True(game.Get(() => PauseController.IsPaused));
-        // The settings' continue comes back to the pause, still paused.
-        game.Press("Settings");
+        game.Press("Pause");
         game.WaitForScene(SettingsController.SCENE_NAME);
         game.Press("Continue");
-        game.WaitUntil(() => !Scenes.IsLoaded(SettingsController.SCENE_NAME), 1, "the settings to close");
-        game.Wait(1);
-        Assert.True(game.Get(() => PauseController.IsPaused && Scenes.IsLoaded(PauseScene.Name)));
-        game.Press("Leave");
+        game.Wait(0.5f);
+        game.Press("Pause");
+        game.Frames(2);
+        Assert.False(game.Get(() => PauseController.IsPaused));
+        Assert.Equal(1, game.Get(() => Clock.TimeScale));
+
+        game.Key(Keys.Back);
+        game.WaitForScene(SettingsController.SCENE_NAME);
+        Assert.True(game.Get(() => PauseController.IsPaused));
+        game.Press("GoMenu");
         FirstLaunch.WaitForHome(game, StartSeconds);
         game.Frames(2);
         Assert.DoesNotContain(Run, game.LoadedScenes);

@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>From the hub's status bar to the player's own profile and back.</summary>
-[Collection(nameof(ProfileJourney))]
 public sealed class ProfileJourney
 {
     const string PassingLayer = "PassingLayer";

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player finds three quests, opens bags until the bag quest is done, claims its prize once, and the next day finds the
 /// quests drawn afresh.
 /// </summary>
-[Collection(nameof(QuestJourney))]
 public sealed class QuestJourney
 {
     const string Quests = "QuestsScene";
@@ -19,6 +18,7 @@ public sealed class QuestJourney
         Assert.Equal(3, drawn.Length);
         Assert.Equal(drawn.Distinct().Count(), drawn.Length);
         Assert.Contains("New quests in", string.Join("|", game.ReadScreen()));
+        Assert.Contains(game.ReadScreen(), line => line.Contains("0 / ", StringComparison.Ordinal));
 
         // The free deal of the store counts for its quest, whichever quests were drawn.
         game.PressWhenReady("Back");
@@ -39,10 +39,7 @@ public sealed class QuestJourney
             game.PressWhenReady(claim);
             game.Wait(1);
             if (game.LoadedScenes.Contains(AppRewardFeedback.SCENE_NAME))
-            {
-                game.Press("Next");
-                game.Wait(3);
-            }
+                BagSlotJourney.TapThrough(game);
 
             Assert.Contains("Done", game.ReadScreen());
             Assert.Throws<PlayerException>(() => game.Press(claim));

@@ -4,19 +4,43 @@ namespace Varnok.Tests.Journeys;
 /// The rival is introduced once, whichever way the newcomer first beats her: a newcomer who leaves the coach's welcome for
 /// home's Versus button and wins that challenge is not welcomed to the rival again, at home or after a restart.
 /// </summary>
-[Collection(nameof(FirstRunJourney))]
 public sealed class RivalOnceJourney
 {
     static string? Lesson() => TutorialManager.Current?.currentTutorial?.name;
 
     static bool Introduction() => Lesson() is TutorialIds.RivalPresentation or TutorialIds.RivalPresentationFail;
 
+    /// <summary>The coach's rival game, as the newcomer follows it: she is on the versus bar and beside the result, name, points and look.</summary>
+    [Fact]
+    public void The_rival_the_newcomer_answers_is_shown_by_her_name_points_and_look_on_the_bar_and_beside_the_result()
+    {
+        using var game = GameDriver.Launch();
+        var lesson = new LessonStrategy();
+        FirstLaunch.Consent(game);
+        Newcomer.PlayUntil(game, static () => Scenes.Find<ChallengeProgression>() is not null, lesson);
+        var (name, points) = game.Get(static () => (BuiltInChallenge.Last!.challenged!.name, BuiltInChallenge.Last.challenged.score));
+        Assert.Equal(StarLooks.Marla, name);
+        Assert.True(points > 0);
+        Assert.True(game.Get(static () => Scenes.Find<ChallengeProgression>()!.EnemyAvatar.Object.GetBelow<CardArt>()!.Look == MarlasLook()),
+            "the bar shows her look");
+
+        Newcomer.PlayUntil(game, static () => Scenes.Find<AppGameStatus>() is { m_rightTrickStatus.Root.IsRunning: true }, lesson);
+        game.Wait(3);
+        var screen = game.ReadScreen();
+        Assert.Contains(screen, static line => line.StartsWith("VICTORY", StringComparison.Ordinal) || line.StartsWith("DEFEAT", StringComparison.Ordinal));
+        Assert.Contains(StarLooks.Marla, screen);
+        Assert.Contains(points.ToString(System.Globalization.CultureInfo.InvariantCulture), screen);
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.m_rightTrickStatus.m_playerImage.Object.GetBelow<CardArt>()!.Look == MarlasLook()),
+            "the result shows her look");
+    }
+
+    static FigureLook MarlasLook() => VersusFaces.LookOf(BuiltInChallenge.Opponent(BuiltInChallenge.Last));
+
     [Fact]
     public void A_newcomer_who_beats_the_rival_through_versus_is_not_introduced_to_her_again()
     {
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
-        FirstLaunch.Consent(game);
         Newcomer.PlayUntil(game, static () => Lesson() == TutorialIds.RivalPresentation, lesson);
 
         // The coach's first word leaves every door open: the newcomer takes Versus instead of Play.

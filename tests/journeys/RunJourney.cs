@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A training run from the hub, played from the screen: the player kicks off, taps each touch on time on the side whose tap
 /// button is lit, sees the grade words and the moves left count down, and is back at the hub from the result after it.
 /// </summary>
-[Collection(nameof(RunJourney))]
 public sealed class RunJourney
 {
     const string Run = "GameScene";

@@ -3,7 +3,6 @@ namespace Varnok.Tests.Journeys;
 /// <summary>
 /// The driver's player plays runs from what the screen shows at the grades it aims at, and with a timing error of 60 ms.
 /// </summary>
-[Collection(nameof(RunPlayerJourney))]
 public sealed class RunPlayerJourney
 {
 

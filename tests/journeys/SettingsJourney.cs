@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>A player silences the music and turns the game to Spanish from the hub, and finds both kept after a restart.</summary>
-[Collection(nameof(SettingsJourney))]
 public sealed class SettingsJourney
 {
     const string Settings = "Settings";

@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>The showcase, opened by its name: it keeps a ball up on the rooftop while the player looks through the tricks.</summary>
-[Collection(nameof(ShowcaseJourney))]
 public sealed class ShowcaseJourney
 {
     const string Showcase = "Showcase";

@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>A spectacle build left alone at its first screen plays a demonstration run once its idle wait is up.</summary>
-[Collection(nameof(SpectacleJourney))]
 public sealed class SpectacleJourney
 {
     const float IdleSeconds = 20;

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A build that starts through the splash: a new player watches the first star, hears the coach and is taken on to the
 /// character creation, chooses there and goes on to the first run.
 /// </summary>
-[Collection(nameof(SplashJourney))]
 public sealed class SplashJourney
 {
     const float StartSeconds = 12;
@@ -15,11 +14,6 @@ public sealed class SplashJourney
     public void A_new_player_of_the_splash_build_watches_a_star_and_hears_the_coach_before_going_on()
     {
         using var game = GameDriver.Launch(new DriverOptions { Profile = "Splash" });
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < 3; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
-
         game.WaitForScene(SplashController.SCENE_NAME, StartSeconds);
         game.WaitForScene(GameScene.Name, StartSeconds);
         Assert.Equal(nameof(ActorList.Solvetti), game.Get(() => ShowOffActor.Performer()?.ToString()));

@@ -5,7 +5,6 @@ namespace Varnok.Tests.Journeys;
 /// it taps each juggle on time, drags through the grid's circles in the order the light lit them, and taps the stall bar as its
 /// marker passes the Perfect zone. Every movement comes out Perfect, and the bar counts its steps.
 /// </summary>
-[Collection(nameof(StallSwipeJourney))]
 public sealed class StallSwipeJourney
 {
     const string Run = "GameScene";

@@ -8,7 +8,6 @@ namespace Varnok.Tests.Journeys;
 /// (paid in gems, at the gem price), picks the first, drags its card into the deck, plays a run with that star beside and its
 /// trick on the strip, and finds both stars and the pick kept after a restart.
 /// </summary>
-[Collection(nameof(StarJourney))]
 public sealed class StarJourney
 {
     const string Roster = AppCrackManager.SCENE_NAME;

@@ -1,24 +1,34 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>The start of the game as a player meets it: logo, consent form the first time only, loader, home.</summary>
-[Collection(nameof(StartupJourney))]
+/// <summary>The start of the game as a player meets it: logo, loader, then the first run, whose appearance screen asks for consent once.</summary>
 public sealed class StartupJourney
 {
     const float LogoSeconds = 12;
     const string Home = FirstLaunch.Home;
 
     [Fact]
-    public void A_first_start_asks_for_consent_once_and_a_second_start_goes_straight_home()
+    public void The_first_runs_appearance_screen_asks_for_consent_once_and_the_next_start_uploads_it()
     {
         var folder = Path.Join(Path.GetTempPath(), "varnok-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var game = GameDriver.Launch(new DriverOptions { DataFolder = folder });
-            FirstLaunch.PassTutorials(game);
+            // A newcomer who has watched the intro, played the first game and the four lessons: the look and name come next.
+            var played = Json.Write((string[])[AnimIntroController.AfterAnimation, .. TutorialBehaviour.FirstStage]);
+            game.Run(() =>
+            {
+                Preferences.Set("LastTutorialPlayed", played);
+                User.FinishOnBoard();
+                Preferences.Save();
+            });
             Assert.Contains("Application", game.LoadedScenes);
             Assert.Contains("VARNOK", game.ReadScreen());
 
-            game.WaitForScene("GDPR", LogoSeconds);
+            // The logo and the loader open no form: the appearance screen does, over itself.
+            game.WaitUntil(static () => Scenes.IsLoaded(InitialCosmeticController.SCENE_NAME) || Scenes.IsLoaded(LogoScreen.GDPR_SCENE),
+                60, "the appearance screen");
+            Assert.Contains(InitialCosmeticController.SCENE_NAME, game.LoadedScenes);
+            game.WaitForScene("GDPR");
             game.Wait(0.5f);
             Assert.Contains("Before you play", game.ReadScreen());
             Assert.Contains("cannot be pressed now", Assert.Throws<PlayerException>(() => game.Press("ACCEPT")).Message);
@@ -26,17 +36,18 @@ public sealed class StartupJourney
                 game.Press("AgeUp");
             game.Press("NewsSwitch");
             game.Press("ACCEPT");
-
-            game.WaitForScene("InitialSettings");
-            game.WaitForScene(Home);
+            game.WaitUntil(static () => !Scenes.IsLoaded(LogoScreen.GDPR_SCENE), 5, "the consent form to close");
             Assert.Equal("16;True;False;False;False", game.Get(() => Preferences.GetString("GDPR_Preferences")));
-            Assert.Equal(1, game.Get(() => Preferences.GetInt("PS")));
+            // The loader had already run: the answers wait for the next start.
+            Assert.False(game.Get(() => Preferences.Has("PS")));
             Assert.True(game.Get(() => MockData.alreadyLoaded));
 
             game.Restart();
             game.WaitForScene("InitialSettings", LogoSeconds);
+            game.WaitForScene(InitialCosmeticController.SCENE_NAME, 60);
+            game.Wait(1);
             Assert.DoesNotContain("GDPR", game.LoadedScenes);
-            game.WaitForScene(Home);
+            Assert.Equal(1, game.Get(() => Preferences.GetInt("PS")));
         }
         finally
         {

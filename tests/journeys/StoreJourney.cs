@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A player buys a deal in the store by pressing its tile, and finds the item and the balance as they were after a restart:
 /// inside the game, and over HTTP, where a stopped server leaves the game to start from what it kept.
 /// </summary>
-[Collection(nameof(StoreJourney))]
 public sealed class StoreJourney
 {
     const float StartSeconds = 12;
@@ -64,9 +63,27 @@ public sealed class StoreJourney
         Assert.Equal(CoinsAfterCap, Pills(game)[0]);
         Assert.Contains("Bought", game.ReadScreen());
         Assert.True(game.Get(() => GameSettings.inventory!.Any(item => item.ItemId == "Cap")));
+        // The cap costs what it costs outside the deal, so no price stands struck through above it.
+        Assert.DoesNotContain(game.ReadScreen(), static line => line.StartsWith('-') || line.StartsWith('\u2212'));
 
         game.Press("Back");
         FirstLaunch.WaitForHome(game);
+
+        // In the style shop the cap is the player's: worn for nothing, with no price to pay again.
+        StyleJourney.OpenShop(game);
+        game.PressWhenReady("HatsButton");
+        for (var i = 0; i < 8 && game.Get(static () => CosmeticShopController.Instance!.currentCosmeticItem?.itemId) != "Cap"; i++)
+            game.PressWhenReady("NextItem");
+        game.Wait(0.5f);
+        Assert.Equal("Cap", game.Get(static () => CosmeticShopController.Instance!.currentCosmeticItem?.itemId));
+        var shown = game.ShownControls();
+        Assert.DoesNotContain(shown, static control => control.Contains("BuyCoins", StringComparison.Ordinal) || control.Contains("BuyGems", StringComparison.Ordinal));
+        Assert.Contains(shown, static control => control.Contains("Equip", StringComparison.Ordinal));
+        game.PressWhenReady("Equip");
+        game.WaitUntil(static () => CosmeticShopController.Instance!.cosmeticProfile.GetCosmeticId(CosmeticType.Hats) == "Cap", 5, "the cap worn");
+        game.Wait(0.5f);
+        Assert.Equal(CoinsAfterCap, game.Get(static () => GameSettings.coins.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("BuyCoins", StringComparison.Ordinal));
     }
 
     [Fact]

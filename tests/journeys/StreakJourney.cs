@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A level-2 player comes home day after day: each day's prize is claimed once, a skipped day is passed over without its prize,
 /// the week's bag is revealed, and after the seventh day the streak starts again; balances on screen are the backend's.
 /// </summary>
-[Collection(nameof(StreakJourney))]
 public sealed class StreakJourney
 {
     const string Streak = LoginRewardController.SCENE_NAME;
@@ -148,13 +147,7 @@ public sealed class StreakJourney
 
     static void OpenBag(GameDriver game)
     {
-        game.Wait(0.5f);
-        for (var tap = 0; tap < 20 && game.LoadedScenes.Contains(Reveal); tap++)
-        {
-            var shown = game.ReadScreen();
-            game.Press(shown.Contains("Collect") ? "Collect" : "Next");
-            game.Wait(1.5f);
-        }
+        BagSlotJourney.TapThrough(game);
 
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
     }

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// A new player opens the style shop from home, buys a top for coins and socks for gems, is refused a hat that costs more gems
 /// than are left, and finds the new look on the figure at home, after a restart and in a run.
 /// </summary>
-[Collection(nameof(StyleJourney))]
 public sealed class StyleJourney
 {
     public const string Shop = CosmeticShopController.SCENE_NAME;

@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// Two players on one server: one buys a top in the style shop and sends a challenge in it; the other, meeting that challenge,
 /// watches a figure in that very top. The shop's button is blocked while the game is offline.
 /// </summary>
-[Collection(nameof(StyleServerJourney))]
 public sealed class StyleServerJourney
 {
     const int Level = 4;

@@ -139,12 +139,7 @@ public sealed class TournamentWindowJourney
 
     static void OpenBag(GameDriver game)
     {
-        game.Wait(0.5f);
-        for (var tap = 0; tap < 20 && game.LoadedScenes.Contains(Reveal); tap++)
-        {
-            game.Press(game.ReadScreen().Contains("Collect") ? "Collect" : "Next");
-            game.Wait(1.5f);
-        }
+        BagSlotJourney.TapThrough(game);
 
         Assert.DoesNotContain(Reveal, game.LoadedScenes);
     }

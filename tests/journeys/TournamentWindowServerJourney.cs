@@ -1,7 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>Two players on one server join the same run of a window tournament, play it, and each finds the other's score ranked.</summary>
-[Collection(nameof(ChallengeServerJourney))]
 public sealed class TournamentWindowServerJourney
 {
     const int Level = 6;

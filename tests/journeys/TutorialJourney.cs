@@ -4,7 +4,6 @@ namespace Varnok.Tests.Journeys;
 /// The lessons that begin on a first visit: at home the coach points at the store, where the first intense training is free,
 /// and the career welcomes a player the first time it opens. Each is seen through by pressing what the coach points at.
 /// </summary>
-[Collection(nameof(TutorialJourney))]
 public sealed class TutorialJourney
 {
     const float LoadSeconds = 12;
@@ -53,17 +52,7 @@ public sealed class TutorialJourney
         game.WaitUntil(() => PointsAt("Trainingsilver"), LoadSeconds, "the hand on the first training");
         game.Press("Trainingsilver");
         game.WaitForScene(Reveal, LoadSeconds);
-        game.Wait(0.5f);
-        game.Press("Next");
-        var items = game.Get(() => AppRewardFeedback.REWARDS.Count);
-        for (var i = 0; i < items; i++)
-        {
-            game.Wait(1.5f);
-            game.Press("Next");
-        }
-
-        game.Wait(1);
-        game.Press("Collect");
+        BagSlotJourney.TapThrough(game);
         game.WaitUntil(() => Words("New cards!"), LoadSeconds, "the lesson's last words");
         Assert.Equal(gems, game.Get(() => GameSettings.gems));
         game.PressWhenReady("TapToRead");
@@ -107,7 +96,6 @@ public sealed class TutorialJourney
 }
 
 /// <summary>A developer opens the tutorial editor from the development panel, adds a line to a dialog and saves the list.</summary>
-[Collection(nameof(TutorialEditorJourney))]
 public sealed class TutorialEditorJourney
 {
     const float LoadSeconds = 12;

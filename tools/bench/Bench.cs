@@ -16,7 +16,7 @@ public static class Bench
     static readonly string[] Keys =
     [
         "stepMsP99", "allocBytesPerFrame", "gen2Collections", "drawCalls", "frameMsP95", "emptyFrameMs", "tapToFeedbackFrames",
-        "firstFrameMs", "sceneLoadMsMax", "peakMemoryMb", "serverP99Ms", "matchGrowth",
+        "firstFrameMs", "sceneLoadMsMax", "peakMemoryMb", "launchMs", "launchMemoryMb", "serverP99Ms", "matchGrowth",
     ];
 
     /// <summary>Measures everything, or only the part named: "server", "run" or "window".</summary>

@@ -9,7 +9,6 @@ static class Play
     const float StartSeconds = 15;
     const float ReplaySeconds = 240;
     const float RunSeconds = 240;
-    const int AgeSteps = 3;
     public const string RunScene = "GameScene";
     const string PlayedTutorialsKey = "LastTutorialPlayed";
 
@@ -21,12 +20,10 @@ static class Play
         game.Run(() =>
         {
             Preferences.Set(PlayedTutorialsKey, played);
+            // The first run's appearance screen asked for consent long ago.
+            Preferences.Set("GDPR_Preferences", "16;False;False;False;False");
             Preferences.Save();
         });
-        game.WaitForScene("GDPR", StartSeconds);
-        for (var i = 0; i < AgeSteps; i++)
-            game.PressWhenReady("AgeUp");
-        game.Press("ACCEPT");
         Home(game);
     }
 

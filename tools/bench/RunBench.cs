@@ -6,12 +6,13 @@ namespace Varnok.Tools.Bench;
 /// <summary>
 /// The game without a window: a quick challenge's own turn played by the driver's player (each frame's step, its allocations,
 /// the full collections, the frames from a Perfect press to its burst and sound), the longest frame of the session around it,
-/// then thirty runs and the memory left resident.
+/// then thirty runs and the memory left resident, and thirty launches to home, each timed, and the memory left after them.
 /// </summary>
 static class RunBench
 {
     const int VeteranLevel = 4;
     const int Runs = 30;
+    const int Launches = 30;
     const int MostAllocatedShown = 12;
     const int LongestShown = 8;
     const double LongFrameMs = 50;
@@ -64,8 +65,20 @@ static class RunBench
         progress.WriteLine($"bench: {Runs} runs");
         for (var i = 0; i < Runs; i++)
             Play.DeckRun(game);
-        using var process = Process.GetCurrentProcess();
-        process.Refresh();
+        var afterRuns = ResidentMegabytes();
+
+        // Each launch is the program started again on the veteran's folder, until home is open to touches.
+        progress.WriteLine($"bench: {Launches} launches to home");
+        var launches = new List<double>();
+        for (var i = 0; i < Launches; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            game.Restart();
+            Play.Home(game);
+            launches.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        progress.WriteLine($"bench: launches to home: median {Bench.Percentile(launches, 0.5):0} ms, most {launches.Max():0} ms");
 
         return new JsonObject
         {
@@ -74,8 +87,16 @@ static class RunBench
             ["gen2Collections"] = fullCollections,
             ["tapToFeedbackFrames"] = taps.MostFrames,
             ["sceneLoadMsMax"] = Bench.Round(session.Count == 0 ? 0 : session.Max()),
-            ["peakMemoryMb"] = Math.Round(process.WorkingSet64 / Megabyte, 1),
+            ["peakMemoryMb"] = afterRuns,
+            ["launchMs"] = Bench.Round(Bench.Percentile(launches, 0.5)),
+            ["launchMemoryMb"] = ResidentMegabytes(),
         };
+    }
+
+    static double ResidentMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return Math.Round(process.WorkingSet64 / Megabyte, 1);
     }
 }
 

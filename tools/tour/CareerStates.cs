@@ -8,6 +8,11 @@ sealed class CareerMenuStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Midway", static game => CareerSaves.Reopen(game, 25, 2, 50)),
+        ("SelectedStar", static game =>
+        {
+            game.Run(static () => StarManager.SelectActor(ActorList.Kesmundo));
+            CareerSaves.Reopen(game, 6, 0, 18);
+        }),
         ("Finished", static game => CareerSaves.Reopen(game, 50, 3, 150)),
         ("Loading", static game =>
         {

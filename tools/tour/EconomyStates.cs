@@ -83,17 +83,27 @@ sealed class RevealStates : ISceneStates
         game.Wait(0.5f);
     }
 
+    /// <summary>Each tap as soon as the reveal takes it again; the summary is caught before it flies to the counters.</summary>
     static void Reach(GameDriver game, int presses)
     {
         Seed(game);
         game.Press("Next");
-        game.Wait(ItemSeconds);
         for (var i = 1; i < presses; i++)
-        {
-            game.Press("Next");
-            game.Wait(ItemSeconds);
-        }
+            TapWhenBack(game);
+        // The summary stays only a moment before it flies to the counters; the tour's own settling wait is most of it.
+        game.Wait(presses == 1 ? ItemSeconds : presses > 3 ? SummarySeconds : SettleSeconds);
     }
+
+    const float SummarySeconds = 0.1f;
+
+    /// <summary>The reveal hides its tap for a moment after each item; a player taps again when it is back.</summary>
+    static void TapWhenBack(GameDriver game)
+    {
+        game.Wait(AppRewardFeedback.NextDelaySeconds + 1.1f);
+        game.Press("Next");
+    }
+
+    const float SettleSeconds = 1;
 
     /// <summary>A gold bag of a common card, a legendary card and coins, opened afresh.</summary>
     static void Seed(GameDriver game)

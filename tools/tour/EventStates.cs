@@ -10,7 +10,7 @@ namespace Varnok.Tools.Tour;
 sealed class EventStates : ISceneStates
 {
     const string StreetCup = "street-cup";
-    const int PostedScore = 640;
+    const int GoodGrade = (int)BallHitRange.Good;
     const double PastTheEnd = 13;
 
     public string Scene => TournamentController.SCENE_NAME;
@@ -64,9 +64,15 @@ sealed class EventStates : ISceneStates
     static void Posted(GameDriver game)
     {
         // The posted place is kept where the tour can see it from outside the game, and let go once seen.
+        // The backend scores a play again from its recording, so the tour posts a run of good touches and the score it gives.
         game.Run(static () => EventTournaments.TournamentSubscription(StreetCup, static reply =>
-            EventTournaments.AddPlayerTournamentScore(PostedScore, reply.PlayerTournament!.Id,
-                static text => EventTournaments.RunningPlayerTournament = Json.Read<PlayerTournament>(text))));
+        {
+            var tricks = TrickData.LoadOnDemandTrickList(reply.Tournament!.trick_to_play);
+            int[] recording = [.. tricks.SelectMany(trick => trick.movementList).Select(_ => GoodGrade)];
+            var score = RecordingScore.Calculate(tricks, recording, reply.Tournament.tricks_level, new GameConfigs());
+            EventTournaments.AddPlayerTournamentScore(score, recording, reply.PlayerTournament!.Id,
+                static text => EventTournaments.RunningPlayerTournament = Json.Read<PlayerTournament>(text));
+        }));
         game.WaitUntil(static () => EventTournaments.RunningPlayerTournament is { HasScore: true }, what: "the posted score");
         game.Run(static () => EventTournaments.RunningPlayerTournament = null);
     }

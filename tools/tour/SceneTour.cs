@@ -31,7 +31,7 @@ public static class SceneTour
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
-        var (drawn, failed, faulty) = (0, 0, 0);
+        var (drawn, failed, faulty, misframed, offKit) = (0, 0, 0, 0, 0);
         foreach (var (name, state, reach) in pictures)
         {
             var picture = state is "" ? name : $"{name}-{state}";
@@ -45,6 +45,14 @@ public static class SceneTour
                 foreach (var fault in faults)
                     report.WriteLine($"  Text in {picture}: {fault}");
                 faulty += faults.Length > 0 ? 1 : 0;
+                var framing = FrameCheck.Faults(game, name);
+                foreach (var fault in framing)
+                    report.WriteLine($"  Framing of {picture}: {fault}");
+                misframed += framing.Length > 0 ? 1 : 0;
+                var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game);
+                foreach (var fault in kit)
+                    report.WriteLine($"  Kit in {picture}: {fault}");
+                offKit += kit.Length > 0 ? 1 : 0;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
             {
@@ -54,8 +62,9 @@ public static class SceneTour
             }
         }
 
-        report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long.");
-        return failed == 0 ? 0 : 1;
+        report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long; {misframed} framed "
+            + $"without the ball or the player whole; {offKit} off the kit's rules.");
+        return failed == 0 && misframed == 0 ? 0 : 1;
     }
 
     static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, (string Path, PictureSize Size)[] pictures, string language)

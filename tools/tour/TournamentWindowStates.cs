@@ -70,12 +70,12 @@ sealed class TournamentWindowStates : ISceneStates
             Until(game, static () => TournamentUIManager.instance?.tournamentRewardWindow?.Object.IsActive == true);
             game.PressWhenReady("Claim");
             game.WaitForScene(Reveal, StepSeconds);
-            for (var tap = 0; tap < 20 && game.LoadedScenes.Contains(Reveal); tap++)
+            // The reveal closes by itself after its last item; the tap comes back a moment after each.
+            for (var waited = 0f; waited < 60 && game.LoadedScenes.Contains(Reveal); waited += 0.1f)
             {
-                // By the button's name: its caption is another in each language.
-                var collect = game.ShownControls().Any(static control => control.StartsWith("Button \"Collect\"", StringComparison.Ordinal));
-                game.Press(collect ? "Collect" : "Next");
-                game.Wait(1.5f);
+                if (game.Touchable().Any(static control => control.Name == "Next"))
+                    game.Press("Next");
+                game.Wait(0.1f);
             }
 
             Until(game, () => Entry("Finished Weekly League"));

@@ -9,9 +9,6 @@ namespace Varnok.Backend.Functions.Challenges;
 /// </summary>
 sealed class AnswerChallenge : BackendFunction
 {
-    /// <summary>The quickest a movement is played: the ball's flight from one touch to the next.</summary>
-    public static readonly TimeSpan QuickestMovement = TimeSpan.FromSeconds(1);
-
     public override string Name => FunctionNames.AnswerChallenge;
 
     public override JsonNode? Run(FunctionCall call)
@@ -34,12 +31,16 @@ sealed class AnswerChallenge : BackendFunction
         var played = PlayedTricks(rules, tricklist, answer.tricklist);
         RunBounds.Check(played, answer.challenged);
         if (stored is null && TooQuick(store, rules, me, call, tricklist!, played))
-            return ChallengePay.Nothing();
+            return ChallengePay.Nothing(ChallengePay.TooSoon);
+        var lastAnswer = store.LastAnswer(me);
         var paidBefore = stored is null
             ? !store.RecordBotAnswer(answer.Id!, me, call.NowMilliseconds, (long)BotAnswers.BotMetAgain.TotalMilliseconds)
             : !store.RecordAnswer(answer.Id!, me, call.NowMilliseconds);
         if (paidBefore)
-            return ChallengePay.Nothing();
+            return ChallengePay.Nothing(ChallengePay.PaidBefore);
+        // An answer sent again changes nothing, as above; a new one follows the last no sooner than its run is played.
+        if (stored is not null)
+            RunPace.Check(lastAnswer, call.NowMilliseconds, played.Sum(trick => trick.Movements.Count), "an answer sent");
 
         var side = answer.challenged!;
         side.backendId = me;
@@ -49,7 +50,8 @@ sealed class AnswerChallenge : BackendFunction
         if (stored is not null && !ChallengeStatus.IsAnswered(stored.Status))
         {
             var record = stored.Record;
-            (record.challenged, record.tricklist, record.status, record.read) = (side, answer.tricklist, verdict, false);
+            // The record keeps the challenge's tricks: an own trick played in place of a star's is the answerer's alone.
+            (record.challenged, record.status, record.read) = (side, verdict, false);
             store.Answer(stored.Id, record, call.NowMilliseconds);
         }
 
@@ -74,6 +76,6 @@ sealed class AnswerChallenge : BackendFunction
         if (store.LastBotAnswer(me, rules.BotsById.Keys) is not { } last)
             return false;
         var movements = RunBounds.Tricks(rules, botTricks).Sum(trick => trick.Movements.Count) + played.Sum(trick => trick.Movements.Count);
-        return call.NowMilliseconds - last < movements * (long)QuickestMovement.TotalMilliseconds;
+        return call.NowMilliseconds - last < RunPace.Least(movements);
     }
 }

@@ -25,7 +25,9 @@ public static class BotAnswers
             if (rules.NearestBot(record.challenger?.level ?? 1, call.Random) is not { } bot)
                 return;
             var tricks = (record.tricklist ?? []).Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
-            var (mementos, score) = BotRuns.Play(tricks, BotRuns.Difficulty(bot.Level), call.Random);
+            // The answer keeps the card levels its bot played, so that it is judged by its recording as any run is.
+            var (mementos, score, levels) = BotRuns.PlayAtLevels(tricks, BotRuns.Difficulty(bot.Level), call.Random);
+            RunBounds.CheckScore(tricks, mementos, levels, score);
             record.challenged = new ChallengeSide
             {
                 name = bot.Name,
@@ -33,7 +35,7 @@ public static class BotAnswers
                 level = BotRuns.ShownLevel(bot.Level),
                 avatar = "",
                 actor = new ChallengeLook { customization = bot.Look },
-                tricklevel = [.. tricks.Select(_ => 1)],
+                tricklevel = levels,
                 mementos = mementos,
                 score = score,
             };

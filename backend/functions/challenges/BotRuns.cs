@@ -48,12 +48,21 @@ public static class BotRuns
     /// <summary>A bot's run over the tricks: one grade per movement and the score those grades give.</summary>
     public static (int[] Mementos, int Score) Play(IReadOnlyList<TrickRule> tricks, int difficulty, Random random)
     {
+        var (mementos, score, _) = PlayAtLevels(tricks, difficulty, random);
+        return (mementos, score);
+    }
+
+    /// <summary>A bot's run with the card level it played each trick at.</summary>
+    public static (int[] Mementos, int Score, int[] Levels) PlayAtLevels(IReadOnlyList<TrickRule> tricks, int difficulty, Random random)
+    {
+        var levels = new List<int>();
         var grades = new List<int>();
         var points = new List<int>();
         var (guardStart, guardEnd) = (-1, -1);
         foreach (var trick in tricks)
         {
             var level = CardLevel(difficulty, random);
+            levels.Add(level);
             if (trick.Rarity == LegendaryRarity)
                 guardStart = grades.Count - 1;
             foreach (var movement in trick.Movements)
@@ -86,7 +95,7 @@ public static class BotRuns
             score += grades[i] switch { GoodGrade => points[i], ExcelentGrade => points[i] * ExcelentMultiplier, _ => 0 };
         if (difficulty < EasyLevel)
             score = (int)(score * EasyScoreShare);
-        return ([.. grades], score);
+        return ([.. grades], score, [.. levels]);
     }
 
     static int CardLevel(int difficulty, Random random)

@@ -40,7 +40,15 @@ public static class ChallengePay
         _ => Outcome.Draw,
     };
 
-    public static JsonObject Nothing() => Reply(0, 0, 0);
+    /// <summary>Why an answer pays nothing, for the game to say: the run was paid for before, or came too soon after the last.</summary>
+    public const string UnpaidKey = "unpaid", PaidBefore = "paidBefore", TooSoon = "tooSoon";
+
+    public static JsonObject Nothing(string reason)
+    {
+        var reply = Reply(0, 0, 0);
+        reply[UnpaidKey] = reason;
+        return reply;
+    }
 
     internal static JsonObject Pay(FunctionCall call, Outcome outcome)
     {

@@ -19,6 +19,9 @@ public sealed record MovementRule(int Type, IReadOnlyList<int> Points)
 
     public int PointsAt(int level) => Points.Count == 0 ? 0 : Points[Math.Clamp(level, 0, Points.Count - 1)];
 
+    /// <summary>The points at exactly this card level, as the game reads a recorded run: none at a level the movement has not.</summary>
+    public int PointsOn(int level) => level >= 0 && level < Points.Count ? Points[level] : 0;
+
     [JsonIgnore]
     public int MostPoints => Points.Count == 0 ? 0 : Points.Max();
 }

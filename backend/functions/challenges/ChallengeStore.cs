@@ -62,6 +62,14 @@ sealed class ChallengeStore(Sql sql)
             ON CONFLICT(challenge_id, player_id) DO UPDATE SET answered_ms=$2 WHERE answered_ms <= $3
             """, botId, playerId, nowMs, nowMs - againAfterMs) == 1;
 
+    /// <summary>When the player last sent a challenge of their own.</summary>
+    public long? LastCreated(string playerId) =>
+        sql.Scalar("SELECT MAX(created_ms) FROM challenges WHERE challenger_id=$0", playerId) is long at ? at : null;
+
+    /// <summary>When the player's last answer, to anyone, was paid.</summary>
+    public long? LastAnswer(string playerId) =>
+        sql.Scalar("SELECT MAX(answered_ms) FROM challenge_answers WHERE player_id=$0", playerId) is long at ? at : null;
+
     /// <summary>When the player's last answer to a shipped bot was paid.</summary>
     public long? LastBotAnswer(string playerId, IEnumerable<string> botIds)
     {

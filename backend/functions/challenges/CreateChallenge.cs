@@ -4,7 +4,7 @@ namespace Varnok.Backend.Functions.Challenges;
 
 /// <summary>
 /// Stores the player's run as a challenge, open to anyone or addressed to one friend. The challenger side is the caller, whatever
-/// the argument says; the run must be one that the tricks can give.
+/// the argument says; its score must be the one its recording gives, and a player sends no faster than runs are played.
 /// </summary>
 sealed class CreateChallenge : BackendFunction
 {
@@ -16,8 +16,11 @@ sealed class CreateChallenge : BackendFunction
     {
         var record = ChallengeRecord.Read(call);
         var rules = ChallengeRules.For(call.Content);
-        RunBounds.Check(RunBounds.Tricks(rules, record.tricklist), record.challenger);
+        var tricks = RunBounds.Tricks(rules, record.tricklist);
+        RunBounds.Check(tricks, record.challenger);
         var me = call.Player.PlayerId;
+        var store = new ChallengeStore(call.Player.Sql);
+        RunPace.Check(store.LastCreated(me), call.NowMilliseconds, tricks.Sum(trick => trick.Movements.Count), "a challenge sent");
         var friendId = record.challenged?.backendId is { Length: > 0 } friend ? friend : null;
         if (friendId == me)
             throw BackendException.Invalid("a challenge cannot be sent to oneself");
@@ -38,7 +41,7 @@ sealed class CreateChallenge : BackendFunction
         record.status = friendId is null ? ChallengeStatus.Open : ChallengeStatus.SentToFriend;
         record.friend = friendId is not null;
         (record.read, record.cloneCount) = (false, 0);
-        new ChallengeStore(call.Player.Sql).Add(id, me, friendId, (int)challenger.reputation, call.NowMilliseconds, record);
+        store.Add(id, me, friendId, (int)challenger.reputation, call.NowMilliseconds, record);
         return record.ToNode();
     }
 }

@@ -21,6 +21,6 @@ sealed class MarkAsRead : BackendFunction
             throw BackendException.Invalid("this challenge has no answer yet");
 
         store.MarkRead(stored.Id, paid: true);
-        return stored.ChallengerPaid ? ChallengePay.Nothing() : ChallengePay.Pay(call, ChallengePay.ForChallenger(stored.Status));
+        return stored.ChallengerPaid ? ChallengePay.Nothing(ChallengePay.PaidBefore) : ChallengePay.Pay(call, ChallengePay.ForChallenger(stored.Status));
     }
 }

@@ -25,6 +25,7 @@ static class TournamentJson
             ["player_limit"] = definition.PlayerLimit,
             ["play_count"] = definition.PlayCount,
             ["duration"] = definition.DurationHours,
+            ["offset"] = definition.OffsetHours,
             ["rule_id"] = definition.RuleId,
             ["active"] = definition.Active,
         };

@@ -30,7 +30,12 @@ sealed class GetTournamentInstances : BackendFunction
         var joined = store.PlayerEntries(call.Player.PlayerId, TournamentLists.RecentSince(call)).Select(entry => entry.InstanceId).ToHashSet();
         var seen = new HashSet<string>();
         var instances = new JsonArray();
-        var running = store.Running().Where(instance => TournamentLists.Definition(call, instance) is { IsWindow: false });
+        // Of the instances of one event at one time, the player sees the one they have a place in, else the first.
+        var all = store.Running();
+        var running = all.Where(instance => TournamentLists.Definition(call, instance) is { IsWindow: false } definition
+            && (joined.Contains(instance.Id) || instance.Sequence >= 0
+                && !all.Any(other => other.TournamentId == definition.Id && TournamentStore.Sequence(other) == instance.Sequence
+                    && joined.Contains(other.Id))));
         foreach (var instance in running.Concat(joined.Select(store.Instance).OfType<StoredInstance>()))
         {
             if (seen.Add(instance.Id) && TournamentLists.Definition(call, instance) is { } definition)

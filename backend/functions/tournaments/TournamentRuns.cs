@@ -4,13 +4,12 @@ namespace Varnok.Backend.Functions.Tournaments;
 
 /// <summary>
 /// Runs played at one card level for every trick, as a tournament plays them: the star's run to beat and the bots' scores. Points
-/// are worked out as the game works out a recorded run (a good touch once, an excellent one twice, a miss once), so the score the
-/// game shows for the star is the one stored here.
+/// are worked out as the game works out a recorded run, with the same computation, so the score the game shows for the star is
+/// the one stored here.
 /// </summary>
 public static class TournamentRuns
 {
     const int MissGrade = 0, ExcelentGrade = 2, GoodGrade = 3;
-    const int ExcelentMultiplier = 2;
     const int MissPercentAtZero = 35, MissPercentDropPerDifficulty = 3, LeastMissPercent = 3;
     const int ExcelentPercentPerDifficulty = 6, MostExcelentPercent = 70;
     const int WholeChance = 100;
@@ -29,18 +28,7 @@ public static class TournamentRuns
         return ([.. grades], Score(tricks, grades, level));
     }
 
-    public static int Score(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, int level)
-    {
-        var (sum, position) = (0, 0);
-        foreach (var movement in tricks.SelectMany(trick => trick.Movements))
-        {
-            var grade = position < grades.Count ? grades[position] : MissGrade;
-            position++;
-            sum += movement.PointsAt(level) * (grade == ExcelentGrade ? ExcelentMultiplier : 1);
-        }
-
-        return sum;
-    }
+    public static int Score(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, int level) => RunBounds.Score(tricks, grades, level);
 
     /// <summary>The most the tricks can give at the level: every movement on the top combo multiplier, with room for stall steps and mini games.</summary>
     public static long Ceiling(IEnumerable<TrickRule> tricks, int level) => tricks.SelectMany(trick => trick.Movements)

@@ -31,7 +31,8 @@ static class TournamentSchedule
     }
 
     /// <summary>The tricks, star and run of a new instance and its bots, drawn from the instance's own seed so they repeat.</summary>
-    static void Open(FunctionCall call, TournamentStore store, TournamentDefinition definition, long sequence, string id)
+    internal static void Open(FunctionCall call, TournamentStore store, TournamentDefinition definition, long sequence, string id,
+        long? storedSequence = null)
     {
         var random = new Random(StableSeed(id));
         var rules = ChallengeRules.For(call.Content);
@@ -42,7 +43,7 @@ static class TournamentSchedule
         var played = tricks.Select(trick => rules.Tricks[trick]).ToList();
         var (mementos, score) = TournamentRuns.Play(played, definition.TricksLevel, definition.Difficulty, random);
         var start = definition.StartMs(sequence);
-        var instance = new StoredInstance(id, definition.Id, sequence, start, start + definition.DurationMs, TournamentStatus.InProgress,
+        var instance = new StoredInstance(id, definition.Id, storedSequence ?? sequence, start, start + definition.DurationMs, TournamentStatus.InProgress,
             new InstancePlay(tricks, actor, mementos, score));
         store.AddInstance(instance);
         AddBots(rules, store, definition, instance, played, random);

@@ -56,6 +56,25 @@ sealed class TournamentStore(Sql sql)
     public static string InstanceId(string tournamentId, long sequence) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{tournamentId}:{sequence}")).AsSpan(0, IdBytes)).ToLowerInvariant();
 
+    /// <summary>
+    /// The id of another instance of the same event and time, opened when the ones before it are full of players; copy 0 is the
+    /// instance the schedule opens.
+    /// </summary>
+    public static string InstanceId(string tournamentId, long sequence, int copy) => copy == 0 ? InstanceId(tournamentId, sequence)
+        : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{tournamentId}:{sequence}:{copy}")).AsSpan(0, IdBytes)).ToLowerInvariant();
+
+    /// <summary>
+    /// The sequence an instance is stored under: its own for the schedule's instance, and for another of the same event and time
+    /// a negative number that holds both, since one event's sequence is stored once.
+    /// </summary>
+    public static long StoredSequence(long sequence, int copy) => copy == 0 ? sequence : -1 - (sequence * MostCopies + copy);
+
+    /// <summary>The event's time an instance plays, whichever copy it is.</summary>
+    public static long Sequence(StoredInstance instance) => instance.Sequence >= 0 ? instance.Sequence : (-1 - instance.Sequence) / MostCopies;
+
+    /// <summary>The most instances of one event at one time: far more than its players fill.</summary>
+    public const int MostCopies = 500;
+
     // Instances.
 
     public bool HasInstance(string id) => sql.Scalar("SELECT 1 FROM tournament_instances WHERE id=$0", id) is not null;

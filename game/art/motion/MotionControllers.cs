@@ -73,32 +73,56 @@ public static class CameraMoves
     public const float InSeconds = 0.35f;
     public const float OutSeconds = 0.5f;
 
-    const float ChestHeight = 1.2f;
-    const float TowardsChest = 0.4f;
-    const float AboveHighTouch = 0.15f;
+    /// <summary>The run's lens, in degrees from the top of the picture to its bottom.</summary>
+    public const float FieldOfView = 48;
 
-    // A shot's distance frames the touch; in play the ball rises well above it, so the camera stands this much further back.
-    const float PlayRoom = 1.7f;
+    // What every shot keeps in the picture, in metres over the floor at the figure: the ball's shadow in front of the shoes, and
+    // the top of the highest arc a trick throws, two metres over a touch of the crown.
+    const float SpanBottom = -0.25f, SpanTop = 4.05f;
 
-    static readonly Vector3 WidePosition = new(0, 1.25f, 4.6f);
-    static readonly Vector3 WideTarget = new(0, 0.95f, 0);
+    // Where that span lies in the picture, as shares of its height from the top: below the band of the score, the pause and the
+    // bars, and above the cards and the moves left.
+    public const float TopBand = 0.12f, BottomEdge = 0.92f;
 
-    public static (Vector3 Position, Quaternion Rotation) Wide => (WidePosition, Maths.LookRotation(WideTarget - WidePosition));
+    // Low, looking up a little: the figure stands tall against the sky and the horizon sits low behind it.
+    const float WideEye = 1.0f;
+
+    // A close-up turns round the figure by its angle and stands a little higher for a touch filmed from above.
+    const float EyeRise = 0.4f;
+
+    public static (Vector3 Position, Quaternion Rotation) Wide => Around(0, WideEye);
 
     /// <summary>
-    /// In front of the figure, turned round towards its left by the shot's angle. Below the chest it aims a little towards the
-    /// chest from the pivot, so that the face stays in a foot's close-up; above it, a little over the pivot, so that the ball and
-    /// the ring closing on it stay in the picture as it falls onto the head or the shoulder.
+    /// Turned round towards the figure's left by the shot's angle, at the distance and tilt that keep the whole span in the picture:
+    /// shoes and shadow, head and the ball at the top of its arc. The figure is smaller than in a close crop, but the ball, which
+    /// is what the player reads, never leaves the picture.
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot)
+    public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot) =>
+        Around(shot.Angle, WideEye + Math.Clamp(shot.Height, 0, 1) * EyeRise);
+
+    static (Vector3 Position, Quaternion Rotation) Around(float degrees, float eye)
     {
-        var angle = float.DegreesToRadians(shot.Angle);
-        var distance = shot.Distance * PlayRoom;
-        var position = shot.Target + new Vector3(MathF.Sin(angle) * distance, shot.Height, MathF.Cos(angle) * distance);
-        var aim = shot.Target.Y > ChestHeight
-            ? shot.Target + Vector3.UnitY * AboveHighTouch
-            : Vector3.Lerp(shot.Target, shot.Target with { Y = ChestHeight }, TowardsChest);
+        var (distance, pitch) = Fit(eye);
+        var angle = float.DegreesToRadians(degrees);
+        var position = new Vector3(MathF.Sin(angle) * distance, eye, MathF.Cos(angle) * distance);
+        var aim = new Vector3(0, eye + distance * MathF.Tan(pitch), 0);
         return (position, Maths.LookRotation(aim - position));
+    }
+
+    /// <summary>The nearest distance, and the tilt upwards, that show the span between the top band and the bottom edge.</summary>
+    public static (float Distance, float Pitch) Fit(float eye)
+    {
+        var half = MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+        var (up, down) = (MathF.Atan((1 - 2 * TopBand) * half), MathF.Atan((2 * BottomEdge - 1) * half));
+        var (near, far) = (0.5f, 40f);
+        for (var i = 0; i < 40; i++)
+        {
+            var middle = (near + far) / 2;
+            var seen = MathF.Atan((SpanTop - eye) / middle) + MathF.Atan((eye - SpanBottom) / middle);
+            (near, far) = seen > up + down ? (middle, far) : (near, middle);
+        }
+
+        return (far, MathF.Atan((SpanTop - eye) / far) - up);
     }
 
     public static AnimationClip Hold(string name, (Vector3 Position, Quaternion Rotation) framing) =>

@@ -65,7 +65,8 @@ public static partial class ChampionManager
         }
 
         ChampionGoal.Current = new ChampionGoal(GetTricks(),
-            [challenge.oneStarPercentage, challenge.twoStarPercentage, challenge.threeStarPercentage], challenge.maxPoints);
+            [challenge.oneStarPercentage, challenge.twoStarPercentage, challenge.threeStarPercentage], challenge.maxPoints,
+            challenge.perMovementPoints);
         // The run takes the overlay away once it stands, as no screen of its own does.
         Clock.TimeScale = GameSettings.initial_timescale;
         LoadingManager.instance.Show(static () => Scenes.Load(GameScene.Name).Then(static () => LoadingController.AnimationOut()));

@@ -43,6 +43,8 @@ public sealed partial class AppTrickManager
     void Rebuild()
     {
         shown.Clear();
+        notificationController?.ManualLoadNotifications();
+        notificationController?.notificationViewList.Clear();
         var profile = GameSettings.user;
         InsertEmptySpaces();
 
@@ -72,6 +74,7 @@ public sealed partial class AppTrickManager
             lockedTricksList?.With(ClosedCard(card, profile?.level ?? 1));
         lockedTricksList?.Size = new(0, closed.Count == 0 ? 0 : GridHeight(closed.Count, CardSize.Medium));
 
+        notificationController?.PopulateNotificationViews();
         UpdatePlayerTotalPointsText();
     }
 
@@ -113,8 +116,16 @@ public sealed partial class AppTrickManager
         button.With(frame);
 
         var view = frame.Object.Add<CardInfo>();
-        view.SetData(card, true, true, OnCardInfoClick, OnCloseCardInfoClick, true, false, -1, CardViewType.EnoughtLevel, false, true);
+        var badgeName = card.trick.name;
+        void Opened()
+        {
+            OnCardInfoClick();
+            notificationController?.RemoveNotification(badgeName);
+        }
+
+        view.SetData(card, true, true, Opened, OnCloseCardInfoClick, true, false, -1, CardViewType.EnoughtLevel, false, true);
         button.Clicked.Bind(view.OnClick);
+        notificationController?.notificationViewList.Add(button.Object.Add(new InGameNotificationView { notificationId = badgeName }));
         shown[button] = card;
         return button;
     }

@@ -31,6 +31,9 @@ public sealed partial class AppTrickManager : Component
 
     public bool _isOnTutorial;
 
+    /// <summary>The screen's badges: a card won new, or able to go up, wears one until it is pressed.</summary>
+    public InGameNotificationController? notificationController { get; set; }
+
     /// <summary>Each card button on the screen and the card it shows.</summary>
     readonly Dictionary<Button, CardModel> shown = [];
 
@@ -51,6 +54,8 @@ public sealed partial class AppTrickManager : Component
         Scenes.SceneLoaded -= HideLateHub;
         AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
         HubUnderneath.Show(true);
+        // The inbox's cached reply is let go with the deck screen: it is fetched afresh when the inbox opens next.
+        AppActivities.FreeMemory();
     }
 
     // Home's status bar may come up after this screen, as on the way back from a run: it stays hidden below it.
@@ -77,6 +82,7 @@ public sealed partial class AppTrickManager : Component
         }
 
         playerSequenceList?.Lifted += OnDragCards;
+        notificationController ??= Object.Add(new InGameNotificationController { id = SCENE_NAME, isProceduralLoad = true });
         Rebuild();
         HandleTutorial();
     }

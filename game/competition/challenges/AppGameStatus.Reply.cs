@@ -10,5 +10,8 @@ public partial class AppGameStatus
 
         /// <summary>The change of reputation, not the new total.</summary>
         public float CurrentReputation;
+
+        /// <summary>Why nothing was paid: "paidBefore" or "tooSoon"; null when the answer was paid.</summary>
+        public string? unpaid;
     }
 }

@@ -41,6 +41,9 @@ public sealed class AppActivities : Component
 
     public static void FreeMemory() => m_unreadCached = null;
 
+    /// <summary>Whether a reply of the unread challenges is kept from the last fetch.</summary>
+    public static bool HoldsReply => m_unreadCached is not null;
+
     protected override void OnStart()
     {
         OPENED = true;

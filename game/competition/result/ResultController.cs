@@ -9,6 +9,7 @@ namespace VarnokGameLogic;
 public sealed class ResultController : BaseDataController<ResultDataStruct>
 {
     public const string SCENE_NAME = ResultScreen.Name;
+    public const string DialogFive = "tutorial_DialogFive";
     static readonly string[] Celebrations =
         ["CelebrationDance", "CelebrationMortal", "CelebrationArvo", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
 
@@ -80,6 +81,8 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
 
     void HandleLoose()
     {
+        // The champion-stage panel comes up over the lost run, with no likes to add.
+        BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(0), ProfileInfoController.SCENE_NAME, LoadMode.Additive);
         Title.Content = Loc("ResultLoss");
         Title.Colour = Palette.Rival;
         SoundManager.Running?.PlaySound("SFX_Loose");
@@ -114,6 +117,10 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         {
             CareerResults.SelectStar?.Invoke(ActorList.Solvetti);
             m_onBoardButtons.SetActive(true);
+            // The coach's last line of the onboarding names the first star of the game, whoever was granted.
+            var star = Constants.ACTOR_TO_STRING.GetValueOrDefault(ActorList.Vorrel, nameof(ActorList.Vorrel));
+            var line = LocalizationManager.GetValue(DialogFive).Replace("{0}", star, StringComparison.Ordinal);
+            ModalMessageController.ShowMessage(new("", "", line, static () => { }, true, 0, TutorialModalType.Interstitial, true));
         });
     }
 

@@ -72,13 +72,14 @@ public sealed partial class AppGameStatus
         }
 
         new BackendController().CallFunction(FunctionNames.CreateChallenge, reply => Log.Info("Desafio Enviado: " + reply),
-            GenerateChallengeObject(), true, static _ => { });
+            GenerateChallengeObject(), true, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>The argument of "CreateChallenge": the player's side, the deck's tricks in order, and the friend it goes to.</summary>
     public JsonObject GenerateChallengeObject()
     {
         var tricks = GeneratePlayerDeck();
+        var levels = GenerateDeckLevel(tricks);
         var friend = GameAppDirector.socialFriendBackendId;
         return new JsonObject
         {
@@ -89,7 +90,7 @@ public sealed partial class AppGameStatus
                 ["level"] = Player.level,
                 ["avatar"] = ChallengerAvatar,
                 ["actor"] = new JsonObject { ["customization"] = Player.cosmeticProfile },
-                ["tricklevel"] = Ints(GenerateDeckLevel(tricks)),
+                ["tricklevel"] = Ints(levels),
                 ["mementos"] = Ints(Figures.Recording),
                 ["score"] = Figures.Score,
             },
@@ -108,12 +109,17 @@ public sealed partial class AppGameStatus
     public int[] GeneratePlayerDeck() => Figures.TricksPlayed is { Length: > 0 } played ? played
         : [.. (Player.deckStats ?? []).Select(card => card.trick.id)];
 
-    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(Player.GetTrickLevel)];
+    /// <summary>The card level each trick was played at, found as the run finds it, so that the backend bounds the run's score by it.</summary>
+    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(TrickData.CardLevel)];
+
+    /// <summary>The card levels of the tricks an answer played, in the order it played them.</summary>
+    int[] AnswerLevels(Challenge received) => GenerateDeckLevel(Figures.TricksPlayed is { Length: > 0 } played ? played : received.tricklist ?? []);
 
     /// <summary>Judges the player's answer against the challenger's stored score: 9 a win, 8 a loss, 7 a draw.</summary>
     int SetChallengedFeedbackScreen(Challenge challenge)
     {
-        var rival = challenge.challenger ?? new PlayerChallenge();
+        // The coach's rival game keeps her on the other side: she is the one the player answered.
+        var rival = BuiltInChallenge.Opponent(challenge) ?? new PlayerChallenge();
         var verdict = ChallengeStatus.Verdict(rival.score, Figures.Score);
         var won = verdict == ChallengeStatus.ChallengedWon;
         SetLabelResult(won ? true : false, Kit.Loc(verdict switch
@@ -181,6 +187,7 @@ public sealed partial class AppGameStatus
     /// <summary>The answer record: the received challenge with the player's run as the challenged side.</summary>
     public Challenge GenerateChallengedObject(Challenge received, int verdict)
     {
+        var levels = AnswerLevels(received);
         var answer = received.AnsweredBy(new PlayerChallenge
         {
             name = Player.name,
@@ -188,7 +195,7 @@ public sealed partial class AppGameStatus
             level = Player.level,
             avatar = ChallengedAvatar,
             actor = new ChallengeActor { customization = Player.cosmeticProfile },
-            tricklevel = GenerateDeckLevel(received.tricklist ?? []),
+            tricklevel = levels,
             mementos = Figures.Recording,
             score = Figures.Score,
             reputation = 0,
@@ -271,7 +278,7 @@ public sealed partial class AppGameStatus
                 return;
             (profile.coinsWon, profile.xpWon, profile.repWon) = (granted.sc, granted.xp, (int)granted.CurrentReputation);
             screen.Alive()?.ShowGranted(granted);
-        }, Json.Write(answer), static _ => { });
+        }, Json.Write(answer), static error => Alerts.ShowRefusal(error));
 
     /// <summary>The challenger watches an answered challenge: judged by the stored scores, marked read, and paid at once.</summary>
     void HandleSeeingChallengeResult(Challenge challenge)
@@ -306,7 +313,7 @@ public sealed partial class AppGameStatus
             TakeGranted(granted);
             if (this.Alive() is not null)
                 ShowGranted(granted);
-        }, Json.Write(challenge), true, static _ => { });
+        }, Json.Write(challenge), true, static error => Alerts.ShowRefusal(error));
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
 
@@ -353,13 +360,70 @@ public sealed partial class AppGameStatus
         LoadingController.AnimationIn(GameScene.Name);
     }
 
+    /// <summary>Where the earned icons fly from: the outcome's banner.</summary>
+    public Widget? dropParticlesStartPosition { get; set; }
+
+    /// <summary>The icons flown for what was earned, by kind and number, as each flight set off.</summary>
+    public List<(RewardIcon Icon, int Count)> Flights { get; } = [];
+
+    /// <summary>
+    /// What the backend granted: a fifth of the coins, three twentieths of the experience and half the reputation fly as icons
+    /// to their amounts, the coins at once, the experience after a second and the reputation after two; each amount counts up
+    /// when its icons arrive.
+    /// </summary>
     void ShowGranted(AnswerChallenge granted)
     {
         Granted = granted;
         prizeResults.SetActive(true);
-        Count(coinsEarned, granted.sc);
-        Count(xpEarned, granted.xp);
-        Count(reputation, (int)granted.CurrentReputation);
+        var start = (dropParticlesStartPosition ?? Banner).ScreenRect.Centre;
+        Fly(RewardIcon.Coin, (int)(granted.sc * CoinIconShare), coinsEarned, granted.sc, 0, start);
+        Fly(RewardIcon.Xp, (int)(granted.xp * XpIconShare), xpEarned, granted.xp, XpFlightDelay, start);
+        var reputationWon = (int)granted.CurrentReputation;
+        Fly(RewardIcon.Rep, (int)(reputationWon * ReputationIconShare), reputation, reputationWon, ReputationFlightDelay, start);
+        var why = granted.unpaid switch
+        {
+            "paidBefore" => "StatusPaidBefore",
+            "tooSoon" => "StatusTooSoon",
+            _ => null,
+        };
+        unpaidNote.SetActive(why is not null);
+        if (why is not null)
+            unpaidNote.Content = Kit.Loc(why);
+    }
+
+    const float CoinIconShare = 0.2f, XpIconShare = 0.15f, ReputationIconShare = 0.5f;
+    const float XpFlightDelay = 1, ReputationFlightDelay = 2;
+
+    void Fly(RewardIcon icon, int icons, Label amount, int value, float delay, Vector2 start)
+    {
+        amount.Text = Signed(0);
+        void Arrived()
+        {
+            if (amount.Alive() is not null)
+                Count(amount, value);
+        }
+
+        if (icons <= 0)
+        {
+            // Nothing to fly, a loss of reputation say: the amount counts when its icons would have come.
+            Routines.Host.After(delay, Arrived);
+            return;
+        }
+
+        var end = amount.ScreenRect.Centre;
+        void Started() => Flights.Add((icon, icons));
+        switch (icon)
+        {
+            case RewardIcon.Coin:
+                JuicinessUtility.SpawnCoins(icons, start, end, Object, null, Started, Arrived, delay);
+                break;
+            case RewardIcon.Xp:
+                JuicinessUtility.SpawnXp(icons, start, end, Object, null, Started, Arrived, delay);
+                break;
+            default:
+                JuicinessUtility.SpawnRep(icons, start, end, Object, null, Started, Arrived, delay);
+                break;
+        }
     }
 
     /// <summary>Counts up from 0 to what was earned, with a plus on a gain.</summary>

@@ -35,7 +35,7 @@ public sealed partial class AppGameStatus
         After(playerAnimationTime, () =>
         {
             SoundManager.Running?.PlaySound("win");
-            AnimationController.instance?.currentAvatar.Alive()?.CrossFade(Chance.Pick(Celebrations), 0, 0, 0);
+            AnimationController.instance?.PlayCelebrationAnimation();
         });
         BeginReplay();
     }

@@ -8,7 +8,9 @@ public sealed partial class AppGameStatus
         TournamentManager.isTournament = false;
         if (TournamentManager.selectedTournamentInstanceModel is null)
             return false;
-        TournamentManager.AddPlayerTournamentScore(Figures.Score);
+        var tricks = GeneratePlayerDeck();
+        var levels = GenerateDeckLevel(tricks);
+        TournamentManager.AddPlayerTournamentScore(Figures.Score, Figures.Recording, tricks, levels);
         return true;
     }
 }

@@ -10,9 +10,6 @@ public sealed partial class AppGameStatus : Component
     public const float playerAnimationTime = 1.2f;
     public const float ReplayDelay = 2;
     public const float BannerDelay = 2;
-    static readonly string[] Celebrations =
-        ["CelebrationDance", "CelebrationMortal", "CelebrationArvo", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
-    const string Regret = "Regret_Error";
 
     public Image Banner { get; set; } = null!;
     public Label feedbackText { get; set; } = null!;
@@ -21,6 +18,9 @@ public sealed partial class AppGameStatus : Component
     public Label coinsEarned { get; set; } = null!;
     public Label xpEarned { get; set; } = null!;
     public Label reputation { get; set; } = null!;
+
+    /// <summary>Under the amounts, why an answer earned nothing.</summary>
+    public Label unpaidNote { get; set; } = null!;
     public GameStatusTricksBehaviour m_LeftTrickStatus { get; set; } = null!;
     public GameStatusTricksBehaviour m_rightTrickStatus { get; set; } = null!;
     public Widget buttons { get; set; } = null!;
@@ -48,10 +48,12 @@ public sealed partial class AppGameStatus : Component
             LoadingController.AnimationOut();
         // The run's own read-outs and pause button give way to the results.
         Scenes.Find<RunDisplay>()?.SetActive(false);
+        PauseScreen.activeBackButton = false;
+        CameraAnimation.LookOverResults(true);
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
-        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, m_rightTrickStatus.Root })
+        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, unpaidNote, m_rightTrickStatus.Root })
             hidden.SetActive(false);
         panel.SetActive(false);
         Banner.SetActive(false);
@@ -111,8 +113,10 @@ public sealed partial class AppGameStatus : Component
         After(playerAnimationTime, () =>
         {
             SoundManager.Running?.PlaySound(won ? "win" : "lose");
-            var figure = AnimationController.instance?.currentAvatar.Alive();
-            figure?.CrossFade(won ? Chance.Pick(Celebrations) : Regret, 0, 0, 0);
+            if (won)
+                AnimationController.instance?.PlayCelebrationAnimation();
+            else
+                AnimationController.instance?.PlayRegretAnimation();
         });
     }
 
@@ -139,6 +143,7 @@ public sealed partial class AppGameStatus : Component
     public void ToggleReplayView()
     {
         WatchingReplay = !WatchingReplay;
+        CameraAnimation.LookOverResults(!WatchingReplay);
         panel.SetActive(!WatchingReplay);
         Banner.SetActive(!WatchingReplay);
         replayButton.Face!.Object.Child("Caption")!.Get<Label>()!.Content = Kit.Loc(WatchingReplay ? "UNREPLAY" : "SEE REPLAY");
@@ -162,6 +167,8 @@ public sealed partial class AppGameStatus : Component
         if (leaving)
             return;
         leaving = true;
+        // The next run draws its kick-offs afresh.
+        AnimationController.instance?.kickoffClipList.Clear();
         if (m_dontDestroyChallenge)
         {
             TakeIntoRetry();

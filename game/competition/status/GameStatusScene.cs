@@ -22,6 +22,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.feedbackText.Stretch(Space.L, 0, Space.L, 0);
         status.Banner.With(status.feedbackText);
         status.Banner.Object.Add(new SlideIn { Distance = -BannerHeight });
+        status.dropParticlesStartPosition = status.Banner;
 
         status.m_LeftTrickStatus = GameStatusTricksBehaviour.Build("PlayerColumn", Palette.Player);
         status.m_rightTrickStatus = GameStatusTricksBehaviour.Build("RivalColumn", Palette.Rival);
@@ -36,7 +37,11 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
 
-        status.panel = Panel(columns, status.prizeResults);
+        status.unpaidNote = Body("", TextSize.Body, Palette.Muted);
+        status.unpaidNote.Object.Name = "Unpaid";
+        status.unpaidNote.Size = new(Theme.ContentWidth, 0);
+
+        status.panel = Panel(columns, status.prizeResults, status.unpaidNote);
         status.panel.Object.Add(new SlideIn());
         status.replayButton = SecondaryButton("Replay", Loc("SEE REPLAY"), status.ToggleReplayView);
         status.retryButton = SecondaryButton("Retry", Loc("StatusRetry"), status.PlayAgain);

@@ -149,7 +149,7 @@ public sealed class GameStatusTricksBehaviour : Component
     /// </summary>
     void ShowPortrait(string? avatar, FigureLook? look)
     {
-        var portrait = RowPortrait("Head_Juggle", look: look);
+        var portrait = RowPortrait(MotionBaker.Idle, look: look);
         portrait.IgnoreLayout = true;
         portrait.Stretch();
         m_playerImage.With(portrait);

@@ -23,7 +23,8 @@ public sealed record RunFigures(
         run.scoreCountPlayer,
         run._inputCareTaker?.GetMementoStory() ?? [],
         [.. run.trickList],
-        run.challengerTricks.Length > 0 ? [.. run.challengerTricks] : [.. run.trickList.Select(trick => trick.id)],
+        // What was played, an own trick in place of a star's included: the recording holds these tricks' movements.
+        [.. run.trickList.Select(trick => trick.id)],
         run.PerfectJungles,
         run.ExcelenteJungles,
         run.RegularJungles,

@@ -23,7 +23,7 @@ public sealed partial class AppGameStatus
             SetLabelResult(true, Kit.Loc("SUBMITTED!"));
             SoundManager.Running?.PlaySound("win");
             var instance = EventTournaments.RunningTournament?.Id ?? "";
-            EventTournaments.AddPlayerTournamentScore(Figures.Score, _ =>
+            EventTournaments.AddPlayerTournamentScore(Figures.Score, Figures.Recording, _ =>
             {
                 TournamentScorePosted = true;
                 AnalyticsController.CustomBusinessEvent("tournamentPlayComplete", "Play Tournament", new() { ["tournamentInstanceID"] = instance });

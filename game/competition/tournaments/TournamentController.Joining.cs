@@ -27,15 +27,19 @@ public sealed partial class TournamentController
                     break;
                 case TournamentSubscriptionStatus.NotAvaibleRepInsuficient:
                     AnalyticsController.CustomBusinessEvent("tournamentJoinDecline", "Join Tournament", new() { ["tournamentInstanceID"] = instance.Id });
+                    Alerts.ShowRefusal(new BackendError(reply.StatusMessage));
+                    break;
+                case TournamentSubscriptionStatus.Error:
+                    Alerts.ShowRefusal(new BackendError(reply.StatusMessage));
                     break;
                 case TournamentSubscriptionStatus.Success when reply.PlayerTournament is { } entry:
-                    ApplyTicket(reply.Tournament ?? instance);
+                    ApplyTicket(reply.Tournament ?? instance, reply.sc_charged, reply.hc_charged);
                     m_playerTournaments?.RemoveAll(known => known.Id == entry.Id);
                     m_playerTournaments?.Add(entry);
                     HandlePlayTournament(reply.Tournament is { } joined && joined.Id.Length > 0 ? joined : instance);
                     break;
             }
-        }, () => Joining = false);
+        }, () => Joining = false, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>Whether the balances the game holds pay the ticket; the gems are looked at first, and only one alert shows.</summary>
@@ -52,24 +56,24 @@ public sealed partial class TournamentController
         return false;
     }
 
-    /// <summary>The backend has charged the flat ticket; the game takes the same from what it shows.</summary>
-    void ApplyTicket(TournamentModel instance)
+    /// <summary>The backend has charged the ticket, or nothing for one it had already sold; the game takes the same from what it shows.</summary>
+    void ApplyTicket(TournamentModel instance, int coins, int gems)
     {
-        if (instance.hc_ticket_price > 0)
+        if (gems > 0)
         {
-            GameSettings.gems -= instance.hc_ticket_price;
-            SendResourceEventTicket("HC", instance.hc_ticket_price);
+            GameSettings.gems -= gems;
+            SendResourceEventTicket("HC", gems);
         }
 
-        if (instance.sc_ticket_price > 0)
+        if (coins > 0)
         {
-            GameSettings.coins -= instance.sc_ticket_price;
-            SendResourceEventTicket("SC", instance.sc_ticket_price);
+            GameSettings.coins -= coins;
+            SendResourceEventTicket("SC", coins);
         }
 
         RefreshBalances();
         AnalyticsController.CustomBusinessEvent("tournamentJoinAccept", "Join Tournament", new() { ["tournamentInstanceID"] = instance.Id });
-        var sound = instance.sc_ticket_price > 0 ? "ui_buyCoins" : instance.hc_ticket_price > 0 ? "ui_buyGems" : null;
+        var sound = coins > 0 ? "ui_buyCoins" : gems > 0 ? "ui_buyGems" : null;
         if (sound is not null)
             SoundManager.Running?.PlaySound(sound);
         DailyChallengeController.TaskCompletion("Daily_JoinTournament", 1);

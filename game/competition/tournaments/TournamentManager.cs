@@ -27,8 +27,9 @@ public static class TournamentManager
         Call(FunctionNames.GetPlayerTournaments, null, callback, onFailure);
 
     /// <summary>Joins the running instance of the tournament definition <paramref name="tournamentId"/>, never an instance id.</summary>
-    public static void TournamentSubscription(string tournamentId, Action<TournamentSubscriptionResult> callback, Action? onFailure = null) =>
-        Call(FunctionNames.TournamentSubscription, new { tournament_id = tournamentId }, callback, onFailure);
+    public static void TournamentSubscription(string tournamentId, Action<TournamentSubscriptionResult> callback, Action? onFailure = null,
+        Action<BackendError>? refused = null) =>
+        Call(FunctionNames.TournamentSubscription, new { tournament_id = tournamentId }, callback, onFailure, refused);
 
     /// <summary>Everyone in the instance <paramref name="tournamentId"/>.</summary>
     public static void GetTournamentPlayers(string tournamentId, Action<List<PlayerTournament>> callback, Action? onFailure = null) =>
@@ -37,21 +38,23 @@ public static class TournamentManager
     public static void ClaimTournamentReward(string playerTournamentId, Action<TournamentRewardModel> callback, Action? onFailure = null) =>
         Call(FunctionNames.ClaimTournamentReward, new { player_tournament_id = playerTournamentId }, callback, onFailure);
 
-    public static void AddPlayerTournamentScore(int score, string playerTournamentId, Action<string> callback, Action? onFailure = null) =>
-        Call(FunctionNames.AddPlayerTournamentScore, new { score, player_tournament_id = playerTournamentId }, callback, onFailure);
+    /// <summary>Posts a match's score with its recording, which the backend scores again; a refusal shows its reason.</summary>
+    public static void AddPlayerTournamentScore(int score, int[] mementos, string playerTournamentId, Action<string> callback, Action? onFailure = null) =>
+        Call(FunctionNames.AddPlayerTournamentScore, new { score, player_tournament_id = playerTournamentId, mementos }, callback, onFailure,
+            static error => Alerts.ShowRefusal(error));
 
     /// <summary>Posts to the running match's place; with no match running nothing is sent.</summary>
-    public static void AddPlayerTournamentScore(int score, Action<string> callback, Action? onFailure = null)
+    public static void AddPlayerTournamentScore(int score, int[] mementos, Action<string> callback, Action? onFailure = null)
     {
         if (RunningTournament is null || RunningPlayerTournament is null)
             return;
-        AddPlayerTournamentScore(score, RunningPlayerTournament.Id, callback, onFailure);
+        AddPlayerTournamentScore(score, mementos, RunningPlayerTournament.Id, callback, onFailure);
     }
 
     /// <summary>Forgets the running match; for a new game in the same process.</summary>
     public static void Reset() => (RunningTournament, RunningPlayerTournament) = (null, null);
 
-    static void Call<T>(string function, object? argument, Action<T> callback, Action? onFailure)
+    static void Call<T>(string function, object? argument, Action<T> callback, Action? onFailure, Action<BackendError>? refused = null)
     {
         new BackendController().CallFunction(function, text =>
         {
@@ -62,7 +65,11 @@ public static class TournamentManager
             }
 
             callback(reply);
-        }, argument, showLoading: true, onFailure is null ? null : (BackendError _) => onFailure());
+        }, argument, showLoading: true, onFailure is null && refused is null ? null : error =>
+        {
+            refused?.Invoke(error);
+            onFailure?.Invoke();
+        });
     }
 
     static bool Read<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? reply)

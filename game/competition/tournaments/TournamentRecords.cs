@@ -62,6 +62,10 @@ public sealed class TournamentSubscriptionResult
 {
     public TournamentSubscriptionStatus Status;
     public string StatusMessage = "";
+
+    /// <summary>What the backend took for the ticket: nothing for a ticket it had already sold.</summary>
+    public int sc_charged;
+    public int hc_charged;
     public TournamentModel? Tournament;
     public PlayerTournament? PlayerTournament;
 }

@@ -54,9 +54,29 @@ public sealed class TournamentModel : TournamentTerms
     public int playerLimit;
     public int playCount;
     public int duration;
+
+    /// <summary>Hours past the schedule's start at which the first run began: runs follow one another every <see cref="duration"/>.</summary>
+    public int offset;
     public int ruleId;
     public bool active;
     public List<TournamentInstanceModel> tournamentInstanceModelList = [];
+
+    /// <summary>The schedule's start, from which every run of every tournament is counted.</summary>
+    public static readonly DateTime ScheduleStart = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// When the run under way at <paramref name="now"/> ends: runs of <see cref="duration"/> hours follow one another from the
+    /// schedule's start plus <see cref="offset"/> hours, so this is the next of those boundaries.
+    /// </summary>
+    public DateTime RunEnd(DateTime now)
+    {
+        var length = TimeSpan.FromHours(Math.Max(1, duration));
+        var first = ScheduleStart.AddHours(offset);
+        if (now < first)
+            return first;
+        var runs = Math.Floor((now - first) / length) + 1;
+        return first + length * runs;
+    }
 
     public void SetData(JsonNode data)
     {
@@ -65,6 +85,8 @@ public sealed class TournamentModel : TournamentTerms
         playerLimit = TreeReading.Int(data, "player_limit");
         playCount = TreeReading.Int(data, "play_count");
         duration = TreeReading.Int(data, "duration");
+        // A backend that sends no schedule offset starts its runs at the schedule's start.
+        offset = data["offset"] is null ? 0 : TreeReading.Int(data, "offset");
         ruleId = TreeReading.Int(data, "rule_id");
         active = TreeReading.Bool(data, "active");
         SetTerms(data, bagsOptional: false);

@@ -121,14 +121,16 @@ public sealed class BeforeStartTournamentUIEntry : Component
     }
 
     /// <summary>
-    /// How long a run lasts. The window does not know when the run under way ends until the player has joined it, so it says
-    /// the run's length rather than a countdown to a guessed end.
+    /// The countdown to the end of the run under way, which a ticket joins. Runs follow one another by the backend's schedule
+    /// (each <c>duration</c> hours from the schedule's start plus the tournament's offset), not from each midnight, so the end is
+    /// counted from that schedule and the server's time.
     /// </summary>
     public void SetTournamentData(TournamentModel definition)
     {
         tournamentModel = definition;
         tournamentName?.Content = TournamentTitles.Of(definition.name);
-        tournamentCountDown?.Content = Loc("TournamentRunsFor", TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(definition.duration)));
+        var now = TournamentManager.serverDate;
+        tournamentCountDown?.Content = Loc("TournamentRunsFor", TournamentUIManager.TimeLeft(now, definition.RunEnd(now)));
         ticket?.Face?.Object.Child("Caption")?.Get<Label>()?.Content = TicketCaption(definition);
         ticket?.Face?.Object.Child("Currency")?.Get<Image>()?.Texture = Pictures.Load(definition.scTicketPrice > 0 ? "Icons/Coin" : "Icons/Gem");
         ticket?.Face?.Object.Child("Currency")?.SetActive(definition.scTicketPrice > 0 || definition.hcTicketPrice > 0);

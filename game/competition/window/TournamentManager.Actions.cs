@@ -110,8 +110,11 @@ public sealed partial class TournamentManager
         }, new JsonObject { ["tournament_instance_id"] = instance.tournamentInstanceId }, true,
             _ => TournamentUIManager.instance.Alive()?.ShowLeaderBoard([]));
 
-    /// <summary>Posts a finished match's score to the open ranking's entry; without an entry there is nothing to post to.</summary>
-    public static void AddPlayerTournamentScore(int score)
+    /// <summary>
+    /// Posts a finished match's score to the open ranking's entry, with the recording, tricks and card levels the backend scores
+    /// it again from; without an entry there is nothing to post to. A refusal shows its reason.
+    /// </summary>
+    public static void AddPlayerTournamentScore(int score, int[] mementos, int[] tricks, int[] levels)
     {
         if (selectedTournamentInstanceModel?.playerTournamentModel is not { } entry)
         {
@@ -120,7 +123,14 @@ public sealed partial class TournamentManager
         }
 
         new BackendController().CallFunction(FunctionNames.AddPlayerTournamentScore, reply => Log.Info("AddPlayerTournamentScore Result: " + reply),
-            new JsonObject { ["score"] = score, ["player_tournament_id"] = entry.playerTournamentId }, true, static _ => { });
+            new JsonObject
+            {
+                ["score"] = score,
+                ["player_tournament_id"] = entry.playerTournamentId,
+                ["mementos"] = new JsonArray([.. mementos.Select(grade => (JsonNode)grade)]),
+                ["tricklist"] = new JsonArray([.. tricks.Select(id => (JsonNode)id)]),
+                ["tricklevel"] = new JsonArray([.. levels.Select(level => (JsonNode)level)]),
+            }, true, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>

@@ -51,17 +51,24 @@ public sealed partial class TournamentManager : Component
     public void UpdateServerDate()
     {
         var current = ++opening;
-        CountDownManager.GetServerTime(date =>
+        // The window's clock is the tournament backend's own "GetServerTime", asked with false: milliseconds since 1970 as text.
+        new BackendController().CallFunction(FunctionNames.GetServerTime, text =>
         {
             if (current != opening || this.Alive() is null)
                 return;
-            serverDate = date;
+            if (!long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var milliseconds))
+            {
+                Unavailable(current);
+                return;
+            }
+
+            serverDate = CountDownManager.ConvertLongToDate(milliseconds);
             SetTournaments(current);
             SetTournamentInstances(current);
             SetPlayerTournaments(current);
             if (!HubTutorials.IsPlayed(FirstTutorial))
                 HubTutorials.Call(FirstTutorial, static () => { }, true, true, null);
-        }, _ => Unavailable(current));
+        }, false, true, _ => Unavailable(current));
     }
 
     void SetTournaments(int current) => AskList(FunctionNames.GetTournaments, current, tree => tournaments = tree);

@@ -12,6 +12,7 @@ public static class Alerts
 {
     public const string ConnectionTitle = "ConnectionErrorTitle";
     public const string ConnectionText = "ConnectionErrorText";
+    public const string RefusedTitle = "RefusedTitle";
 
     static bool connectionAlertOpen;
 
@@ -32,6 +33,18 @@ public static class Alerts
             presenter.Show(title, message, onOk);
         else
             Log.Warning($"An alert was asked for with no dialog to show it: {title.Key ?? title.ToString()}");
+    }
+
+    /// <summary>
+    /// A request the backend refused, with the backend's own reason, so that nothing it refuses ends in silence. A backend that
+    /// could not be reached refused nothing: the connection alert speaks for it.
+    /// </summary>
+    public static void ShowRefusal(Varnok.Protocol.BackendError error, Action? onOk = null)
+    {
+        if (error.Code == BackendController.Unreachable)
+            return;
+        Log.Warning("The backend refused: " + error.Message);
+        Show(new Loc(RefusedTitle), error.Message, onOk);
     }
 
     /// <summary>The connection alert, once while it is open however many requests fail meanwhile.</summary>

@@ -19,7 +19,8 @@ public sealed class Appearance
         var (hair, hairSkin) = Worn(CosmeticType.Hair);
         var hairColour = hairSkin?.Paint(0) ?? DefaultHair;
         HairItem = hair;
-        var style = hair is null ? (HairStyle?)null : HairStyles.Base(hair.Style);
+        // A look that names no hair it may wear (a new career, a stranger's unknown item) keeps the build's own, never a bare skull.
+        var style = hair is null ? FigureLook.Default(Build).Hair : HairStyles.Base(hair.Style);
         Look = new FigureLook(
             Build,
             skin?.Paint(0) ?? DefaultSkin,

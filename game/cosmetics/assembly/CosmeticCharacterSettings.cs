@@ -105,11 +105,19 @@ public sealed partial class CosmeticCharacterSettings : Component
         MaterialSetup(GetCosmeticMaterial(category), CosmeticItems.Worn(profile, category).Item, category);
     }
 
-    /// <summary>Rebuilds every dressed slot but the eyes, the head trinket and the open slot.</summary>
+    /// <summary>Rebuilds every dressed slot but the eyes, the head trinket and the open slot, and repaints the play ball.</summary>
     public void RefreshCosmetics(CosmeticProfile profile)
     {
         foreach (var type in RefreshOrder)
             RefreshSingleCosmetic(profile, type);
+        if (!profile.Wears(CosmeticType.Ball))
+            return;
+        Profile = profile;
+        // The run's ball and the ball the figure itself carries, whichever are there.
+        var balls = (BallBehaviour.instance?.Object.GetAllBelow<FigurePiece>() ?? [])
+            .Concat(Object.Child(MotionRig.BallName)?.GetAllBelow<FigurePiece>() ?? []);
+        foreach (var ball in balls.Distinct().ToList())
+            CosmeticController.PaintBall(ball, profile.GetCosmeticFullId(CosmeticType.Ball));
     }
 
     /// <summary>Takes a slot's parts off, for a slot that has just been emptied.</summary>

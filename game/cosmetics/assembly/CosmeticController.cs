@@ -95,16 +95,37 @@ public static partial class CosmeticController
     /// <summary>The ball in a ball item's skin: a random one of its skins in random mode.</summary>
     public static FigurePiece SetupBall(string ballIdAndSkin, bool isRandomMode)
     {
-        var parts = ballIdAndSkin.Split(':');
-        var item = CosmeticItems.Find(CosmeticType.Ball, parts[0]) ?? CosmeticItems.Of(CosmeticType.Ball)[0];
-        var skin = isRandomMode && item.texturePack.Count > 0
-            ? Chance.Pick(item.texturePack)
-            : item.Skin(parts.ElementAtOrDefault(1) ?? "") ?? item.texturePack[0];
+        var (item, skin) = BallSkin(ballIdAndSkin, isRandomMode);
         var ball = FigureBuilder.BuildBall(skin.Paint(0), skin.Paint(1));
         CosmeticCharacterSettings.ballMaterial ??= ball.Material;
         CosmeticCharacterSettings.MaterialSetup(ball.Material, item, CosmeticType.Ball);
         return ball;
     }
+
+    /// <summary>Paints a ball already built in another ball item's skin, as a change of the worn ball does.</summary>
+    public static void PaintBall(FigurePiece ball, string ballIdAndSkin)
+    {
+        var (item, skin) = BallSkin(ballIdAndSkin, isRandomMode: false);
+        ball.Mesh = FigureMeshes.Ball(skin.Paint(0), skin.Paint(1));
+        if (ball.Get<MeshRenderer>() is { } renderer)
+            renderer.Mesh = ball.Mesh;
+        CosmeticCharacterSettings.MaterialSetup(ball.Material, item, CosmeticType.Ball);
+    }
+
+    /// <summary>The ball item of "item:skin" and its skin: a random one in random mode, the item's first for a skin it lacks.</summary>
+    static (CosmeticItemSO Item, TexturePack Skin) BallSkin(string ballIdAndSkin, bool isRandomMode)
+    {
+        var parts = ballIdAndSkin.Split(':');
+        var item = CosmeticItems.Find(CosmeticType.Ball, parts[0]) ?? CosmeticItems.Of(CosmeticType.Ball)[0];
+        var skin = isRandomMode && item.texturePack.Count > 0
+            ? Chance.Pick(item.texturePack)
+            : item.Skin(parts.ElementAtOrDefault(1) ?? "") ?? item.texturePack[0];
+        return (item, skin);
+    }
+
+    /// <summary>The ball the player wears, as "item:skin"; empty for a profile without one.</summary>
+    public static string WornBall(string? profile) =>
+        new CosmeticProfile(profile) is { IsWellFormed: true } look && look.Wears(CosmeticType.Ball) ? look.GetCosmeticFullId(CosmeticType.Ball) : "";
 
     /// <summary>Forgets the cached characters, as leaving the game does.</summary>
     public static void Forget() => (character, shopCharacter, characterParent, cosmeticProfile) = (null, null, null, null);

@@ -122,7 +122,7 @@ public sealed partial class GearController : Component
         camera.FieldOfView = MainMenuScene.FieldOfView;
         camera.Transform.Position = MainMenuScene.CameraPlace;
         camera.Transform.LookAt(MainMenuScene.CameraTarget);
-        Scenes.Load(CareerMenu.StageScene(), LoadMode.Additive);
+        Scenes.Load(MenuController.StageScene(), LoadMode.Additive);
     }
 
     void FrameFigure()

@@ -67,6 +67,7 @@ public sealed class CosmeticProfile
         var fields = (text ?? "").Split(',');
         if (fields.Length < SlotCount)
         {
+            Log.Warning("[CosmeticProfile] The profile wasn't loaded because the Cosmetic Id Array has the wrong size.");
             return false;
         }
 
@@ -102,10 +103,13 @@ public sealed class CosmeticProfile
     {
         if (!IsClosedSlot(type))
         {
+            Log.Error("Error when trying to equip the item: " + newIdSkin);
             return false;
         }
 
         Slot(type) = newIdSkin;
+        // What the player wears follows at once; uploading it is the caller's.
+        GameSettings.user?.cosmeticProfile = Export();
         return true;
     }
 

@@ -54,13 +54,40 @@ public sealed partial class CosmeticShopController
         }
     }
 
-    /// <summary>For a held item: a skin held is worn or can be; one not held shows the item's prices.</summary>
+    /// <summary>
+    /// For a held item: a skin held is worn or can be; so is any skin while a payment waits on the item (a deal or a bag paid
+    /// for a skin not yet chosen), which wearing it spends; otherwise the item's prices.
+    /// </summary>
     public void HandleBoughtSkins(ShopItem shown)
     {
         if (SkinPurchases.OwnedSkins(shown.Id).Contains(currentSkinCode))
             ShowWorn(SkinPurchases.IsEquipped(cosmeticProfile, currentCosmeticType, shown.Id, currentSkinCode));
+        else if (SkinPurchases.Credits(shown.Id) > 0 && currentCosmeticType != CosmeticType.Celebration)
+            ShowWorn(false);
         else
             ShowPrices(shown);
+    }
+
+    /// <summary>Whether wearing the skin shown first takes it for a payment that waits on the item.</summary>
+    bool TakesPaidSkin() => currentCosmeticType != CosmeticType.Celebration && currentCosmeticItem is not null && purchases is not null
+        && !SkinPurchases.OwnedSkins(CurrentStoreId).Contains(currentSkinCode) && SkinPurchases.Credits(CurrentStoreId) > 0;
+
+    /// <summary>Records the skin shown for the payment waiting on the item, then wears it.</summary>
+    void TakePaidSkin()
+    {
+        ShowButtons(coin: false, gem: false, equip: false, worn: false);
+        processingFeedback?.SetActive(true);
+        var type = currentCosmeticType;
+        purchases!.Grant(CurrentStoreId, currentSkinCode, outcome =>
+        {
+            if (this.Alive() is null)
+                return;
+            processingFeedback?.SetActive(false);
+            if (outcome is SkinPurchases.Outcome.Granted or SkinPurchases.Outcome.AlreadyOwned && type == currentCosmeticType)
+                EquipItem();
+            else
+                UpdateItemInfo();
+        });
     }
 
     void ShowPrices(ShopItem shown)

@@ -112,6 +112,11 @@ public sealed partial class CosmeticShopController : Component
     {
         if (currentCosmeticItem is null && !IsEmptyChoice)
             return;
+        if (TakesPaidSkin())
+        {
+            TakePaidSkin();
+            return;
+        }
 
         var skin = currentCosmeticType == CosmeticType.Celebration ? CelebrationSkin : currentSkinCode;
         if (cosmeticProfile.SetCosmeticId(currentCosmeticType, CurrentStoreId + ":" + skin))

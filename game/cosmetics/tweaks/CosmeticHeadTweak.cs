@@ -44,18 +44,13 @@ public sealed class CosmeticTweak : Component
 {
     public const string BodyPartName = "Body-1";
 
-    /// <summary>The local appearance text the body follows; the local store sets it.</summary>
-    public static string LocalProfile { get; set; } = LocalDefault;
-
-    public const string LocalDefault = "Male,N,Eye:0,NormalHead_02:a,Black:5,N,T-shirt_Stamped_01:n,Shorts_01:n,N,Sneakers_01:A,N,N,N,N,N,N,N,N,N,N";
-
     static readonly Dictionary<string, Material> bodyMaterials = [];
 
     protected override void OnStart() => SetCorrectMaterial();
 
     public void SetCorrectMaterial()
     {
-        var profile = new CosmeticProfile(LocalProfile);
+        var profile = new CosmeticProfile(CosmeticManager.CosmeticProfile);
         var body = Object.Children.FirstOrDefault(child => child.Name.Contains(BodyPartName, StringComparison.Ordinal));
         if (body?.Get<MeshRenderer>() is { } rigid)
             rigid.Material = BodyMaterial(profile);

@@ -21,10 +21,18 @@ public sealed partial class LootboxController
         if (title.Length == 0)
             title = LocalizationManager.GetValue(DefaultTitle);
         var items = new List<RewardModel>();
-        foreach (var roll in prize.rolls.Where(roll => roll.type <= LootBoxItens.LegendaryTrick && roll.quantity > 0))
+        foreach (var roll in prize.rolls.Where(roll => roll.type <= LootBoxItens.LegendaryTrick))
         {
             if (!int.TryParse(roll.id, NumberStyles.None, CultureInfo.InvariantCulture, out var trickId))
                 continue;
+
+            // An empty roll grants nothing; after a card of its trick the reveal counts it as one more of them.
+            if (roll.quantity <= 0)
+            {
+                if (items.Any(item => item.id == roll.id && item.rewardType == RewardsTypes.Card))
+                    items.Add(new RewardCard { id = roll.id, rewardType = RewardsTypes.Card, quantity = 0 });
+                continue;
+            }
 
             var wasLocked = GameSettings.deactivatedTricks?.Any(card => card.trick.id == trickId) == true;
             var card = GrantCards(trickId, roll.quantity);
@@ -32,12 +40,6 @@ public sealed partial class LootboxController
                 continue;
 
             var quantity = roll.quantity;
-            if (items.OfType<RewardCard>().FirstOrDefault(item => item.id == roll.id) is { } earlier)
-            {
-                earlier.quantity += (uint)quantity;
-                continue;
-            }
-
             items.Add(new RewardCard
             {
                 id = roll.id,
@@ -48,9 +50,12 @@ public sealed partial class LootboxController
                 cardModel = card,
                 rarity = RarityOf(roll.type),
                 movement = trick.movementList.FirstOrDefault()?.animationName ?? "",
-                showNotification = wasLocked || card.CanUp,
+                showNotification = wasLocked || card.CanUp || (card.level == 1 && card.xp == 1),
                 ShowButton = showCustomButton,
             });
+            // A new card, or one that can go up now, waits with its badge on the deck screen once the player's level reaches it.
+            if (items[^1] is RewardCard { showNotification: true } && (GameSettings.user?.level ?? 1) >= trick.unlockLevel)
+                InGameNotificationController.Put(AppTrickManager.SCENE_NAME, trick.name, 1);
         }
 
         // A won cosmetic comes in a skin drawn here; the bag paid for it and the grant records it on the backend.
@@ -88,7 +93,7 @@ public sealed partial class LootboxController
             items.Add(new RewardModel { rewardType = RewardsTypes.Coin, title = title, quantity = (uint)prize.coins, currency = "SC", ShowButton = showCustomButton });
         }
 
-        AppRewardFeedback.REWARDS = [.. items.OrderBy(item => item.rewardType)];
+        AppRewardFeedback.REWARDS = AppRewardFeedback.OrderRewards(items);
         AppRewardFeedback.lootBoxCallbackDelegate = lootBoxCallbackDelegate;
         AppRewardFeedback.LootBox = lootBoxModel;
         AppRewardFeedback.Title = title;

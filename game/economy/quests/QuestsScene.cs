@@ -94,21 +94,55 @@ public sealed class QuestsScreen : Component
             rows.With(Row(task, ++index));
     }
 
+    /// <summary>
+    /// A quest's row: its check box and prize, its words, and on the right its progress as a count and a bar until it is done;
+    /// a finished quest's row lights up and offers the claim in the progress's place, and a claimed one says so.
+    /// </summary>
     Widget Row(TaskData task, int index)
     {
         var prize = DailyChallengeController.Prize(task);
         var kind = prize?["type"]?.GetValue<string>() ?? "";
-        var picture = kind == "gem" ? RowIcon("Gem", Palette.Gems) : RowIcon("Bag", BagModel.ColourOf(prize?["bagType"]?.GetValue<string>() ?? ""));
+        var icon = kind == "gem" ? RowIcon("Gem", Palette.Gems) : RowIcon("Bag", BagModel.ColourOf(prize?["bagType"]?.GetValue<string>() ?? ""));
+        var check = RowIcon(task.Completed ? "Check" : "Ring", task.Completed ? Palette.Action : Palette.Muted, backed: false);
+        check.Object.Name = task.Completed ? "CheckBoxOn" : "CheckBoxOff";
+        var picture = Kit.Row(Space.S, check, icon);
+        picture.Get<RowLayout>()!.ChildAlign = new(0, 0.5f);
+        picture.Size = new(check.Size.X + Space.S + icon.Size.X, icon.Size.Y);
         Widget right = task switch
         {
             { Rewarded: true } => RowValue(Loc("QuestClaimed"), Palette.Action),
             { Completed: true } => RowAction("Claim" + index, Loc("QuestClaim"), () => Claim(task)),
-            _ => RowValue($"{task.CurrentQuantityToCompletion}/{task.QuantityToComplete}", Palette.Muted),
+            _ => Progress(task),
         };
         var row = ListRow("Quest" + index, picture, Loc(task.Name), Loc(PrizeKey(kind, prize)), right);
         row.Size = row.Size with { Y = RowHeight };
+        if (task is { Completed: true, Rewarded: false } && row.Object.Child("Face")?.Get<Image>() is { } face)
+            face.Tint = Highlight;
         return row;
     }
+
+    static readonly Colour Highlight = Colour.Rgb(0x3D5A2A);
+    const float ProgressWidth = 150;
+
+    /// <summary>"3 / 5" over a bar filled as far.</summary>
+    static Widget Progress(TaskData task)
+    {
+        var count = Body(ProgressText(task), TextSize.Body, Palette.Muted);
+        count.Object.Name = "QuantityText";
+        (count.Size, count.Alignment) = (new(ProgressWidth, TextSize.Body * 1.4f), new(1, 0.5f));
+        var bar = ProgressBar(ProgressFill(task));
+        (bar.Object.Name, bar.Size) = ("FillBar", new(ProgressWidth, 16));
+        var column = Column(Space.XS, count, bar);
+        column.Size = new(ProgressWidth, RowHeight - 2 * Space.M);
+        column.Get<ColumnLayout>()!.ChildAlign = new(1, 0.5f);
+        return column;
+    }
+
+    public static string ProgressText(TaskData task) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", task.CurrentQuantityToCompletion, task.QuantityToComplete);
+
+    public static float ProgressFill(TaskData task) =>
+        task.QuantityToComplete > 0 ? Math.Clamp((float)task.CurrentQuantityToCompletion / task.QuantityToComplete, 0, 1) : 0;
 
     static string PrizeKey(string kind, System.Text.Json.Nodes.JsonObject? prize) => kind == "gem"
         ? "QuestPrizeGems"

@@ -26,8 +26,7 @@ public sealed partial class AppRewardFeedback
 
     void ShowCosmetic(RewardCosmetic cosmetic)
     {
-        Parts.Description?.Text = cosmetic.description.ToUpperInvariant();
-        Parts.Quantity?.Text = "";
+        Parts.Description?.Text = ItemText(cosmetic);
         SoundManager.Running?.PlaySound("SFX_RewardCosmetic");
         Spray(cosmetic.rarity);
         if (Parts.Wear is { } wear)

@@ -17,6 +17,12 @@ internal sealed class RevealParts
     public Widget? SummaryRow;
     public Button? Tap;
     public Button? Wear;
+
+    /// <summary>What goes when the summary flies off: everything but the summary's row.</summary>
+    public List<SceneObject> Content = [];
+
+    /// <summary>Where won cards fly to when no deck is in view.</summary>
+    public Widget? CardsTarget;
 }
 
 public sealed partial class AppRewardFeedback
@@ -37,28 +43,30 @@ public sealed partial class AppRewardFeedback
 
         Shown.Alive()?.SetActive(false);
         Parts.Wear?.SetActive(false);
-        Parts.Quantity?.Text = "x" + LootboxController.Digits((int)item.quantity);
+        Parts.Quantity?.SetActive(item.rewardType is RewardsTypes.Coin or RewardsTypes.Gem);
+        Parts.Description?.SetActive(item.rewardType is not (RewardsTypes.Coin or RewardsTypes.Gem));
+        Parts.Quantity?.Text = "";
         if (item is RewardCosmetic cosmetic)
         {
             ShowCosmetic(cosmetic);
         }
         else if (item is RewardCard card)
         {
-            Parts.Description?.Text = card.description;
+            Parts.Description?.Text = ItemText(card);
             FlipCard(holder, card);
             Spray(card.rarity);
             SoundManager.Running?.PlaySound(card.rarity >= RarityType.Epic ? "SFX_Special" : "getCard");
         }
         else
         {
-            Parts.Description?.Content = new Loc(item.rewardType == RewardsTypes.Gem ? "RevealGems" : "RevealCoins");
+            Parts.Description?.Text = CurrencyWord(item);
             var picture = Make<Image>("Currency");
             (picture.Texture, picture.PreserveAspect, picture.Size) =
                 (Pictures.Load(item.rewardType == RewardsTypes.Gem ? "Icons/Gem" : "Icons/Coin"), true, new(CurrencyPicture));
             picture.Anchor(new(0.5f));
             holder.With(picture);
             Tween.Value(picture.Object, 0.2f, 1f, ItemSettleSeconds, size => picture.Size = new(CurrencyPicture * size)).Eased(Ease.OutBack).Unscaled();
-            CountUp(item.quantity);
+            CountUp(item);
             Spray(item.rewardType == RewardsTypes.Gem ? RarityType.Epic : RarityType.Rare);
             SoundManager.Running?.PlaySound(item.rewardType == RewardsTypes.Gem ? "ui_buyGems" : "ui_buyCoins");
         }
@@ -98,12 +106,70 @@ public sealed partial class AppRewardFeedback
             });
     }
 
-    void CountUp(uint amount)
+    /// <summary>A card or cosmetic's line: its count and "x " when it has one, then its name, in capitals: "2x LAZY SNAP".</summary>
+    public static string ItemText(RewardModel item) =>
+        (item.quantity != 0 ? LootboxController.Digits((int)item.quantity) + "x " : "")
+        + LocalizationManager.GetMyValue(item.description).ToUpper(System.Globalization.CultureInfo.CurrentCulture);
+
+    /// <summary>A currency's line: its amount and its word, "100 Coins".</summary>
+    public static string AmountText(RewardModel item, uint amount) => LootboxController.Digits((int)amount) + " " + CurrencyWord(item);
+
+    static string CurrencyWord(RewardModel item) => item.description is { Length: > 0 } word
+        ? word
+        : LocalizationManager.GetValue(item.rewardType == RewardsTypes.Gem ? "RevealGems" : "RevealCoins");
+
+    void CountUp(RewardModel item)
     {
         if (Parts.Quantity is not { } label)
             return;
 
-        Tween.Value(label.Object, 0f, amount, ItemSettleSeconds, number => label.Text = "x" + LootboxController.Digits((int)MathF.Round(number))).Unscaled();
+        Tween.Value(label.Object, 0f, item.quantity, ItemSettleSeconds, number => label.Text = AmountText(item, (uint)MathF.Round(number)))
+            .Unscaled();
+    }
+
+    readonly List<(Widget Piece, bool IsCard)> summaryPieces = [];
+
+    const float PopSeconds = 0.6f;
+    const float SettleSeconds = 0.15f;
+    const float SettledSize = 0.75f;
+    const float FlySeconds = 0.6f;
+    const float FlyStagger = 0.05f;
+
+    /// <summary>A piece of the summary springs up into its place, then settles back a little.</summary>
+    static void PopIn(Widget piece)
+    {
+        piece.Opacity = 0;
+        Tween.Value(piece.Object, 0f, 1f, PopSeconds, part =>
+        {
+            piece.Opacity = Math.Clamp(part * 2, 0, 1);
+            piece.Nudge = new(0, PopRise * (1 - part));
+        }).Eased(Ease.OutElastic)
+            .Then(() => Tween.Value(piece.Object, 0f, 1f, SettleSeconds, part => piece.Nudge = new(0, -PopRise * (1 - SettledSize) * part)));
+    }
+
+    const float PopRise = 40;
+
+    /// <summary>The summary's pieces fly to their counters, the last first: cards to the cards, the rest to the coins.</summary>
+    void AnimateRewardImageList()
+    {
+        for (var i = summaryPieces.Count - 1; i >= 0; i--)
+        {
+            var (piece, isCard) = summaryPieces[i];
+            if (piece.Alive() is null)
+                continue;
+            var target = isCard ? Parts.CardsTarget : (Widget?)ProfileView.coinsTranform.Alive() ?? Parts.CardsTarget;
+            var from = piece.ScreenRect.Centre;
+            var to = target.Alive() is { } landing ? landing.ScreenRect.Centre : from;
+            var (start, delay) = (piece.Nudge, (summaryPieces.Count - 1 - i) * FlyStagger);
+            Tween.Cancel(piece.Object);
+            Tween.Value(piece.Object, 0f, 1f, FlySeconds, part =>
+            {
+                piece.Nudge = start + (to - from) * part;
+                piece.Opacity = 1 - part;
+            }).Eased(Ease.OutCubic).Delayed(delay);
+            var sound = isCard ? "getCard" : "ui_buyCoins";
+            After(delay + FlySeconds, () => SoundManager.Running?.PlaySound(sound));
+        }
     }
 
     /// <summary>Every item in one row: cards as small cards with their count, coins and gems as pills.</summary>
@@ -130,6 +196,8 @@ public sealed partial class AppRewardFeedback
             }
 
             row.With(piece);
+            summaryPieces.Add((piece, item is RewardCard));
+            PopIn(piece);
         }
 
         static Label Count(uint quantity)

@@ -8,6 +8,7 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
     const int SortOrder = 450;
     const float ItemHeight = 560;
     const float CounterSize = 96;
+    const float CounterWidth = 180;
 
     protected override void Build(Scene scene)
     {
@@ -22,7 +23,7 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
         title.Outline = Palette.Ink;
         var counter = Heading("", TextSize.Heading, Palette.Ink);
         var counterBack = Make<Image>("Remaining").Fill(Palette.Coins, Corner.Pill);
-        counterBack.Size = new(CounterSize);
+        counterBack.Size = new(CounterWidth, CounterSize);
         counter.Stretch();
         counterBack.With(counter);
         var hint = Body(Loc("RevealTapToOpen"));
@@ -39,21 +40,27 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
         var item = Column(Space.S, holder, quantity, description, wear);
 
         var row = Row(Space.S);
-        var collect = PrimaryButton("Collect", Loc("RevealCollect"), reveal.Collect);
-        var summary = Panel(Heading(Loc("RevealSummary"), TextSize.Heading), row, collect);
+        var summaryTitle = Heading(Loc("RevealSummary"), TextSize.Heading);
+        var summary = Panel(summaryTitle, row);
+        // Won cards land at the foot of the screen, where home keeps the deck.
+        var cardsTarget = Make<Widget>("CardsTarget");
+        cardsTarget.Anchor(new(0.5f, 1));
+        cardsTarget.Position = new(0, -CounterSize);
 
         var tap = Make<Button>("Next");
         tap.Stretch();
         tap.Clicked.Bind(reveal.OnNext);
         var tapFace = tap.Part<Image>("Face").Cover(Colour.Clear);
 
-        canvas.With(view, tap, Page(
-            Row(Space.M, title, counterBack),
+        var top = Row(Space.M, title, counterBack);
+        canvas.With(view, tap, cardsTarget, Page(
+            top,
             Spacer(),
             item,
             summary,
             Spacer(),
             hint));
+        (counter.Object.Name, quantity.Object.Name, description.Object.Name, summary.Object.Name) = ("PrizeCounter", "Quantity", "Description", "Summary");
         reveal.Parts = new RevealParts
         {
             Title = title,
@@ -67,6 +74,8 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
             SummaryRow = row,
             Tap = tap,
             Wear = wear,
+            Content = [view.Object, top.Object, item.Object, hint.Object, summaryTitle.Object],
+            CardsTarget = cardsTarget,
         };
         scene.Add(canvas);
     }

@@ -59,26 +59,28 @@ public sealed class DailyDealStore : Component
         (m_endDate, m_fullFormattedTime, m_requested, m_updated) = (end, fullFormattedTime, false, false);
     }
 
-    public void SetPrice(uint price, float discountRate)
+    /// <summary>The price, over the full one the discount came off: 100 at 20 percent was 125.</summary>
+    public void SetPrice(uint price, float discountRate) =>
+        SetPrice(price, discountRate is > 0 and < PercentWhole ? (uint)MathF.Round(price * PercentWhole / (PercentWhole - discountRate)) : 0);
+
+    /// <summary>The price, and struck through above it the price it replaces, with the share taken off; none when it costs no less.</summary>
+    public void SetPrice(uint price, uint replaced)
     {
         m_price = (int)price;
         m_priceText?.Text = CountedNumber.Format((int)price);
-        if (discountRate > 0)
-            SetDiscount(price, discountRate);
-        else
+        if (replaced <= price)
+        {
             m_fullPricePanel?.SetActive(false);
-    }
+            return;
+        }
 
-    /// <summary>The full price the discount came off: 100 at 20 percent was 125.</summary>
-    public void SetDiscount(uint price, float discountRate)
-    {
-        var full = price * PercentWhole / (PercentWhole - discountRate);
-        m_fullPriceText?.Text = full.ToString("0.##", CultureInfo.InvariantCulture);
-        m_discountText?.Content = new Loc("DealDiscount", discountRate.ToString("0.##", CultureInfo.InvariantCulture));
+        var off = MathF.Round((replaced - price) * PercentWhole / replaced);
+        m_fullPriceText?.Text = CountedNumber.Format((int)replaced);
+        m_discountText?.Content = new Loc("DealDiscount", off.ToString("0", CultureInfo.InvariantCulture));
         m_fullPricePanel?.SetActive(true);
     }
 
-    public void Initialize(FlashDealType kind, uint price, float discount, Action<int>? clickCallback, string bundleName, int itemIndex, int quantity,
+    public void Initialize(FlashDealType kind, uint price, uint replaced, Action<int>? clickCallback, string bundleName, int itemIndex, int quantity,
         string itemId)
     {
         (m_flashDealType, m_clickCallback, m_itemId, m_bundleName, m_itemIndex) = (kind, clickCallback, itemId, bundleName, itemIndex);
@@ -96,7 +98,7 @@ public sealed class DailyDealStore : Component
                 m_fullPricePanel?.SetActive(false);
                 break;
             default:
-                SetPrice(price, discount);
+                SetPrice(price, replaced);
                 break;
         }
     }

@@ -13,7 +13,10 @@ public sealed class DealOffer
     /// <summary>The backend store that sells the item; its price is the deal's price.</summary>
     public string Store { get; set; } = "";
 
-    /// <summary>Percent off the full price, for the crossed-out figure.</summary>
+    /// <summary>
+    /// Percent off that the offer was meant to take; the tile strikes through only the catalogue price a cheaper deal really
+    /// replaces, worked out from the prices themselves.
+    /// </summary>
     public float Discount { get; set; }
 
     public int Quantity { get; set; } = 1;

@@ -21,7 +21,7 @@ public sealed partial class StoreMenu
             var position = index++;
             if (offer.Kind is DailyDealStore.FlashDealType.Free)
             {
-                list.With(DealTile(offer, position, 0));
+                list.With(DealTile(offer, position, 0, 0));
                 continue;
             }
 
@@ -34,12 +34,16 @@ public sealed partial class StoreMenu
             {
                 if (items?.FirstOrDefault(item => item.ItemId == offer.ItemId) is { } item
                     && item.VirtualCurrencyPrices.TryGetValue(currency, out var price) && price > 0 && this.Alive() is not null)
-                    list.With(DealTile(offer, position, price));
+                    list.With(DealTile(offer, position, price, OrdinaryPrice(offer.ItemId, currency)));
             }, showLoading: false);
         }
     }
 
-    Widget DealTile(DealOffer offer, int position, uint price)
+    /// <summary>What the item costs outside the deal: its catalogue price, the one a deal may strike through.</summary>
+    static uint OrdinaryPrice(string itemId, string currency) =>
+        NetworkManager.Instance.GetAllCatalog().FirstOrDefault(item => item.ItemId == itemId)?.VirtualCurrencyPrices.GetValueOrDefault(currency) ?? 0;
+
+    Widget DealTile(DealOffer offer, int position, uint price, uint replaced)
     {
         var free = offer.Kind == DailyDealStore.FlashDealType.Free;
         var card = free && int.TryParse(offer.ItemId, out var trickId) ? TrickCards.Find(trickId) : null;
@@ -90,7 +94,7 @@ public sealed partial class StoreMenu
         });
         var ownedItem = !free;
         var bundle = free ? offer.ItemId : "deal" + position;
-        tile.Initialize(offer.Kind, price, offer.Discount, free ? null : paid => Buy(offer, paid), bundle, 0, offer.Quantity, offer.ItemId);
+        tile.Initialize(offer.Kind, price, replaced, free ? null : paid => Buy(offer, paid), bundle, 0, offer.Quantity, offer.ItemId);
         if (ownedItem)
             tile.IsBought = () => GameSettings.inventory?.Any(item => item.ItemId == offer.ItemId) == true;
         if (GameSettings.user is { } user && user.dailyTimestamp > DateTime.UnixEpoch)

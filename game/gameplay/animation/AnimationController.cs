@@ -74,7 +74,46 @@ public sealed partial class AnimationController : Component
         lastTimeLeft = ball?.timeLeftToEndpoint ?? 0;
     }
 
+    /// <summary>The actor who plays the ball now is the one animated.</summary>
+    public void ChangeAvatar(Actor actor)
+    {
+        var body = actor.body.Alive();
+        currentAvatar = body?.Object.Get<ActorAnimation>() ?? body?.Object.GetAllBelow<ActorAnimation>().FirstOrDefault() ?? currentAvatar;
+    }
+
+    /// <summary>The chest catch of a ball passed over from another actor.</summary>
+    public void PlayChangeAnimation() => currentAvatar.Alive()?.CrossFade(ChestCatchState, QuickFade, 0, 0);
+
+    const string ChestCatchState = "Kickoff_Chest";
+
+    /// <summary>The animator speed of the figure playing the ball.</summary>
+    public void SetAnimSpeeds(float speed) => currentAvatar.Alive()?.ChangeAnimSpeed(speed);
+
     public void PlayDefaultIdle(float seconds) => currentAvatar.Alive()?.CrossFade(IdleState, seconds, 0, 0);
+
+    public const string RegretState = "Regret_Error";
+
+    /// <summary>The celebration of a figure that wears none.</summary>
+    public const string DefaultCelebration = "CelebrationArvo";
+
+    const float CelebrationFade = 0.1f;
+
+    /// <summary>The celebration the player wears in the Celebration slot of their appearance, bought in the style shop or not.</summary>
+    public static string WornCelebration(string? profile) =>
+        new CosmeticProfile(profile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE) is var look && look.Wears(CosmeticType.Celebration)
+            ? look.GetCosmeticId(CosmeticType.Celebration) : DefaultCelebration;
+
+    /// <summary>After a won run: whatever the figure was doing stops, and it plays the player's own celebration.</summary>
+    public void PlayCelebrationAnimation()
+    {
+        if (currentAvatar.Alive() is not { } avatar)
+            return;
+        avatar.CancelAllAnimations();
+        avatar.CrossFade(WornCelebration(GameSettings.user?.cosmeticProfile), CelebrationFade, 0, 0);
+    }
+
+    /// <summary>After a lost run, the figure's regret.</summary>
+    public void PlayRegretAnimation() => currentAvatar.Alive()?.CrossFade(RegretState, RestFade, 0, 0);
 
     /// <summary>
     /// Draws the next kick-off. An emptied list (the post-game screen empties it before a retry) keeps the last one drawn, so

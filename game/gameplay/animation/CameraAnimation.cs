@@ -54,6 +54,24 @@ public sealed partial class CameraAnimation : Component
 
     static Tween? zoom;
 
+    // Down from the run's framing, about the camera's own eye: the figure's head and raised arms come up above the results panel.
+    const float ResultsTilt = -15f;
+
+    /// <summary>
+    /// Over the results every run camera looks down a little, turning about its eye, so the figure celebrates above the panel with
+    /// its head and arms in the picture; the replay watched without the panel gets the run's framing back.
+    /// </summary>
+    public static void LookOverResults(bool over)
+    {
+        var eye = CameraMoves.Wide.Position;
+        var turn = over ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(ResultsTilt)) : Quaternion.Identity;
+        foreach (var found in Scenes.FindTagged(Camera.MainTag))
+        {
+            if (found.Get<Camera>() is not null && found.Parent is { } parent)
+                (parent.Transform.LocalRotation, parent.Transform.LocalPosition) = (turn, eye - Vector3.Transform(eye, turn));
+        }
+    }
+
     /// <summary>A new run scene starts on the wide shot.</summary>
     public static void Reset() => (lastInAnimation, lastOutAnimation) = (null, null);
 }

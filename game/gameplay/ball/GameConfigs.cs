@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace VarnokGameLogic;
 
 /// <summary>The run's tuning: grade multipliers, swipe bands, stall slow motion and grade colours.</summary>
@@ -11,14 +13,16 @@ public sealed class GameConfigs
     public float swipeExcelentRange = 0.6f;
 
     /// <summary>The multiplier of a <see cref="BallHitRange.Perfect"/>, by the number of perfects before it in the series.</summary>
-    public int[] comboMultiplier = [3, 4, 5, 6, 8];
-    public int excelentMultiplier = 2;
-    public int goodMultiplier = 1;
+    public int[] comboMultiplier = [.. ScoreTuning.Standard.ComboMultiplier];
+    public int excelentMultiplier = ScoreTuning.Standard.ExcelentMultiplier;
+    public int goodMultiplier = ScoreTuning.Standard.GoodMultiplier;
     public Colour GoodColor = Colour.Parse("#7FD0FF");
     public Colour ExcelentColor = Colour.Parse("#9CFF6B");
     public Colour PerfectColor = Colour.Parse("#FFD23F");
 
-    public int PerfectMultiplier(int series) => comboMultiplier.Length == 0 ? 1 : comboMultiplier[Math.Min(series, comboMultiplier.Length - 1)];
+    public ScoreTuning Tuning => new(comboMultiplier, excelentMultiplier, goodMultiplier);
+
+    public int PerfectMultiplier(int series) => Tuning.PerfectMultiplier(series);
 
     public Colour GetColorByHit(BallHitRange hitrange) => hitrange switch
     {

@@ -151,6 +151,13 @@ public abstract partial class BaseGameController
         if (PauseController.IsPaused || points <= 0)
             return;
         score = points;
+        if (currentMode == GameMode.Champion && !isReplay)
+        {
+            UpdateScore(points, BallHitRange.Excelent);
+            scoreCountPlayer = championPoints;
+            return;
+        }
+
         scoreCountPlayer += points;
     }
 

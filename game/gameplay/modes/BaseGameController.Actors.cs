@@ -8,9 +8,7 @@ public abstract partial class BaseGameController
     {
         if (actors.Count == 0)
             return null;
-        var wanted = currentTrick?.actor ?? ActorList.Default;
-        var found = actors.FindIndex(actor => actor.type == wanted && actor.body.Alive() is not null);
-        selectedActor = found >= 0 ? found : 0;
+        selectedActor = TrickActorIndex();
         return actors[selectedActor];
     }
 

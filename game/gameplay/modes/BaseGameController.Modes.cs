@@ -67,9 +67,11 @@ public abstract partial class BaseGameController
     {
         var challenge = GameAppDirector.currentChallenge ?? MarlaTutorial(false);
         var tricks = ChallengeTricks(challenge);
-        var recording = isTutorial ? GenerateMementos(tricks, 1).ToArray() : challenge.challenger?.mementos;
+        // The side introduced plays its own run, so the counter ends on the points its banner gave.
+        var shown = BuiltInChallenge.Opponent(challenge);
+        var recording = shown?.mementos ?? (isTutorial ? GenerateMementos(tricks, 1).ToArray() : null);
         ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
-        SetupPreGameReplayUI(challenge, BuiltInChallenge.Opponent(challenge));
+        SetupPreGameReplayUI(challenge, shown);
         return tricks;
     }
 
@@ -83,12 +85,12 @@ public abstract partial class BaseGameController
 
         ConfigurePlayerFirst(isReplay: false, canReplay: false, new CareTaker());
         challengerTricks = [.. challenge.tricklist ?? []];
-        m_challengerStepScores = CalculateScoreByStep(tricks, challenge.challenger?.tricklevel ?? [], challenge.challenger?.mementos,
-            challenge.challenger?.score ?? 0);
+        var rival = BuiltInChallenge.Opponent(challenge);
+        m_challengerStepScores = CalculateScoreByStep(tricks, rival?.tricklevel ?? [], rival?.mementos, rival?.score ?? 0);
         ShowVersusBar(challenge, GameSettings.user?.AvatarUrl ?? "", enemyPoints: 0);
         Log.Info("TotalScore" + m_challengerStepScores.Sum());
         AnalyticsController.CustomEvent("progression", "quickChallengeStart",
-            new() { ["opponentID"] = challenge.challenger?.backendId ?? "", ["goal"] = challenge.challenger?.score ?? 0 }, false);
+            new() { ["opponentID"] = rival?.backendId ?? "", ["goal"] = rival?.score ?? 0 }, false);
         return tricks;
     }
 
@@ -112,11 +114,13 @@ public abstract partial class BaseGameController
     protected virtual List<TrickData> HandleChampionMode()
     {
         ConfigurePlayerFirst(isReplay: false, canReplay: false, new CareTaker());
+        PauseScreen.activeBackButton = true;
         var goal = ChampionGoal.Current;
         var tricks = goal?.Tricks is { Count: > 0 } staged ? staged : LaunchTricks();
         foreach (var trick in tricks)
             trick.actor = ChampionActor;
-        championMaxPoints = goal?.MaxPoints is > 0 and var most ? most : ChampionGoal.MostPoints(tricks, Config);
+        championPerMovementPoints = goal?.PerMovementPoints ?? 0;
+        championMaxPoints = goal?.MaxPoints is > 0 and var most ? most : ChampionGoal.MostPoints(tricks, Config, championPerMovementPoints);
         if (!ShowsCareerStars() && Scenes.Exists(ChallengeScoreBarController.SCENE_NAME))
         {
             ChallengeScoreBarController.Show(new ChallengeBarStruct(ChallengeBarStruct.ChallengeBarStates.Initiate,
@@ -131,14 +135,25 @@ public abstract partial class BaseGameController
 
     int championMaxPoints;
 
-    /// <summary>After each scored movement of a champion run, the score bar fills by the share of the challenge's points.</summary>
-    void FeedChampionBar(BallHitRange grade)
+    /// <summary>What each movement of a champion run is worth before its multiplier; 0 scores the cards' points instead.</summary>
+    int championPerMovementPoints;
+
+    /// <summary>The champion run's score: it, not the cards' points, is what the player sees and the stars are judged by.</summary>
+    public int championPoints;
+
+    /// <summary>Points join the champion score, and the score bar fills by its share of the challenge's most points.</summary>
+    public void UpdateScore(int points, BallHitRange grade)
     {
-        if (currentMode != GameMode.Champion || championMaxPoints <= 0 || isReplay)
+        championPoints += points;
+        if (championMaxPoints <= 0)
             return;
         DataEvent.Notify(new ChallengeBarStruct(ChallengeBarStruct.ChallengeBarStates.Update, [],
-            (float)scoreCountPlayer / championMaxPoints, RunDisplay.GradeLook(grade).Colour));
+            (float)championPoints / championMaxPoints, RunDisplay.GradeLook(grade).Colour));
     }
+
+    /// <summary>The champion points of a movement scored with this multiplier: the challenge's own, or the cards' without them.</summary>
+    int ChampionMovementPoints(int multiplier, int cardScore) =>
+        championPerMovementPoints > 0 ? multiplier * championPerMovementPoints : cardScore;
 
     /// <summary>After each movement of a run against a challenger, both totals move on the versus bar.</summary>
     void FeedVersusBar()
@@ -157,7 +172,7 @@ public abstract partial class BaseGameController
         versusEnemyPoints = enemyPoints;
         challengeProgressionBar = ChallengeProgression.Create(Object.Scene);
         challengeProgressionBar.Initialize(playerAvatar, GetChallengerPicture(challenge), enemyPoints,
-            VersusFaces.LookOf(GameSettings.user?.cosmeticProfile), VersusFaces.LookOf(challenge.challenger));
+            VersusFaces.LookOf(GameSettings.user?.cosmeticProfile), VersusFaces.LookOf(BuiltInChallenge.Opponent(challenge)));
     }
 
     /// <summary>The location of the run: the career stage's, at the time of day.</summary>
@@ -191,10 +206,6 @@ public abstract partial class BaseGameController
         return outside ? "" : path.TrimStart('/');
     }
 
-    /// <summary>What follows a scored movement: the bars of runs against a goal or a challenger.</summary>
-    void AfterScored(BallHitRange grade)
-    {
-        FeedChampionBar(grade);
-        FeedVersusBar();
-    }
+    /// <summary>What follows a scored movement: the bar of a run against a challenger.</summary>
+    void AfterScored() => FeedVersusBar();
 }

@@ -32,12 +32,16 @@ public static class RunActors
             case GameMode.Spectacle:
                 return Template(StarLooks.Ravion);
             case GameMode.Champion:
-                // The career dresses the local appearance, the one of the Gear screen.
+            case var _ when IsLesson(GameManager.GameControllerType):
+                // The career and the lessons dress the local appearance, the one of the Gear screen.
                 return Look(CosmeticManager.CosmeticProfile, false);
             default:
                 return Look(GameSettings.user?.cosmeticProfile, true);
         }
     }
+
+    static bool IsLesson(GameControllerTypes controller) =>
+        controller is GameControllerTypes.OnBoardingTutorial or GameControllerTypes.StallTutorial or GameControllerTypes.SwipeTutorial;
 
     /// <summary>The player's selected star as a second actor in the player's own play, or none when no star is chosen or known.</summary>
     public static SceneObject? SelectedStar(GameMode mode) =>
@@ -68,6 +72,10 @@ public static class RunActors
     {
         type = type,
         body = body,
-        bodyParts = [.. body.Object.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+        bodyParts = Pivots(body.Object),
     };
+
+    /// <summary>The pivots under a figure, tagged as such; a transform is no component, so the tree is walked for them.</summary>
+    public static List<Transform> Pivots(SceneObject figure) =>
+        [.. figure.Tree().Where(node => node.Tag == FigureBuilder.PivotTag).Select(node => node.Transform)];
 }

@@ -3,8 +3,8 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The run's pause: its button freezes the game through the global time scale, blocks the player's taps and opens the pause
-/// screen; resuming counts 3, 2, 1, 0 on real time before play goes on. Whatever runs on game time and must not act while the
+/// The run's pause: its button freezes the game through the global time scale, blocks the player's taps and opens the settings
+/// over the run; their continue counts 3, 2, 1, 0 on real time before play goes on, the button again plays on at once. Whatever runs on game time and must not act while the
 /// player is away (a stall bar, a mini game taking points) asks <see cref="IsPaused"/>, which holds through the countdown too.
 /// </summary>
 public sealed class PauseController : Component
@@ -80,45 +80,62 @@ public sealed class PauseController : Component
             Show(Count - 1);
     }
 
-    /// <summary>The pause button and the back key: pauses a running game; during a countdown, stops it and stays paused.</summary>
+    /// <summary>
+    /// The pause button and the back key: pauses a running game under the settings screen; pressed again while paused, even
+    /// during the countdown, play goes on at once.
+    /// </summary>
     public void TogglePause()
     {
         SoundManager.Running?.PlaySound("ui_select");
-        if (Paused && !CountingDown)
+        if (Paused)
         {
-            Resume();
+            PlayOn();
+            if (Scenes.IsLoaded(SettingsController.SCENE_NAME))
+                BaseDataController.Hide(SettingsController.SCENE_NAME);
             return;
         }
 
-        if (!Paused && Scenes.Find<InputController>().Alive() is { } input)
+        if (Scenes.Find<InputController>().Alive() is { } input)
             (inputBefore, input.canPerformInput) = (input.canPerformInput, false);
-        // A countdown under way must not unpause behind the new pause.
-        (Paused, CountingDown, CountDownText.Opacity) = (true, false, 0);
+        // A countdown still showing from a press that played on at once must not unpause behind the new pause.
+        (CountingDown, CountDownText.Opacity) = (false, 0);
+        SetPaused(true);
         Clock.TimeScale = 0;
-        BaseDataController.Show(PauseScene.Name, LoadMode.Additive);
+        if (!Scenes.IsLoaded(SettingsController.SCENE_NAME))
+        {
+            DataController.Add(new SettingsDataStruct(SettingsDataStruct.ClickStates.Continue, FromMenu: false, OnContinueClick, OnBackClick));
+            // Settings that arrive after play went on (a replay skipped under the finger that paused) would lead nowhere: they go.
+            Scenes.LoadAsync(SettingsController.SCENE_NAME, LoadMode.Additive).Then(() =>
+            {
+                if (!Paused)
+                    BaseDataController.Hide(SettingsController.SCENE_NAME);
+            });
+        }
     }
 
-    /// <summary>Closes the pause screen and counts down to play.</summary>
-    public void Resume()
+    /// <summary>The settings' continue, which closes the settings itself: the count down to play.</summary>
+    public void OnContinueClick()
     {
         if (!Paused || CountingDown)
             return;
-        BaseDataController.Hide(PauseScene.Name);
         (CountingDown, timer) = (true, 1);
         Show(CountFrom);
     }
 
+    /// <summary>The settings' way to the menu: the run is left.</summary>
+    public void OnBackClick() => Leave();
+
     /// <summary>
-    /// The run ended under the pause or its countdown (a replay skipped): the pause screen and the count go, and time runs again,
+    /// The run ended under the pause or its countdown (a replay skipped): the settings and the count go, and time runs again,
     /// or what comes after the run would wait on a frozen clock.
     /// </summary>
     public void Release()
     {
-        if (!Paused)
-            return;
-        if (Scenes.IsLoaded(PauseScene.Name))
-            BaseDataController.Hide(PauseScene.Name);
-        EndCountdown();
+        if (Scenes.IsLoaded(SettingsController.SCENE_NAME) && Paused)
+            BaseDataController.Hide(SettingsController.SCENE_NAME);
+        if (Paused)
+            PlayOn();
+        (CountingDown, CountDownText.Opacity) = (false, 0);
     }
 
     /// <summary>
@@ -126,19 +143,36 @@ public sealed class PauseController : Component
     /// </summary>
     public void Leave()
     {
-        (Paused, CountingDown, CountDownText.Opacity) = (false, false, 0);
+        Tween.CancelAll();
+        (CountingDown, CountDownText.Opacity) = (false, 0);
+        SetPaused(false);
         Clock.TimeScale = GameSettings.initial_timescale;
         Clock.FixedStep = Clock.DefaultFixedStep;
         LoadingController.AnimationIn(StartupRoute.Home);
     }
 
-    /// <summary>Play goes on at the normal pace, even when the pause came during slow motion.</summary>
+    /// <summary>The countdown's end: its number goes, and a run still paused plays on.</summary>
     void EndCountdown()
     {
-        (Paused, CountingDown, CountDownText.Opacity) = (false, false, 0);
+        (CountingDown, CountDownText.Opacity) = (false, 0);
+        if (Paused)
+            PlayOn();
+    }
+
+    /// <summary>Play goes on at the normal pace, even when the pause came during slow motion, and the taps count again.</summary>
+    void PlayOn()
+    {
+        SetPaused(false);
         Clock.TimeScale = GameSettings.initial_timescale;
         if (Scenes.Find<InputController>().Alive() is { } input)
             input.canPerformInput = inputBefore;
+    }
+
+    /// <summary>The run's own flag goes with the pause: slow motion leaves a paused clock alone.</summary>
+    void SetPaused(bool paused)
+    {
+        Paused = paused;
+        GameManager.Instance.Alive()?.gamePaused = paused;
     }
 
     void Show(int count)

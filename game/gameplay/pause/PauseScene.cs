@@ -2,50 +2,160 @@ using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
 
-/// <summary>The pause screen over the frozen run: resume, the settings, and the way out to the home.</summary>
+/// <summary>
+/// A pause screen of its own, over a frozen run: the music and sound switches, resume with its countdown, and the ways out (the
+/// career, the same run again, the trick collection). The run's pause button opens the settings instead; this one waits for a
+/// flow that wants it.
+/// </summary>
 public sealed class PauseScene() : SceneLayout(Name)
 {
     public new const string Name = "PauseScene";
 
-    /// <summary>Above the run's display, under the settings that open from here.</summary>
+    /// <summary>Above the run's display, under the settings.</summary>
     const int SortOrder = 300;
+
+    const float CountSize = 220;
 
     protected override void Build(Scene scene)
     {
-        var resume = PrimaryButton("Resume", Loc("PauseResume"), static () => PauseController.Running?.Resume());
-        var settings = SecondaryButton("Settings", Loc("PauseSettings"), OpenSettings);
-        var leave = SecondaryButton("Leave", Loc("PauseLeave"), static () => PauseController.Running?.Leave());
-        foreach (var button in (ReadOnlySpan<Button>)[settings, leave, resume])
+        var screen = new PauseScreen();
+        var music = Switch("Music", Loc("SettingsMusic"), on: true, _ => { });
+        var sound = Switch("Sound", Loc("SettingsSound"), on: true, _ => { });
+        var back = SecondaryButton("Career", Loc("PauseCareer"), screen.OnClickBackToMenu);
+        var retry = SecondaryButton("Retry", Loc("PauseRetry"), screen.Retry);
+        var tricks = SecondaryButton("Tricks", Loc("PauseTricks"), screen.TricksManager);
+        var resume = PrimaryButton("Resume", Loc("PauseResume"), screen.DeactivePause);
+        foreach (var button in (ReadOnlySpan<Button>)[back, retry, tricks, resume])
             button.Size = button.Size with { X = Theme.ContentWidth - 2 * Space.L };
 
         var canvas = Layer(SortOrder);
-        canvas.With(Modal(Loc("PauseTitle"), static () => PauseController.Running?.Resume(), settings, leave, Spacer(Space.S), resume));
-        canvas.Object.Add(new PausedRunWatch());
+        var panel = Modal(Loc("PauseTitle"), screen.DeactivePause, music, sound, Spacer(Space.S), back, retry, tricks, resume);
+        canvas.With(panel);
+        var countDown = Callout("", CountSize, Palette.Action);
+        (countDown.Opacity, countDown.AnchorMin, countDown.AnchorMax) = (0, new(0.5f), new(0.5f));
+        canvas.With(countDown);
+        (screen.musicButton, screen.audioButton) = (music.Object.Add(new SoundToggle()), sound.Object.Add(new SoundToggle()));
+        (screen.backButton, screen.retryButton, screen.tricksManagerButton) = (back.Object, retry.Object, tricks.Object);
+        (screen.panel, screen.countDownText) = (panel.Object, countDown);
+        canvas.Object.Add(screen);
         scene.Add(canvas);
     }
+}
 
-    /// <summary>
-    /// The screen is loaded a frame or more after the pause asks for it, and the run may end in between (a replay skipped
-    /// under the finger that paused): with no paused run left its buttons would lead nowhere, so it closes itself.
-    /// </summary>
-    sealed class PausedRunWatch : Component
+/// <summary>
+/// The pause screen's behaviour: it freezes the run while it stands, and its resume counts 3, 2, 1, 0 on real time with the panel
+/// hidden before play goes on and the screen unloads.
+/// </summary>
+public sealed class PauseScreen : Component
+{
+    const float FullVolume = 1, Silence = 0;
+
+    /// <summary>Each number of the countdown stands half a real second.</summary>
+    const float StepsPerSecond = 2;
+
+    /// <summary>Whether the way back to the career is offered: a career run offers it, the status screen takes it back.</summary>
+    public static bool activeBackButton;
+
+    public SoundToggle? musicButton { get; set; }
+
+    public SoundToggle? audioButton { get; set; }
+
+    public Label? countDownText { get; set; }
+
+    public SceneObject? backButton { get; set; }
+
+    public SceneObject? retryButton { get; set; }
+
+    public SceneObject? tricksManagerButton { get; set; }
+
+    public SceneObject? panel { get; set; }
+
+    public bool doCountDown { get; private set; }
+
+    public int count { get; private set; } = PauseController.CountFrom;
+
+    public float defaultTimeScale { get; set; } = 1;
+
+    float timer = 1;
+
+    protected override void OnStart()
     {
-        bool closing;
-
-        protected override void OnFrame()
+        if (SoundManager.Running is { } sound)
         {
-            // Drawn alone, with no run at all (the scene tour), there is nothing to close it for.
-            if (closing || !Scenes.IsLoaded(GameScene.Name) || PauseController.Running is { Paused: true, CountingDown: false })
-                return;
-            closing = true;
-            BaseDataController.Hide(PauseScene.Name);
+            Wire(musicButton, sound.musicVolume > 0, on => SoundManager.Running?.OnChangeMusicVolume(on ? FullVolume : Silence));
+            Wire(audioButton, sound.audioVolume > 0, on => SoundManager.Running?.OnChangeAudioVolume(on ? FullVolume : Silence));
         }
+
+        backButton?.SetActive(activeBackButton);
+        var training = GameManager.Instance.Alive()?.currentMode == GameMode.Training;
+        retryButton?.SetActive(training);
+        tricksManagerButton?.SetActive(training);
+        Freeze(true);
     }
 
-    // The settings' own continue brings the player back here; its way to the menu leaves the run.
-    static void OpenSettings() =>
-        BaseDataController<SettingsDataStruct>.Show(
-            new SettingsDataStruct(SettingsDataStruct.ClickStates.Continue, FromMenu: false, ContinueCallback: null,
-                BackCallback: static () => PauseController.Running?.Leave()),
-            SettingsController.SCENE_NAME, LoadMode.Additive);
+    protected override void OnFrame()
+    {
+        if (!doCountDown)
+            return;
+        panel?.SetActive(false);
+        if ((timer -= StepsPerSecond * Clock.RealDeltaTime) > 0)
+            return;
+        timer = 1;
+        if (count > 0)
+        {
+            count--;
+            countDownText?.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            countDownText?.Opacity = 1;
+            return;
+        }
+
+        doCountDown = false;
+        countDownText?.Opacity = 0;
+        Clock.TimeScale = defaultTimeScale;
+        Freeze(false);
+        BaseDataController.Hide(PauseScene.Name);
+    }
+
+    /// <summary>Resume: the countdown starts, and at its end the screen goes.</summary>
+    public void DeactivePause()
+    {
+        if (doCountDown)
+            return;
+        (doCountDown, count, timer) = (true, PauseController.CountFrom, 1);
+        countDownText?.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        countDownText?.Opacity = 1;
+    }
+
+    public void OnClickBackToMenu() => LeaveFor(HubButtons.CareerScene, cancelTweens: true);
+
+    /// <summary>The same run again.</summary>
+    public void Retry() => LeaveFor(GameScene.Name, cancelTweens: true);
+
+    public void TricksManager() => LeaveFor(StartupRoute.Home, cancelTweens: false);
+
+    void LeaveFor(string scene, bool cancelTweens)
+    {
+        if (cancelTweens)
+            Tween.CancelAll();
+        Freeze(false);
+        Clock.TimeScale = defaultTimeScale;
+        LoadingController.AnimationIn(scene);
+    }
+
+    /// <summary>The run's clock and taps while the screen stands; the pause flag goes with them.</summary>
+    static void Freeze(bool frozen)
+    {
+        if (frozen)
+            Clock.TimeScale = 0;
+        GameManager.Instance.Alive()?.gamePaused = frozen;
+        Scenes.Find<InputController>().Alive()?.canPerformInput = !frozen;
+    }
+
+    static void Wire(SoundToggle? toggle, bool on, Action<bool> changed)
+    {
+        if (toggle is null)
+            return;
+        toggle.SetActive(on, callEvent: false);
+        toggle.OnChangeValue += changed;
+    }
 }

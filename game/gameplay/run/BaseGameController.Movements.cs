@@ -61,7 +61,7 @@ public abstract partial class BaseGameController
         movementTime = 0;
         var grade = CalculateScore();
         RecordMovement(grade);
-        AfterScored(grade);
+        AfterScored();
         if (isReplay)
             m_replayMovment++;
 
@@ -86,14 +86,111 @@ public abstract partial class BaseGameController
     /// </summary>
     public virtual void AnimationKick(BallBehaviour ball)
     {
-        if (currentMovement is null || currentState is GameState.Finished or GameState.WaitingForPlayer)
+        if (currentState == GameState.Finished)
+        {
+            FinalKick(ball);
+            return;
+        }
+
+        if (currentMovement is null || currentState is GameState.WaitingForPlayer)
             return;
         // The run's own mix, whatever the last result screen or swipe left.
         SoundManager.Running?.SnapshotTransition(SoundManager.GAMEPLAY_SNAPSHOT);
+        // The next trick is another actor's: the ball goes over to them first.
+        if (!m_isMiniGameSpecial && TrickActorIndex() is var next && next != selectedActor && next < actors.Count)
+        {
+            HandleActorStuff(next, ball);
+            return;
+        }
+
         ball.canThrow = true;
         var from = ball.Transform.Position;
         endPoint = PivotOf(currentMovement);
         ball.Throw(from, endPoint, ball.size * currentMovement.heightInfluence);
+    }
+
+    const float PassHeight = 5, CatchHold = 0.5f, IdleReach = 0.5f, IdleSettle = 0.1f, RestHeight = 0.1f;
+    const string ChestCatch = "Chest_Stall_Loop", FinalKickClip = "Kickout";
+
+    bool finalKicked;
+
+    /// <summary>
+    /// The ball passes to another actor: it is thrown to their chest, held there a moment, and that actor kicks off afresh. The
+    /// taps wait meanwhile.
+    /// </summary>
+    public virtual void HandleActorStuff(int newActor, BallBehaviour ball)
+    {
+        var director = AnimationController.instance;
+        if (newActor == 0)
+            director?.SetAnimSpeeds(1);
+        selectedActor = newActor;
+        inputController?.canPerformInput = false;
+        ball.hasBeenKicked = false;
+        SetGameState(GameState.WaitingForPlayer);
+        var actor = actors[newActor];
+        var target = MovementAim.Named(actor, ChestCatch) ?? (actor.body?.Position ?? StandPosition) + Vector3.UnitY * RunLaunch.ChestHeight;
+        director?.PlayDefaultIdle(1);
+        director?.ChangeAvatar(actor);
+        ball.canThrow = true;
+        ball.Throw(ball.Transform.Position, target, ball.size * PassHeight);
+        ball.SetRandomKickoff();
+        Run(WaitUntilBallHitsActor(ball, target));
+    }
+
+    /// <summary>The ball lands on the new actor's chest, rests there half a second, and goes off with the actor's kick-off.</summary>
+    IEnumerator<Wait> WaitUntilBallHitsActor(BallBehaviour ball, Vector3 chest)
+    {
+        yield return Wait.Seconds(ball.totalFlightTime);
+        ball.StopBall();
+        ball.Transform.Position = chest;
+        if (!m_isMiniGameSpecial)
+            AnimationController.instance?.PlayChangeAnimation();
+        yield return Wait.Seconds(CatchHold);
+        if (currentState != GameState.WaitingForPlayer)
+            yield break;
+        // Caught: the ball is at rest for the new actor's kick-off, as on its spot.
+        (ball.canThrow, ball.goingDown, ball.ballThrown) = (true, false, false);
+        ball.startPosition = chest;
+        inputController?.canPerformInput = !isReplay;
+        ball.hasBeenKicked = true;
+    }
+
+    /// <summary>After the last movement the ball goes down to the performer's kick-out spot, and the run ends once it rests.</summary>
+    void FinalKick(BallBehaviour ball)
+    {
+        if (finalKicked || ball.onGround || ball.m_isReseting)
+            return;
+        finalKicked = true;
+        inputController?.canPerformInput = false;
+        var target = KickOffPosition() ?? StandPosition + RunLaunch.BallSpot;
+        ball.canThrow = true;
+        ball.Throw(ball.Transform.Position, target, ball.size * PassHeight);
+        Run(WaitForIdle(ball, target));
+    }
+
+    /// <summary>The final kick's landing: near its spot the ball is set on it and rolls down to the floor as the kick-out plays.</summary>
+    IEnumerator<Wait> WaitForIdle(BallBehaviour ball, Vector3 end)
+    {
+        yield return Wait.Until(() => ball.goingDown || ball.onGround);
+        yield return Wait.Until(() => ball.onGround || Vector3.Distance(ball.Transform.Position, end) < IdleReach);
+        if (ball.onGround || ball.m_isReseting)
+            yield break;
+        ball.StopBall();
+        var clip = AnimationController.instance?.FindClipTime(FinalKickClip) is > 0 and var length ? length : 1;
+        var (from, floor) = (ball.Transform.Position, end with { Y = RestHeight });
+        for (var t = 0f; t < IdleSettle + clip && !ball.onGround && !ball.m_isReseting; t += Clock.DeltaTime)
+        {
+            ball.Transform.Position = t < IdleSettle ? Vector3.Lerp(from, end, t / IdleSettle) : Vector3.Lerp(end, floor, (t - IdleSettle) / clip);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The index in the actor list of the current trick's performer, the main character when that one is not there.</summary>
+    int TrickActorIndex()
+    {
+        var wanted = currentTrick?.actor ?? ActorList.Default;
+        var found = actors.FindIndex(actor => actor.type == wanted && actor.body.Alive() is not null);
+        return found >= 0 ? found : 0;
     }
 
     public virtual void SetCurrentMovementToNext()
@@ -130,7 +227,7 @@ public abstract partial class BaseGameController
     /// <summary>Back to the first movement of the first trick; the scores and the recording stay.</summary>
     public virtual void SetTricksToBeggining()
     {
-        (currentTrickIndex, currentMovementIndex) = (0, 0);
+        (currentTrickIndex, currentMovementIndex, finalKicked) = (0, 0, false);
         if (trickList.Count > 0)
         {
             currentTrick = trickList[0];

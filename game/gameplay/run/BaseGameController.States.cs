@@ -60,6 +60,9 @@ public abstract partial class BaseGameController
     /// </summary>
     protected virtual void DoInitialKick(BallBehaviour ball)
     {
+        // The trick's own performer kicks off, after a pass or a miss as at the start.
+        if (PlayingActor is { } performer)
+            AnimationController.instance?.ChangeAvatar(performer);
         if (currentMovement is null || AnimationController.instance?.DoInitialKick() == true)
             return;
         ball.canThrow = true;

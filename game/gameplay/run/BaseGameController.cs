@@ -105,11 +105,17 @@ public abstract partial class BaseGameController : Component
         inputController = Scenes.Find<InputController>();
         _inputCareTaker ??= new CareTaker();
         InitializeAndSetTrickMovment(SetUpMode());
+        // The career and the spectacle play for the star's bar from the first touch; other runs open it on a star's turn.
+        if (currentMode is GameMode.Champion or GameMode.Spectacle)
+            HandleComboBar(InstantiateStar());
         HandleScenario();
         BlockCameraIntro();
         StartGame();
         RunDisplay.instance?.ShowMovmentsAndCombo();
     }
+
+    /// <summary>The player's selected star, whom the scene stands beside the main character; <see cref="ActorList.Default"/> for none.</summary>
+    public static ActorList InstantiateStar() => GameSettings.user?.selectedSummon ?? ActorList.Default;
 
     /// <summary>The location is up and play starts: no intro sequence plays from now on.</summary>
     protected virtual void BlockCameraIntro() => CameraAnimation.blockCameraIntroSequence = true;
@@ -156,7 +162,10 @@ public abstract partial class BaseGameController : Component
         GetCurrentCardModel();
     }
 
-    public virtual void GetCurrentCardModel() => currentCardModel = currentTrick?.GetCardModel();
+    /// <summary>The current trick's card, at the one level every run is scored at.</summary>
+    public virtual void GetCurrentCardModel() => currentCardModel = currentTrick is { } trick
+        ? new CardModel { itemID = trick.id.ToString(System.Globalization.CultureInfo.InvariantCulture), trick = trick, level = RunCardLevel }
+        : null;
 
     public void StartGame() => _gameStarted = true;
 

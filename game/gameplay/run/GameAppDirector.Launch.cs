@@ -15,12 +15,14 @@ public static partial class GameAppDirector
     /// <summary>The friend a new challenge goes to; read after the run.</summary>
     public static string socialFriendBackendId = "";
 
-    /// <summary>Sets the next run's deck and mode; loads no scene.</summary>
+    /// <summary>Sets the next run's deck and mode, at the player's own place; loads no scene.</summary>
     public static void CallGame(string newDeckName, ActorList newActor, GameMode modeToSet)
     {
         deckActor = new Actor { type = newActor };
         deckName = newDeckName;
         currentModeToSet = modeToSet;
+        // A place is the launch's own: one that wants another (the career, a tournament) names it after this.
+        BaseGameController.scenarioToBeLoaded = "";
     }
 
     public static void CallPlayerChallenge(string newDeckName, ActorList newActor) => CallGame(newDeckName, newActor, GameMode.ShowingChallenge);

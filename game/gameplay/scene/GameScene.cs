@@ -11,7 +11,6 @@ public sealed class GameScene() : SceneLayout(Name)
     public new const string Name = "GameScene";
     public const string BallTag = "Ball";
 
-    const float FieldOfView = 48;
     const float TrailSeconds = 0.25f, TrailWidth = 0.12f, TrailAlpha = 0.5f;
 
     /// <summary>
@@ -32,24 +31,27 @@ public sealed class GameScene() : SceneLayout(Name)
         // The camera's clips are in the figure's frame: its parent stands where the figure stands.
         var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
         camera.Object.Tag = Camera.MainTag;
-        camera.FieldOfView = FieldOfView;
+        camera.FieldOfView = CameraMoves.FieldOfView;
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
+        // Every figure's materials take the place's light ramp as they are set up.
+        CosmeticCharacterSettings.SetLightColorRamp(RunLaunch.Location);
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
         var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
 
         var ballObject = scene.Add("Ball");
         ballObject.Tag = BallTag;
-        var look = FigureBuilder.BuildBall(Colour.White, Palette.Ink).Object;
+        // The play ball is the one the player wears, in its skin, whoever juggles it.
+        var look = CosmeticController.SetupBall(CosmeticController.WornBall(GameSettings.user?.cosmeticProfile), isRandomMode: false).Object;
         ballObject.AddChild(look);
         ballObject.Add(new TrailRenderer { Lifetime = TrailSeconds, Width = TrailWidth, Colour = Palette.Player.WithAlpha(TrailAlpha) });
         var actor = new Actor
         {
             type = ActorList.Default,
             body = character.Transform,
-            bodyParts = [.. character.GetAllBelow<Transform>().Where(part => part.Object.Tag == FigureBuilder.PivotTag)],
+            bodyParts = RunActors.Pivots(character),
         };
         ballObject.Transform.Position = MovementAim.Named(actor, director.selectedKickoff) ?? stand.Transform.Position + RunLaunch.BallSpot;
         ballObject.Add<BallBehaviour>();

@@ -9,8 +9,25 @@ public static class RunLaunch
     /// <summary>Where the ball rests before the kick-off when the figure has no kick-off pivot.</summary>
     public static readonly Vector3 BallSpot = new(0.2f, 0.11f, 0.4f);
 
-    /// <summary>The location of the run: the one its launch chose (a career challenge's), else the rooftop court.</summary>
-    public static string Location => Scenes.Exists(BaseGameController.scenarioToBeLoaded) ? BaseGameController.scenarioToBeLoaded : "RooftopCourtDay";
+    /// <summary>Where a figure without a chest pivot catches a ball passed to it.</summary>
+    public const float ChestHeight = 1.3f;
+
+    const string FallbackLocation = "RooftopCourtDay";
+
+    /// <summary>
+    /// The location of the run: the one its launch chose (a career challenge's, a tournament's), else the player's current career
+    /// stage, by night from 18:00 to 06:59 local time and by day otherwise.
+    /// </summary>
+    public static string Location
+    {
+        get
+        {
+            if (Scenes.Exists(BaseGameController.scenarioToBeLoaded))
+                return BaseGameController.scenarioToBeLoaded;
+            var stage = ChampionManager.CurrentScene();
+            return Scenes.Exists(stage) ? stage : FallbackLocation;
+        }
+    }
 
     /// <summary>A training run of the player's deck; one with no deck yet plays the starter deck.</summary>
     public static void Training()

@@ -2,7 +2,8 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
-    const int NoCardLevel = 1;
+    /// <summary>The card level every movement of a run is scored at: a player's upgrades do not make a run easier.</summary>
+    public const int RunCardLevel = 1;
 
     /// <summary>True in runs whose grades are not the player's own.</summary>
     public bool IsNotValidStateToDoAchievment => isReplay || currentMode is GameMode.SeeingChallengeResult or GameMode.ShowingChallenge;
@@ -36,7 +37,7 @@ public abstract partial class BaseGameController
         if (currentMovement is null)
             return BallHitRange.NoInput;
 
-        var level = currentCardModel?.level ?? NoCardLevel;
+        var level = currentCardModel?.level ?? RunCardLevel;
         var points = level >= 0 && level < currentMovement.rewardPointList.Count ? currentMovement.rewardPointList[level].points : 0;
         var grade = isReplay ? RecordedGrade()
             : currentMovement.type switch
@@ -81,14 +82,23 @@ public abstract partial class BaseGameController
             comboCount = 0;
         movementComboCount++;
         HandleHitAchievments(grade);
-        if (m_miniGameScore > 0)
+        var bonus = m_miniGameScore > 0;
+        if (bonus)
             (points, multiplier, m_miniGameScore) = (m_miniGameScore, 1, 0);
 
         score = points * multiplier;
         m_scoreText = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
         scoreCountPlayer += score;
-        if (!isReplay && GameAppDirector.currentChallenge is not null)
+        if (currentMode == GameMode.Champion && !isReplay && !MiniGameController.isActive)
+        {
+            // A champion run counts the challenge's points, whatever the cards' levels; a mini game's bonus still counts as it is.
+            UpdateScore(bonus ? score : ChampionMovementPoints(multiplier, score), grade);
+            scoreCountPlayer = championPoints;
+        }
+        else if (!isReplay && GameAppDirector.currentChallenge is not null)
+        {
             SumEnemyScore();
+        }
         HandleUpdateBadgeUI();
         if (!MiniGameController.isActive)
             HandleComboHit(grade, score);

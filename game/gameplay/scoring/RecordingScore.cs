@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace VarnokGameLogic;
 
 /// <summary>Scores worked out from a whole recording: a recorded run's total, and an opponent's total split per movement.</summary>
@@ -5,34 +7,25 @@ public static class RecordingScore
 {
     /// <summary>
     /// The score of a recorded run: one grade per movement, and a miss earns its points once. A short recording repeats its
-    /// last grade, an empty one reads as misses, and a movement without points at the card level earns none.
+    /// last grade, an empty one reads as misses, and a movement without points at the card level earns none. The backend
+    /// judges a sent run with the same computation.
     /// </summary>
-    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, int playerCardLevel, GameConfigs config)
-    {
-        var recording = CareTaker.FromCodes(mementoList);
-        var (sum, series, position) = (0, 0, 0);
-        foreach (var trick in trickList)
-        {
-            foreach (var movement in trick?.movementList ?? [])
-            {
-                var points = movement.rewardPointList.FirstOrDefault(entry => entry.level == playerCardLevel)?.points ?? 0;
-                var grade = recording.LoadMemento(position++);
-                var multiplier = grade switch
-                {
-                    BallHitRange.Perfect => config.PerfectMultiplier(series++),
-                    BallHitRange.Excelent => config.excelentMultiplier,
-                    BallHitRange.Good => config.goodMultiplier,
-                    _ => 1,
-                };
-                if (grade is not BallHitRange.Perfect && (movement.type is not MovementType.Stall || !IsHit((int)grade)))
-                    series = 0;
+    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, int playerCardLevel, GameConfigs config) =>
+        Calculate(trickList, mementoList, (int _) => playerCardLevel, config);
 
-                sum += points * multiplier;
-            }
-        }
+    /// <summary>The score of a recorded run whose tricks were played each at its own card level, in the order of the tricks.</summary>
+    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, IReadOnlyList<int> cardLevels, GameConfigs config) =>
+        Calculate(trickList, mementoList, index => index < cardLevels.Count ? cardLevels[index] : 0, config);
 
-        return sum;
-    }
+    /// <summary>The score of a recorded run whose movements are worth what <paramref name="pointsOf"/> gives, as a career challenge's.</summary>
+    public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, Func<MovementData, int> pointsOf, GameConfigs config) =>
+        RunScore.Calculate(trickList.SelectMany(trick => (trick?.movementList ?? []).Select(movement => new ScoredMovement(
+            movement.type is MovementType.Stall, pointsOf(movement)))), mementoList, config.Tuning);
+
+    static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, Func<int, int> levelOf, GameConfigs config) =>
+        RunScore.Calculate(trickList.SelectMany((trick, index) => (trick?.movementList ?? []).Select(movement => new ScoredMovement(
+            movement.type is MovementType.Stall,
+            movement.rewardPointList.FirstOrDefault(entry => entry.level == levelOf(index))?.points ?? 0))), mementoList, config.Tuning);
 
     /// <summary>
     /// Splits an opponent's total evenly over its hits; the rounding goes to the last hit. A recording without hits gives
@@ -59,5 +52,5 @@ public static class RecordingScore
         return steps;
     }
 
-    public static bool IsHit(int code) => code is (int)BallHitRange.Perfect or (int)BallHitRange.Excelent or (int)BallHitRange.Good;
+    public static bool IsHit(int code) => RunScore.IsHit(code);
 }

@@ -37,17 +37,7 @@ public sealed partial class AppMainMenu
     }
 
     /// <summary>A locked button tells what opens it and at which level.</summary>
-    public static void ShowLocked(int level)
-    {
-        SoundManager.instance.PlaySound("ui_select");
-        if (!Constants.UNLOCK_CONTENT_BY_LEVEL.TryGetValue(level, out var feature))
-            return;
-        var levelText = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        FeatureInterstitialController.Show(
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetValue(feature.LockedTitle), levelText),
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.GetValue(feature.LockedDescription), levelText),
-            feature.Key, null);
-    }
+    public static void ShowLocked(int level) => TutorialClickUIBlock.Explain(level);
 
     /// <summary>At odd levels from 5, a quarter of the way into the level, once per level and never after a yes.</summary>
     public void HandleRateGameLogic(Action? next = null)

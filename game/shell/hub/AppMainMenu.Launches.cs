@@ -48,10 +48,12 @@ public sealed partial class AppMainMenu
         GameAppDirector.CallPlayerChallenge(RunLaunch.StarterDeck, ActorList.Default);
         SoundManager.instance.PlaySound("ui_confirm");
         Tween.CancelAll();
-        if (HasStarCard() && Scenes.Exists(configScene))
-            Scenes.LoadAsync(configScene, LoadMode.Additive);
-        else
+        if (!HasStarCard())
             LoadingController.AnimationIn(LoadingGameModeScene);
+        else if (configScene == AppCrackManager.SCENE_NAME)
+            AppCrackManager.ShowForChallenge();
+        else
+            Scenes.LoadAsync(configScene, LoadMode.Additive);
     }
 
     public void SendChallengeConfig(string configScene)

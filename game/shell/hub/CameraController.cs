@@ -62,6 +62,12 @@ public readonly record struct CameraMovmentStruct(Vector3 Position, Vector3 Rota
     public static void Trigger(CameraMovmentStruct data) => DataEvent.Notify(data);
 }
 
+/// <summary>A screen's camera target, kept with the screen and announced when it opens.</summary>
+public sealed class CameraMovmentScriptable
+{
+    public CameraMovmentStruct Movment;
+}
+
 /// <summary>Moves its object to the local position each announcement names, over the announced time; the rotation is left.</summary>
 public sealed class CameraMovmentBehaviour : Component
 {

@@ -15,18 +15,28 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
     public const string PlayName = "PlayChallenge";
     public const string WelcomeName = "CareerWelcome";
 
+    /// <summary>The menu camera's place: where the hub's camera stands, so that the career opens on the same view.</summary>
+    public static readonly CameraMovmentScriptable MenuView = new() { Movment = new(MainMenuScene.CameraPlace, Vector3.Zero, 0.5f) };
+
+    /// <summary>The selected star stands at the figure's left, a step behind, clear of the navigation bar on the right.</summary>
+    public static readonly Vector3 StarPlace = new(-0.85f, 0, -0.45f);
+
     protected override void Build(Scene scene)
     {
-        var camera = scene.Add<Camera>("MainCamera");
+        // The rig moves as screens announce; the camera inside it keeps its look.
+        var rig = scene.Add("CameraRig");
+        rig.Transform.Position = MainMenuScene.CameraPlace;
+        rig.Add(new CameraMovmentBehaviour());
+        var camera = rig.AddChild("MainCamera").Add(new Camera { FieldOfView = 40 });
         camera.Object.Tag = Camera.MainTag;
-        camera.FieldOfView = 40;
-        camera.Transform.Position = MainMenuScene.CameraPlace;
         camera.Transform.LookAt(MainMenuScene.CameraTarget);
         var stand = scene.Add(MainMenuScene.StandName);
-        HubFigure.Place(stand, CosmeticManager.CosmeticProfile);
+        var spawner = scene.Add(StarSpawnerName);
+        spawner.Add(new CorvaneStarInSceneController { InstantiatePos = StarPlace });
 
-        var menu = new CareerMenu();
-        var play = PrimaryButton(PlayName, Loc("general_Challenge", ""), () => MenuInfoStruct.Trigger(new MenuInfoStruct()));
+        var menu = new MenuController { m_movment = MenuView, m_stand = stand };
+        var play = PrimaryButton(PlayName, Loc("general_Challenge", ""), () => { });
+        play.Object.Add(new MenuButtonBehaviour { Interaction = MenuInfoStruct.InteractionType.Play });
         play.Object.Add(new PlayButtonBehaviour());
         var places = ScenarioLocationClick.Build();
         var page = Page(
@@ -40,18 +50,29 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
         // The career's welcome, on the first visit; a welcome already heard loads and leaves without a word.
         if (!AppEventsController.SpectacleMode)
             scene.Add(WelcomeName).Add(new PlayTutorialOnStart { Tutorial = TutorialIds.FirstTimeOnChampion });
-        Scenes.Load(CareerMenu.StageScene(), LoadMode.Additive);
     }
+
+    public const string StarSpawnerName = "StarSpawner";
 }
 
+/// <summary>The career menu's parameters: none, the menu reads the career afresh each time.</summary>
+public readonly record struct MenuDataStruct;
+
 /// <summary>
-/// The career's scene component: it brings the stage panel, takes the overlay away once it stands, and starts the next
-/// challenge when a play button asks; while a screen is open over it, its buttons stand aside.
+/// The career's scene component: the mix of the career, the camera on the menu's view, the stage's scenery, then the stage
+/// panel, the navigation bar, the player's figure and the selected star. It starts the next challenge when a play button asks;
+/// while a screen is open over it, its buttons stand aside and the camera comes back when it closes.
 /// </summary>
-public sealed class CareerMenu : Component
+public sealed class MenuController : BaseDataController<MenuDataStruct>
 {
+    public const string SCENE_NAME = HubButtons.CareerScene;
+
     public Button? m_playButton;
     public Widget? m_places;
+    public CameraMovmentScriptable? m_movment;
+
+    /// <summary>Where the player's figure stands.</summary>
+    public SceneObject? m_stand;
 
     /// <summary>The scenery of the stage the player is on, by the time of day.</summary>
     public static string StageScene() => ChampionManager.CurrentScene();
@@ -68,12 +89,38 @@ public sealed class CareerMenu : Component
         DataEvent.Unregister<SceneDataStruct>(OnCloseClick);
     }
 
-    protected override void OnStart()
+    public override void Initialize(MenuDataStruct data)
+    {
+        SoundManager.Running?.SnapshotTransition(SoundManager.GAMEPLAY_SNAPSHOT);
+        UpdateCamera();
+        HandleNormalMenu();
+    }
+
+    public void HandleNormalMenu() => LoadScenario(() =>
+    {
+        LoadingController.AnimationOut();
+        HandleNormalButtons();
+        IntantiateCharacter();
+        InstantiateStar();
+    });
+
+    public void LoadScenario(Action done) => Run(SceneShopController.LoadLocationScene(StageScene(), done));
+
+    public void HandleNormalButtons()
     {
         BaseDataController.Show(MenuNavigationController.SCENE_NAME, LoadMode.Additive);
         BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(0), ProfileInfoController.SCENE_NAME, LoadMode.Additive);
-        LoadingController.AnimationOut();
+        m_playButton.Alive()?.SetActive(true);
     }
+
+    /// <summary>The career's own look, juggling at the stand.</summary>
+    public void IntantiateCharacter()
+    {
+        if (m_stand.Alive() is { } stand)
+            HubFigure.Place(stand, CosmeticManager.CosmeticProfile);
+    }
+
+    public void InstantiateStar() => CorvaneStarInSceneStruct.Trigger((ActorList)StarManager.LoadState().CurrentSelectedActor);
 
     /// <summary>Only Play is the menu's; the result screen answers the others.</summary>
     public void OnMenuInfo(MenuInfoStruct info)
@@ -97,6 +144,15 @@ public sealed class CareerMenu : Component
         var open = data.ScreenState == SceneDataStruct.ScreenStates.Open;
         m_playButton.Alive()?.SetActive(!open);
         m_places.Alive()?.SetActive(!open);
+        if (!open)
+            UpdateCamera();
+    }
+
+    /// <summary>The camera back on the menu's view.</summary>
+    public void UpdateCamera()
+    {
+        if (m_movment is { } view)
+            CameraMovmentStruct.Trigger(view.Movment);
     }
 }
 

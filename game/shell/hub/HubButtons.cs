@@ -43,17 +43,15 @@ public static class HubButtons
     public static bool IsLocked(HubDoor door, int playerLevel) => playerLevel < door.Level;
 
     /// <summary>
-    /// The button of a door, locked or open as the player's level says. The level is asked again on each press: the hub is
-    /// built before the backend's record is read, and a promotion read then opens the door at once.
+    /// The button of a door, locked or open as the player's level says. A door that opens at a level carries the level lock,
+    /// which holds its action back and explains itself on a press; a promotion read later takes it off (<see cref="Unlock"/>).
     /// </summary>
     public static Button Build(HubDoor door, int playerLevel)
     {
         var locked = IsLocked(door, playerLevel);
         void Press()
         {
-            if (IsLocked(door, GameSettings.user?.level ?? playerLevel))
-                AppMainMenu.ShowLocked(door.Level);
-            else if (door.NeedsConnection)
+            if (door.NeedsConnection)
                 OpenOnline(door.Scene);
             else
                 Open(door.Scene);
@@ -62,12 +60,35 @@ public static class HubButtons
         var button = door.Spot == HubSpot.Bottom
             ? SecondaryButton(door.Name, Loc(door.Caption), Press)
             : IconButton(door.Name, locked ? "Lock" : door.Icon, Loc(door.Caption), Press);
-        if (locked)
-            MarkLocked(button, door.Level);
-        else if (door.Level > 0)
+        var tag = locked ? MarkLocked(button, door.Level) : null;
+        if (!locked && door.Level > 0)
             MarkNew(button, door.Level);
+        if (door.Level > 0)
+            button.Object.Add(new TutorialClickUIBlock { LevelToUnlock = door.Level, m_lockImage = tag?.Object });
         button.Object.Add(new DoorLock { Door = door });
+        if (door.Scene == QuestsScreen.SCENE_NAME && !locked)
+            QuestTile(button);
         return button;
+    }
+
+    /// <summary>The quests' door tells how long today's quests last and how many there are.</summary>
+    static void QuestTile(Button button)
+    {
+        const float TagHeight = 30;
+        var tag = button.Part<Image>("QuestTimer").Fill(Palette.Ink, Corner.Pill);
+        (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 1), new(0.94f, 1), new(0.5f, 0.5f));
+        (tag.Position, tag.IgnoreLayout, tag.Size) = (new(0, -Theme.ButtonLip), true, new(0, TagHeight));
+        var time = tag.Part<Label>("Countdown");
+        (time.Face, time.FontSize, time.Colour, time.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Action, false);
+        time.Stretch(Space.XS, 0, Space.XS, 0);
+        var count = Badge(DailyChallengeController.QuestsPerDay);
+        count.Object.Name = "QuestCount";
+        count.Anchor(new(0, 0), new(0.3f, 0.3f));
+        (count.Number!.Text, count.Size) = ("x" + DailyChallengeController.QuestsPerDay.ToString(CultureInfo.InvariantCulture), new(56, 40));
+        count.Object.Child("Dot")?.Get<Image>()?.Tint = Palette.Coins;
+        count.Number.Colour = Palette.Ink;
+        button.With(count);
+        button.Object.Add(new QuestDoorTimer { Countdown = time, Tag = tag, Count = count });
     }
 
     /// <summary>A "!" on the top left of a door whose feature the player's level has just opened, until it is announced.</summary>
@@ -86,6 +107,7 @@ public static class HubButtons
     {
         foreach (var shown in Scenes.FindAll<DoorLock>())
         {
+            shown.Get<TutorialClickUIBlock>()?.HandleChange(playerLevel);
             if (IsLocked(shown.Door, playerLevel) || shown.Object.Child(LockTagName) is not { } tag || shown.Get<Button>() is not { } button)
                 continue;
             tag.Destroy();
@@ -124,7 +146,7 @@ public static class HubButtons
     const string LockTagName = "LockTag";
 
     // The level that opens it, on a dimmer face: the lock says why it is closed, the number when it opens.
-    static void MarkLocked(Button button, int level)
+    static Image MarkLocked(Button button, int level)
     {
         const float Dim = 0.55f;
         const float TagHeight = 30;
@@ -155,6 +177,7 @@ public static class HubButtons
         (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) =
             (Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture)), FontFace.Heading, TextSize.Small, Palette.Coins, false);
         words.Stretch(Space.S, 0, Space.S, 0);
+        return tag;
     }
 }
 
@@ -162,4 +185,34 @@ public static class HubButtons
 public sealed class DoorLock : Component
 {
     public required HubDoor Door { get; init; }
+}
+
+/// <summary>
+/// Counts the quests' door down to the end of the quest day, one step a second. The device's clock stands in for the server's:
+/// asking the server would hold home behind its loading lock each time it opens.
+/// </summary>
+public sealed class QuestDoorTimer : Component
+{
+    public Label? Countdown { get; set; }
+
+    public Widget? Tag { get; set; }
+
+    public Widget? Count { get; set; }
+
+    protected override void OnStart()
+    {
+        Show();
+        Every(1, Show);
+    }
+
+    void Show()
+    {
+        var end = GameSettings.user?.dailyTimestamp ?? default;
+        var left = end - Clock.UtcNow;
+        // The player's record may come after home is built: the tile shows once quests are open and their day is known.
+        var counting = DailyChallengeController.IsOpen && end > DateTime.UnixEpoch && left > TimeSpan.Zero;
+        Countdown.Alive()?.Text = counting ? CountDownManager.FormatDate(left) : "";
+        Tag.Alive()?.SetActive(counting);
+        Count.Alive()?.SetActive(DailyChallengeController.IsOpen);
+    }
 }

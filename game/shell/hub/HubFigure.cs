@@ -61,8 +61,9 @@ public static class HubFigure
         return Animate(character);
     }
 
+    /// <summary>The ball the figure wears, its skin included.</summary>
     static string BallItem(SceneObject character) =>
         character.Get<CosmeticCharacterSettings>()?.Profile is { IsWellFormed: true } look && look.Wears(CosmeticType.Ball)
-            ? look.GetCosmeticId(CosmeticType.Ball)
+            ? look.GetCosmeticFullId(CosmeticType.Ball)
             : "";
 }

@@ -1,8 +1,9 @@
 namespace VarnokGameLogic;
 
 /// <summary>
-/// Lets the back key press its button, once for each press of the key: a key held down is one press, not one a frame. A
-/// running tutorial keeps the key to itself.
+/// A screen's way back that the back key presses too, through the interface's own back key (once for each press of the key,
+/// the topmost way back shown), except while a tutorial runs: a running tutorial keeps the key to itself, and only a touch
+/// goes back then.
 /// </summary>
 public sealed class BackHandler : Component
 {
@@ -11,10 +12,9 @@ public sealed class BackHandler : Component
 
     static bool Tutorials() => BaseGameController.isTutorial || AppMainMenu.IS_TUTORIAL;
 
-    protected override void OnFrame()
-    {
-        if (TutorialRunning() || !Input.Pressed(Keys.Back))
-            return;
-        Get<Button>()?.Press();
-    }
+    protected override void OnStart() => Answer();
+
+    protected override void OnFrame() => Answer();
+
+    void Answer() => Get<Button>()?.AnswersBack = !TutorialRunning();
 }

@@ -23,14 +23,11 @@ public sealed class WindowAccessBTN : Component
 
     protected override void OnCreate() => Get<Button>()?.Clicked.Bind(OnClick);
 
-    protected override void OnFrame()
+    /// <summary>A back button answers the interface's own back key, tutorial or not.</summary>
+    protected override void OnStart()
     {
-        if (!isBackButton || !Input.Pressed(Keys.Back))
-            return;
-        if (Get<Button>() is { } button)
-            button.Press();
-        else
-            OnClick();
+        if (isBackButton && Get<Button>() is { } button)
+            button.AnswersBack = true;
     }
 
     public void OnClick()

@@ -96,7 +96,7 @@ public sealed class SoundManager : Component
     {
         if (GetSoundProperty(newSfxs, sound, isMusic: false) is not { } definition)
         {
-            Log.Error($"SoundManager: Sound {sound} Not found");
+            Log.Missing("sound", sound);
             return;
         }
 

@@ -1,9 +1,10 @@
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The logo screen of "Application": fades the logo in, holds it and fades it out, then opens the loader's scene, asking for the
-/// consent form first until it has been answered once. The form in "GDPR" is a component of this type too: its controls are
-/// the fields below, and accepting stores the answers under "GDPR_Preferences".
+/// The logo screen of "Application": fades the logo in, holds it and fades it out, then opens the loader's scene. The consent
+/// form in "GDPR" is a component of this type too: its controls are the fields below, and accepting stores the answers under
+/// "GDPR_Preferences". The first run's appearance screen opens it (<see cref="ShowGDPR"/>); the loader uploads the answers at
+/// the next start.
 /// </summary>
 public sealed class LogoScreen : Component
 {
@@ -104,8 +105,8 @@ public sealed class LogoScreen : Component
         After(fadeTime, GotoStartLevel);
     }
 
-    /// <summary>The consent form comes first on a device that never answered it; an open alert is answered before either.</summary>
-    public void GotoStartLevel() => Run(AfterAlerts(() => ShowGDPR(() => Scenes.Load(level))));
+    /// <summary>An open alert is answered before the loader's scene takes its place.</summary>
+    public void GotoStartLevel() => Run(AfterAlerts(() => Scenes.Load(level)));
 
     /// <summary>A scene loaded alone would take an open alert away unanswered.</summary>
     public static IEnumerator<Wait> AfterAlerts(Action next)

@@ -24,6 +24,7 @@ public class BaseCardInfo : Component
             return;
         frame.Rarity = card.trick.rarity;
         frame.TrickName = CardName(card.trick);
+        frame.Points = card.averagePontuation;
         frame.Art?.Show(Pose(card.trick));
         // Pips past the trick's movements are hidden; the others stay as they are.
         if (card.trick.movementList.Count < frame.PipCount)

@@ -60,6 +60,7 @@ public sealed class CardInfo : Component
 
         frame.Rarity = card.trick.rarity;
         frame.TrickName = BaseCardInfo.CardName(card.trick);
+        frame.Points = card.averagePontuation;
         frame.Art?.Show(BaseCardInfo.Pose(card.trick));
         RefreshLevelText(card.level);
         if (card.trick.movementList.Count <= CardFrame.MostPips)

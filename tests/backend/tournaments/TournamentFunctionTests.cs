@@ -35,6 +35,45 @@ public sealed class TournamentFunctionTests : IDisposable
 
     void EndTheDaysEvents() => backend.Clock.Advance(TimeSpan.FromDays(1));
 
+    /// <summary>Long enough for the star's run and the player's to have been played.</summary>
+    void AfterAMatch() => backend.Clock.Advance(TimeSpan.FromMinutes(5));
+
+    const int Miss = 0, Perfect = 1, Excelent = 2, Good = 3;
+
+    /// <summary>
+    /// A match's post as the game sends it: a recording of one grade over the instance's tricks, with the last movement's grade
+    /// apart, and the score the game works out for it at the instance's card level unless another is claimed.
+    /// </summary>
+    static object Play(JsonElement instance, string entry, int grade, int last = -1, int? score = null)
+    {
+        var tricks = VarnokGameLogic.TrickData.LoadOnDemandTrickList([.. instance.GetProperty("trick_to_play").EnumerateArray().Select(id => id.GetInt32())]);
+        var grades = Enumerable.Repeat(grade, tricks.Sum(trick => trick.movementList.Count)).ToArray();
+        if (last >= 0)
+            grades[^1] = last;
+        var level = instance.GetProperty("tricks_level").GetInt32();
+        return new
+        {
+            score = score ?? VarnokGameLogic.RecordingScore.Calculate(tricks, grades, level, new VarnokGameLogic.GameConfigs()),
+            player_tournament_id = entry,
+            mementos = grades,
+        };
+    }
+
+    static int ScoreOf(object play) => (int)play.GetType().GetProperty("score")!.GetValue(play)!;
+
+    // The window plays the starter deck: two, two and three movements, at card level 1.
+    static readonly int[] Deck = [82, 89, 90];
+
+    static object WindowPlay(string entry, int grade, int[]? tricks = null) => new
+    {
+        score = VarnokGameLogic.RecordingScore.Calculate(VarnokGameLogic.TrickData.LoadOnDemandTrickList(tricks ?? Deck),
+            Enumerable.Repeat(grade, 7).ToArray(), 1, new VarnokGameLogic.GameConfigs()),
+        player_tournament_id = entry,
+        mementos = Enumerable.Repeat(grade, 7).ToArray(),
+        tricklist = tricks ?? Deck,
+        tricklevel = (tricks ?? Deck).Select(_ => 1).ToArray(),
+    };
+
     [Fact]
     public void Events_are_always_open_and_window_instances_are_listed_once_joined()
     {
@@ -67,7 +106,9 @@ public sealed class TournamentFunctionTests : IDisposable
 
         backend.SetProfile(alice, "reputation", 150);
         Join(alice, PlazaMasters);
+        AfterAMatch();
         Join(alice, PlazaMasters);
+        AfterAMatch();
         Assert.Equal(0, Gems(alice));
         var refused = Join(alice, PlazaMasters);
         Assert.Equal(NotEnoughMoney, refused.GetProperty("Status").GetInt32());
@@ -83,8 +124,13 @@ public sealed class TournamentFunctionTests : IDisposable
         var first = Join(alice, StreetCup);
         Assert.Equal(Success, first.GetProperty("Status").GetInt32());
         Assert.Equal(StarterCoins - StreetCupPrice, Coins(alice));
+        // The same ticket asked for again at once is the one bought; after a match, lost since no score came, it is bought again.
+        var repeated = Join(alice, StreetCup);
+        Assert.Equal(StarterCoins - StreetCupPrice, Coins(alice));
+        AfterAMatch();
         var again = Join(alice, StreetCup);
         Assert.Equal(Id(first.GetProperty("PlayerTournament")), Id(again.GetProperty("PlayerTournament")));
+        Assert.Equal(Id(first.GetProperty("PlayerTournament")), Id(repeated.GetProperty("PlayerTournament")));
         Assert.Equal(StarterCoins - 2 * StreetCupPrice, Coins(alice));
 
         var window = Join(alice, WeeklyLeague);
@@ -94,8 +140,8 @@ public sealed class TournamentFunctionTests : IDisposable
         var windowAgain = Join(alice, WeeklyLeague);
         Assert.Equal(StarterCoins - 2 * StreetCupPrice - 4 * WeeklyLeaguePerLevel, Coins(alice));
         Assert.Equal(StarterGems, Gems(alice));
-        Assert.Equal([(StreetCupPrice, 0), (StreetCupPrice, 0), (4 * WeeklyLeaguePerLevel, 0), (0, 0)],
-            new[] { first, again, window, windowAgain }.Select(Charged));
+        Assert.Equal([(StreetCupPrice, 0), (0, 0), (StreetCupPrice, 0), (4 * WeeklyLeaguePerLevel, 0), (0, 0)],
+            new[] { first, repeated, again, window, windowAgain }.Select(Charged));
     }
 
     static (int Coins, int Gems) Charged(JsonElement reply) =>
@@ -123,40 +169,50 @@ public sealed class TournamentFunctionTests : IDisposable
     }
 
     [Fact]
-    public void A_score_needs_the_callers_own_running_place_a_play_left_and_a_reachable_value()
+    public void A_score_needs_the_callers_own_running_place_a_play_left_and_the_score_its_recording_gives()
     {
-        var entry = Id(Join(alice, StreetCup).GetProperty("PlayerTournament"));
-        Assert.Equal(404, backend.Function(bruno, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry }).Status);
-        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", new { score = 1_000_000, player_tournament_id = entry }).Status);
-        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", new { score = 0, player_tournament_id = entry }).Status);
+        var joined = Join(alice, StreetCup);
+        var (instance, entry) = (joined.GetProperty("Tournament"), Id(joined.GetProperty("PlayerTournament")));
+        Assert.Equal(404, backend.Function(bruno, "AddPlayerTournamentScore", Play(instance, entry, Good)).Status);
+        // All missed, claiming a perfect run's score; a score no recording gives; a recording too short; none at all.
+        var perfect = ScoreOf(Play(instance, entry, Perfect));
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", Play(instance, entry, Miss, score: perfect)).Status);
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", Play(instance, entry, Good, score: 1_000_000)).Status);
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry, mementos = new[] { 1, 1 } }).Status);
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry }).Status);
 
-        var posted = Call(alice, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry });
-        Assert.Equal([300], posted.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
-        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", new { score = 310, player_tournament_id = entry }).Status);
+        var good = ScoreOf(Play(instance, entry, Good));
+        var posted = Call(alice, "AddPlayerTournamentScore", Play(instance, entry, Good));
+        Assert.Equal([good], posted.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
+        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", Play(instance, entry, Excelent)).Status);
 
         // Another ticket buys another play on the same place; the best score comes first.
         Join(alice, StreetCup);
-        var best = Call(alice, "AddPlayerTournamentScore", new { score = 320, player_tournament_id = entry });
-        Assert.Equal([320, 300], best.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
+        var excelent = ScoreOf(Play(instance, entry, Excelent));
+        var best = Call(alice, "AddPlayerTournamentScore", Play(instance, entry, Excelent));
+        Assert.Equal([excelent, good], best.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
 
         EndTheDaysEvents();
         Join(alice, StreetCup);
-        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", new { score = 300, player_tournament_id = entry }).Status);
+        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", Play(instance, entry, Good)).Status);
     }
 
     [Fact]
     public void Players_and_bots_share_a_ranking_that_closes_with_places_trophies_and_one_claim()
     {
-        var aliceEntry = Id(Join(alice, StreetCup).GetProperty("PlayerTournament"));
+        var aliceJoin = Join(alice, StreetCup);
+        var aliceEntry = Id(aliceJoin.GetProperty("PlayerTournament"));
         var brunoJoin = Join(bruno, StreetCup);
         var instance = Id(brunoJoin.GetProperty("Tournament"));
         var brunoEntry = Id(brunoJoin.GetProperty("PlayerTournament"));
-        Call(alice, "AddPlayerTournamentScore", new { score = 1100, player_tournament_id = aliceEntry });
-        Call(bruno, "AddPlayerTournamentScore", new { score = 1000, player_tournament_id = brunoEntry });
+        // Perfect series beat the bots, which play goods, excellents and misses; Bruno's last touch is only good.
+        var alicePlay = Play(aliceJoin.GetProperty("Tournament"), aliceEntry, Perfect);
+        Call(alice, "AddPlayerTournamentScore", alicePlay);
+        Call(bruno, "AddPlayerTournamentScore", Play(brunoJoin.GetProperty("Tournament"), brunoEntry, Perfect, last: Good));
 
         var running = Call(bruno, "GetTournamentPlayers", new { tournament_instance_id = instance }).EnumerateArray().ToList();
         var seenAlice = running.Single(p => p.GetProperty("player_id").GetString() == aliceId);
-        Assert.Equal(1100, seenAlice.GetProperty("scores")[0].GetInt32());
+        Assert.Equal(ScoreOf(alicePlay), seenAlice.GetProperty("scores")[0].GetInt32());
         Assert.Equal(0, seenAlice.GetProperty("position").GetInt32());
         Assert.All(running, p => Assert.False(string.IsNullOrEmpty(p.GetProperty("player_name").GetString())));
         Assert.True(running.Count(p => p.GetProperty("scores").GetArrayLength() > 0) > 2, "bots have posted by the afternoon");
@@ -201,14 +257,20 @@ public sealed class TournamentFunctionTests : IDisposable
     {
         backend.SetProfile(alice, "level", 3);
         var entry = Id(Join(alice, WeeklyLeague).GetProperty("PlayerTournament"));
-        foreach (var score in new[] { 200, 400, 300 })
-            Call(alice, "AddPlayerTournamentScore", new { score, player_tournament_id = entry });
-        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", new { score = 500, player_tournament_id = entry }).Status);
+        // A play of tricks outside the saved deck, or a score its recording does not give, is refused.
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", WindowPlay(entry, Good, [82, 89, 46])).Status);
+        var forged = JsonSerializer.SerializeToNode(WindowPlay(entry, Miss))!;
+        forged["score"] = ScoreOf(WindowPlay(entry, Perfect));
+        Assert.Equal(400, backend.Function(alice, "AddPlayerTournamentScore", forged).Status);
+        foreach (var grade in new[] { Good, Perfect, Excelent })
+            Call(alice, "AddPlayerTournamentScore", WindowPlay(entry, grade));
+        Assert.Equal(403, backend.Function(alice, "AddPlayerTournamentScore", WindowPlay(entry, Perfect)).Status);
         Assert.Equal(0, Join(alice, WeeklyLeague).GetProperty("Status").GetInt32());
 
         backend.Clock.Advance(TimeSpan.FromDays(5));
         var mine = Call(alice, "GetPlayerTournaments").EnumerateArray().Single(e => Id(e) == entry);
-        Assert.Equal([400, 300, 200], mine.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
+        Assert.Equal(new[] { Perfect, Excelent, Good }.Select(grade => ScoreOf(WindowPlay(entry, grade))),
+            mine.GetProperty("scores").EnumerateArray().Select(s => s.GetInt32()));
         var place = mine.GetProperty("position").GetInt32();
         Assert.InRange(place, 1, 30);
 
@@ -216,6 +278,14 @@ public sealed class TournamentFunctionTests : IDisposable
         var prize = Call(alice, "ClaimTournamentReward", new { player_tournament_id = entry });
         var expected = place switch { 1 => (600, 90), 2 => (375, 60), 3 => (225, 45), 4 => (150, 30), _ => (0, 0) };
         Assert.Equal(expected, (prize.GetProperty("coins").GetInt32(), prize.GetProperty("xp").GetInt32()));
+    }
+
+    [Fact]
+    public void A_full_event_gives_a_newcomer_a_place_in_another_instance_of_it()
+    {
+        var joined = Enumerable.Range(0, 21).Select(index => Join(backend.Login($"throwaway-{index}").Ticket, StreetCup)).ToList();
+        Assert.All(joined, reply => Assert.Equal(Success, reply.GetProperty("Status").GetInt32()));
+        Assert.Equal(2, joined.Select(reply => Id(reply.GetProperty("Tournament"))).Distinct().Count());
     }
 
     [Fact]

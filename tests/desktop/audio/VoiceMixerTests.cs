@@ -2,6 +2,7 @@ using Varnok.Desktop;
 
 namespace Varnok.Tests.Desktop.Audio;
 
+[Collection(SharedEngine.Name)]
 public sealed class VoiceMixerTests : IDisposable
 {
     const int SampleRate = Sound.SampleRate;

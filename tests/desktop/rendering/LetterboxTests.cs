@@ -2,6 +2,7 @@ using Varnok.Desktop;
 
 namespace Varnok.Tests.Desktop.Rendering;
 
+[Collection(SharedEngine.Name)]
 public sealed class LetterboxTests
 {
     [Theory]

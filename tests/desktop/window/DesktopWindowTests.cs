@@ -2,6 +2,7 @@ using Varnok.Desktop;
 
 namespace Varnok.Tests.Desktop.Window;
 
+[Collection(SharedEngine.Name)]
 public sealed class DesktopWindowTests
 {
     // What drivers call themselves: the processor's rasterisers draw without multisampling, a graphics card keeps it.

@@ -92,6 +92,7 @@ sealed class Listener : Component
     void CallAnimation(string state) => Heard.Add($"call {state}");
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class AnimatorTests
 {
     static AnimatorController Figure(params AnimatorState[] states) =>

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine.Audio;
 
+[Collection(SharedEngine.Name)]
 public sealed class MixerTests : IDisposable
 {
     const float Frame = EngineWorld.Frame;

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine.Audio;
 
+[Collection(SharedEngine.Name)]
 public sealed class SynthTests
 {
     static float Rms(Signal signal) => MathF.Sqrt(signal.Samples.Average(sample => sample * sample));

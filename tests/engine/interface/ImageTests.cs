@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine.Interface;
 
+[Collection(SharedEngine.Name)]
 public sealed class ImageTests
 {
     static readonly Texture Picture = new("Red", 64, 64, canvas => canvas.Clear(SkiaSharp.SKColors.Red));

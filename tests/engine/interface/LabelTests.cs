@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine.Interface;
 
+[Collection(SharedEngine.Name)]
 public sealed class LabelTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine.Rendering;
 
+[Collection(SharedEngine.Name)]
 public sealed class GraphicsTests : IDisposable
 {
     readonly EngineWorld world = new();
@@ -31,6 +32,25 @@ public sealed class GraphicsTests : IDisposable
         var camera = AddCamera(Vector3.Zero, Vector3.UnitZ);
         var screen = camera.WorldToScreen(new Vector3(1, 1, 5));
         Assert.True(screen.X < 360 && screen.Y < 640, $"landed at {screen}");
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, 0)]
+    [InlineData(0, -4)]
+    [InlineData(-3, -3)]
+    public void TheSunFallsOverTheShoulderOfEveryViewSoTheFaceItFilmsIsLit(float x, float z)
+    {
+        var camera = AddCamera(new Vector3(x, 1.4f, z), new Vector3(0, 1.4f, 0));
+        camera.Lighting = Lighting.Dusk;
+
+        world.Step();
+
+        var sun = Assert.Single(DrawList.Current.Views).Lighting.SunDirection;
+        // A face turned to the camera is lit as the run's camera, looking along -Z, sees its figure lit.
+        var towardsCamera = Vector3.Normalize(new Vector3(x, 0, z));
+        Assert.Equal(Vector3.Dot(-Lighting.Dusk.SunDirection, Vector3.UnitZ), Vector3.Dot(-sun, towardsCamera), 3);
+        Assert.Equal(Lighting.Dusk.SunDirection.Y, sun.Y, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine.Rendering;
 
+[Collection(SharedEngine.Name)]
 public sealed class StillTests
 {
     [Fact]

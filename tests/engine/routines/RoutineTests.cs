@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Engine;
 
+[Collection(SharedEngine.Name)]
 public sealed class RoutineTests
 {
     sealed class Host : Component;

@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Career;
 
 /// <summary>The career menu starts the next challenge, and the challenge chosen follows the wins.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class CareerPlayTests
 {
     static void Won(int count)
@@ -56,7 +57,7 @@ public sealed class CareerPlayTests
         world.Step(3);
         Assert.Contains(Interface.VisibleLabels, label => label.Text == "CHALLENGE 5");
 
-        var menu = Scenes.Find<CareerMenu>()!;
+        var menu = Scenes.Find<MenuController>()!;
         MenuInfoStruct.Trigger(new MenuInfoStruct { Interection = MenuInfoStruct.InteractionType.Retry });
         Assert.Null(ChampionManager.ChampionTrick);
         menu.HandlePlay();

@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Career;
 
 /// <summary>The rewards of a won challenge, each in its overlay in turn, and what taking them writes.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class CareerRewardTests
 {
     static T Open<T>(EngineWorld world, string scene, BaseReward reward, Action callback) where T : Component
@@ -102,5 +103,17 @@ public sealed class CareerRewardTests
         Assert.Equal(gold + 25, User.gold);
         Assert.Equal(1, done);
         Assert.Equal(4, result.Shown.Count);
+    }
+
+    [Fact]
+    public void A_lost_run_opens_the_champion_stage_panel_beside_the_loss()
+    {
+        using var world = CareerWorld.Open();
+        BaseDataController<ResultDataStruct>.Show(new ResultDataStruct(-1, false), ResultController.SCENE_NAME, LoadMode.Additive);
+        world.Step(3);
+
+        Assert.True(Scenes.Find<ResultController>()!.m_lossButtons.Object.IsActive);
+        world.Step(3);
+        Assert.True(Scenes.IsLoaded(ProfileInfoController.SCENE_NAME), string.Join(",", Scenes.Loaded.Select(scene => scene.Name)));
     }
 }

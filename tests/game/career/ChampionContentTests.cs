@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Career;
 
+[Collection(SharedEngine.Name)]
 public sealed class ChampionContentTests
 {
     const int Challenges = 50;
@@ -16,8 +17,9 @@ public sealed class ChampionContentTests
     static bool Has(ChampionTrick challenge, MovementType kind) =>
         challenge.GetTrickData().Any(trick => trick.movementList.Any(movement => movement.type == kind));
 
-    static int Score(List<TrickData> tricks, IEnumerable<BallHitRange> grades) =>
-        RecordingScore.Calculate(tricks, [.. grades.Select(grade => (int)grade)], 1, Config);
+    /// <summary>A career run's score: each movement worth the challenge's points per movement, times its grade's multiplier.</summary>
+    static int Score(ChampionTrick challenge, IEnumerable<BallHitRange> grades) =>
+        RecordingScore.Calculate(challenge.GetTrickData(), [.. grades.Select(grade => (int)grade)], _ => challenge.perMovementPoints, Config);
 
     /// <summary>A player whose taps land about the aim with a normal error of 60 ms, every movement graded like a juggle.</summary>
     static IEnumerable<BallHitRange> SixtyMillisecondGrades(Random random, int count)
@@ -72,11 +74,12 @@ public sealed class ChampionContentTests
     {
         foreach (var challenge in Career)
         {
-            var tricks = challenge.GetTrickData();
             var movements = Movements(challenge);
-            var perfect = Score(tricks, Enumerable.Repeat(BallHitRange.Perfect, movements));
+            var perfect = Score(challenge, Enumerable.Repeat(BallHitRange.Perfect, movements));
             var random = new Random(challenge.Id);
-            var runs = Enumerable.Range(0, Runs).Select(_ => Score(tricks, SixtyMillisecondGrades(random, movements))).Order().ToList();
+            var runs = Enumerable.Range(0, Runs).Select(_ => Score(challenge, SixtyMillisecondGrades(random, movements))).Order().ToList();
+
+            Assert.Equal(challenge.maxPoints, perfect);
 
             Assert.True(challenge.oneStarPoints < challenge.twoStarPoints && challenge.twoStarPoints < challenge.threeStarPoints, $"{challenge.Id}");
             Assert.True(perfect >= challenge.threeStarPoints, $"challenge {challenge.Id}: perfect {perfect}");

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Career;
 
+[Collection(SharedEngine.Name)]
 public sealed class ChampionManagerTests : IDisposable
 {
     // The first stage needs 20 likes and has four prize stars; the second is a further stage.

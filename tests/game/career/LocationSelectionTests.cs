@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Career;
 
 /// <summary>The stage choice opens only past every stage's likes, and a choice moves the career to that stage.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class LocationSelectionTests
 {
     static EngineWorld World(int likes)

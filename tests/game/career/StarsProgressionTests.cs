@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Career;
 
 /// <summary>The career run's star bar pops each star as the gliding score reaches it, and remembers it.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class StarsProgressionTests
 {
     static StarsProgression Bar(EngineWorld world)

@@ -7,6 +7,7 @@ using Varnok.Tests.Game.Core;
 namespace Varnok.Tests.Game.Competition;
 
 /// <summary>The inbox lists what the backend answered: challenges by kind, and the friends from its friend list.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class InboxTests
 {
     const string WebPicture = "https://pictures.example/ana.png";

@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Competition;
 
 /// <summary>A career win is recorded once per run, and only for a career run, however many screens ask.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class ResultTests
 {
     const int Goal = 100;

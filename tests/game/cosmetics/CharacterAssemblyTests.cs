@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Cosmetics;
 
+[Collection(SharedEngine.Name)]
 public sealed class CharacterAssemblyTests : IDisposable
 {
     readonly EngineWorld world = new();
@@ -50,9 +51,20 @@ public sealed class CharacterAssemblyTests : IDisposable
         var character = CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false);
 
         Assert.Null(CosmeticItems.Find(CosmeticType.Hair, hair));
-        Assert.Empty(character.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Hair));
+        // Nothing is read from the path: the figure keeps its build's own hair, as with no hair named at all.
+        Assert.Single(character.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Hair));
+        Assert.Equal(HairStyle.Wisp, new Appearance(profile).Look.Hair);
         Assert.NotEmpty(character.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Shirt));
     }
+
+    [Theory]
+    [InlineData(CosmeticGender.Male, "N", HairStyle.Wisp)]
+    [InlineData(CosmeticGender.Female, "N", HairStyle.Bun)]
+    [InlineData(CosmeticGender.Female, "WispHair:K", HairStyle.Bun)]
+    [InlineData(CosmeticGender.Female, "Curls:K", HairStyle.Curls)]
+    public void A_look_without_hair_it_may_wear_keeps_the_builds_own_rather_than_a_bare_skull(CosmeticGender gender, string hair,
+        HairStyle worn) =>
+        Assert.Equal(worn, new Appearance(new CosmeticProfile(gender).With(CosmeticType.Hair, hair)).Look.Hair);
 
     [Theory]
     [InlineData("Cap:a", 100)]
@@ -95,6 +107,23 @@ public sealed class CharacterAssemblyTests : IDisposable
         Assert.Equal(Enumerable.Range(0, after.Count).Select(i => $"{type}-{i}"), after.Select(part => part.Name));
         var drawn = settings.Object.GetAllBelow<Drawable>().Select(d => d.Object.Name).Where(n => n.StartsWith(type + "-", StringComparison.Ordinal));
         Assert.Equal(after.Select(part => part.Name).Order(), drawn.Order());
+    }
+
+    [Fact]
+    public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
+    {
+        var profile = new CosmeticProfile(CosmeticGender.Male);
+        var settings = CosmeticController.NewCharacter(profile, true, false).Get<CosmeticCharacterSettings>()!;
+        var play = Scenes.Get("Stage")!.Add("PlayBall");
+        play.Add<BallBehaviour>();
+        play.AddChild(CosmeticController.SetupBall(profile.GetCosmeticFullId(CosmeticType.Ball), isRandomMode: false).Object);
+        world.Step();
+
+        settings.RefreshCosmetics(profile.With(CosmeticType.Ball, "Ball_Beach:b"));
+
+        var painted = play.GetAllBelow<FigurePiece>().Single().Mesh.Colours.GroupBy(colour => colour).OrderByDescending(group => group.Count());
+        Assert.Equal([Colour.Rgb(0xFFC533), Colour.Rgb(0x1FB57A)], painted.Take(2).Select(group => group.Key));
+        Assert.Equal("Ball_Beach:b", settings.Profile.GetCosmeticFullId(CosmeticType.Ball));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Cosmetics;
 
+[Collection(SharedEngine.Name)]
 public sealed class CosmeticProfileTests
 {
     const string Female = "Female,Bun:n,Eye:0,NormalHead:a,NormalBody:h,Ball:H,TShirt_Colors:t,Shorts_Colored:l,N,Sneakers:r,N,N,N,N,N,N,"
@@ -38,4 +39,18 @@ public sealed class CosmeticProfileTests
     [InlineData("Cap:a", true)]
     public void A_slot_is_worn_by_its_item_id_not_by_its_text(string hats, bool worn) =>
         Assert.Equal(worn, new CosmeticProfile(CosmeticGender.Male).With(CosmeticType.Hats, hats).Wears(CosmeticType.Hats));
+
+    [Fact]
+    public void Setting_a_slot_dresses_the_player_in_the_profile_and_an_open_slot_is_refused()
+    {
+        using var world = new Varnok.Tests.Engine.EngineWorld();
+        GameSettings.user = new Profile { cosmeticProfile = Female };
+        var profile = new CosmeticProfile(CosmeticGender.Male);
+
+        Assert.False(profile.SetCosmeticId(CosmeticType.OpenSlot1, "Sound Box (Small):n"));
+        Assert.Equal(Female, GameSettings.user.cosmeticProfile);
+        Assert.True(profile.SetCosmeticId(CosmeticType.Hats, "Cap:a"));
+        Assert.Equal("Cap:a", profile.Export().Split(',')[12]);
+        Assert.Equal(profile.Export(), GameSettings.user.cosmeticProfile);
+    }
 }

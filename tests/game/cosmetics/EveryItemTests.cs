@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Cosmetics;
 
 /// <summary>Every item of the content, in every skin, on each build that may wear it, dresses the figure.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class EveryItemTests : IDisposable
 {
     readonly EngineWorld world = new();

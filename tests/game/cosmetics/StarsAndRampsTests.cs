@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Cosmetics;
 
+[Collection(SharedEngine.Name)]
 public sealed class StarsAndRampsTests
 {
     const int MostTriangles = 40_000;

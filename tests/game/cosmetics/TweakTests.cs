@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Cosmetics;
 
+[Collection(SharedEngine.Name)]
 public sealed class TweakTests
 {
     [Fact]
@@ -32,6 +33,7 @@ public sealed class TweakTests
     public void The_body_tweak_paints_only_a_body_part_in_the_local_appearances_skin()
     {
         using var world = new EngineWorld();
+        CosmeticManager.CosmeticProfile = "Female" + CosmeticManager.DefaultProfile["Male".Length..];
         MeshRenderer body = null!, other = null!;
         var plain = new Material("plain");
         world.Load("Tweak", scene =>
@@ -45,7 +47,8 @@ public sealed class TweakTests
         });
         world.Step(2);
 
-        Assert.Equal("Body-1/Male/Black", body.Material!.Name);
+        CosmeticManager.Forget();
+        Assert.Equal("Body-1/Female/Black", body.Material!.Name);
         Assert.Equal(CosmeticItems.Find(CosmeticType.Body, "Black")!.texturePack[0].Paint(0), body.Material.Colour);
         Assert.Same(plain, other.Material);
     }

@@ -2,6 +2,7 @@ using Enums;
 
 namespace Varnok.Tests.Game.Economy;
 
+[Collection(SharedEngine.Name)]
 public sealed class EconomyRecordTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Economy;
 
+[Collection(SharedEngine.Name)]
 public sealed class LocationListTests
 {
     // A, B and C open at levels 1 to 3; X is not listed.

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay;
 
+[Collection(SharedEngine.Name)]
 public sealed class BallAnimationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell;
 
+[Collection(SharedEngine.Name)]
 public sealed class LocalizationTests
 {
     [Theory]

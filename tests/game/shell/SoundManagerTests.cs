@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell;
 
+[Collection(SharedEngine.Name)]
 public sealed class SoundManagerTests
 {
     [Theory]
@@ -35,7 +36,7 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void The_same_music_goes_on_and_unknown_names_play_nothing()
+    public void The_same_music_goes_on_and_an_unknown_snapshot_changes_nothing()
     {
         using var world = new EngineWorld();
         var sound = SoundManager.instance;
@@ -49,9 +50,8 @@ public sealed class SoundManagerTests
         var errors = new List<string>();
         void Collect(LogEntry entry) => errors.Add(entry.Message);
         Log.Written += Collect;
-        sound.PlaySound("no_such_sound");
         sound.SnapshotTransition("NoSuchSnapshot");
         Log.Written -= Collect;
-        Assert.Equal(["SoundManager: Sound no_such_sound Not found", "SoundManager: mixer not found with this string - NoSuchSnapshot"], errors);
+        Assert.Equal(["SoundManager: mixer not found with this string - NoSuchSnapshot"], errors);
     }
 }

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Tutorial;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialManagerTests
 {
     static void Played(params string[] ids) => Preferences.Set(TutorialManager.PLAYED_TUTORIALS_KEY, Json.Write(ids.ToList()));

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Tutorial;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialPlaybackTests
 {
     const string Line = "TutorialLevelUp1 Dialog 1 - 0";
@@ -135,5 +136,27 @@ public sealed class TutorialPlaybackTests
         GameSettings.user.level = 4;
         TutorialManager.CheckStallSwipeCards(Routines.Host, () => heard.Calls.Add("level 4"));
         Assert.Equal(["stall", "swipe", "level 3", "level 4"], heard.Calls);
+    }
+
+    [Fact]
+    public void Each_speaker_is_heard_in_its_own_voice_and_every_speaker_of_the_lessons_has_four()
+    {
+        using var world = World();
+        var sound = SoundManager.instance;
+        var speakers = Enum.GetValues<Dialog.Person>();
+        var heard = new HashSet<string>();
+        void Listen() => heard.UnionWith(sound.audioSoundProperties.Select(played => played.Name));
+
+        Start(world, Fixture("Fixture voices", [.. speakers.Select(speaker => new Dialog { speaker = speaker, dialogLines = [Line] })]));
+        Listen();
+        foreach (var _ in speakers)
+        {
+            Forward(world);
+            Listen();
+        }
+
+        Assert.Equal([.. speakers.Select(speaker => speaker.ToString()).Order()], heard.Select(name => name.Split('_')[0]).Where(name => name != "ui").Distinct().Order());
+        var spoken = TutorialManager.GetTutorialList().SelectMany(record => record.dialogMessages ?? []).Select(dialog => dialog.speaker).Distinct();
+        Assert.All(spoken, speaker => Assert.All(Enumerable.Range(1, 4), line => Assert.NotNull(Sounds.Get($"{speaker}_{line}", isMusic: false))));
     }
 }

@@ -3,6 +3,7 @@ using static VarnokGameLogic.Kit;
 
 namespace Varnok.Tests.Game.Tutorial;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialPointerTests
 {
     const string Line = "TutorialLevelUp1 Dialog 1 - 0";
@@ -342,6 +343,7 @@ public sealed class TutorialPointerTests
         world.Step(3);
         Assert.Empty(heard);
         Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
+        Assert.Contains("Opens at level 7", Interface.VisibleLabels.Select(label => label.Text));
 
         profile.level = NoFeatureLevel;
         Assert.False(Scenes.Find("LockBadge", includeInactive: true)!.IsActive);

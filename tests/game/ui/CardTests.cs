@@ -3,6 +3,7 @@ using static VarnokGameLogic.Kit;
 
 namespace Varnok.Tests.Game.Ui;
 
+[Collection(SharedEngine.Name)]
 public sealed class CardTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Ui;
 
+[Collection(SharedEngine.Name)]
 public sealed class KitCheckTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Varnok.Tools.Content;
 
 namespace Varnok.Tests.Tools.Content;
 
+[Collection(SharedEngine.Name)]
 public sealed class ContentCheckTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Varnok.Tools.Content;
 
 namespace Varnok.Tests.Tools.Content;
 
+[Collection(SharedEngine.Name)]
 public sealed class MotionContentCheckTests
 {
     // A touch on the left instep, standing on the right foot; the middle key is where the ball meets the foot.

@@ -6,6 +6,7 @@ using Varnok.Tools.Generate;
 
 namespace Varnok.Tests.Tools.Generate;
 
+[Collection(SharedEngine.Name)]
 public sealed class GenerationTests
 {
     const string Hats = """

@@ -28,7 +28,6 @@ public sealed class SoakTests
         FirstLaunch.PassTutorials(game);
         // The rival not met yet: home's chain greets her, the coach's bubble over Play.
         game.Run(static () => TutorialManager.ForgetPlayed(TutorialIds.RivalPresentation, TutorialIds.RivalPresentationFail, TutorialIds.RivalChallenge));
-        FirstLaunch.Consent(game);
         game.WaitUntil(static () => TutorialManager.Current?.currentTutorial?.name == TutorialIds.RivalPresentation
             && AppMainMenu.Instance is { IsOpen: true }, 30, "the coach at home");
         game.Wait(1);

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Art.Figures;
 
+[Collection(SharedEngine.Name)]
 public sealed class FigureTests
 {
     const int MostTriangles = 40_000;

@@ -4,6 +4,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Art;
 
+[Collection(SharedEngine.Name)]
 public class LocationTests
 {
     const int TriangleBudget = 25_000;

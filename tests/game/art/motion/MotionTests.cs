@@ -16,6 +16,7 @@ sealed class KickOffEar : Component
     void RematchBall() { }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class MotionTests
 {
     static MotionLibrary Shipped => MotionLibrary.Shipped;

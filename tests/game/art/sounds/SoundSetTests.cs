@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Art;
 
+[Collection(SharedEngine.Name)]
 public sealed class SoundSetTests
 {
     /// <summary>Set to a folder to have every sound written there as a wave file, for listening and measuring.</summary>

@@ -4,6 +4,7 @@ using Varnok.Tests.Game.Career.Deck;
 
 namespace Varnok.Tests.Game.Career.Cardinfo;
 
+[Collection(SharedEngine.Name)]
 public sealed class AppTrickInfoTests
 {
     const int HeadStart = 82, StarTrick = 159;

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Career.Deck;
 
 namespace Varnok.Tests.Game.Career.Collection;
 
+[Collection(SharedEngine.Name)]
 public sealed class TrickCollectionTests
 {
     const int HeadStart = 82, LeftRight = 89, KneeUp = 90, RooftopLoop = 12;

@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Career.Deck;
 
+[Collection(SharedEngine.Name)]
 public sealed class AppTrickManagerTests
 {
     const int HeadStart = 82, LeftRight = 89, KneeUp = 90, RustySweep = 8, HarbourSweep = 2, LazySnap = 1, SpeedLoop = 87;
@@ -31,6 +32,48 @@ public sealed class AppTrickManagerTests
         Assert.Equal(CardViewType.EnoughtLevel, closed[LeftRight].m_viewType);
         Assert.All(closed.Values, view => Assert.False(view._isClickable));
         Assert.DoesNotContain(Scenes.FindAll<CardInfo>(), view => view.profileTrick?.trick.id is LazySnap or SpeedLoop);
+    }
+
+    [Fact]
+    public void A_card_won_new_from_a_bag_wears_its_badge_on_the_deck_screen_until_it_is_pressed()
+    {
+        using var world = new DeckWorld(level: 3);
+        world.Card(RustySweep, Place.Reserve, cards: 3);
+        world.Card(KneeUp, Place.NotOwned, cards: 0);
+        var prize = new RewardBagPrize { rolls = [new RewardRoll { id = "90", type = Enums.LootBoxItens.CommonTrick, quantity = 1 }] };
+        LootboxController.ShowPrizes(prize, "", new("commonTraining", "silver"), null, updateLootboxes: false, showCustomButton: false);
+        Assert.True(((RewardCard)AppRewardFeedback.REWARDS[0]).showNotification);
+
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        static InGameNotificationView Badge(int trick) => Scenes.Find("Trick" + trick)!.Get<InGameNotificationView>()!;
+        Assert.True(Badge(KneeUp).isOpen, "the new card has its badge");
+        Assert.False(Badge(RustySweep).isOpen);
+
+        Scenes.Find("Trick" + KneeUp)!.Get<Button>()!.Press();
+        world.Play(0.5f);
+        Assert.False(Badge(KneeUp).isOpen);
+        Assert.Equal(0, InGameNotificationController.LoadNotifications(AppTrickManager.SCENE_NAME).Find(TrickData.LoadOnDemandTrickList([KneeUp])[0].name)!.count);
+    }
+
+    [Fact]
+    public void Both_card_widgets_show_the_cards_average_points_a_card_not_owned_at_level_one()
+    {
+        using var world = new DeckWorld(level: 3);
+        var owned = world.Card(KneeUp, Place.Reserve, level: 2, cards: 3);
+        var missing = world.Card(LeftRight, Place.NotOwned);
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+
+        var views = Scenes.FindAll<CardInfo>().ToDictionary(view => view.profileTrick!.trick.id);
+        Assert.Equal(owned.averagePontuation, views[KneeUp].Frame!.Points);
+        Assert.True(views[KneeUp].Frame!.PointsChip!.Object.IsActiveInScene);
+        Assert.Equal(new CardModel { trick = missing.trick, level = 1 }.averagePontuation, views[LeftRight].Frame!.Points);
+        Assert.Equal(CountedNumber.Format(owned.averagePontuation), views[KneeUp].Frame!.PointsText!.Text);
+
+        var light = Kit.Card(CardSize.Small, "", RarityType.Common, "").Object.Add<BaseCardInfo>();
+        light.SetData(owned);
+        Assert.Equal(owned.averagePontuation, light.Frame!.Points);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Career.LevelUp;
 
+[Collection(SharedEngine.Name)]
 public sealed class CharacterProgressManagerTests : IDisposable
 {
     static readonly ActorList[] TenStars =

@@ -4,6 +4,7 @@ using Varnok.Tests.Game.Shell.Hub;
 namespace Varnok.Tests.Game.Career.LevelUp;
 
 /// <summary>The hub back from a star card's duel: a win raises the card once and celebrates, anything else goes back.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class DuelReturnTests : IDisposable
 {
     const string UpgradePath = Operations.FunctionsPath + "UpgradeItem";

@@ -6,6 +6,7 @@ namespace Varnok.Tests.Game.Career.LevelUp;
 /// The level-up runs as shipped: every trick exists, the star's recording has a grade for each movement, and an all-Perfect
 /// answer at card level 1 beats the star even scored at the top card level.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class LevelUpContentTests
 {
     const int TopCardLevel = 9;

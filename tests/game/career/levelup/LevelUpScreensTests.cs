@@ -3,6 +3,7 @@ using Varnok.Tests.Game.Shell.Hub;
 namespace Varnok.Tests.Game.Career.LevelUp;
 
 /// <summary>The level-up screens over the hub: the player's level-up stays off unless switched on, the alert and the window.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class LevelUpScreensTests : IDisposable
 {
     readonly HubWorld world;

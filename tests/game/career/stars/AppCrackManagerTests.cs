@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Career.Stars;
 
+[Collection(SharedEngine.Name)]
 public sealed class AppCrackManagerTests
 {
     static Actor Entry(ActorList star) => new() { type = star };

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Career.Stars;
 
+[Collection(SharedEngine.Name)]
 public sealed class StarManagerTests : IDisposable
 {
     readonly EngineWorld world = new();

@@ -4,6 +4,7 @@ using static VarnokGameLogic.TrialStarManager;
 
 namespace Varnok.Tests.Game.Career.Stars;
 
+[Collection(SharedEngine.Name)]
 public sealed class TrialStarManagerTests : IDisposable
 {
     static readonly DateTime Granted = new(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);

@@ -4,6 +4,7 @@ using VarnokGameLogic;
 namespace Varnok.Tests.Game.Competition.Tournaments;
 
 /// <summary>The ranking panel's cut: the top ten around the player, places by the list while running, the backend's once ended.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class RankingOrderTests
 {
     const string Me = "me";

@@ -7,6 +7,7 @@ using EventTournament = Tournament.TournamentModel;
 namespace Varnok.Tests.Game.Competition.Tournaments;
 
 /// <summary>The tournament replies as both screens read them: the event records by name, the window's models from the tree.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentRecordsTests : IDisposable
 {
     readonly Profile? previous = GameSettings.user;

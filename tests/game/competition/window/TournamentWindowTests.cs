@@ -8,6 +8,7 @@ namespace Varnok.Tests.Game.Competition.Window;
 /// The tournament window on a scripted backend: what it lists, what a ticket and a claim cost and grant, and that its input
 /// lock always comes down.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentWindowTests : IDisposable
 {
     static readonly DateTime Now = new(2026, 6, 2, 10, 0, 0, DateTimeKind.Utc);
@@ -67,7 +68,13 @@ public sealed class TournamentWindowTests : IDisposable
         GameSettings.user.level = level;
         (GameSettings.coins, GameSettings.gems) = (1000, 20);
         TournamentManager.selectedTournamentInstanceModel = null;
-        world.Transport.Answer(Operations.Time.Path, new TimeReply(Now));
+        // The window asks the tournament backend's clock, "GetServerTime" with false, and nothing else for the time.
+        world.Transport.Answer(Operations.FunctionsPath + "GetServerTime", request =>
+        {
+            Assert.Equal("false", request.Body);
+            return BackendReply.Success(new FunctionReply(System.Text.Json.JsonSerializer.SerializeToElement(
+                new DateTimeOffset(Now).ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        });
         world.Transport.Function("GetTournaments", definitions);
         world.Transport.Function("GetTournamentInstances", instances);
         world.Transport.Function("GetPlayerTournaments", entries);
@@ -211,6 +218,7 @@ public sealed class TournamentWindowTests : IDisposable
 }
 
 /// <summary>How long is left, in its largest whole unit.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentTimeTests
 {
     [Theory]
@@ -225,7 +233,37 @@ public sealed class TournamentTimeTests
     }
 }
 
+/// <summary>A tournament not yet joined counts down to the end of its run under way, by the backend's schedule.</summary>
+public sealed class TournamentRunEndTests
+{
+    [Theory]
+    // Weekly runs from the schedule's start, a Thursday: the run under way on the 10th ends on the 15th.
+    [InlineData(168, 0, "2026-01-10T10:00:00Z", "2026-01-15T00:00:00Z", "TournamentDays", 4)]
+    // Daily runs that turn at six: at three in the morning three hours are left, at six a whole new day.
+    [InlineData(24, 6, "2026-03-16T03:00:00Z", "2026-03-16T06:00:00Z", "TournamentHours", 3)]
+    [InlineData(24, 6, "2026-03-16T06:00:00Z", "2026-03-17T06:00:00Z", "TournamentDays", 1)]
+    public void The_countdown_ends_where_the_schedule_turns(int duration, int offset, string now, string end, string unit, int amount)
+    {
+        var definition = new TournamentModel { duration = duration, offset = offset };
+        var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        var ends = definition.RunEnd(at);
+        Assert.Equal(DateTime.Parse(end, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal), ends);
+        var words = TournamentUIManager.TimeLeft(at, ends);
+        Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
+    }
+
+    [Fact]
+    public void The_units_read_as_days_hours_and_mins()
+    {
+        Texts.Language = "en";
+        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
+            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
+            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
+    }
+}
+
 /// <summary>A tournament's name in the player's language, its words in that language's order round the word for a cup.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentTitleTests
 {
     [Theory]
@@ -249,6 +287,7 @@ public sealed class TournamentTitleTests
 }
 
 /// <summary>A place's prizes in words, one gem said in the singular.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentPrizeLineTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Core.Backend;
 
+[Collection(SharedEngine.Name)]
 public sealed class BackendControllerTests
 {
     [Theory]

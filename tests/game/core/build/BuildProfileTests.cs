@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Core.Build;
 
+[Collection(SharedEngine.Name)]
 public sealed class BuildProfileTests : IDisposable
 {
     const int FramesPerSecond = 60;

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Buttons;
 
+[Collection(SharedEngine.Name)]
 public sealed class BlockedButtonTests
 {
     static (Button Button, T Block) Build<T>(CoreWorld world, List<string> clicks, Action<T>? setUp = null) where T : BaseClickBlock, new()

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Countdowns;
 
+[Collection(SharedEngine.Name)]
 public sealed class CountDownTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Design;
 
+[Collection(SharedEngine.Name)]
 public sealed class JsonValidatorTests
 {
     [Theory]

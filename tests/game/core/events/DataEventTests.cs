@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Events;
 
+[Collection(SharedEngine.Name)]
 public sealed class DataEventTests
 {
     struct Ping

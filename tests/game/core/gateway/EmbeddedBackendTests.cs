@@ -4,6 +4,7 @@ using Varnok.Tests.Backend;
 namespace Varnok.Tests.Game.Core.Gateway;
 
 /// <summary>The start-up steps against the real backend in this process, then again offline from what they left behind.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class EmbeddedBackendTests
 {
     [Fact]

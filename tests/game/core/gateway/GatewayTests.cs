@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Core.Gateway;
 
+[Collection(SharedEngine.Name)]
 public sealed class GatewayTests
 {
     [Fact]

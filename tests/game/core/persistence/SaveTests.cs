@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Persistence;
 
+[Collection(SharedEngine.Name)]
 public sealed class SaveTests
 {
     sealed class Progress

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Player;
 
+[Collection(SharedEngine.Name)]
 public sealed class CardModelTests : IDisposable
 {
     public CardModelTests() => GameSettings.gameConfig = new()

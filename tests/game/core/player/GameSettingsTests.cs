@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Core.Player;
 
+[Collection(SharedEngine.Name)]
 public sealed class GameSettingsTests
 {
     const long NextMidnight = 1_767_225_600_000;

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Core.Records;
 
+[Collection(SharedEngine.Name)]
 public sealed class DataControllerTests
 {
     struct Settings

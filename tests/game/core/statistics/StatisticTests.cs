@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Core.Statistics;
 
+[Collection(SharedEngine.Name)]
 public sealed class StatisticTests
 {
     [Theory]

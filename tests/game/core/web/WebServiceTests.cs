@@ -4,6 +4,7 @@ using Skyreed.WebService;
 
 namespace Varnok.Tests.Game.Core.Web;
 
+[Collection(SharedEngine.Name)]
 public sealed class WebServiceTests
 {
     const int Limit = 4096;

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.FirstRun;
 
+[Collection(SharedEngine.Name)]
 public sealed class CharacterCreationTests : IDisposable
 {
     readonly CoreWorld world = new();

@@ -3,6 +3,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.FirstRun;
 
+[Collection(SharedEngine.Name)]
 public sealed class AppearanceChoicesTests : IDisposable
 {
     readonly CoreWorld world = new();
@@ -76,6 +77,7 @@ public sealed class AppearanceChoicesTests : IDisposable
     }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class InitialCosmeticScreenTests : IDisposable
 {
     static readonly string NamePath = Operations.SetDisplayName.Path;

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.Gear;
 
+[Collection(SharedEngine.Name)]
 public sealed class CosmeticManagerTests : IDisposable
 {
     readonly CoreWorld world = new();

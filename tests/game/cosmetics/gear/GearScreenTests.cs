@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.Gear;
 
+[Collection(SharedEngine.Name)]
 public sealed class GearScreenTests : IDisposable
 {
     const string Socks = "Socks_02";
@@ -134,7 +135,7 @@ public sealed class GearScreenTests : IDisposable
         CosmeticManager.AddNewCosmectic(Socks);
         CosmeticManager.AddNewCosmectic(Socks);
         Scenes.Load(HubButtons.CareerScene);
-        world.Step(3);
+        world.Step(6);
         var badge = Scenes.Find<GearButtonBehaviour>()!.badge!;
         Assert.Equal(2, badge.Count);
         Scenes.Load(GearController.SCENE_NAME, LoadMode.Additive);

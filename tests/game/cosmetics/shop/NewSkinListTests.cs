@@ -4,6 +4,7 @@ using Varnok.Tests.Game.Core;
 namespace Varnok.Tests.Game.Cosmetics.Shop;
 
 /// <summary>The marks of won skins not yet looked at, as one preference text of "item:skin" entries.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class NewSkinListTests : IDisposable
 {
     readonly CoreWorld world = new();
@@ -75,6 +76,7 @@ public sealed class NewSkinListTests : IDisposable
 }
 
 /// <summary>What the shop offers in each tab, from the shipped stores.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class ShopShelvesTests : IDisposable
 {
     public void Dispose() => CosmeticController.cosmeticStoreItemList.Clear();

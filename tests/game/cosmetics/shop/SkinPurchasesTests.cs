@@ -3,6 +3,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Cosmetics.Shop;
 
+[Collection(SharedEngine.Name)]
 public sealed class SkinPurchasesTests : IDisposable
 {
     const string Shirt = "TShirt_Colors";

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Cosmetics.Shop;
 
+[Collection(SharedEngine.Name)]
 public sealed class SkinnedDevelopmentPiecesTests
 {
     /// <summary>A root with a spine and a head bone under it.</summary>

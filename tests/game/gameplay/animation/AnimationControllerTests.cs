@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Animation;
 
+[Collection(SharedEngine.Name)]
 public sealed class AnimationControllerTests
 {
     const int MostFrames = 60 * 120;

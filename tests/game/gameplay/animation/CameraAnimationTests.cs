@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Animation;
 
+[Collection(SharedEngine.Name)]
 public sealed class CameraAnimationTests
 {
     /// <summary>Two run cameras with the shipped close-ups, and the states each one is asked to play.</summary>
@@ -67,5 +68,63 @@ public sealed class CameraAnimationTests
         world.Step(40);
 
         Assert.All(all, camera => Assert.Equal(50, camera.FieldOfView, 0.01f));
+    }
+
+    [Fact]
+    public void Every_shot_keeps_the_shoes_the_shadow_the_head_and_the_highest_ball_under_the_top_band()
+    {
+        using var world = new EngineWorld();
+        Cameras(world);
+        var camera = Scenes.FindTagged(Camera.MainTag)[0].Get<Camera>()!;
+        camera.FieldOfView = CameraMoves.FieldOfView;
+        var size = Device.ReferenceSize;
+        // The highest arc a trick throws: two metres over a touch of the crown, and the ball's top over that.
+        (string What, Vector3 Point)[] kept =
+        [
+            ("left shoe", new(0.15f, 0, 0)), ("right shoe", new(-0.15f, 0, 0)), ("shadow ahead", new(0, 0, 0.4f)),
+            ("crown", new(0, 1.85f, 0)), ("highest ball", new(0, 3.98f, 0)), ("ball out to the side", new(0.6f, 3.5f, 0)),
+        ];
+        foreach (var shot in MotionLibrary.Shipped.Shots.Select(shot => shot.Name).Distinct().Prepend(""))
+        {
+            if (shot.Length > 0)
+                CameraAnimation.PlayCameraInAnimation(shot);
+            world.Step(40);
+            foreach (var (what, point) in kept)
+            {
+                var seen = camera.WorldToScreen(point);
+                Assert.True(camera.IsInFront(point) && seen.X is > 0 and < 720 && seen.Y > size.Y * CameraMoves.TopBand && seen.Y < size.Y,
+                    $"{shot}: the {what} at {seen}");
+            }
+
+            CameraAnimation.PlayCameraOutAnimation();
+            world.Step(40);
+        }
+    }
+
+    [Fact]
+    public void Over_the_results_the_cameras_look_down_so_the_raised_arms_stand_above_the_panel_and_the_replay_gets_the_span_back()
+    {
+        using var world = new EngineWorld();
+        world.Load("Run", scene =>
+        {
+            var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
+            camera.Object.Tag = Camera.MainTag;
+            camera.FieldOfView = CameraMoves.FieldOfView;
+            (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
+        });
+        var run = Scenes.FindTagged(Camera.MainTag)[0].Get<Camera>()!;
+        var height = Device.ReferenceSize.Y;
+        var (hands, hips, eye) = (new Vector3(0, 2.25f, 0), new Vector3(0, 0.95f, 0), run.Transform.Position);
+
+        CameraAnimation.LookOverResults(true);
+
+        Assert.True(Vector3.Distance(eye, run.Transform.Position) < 1e-4f);
+        Assert.InRange(run.WorldToScreen(hands).Y, height * CameraMoves.TopBand, height * 0.2f);
+        Assert.InRange(run.WorldToScreen(hips).Y, height * 0.35f, height * 0.45f);
+
+        CameraAnimation.LookOverResults(false);
+
+        Assert.InRange(run.WorldToScreen(new Vector3(0, 3.98f, 0)).Y, height * CameraMoves.TopBand, height);
+        Assert.InRange(run.WorldToScreen(Vector3.Zero).Y, 0, height * CameraMoves.BottomEdge);
     }
 }

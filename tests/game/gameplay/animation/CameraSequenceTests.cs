@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Gameplay.Animation;
 
 /// <summary>The run scene's challenge intro, played through, skipped, labelled, and refused once a run has started its play.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class CameraSequenceTests : IDisposable
 {
     const string Profile = CosmeticProfile.DEFAULT_COSMETIC_PROFILE;

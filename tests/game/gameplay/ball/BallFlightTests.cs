@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Ball;
 
+[Collection(SharedEngine.Name)]
 public sealed class BallFlightTests
 {
     const float Gravity = -9.81f;

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Gameplay.Ball;
 
+[Collection(SharedEngine.Name)]
 public sealed class HitWindowTests
 {
     const float OneFrameAt30 = 1f / 30;

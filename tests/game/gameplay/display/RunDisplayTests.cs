@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Display;
 
+[Collection(SharedEngine.Name)]
 public sealed class RunDisplayTests
 {
     const int MostFrames = 60 * 60;

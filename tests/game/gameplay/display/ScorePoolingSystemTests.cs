@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Display;
 
+[Collection(SharedEngine.Name)]
 public sealed class ScorePoolingSystemTests
 {
     static (ScorePoolingSystem Pool, List<Label> Labels, List<SceneObject> Bursts) Build(EngineWorld world, int count)

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Feedback;
 
+[Collection(SharedEngine.Name)]
 public sealed class BallFeedbackTests
 {
     const int MostFrames = 60 * 20;

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Gameplay.Input;
 
+[Collection(SharedEngine.Name)]
 public sealed class SwipeGridTests
 {
     // Three rows of three, 200 apart, circles of radius 70, centred at (360, 760): point 0 at (160, 560), 4 in the middle.

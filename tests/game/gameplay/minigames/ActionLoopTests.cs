@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Gameplay.MiniGames;
 
 /// <summary>The action loop of the two action games, on their own screens shown without a run.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class ActionLoopTests
 {
     static T Open<T>(EngineWorld world, string scene) where T : MiniGameActionController

@@ -3,6 +3,7 @@ using static VarnokGameLogic.BallHitRange;
 
 namespace Varnok.Tests.Game.Gameplay.MiniGames;
 
+[Collection(SharedEngine.Name)]
 public sealed class ComboBarTests
 {
     /// <summary>The combo bar's own screen, open with the player's star.</summary>

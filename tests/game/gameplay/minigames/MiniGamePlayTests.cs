@@ -100,7 +100,7 @@ public sealed class MiniGamePlayTests
 
         var beforePause = Score(game);
         game.Press("Pause");
-        game.WaitForScene(PauseScene.Name);
+        game.WaitForScene(SettingsController.SCENE_NAME);
         Assert.Equal(beforePause, Score(game));
         var (paused, clock) = (Score(game), game.Get(() => Scenes.Find<MiniGameSpeedController>()!.m_movementDelay));
         for (var tap = 0; tap < 4; tap++)
@@ -111,7 +111,7 @@ public sealed class MiniGamePlayTests
 
         Assert.Equal(paused, Score(game));
         Assert.Equal(clock, game.Get(() => Scenes.Find<MiniGameSpeedController>()!.m_movementDelay));
-        game.Press("Resume");
+        game.Press("Continue");
         game.WaitUntil(() => !PauseController.IsPaused, 4, "the countdown");
         game.Tap();
         game.Frames(1);
@@ -150,8 +150,8 @@ public sealed class MiniGamePlayTests
         game.WaitForScene(MiniGameController.SpeedScene);
 
         game.Press("Pause");
-        game.WaitForScene(PauseScene.Name);
-        game.Press("Leave");
+        game.WaitForScene(SettingsController.SCENE_NAME);
+        game.Press("GoMenu");
         FirstLaunch.WaitForHome(game);
         Assert.False(game.Get(() => MiniGameController.isActive || InputController.NO_INPUT_ON_TUTORIAL));
 

@@ -3,6 +3,7 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Gameplay.MiniGames;
 
 /// <summary>The run around its mini game: the technique game as a special stall, and replays.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class MiniGameRunTests : IDisposable
 {
     const int MostFrames = 60 * 60;

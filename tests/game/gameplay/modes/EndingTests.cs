@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Modes;
 
+[Collection(SharedEngine.Name)]
 public sealed class EndingTests
 {
     const int MostFrames = 60 * 60;

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Modes;
 
+[Collection(SharedEngine.Name)]
 public sealed class ModeTests
 {
     [Theory]
@@ -97,8 +98,34 @@ public sealed class ModeTests
     }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class RunActorTests
 {
+    /// <summary>The lessons dress the player in the local appearance, the one of the Gear screen; other runs in the online one.</summary>
+    [Theory]
+    [InlineData(GameControllerTypes.OnBoardingTutorial, GameMode.Tutorial, "Male")]
+    [InlineData(GameControllerTypes.StallTutorial, GameMode.Tutorial, "Male")]
+    [InlineData(GameControllerTypes.SwipeTutorial, GameMode.ChallengeReceived, "Male")]
+    [InlineData(GameControllerTypes.CommonGame, GameMode.Training, "Female")]
+    public void A_lesson_builds_the_player_from_the_local_appearance(GameControllerTypes controller, GameMode mode, string gender)
+    {
+        using var world = new EngineWorld();
+        GameSettings.user = new Profile { cosmeticProfile = new CosmeticProfile(CosmeticGender.Female).Export() };
+        CosmeticManager.CosmeticProfile = CosmeticManager.DefaultProfile;
+        var was = GameManager.GameControllerType;
+        GameManager.GameControllerType = controller;
+        try
+        {
+            var figure = RunActors.MainCharacter(mode, null);
+            Assert.Equal(gender, figure.Get<CosmeticCharacterSettings>()!.Profile.genderCosmeticId);
+        }
+        finally
+        {
+            GameManager.GameControllerType = was;
+            CosmeticManager.Forget();
+        }
+    }
+
     [Theory]
     [InlineData(ActorList.Dravoc, 1)]
     [InlineData(ActorList.Kesmundo, 0)]

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Pause;
 
+[Collection(SharedEngine.Name)]
 public sealed class PauseTests
 {
     const int MostFrames = 60 * 20;
@@ -25,8 +26,21 @@ public sealed class PauseTests
 
     static Vector3 Ball => BallBehaviour.instance!.Transform.Position;
 
+    static bool SettingsOpen => Scenes.IsLoaded(SettingsController.SCENE_NAME);
+
+    /// <summary>Presses a button of the loaded scenes as a finger would, down on one frame and up on the next.</summary>
+    static void Press(EngineWorld world, string name)
+    {
+        for (var frame = 0; frame < MostFrames && Scenes.Find(name)?.Get<Button>() is not { Object.IsActiveInScene: true }; frame++)
+            world.Step();
+        world.Step(2);
+        var at = Scenes.Find(name)!.Get<Button>()!.ScreenRect.Centre;
+        World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(at));
+    }
+
     [Fact]
-    public void A_pause_stops_game_time_and_the_ball_and_opens_the_pause_screen()
+    public void A_pause_stops_game_time_and_the_ball_and_opens_the_settings_over_the_run()
     {
         using var world = new EngineWorld();
         var pause = KickedOff(world);
@@ -39,7 +53,14 @@ public sealed class PauseTests
         Assert.Equal(0, Clock.TimeScale);
         Assert.Equal(time, Clock.Time);
         Assert.Equal(ball, Ball);
-        Assert.True(Scenes.IsLoaded(PauseScene.Name));
+        Assert.True(SettingsOpen);
+        Assert.False(Scenes.IsLoaded(PauseScene.Name));
+        Assert.True(GameManager.Instance!.gamePaused);
+        Assert.False(Scenes.Find<SettingsController>()!.m_data.FromMenu);
+
+        // Slow motion asked for while paused leaves the frozen clock alone.
+        AnimationController.instance!.Slow(SlowMotion);
+        Assert.Equal(0, Clock.TimeScale);
     }
 
     [Fact]
@@ -56,7 +77,7 @@ public sealed class PauseTests
 
         Assert.True(PauseController.IsPaused);
         Assert.Equal(0, Clock.TimeScale);
-        Assert.Equal(1, Scenes.Loaded.Count(scene => scene.Name == PauseScene.Name && scene.IsLoaded));
+        Assert.Equal(1, Scenes.Loaded.Count(scene => scene.Name == SettingsController.SCENE_NAME && scene.IsLoaded));
     }
 
     [Fact]
@@ -86,9 +107,8 @@ public sealed class PauseTests
         var pause = KickedOff(world);
         Clock.TimeScale = pace;
         pause.TogglePause();
-        world.Step(5);
+        Press(world, "Continue");
 
-        pause.Resume();
         var shown = new List<int> { pause.Count };
         var frames = 0;
         for (; frames < MostFrames && PauseController.IsPaused; frames++)
@@ -98,10 +118,12 @@ public sealed class PauseTests
                 shown.Add(pause.Count);
         }
 
+        // The press's own frame started the count.
         Assert.Equal([3, 2, 1, 0], shown);
-        Assert.InRange(frames * EngineWorld.Frame, 2f, 2f + 2 * EngineWorld.Frame);
+        Assert.InRange((frames + 1) * EngineWorld.Frame, 2f, 2f + 2 * EngineWorld.Frame);
         Assert.Equal(1, Clock.TimeScale);
-        Assert.False(Scenes.IsLoaded(PauseScene.Name));
+        Assert.False(SettingsOpen);
+        Assert.False(GameManager.Instance!.gamePaused);
         var ball = Ball;
         world.Step(5);
         Assert.NotEqual(ball, Ball);
@@ -119,7 +141,7 @@ public sealed class PauseTests
         Assert.True(PauseController.IsPaused);
         Assert.Equal(time, Clock.Time);
 
-        pause.Resume();
+        pause.OnContinueClick();
         World.Step(EngineWorld.Frame, default);
         World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Unfocused: true));
         for (var frame = 0; frame < MostFrames && PauseController.IsPaused; frame++)
@@ -128,23 +150,63 @@ public sealed class PauseTests
         Assert.Equal(1, Clock.TimeScale);
     }
 
-    [Fact]
-    public void A_pause_during_the_countdown_cancels_it_and_stays_paused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_button_pressed_again_plays_on_at_once_without_the_countdown(bool duringCountdown)
     {
         using var world = new EngineWorld();
         var pause = KickedOff(world);
+        Clock.TimeScale = SlowMotion;
         pause.TogglePause();
         world.Step(5);
-        pause.Resume();
-        world.Step(60);
+        if (duringCountdown)
+        {
+            Press(world, "Continue");
+            world.Step(20);
+        }
 
-        pause.TogglePause();
-        world.Step(60 * 3);
+        // Under the settings the button is covered: the game's own call, as on quitting; over the countdown, the button itself.
+        if (duringCountdown)
+            Press(world, PauseController.ButtonName);
+        else
+            pause.TogglePause();
+        world.Step(2);
 
-        Assert.True(PauseController.IsPaused);
+        Assert.False(PauseController.IsPaused);
+        Assert.False(GameManager.Instance!.gamePaused);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.False(SettingsOpen);
+        Assert.True(Scenes.Find<InputController>()!.canPerformInput);
+        // A countdown already showing runs out its numbers; play did not wait for it.
+        Assert.Equal(duringCountdown, pause.CountingDown);
+        world.Step(150);
         Assert.False(pause.CountingDown);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_pause_screen_of_its_own_freezes_the_run_until_its_countdown_ends_and_then_unloads()
+    {
+        using var world = new EngineWorld();
+        KickedOff(world);
+        PauseScreen.activeBackButton = false;
+        Scenes.Load(PauseScene.Name, LoadMode.Additive);
+        world.Step(3);
         Assert.Equal(0, Clock.TimeScale);
-        Assert.True(Scenes.IsLoaded(PauseScene.Name));
+        Assert.True(GameManager.Instance!.gamePaused);
+        var screen = Scenes.Find<PauseScreen>()!;
+        Assert.False(screen.backButton!.IsActiveInScene);
+        Assert.True(screen.retryButton!.IsActiveInScene);
+
+        Press(world, "Resume");
+        var frames = 0;
+        for (; frames < MostFrames && Scenes.IsLoaded(PauseScene.Name); frames++)
+            world.Step();
+
+        Assert.InRange(frames * EngineWorld.Frame, 2f - 3 * EngineWorld.Frame, 2f + 3 * EngineWorld.Frame);
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.False(GameManager.Instance!.gamePaused);
     }
 
     [Fact]

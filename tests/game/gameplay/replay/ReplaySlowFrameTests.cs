@@ -3,6 +3,7 @@ using Varnok.Tests.Game.Gameplay.Run;
 
 namespace Varnok.Tests.Game.Gameplay.Replay;
 
+[Collection(SharedEngine.Name)]
 public sealed class ReplaySlowFrameTests
 {
     const int MostFrames = 20000;

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Replay;
 
+[Collection(SharedEngine.Name)]
 public sealed class ShowOffTests
 {
     const int MostFrames = 60 * 60;

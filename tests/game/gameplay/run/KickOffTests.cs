@@ -7,6 +7,7 @@ namespace Varnok.Tests.Game.Gameplay.Run;
 /// playing, and the clip's contact can come after a miss has put the ball back. Neither may throw a ball the run no longer
 /// follows: it would land where nothing resets it, and the run would wait for a kick-off for ever.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class KickOffTests
 {
     const float SettleSeconds = 3;

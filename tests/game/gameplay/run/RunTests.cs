@@ -1,7 +1,9 @@
+using Varnok.Tests.Desktop.Window;
 using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Run;
 
+[Collection(SharedEngine.Name)]
 public sealed class RunTests : IDisposable
 {
     const int MostFrames = 20000;
@@ -18,8 +20,11 @@ public sealed class RunTests : IDisposable
     {
         public BaseGameController Controller => controller;
 
-        /// <summary>Plays until the run finishes, frame lengths from the pattern, tapping at the aims.</summary>
-        public void Play(Func<int, float> frameLength, float?[]? aims = null)
+        /// <summary>
+        /// Plays until the run finishes, frame lengths from the pattern, tapping at the aims: held for a frame, or through a window
+        /// that saw each tap go down and up again between two frames.
+        /// </summary>
+        public void Play(Func<int, float> frameLength, float?[]? aims = null, ScriptedWindow? window = null)
         {
             var (pressedLast, tapped) = (false, -1);
             for (var frame = 0; frame < MostFrames && controller.currentState != GameState.Finished; frame++)
@@ -33,7 +38,16 @@ public sealed class RunTests : IDisposable
                     && position < aims.Length && aims[position] is { } aim && ball.timeLeftToEndpoint - seconds <= aim)
                     (press, tapped) = (true, position);
 
-                World.Step(seconds, new InputFrame(TapPoint(controller.currentMovement), press));
+                var input = new InputFrame(TapPoint(controller.currentMovement), press);
+                if (window is not null)
+                {
+                    window.Mouse = input.Pointer;
+                    if (press)
+                        window.ClickWithinFrame();
+                    input = window.Read();
+                }
+
+                World.Step(seconds, input);
                 pressedLast = press;
             }
 
@@ -78,6 +92,17 @@ public sealed class RunTests : IDisposable
         Assert.Equal(7, controller.TotalTrickMovments);
         Assert.Equal((3, 1, 1, 1), (controller.PerfectJungles, controller.ExcelenteJungles, controller.RegularJungles, controller.m_missOnSequence - 1));
         Assert.True(controller.scoreCountPlayer > 0);
+    }
+
+    [Fact]
+    public void Taps_that_come_and_go_within_a_frame_grade_as_held_ones_do()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+
+        run.Play(_ => 1f / 60, Aims, new ScriptedWindow());
+
+        Assert.Equal(AimedGrades, run.Controller._inputCareTaker!.GetMementoStory());
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Scene;
 
+[Collection(SharedEngine.Name)]
 public sealed class GameSceneTests
 {
     const int MostFrames = 60 * 60;

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Gameplay.Scoring;
 
+[Collection(SharedEngine.Name)]
 public sealed class RecordingScoreTests
 {
     static readonly GameConfigs Config = new() { comboMultiplier = [1, 2, 3], excelentMultiplier = 2, goodMultiplier = 1 };

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Gameplay.Stall;
 
+[Collection(SharedEngine.Name)]
 public sealed class StallBarTests
 {
     const float Fine = 1f / 1000;

@@ -6,6 +6,7 @@ namespace Varnok.Tests.Game.Gameplay.Stall;
 /// The run scene playing trick 34 (a juggle, a swipe, a stall, then two swipes) with input as a player gives it: taps with
 /// Space, drags through the grid's lit circles, and taps on the stall bar as its marker passes the zone aimed at.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class StallPlayTests : IDisposable
 {
     const int Trick = 34;
@@ -285,7 +286,7 @@ public sealed class StallPlayTests : IDisposable
             World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, Held: frame % 2 == 0 ? Keys.Space : Keys.None));
 
         Assert.Equal((marker, hits, 0f), (bar.MarkerX, bar.Hits, Clock.TimeScale));
-        PauseController.Running!.Resume();
+        PauseController.Running!.OnContinueClick();
         world.Step(150);
         Assert.NotEqual(marker, bar.MarkerX);
     }

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Gameplay.Tricks;
 
+[Collection(SharedEngine.Name)]
 public sealed class TrickFileTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Versus;
 
+[Collection(SharedEngine.Name)]
 public sealed class PreGameTests
 {
     /// <summary>Challenges come from other players: one without a level shows the first, and the screen still hands back once.</summary>

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Gameplay.Versus;
 
+[Collection(SharedEngine.Name)]
 public sealed class VersusBarTests
 {
     static ChallengeProgression Bar(EngineWorld world)
@@ -48,6 +49,7 @@ public sealed class VersusBarTests
     }
 }
 
+[Collection(SharedEngine.Name)]
 public sealed class ScoreBarTests
 {
     [Fact]

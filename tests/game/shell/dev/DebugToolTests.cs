@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Shell.Dev;
 
+[Collection(SharedEngine.Name)]
 public sealed class DebugToolTests
 {
     static DebugToolController? Installed(CoreWorld world, string profile)

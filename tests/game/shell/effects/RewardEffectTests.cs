@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Effects;
 
+[Collection(SharedEngine.Name)]
 public sealed class RewardEffectTests
 {
     static readonly JuicinessParticleData OneSecond = new() { durationInSeconds = 1, scale = 40, curveIntensity = 50 };

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Effects;
 
+[Collection(SharedEngine.Name)]
 public sealed class VfxTests
 {
     [Theory]

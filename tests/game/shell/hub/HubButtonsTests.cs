@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class HubButtonsTests
 {
     [Fact]
@@ -23,6 +24,7 @@ public sealed class HubButtonsTests
         Assert.True(padlock.Bottom <= level.Y && level.Bottom <= name.Y, $"lock {padlock}, level {level}, name {name}");
         Assert.True(events.Get<Button>()!.ScreenRect.Contains(level.Centre));
 
+        Assert.Equal(Constants.TournamentLevel, events.Get<TutorialClickUIBlock>()!.LevelToUnlock);
         Scenes.Find("Events")!.Get<Button>()!.Press();
         world.Play(0.2f);
         Assert.True(Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME));
@@ -78,5 +80,19 @@ public sealed class HubButtonsTests
         world.Play(2);
         Assert.False(Scenes.IsLoaded(FeatureInterstitialController.SCENE_NAME));
         Assert.True(Scenes.IsLoaded(HubButtons.CareerScene));
+    }
+
+    [Fact]
+    public void The_quests_door_counts_down_to_the_end_of_the_quest_day_and_says_how_many_quests_there_are()
+    {
+        using var world = new HubWorld(level: 4);
+        Scenes.Register("QuestsScene", _ => { });
+        world.Player.dailyTimestamp = Clock.UtcNow + new TimeSpan(5, 12, 30);
+        world.Open();
+
+        var quests = Scenes.Find("Quests")!;
+        Assert.Equal("x3", quests.Find("QuestCount")!.GetBelow<Label>()!.Text);
+        var countdown = quests.Find("Countdown")!.Get<Label>()!;
+        Assert.StartsWith("05:12:", countdown.Text);
     }
 }

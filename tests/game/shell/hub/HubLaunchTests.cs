@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class HubLaunchTests
 {
     static readonly CardModel StarCard = new() { trick = new TrickData { id = 900, name = "Rabona", actor = ActorList.Dravoc }, level = 2 };

@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class HubRewardTests
 {
     /// <summary>A run won 50 coins, 120 experience and 7 reputation; the backend's record already holds the experience and reputation.</summary>

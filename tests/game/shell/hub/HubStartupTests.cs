@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class HubStartupTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class MenuCameraTests
 {
     static readonly Vector3 Far = new(4, 2, 9);

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class ProfileInfoTests
 {
     /// <summary>A save on the stage with its likes (none: never played there), and as many stage entries in all.</summary>

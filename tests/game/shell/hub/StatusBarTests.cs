@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Shell.Hub;
 
+[Collection(SharedEngine.Name)]
 public sealed class StatusBarTests
 {
     // Experience against the level's need of 100: the bar's fill and the card bar's share of its parent's width.

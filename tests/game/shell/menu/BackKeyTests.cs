@@ -2,6 +2,7 @@ using Varnok.Tests.Engine.Interface;
 
 namespace Varnok.Tests.Game.Shell.Menu;
 
+[Collection(SharedEngine.Name)]
 public sealed class BackKeyTests
 {
     [Theory]

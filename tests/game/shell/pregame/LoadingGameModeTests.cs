@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Shell.Pregame;
 
+[Collection(SharedEngine.Name)]
 public sealed class LoadingGameModeTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Shell.ProfileScreen;
 
+[Collection(SharedEngine.Name)]
 public sealed class ProfileManagerTests
 {
     const string Statistics = "\"statistics\":{\"Precision\":1.5,\"TotalChallenges\":2,\"ChallengeVictories\":3,\"TotalScore\":4100}";

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Settings;
 
+[Collection(SharedEngine.Name)]
 public sealed class CreditsScreenTests
 {
     const float ViewHeight = 400;

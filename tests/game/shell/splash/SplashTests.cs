@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Shell.Splash;
 
+[Collection(SharedEngine.Name)]
 public sealed class SplashTests
 {
     const int DemonstrationFrames = 60 * 60;

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Startup;
 
+[Collection(SharedEngine.Name)]
 public sealed class ConsentFormTests
 {
     static EngineWorld World()
@@ -70,11 +71,10 @@ public sealed class ConsentFormTests
     }
 
     [Fact]
-    public void The_logo_holds_from_three_to_five_seconds_and_the_loader_opens_at_eight()
+    public void The_logo_holds_from_three_to_five_seconds_and_the_loader_opens_at_eight_with_no_consent_form()
     {
         using var world = World();
         Scenes.Register(LoadingSettingsController.SCENE_NAME, _ => { });
-        Preferences.Set(LogoScreen.GDPR_KEY, "18;False;False;False;False");
         Scenes.Load(LogoScreen.SCENE_NAME);
         world.Step();
         var logo = Scenes.Find<LogoScreen>()!.myImage!;
@@ -85,5 +85,7 @@ public sealed class ConsentFormTests
         Assert.Equal(1, logo.Opacity, 0.05);
         world.Step(3 * 60);
         Assert.True(Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME));
+        // Never answered, yet the logo opens no form: the first run's appearance screen asks.
+        Assert.False(Scenes.IsLoaded(LogoScreen.GDPR_SCENE) || Scenes.IsLoading(LogoScreen.GDPR_SCENE));
     }
 }

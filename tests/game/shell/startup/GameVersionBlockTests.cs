@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Shell.Startup;
 
+[Collection(SharedEngine.Name)]
 public sealed class GameVersionBlockTests
 {
     [Theory]

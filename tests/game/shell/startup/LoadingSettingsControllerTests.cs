@@ -2,6 +2,7 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Game.Shell.Startup;
 
+[Collection(SharedEngine.Name)]
 public sealed class LoadingSettingsControllerTests
 {
     static (string Id, int Level, int Cards)[] Cards(IEnumerable<CardModel>? cards) =>

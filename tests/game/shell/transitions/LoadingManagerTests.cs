@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Transitions;
 
+[Collection(SharedEngine.Name)]
 public sealed class LoadingManagerTests
 {
     const int SwipeFrames = (int)(LoadingOverlay.SwipeSeconds * 60) + 3;

@@ -2,6 +2,7 @@ using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Shell.Widgets;
 
+[Collection(SharedEngine.Name)]
 public sealed class WidgetTests
 {
     [Theory]

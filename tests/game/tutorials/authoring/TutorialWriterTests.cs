@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Tutorial.Authoring;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialWriterTests
 {
     sealed class Writer : IDisposable

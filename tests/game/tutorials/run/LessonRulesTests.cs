@@ -1,5 +1,6 @@
 namespace Varnok.Tests.Game.Lessons;
 
+[Collection(SharedEngine.Name)]
 public sealed class LessonRulesTests
 {
     [Theory]

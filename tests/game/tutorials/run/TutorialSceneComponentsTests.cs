@@ -2,6 +2,7 @@ using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Lessons;
 
+[Collection(SharedEngine.Name)]
 public sealed class TutorialSceneComponentsTests
 {
     const int LoadFrames = 60;

@@ -1,0 +1,69 @@
+using Enums;
+using Varnok.Tests.Game.Career.Deck;
+
+namespace Varnok.Tests.Game.Economy;
+
+public sealed class RevealTests
+{
+    const int Trick = 89;
+
+    static RewardRoll Roll(int quantity) => new() { id = Trick.ToString(System.Globalization.CultureInfo.InvariantCulture), type = LootBoxItens.CommonTrick, quantity = quantity };
+
+    static bool TapShown() => Scenes.Find("Next")?.IsActiveInScene == true;
+
+    static string Text(string name) => Scenes.Find(name, includeInactive: true)!.Get<Label>()!.Text;
+
+    static void Tap() => Scenes.Find("Next")!.Get<Button>()!.Press();
+
+    [Fact]
+    public void The_reveal_counts_up_its_items_waits_between_them_and_closes_itself_then_calls_back_once()
+    {
+        using var world = new DeckWorld();
+        world.Card(Trick, Place.Reserve, cards: 1);
+        var sound = SoundManager.instance;
+        var calls = 0;
+        var prize = new RewardBagPrize { coins = 100, gem = 50, rolls = [Roll(1), Roll(1), Roll(0)] };
+        LootboxController.ShowPrizes(prize, "", new("commonTraining", "silver"), () => calls++, updateLootboxes: false, showCustomButton: true);
+        world.Step(3);
+        var reveal = Scenes.Find<AppRewardFeedback>()!;
+
+        // Two rolls of one card and an empty roll after them make one item of three; gems come before coins.
+        Assert.Equal([RewardsTypes.Card, RewardsTypes.Gem, RewardsTypes.Coin], AppRewardFeedback.REWARDS.Select(item => item.rewardType));
+        Assert.Equal(3u, AppRewardFeedback.REWARDS[0].quantity);
+        Assert.Equal("0/3", Text("PrizeCounter"));
+        Assert.Equal(0, sound.musicsSource!.Volume);
+
+        Tap();
+        world.Play(1.2f);
+        Assert.Equal("1/3", Text("PrizeCounter"));
+        Assert.StartsWith("3x ", Text("Description"));
+        Assert.Equal(Text("Description"), Text("Description").ToUpperInvariant().Replace("3X ", "3x ", StringComparison.Ordinal));
+        Assert.False(TapShown(), "the next tap waits after an item");
+        world.Play(AppRewardFeedback.NextDelaySeconds);
+        Assert.True(TapShown());
+
+        Tap();
+        world.Play(AppRewardFeedback.NextDelaySeconds + 0.1f);
+        Assert.Equal("2/3", Text("PrizeCounter"));
+        Tap();
+        world.Play(AppRewardFeedback.NextDelaySeconds + 0.1f);
+        Assert.Equal("3/3", Text("PrizeCounter"));
+        Assert.Equal("100 Coins", Text("Quantity"));
+
+        Tap();
+        world.Step(2);
+        Assert.Equal(AppRewardFeedback.RewardStates.Finished, reveal.m_rewardState);
+        Assert.True(Scenes.Find("Summary")!.IsActiveInScene);
+        Assert.False(TapShown());
+        world.Play(AppRewardFeedback.CloseSeconds + 0.1f);
+        Assert.Equal(sound.musicVolume, sound.musicsSource.Volume);
+        Assert.Equal(0, calls);
+        Assert.True(Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME));
+        world.Play(AppRewardFeedback.UnloadSeconds + 0.1f);
+        Assert.False(Scenes.IsLoaded(AppRewardFeedback.SCENE_NAME));
+        Assert.Equal(1, calls);
+        Assert.Empty(AppRewardFeedback.REWARDS);
+        world.Play(1);
+        Assert.Equal(1, calls);
+    }
+}

@@ -1,0 +1,84 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Shell.Hub;
+
+/// <summary>The career menu "Menu" as it opens: its mix, its camera, its scenery, the bar and panel, the figure and the star.</summary>
+public sealed class CareerMenuTests
+{
+    static EngineWorld Open()
+    {
+        var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Templates.Register(typeof(VarnokGame).Assembly);
+        _ = SoundManager.instance;
+        return world;
+    }
+
+    static SceneObject Spawner() => Scenes.Find(CareerMenuScene.StarSpawnerName)!;
+
+    static SceneObject Rig() => Scenes.Find("CameraRig")!;
+
+    [Fact]
+    public void The_menu_changes_the_mix_posts_its_camera_and_stands_the_selected_star_beside_the_figure_once_its_scenery_is_in()
+    {
+        using var world = Open();
+        Mixer.TransitionTo(SoundManager.RESULT_JAM);
+        StarManager.SelectActor(ActorList.Kesmundo);
+
+        Scenes.Load(MenuController.SCENE_NAME);
+        world.Step();
+        Assert.Equal("GameplayBaseJam", Mixer.ActiveSnapshot);
+        world.Step(60);
+
+        Assert.True(Scenes.IsLoaded(MenuController.StageScene()));
+        Assert.True(Scenes.IsLoaded(MenuNavigationController.SCENE_NAME));
+        Assert.True(Scenes.IsLoaded(ProfileInfoController.SCENE_NAME));
+        var star = Assert.Single(Spawner().Children);
+        Assert.Equal(nameof(ActorList.Kesmundo), star.Name);
+        Assert.True(star.IsActiveInScene);
+        Assert.Equal(CareerMenuScene.StarPlace, star.Transform.Position);
+        Assert.Single(Scenes.Find(CosmeticController.CharacterParentName)!.Children);
+        Assert.Equal(MainMenuScene.CameraPlace, Rig().Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_screen_opened_over_the_menu_puts_play_away_and_its_close_brings_play_and_the_camera_back()
+    {
+        using var world = Open();
+        Scenes.Load(MenuController.SCENE_NAME);
+        world.Step(60);
+        var play = Scenes.Find(CareerMenuScene.PlayName)!;
+
+        SceneDataStruct.Trigger(new SceneDataStruct { CurrentScreen = SceneDataStruct.Screens.Gear, ScreenState = SceneDataStruct.ScreenStates.Open });
+        CameraMovmentStruct.Trigger(new CameraMovmentStruct(new Vector3(2, 1, 3), Vector3.Zero, 0.2f));
+        world.Step(30);
+        Assert.False(play.IsActive);
+        Assert.Equal(new Vector3(2, 1, 3), Rig().Transform.LocalPosition);
+
+        // The sub-screen's close button.
+        var close = new SceneObject("Close");
+        close.Add<Button>();
+        close.Add(new OnCloseBehaviour { Screen = SceneDataStruct.Screens.Gear }).OnCloseClick();
+        world.Step(60);
+        Assert.True(play.IsActive);
+        Assert.Equal(MainMenuScene.CameraPlace, Rig().Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Only_play_is_the_menus_the_other_menu_actions_change_nothing()
+    {
+        using var world = Open();
+        Scenes.Load(MenuController.SCENE_NAME);
+        world.Step(60);
+        ChampionManager.ChampionTrick = null;
+
+        foreach (var action in (MenuInfoStruct.InteractionType[])[MenuInfoStruct.InteractionType.Retry, MenuInfoStruct.InteractionType.Next,
+            MenuInfoStruct.InteractionType.BackToMenu])
+            MenuInfoStruct.Trigger(new MenuInfoStruct { Interection = action });
+        world.Step(10);
+
+        Assert.Null(ChampionManager.ChampionTrick);
+        Assert.True(Scenes.Find(CareerMenuScene.PlayName)!.Get<Button>()!.Interactable);
+        Assert.True(Scenes.IsLoaded(MenuController.SCENE_NAME));
+    }
+}

@@ -1,0 +1,60 @@
+namespace Varnok.Tools.Tour;
+
+/// <summary>
+/// What a run picture must show of its player: the ball whole, clear of the band of the score and the bars at the top, the head
+/// under that band too, and the shoes and the ball's shadow inside the picture. Measured from the run's camera in interface units.
+/// </summary>
+public static class FrameCheck
+{
+    // The crown stands this far over the head's bone, the ball's top this far over its centre.
+    const float CrownAboveHeadBone = 0.3f;
+    const float BallRadius = 0.125f;
+
+    // A point drawn this far past an edge, in interface units, is still read as on it.
+    const float Slack = 2;
+
+    public static string[] Faults(GameDriver game, string scene) => scene != GameScene.Name ? [] : game.Get<string[]>(() =>
+    {
+        if (Camera.Main is not { Object.Name: "MainCamera" } camera || Scenes.FindTagged(GameScene.BallTag).FirstOrDefault() is not { } ball
+            || !ball.IsActiveInScene || Scenes.Find("PlayerStand") is not { } stand)
+            return [];
+        var size = Device.ReferenceSize;
+        var band = size.Y * CameraMoves.TopBand;
+        var faults = new List<string>();
+        void Expect(string what, Vector3 point, float top)
+        {
+            var seen = camera.WorldToScreen(point);
+            if (!camera.IsInFront(point) || seen.X < -Slack || seen.X > size.X + Slack || seen.Y < top - Slack || seen.Y > size.Y + Slack)
+                faults.Add($"{what} at ({seen.X:0}, {seen.Y:0}) is outside the picture or under its top band ({band:0})");
+        }
+
+        var centre = ball.Transform.Position;
+        Expect("the ball's top", centre + Vector3.UnitY * BallRadius, band);
+        Expect("the ball's shadow", centre with { Y = 0 }, band);
+        (string What, string Bone, string Parent)[] parts =
+            [("the head", "Head", "Neck"), ("the left shoe", "LeftFoot", "LeftShin"), ("the right shoe", "RightFoot", "RightShin")];
+        foreach (var (what, name, parent) in parts)
+        {
+            // The drawn parts share the bones' names; the bone is the one under its parent bone.
+            if (Bone(stand, name, parent) is not { } bone)
+                faults.Add($"{what} of the player is not in the scene");
+            else
+                Expect(what, name == "Head" ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position, band);
+        }
+
+        return [.. faults];
+    });
+
+    static Transform? Bone(SceneObject below, string name, string parent)
+    {
+        foreach (var child in below.Children)
+        {
+            if (child.Name == name && below.Name == parent)
+                return child.Transform;
+            if (Bone(child, name, parent) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+}
