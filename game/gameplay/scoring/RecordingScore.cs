@@ -11,18 +11,18 @@ public static class RecordingScore
     /// judges a sent run with the same computation.
     /// </summary>
     public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, int playerCardLevel, GameConfigs config) =>
-        Calculate(trickList, mementoList, (int _) => playerCardLevel, config);
+        ByTrickLevel(trickList, mementoList, _ => playerCardLevel, config);
 
     /// <summary>The score of a recorded run whose tricks were played each at its own card level, in the order of the tricks.</summary>
     public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, IReadOnlyList<int> cardLevels, GameConfigs config) =>
-        Calculate(trickList, mementoList, index => index < cardLevels.Count ? cardLevels[index] : 0, config);
+        ByTrickLevel(trickList, mementoList, index => index < cardLevels.Count ? cardLevels[index] : 0, config);
 
     /// <summary>The score of a recorded run whose movements are worth what <paramref name="pointsOf"/> gives, as a career challenge's.</summary>
     public static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, Func<MovementData, int> pointsOf, GameConfigs config) =>
         RunScore.Calculate(trickList.SelectMany(trick => (trick?.movementList ?? []).Select(movement => new ScoredMovement(
             movement.type is MovementType.Stall, pointsOf(movement)))), mementoList, config.Tuning);
 
-    static int Calculate(IReadOnlyList<TrickData?> trickList, int[]? mementoList, Func<int, int> levelOf, GameConfigs config) =>
+    static int ByTrickLevel(IReadOnlyList<TrickData?> trickList, int[]? mementoList, Func<int, int> levelOf, GameConfigs config) =>
         RunScore.Calculate(trickList.SelectMany((trick, index) => (trick?.movementList ?? []).Select(movement => new ScoredMovement(
             movement.type is MovementType.Stall,
             movement.rewardPointList.FirstOrDefault(entry => entry.level == levelOf(index))?.points ?? 0))), mementoList, config.Tuning);
