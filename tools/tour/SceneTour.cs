@@ -30,6 +30,7 @@ public static class SceneTour
         }
 
         var states = SceneStates.For(profile);
+        var smallest = sizes.MinBy(static size => size.Width);
         var pictures = (chosen ?? names)
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
@@ -63,7 +64,7 @@ public static class SceneTour
                 foreach (var fault in hair)
                     report.WriteLine($"  Hair in {picture}: {fault}");
                 bald += hair.Length > 0 ? 1 : 0;
-                var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game);
+                var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game, smallest);
                 foreach (var fault in kit)
                     report.WriteLine($"  Kit in {picture}: {fault}");
                 offKit += kit.Length > 0 ? 1 : 0;
