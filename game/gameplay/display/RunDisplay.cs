@@ -188,7 +188,7 @@ public sealed partial class RunDisplay : Component
             var (key, colour) = GradeLook(grade);
             (Grade.Content, Grade.Colour, Grade.Opacity, gradeTime) = (Loc(key), colour, 1, GradeSeconds);
             var gained = run.scoreCountPlayer - scoreBeforeTouch;
-            if (gained > 0)
+            if (gained > 0 && BallFeedback.Current?.m_disableScoreFeedback != true)
                 scorePooling.ShowLabel(CountedNumber.Format(gained));
             scoreBeforeTouch = run.scoreCountPlayer;
         }
