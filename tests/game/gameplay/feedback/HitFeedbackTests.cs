@@ -5,27 +5,25 @@ namespace Varnok.Tests.Game.Gameplay.Feedback;
 [Collection(SharedEngine.Name)]
 public sealed class HitFeedbackTests
 {
-    const int MostFrames = 60 * 20;
-
     [Fact]
     public void A_perfect_touch_shows_the_perfect_word_alone_for_a_moment_and_its_burst_comes_from_a_pool_it_returns_to()
     {
         using var world = new EngineWorld();
         var run = TrainingRun.Launch(world);
         var (ball, feedback, grades) = (BallBehaviour.instance!, BallFeedback.Current!, RunDisplay.instance!.Grades);
-        Step(() => run.currentState == GameState.WaitingForPlayer && ball.isReadToStart);
+        RunFrames.Until(() => run.currentState == GameState.WaitingForPlayer && ball.isReadToStart);
         Assert.Null(grades.Shown);
-        Press();
-        Step(() => run.currentState == GameState.Game && ball.goingDown && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target);
-        Press();
-        Step(() => run.scoredGrades.Count > 0);
+        RunFrames.Press();
+        RunFrames.Until(() => run.currentState == GameState.Game && ball.goingDown && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target);
+        RunFrames.Press();
+        RunFrames.Until(() => run.scoredGrades.Count > 0);
         Assert.Equal(BallHitRange.Perfect, run.scoredGrades[0]);
         Assert.Equal(HitFeedbackBehaviour.PerfectIndex, grades.Shown);
         Assert.Single(grades.m_animations, word => word.IsActive);
         Assert.Equal(0, feedback.PerfectPool!.Queued);
 
-        Step(() => grades.Shown is null, 60);
-        Step(() => feedback.PerfectPool!.Queued == 1, 60);
+        RunFrames.Until(() => grades.Shown is null, 60);
+        RunFrames.Until(() => feedback.PerfectPool!.Queued == 1, 60);
         var first = feedback.Object.GetAllBelow<PoolingBehaviour>(includeInactive: true).Single();
         Assert.False(first.Object.IsActive);
         feedback.InstantiatePerfect();
@@ -73,17 +71,4 @@ public sealed class HitFeedbackTests
         Assert.Equal(1, made);
     }
 
-    static void Press() => World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
-
-    static void Step(Func<bool> until, int most = MostFrames)
-    {
-        for (var frame = 0; frame < most; frame++)
-        {
-            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, false));
-            if (until())
-                return;
-        }
-
-        Assert.Fail("The run never came to that moment.");
-    }
 }

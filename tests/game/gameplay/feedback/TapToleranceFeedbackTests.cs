@@ -5,8 +5,6 @@ namespace Varnok.Tests.Game.Gameplay.Feedback;
 [Collection(SharedEngine.Name)]
 public sealed class TapToleranceFeedbackTests
 {
-    const int MostFrames = 60 * 20;
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -19,20 +17,20 @@ public sealed class TapToleranceFeedbackTests
         {
             var run = TrainingRun.Launch(world);
             var ball = BallBehaviour.instance!;
-            Step(() => run.currentState == GameState.WaitingForPlayer && ball.isReadToStart);
+            RunFrames.Until(() => run.currentState == GameState.WaitingForPlayer && ball.isReadToStart);
             Assert.Null(run.tapFeedback);
-            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
-            Step(() => run.tapFeedback is not null);
+            RunFrames.Press();
+            RunFrames.Until(() => run.tapFeedback is not null);
             var first = run.tapFeedback!;
             Assert.Equal(setting, first.Object.IsActive);
             Assert.Equal(run.currentMovement!.type, first.type);
             Assert.True(Vector3.Distance(run.endPoint, first.Transform.Position) < 1e-4f);
 
-            Step(() => ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target && run.currentState == GameState.Game);
-            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
-            Step(() => run.scoredGrades.Count > 0);
+            RunFrames.Until(() => ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target && run.currentState == GameState.Game);
+            RunFrames.Press();
+            RunFrames.Until(() => run.scoredGrades.Count > 0);
             Assert.True(first.IsDestroyed || first.Object.IsDestroyed);
-            Step(() => run.tapFeedback is not null);
+            RunFrames.Until(() => run.tapFeedback is not null);
             Assert.NotSame(first, run.tapFeedback);
             Assert.Equal(setting, run.tapFeedback!.Object.IsActive);
         }
@@ -40,17 +38,5 @@ public sealed class TapToleranceFeedbackTests
         {
             GameSettings.showTapFeedback = was;
         }
-    }
-
-    static void Step(Func<bool> until)
-    {
-        for (var frame = 0; frame < MostFrames; frame++)
-        {
-            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, false));
-            if (until())
-                return;
-        }
-
-        Assert.Fail("The run never came to that moment.");
     }
 }

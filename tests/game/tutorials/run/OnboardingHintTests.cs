@@ -1,27 +1,19 @@
-using Varnok.Tests.Engine;
 using Varnok.Tests.Game.Core;
+using Varnok.Tests.Game.Gameplay;
 
 namespace Varnok.Tests.Game.Lessons;
 
 [Collection(SharedEngine.Name)]
 public sealed class OnboardingHintTests
 {
-    const int MostFrames = 60 * 30;
-
     [Fact]
     public void The_first_taps_point_at_the_ball_with_a_pulsing_ring_in_the_perfect_colour_that_a_tap_puts_away_and_float_no_points()
     {
         using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(RunLaunch.ReturnScene, _ => { });
-        GameSettings.detectTouchSide = false;
-        TutorialRuns.Install();
         try
         {
-            FirstRunRoute.StartOnboarding();
-            Step(() => GameManager.Instance is OnBoardingTutorial && BallFeedback.Current is not null);
-            var (run, feedback) = ((OnBoardingTutorial)GameManager.Instance!, BallFeedback.Current!);
-            Step(() => feedback.TutorialHitShown);
+            var (run, feedback) = StartOnboarding();
+            Until(() => feedback.TutorialHitShown);
 
             Assert.Equal(OnBoardingTutorial.OnBoardingStates.FirstTaps, run.m_onBoardingState);
             Assert.True(feedback.m_disableScoreFeedback);
@@ -29,7 +21,7 @@ public sealed class OnboardingHintTests
             var alphas = new List<float>();
             for (var frame = 0; frame < 20; frame++)
             {
-                Press(false);
+                RunFrames.Press(false);
                 alphas.Add(feedback.TutorialHitColour.A);
                 Assert.Equal(Palette.Action, feedback.TutorialHitColour.WithAlpha(1));
             }
@@ -37,8 +29,8 @@ public sealed class OnboardingHintTests
             Assert.True(alphas.Max() - alphas.Min() > 0.2f, "The ring does not pulse.");
 
             var score = run.scoreCountPlayer;
-            Press(true);
-            Step(() => run.scoreCountPlayer > score);
+            RunFrames.Press(true);
+            Until(() => run.scoreCountPlayer > score);
             Assert.False(feedback.TutorialHitShown);
             Assert.Equal(RunDisplay.instance!.scorePooling.labels.Count, RunDisplay.instance.scorePooling.FreeLabels);
         }
@@ -53,20 +45,14 @@ public sealed class OnboardingHintTests
     public void The_challenge_floats_its_points_and_ten_tricks_played_out_below_the_target_end_on_the_coachs_last_line()
     {
         using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        Scenes.Register(RunLaunch.ReturnScene, _ => { });
-        GameSettings.detectTouchSide = false;
-        TutorialRuns.Install();
         try
         {
-            FirstRunRoute.StartOnboarding();
-            Step(() => GameManager.Instance is OnBoardingTutorial && BallFeedback.Current is not null);
-            var (run, feedback) = ((OnBoardingTutorial)GameManager.Instance!, BallFeedback.Current!);
+            var (run, feedback) = StartOnboarding();
             while (!Scenes.IsLoaded(ModalMessageController.SCENE_NAME))
             {
-                Step(() => feedback.TutorialHitShown || Scenes.IsLoaded(ModalMessageController.SCENE_NAME));
+                Until(() => feedback.TutorialHitShown || Scenes.IsLoaded(ModalMessageController.SCENE_NAME));
                 if (feedback.TutorialHitShown)
-                    Press(true);
+                    RunFrames.Press(true);
             }
 
             Read();
@@ -78,11 +64,11 @@ public sealed class OnboardingHintTests
             var (floated, before) = (false, run.scoredGrades.Count);
             while (!Scenes.IsLoaded(ModalMessageController.SCENE_NAME))
             {
-                Step(() => Scenes.IsLoaded(ModalMessageController.SCENE_NAME) || Ready(run));
+                Until(() => Scenes.IsLoaded(ModalMessageController.SCENE_NAME) || Ready(run));
                 if (!Ready(run))
                     break;
                 var grades = run.scoredGrades.Count - before;
-                Press(true);
+                RunFrames.Press(true);
                 if (grades > 0)
                     floated |= RunDisplay.instance!.scorePooling.FreeLabels < RunDisplay.instance.scorePooling.labels.Count;
                 Assert.True(run.scoredGrades.Count - before <= run.TotalTrickMovments, "The deck was dealt again.");
@@ -92,13 +78,29 @@ public sealed class OnboardingHintTests
             Assert.Equal(run.TotalTrickMovments, run.scoredGrades.Count - before);
             Assert.All(run.scoredGrades.Skip(before), grade => Assert.Equal(BallHitRange.Perfect, grade));
             Read(() => Assert.Contains(Constants.ACTOR_TO_STRING[OnBoardingTutorial.NamedStar], Scenes.Find("Message")!.Get<Label>()!.Text, StringComparison.Ordinal));
-            Step(() => Scenes.IsLoaded(ResultController.SCENE_NAME));
+            Until(() => Scenes.IsLoaded(ResultController.SCENE_NAME));
         }
         finally
         {
             FirstRun.Reset();
             TutorialBehaviour.NO_INPUT_ON_TUTORIAL = false;
         }
+    }
+
+    const int MostFrames = 60 * 30;
+
+    static void Until(Func<bool> until) => RunFrames.Until(until, MostFrames);
+
+    /// <summary>The first game as a newcomer starts it, up to its first frames with the ball's feedback.</summary>
+    static (OnBoardingTutorial Run, BallFeedback Feedback) StartOnboarding()
+    {
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(RunLaunch.ReturnScene, _ => { });
+        GameSettings.detectTouchSide = false;
+        TutorialRuns.Install();
+        FirstRunRoute.StartOnboarding();
+        Until(() => GameManager.Instance is OnBoardingTutorial && BallFeedback.Current is not null);
+        return ((OnBoardingTutorial)GameManager.Instance!, BallFeedback.Current!);
     }
 
     /// <summary>A click now would kick the ball off or touch it perfectly.</summary>
@@ -116,21 +118,7 @@ public sealed class OnboardingHintTests
                 whenRead?.Invoke();
             Scenes.Find(button)!.Get<Button>()!.Press();
             for (var frame = 0; frame < 3; frame++)
-                Press(false);
+                RunFrames.Press(false);
         }
-    }
-
-    static void Press(bool down) => World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, down));
-
-    static void Step(Func<bool> until)
-    {
-        for (var frame = 0; frame < MostFrames; frame++)
-        {
-            Press(false);
-            if (until())
-                return;
-        }
-
-        Assert.Fail("The run never came to that moment.");
     }
 }
