@@ -30,7 +30,7 @@ public static class HubButtons
         new("Inbox", "ChallengeInbox", "Inbox", "HubInbox", HubSpot.Left),
         new("Stars", "StarRoster", "Star", "HubStars", HubSpot.Left),
         new("Events", TournamentScene, "Events", "HubEvents", HubSpot.Right, Constants.TournamentLevel),
-        new("Style", "CustomizationScene", "Style", "HubStyle", HubSpot.Right, NeedsConnection: true),
+        new("Style", CosmeticShopController.SCENE_NAME, "Style", "HubStyle", HubSpot.Right, NeedsConnection: true),
         new("Places", "LocationShop", "Location", "HubPlaces", HubSpot.Right),
         new("Store", PlayerStatusScene.StoreScene, "Store", "HubStore", HubSpot.Right),
         new("Deck", "TricksManager", "Cards", "HubDeck", HubSpot.Bottom),
@@ -135,7 +135,11 @@ public static class HubButtons
         // A game that started offline has not read the stores either.
         if (NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected && CosmeticController.isStoreLoaded)
         {
-            Open(scene);
+            // The style shop opens over home; the others take its place.
+            if (scene == CosmeticShopController.SCENE_NAME)
+                CosmeticShopController.Open();
+            else
+                Open(scene);
             return;
         }
 
