@@ -116,6 +116,9 @@ public sealed class StyleJourney
         Assert.Equal(CosmeticShopController.WholeMarker, CameraAim(game));
         game.PressWhenReady("PreviousScreen");
         Assert.Equal(CosmeticShopController.GenderSkinPage, Page(game).Name);
+        // Each dot's rim fades with its dot.
+        game.Wait(0.1f);
+        Assert.Equal(Dots(game), game.Get(static () => CosmeticShopController.Instance!.sliderDots.Select(dot => dot.Object.Child("Rim")!.Get<Image>()!.Tint.A).ToArray()));
 
         // A dot goes straight to its page: a tried-on hat comes off, and the body page puts away the prices and the worn word.
         game.PressWhenReady("ClothingDot");

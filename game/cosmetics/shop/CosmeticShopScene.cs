@@ -19,6 +19,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     const float PagerArrowSize = 88;
     const float PageNameHeight = 40;
     const float DotSize = 18;
+    const float DotRim = 6;
     // A finger's target round each dot; the dots themselves stay small.
     const float DotTarget = Theme.Target;
     const float ArrowSize = 96;
@@ -111,6 +112,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             var dot = target.Part<Image>("Dot").Fill(Colour.White.WithAlpha(i == 0 ? 1 : CosmeticShopController.DimDotAlpha), Corner.Pill);
             dot.Size = new(DotSize);
             dot.Anchor(new(0.5f));
+            // An ink rim keeps a dot seen over a pale sky, and fades with it.
+            var rim = dot.Part<Image>("Rim");
+            (rim.Texture, rim.Tint, rim.Size) = (Pictures.Load("Icons/Ring"), Palette.Ink.WithAlpha(dot.Tint.A), new(DotSize + DotRim));
+            rim.Anchor(new(0.5f));
+            rim.Object.Add(new ParentMimic { mimicAlpha = true });
             target.Clicked.Bind(() => shop.ChangeScreen(screen));
             shop.sliderDots.Add(dot);
             dots.With(target);
