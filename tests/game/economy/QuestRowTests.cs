@@ -41,6 +41,8 @@ public sealed class QuestRowTests
             Assert.NotNull(done.Find("CheckBoxOn"));
             var (plain, lit) = (going.Child("Face")!.Get<Image>()!.Tint, done.Child("Face")!.Get<Image>()!.Tint);
             Assert.NotEqual(plain, lit);
+            // The bar's track stands out from its row, so that an empty bar is still seen.
+            Assert.NotEqual(plain, going.Find("FillBar")!.Child("Track")!.Get<Image>()!.Tint);
 
             Assert.Null(claimed.Find("Claim3"));
             Assert.Null(claimed.Find("QuantityText"));
