@@ -41,6 +41,16 @@ sealed class StyleStates : ISceneStates
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
             Tab(game, "PantsButton");
         }),
+        ("SpanishMoves", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Tab(game, CosmeticShopController.CelebrationPage + "Dot");
+        }),
+        ("SpanishBody", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Tab(game, CosmeticShopController.GenderSkinPage + "Dot");
+        }),
     ];
 
     static void Tab(GameDriver game, string tab, params string[] presses)
