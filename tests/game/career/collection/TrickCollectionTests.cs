@@ -13,7 +13,8 @@ public sealed class TrickCollectionTests
         using var world = new DeckWorld();
         var button = new SceneObject("Tricks").PlaceUnder(null).Add<TrickButtonBehaviour>();
         button.m_trickText = new SceneObject("Count").Add<Label>();
-        button.m_totalTrick = 60;
+        // The count shows the configured total less one.
+        button.m_totalTrick = 61;
         world.Step();
 
         Scenes.Load(TrickController.SCENE_NAME, LoadMode.Additive);
