@@ -85,7 +85,7 @@ public sealed class LocationSelectionItemBehaviour : Component
         var picture = Make<Image>("Place");
         (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
         picture.Tint = stage.Stage.Place.Palette.Accents.FirstOrDefault();
-        var bar = ProgressBar(Math.Min(item.Value, 1), Palette.Rival);
+        var bar = UIMaskBarSlider.Build(item.Value, Palette.Rival).Bar!;
         bar.Size = new(BarWidth, bar.Size.Y);
         var likes = stage.Save?.Likes ?? 0;
         var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),

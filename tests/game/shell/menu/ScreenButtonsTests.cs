@@ -60,6 +60,10 @@ public sealed class ScreenButtonsTests
             Press("Stages");
             world.Step(30);
             Assert.True(Scenes.IsLoaded(LocationSelectionController.SCENE_NAME));
+            // Each stage's likes show on its mask bar, full past the stage's own.
+            var stages = Scenes.FindAll<LocationSelectionItemBehaviour>().ToList();
+            Assert.NotEmpty(stages);
+            Assert.All(stages, stage => Assert.Equal(Math.Min(stage.Value, 1), stage.Object.GetBelow<UIMaskBarSlider>()!.Bar!.Value));
 
             Press("Close");
             world.Step(90);
