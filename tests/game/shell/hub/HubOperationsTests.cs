@@ -33,6 +33,10 @@ public sealed class HubOperationsTests
         try
         {
             world.Open(2);
+            // While the level-up waits, home's challenge button wears its level-up look instead of the quick challenge.
+            world.Core.StepUntil(() => Scenes.Find<LevelUpChallengeButton>() is { Object.IsActiveInScene: true }, MostFrames);
+            world.Core.Step(2);
+            Assert.DoesNotContain(Interface.VisibleControls, control => control.Object.Name == AppMainMenu.QuickChallengeName);
             Press(world, "LevelUpChallenge");
             world.Core.StepUntil(() => ShowOffActor.Performer() is not null && Scenes.IsLoaded(ShowOffActor.SCENE_NAME), MostFrames);
             Assert.Equal(star, ShowOffActor.Performer());
