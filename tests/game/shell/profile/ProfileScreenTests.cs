@@ -1,8 +1,7 @@
-using System.Net;
 using System.Text.Json.Nodes;
-using SkiaSharp;
 using Skyreed.WebService;
 using Varnok.Tests.Game.Core;
+using Varnok.Tests.Game.Core.Web;
 
 namespace Varnok.Tests.Game.Shell.ProfileScreen;
 
@@ -11,19 +10,6 @@ namespace Varnok.Tests.Game.Shell.ProfileScreen;
 public sealed class ProfileScreenTests
 {
     const string Progression = "[{\"level\":1,\"xp\":100,\"slots\":4},{\"level\":2,\"xp\":150,\"slots\":5},{\"level\":4,\"xp\":200,\"slots\":6}]";
-
-    sealed class Pictures : HttpMessageHandler
-    {
-        public List<Uri> Asked { get; } = [];
-
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
-        {
-            Asked.Add(request.RequestUri!);
-            using var bitmap = new SKBitmap(32, 32);
-            using var image = SKImage.FromBitmap(bitmap);
-            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(image.Encode(SKEncodedImageFormat.Png, 100).ToArray()) });
-        }
-    }
 
     static CoreWorld Open(VarnokGameLogic.Profile player)
     {
@@ -60,7 +46,7 @@ public sealed class ProfileScreenTests
         using var world = Open(new VarnokGameLogic.Profile { level = 4 });
         world.Transport.Function("GetProfileByID", new JsonObject { ["profile"] = new JsonObject { ["level"] = 1, ["xp"] = 30, ["deck"] = new JsonArray() } });
         world.Transport.Function("GetUserInventoryByID", new JsonObject { ["Inventory"] = new JsonArray() });
-        var (client, pictures) = (WebService.Client, new Pictures());
+        var (client, pictures) = (WebService.Client, new FakePictures());
         WebService.Client = new HttpClient(pictures);
         try
         {
