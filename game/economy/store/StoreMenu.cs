@@ -26,16 +26,24 @@ public sealed partial class StoreMenu : Component
     public bool Buying { get; private set; }
 
     static StoreMenu? running;
+    static bool layingOver;
 
     public static StoreMenu? Running => running.Alive();
 
     /// <summary>Laid over another screen (the store offer's Yes lays it over the one that lacked coins), rather than alone.</summary>
     public bool ShownOver { get; private set; }
 
+    /// <summary>Lays the store over what is open; its way back then steps off it instead of going home.</summary>
+    public static void ShowOver()
+    {
+        layingOver = true;
+        Scenes.Load(SCENE_NAME, LoadMode.Additive);
+    }
+
     protected override void OnStart()
     {
         running = this;
-        ShownOver = Scenes.Loaded.Any(static scene => scene.Name != SCENE_NAME && Locations.Scene(scene.Name) is null);
+        (ShownOver, layingOver) = (layingOver, false);
         Run(MockData.SetMockData(SetUp));
     }
 

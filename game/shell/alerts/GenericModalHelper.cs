@@ -22,7 +22,7 @@ public static class GenericModalHelper
         {
             if (!string.IsNullOrEmpty(sceneToUnload) && Scenes.IsLoaded(sceneToUnload))
                 Scenes.Unload(sceneToUnload);
-            Scenes.Load(StoreMenu.SCENE_NAME, LoadMode.Additive);
+            StoreMenu.ShowOver();
         });
     }
 }
