@@ -46,7 +46,7 @@ public sealed class HubButtonsTests
         style.Press();
         world.Play(0.2f);
         Assert.Equal("ConnectionErrorTitle", world.Core.AlertsShown.Shown[^1].Title);
-        Assert.NotEqual("CustomizationScene", LoadingController.NextLevel);
+        Assert.False(StyleOpening());
 
         world.Core.Transport.Reachable = true;
         world.Core.Gateway.TestConnection();
@@ -55,14 +55,16 @@ public sealed class HubButtonsTests
         try
         {
             style.Press();
-            world.Play(0.2f);
+            world.Core.Step(2);
         }
         finally
         {
             CosmeticController.isStoreLoaded = false;
         }
 
-        Assert.Equal("CustomizationScene", LoadingController.NextLevel);
+        Assert.True(StyleOpening());
+
+        static bool StyleOpening() => Scenes.IsLoaded(CosmeticShopController.SCENE_NAME) || Scenes.IsLoading(CosmeticShopController.SCENE_NAME);
     }
 
     [Fact]
