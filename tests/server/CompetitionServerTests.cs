@@ -16,6 +16,7 @@ namespace Varnok.Tests.Server;
 /// Competition on the real server over a loopback port, attacked as a cheating player would: forged scores, bursts of runs,
 /// tickets asked for at once, an event filled by throwaway accounts, and strings that are no text.
 /// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class CompetitionServerTests : IAsyncLifetime
 {
     // The starter deck: two, two and three movements, played at card level 1.

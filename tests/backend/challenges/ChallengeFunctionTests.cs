@@ -6,6 +6,7 @@ using Varnok.Protocol;
 namespace Varnok.Tests.Backend.Challenges;
 
 /// <summary>Challenges between players on one backend: matching, judging, paying each side once, refusing forged runs.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class ChallengeFunctionTests : IDisposable
 {
     // The starter deck: two, two and three movements.

@@ -4,6 +4,7 @@ using Varnok.Protocol;
 namespace Varnok.Tests.Backend.Tournaments;
 
 /// <summary>Tournaments on one backend: instances by the clock, tickets, scores, the close with places and trophies, claims.</summary>
+[Collection(SharedEngine.Name)]
 public sealed class TournamentFunctionTests : IDisposable
 {
     // From content/Backend/Tournaments: a flat coin event for reputations 0 to 400, a gem event from 100, and a window tournament
