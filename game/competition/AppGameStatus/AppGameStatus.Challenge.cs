@@ -161,7 +161,8 @@ public sealed partial class AppGameStatus
 
         QuestReports.Report(QuestReports.PerfectTaps, Figures.PerfectJungles);
         // A level-up run against a star is the level-up's to judge: nothing of a quick challenge is sent for it.
-        if (CharacterProgressManager.JudgeDuel(verdict == ChallengeStatus.ChallengedWon))
+        if (CharacterProgressManager.JudgeDuel(verdict == ChallengeStatus.ChallengedWon,
+            new DuelRun(Figures.TricksPlayed, Figures.Recording, Figures.Score)))
             return;
         retrying = null;
         var answer = GenerateChallengedObject(challenge, verdict);
