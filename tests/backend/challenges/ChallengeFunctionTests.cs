@@ -330,6 +330,24 @@ public sealed class ChallengeFunctionTests : IDisposable
         Assert.True(reply.Xp > 0);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(99, 9)]
+    public void AShippedBotChallengeIsTheRecordAsSerializedEveryFieldInOrderTheEmptyOnesNull(int level, int index)
+    {
+        static string[] Fields<T>() => [.. typeof(T).GetFields().Select(field =>
+            field.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonPropertyNameAttribute), false)
+                is [System.Text.Json.Serialization.JsonPropertyNameAttribute named] ? named.Name : field.Name)];
+        var shipped = JsonNode.Parse(BotChallengesRoster.Shipped(level, index))!.AsObject();
+
+        Assert.Equal(Fields<Challenge>(), shipped.Select(field => field.Key));
+        Assert.Equal(Fields<PlayerChallenge>(), shipped["challenger"]!.AsObject().Select(field => field.Key));
+        Assert.Equal(Fields<OIdModel>(), shipped["_id"]!.AsObject().Select(field => field.Key));
+        string?[] empty = [.. new[] { shipped["ObjectID"], shipped["challenged"], shipped["challenger"]!["tricklevel"], shipped["challenger"]!["charaterPrefab"] }
+            .Select(node => node?.ToJsonString())];
+        Assert.All(empty, Assert.Null);
+    }
+
     [Fact]
     public void AnAnswerToAShippedBotIsPaidOnlyAsOftenAsRunsCanBePlayed()
     {
