@@ -44,7 +44,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
 
         status.progressionBar = ProgressBar(0, Palette.Player);
         (status.progressionBar.Object.Name, status.progressionBar.Size) = ("Progression", new(Theme.ContentWidth, ExperienceHeight));
-        status.progressionText = Heading("", TextSize.Small, Palette.Ink);
+        status.progressionText = Heading("", TextSize.Small);
         (status.progressionText.Object.Name, status.progressionText.Wrap, status.progressionText.IgnoreLayout) = ("Text", false, true);
         status.progressionText.Stretch();
         status.progressionBar.With(status.progressionText);
