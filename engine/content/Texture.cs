@@ -91,9 +91,8 @@ public static class Pictures
     /// <summary>
     /// Reads the vector pictures of the folders away from the playing thread, so that the first screen to show them finds them
     /// read; the very first one also readies the reader, a long wait on any frame. What fails here fails again where it is shown.
-    /// A thread of its own, as it may take seconds, which on the shared pool would hold up its short work.
     /// </summary>
-    public static void LoadAhead(params string[] folders) => Task.Factory.StartNew(() =>
+    public static void LoadAhead(params string[] folders) => Dispatcher.RunAside("pictures ahead", () =>
     {
         foreach (var file in folders.SelectMany(folder => Content.Files.List(folder, "*.svg", recursive: true)))
         {
@@ -105,7 +104,7 @@ public static class Pictures
             {
             }
         }
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    });
 
     public static Texture? Find(string path) => cache.GetOrAdd(path, static path =>
         extensions.Select(extension => path + extension).FirstOrDefault(IsPicture) is { } file ? Texture.FromFile(file) : null);

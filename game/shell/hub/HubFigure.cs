@@ -10,14 +10,13 @@ public static class HubFigure
     /// <summary>
     /// Starts making, away from the playing thread, what the hub's first figure needs and keeps once made: the movements, the
     /// juggling and the meshes of the look. No scene object is made there, so the hub's first frame finds the rest ready, or
-    /// waits for what is still being made instead of making it again. It takes seconds on a busy machine, so it has a thread of
-    /// its own: on the shared pool it would hold up the short work there, a backend reply or a request's timeout among it.
+    /// waits for what is still being made instead of making it again.
     /// </summary>
     public static void LoadAhead(string? profileText)
     {
         var profile = new CosmeticProfile(profileText);
         var look = profile.IsWellFormed ? profile : new CosmeticProfile(CosmeticGender.Male);
-        Task.Factory.StartNew(() =>
+        Dispatcher.RunAside("figure ahead", () =>
         {
             try
             {
@@ -28,7 +27,7 @@ public static class HubFigure
             {
                 // Made again on the playing thread, where a fault is reported.
             }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        });
     }
 
     /// <summary>Builds the figure at the stand and sets it juggling; the ball is the figure's, so it goes when the figure goes.</summary>
