@@ -5,13 +5,19 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Backend.Challenges;
 
-/// <summary>Challenges between players on one backend: matching, judging, paying each side once, refusing forged runs.</summary>
+/// <summary>
+/// Challenges between players on one backend: matching, judging, paying each side once, refusing forged runs. The runs sent are
+/// scored with the game's own trick files, which belong to the engine's world: the class shares the engine's collection.
+/// </summary>
+[Collection(SharedEngine.Name)]
 public sealed class ChallengeFunctionTests : IDisposable
 {
     // The starter deck: two, two and three movements.
     static readonly int[] Deck = [82, 89, 90];
     const int Movements = 7;
 
+    // A fresh world, so that no fixture an engine test left in the last one reaches the trick files.
+    readonly Varnok.Tests.Engine.EngineWorld world = new();
     readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string alice, bruno, carla, brunoId;
 
@@ -24,7 +30,11 @@ public sealed class ChallengeFunctionTests : IDisposable
         carla = backend.Login("carla").Ticket;
     }
 
-    public void Dispose() => backend.Dispose();
+    public void Dispose()
+    {
+        backend.Dispose();
+        world.Dispose();
+    }
 
     const int Miss = 0, Perfect = 1, Excelent = 2, Good = 3, NoInput = 4;
     static readonly int[] AllGood = Grades(Good), AllPerfect = Grades(Perfect), AllMissed = Grades(Miss);
