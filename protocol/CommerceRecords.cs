@@ -9,6 +9,9 @@ public sealed record CatalogItem
     public string Description { get; init; } = "";
     public List<string> Tags { get; init; } = [];
     public Dictionary<string, uint> VirtualCurrencyPrices { get; init; } = [];
+
+    /// <summary>The designers' extra settings of the item, as a JSON text; empty for none.</summary>
+    public string CustomData { get; init; } = "";
 }
 
 /// <summary>A catalog item on sale, with its price by currency code.</summary>

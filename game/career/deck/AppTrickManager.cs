@@ -69,6 +69,8 @@ public sealed partial class AppTrickManager : Component
     {
         LoadingController.AnimationOut();
         HubUnderneath.Show(false);
+        if (Scenes.Find<TournamentManager>() is not null)
+            backBTN?.Object.Get<WindowAccessBTN>()?.DestroyComponent();
         Scenes.SceneLoaded -= HideLateHub;
         Scenes.SceneLoaded += HideLateHub;
         coins?.Number?.Set(GameSettings.coins, count: false);
@@ -115,7 +117,9 @@ public sealed partial class AppTrickManager : Component
 
     public void Close()
     {
-        SoundManager.Running?.PlaySound("ui_return");
+        // The window button plays the way back's sound, where it is still on the button.
+        if (backBTN?.Object.Get<WindowAccessBTN>() is not { IsDestroyed: false })
+            SoundManager.Running?.PlaySound("ui_return");
         // Laid over home after a sent challenge, it steps off it; standing alone, home comes back in its place.
         if (HubUnderneath.Open && Object.Scene is { } own)
         {

@@ -46,6 +46,8 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
         var count = deck.m_deckCount = Heading("", TextSize.Small, Palette.Muted);
         (count.Alignment, count.Size) = (new(0, 0.5f), new(Theme.ContentWidth, TextSize.Small * 1.4f));
         deck.backBTN = BackButton(deck.Close);
+        // The back key answers it even while a lesson runs, except in a tournament's match (see Settings).
+        deck.backBTN.Object.Add(new WindowAccessBTN { isBackButton = true });
         deck.playBTN = PrimaryButton("Play", Loc("DeckPlay"), deck.PlayChallengeMode);
         var page = Page(
             deck.backBTN,

@@ -5,8 +5,6 @@ public sealed partial class CharacterProgressUIManager
 {
     public const string AnimationTrigger = "startAnimation", TutorialAnimationTrigger = "startTutorialAnimation";
 
-    SceneObject? hiddenQuickChallenge;
-
     /// <summary>
     /// The player's level-up, while it is switched on and the level's experience is full: the star to beat first, and once that
     /// win is back, the victory window and the reward.
@@ -57,17 +55,14 @@ public sealed partial class CharacterProgressUIManager
     /// </summary>
     void ShowLevelUpLook(bool levelUp)
     {
-        levelUpChallengeButton.Alive()?.SetActive(levelUp);
+        if (levelUpChallengeButton.Alive()?.Get<LevelUpChallengeButton>() is not { } looks)
+            return;
+        // Only a quick challenge that shows gives way, and only that one comes back.
         if (levelUp && Scenes.Find(AppMainMenu.QuickChallengeName) is { IsActive: true } quick)
-        {
-            quick.SetActive(false);
-            hiddenQuickChallenge = quick;
-        }
-        else if (!levelUp && hiddenQuickChallenge.Alive() is { } hidden)
-        {
-            hidden.SetActive(true);
-            hiddenQuickChallenge = null;
-        }
+            looks.m_quick = quick;
+        looks.UpdateToLevelUp(levelUp);
+        if (!levelUp)
+            looks.m_quick = null;
     }
 
     /// <summary>The level's experience is all there: the next level waits for its challenge.</summary>
@@ -171,7 +166,11 @@ public sealed partial class CharacterProgressUIManager
             return;
         Manager?.ClearReward();
         if (AppMainMenu.Instance.Alive() is { } hub)
-            hub.UnlockedContentByLevel(hub.RemoveBlock);
+            hub.UnlockedContentByLevel(() =>
+            {
+                hub.RemoveBlock();
+                hub.BackFromLevelUp();
+            });
         CheckPlayerLevelUp();
     }
 }

@@ -48,6 +48,8 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         button.Position = new(0, -AboveBagSlots);
         button.With(challenge);
         ui.levelUpChallengeButton = button.Object;
+        // Home's challenge button in its two looks: this one, and home's quick challenge while the level-up waits.
+        button.Object.Add(new LevelUpChallengeButton { m_levelUp = button.Object });
         button.Object.SetActive(false);
 
         ui.levelUpWindow = LevelUpWindow(ui).Object;

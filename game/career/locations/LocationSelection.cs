@@ -64,13 +64,6 @@ public sealed class LocationSelectionController : BaseDataController
         if (data is { CurrentScreen: SceneDataStruct.Screens.LocationSelection, ScreenState: SceneDataStruct.ScreenStates.Close })
             RewardOverlay.Close(m_shade, static () => Hide(SCENE_NAME));
     }
-
-    /// <summary>The way back: the menu hears that the selection closed and brings its buttons back.</summary>
-    public static void OnCloseClick() => SceneDataStruct.Trigger(new SceneDataStruct
-    {
-        CurrentScreen = SceneDataStruct.Screens.LocationSelection,
-        ScreenState = SceneDataStruct.ScreenStates.Close,
-    });
 }
 
 /// <summary>One stage of the selection: its name, its place's colour, and its likes against the stage's (past full once replayed).</summary>
@@ -92,7 +85,7 @@ public sealed class LocationSelectionItemBehaviour : Component
         var picture = Make<Image>("Place");
         (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
         picture.Tint = stage.Stage.Place.Palette.Accents.FirstOrDefault();
-        var bar = ProgressBar(Math.Min(item.Value, 1), Palette.Rival);
+        var bar = UIMaskBarSlider.Build(item.Value, Palette.Rival).Bar!;
         bar.Size = new(BarWidth, bar.Size.Y);
         var likes = stage.Save?.Likes ?? 0;
         var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
@@ -220,7 +213,9 @@ sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.
         var controller = new LocationSelectionController();
         var list = Column(Space.S);
         controller.m_holder = list;
-        var back = SecondaryButton("Close", Loc("CareerBack"), LocationSelectionController.OnCloseClick);
+        // The way back tells the menu, and the selection itself, that it closed.
+        var back = SecondaryButton("Close", Loc("CareerBack"), static () => { });
+        back.Object.Add(new OnCloseBehaviour { Screen = SceneDataStruct.Screens.LocationSelection });
         controller.m_shade = RewardOverlay.Build(scene, controller, RewardOverlay.Title(Loc("CareerChooseStage")), back, list);
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class NetworkManager
     /// One of the shipped bot challenges of the level, its challenger's reputation drawn near the player's. A bot met within the
     /// hour is not drawn while another is left: its run would pay nothing again.
     /// </summary>
-    static void BotChallenge(Action<Challenge> callback, int playerLevel, Action<BackendError>? onFailure)
+    public static void BotChallenge(Action<Challenge> callback, int playerLevel, Action<BackendError>? onFailure)
     {
         var level = NearestBotLevel(playerLevel);
         var now = Clock.UtcNow;

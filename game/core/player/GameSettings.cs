@@ -66,13 +66,18 @@ public static partial class GameSettings
         return [.. (inventory ?? []).Where(item => ids.Contains(item.ItemId))];
     }
 
-    public static void UpdateReputation() =>
+    /// <summary>
+    /// Reloads the player's "profile" record, without the input lock, and takes the reputation from it. Whoever asks is handed the
+    /// record's text afterwards, or nothing when there was none or the request failed: home reads the rest of its progress there.
+    /// </summary>
+    public static void UpdateReputation(Action<string?>? read = null) =>
         NetworkManager.Instance.LoadPlayerTitleData(["profile"], records =>
         {
-            if (user is not null && records.TryGetValue("profile", out var record)
-                && Json.TryRead<ProfileReputation>(record.Value, out var stored))
+            var text = records.TryGetValue("profile", out var record) ? record.Value : null;
+            if (user is not null && text is not null && Json.TryRead<ProfileReputation>(text, out var stored))
                 user.Reputation = stored.reputation;
-        }, showLoading: false);
+            read?.Invoke(text);
+        }, showLoading: false, _ => read?.Invoke(null));
 
     public static void SaveCosmetics(Action? callback, bool showLoading, Action<BackendError>? onFailure = null) =>
         new BackendController().CallFunction(FunctionNames.SaveCosmeticData, result =>

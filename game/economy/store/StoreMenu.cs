@@ -26,12 +26,24 @@ public sealed partial class StoreMenu : Component
     public bool Buying { get; private set; }
 
     static StoreMenu? running;
+    static bool layingOver;
 
     public static StoreMenu? Running => running.Alive();
+
+    /// <summary>Laid over another screen (the store offer's Yes lays it over the one that lacked coins), rather than alone.</summary>
+    public bool ShownOver { get; private set; }
+
+    /// <summary>Lays the store over what is open; its way back then steps off it instead of going home.</summary>
+    public static void ShowOver()
+    {
+        layingOver = true;
+        Scenes.Load(SCENE_NAME, LoadMode.Additive);
+    }
 
     protected override void OnStart()
     {
         running = this;
+        (ShownOver, layingOver) = (layingOver, false);
         Run(MockData.SetMockData(SetUp));
     }
 
@@ -41,11 +53,17 @@ public sealed partial class StoreMenu : Component
             running = null;
     }
 
-    /// <summary>Home comes back as it went, behind the sweep: never a bare hub while its status bar and place load.</summary>
+    /// <summary>
+    /// Laid over a screen, the store steps off it. Alone, home comes back as it went, behind the sweep: never a bare hub while its
+    /// status bar and place load.
+    /// </summary>
     public void CloseStore()
     {
         SoundManager.Running?.PlaySound("ui_return");
-        LoadingController.AnimationIn(StartupRoute.Home);
+        if (ShownOver && Object.Scene is { } own)
+            Scenes.Unload(own);
+        else
+            LoadingController.AnimationIn(StartupRoute.Home);
     }
 
     /// <summary>The pills show the balances as the run knows them, counting to each new value; the status bar follows by itself.</summary>

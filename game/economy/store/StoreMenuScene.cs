@@ -6,6 +6,7 @@ namespace VarnokGameLogic;
 sealed class StoreMenuScene() : SceneLayout(StoreMenu.SCENE_NAME)
 {
     const float TitleGap = 40;
+    const int SortOrder = 300;
 
     protected override void Build(Scene scene)
     {
@@ -20,11 +21,17 @@ sealed class StoreMenuScene() : SceneLayout(StoreMenu.SCENE_NAME)
         pills.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);
         var title = Heading(Loc("StoreTitle"), TextSize.Title);
         store.Tabs = Tabs("ShopTabs", (Loc("StoreTrainingTab"), training), (Loc("StoreDealsTab"), deals));
-        scene.Add(Page(
+        var page = Page(
             BackButton(store.CloseStore),
             pills,
             Spacer(TitleGap),
             title,
-            store.Tabs));
+            store.Tabs);
+        // Laid over another screen, it hides that one and takes every touch.
+        page.SortOrder = SortOrder;
+        var backdrop = page.Part<Image>("Backdrop").Fill(Palette.Ink, 0);
+        (backdrop.BlocksPointer, backdrop.Object.SiblingIndex) = (true, 0);
+        backdrop.Stretch();
+        scene.Add(page);
     }
 }

@@ -15,12 +15,12 @@ public sealed class ComboUIBar : Component
     /// <summary>The star that marks whose bar it is.</summary>
     public Image? m_starImage;
 
-    public ProgressBar? m_slider;
+    public UIMaskBarSlider? m_slider;
 
     /// <summary>Whether the bar is slid in: the "Enabled" flag of its slide.</summary>
     public bool IsIn => shownIn;
 
-    public float Fill => m_slider?.Value ?? 0;
+    public float Fill => m_slider?.value ?? 0;
 
     /// <summary>The star's colour tells the player's own bar from a star's.</summary>
     public void Initialize(ActorList actor)
@@ -33,14 +33,14 @@ public sealed class ComboUIBar : Component
     public void AddItens(float percentage)
     {
         if (m_slider is { } slider)
-            slider.Value = Math.Min(slider.Value + percentage / m_comboData.Bars, 1);
+            slider.value = Math.Min(slider.value + percentage / m_comboData.Bars, 1);
     }
 
     public bool isFull() => Fill >= 1;
 
-    public void RemoveBars(float percentage) => m_slider?.Value = percentage;
+    public void RemoveBars(float percentage) => m_slider?.value = percentage;
 
-    public void RemoveAll() => m_slider?.Value = 0;
+    public void RemoveAll() => m_slider?.value = 0;
 
     /// <summary>Slides the bar in or out; asking for where it already is does nothing.</summary>
     public void Animate(bool animateIn)
@@ -68,7 +68,10 @@ public sealed class ComboUIBar : Component
 /// <summary>The combo bar's screen: a strip under the score with the star, the word and the fill.</summary>
 public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
 {
-    const float StripWidth = 360, StripHeight = 64, StarSize = 48, FillHeight = 22;
+    const float StripWidth = 360, StripHeight = 68, StarSize = 48, FillHeight = 22;
+
+    // A line of the smallest text in the heading face, which the word never shrinks below.
+    const float WordHeight = TextSize.Small * 1.4f;
     static readonly Vector2 Place = new(0, 130);
 
     /// <summary>Over the run's display and under the pause screen.</summary>
@@ -88,13 +91,14 @@ public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
         (word.Face, word.FontSize, word.Colour, word.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Text, false);
         word.Content = Loc("ComboBarWord");
         word.Anchor(new(0, 0));
-        (word.Position, word.Size) = (new(StarSize + Space.M, Space.XS), new(StripWidth - StarSize - 2 * Space.L, 26));
-        var fill = ProgressBar(0, Palette.Action);
+        (word.Position, word.Size) = (new(StarSize + Space.M, Space.XS), new(StripWidth - StarSize - 2 * Space.L, WordHeight));
+        var slider = UIMaskBarSlider.Build(0, Palette.Action);
+        var fill = slider.Bar!;
         fill.Object.SetParent(strip.Object);
         (fill.IgnoreLayout, fill.Size) = (true, new(StripWidth - StarSize - 2 * Space.L, FillHeight));
         fill.Anchor(new(0, 1));
         fill.Position = new(StarSize + Space.M, -Space.M);
-        var bar = strip.Object.Add(new ComboUIBar { m_starImage = star, m_slider = fill });
+        var bar = strip.Object.Add(new ComboUIBar { m_starImage = star, m_slider = slider });
         var page = Page(strip);
         page.SortOrder = SortOrder;
         page.Object.Add(new ComboController { m_bar = bar });

@@ -14,7 +14,7 @@ public static class GenericModalHelper
         Gem = 2,
     }
 
-    /// <summary>Yes closes <paramref name="sceneToUnload"/> when named, then opens the store; No only closes the offer.</summary>
+    /// <summary>Yes closes <paramref name="sceneToUnload"/> when named, then lays the store over what is left; No only closes the offer.</summary>
     public static void OpenStoreModal(Component current, StoreModalType storeType, string? sceneToUnload)
     {
         var message = LocalizationManager.GetValue(MessageKey).Replace("{0}", storeType.ToString(), StringComparison.Ordinal);
@@ -22,8 +22,7 @@ public static class GenericModalHelper
         {
             if (!string.IsNullOrEmpty(sceneToUnload) && Scenes.IsLoaded(sceneToUnload))
                 Scenes.Unload(sceneToUnload);
-            // The store is a page of its own whose way back is home, as from the status bar.
-            LoadingController.AnimationIn(StoreMenu.SCENE_NAME);
+            StoreMenu.ShowOver();
         });
     }
 }

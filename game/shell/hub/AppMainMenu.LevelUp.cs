@@ -48,6 +48,19 @@ public sealed partial class AppMainMenu
     public void OnClickLevelUpChallenge()
     {
         var level = GameSettings.user?.level ?? 1;
+        // The first two levels meet a star's demonstration and the lesson it leads into instead.
+        if (level == 1)
+        {
+            ShowSwipeShowOff();
+            return;
+        }
+
+        if (level == 2)
+        {
+            ShowStallShowOff();
+            return;
+        }
+
         if (CharacterProgressManager.selectedCardModel is not { } star || LevelUpEntry(PlayerChallengeKey, level) is not { } entry
             || Ids(entry["Trick"]) is not { Length: > 0 } tricks)
         {
@@ -76,6 +89,39 @@ public sealed partial class AppMainMenu
         GameAppDirector.currentChallenge = CharacterProgressManager.GenerateChallengeObject(star, tricks, mementos);
         LoadingGameMode.trickList = TrickData.LoadOnDemandTrickList(tricks);
     }
+
+    /// <summary>Dravoc demonstrates swipes behind the overlay, the coach speaks, and the swipe lesson starts on a clean scene.</summary>
+    public void ShowSwipeShowOff() => ShowOffIntoLesson(ShowOffs.SwipeTutorial, ShowOffs.SwipeStar, SwipeCoach, SwipeShowOffMessage,
+        static () => TutorialManager.CallSwipeTutorial(null));
+
+    /// <summary>Mirandel demonstrates a stall, the coach speaks, and the stall lesson starts on a clean scene.</summary>
+    public void ShowStallShowOff() => ShowOffIntoLesson(ShowOffs.StallTutorial, ShowOffs.StallStar, StallCoach, StallShowOffMessage,
+        static () => TutorialManager.CallStallTutorial(null));
+
+    public const string SwipeCoach = "newCoach_EnnioBarda", SwipeShowOffMessage = "tutorial_06";
+    public const string StallCoach = "newCoach1", StallShowOffMessage = "tutorial_08";
+
+    static void ShowOffIntoLesson(string showOff, ActorList star, string coach, string message, Action lesson) =>
+        LoadingManager.instance.Show(() =>
+        {
+            void Speak() => ModalMessageController.ShowMessage(new(coach, "", message, () => Routines.Host.Run(Cleared(lesson)),
+                true, 0, TutorialModalType.Interstitial, false));
+
+            // Without the designers' recording the coach speaks at once.
+            if (!ShowOffs.Play(showOff, star, LoadMode.Single, Speak))
+                Speak();
+        });
+
+    /// <summary>The lesson starts once the clean scene has cleared everything else away, so that its game stands alone.</summary>
+    static IEnumerator<Wait> Cleared(Action lesson)
+    {
+        GameManager.GameControllerType = GameControllerTypes.SwipeTutorial;
+        yield return Scenes.Load(CleanScene.SCENE_NAME, LoadMode.Single);
+        lesson();
+    }
+
+    /// <summary>Back from the level-up screens: the bag slots are read again, for the level-up may have filled one.</summary>
+    public void BackFromLevelUp() => LootboxController.instance.LoadLootboxes(showLoading: false);
 
     /// <summary>The player's own level-up check, which does nothing while that level-up is switched off.</summary>
     bool CheckLevelUp()

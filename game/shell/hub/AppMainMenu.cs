@@ -208,12 +208,12 @@ public sealed partial class AppMainMenu : Component
     }
 
     /// <summary>
-    /// Reads the "profile" record again: the backend's reputation, level, experience and deck slots after whatever the last mode
-    /// granted. A promotion is thereby seen at once, and the won amounts are already in the totals the hub shows.
+    /// Reads the "profile" record again (<see cref="GameSettings.UpdateReputation"/>): the backend's reputation, level, experience and
+    /// deck slots after whatever the last mode granted. A promotion is thereby seen at once, and the won amounts are already in the totals the hub shows.
     /// </summary>
-    void RefreshProgress() => NetworkManager.Instance.LoadPlayerTitleData(["profile"], records =>
+    void RefreshProgress() => GameSettings.UpdateReputation(record =>
     {
-        if (GameSettings.user is { } profile && records.TryGetValue("profile", out var record) && Parse(record.Value) is { } json)
+        if (GameSettings.user is { } profile && record is not null && Parse(record) is { } json)
         {
             ApplyProgress(profile, json);
             HubButtons.Unlock(profile.level);
@@ -221,13 +221,14 @@ public sealed partial class AppMainMenu : Component
         }
 
         ProgressRead = true;
-    }, showLoading: false, _ => ProgressRead = true);
+    });
 
-    /// <summary>The fields of the "profile" record that move while the player is away from the hub.</summary>
+    /// <summary>
+    /// The fields of the "profile" record that move while the player is away from the hub, but the reputation, which the re-read
+    /// takes itself.
+    /// </summary>
     public static void ApplyProgress(Profile profile, JsonObject json)
     {
-        if (Number(json, "reputation") is { } stored)
-            profile.Reputation = (float)stored;
         if (Number(json, "level") is { } level)
         {
             profile.level = (int)level;

@@ -66,6 +66,9 @@ public static class HubButtons
         if (door.Level > 0)
             button.Object.Add(new TutorialClickUIBlock { LevelToUnlock = door.Level, m_lockImage = tag?.Object });
         button.Object.Add(new DoorLock { Door = door });
+        // While offline its own press is switched off, and the press shows the connection alert instead.
+        if (door.NeedsConnection)
+            button.Object.Add<OfflineClickBehaviour>();
         if (door.Scene == QuestsScreen.SCENE_NAME && !locked)
             QuestTile(button);
         return button;
@@ -137,11 +140,13 @@ public static class HubButtons
         LoadingController.AnimationIn(scene);
     }
 
-    /// <summary>Offline the screen could sell nothing and save nothing, so the press says why instead of opening it.</summary>
+    /// <summary>
+    /// Online, the screen opens once its stores have been read: a game that started offline and came back has not read them, and
+    /// could sell nothing and save nothing, so the press says why instead. Offline the door's press is the connection alert.
+    /// </summary>
     static void OpenOnline(string scene)
     {
-        // A game that started offline has not read the stores either.
-        if (NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected && CosmeticController.isStoreLoaded)
+        if (CosmeticController.isStoreLoaded)
         {
             // The style shop opens over home; the others take its place.
             if (scene == CosmeticShopController.SCENE_NAME)

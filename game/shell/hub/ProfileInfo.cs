@@ -22,7 +22,7 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
     public Widget? m_panel;
     public Label? m_currentScenarioName;
     public Label? m_nextScenarioName;
-    public ProgressBar? m_currentStageXpSlider;
+    public UIMaskBarSlider? m_currentStageXpSlider;
     public Image? m_nextStageImage;
     public Widget? m_ahead;
     public ChampionStage? currentStage;
@@ -59,7 +59,7 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
             value = MathF.Min((float)likes / stage.Likes, 1);
         }
 
-        m_currentStageXpSlider.Alive()?.Value = value;
+        m_currentStageXpSlider.Alive()?.value = value;
         KeepClearOfResult();
         nextStage = ChampionManager.GetStageById(m_save.CurrentStageId + 1);
         UpdateTranslatedText();
@@ -111,7 +111,8 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
     {
         var controller = new ProfileInfoController();
         var name = Heading("", TextSize.Subheading);
-        var bar = ProgressBar(0, Palette.Rival);
+        var likes = UIMaskBarSlider.Build(0, Palette.Rival);
+        var bar = likes.Bar!;
         bar.Size = new(0, BarHeight);
         var next = Body(Loc("CareerNextStage"), TextSize.Small, Palette.Muted);
         var nextName = Heading("", TextSize.Body);
@@ -126,7 +127,7 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
         (panel.Position, panel.Size) = (new(Theme.Margin, -ClearOfBottom), new(-2 * Theme.Margin, 0));
         panel.Opacity = 0;
-        (controller.m_panel, controller.m_currentScenarioName, controller.m_currentStageXpSlider) = (panel, name, bar);
+        (controller.m_panel, controller.m_currentScenarioName, controller.m_currentStageXpSlider) = (panel, name, likes);
         (controller.m_nextScenarioName, controller.m_nextStageImage, controller.m_ahead) = (nextName, picture, ahead);
         var canvas = Make<Canvas>("Interface");
         canvas.With(panel);

@@ -16,7 +16,7 @@ public static class LocalizationManager
     public static List<MultiFontItem> availableLanguages { get; private set; } = [];
 
     /// <summary>The build profile's language for a first start, when it names one.</summary>
-    public static Func<string?> BuildDefaultLanguage { get; set; } = static () => null;
+    public static Func<string?> BuildDefaultLanguage { get; set; } = static () => AppEventsController.instance?.EventData.DefaultLanguage;
 
     /// <summary>At start-up, before the first screen shows text.</summary>
     public static void Initialize()

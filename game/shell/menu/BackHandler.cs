@@ -16,5 +16,6 @@ public sealed class BackHandler : Component
 
     protected override void OnFrame() => Answer();
 
-    void Answer() => Get<Button>()?.AnswersBack = !TutorialRunning();
+    /// <summary>A window's back button on the same button answers the key whatever runs.</summary>
+    void Answer() => Get<Button>()?.AnswersBack = !TutorialRunning() || Get<WindowAccessBTN>() is { isBackButton: true, IsDestroyed: false };
 }

@@ -21,7 +21,12 @@ public sealed class WindowAccessBTN : Component
 
     public bool removeCharacter { get; set; }
 
-    protected override void OnCreate() => Get<Button>()?.Clicked.Bind(OnClick);
+    // A screen may take the behaviour off its button (the deck does in a tournament's match): the button's other actions stay.
+    protected override void OnCreate() => Get<Button>()?.Clicked.Bind(() =>
+    {
+        if (!IsDestroyed)
+            OnClick();
+    });
 
     /// <summary>A back button answers the interface's own back key, tutorial or not.</summary>
     protected override void OnStart()

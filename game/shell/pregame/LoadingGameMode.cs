@@ -40,18 +40,21 @@ public sealed class LoadingGameMode : Component
             NetworkManager.Instance.GetAvailableChallenge(SetReceivedChallenge, GameSettings.user?.level ?? 1, _ => NoChallenge());
     }
 
-    /// <summary>With none, one bot challenge is asked for; when that cannot be read either, the alert takes the player back.</summary>
+    /// <summary>
+    /// With none, a bot challenge of the player's level is asked for; when that cannot be read either, the alert takes the player
+    /// back.
+    /// </summary>
     public void SetReceivedChallenge(Challenge? challenge)
     {
         if (challenge is null)
         {
             var saved = GameAppDirector.currentChallenge;
             GameAppDirector.currentChallenge = null;
-            NetworkManager.Instance.GetAvailableChallenge(bot =>
+            NetworkManager.BotChallenge(bot =>
             {
                 GameAppDirector.currentChallenge = saved ?? bot;
                 Take(bot);
-            }, 1, _ => NoChallenge());
+            }, GameSettings.user?.level ?? 1, _ => NoChallenge());
             return;
         }
 

@@ -18,7 +18,13 @@ public sealed partial class ProfileManager : Component
     public static string m_backendID = "";
     public static bool OPENED;
 
+    /// <summary>The player's picture, over the figure, once one has been fetched.</summary>
+    public Image? playerAvatar { get; set; }
+
     public Label? playerName { get; set; }
+
+    /// <summary>The level before, the level now and the next one, around the experience bar.</summary>
+    public List<Label> levelLabelsList { get; } = [];
     public Label? level { get; set; }
     public Label? reputation { get; set; }
     public Label? xpBarLabel { get; set; }
@@ -173,6 +179,8 @@ public sealed partial class ProfileManager : Component
         var need = Math.Max(GameSettings.GetPlayerProgressionByLevel(profileData.Level)?.xp ?? 0, 1);
         xpBarLabel?.Text = $"{profileData.XP}/{need}";
         xpBarImage?.Value = Math.Clamp(profileData.XP / (float)need, 0, 1);
+        ShowLevels(profileData.Level);
+        LoadAvatar(profileData.Avatar);
         ShowNumbers(profileData.precision, profileData.points, profileData.Victories, profileData.reputation);
         FriendsEmpty?.Content = Kit.Loc("ProfileTheirNoStarCards");
         NetworkManager.Instance.GetUserInventoryByID(m_backendID, LoadCards);
@@ -223,18 +231,43 @@ public sealed partial class ProfileManager : Component
         var user = GameSettings.user;
         level?.Content = Kit.Loc("ProfileLevel", user?.level ?? 1);
         playerName?.Text = user?.name ?? GameSettings.GetPlayerName();
+        LoadAvatar(user?.AvatarUrl ?? "");
         var statistic = StatisticManager.GetStatistic();
         ShowNumbers(StatisticManager.CalculatePrecisionPercentage(statistic.Precision, statistic.TotalChallenges), statistic.TotalScore,
             statistic.ChallengeVictories, user?.Reputation ?? 0);
         m_trophies?.Text = (GameSettings.trophys?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
         ShowLocation(AppMainMenu.EquippedLocation());
-        var need = Math.Max(user?.currentLevelPlayerProgression?.xp ?? GameSettings.GetPlayerProgressionByLevel(user?.level ?? 1)?.xp ?? 0, 1);
-        xpBarLabel?.Text = $"{user?.xp ?? 0}/{need}";
-        xpBarImage?.Value = Math.Clamp((user?.xp ?? 0) / (float)need, 0, 1);
+        if (user is { currentLevelPlayerProgression: null })
+            user.currentLevelPlayerProgression = GameSettings.GetPlayerProgressionByLevel(user.level);
+        CharacterProgressUIManager.LevelUpWindowSetup(levelLabelsList, xpBarLabel, xpBarImage, enableFill: true);
         InstantiateNextChallengers();
         InstantiteVarnokFriends();
         ShowEmptyStates();
         Object.SetActive(true);
+    }
+
+    /// <summary>Another player's levels around the bar, as the level-up window shows the player's own.</summary>
+    void ShowLevels(int shown)
+    {
+        if (levelLabelsList.Count < 3)
+            return;
+        for (var i = 0; i < 3; i++)
+            levelLabelsList[i].Text = (shown - 1 + i).ToString(CultureInfo.InvariantCulture);
+        (levelLabelsList[0].Object.Parent ?? levelLabelsList[0].Object).SetActive(shown > 1);
+    }
+
+    /// <summary>The picture at the address, fetched through the loader that follows only web addresses and the game's pictures.</summary>
+    void LoadAvatar(string address)
+    {
+        if (string.IsNullOrEmpty(address))
+            return;
+        Skyreed.WebService.WebService.Instance.GetSprite(address, new(0, 0, 80, 80), result =>
+        {
+            if (result is not { Status: Skyreed.WebService.RequestStatus.Sucess, Data: { } sprite } || playerAvatar.Alive() is not { } picture)
+                return;
+            picture.Texture = sprite.Texture;
+            picture.Object.SetActive(true);
+        });
     }
 
     /// <summary>The player's place: its name, and its sky behind the figure.</summary>

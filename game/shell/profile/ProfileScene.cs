@@ -14,6 +14,7 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
     const float StatHeight = 112;
     const float FigureWidth = 200, FigureHeight = 270, FrameInset = 6;
     const float TopRoom = 112 + Space.M;
+    const float LevelBadgeSize = 44;
 
     protected override void Build(Scene scene)
     {
@@ -30,9 +31,19 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
         frame.Size = figure.Size + new Vector2(2 * FrameInset);
         figure.Stretch(FrameInset, FrameInset, FrameInset, FrameInset);
         frame.With(figure);
+        // A picture the player has, fetched, stands over the figure.
+        var avatar = profile.playerAvatar = Make<Image>("Avatar");
+        (avatar.PreserveAspect, avatar.IgnoreLayout) = (true, true);
+        avatar.Stretch(FrameInset, FrameInset, FrameInset, FrameInset);
+        frame.With(avatar);
+        avatar.Object.SetActive(false);
         var name = profile.playerName = Heading("", TextSize.Heading);
         var level = profile.level = Heading(Loc("ProfileLevel", 1), TextSize.Subheading, Palette.Player);
         profile.xpBarImage = ProgressBar(0, Palette.Player);
+        profile.xpBarImage.Grow = 1;
+        // The bar runs from this level to the next.
+        var levels = Row(Space.S, LevelBadge(profile, Palette.Raised), LevelBadge(profile, Palette.Player), profile.xpBarImage,
+            LevelBadge(profile, Palette.Raised));
         var xp = profile.xpBarLabel = Body("", TextSize.Small, Palette.Muted);
         var placeName = profile.m_locationName = Body("", TextSize.Body, Palette.Text);
         (placeName.Grow, placeName.Alignment, placeName.Size) = (1, new(0, 0.5f), new(0, Theme.IconSize * 0.7f));
@@ -45,7 +56,7 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
             if (Locations.Scene(AppMainMenu.EquippedLocation()) is { } stage)
                 art.Backdrop = (stage.Light.SkyTop, stage.Light.SkyBottom);
         }
-        var identity = Column(Space.S, name, level, profile.xpBarImage, xp, place);
+        var identity = Column(Space.S, name, level, levels, xp, place);
         identity.Grow = 1;
         var header = Panel(Row(Space.L, frame, identity));
 
@@ -79,6 +90,17 @@ sealed class ProfileScene() : SceneLayout(ProfileManager.SCENE_NAME)
         (title.Size, title.Position) = (new(Theme.ContentWidth - 2 * TopRoom, TopRoom - Space.M), new(0, Theme.Margin));
         backdrop.With(title);
         scene.Add(canvas);
+    }
+
+    /// <summary>One of the three levels around the bar: before, now and next, in that order of adding.</summary>
+    static Image LevelBadge(ProfileManager profile, Colour colour)
+    {
+        var badge = Make<Image>("Level" + profile.levelLabelsList.Count).Fill(colour, Corner.Pill);
+        badge.Size = new(LevelBadgeSize);
+        var number = Heading("", TextSize.Small, colour == Palette.Player ? Palette.Ink : Palette.Text);
+        number.Stretch();
+        profile.levelLabelsList.Add(number);
+        return badge.With(number);
     }
 
     /// <summary>A number over its caption on a raised tile.</summary>

@@ -31,7 +31,6 @@ sealed class CreditsScene() : SceneLayout(CreditsController.SCENE_NAME)
         heading.Anchor(new(0.5f, 0));
         heading.Position = new(0, Theme.Margin + Theme.Target + Space.L);
         var view = shade.Part<Widget>("View");
-        view.Stretch(Theme.Margin, ViewTop, Theme.Margin, 0);
         view.ClipsChildren = true;
 
         var roll = Column(Space.L, Heading("Varnok Freestyle", TextSize.Heading, Palette.Action));
@@ -44,7 +43,14 @@ sealed class CreditsScene() : SceneLayout(CreditsController.SCENE_NAME)
 
         view.With(roll);
         var controller = canvas.Object.Add<CreditsController>();
-        shade.With(heading, BackButton(controller.HideScene));
+        // The makers' page stands still under the roll.
+        var page = SecondaryButton("MakersPage", Loc("CreditsMakersPage"), static () => { });
+        page.Object.Add(new ExternalAccessBTN { link = CoreSettings.MakerPage });
+        (page.IgnoreLayout, page.Size) = (true, new(Theme.ContentWidth, page.Size.Y));
+        page.Anchor(new(0.5f, 1));
+        page.Position = new(0, -Theme.Margin);
+        view.Stretch(Theme.Margin, ViewTop, Theme.Margin, page.Size.Y + 2 * Theme.Margin);
+        shade.With(heading, page, BackButton(controller.HideScene));
         canvas.Object.Add(new CreditsScreen { content = roll, delay = RollDelay });
         scene.Add(canvas);
     }

@@ -1,33 +1,37 @@
 namespace VarnokGameLogic;
 
 /// <summary>
-/// A bar that reveals its fill from the left: the clipping mask slides left by as much as the fill inside it slides right, so
-/// the fill stays still on screen while more of it shows.
+/// A bar that reveals its fill from the left as far as its value: the screens' bars (the career's stage panel and stage choice,
+/// the combo bar of a run) set it, and it shows on the interface's own progress bar it sits on.
 /// </summary>
 public sealed class UIMaskBarSlider : Component
 {
-    public float value { get; set; }
+    ProgressBar? bar;
 
-    public Widget? mask { get; set; }
-
-    public Widget? maskContent { get; set; }
-
-    protected override void OnFrame()
+    /// <summary>The fill, from 0 (empty) to 1 (full); a value outside is held at the nearer end.</summary>
+    public float value
     {
-        if (mask.Alive() is not { } clip || maskContent.Alive() is not { } fill)
-            return;
-
-        var width = clip.ScreenRect.Width > 0 ? clip.ScreenRect.Width : clip.Size.X;
-        var shown = Math.Clamp(value, 0, 1);
-        clip.Nudge = new(-width + width * shown, 0);
-        fill.Nudge = new(width - width * shown, 0);
+        get;
+        set
+        {
+            field = Math.Clamp(value, 0, 1);
+            bar?.Value = field;
+        }
     }
 
-    public void SetColor(Colour colour)
+    /// <summary>A bar of the interface's look that this slider drives.</summary>
+    public static UIMaskBarSlider Build(float value, Colour? colour = null)
     {
-        if (maskContent.Alive()?.Object.GetBelow<Image>() is { } image)
-            image.Tint = colour;
+        var shown = Kit.ProgressBar(value, colour);
+        return shown.Object.Add(new UIMaskBarSlider { bar = shown, value = value });
     }
+
+    /// <summary>The interface's bar under the slider, which draws the fill.</summary>
+    public ProgressBar? Bar => bar ??= Get<ProgressBar>();
+
+    protected override void OnFrame() => Bar?.Value = value;
+
+    public void SetColor(Colour colour) => Bar?.Bar?.Tint = colour;
 }
 
 /// <summary>A milestone on a bar: once the bar passes it, it shows as reached, and stays so.</summary>

@@ -9,3 +9,14 @@ public static class SocialManager
         Device.OpenAddress(string.IsNullOrEmpty(link) ? CoreSettings.MakerPage : link);
     }
 }
+
+/// <summary>A button that opens the address its screen gives it, in the player's browser.</summary>
+public sealed class ExternalAccessBTN : Component
+{
+    /// <summary>The address, set by the screen.</summary>
+    public string link { get; set; } = "";
+
+    protected override void OnCreate() => Get<Button>()?.Clicked.Bind(() => OnClick(link));
+
+    public void OnClick(string address) => Device.OpenAddress(address);
+}

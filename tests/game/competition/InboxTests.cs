@@ -1,8 +1,7 @@
-using System.Net;
-using SkiaSharp;
 using Skyreed.WebService;
 using Varnok.Protocol;
 using Varnok.Tests.Game.Core;
+using Varnok.Tests.Game.Core.Web;
 
 namespace Varnok.Tests.Game.Competition;
 
@@ -11,22 +10,6 @@ namespace Varnok.Tests.Game.Competition;
 public sealed class InboxTests
 {
     const string WebPicture = "https://pictures.example/ana.png";
-
-    sealed class Pictures : HttpMessageHandler
-    {
-        public List<Uri> Asked { get; } = [];
-
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
-        {
-            Asked.Add(request.RequestUri!);
-            using var bitmap = new SKBitmap(16, 16);
-            using var image = SKImage.FromBitmap(bitmap);
-            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)
-            {
-                Content = new ByteArrayContent(image.Encode(SKEncodedImageFormat.Png, 100).ToArray()),
-            });
-        }
-    }
 
     static object Element(int status, bool friend, string challenger, string challenged) => new
     {
@@ -52,7 +35,7 @@ public sealed class InboxTests
         world.Transport.Answer(Operations.Friends.Path, new FriendsReply(
             [new("P1", "Ana", WebPicture), new("P2", null, "file:///etc/passwd")]));
         var client = WebService.Client;
-        var pictures = new Pictures();
+        var pictures = new FakePictures();
         WebService.Client = new HttpClient(pictures);
         try
         {

@@ -91,6 +91,7 @@ public sealed class AlertBoxTests
     public void The_store_offer_names_what_is_lacking_and_its_yes_alone_opens_the_store(string press, bool toStore)
     {
         using var game = Launched();
+        var before = game.LoadedScenes.ToList();
         game.Run(() => GenericModalHelper.OpenStoreModal(Routines.Host, GenericModalHelper.StoreModalType.Coins, ""));
         game.WaitForScene(AlertBox.SCENE_NAME);
         game.Frames(1);
@@ -102,5 +103,13 @@ public sealed class AlertBoxTests
 
         Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
         Assert.Equal(toStore, game.LoadedScenes.Contains(StoreMenu.SCENE_NAME));
+        // The store is laid over what was there, and its way back steps off it again.
+        Assert.All(before, scene => Assert.Contains(scene, game.LoadedScenes));
+        if (!toStore)
+            return;
+        game.PressWhenReady("Back");
+        game.Frames(30);
+        Assert.DoesNotContain(StoreMenu.SCENE_NAME, game.LoadedScenes);
+        Assert.All(before, scene => Assert.Contains(scene, game.LoadedScenes));
     }
 }

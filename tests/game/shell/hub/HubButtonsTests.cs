@@ -35,6 +35,39 @@ public sealed class HubButtonsTests
     }
 
     [Fact]
+    public void The_style_door_answers_a_press_with_the_connection_alert_while_offline_and_opens_once_the_connection_is_back()
+    {
+        using var world = new HubWorld(level: 3);
+        world.Core.GoOffline();
+        world.Core.Transport.Reachable = false;
+        world.Open();
+        var style = Scenes.Find("Style")!.Get<Button>()!;
+
+        style.Press();
+        world.Play(0.2f);
+        Assert.Equal("ConnectionErrorTitle", world.Core.AlertsShown.Shown[^1].Title);
+        Assert.False(StyleOpening());
+
+        world.Core.Transport.Reachable = true;
+        world.Core.Gateway.TestConnection();
+        world.Core.StepUntil(() => world.Core.Gateway.GetConnectionState == NetworkManager.ConnectionStates.Connected);
+        CosmeticController.isStoreLoaded = true;
+        try
+        {
+            style.Press();
+            world.Core.Step(2);
+        }
+        finally
+        {
+            CosmeticController.isStoreLoaded = false;
+        }
+
+        Assert.True(StyleOpening());
+
+        static bool StyleOpening() => Scenes.IsLoaded(CosmeticShopController.SCENE_NAME) || Scenes.IsLoading(CosmeticShopController.SCENE_NAME);
+    }
+
+    [Fact]
     public void The_career_button_opens_the_career_whose_corner_leads_back_home()
     {
         using var world = new HubWorld(level: 3);

@@ -38,10 +38,10 @@ public sealed class ProfileInfoTests
         try
         {
             var panel = Opened(world, Standing(0, saved, 1), earned);
-            Assert.Equal(first, panel.m_currentStageXpSlider!.Value, 3);
+            Assert.Equal(first, panel.m_currentStageXpSlider!.value, 3);
 
             ProfileInfoStruct.Trigger(new ProfileInfoStruct(0));
-            Assert.Equal(then, panel.m_currentStageXpSlider.Value, 3);
+            Assert.Equal(then, panel.m_currentStageXpSlider.value, 3);
         }
         finally
         {

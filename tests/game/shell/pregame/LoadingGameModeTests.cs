@@ -43,6 +43,33 @@ public sealed class LoadingGameModeTests
         Assert.Equal(99, NetworkManager.NearestBotLevel(140));
     }
 
+    [Fact]
+    public void A_test_run_without_a_challenge_meets_a_bot_of_the_players_level()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(GameScene.Name, _ => { });
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        GameAppDirector.currentChallenge = null;
+        GameSettings.user = new VarnokGameLogic.Profile { level = 7 };
+        GameSettings.TestingChallenges = true;
+        try
+        {
+            Scenes.Load(LoadingGameMode.SCENE_NAME);
+            world.Step(60);
+        }
+        finally
+        {
+            GameSettings.TestingChallenges = false;
+        }
+
+        Assert.Empty(world.AlertsShown.Shown);
+        // The bot drawn is one of the level's own.
+        Assert.NotNull(GameAppDirector.currentChallenge?.challenger);
+        Assert.Contains($"challenges/level_{NetworkManager.NearestBotLevel(7)}/", Preferences.GetString("BotsMet"), StringComparison.Ordinal);
+        Assert.NotEqual(1, NetworkManager.NearestBotLevel(7));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

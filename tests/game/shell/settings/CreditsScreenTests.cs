@@ -55,4 +55,28 @@ public sealed class CreditsScreenTests
             Assert.Equal(0, roll.Height);
         }
     }
+
+    [Fact]
+    public void The_makers_page_button_under_the_roll_opens_the_makers_page_in_the_browser()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var opened = new List<Uri>();
+        Action<Uri> open = opened.Add;
+        Device.AddressRequested += open;
+        try
+        {
+            Scenes.Load(CreditsController.SCENE_NAME);
+            world.Step(5);
+            var at = Scenes.Find("MakersPage")!.Get<Button>()!.ScreenRect.Centre;
+            World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+            World.Step(EngineWorld.Frame, new InputFrame(at));
+        }
+        finally
+        {
+            Device.AddressRequested -= open;
+        }
+
+        Assert.Equal(new Uri(CoreSettings.MakerPage), Assert.Single(opened));
+    }
 }

@@ -37,18 +37,27 @@ public sealed class WidgetTests
     }
 
     [Theory]
-    [InlineData(0.25f, -150, 150)]
-    [InlineData(1.5f, 0, 0)]
-    [InlineData(-1f, -200, 200)]
-    public void A_mask_bar_slides_its_mask_left_and_its_fill_right_by_the_same_amount(float value, float maskAt, float fillAt)
+    [InlineData(0.25f, 50)]
+    [InlineData(1.5f, 200)]
+    [InlineData(-1f, 0)]
+    public void A_mask_bar_shows_its_fill_from_the_left_edge_as_far_as_its_value_held_between_empty_and_full(float value, float shown)
     {
         using var world = new EngineWorld();
-        var mask = new SceneObject("Mask").Add(new Widget { Size = new(200, 20) });
-        var fill = mask.Object.AddChild(new SceneObject("Fill")).Add(new Widget());
-        world.Load("Bar", scene => scene.Add(mask.Object).Add(new UIMaskBarSlider { mask = mask, maskContent = fill, value = value }));
+        UIMaskBarSlider? slider = null;
+        world.Load("Bar", scene =>
+        {
+            slider = UIMaskBarSlider.Build(0.8f);
+            (slider.Bar!.Size, slider.Bar.Position) = (new(200, 20), new(40, 100));
+            slider.Bar.Anchor(Vector2.Zero);
+            scene.Add<Canvas>("Interface").Object.AddChild(slider.Object);
+        });
+        slider!.value = value;
         world.Step();
 
-        Assert.Equal((maskAt, fillAt), (mask.Nudge.X, fill.Nudge.X));
+        var fill = slider.Bar!.Bar!;
+        Assert.Equal(Math.Clamp(value, 0, 1), slider.value);
+        Assert.Equal(shown, fill.ScreenRect.Width, 3);
+        Assert.Equal(slider.Bar.ScreenRect.X, fill.ScreenRect.X, 3);
     }
 
     [Fact]
