@@ -35,7 +35,7 @@ sealed partial class InsideGame
             case []:
                 var top = usable[^1];
                 var cover = Interface.HitTest(top.ScreenRect.Centre);
-                return (0, 0, $"{Describe(top)} is covered by {(cover is null ? "nothing that takes a touch" : Describe(cover))}.");
+                return (0, 0, $"{Describe(top)} is covered by {(cover is null ? "nothing that takes a touch" : Describe(cover) + Reading(cover))}.");
             default:
                 return (0, 0, $"\"{nameOrCaption}\" could be any of {Listed(uncovered.Select(Describe))}.");
         }
@@ -58,6 +58,10 @@ sealed partial class InsideGame
             ? $"{kind} \"{widget.Name}\" (\"{caption}\")"
             : $"{kind} \"{widget.Name}\"";
     }
+
+    /// <summary>What the cover says, an alert's title and message for one, so that a press refused by it tells which it was.</summary>
+    static string Reading(Widget cover) => Interface.VisibleLabels.Where(label => label.IsAtOrBelow(cover) && label.Text.Length > 0)
+        .Select(label => $"\"{label.Text}\"").ToList() is { Count: > 0 } texts ? $", which reads {string.Join(" ", texts)}" : "";
 
     static string Listed(IEnumerable<string> items) => items.Any() ? string.Join(", ", items) : "none";
 }

@@ -163,6 +163,12 @@ public sealed class ChallengeServerJourney
         var shown = game.ReadScreen();
         Assert.Contains((granted.sc > 0 ? "+" : "") + CountedNumber.Format(granted.sc), shown);
         Assert.Contains("+" + CountedNumber.Format(granted.xp), shown);
+        // The experience bar has gone on to the player's experience with the gain, which home adds later to an answer's.
+        var (bar, caption, experience) = game.Get(static () => Scenes.Find<AppGameStatus>() is { } status && GameSettings.user is { } player
+            ? (status.progressionBar.Object.IsActiveInScene, status.progressionText.Text, player.xp + player.xpWon) : default);
+        Assert.True(bar);
+        Assert.Equal(experience.ToString(System.Globalization.CultureInfo.InvariantCulture), caption);
+        Assert.Contains(caption, shown);
         return granted;
     }
 

@@ -111,6 +111,34 @@ public sealed class DeckJourney
     }
 
     [Fact]
+    public void A_star_duel_won_by_playing_raises_the_star_card_by_the_backends_judgement_of_the_run()
+    {
+        using var game = GameDriver.Launch();
+        VeteranWith(game, trick: StarCard, cards: 1);
+        var coins = Player(game.DataFolder, static player => player.Balance("SC"));
+
+        OpenDeck(game);
+        game.PressWhenReady(StarName);
+        game.WaitForScene("TrickInfo", LoadSeconds);
+        game.PressWhenReady("UpgradeStar");
+        // The star's recording first, then the player's own turn on the same tricks.
+        game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.ShowingChallenge }, LoadSeconds, "the star's run");
+        game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.ChallengeReceived, isReplay: false }, DuelSeconds,
+            "the player's own turn after the star's");
+        ChallengeQuickJourney.Answer(game, RunAim.AllPerfect);
+        Assert.Contains("VICTORY", game.ReadScreen());
+
+        game.PressWhenReady("Continue");
+        game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "STAR IMPROVED!"), DuelSeconds, "the star's level-up celebrated");
+        Assert.Equal(2, Stored(game.DataFolder, StarCard).Level);
+        Assert.True(Stored(game.DataFolder, StarCard).Coins < coins);
+        Assert.DoesNotContain("Not accepted", game.ReadScreen());
+    }
+
+    const string StarCard = "150", StarName = "Grey Comet";
+    const float DuelSeconds = 120;
+
+    [Fact]
     public void Leaving_the_deck_screen_lets_the_inboxs_kept_reply_go()
     {
         using var game = GameDriver.Launch();

@@ -8,7 +8,6 @@ using Varnok.Backend.Functions.Challenges;
 using Varnok.Protocol;
 using Varnok.Server;
 using Varnok.Tests.Backend;
-using VarnokGameLogic;
 
 namespace Varnok.Tests.Server;
 
@@ -16,7 +15,6 @@ namespace Varnok.Tests.Server;
 /// Competition on the real server over a loopback port, attacked as a cheating player would: forged scores, bursts of runs,
 /// tickets asked for at once, an event filled by throwaway accounts, and strings that are no text.
 /// </summary>
-[Collection(SharedEngine.Name)]
 public sealed class CompetitionServerTests : IAsyncLifetime
 {
     // The starter deck: two, two and three movements, played at card level 1.
@@ -25,6 +23,8 @@ public sealed class CompetitionServerTests : IAsyncLifetime
     const int Miss = 0, Perfect = 1, Excelent = 2;
     const string StreetCup = "street-cup";
     const int StreetCupPrice = 100, StreetCupPlaces = 20, StarterCoins = 500;
+    const string StarCard = "150";
+    const int StarRarity = 2;
 
     readonly string dataFolder = Directory.CreateTempSubdirectory("varnok-compete-").FullName;
     WebApplication? app;
@@ -57,6 +57,68 @@ public sealed class CompetitionServerTests : IAsyncLifetime
     BackendReply Function(string ticket, string name, JsonNode? argument) =>
         transport!.Send(new BackendRequest(Operations.FunctionsPath + name, ticket, argument?.ToJsonString() ?? ""));
 
+    [Fact]
+    public void A_star_duel_raises_its_card_over_the_server_only_for_the_true_run_that_won_it()
+    {
+        var login = Operations.Login.ReadReply(transport!.Send(Operations.Login.Request(null, new LoginRequest("Varnok", "duelist"))));
+        // The star card as a bag would have brought it, written where the server keeps it.
+        using var database = new Varnok.Backend.Storage.Database(dataFolder);
+        database.Transact((connection, transaction) =>
+            new Varnok.Backend.Storage.PlayerStore(new Varnok.Backend.Storage.Sql(connection, transaction), login.PlayerId)
+                .Grant(StarCard, 1, new() { ["level"] = "1" }));
+        // The first of the card's level-2 duels, four movements; the player has no cards of them, so they play at level 1.
+        int[] tricks = [44, 52, 2], perfect = [Perfect, Perfect, Perfect, Perfect], missed = [Miss, Miss, Miss, Miss];
+        var perfectScore = Scored(perfect, tricks);
+        JsonObject Upgrade(int[] grades) => new()
+        {
+            ["itemID"] = StarCard,
+            ["level"] = "1",
+            ["duel"] = new JsonObject
+            {
+                ["tricklist"] = new JsonArray([.. tricks.Select(id => (JsonNode)id)]),
+                ["mementos"] = new JsonArray([.. grades.Select(grade => (JsonNode)grade)]),
+                ["score"] = perfectScore,
+            },
+        };
+
+        var forged = Function(login.Ticket, "UpgradeItem", Upgrade(missed));
+        Assert.Equal(400, forged.Status);
+        Assert.Contains("more than its recording can give", Wire.Read<BackendError>(forged.Body).Message);
+        Assert.Equal(StarterCoins, Coins(login.Ticket));
+
+        var raised = Result(Function(login.Ticket, "UpgradeItem", Upgrade(perfect)));
+        Assert.Equal(2, raised.GetProperty("data").GetProperty("level").GetInt32());
+        var price = Content().Config("costToLevelUp")!.AsArray()[StarRarity]!["level1"]!.GetValue<int>();
+        Assert.Equal(StarterCoins - price, Coins(login.Ticket));
+    }
+
+    /// <summary>
+    /// The same request sent from that many threads of their own, let go together, as many games would send it. A sender waits
+    /// on its reply, so none of them is one of the shared pool's threads, which the server answers on: the burst tests the
+    /// server, not how soon the pool grows.
+    /// </summary>
+    static T[] AtOnce<T>(int count, Func<T> send)
+    {
+        var replies = new T[count];
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        using var start = new Barrier(count);
+        var senders = Enumerable.Range(0, count).Select(index => new Thread(() =>
+        {
+            start.SignalAndWait();
+            try
+            {
+                replies[index] = send();
+            }
+            catch (Exception failure)
+            {
+                failures.Enqueue(failure);
+            }
+        })).ToList();
+        senders.ForEach(sender => sender.Start());
+        senders.ForEach(sender => sender.Join());
+        return failures.IsEmpty ? replies : throw new AggregateException(failures);
+    }
+
     static JsonElement Result(BackendReply reply)
     {
         Assert.True(reply.Succeeded, $"{reply.Status}: {reply.Body}");
@@ -68,7 +130,13 @@ public sealed class CompetitionServerTests : IAsyncLifetime
 
     static int[] Grades(int grade) => [.. Enumerable.Repeat(grade, Movements)];
 
-    static int Scored(int[] grades) => RecordingScore.Calculate(TrickData.LoadOnDemandTrickList(Deck), grades, 1, new GameConfigs());
+    /// <summary>
+    /// A recorded run's score at card level 1, as the game and the backend both work it out, from the backend's own content: the
+    /// game's trick files belong to the engine's world, which the in-process engine tests replace beside these.
+    /// </summary>
+    static int Scored(int[] grades, int[]? tricks = null) => RunBounds.Score(RunBounds.Tricks(Rules, tricks ?? Deck), grades, 1);
+
+    static readonly ChallengeRules Rules = ChallengeRules.For(Content());
 
     static JsonObject Side(int[] grades, int score) => new()
     {
@@ -113,8 +181,8 @@ public sealed class CompetitionServerTests : IAsyncLifetime
 
         var joined = Result(Function(bruno, "TournamentSubscription", new JsonObject { ["tournament_id"] = StreetCup }));
         var instance = joined.GetProperty("Tournament");
-        var tricks = TrickData.LoadOnDemandTrickList([.. instance.GetProperty("trick_to_play").EnumerateArray().Select(id => id.GetInt32())]);
-        var missed = Enumerable.Repeat(Miss, tricks.Sum(trick => trick.movementList.Count)).ToArray();
+        var tricks = RunBounds.Tricks(Rules, [.. instance.GetProperty("trick_to_play").EnumerateArray().Select(id => id.GetInt32())]);
+        var missed = Enumerable.Repeat(Miss, tricks.Sum(trick => trick.Movements.Count)).ToArray();
         var post = new JsonObject
         {
             ["score"] = 1_000,
@@ -135,11 +203,10 @@ public sealed class CompetitionServerTests : IAsyncLifetime
     static Varnok.Backend.Content.BackendContent Content() => Varnok.Backend.Content.BackendContent.Load(BackendFixture.ContentFolder);
 
     [Fact]
-    public async Task Twenty_challenges_sent_in_a_second_are_limited_to_the_one_a_player_could_have_played()
+    public void Twenty_challenges_sent_in_a_second_are_limited_to_the_one_a_player_could_have_played()
     {
         var alice = Login("alice");
-        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ =>
-            Task.Run(() => Function(alice, "CreateChallenge", Run(Grades(Excelent), Scored(Grades(Excelent)))))));
+        var replies = AtOnce(20, () => Function(alice, "CreateChallenge", Run(Grades(Excelent), Scored(Grades(Excelent)))));
         Assert.Equal(1, replies.Count(reply => reply.Succeeded));
         Assert.All(replies.Where(reply => !reply.Succeeded), reply =>
         {
@@ -149,11 +216,10 @@ public sealed class CompetitionServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Ten_tickets_asked_for_at_once_charge_once_and_all_answer_the_one_place()
+    public void Ten_tickets_asked_for_at_once_charge_once_and_all_answer_the_one_place()
     {
         var alice = Login("alice");
-        var replies = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
-            Task.Run(() => Result(Function(alice, "TournamentSubscription", new JsonObject { ["tournament_id"] = StreetCup })))));
+        var replies = AtOnce(10, () => Result(Function(alice, "TournamentSubscription", new JsonObject { ["tournament_id"] = StreetCup })));
         Assert.All(replies, reply => Assert.Equal(1, reply.GetProperty("Status").GetInt32()));
         Assert.Single(replies.Select(reply => reply.GetProperty("PlayerTournament").GetProperty("_id").GetProperty("$oid").GetString()).Distinct());
         Assert.Equal(StreetCupPrice, replies.Sum(reply => reply.GetProperty("sc_charged").GetInt32()));

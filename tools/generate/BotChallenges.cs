@@ -71,7 +71,8 @@ public sealed class BotChallenges : IGenerator
                     arena = arenas.Count > 0 ? arenas[run.Chance.Next(arenas.Count)] : "",
                     cloneCount = 1,
                 };
-                run.Write($"{ShippedFolder}/level_{level}/challenge_{index}.json", challenge.Write() + "\n");
+                // As the record is serialized: every field in its order, an empty one written as null.
+                run.Write($"{ShippedFolder}/level_{level}/challenge_{index}.json", Varnok.Protocol.Wire.Write(challenge) + "\n");
                 bots.Add(new JsonObject
                 {
                     ["Id"] = id,

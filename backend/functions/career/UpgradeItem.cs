@@ -6,7 +6,8 @@ namespace Varnok.Backend.Functions.Career;
 
 /// <summary>
 /// Raises one of the player's cards a level for the coins the game shows. The sent level must be the stored one, so a repeated
-/// request cannot raise twice. Cards are counted in all, so none are taken; a star card rises through its duel, without cards.
+/// request cannot raise twice. Cards are counted in all, so none are taken; a star card rises through its duel, without cards,
+/// and only with the duel's run, which must have won it.
 /// </summary>
 sealed class UpgradeItem : BackendFunction
 {
@@ -26,6 +27,8 @@ sealed class UpgradeItem : BackendFunction
 
         if (!trick.IsStar && card.RemainingUses < CardLevels.CardsToLeave(call, trick, level))
             throw BackendException.Refused("not enough cards");
+        if (trick.IsStar)
+            StarDuel.Judge(call, level + 1, request.duel);
 
         call.Player.ChangeBalance(Currency.Coins, -CardLevels.Cost(call, trick, level));
         CardLevels.SetLevel(card, level + 1);
@@ -34,4 +37,4 @@ sealed class UpgradeItem : BackendFunction
     }
 }
 
-sealed record UpgradeRequest(string? itemID = null, string? level = null, bool isTutorial = false);
+sealed record UpgradeRequest(string? itemID = null, string? level = null, bool isTutorial = false, DuelRun? duel = null);

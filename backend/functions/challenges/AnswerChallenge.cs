@@ -65,7 +65,7 @@ sealed class AnswerChallenge : BackendFunction
     {
         var asked = RunBounds.Tricks(rules, challenged);
         var answered = RunBounds.Tricks(rules, played);
-        if (asked.Count != answered.Count || asked.Zip(answered).Any(pair => pair.First.Id != pair.Second.Id && !pair.First.IsStar))
+        if (!RunBounds.Answers(asked, answered))
             throw BackendException.Invalid("an answer plays the challenge's tricks");
         return answered;
     }

@@ -23,6 +23,10 @@ public static class RunBounds
         return [.. tricklist.Select(id => rules.Tricks.GetValueOrDefault(id) ?? throw BackendException.Invalid($"no trick {id}"))];
     }
 
+    /// <summary>Whether a run answers the asked tricks: the same, in order, with one of the player's own in place of a star trick.</summary>
+    public static bool Answers(IReadOnlyList<TrickRule> asked, IReadOnlyList<TrickRule> played) =>
+        asked.Count == played.Count && asked.Zip(played).All(pair => pair.First.Id == pair.Second.Id || pair.First.IsStar);
+
     /// <summary>Throws unless the side's recording gives its score when played over <paramref name="tricks"/> at its card levels.</summary>
     public static void Check(ChallengeRules rules, IReadOnlyList<TrickRule> tricks, ChallengeSide? side)
     {

@@ -9,15 +9,19 @@ public sealed partial class CharacterProgressManager
     public const string TrainingMode = "commonTraining", LevelUpBag = "levelUp";
     const double Completed = 100;
 
+    /// <summary>The player's run that won the star card's duel, which the upgrade carries for the backend to judge.</summary>
+    static DuelRun? wonDuel;
+
     /// <summary>
-    /// The end of a level-up run, told by the post-game screen: a star card's duel is won or lost, a player level-up won. True
-    /// when the run was one of them, so that nothing of a quick challenge is sent for it.
+    /// The end of a level-up run, told by the post-game screen with the player's run: a star card's duel is won or lost, a player
+    /// level-up won. True when the run was one of them, so that nothing of a quick challenge is sent for it.
     /// </summary>
-    public static bool JudgeDuel(bool won)
+    public static bool JudgeDuel(bool won, DuelRun? run = null)
     {
         if (cardToLevelUp is { } card)
         {
             state = won ? CharacterProgressState.CardLevelUpChallengeWin : CharacterProgressState.CardLevelUpChallengeLost;
+            wonDuel = won ? run : null;
             AnalyticsController.CustomEvent("progression", won ? "Complete" : "Fail",
                 new() { ["progression"] = "Crack:LevelUp:" + card.trick.name, ["value"] = card.level }, false);
             return true;
@@ -66,13 +70,16 @@ public sealed partial class CharacterProgressManager
     }
 
     /// <summary>
-    /// Sends the won duel's upgrade at the card's stored level. Only a reply with "data" counts: then the coins of the old level
-    /// go and the card rises once; a refusal or an {"error"} leaves both as they were. Either way the duel's win is spent, so that
-    /// leaving the next duel early cannot upgrade again.
+    /// Sends the won duel's upgrade at the card's stored level, with the run that won it, which the backend judges. Only a reply
+    /// with "data" counts: then the coins of the old level go and the card rises once; a refusal, shown with the backend's reason,
+    /// or an {"error"} leaves both as they were. Either way the duel's win is spent, so that leaving the next duel early cannot
+    /// upgrade again.
     /// </summary>
     public static void UpgradeActorCard(Action<bool> done)
     {
         state = CharacterProgressState.Start;
+        var run = wonDuel;
+        wonDuel = null;
         if (cardToLevelUp is not { } card)
         {
             done(false);
@@ -94,7 +101,11 @@ public sealed partial class CharacterProgressManager
             card.level++;
             done(true);
         }, new UpgradeArgument(card.itemID.Length > 0 ? card.itemID : card.trick.id.ToString(CultureInfo.InvariantCulture),
-            oldLevel.ToString(CultureInfo.InvariantCulture)), true, _ => done(false));
+            oldLevel.ToString(CultureInfo.InvariantCulture), run), true, error =>
+        {
+            Alerts.ShowRefusal(error);
+            done(false);
+        });
     }
 
     static bool Upgraded(string? reply)
@@ -111,5 +122,8 @@ public sealed partial class CharacterProgressManager
 
     sealed record LevelUpArgument(int actorItemId, string trainingMode, string trainingType);
 
-    sealed record UpgradeArgument(string itemID, string level);
+    sealed record UpgradeArgument(string itemID, string level, DuelRun? duel);
 }
+
+/// <summary>The player's run of a star card's duel: the tricks played, the recording, one grade a movement, and the score shown.</summary>
+public sealed record DuelRun(int[] tricklist, int[] mementos, int score);

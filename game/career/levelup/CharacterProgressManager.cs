@@ -49,7 +49,7 @@ public sealed partial class CharacterProgressManager : Component
     public static void ResetFlow()
     {
         (currentActorCardModelList, selectedCardModel, state) = ([], null, CharacterProgressState.Start);
-        (cardToLevelUp, backToTrickInfo, playerChallengeRunning) = (null, false, false);
+        (cardToLevelUp, backToTrickInfo, playerChallengeRunning, wonDuel) = (null, false, false, null);
     }
 
     /// <summary>The star card of each name of "starChallengeSequence", in order; stars the player has no card of are skipped.</summary>

@@ -149,13 +149,17 @@ public sealed partial class AppGameStatus
     void HandleChallengeReceived(Challenge challenge)
     {
         ShowPanel(versus: true);
+        ShowExperience();
         var verdict = SetChallengedFeedbackScreen(challenge);
         if (Figures.IsTutorial || !TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.RivalChallenge))
         {
             // The coach's rival game: a win is the lesson passed; nothing of it goes to the backend.
             BaseGameController.isTutorial = false;
-            if (verdict == ChallengeStatus.ChallengedWon)
+            if (verdict != ChallengeStatus.ChallengedWon)
+                HideExperience();
+            else
             {
+                TweenExperience(Player.xp, from: 0);
                 // Versus reaches her as well as the coach's Play: beaten either way, she has been introduced.
                 TutorialManager.AddPlayedTutorial(TutorialIds.RivalPresentation);
                 TutorialManager.SimpleResult(TutorialResult.Success, TutorialIds.RivalChallenge);
@@ -165,8 +169,15 @@ public sealed partial class AppGameStatus
 
         QuestReports.Report(QuestReports.PerfectTaps, Figures.PerfectJungles);
         // A level-up run against a star is the level-up's to judge: nothing of a quick challenge is sent for it.
-        if (CharacterProgressManager.JudgeDuel(verdict == ChallengeStatus.ChallengedWon))
+        if (CharacterProgressManager.JudgeDuel(verdict == ChallengeStatus.ChallengedWon,
+            new DuelRun(Figures.TricksPlayed, Figures.Recording, Figures.Score)))
+        {
+            // A won level-up run is paid at home, by its own screens.
+            if (verdict == ChallengeStatus.ChallengedWon)
+                HideExperience();
             return;
+        }
+
         retrying = null;
         var answer = GenerateChallengedObject(challenge, verdict);
         if (verdict != ChallengeStatus.ChallengedWon && Constants.CanUseRetry)
@@ -281,13 +292,15 @@ public sealed partial class AppGameStatus
             if (reply is null || !Json.TryRead<AnswerChallenge>(reply, out var granted) || GameSettings.user is not { } profile)
                 return;
             (profile.coinsWon, profile.xpWon, profile.repWon) = (granted.sc, granted.xp, (int)granted.CurrentReputation);
-            screen.Alive()?.ShowGranted(granted);
+            // The hub adds the gain later; the bar shows where it will bring the player.
+            screen.Alive()?.ShowGranted(granted, profile.xp + granted.xp);
         }, Json.Write(answer), static error => Alerts.ShowRefusal(error));
 
     /// <summary>The challenger watches an answered challenge: judged by the stored scores, marked read, and paid at once.</summary>
     void HandleSeeingChallengeResult(Challenge challenge)
     {
         ShowPanel(versus: true);
+        ShowExperience();
         var mine = challenge.challenger ?? new PlayerChallenge();
         var theirs = challenge.challenged ?? new PlayerChallenge();
         var verdict = ChallengeStatus.Verdict(mine.score, theirs.score);
@@ -316,7 +329,7 @@ public sealed partial class AppGameStatus
                 return;
             TakeGranted(granted);
             if (this.Alive() is not null)
-                ShowGranted(granted);
+                ShowGranted(granted, Player.xp);
         }, Json.Write(challenge), true, static error => Log.Warning("MarkAsRead refused: " + error.Message));
         FinishChallengeServices(Figures, challenge, verdict, quickChallenge: false);
     }
@@ -375,10 +388,12 @@ public sealed partial class AppGameStatus
     /// to their amounts, the coins at once, the experience after a second and the reputation after two; each amount counts up
     /// when its icons arrive.
     /// </summary>
-    void ShowGranted(AnswerChallenge granted)
+    void ShowGranted(AnswerChallenge granted, int experienceAfter)
     {
         Granted = granted;
         prizeResults.SetActive(true);
+        if (progressionBar.Object.IsActive)
+            TweenExperience(experienceAfter);
         var start = (dropParticlesStartPosition ?? Banner).ScreenRect.Centre;
         Fly(RewardIcon.Coin, (int)(granted.sc * CoinIconShare), coinsEarned, granted.sc, 0, start);
         Fly(RewardIcon.Xp, (int)(granted.xp * XpIconShare), xpEarned, granted.xp, XpFlightDelay, start);

@@ -51,7 +51,7 @@ public sealed partial class AppGameStatus : Component
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
-        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, unpaidNote, m_rightTrickStatus.Root })
+        foreach (var hidden in new Widget[] { replayButton, retryButton, menuButton, prizeResults, unpaidNote, progressionBar, m_rightTrickStatus.Root })
             hidden.SetActive(false);
         panel.SetActive(false);
         Banner.SetActive(false);

@@ -10,7 +10,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
 {
     public new const string Name = "GameStatus";
     const float BannerHeight = 150;
-    const float RewardsHeight = 64;
+    const float RewardsHeight = 64, ExperienceHeight = 32;
     const float AmountWidth = 72, PillWidth = 200;
 
     protected override void Build(Scene scene)
@@ -42,13 +42,23 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.unpaidNote.Object.Name = "Unpaid";
         status.unpaidNote.Size = new(Theme.ContentWidth, 0);
 
-        status.panel = Panel(columns, status.prizeResults, status.unpaidNote);
+        status.progressionBar = ProgressBar(0, Palette.Player);
+        (status.progressionBar.Object.Name, status.progressionBar.Size) = ("Progression", new(Theme.ContentWidth, ExperienceHeight));
+        status.progressionText = Heading("", TextSize.Small);
+        (status.progressionText.Object.Name, status.progressionText.Wrap, status.progressionText.IgnoreLayout) = ("Text", false, true);
+        status.progressionText.Stretch();
+        status.progressionBar.With(status.progressionText);
+
+        status.panel = Panel(columns, status.prizeResults, status.progressionBar, status.unpaidNote);
         status.panel.Object.Add(new SlideIn());
         status.replayButton = SecondaryButton("Replay", Loc("SEE REPLAY"), status.ToggleReplayView);
         status.retryButton = SecondaryButton("Retry", Loc("StatusRetry"), status.PlayAgain);
         status.menuButton = PrimaryButton("Continue", Loc("StatusContinue"), status.BackToMenu);
         status.menuButton.AnswersBack = true;
-        status.buttons = Row(Space.M, status.replayButton, status.retryButton, status.menuButton);
+        var spectacle = SecondaryButton("Spectacle", Loc("StatusSpectacleAgain"), static () => { });
+        var again = spectacle.Object.Add<SpectacleModeButton>();
+        spectacle.Clicked.Bind(again.Click);
+        status.buttons = Row(Space.M, status.replayButton, status.retryButton, spectacle, status.menuButton);
         status.buttons.Size = new(Theme.ContentWidth, 0);
         scene.Add(Page(status.Banner, Spacer(), status.panel, status.buttons));
     }

@@ -15,7 +15,8 @@ public static class LoadingController
         Tween.CancelAll();
         Clock.TimeScale = GameSettings.initial_timescale;
         LoadingManager.instance.Show(LoadingComplete);
-        GC.Collect();
+        // A full collection, run beside the frames under the overlay rather than stopping every thread until it is done.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public static void LoadingComplete()

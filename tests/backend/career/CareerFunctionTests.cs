@@ -106,6 +106,49 @@ public sealed class CareerFunctionTests : IDisposable
         Assert.Equal(coins, Coins);
     }
 
+    // A star card at level 1, and the first of its level-2 duels: four movements, and the star's recording of them.
+    const string Star = "150";
+    static readonly int[] DuelTricks = [44, 52, 2];
+    static readonly int[] StarRecording = [3, 3, 3, 0];
+    static readonly int[] Perfect = [1, 1, 1, 1];
+
+    /// <summary>A recorded run's score, the player's cards of these tricks all at level 1, from the backend's content alone.</summary>
+    int Scored(int[] grades, int[]? tricks = null)
+    {
+        var rules = Varnok.Backend.Functions.Challenges.ChallengeRules.For(backend.Service.Content);
+        return Varnok.Backend.Functions.Challenges.RunBounds.Score(Varnok.Backend.Functions.Challenges.RunBounds.Tricks(rules, tricks ?? DuelTricks), grades, 1);
+    }
+
+    static object Duel(int[] grades, int score, int[]? tricks = null) => new { tricklist = tricks ?? DuelTricks, mementos = grades, score };
+
+    [Fact]
+    public void AStarCardRisesOnlyWithTheRunThatWonItsDuelAndItsPrice()
+    {
+        backend.Result(ticket, "Stock", new Dictionary<string, object> { ["card"] = Star, ["cards"] = 1, ["level"] = 1, [Currency.Coins] = 500 });
+        int[] missed = [0, 0, 0, 0], starter = [82, 89, 90], starterPerfect = [1, 1, 1, 1, 1, 1, 1];
+        (object? Duel, int Status, string Reason)[] refused =
+        [
+            (null, Invalid, "the duel's run is expected"),
+            // Forged: every movement missed, with the score of a perfect run.
+            (Duel(missed, Scored(Perfect)), Invalid, "more than its recording can give"),
+            (Duel(Perfect[..3], Scored(Perfect)), Invalid, "one for each movement"),
+            // The star's own recording, played on the player's lower card levels, does not beat the star.
+            (Duel(StarRecording, Scored(StarRecording)), Refused, "the duel was not won"),
+            (Duel(starterPerfect, Scored(starterPerfect, starter), starter), Invalid, "none of the duels of level 2"),
+        ];
+        foreach (var (duel, status, reason) in refused)
+        {
+            var reply = backend.Function(ticket, "UpgradeItem", new { itemID = Star, level = "1", duel });
+            Assert.True(reply.Status == status, reply.Body);
+            Assert.Contains(reason, Wire.Read<BackendError>(reply.Body).Message);
+        }
+
+        Assert.Equal((500, "1"), (Coins, Owned(Star).CustomData["level"]));
+        backend.Result(ticket, "UpgradeItem", new { itemID = Star, level = "1", duel = Duel(Perfect, Scored(Perfect)) });
+        var price = backend.Service.Content.Config("costToLevelUp")!.AsArray()[2]!["level1"]!.GetValue<int>();
+        Assert.Equal((500 - price, "2"), (Coins, Owned(Star).CustomData["level"]));
+    }
+
     JsonElement Draw(string actor) => backend.Result(ticket, "PayActorRandomizeCost", new { randomizedActor = actor })!.Value;
 
     [Fact]

@@ -5,7 +5,10 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Backend.Challenges;
 
-/// <summary>Challenges between players on one backend: matching, judging, paying each side once, refusing forged runs.</summary>
+/// <summary>
+/// Challenges between players on one backend: matching, judging, paying each side once, refusing forged runs. The runs sent are
+/// scored with the game's own trick files, which belong to the engine's world: the class shares the engine's collection.
+/// </summary>
 [Collection(SharedEngine.Name)]
 public sealed class ChallengeFunctionTests : IDisposable
 {
@@ -13,6 +16,8 @@ public sealed class ChallengeFunctionTests : IDisposable
     static readonly int[] Deck = [82, 89, 90];
     const int Movements = 7;
 
+    // A fresh world, so that no fixture an engine test left in the last one reaches the trick files.
+    readonly Varnok.Tests.Engine.EngineWorld world = new();
     readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string alice, bruno, carla, brunoId;
 
@@ -25,7 +30,11 @@ public sealed class ChallengeFunctionTests : IDisposable
         carla = backend.Login("carla").Ticket;
     }
 
-    public void Dispose() => backend.Dispose();
+    public void Dispose()
+    {
+        backend.Dispose();
+        world.Dispose();
+    }
 
     const int Miss = 0, Perfect = 1, Excelent = 2, Good = 3, NoInput = 4;
     static readonly int[] AllGood = Grades(Good), AllPerfect = Grades(Perfect), AllMissed = Grades(Miss);
@@ -329,6 +338,24 @@ public sealed class ChallengeFunctionTests : IDisposable
 
         var reply = Paid(backend.Result(alice, "MarkAsRead", answered.GetRawText()));
         Assert.True(reply.Xp > 0);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(99, 9)]
+    public void AShippedBotChallengeIsTheRecordAsSerializedEveryFieldInOrderTheEmptyOnesNull(int level, int index)
+    {
+        static string[] Fields<T>() => [.. typeof(T).GetFields().Select(field =>
+            field.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonPropertyNameAttribute), false)
+                is [System.Text.Json.Serialization.JsonPropertyNameAttribute named] ? named.Name : field.Name)];
+        var shipped = JsonNode.Parse(BotChallengesRoster.Shipped(level, index))!.AsObject();
+
+        Assert.Equal(Fields<Challenge>(), shipped.Select(field => field.Key));
+        Assert.Equal(Fields<PlayerChallenge>(), shipped["challenger"]!.AsObject().Select(field => field.Key));
+        Assert.Equal(Fields<OIdModel>(), shipped["_id"]!.AsObject().Select(field => field.Key));
+        string?[] empty = [.. new[] { shipped["ObjectID"], shipped["challenged"], shipped["challenger"]!["tricklevel"], shipped["challenger"]!["charaterPrefab"] }
+            .Select(node => node?.ToJsonString())];
+        Assert.All(empty, Assert.Null);
     }
 
     [Fact]

@@ -3,7 +3,10 @@ using Varnok.Protocol;
 
 namespace Varnok.Tests.Backend.Tournaments;
 
-/// <summary>Tournaments on one backend: instances by the clock, tickets, scores, the close with places and trophies, claims.</summary>
+/// <summary>
+/// Tournaments on one backend: instances by the clock, tickets, scores, the close with places and trophies, claims. The runs sent
+/// are scored with the game's own trick files, which belong to the engine's world: the class shares the engine's collection.
+/// </summary>
 [Collection(SharedEngine.Name)]
 public sealed class TournamentFunctionTests : IDisposable
 {
@@ -13,6 +16,8 @@ public sealed class TournamentFunctionTests : IDisposable
     const int StreetCupPrice = 100, WeeklyLeaguePerLevel = 20, StarterCoins = 500, StarterGems = 20;
     const int Success = 1, ReputationOutOfRange = 2, NotEnoughMoney = 3;
 
+    // A fresh world, so that no fixture an engine test left in the last one reaches the trick files.
+    readonly Varnok.Tests.Engine.EngineWorld world = new();
     readonly BackendFixture backend = new(functions: SetProfile.WithStandard());
     readonly string alice, bruno, aliceId, brunoId;
 
@@ -22,7 +27,11 @@ public sealed class TournamentFunctionTests : IDisposable
         (brunoId, bruno) = backend.Login("bruno") is var b ? (b.PlayerId, b.Ticket) : default;
     }
 
-    public void Dispose() => backend.Dispose();
+    public void Dispose()
+    {
+        backend.Dispose();
+        world.Dispose();
+    }
 
     JsonElement Call(string ticket, string name, object? argument = null) => backend.Result(ticket, name, argument)!.Value;
 

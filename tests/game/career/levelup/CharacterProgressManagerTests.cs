@@ -90,12 +90,18 @@ public sealed class CharacterProgressManagerTests : IDisposable
         world.Transport.Function("UpgradeItem", new { data = new { itemID = card.itemID, level = 2 } });
         bool? upgraded = null;
 
+        Assert.True(CharacterProgressManager.JudgeDuel(won: true, new DuelRun([44, 52, 2], [1, 1, 2, 3], 321)));
         CharacterProgressManager.UpgradeActorCard(done => upgraded = done);
         world.Step(2);
 
         Assert.Equal((true, 2, GameSettings.StartingCoins - 50), (upgraded, card.level, GameSettings.coins));
         var sent = System.Text.Json.JsonDocument.Parse(world.Transport.Requests.Single(request => request.Path.EndsWith("UpgradeItem")).Body).RootElement;
         Assert.Equal("1", sent.GetProperty("level").GetString());
+        // The run that won the duel goes with it, for the backend to judge.
+        var duel = sent.GetProperty("duel");
+        Assert.Equal([44, 52, 2], duel.GetProperty("tricklist").EnumerateArray().Select(id => id.GetInt32()));
+        Assert.Equal([1, 1, 2, 3], duel.GetProperty("mementos").EnumerateArray().Select(grade => grade.GetInt32()));
+        Assert.Equal(321, duel.GetProperty("score").GetInt32());
     }
 
     [Theory]
@@ -116,6 +122,8 @@ public sealed class CharacterProgressManagerTests : IDisposable
 
         Assert.Equal((false, 1, GameSettings.StartingCoins), (upgraded, card.level, GameSettings.coins));
         Assert.Equal(CharacterProgressState.Start, CharacterProgressManager.state);
+        // The backend's refusal is shown in its words; an {"error"} answer has none to show.
+        Assert.Equal(errorReply ? [] : [Alerts.RefusedTitle], world.AlertsShown.Shown.Select(alert => alert.Title));
     }
 
     [Theory]
