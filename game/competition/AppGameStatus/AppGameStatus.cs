@@ -193,6 +193,7 @@ public sealed partial class AppGameStatus : Component
             return;
         SoundManager.Running?.StopSound("SFX_Win");
         FinishHeldBackAnswer();
+        ForgetLostRematch();
         leaving = true;
         GameAppDirector.currentChallenge = null;
         LoadingController.AnimationIn(Figures.Mode == GameMode.Tournament && Scenes.Exists(EventsScene) ? EventsScene : StartupRoute.Home);
