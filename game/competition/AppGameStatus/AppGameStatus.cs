@@ -180,6 +180,9 @@ public sealed partial class AppGameStatus : Component
     public void ToggleReplayView()
     {
         WatchingReplay = !WatchingReplay;
+        // The replay behind the result may have ended while it was read: the player asked to see the run, so it plays again.
+        if (WatchingReplay)
+            GameManager.Instance?.ReplayFromStart();
         CameraAnimation.LookOverResults(!WatchingReplay);
         panel.SetActive(!WatchingReplay);
         Banner.SetActive(!WatchingReplay);
