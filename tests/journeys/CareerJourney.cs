@@ -35,7 +35,12 @@ public sealed class CareerJourney
             game.WaitForScene(PlayedRuns.Run, LoadSeconds);
             PlayedRuns.Player(game, RunAim.AllPerfect, challenge).PlayToEnd();
             game.WaitForScene(Result, LoadSeconds);
-            seen.AddRange(TakeRewards(game));
+            var taken = TakeRewards(game);
+            seen.AddRange(taken);
+            // The win that opens the next stage clears the stage; every other is the challenge's, and each prize is named.
+            var screen = game.ReadScreen();
+            Assert.Contains(taken.Contains("RewardNewScenario") ? "STAGE CLEARED" : "CHALLENGE WON", screen);
+            Assert.DoesNotContain("Reward", screen);
             try { game.PressWhenReady("Menu"); } catch (PlayerException) { throw new PlayerException(string.Join(",", game.LoadedScenes) + " | " + string.Join(",", seen) + " | " + string.Join(",", game.SoundsPlayed.TakeLast(30))); }
             game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
             Assert.Equal(challenge, game.Get(static () => ChampionManager.LoadState().TotalChallengePlayed));
@@ -85,6 +90,9 @@ public sealed class CareerJourney
 
             if (shown.Any(control => control.StartsWith("Button \"Continue\"", StringComparison.Ordinal)))
             {
+                // A new trick or new gear is named under its picture.
+                if (overlay == "RewardNewTrickGear")
+                    Assert.NotEqual("", game.Get(static () => Scenes.Find<RewardTrickGearController>()?.m_descriptionText.Text ?? ""));
                 game.Press("Continue");
                 game.WaitUntil(() => !Scenes.IsLoaded(overlay), 5, overlay + " to close");
                 seen.Add(overlay);
