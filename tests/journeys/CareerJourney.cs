@@ -66,7 +66,7 @@ public sealed class CareerJourney
         Assert.Equal(coins + pay, game.Get(static () => User.gold));
     }
 
-    static void EnterCareer(GameDriver game)
+    internal static void EnterCareer(GameDriver game)
     {
         game.PressWhenReady("Career");
         game.WaitForScene(HubButtons.CareerScene, LoadSeconds);

@@ -186,6 +186,19 @@ public sealed partial class AppCrackManager : Component
             buyPlayer?.Object.SetActive(false);
             priceActor?.Object.Parent?.SetActive(false);
         }
+        else if (StarManager.IsWon(star))
+        {
+            // Won in the career, the star is the player's: it is picked, never sold, though its card is not held.
+            m_trialButton?.UpdateButton(false, star);
+            ShowLockedCard(NotOwnedCard(star));
+            cardLevelText?.Content = Kit.Loc("StarWonInCareer");
+            var active = GameSettings.user?.selectedSummon == star;
+            selectPlayer?.Object.SetActive(!PlaysChallenge && !active);
+            selected?.Object.SetActive(!PlaysChallenge && active);
+            playBTN?.Object.SetActive(false);
+            buyPlayer?.Object.SetActive(false);
+            priceActor?.Object.Parent?.SetActive(false);
+        }
         else
         {
             selectPlayer?.Object.SetActive(false);

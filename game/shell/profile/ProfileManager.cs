@@ -249,10 +249,13 @@ public sealed partial class ProfileManager : Component
     public static string LocationKey(string locationId) => "ProfileLocation_" + locationId;
 
     public void InstantiateNextChallengers() =>
-        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Take(NextChallengersShown)], m_varnokNextChallengers, true);
+        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Where(static card => !StarManager.IsWon(card.trick.actor))
+            .Take(NextChallengersShown)], m_varnokNextChallengers, true);
 
+    /// <summary>The player's stars: those whose card they hold, and those the career gave them, by the card they would play.</summary>
     public void InstantiteVarnokFriends() =>
-        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.user?.activatedTricks ?? []), .. FilterCorrectActors(GameSettings.user?.deckStats ?? [])],
+        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.user?.activatedTricks ?? []), .. FilterCorrectActors(GameSettings.user?.deckStats ?? []),
+            .. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Where(static card => StarManager.IsWon(card.trick.actor))],
             m_varnokFriendsGrid, true);
 
     public static List<CardModel> FilterCorrectActors(IEnumerable<CardModel> cards) => [.. cards.Where(IsStarCard)];
