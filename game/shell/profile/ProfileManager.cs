@@ -11,7 +11,6 @@ public sealed partial class ProfileManager : Component
 {
     public const string SCENE_NAME = "ProfileScene";
     public const int NextChallengersShown = 6;
-    const string PrecisionFormat = "00.00";
     const string LegendaryClass = "legendary";
 
     public static PlayerProfileData? m_playerProfileData;
@@ -285,7 +284,7 @@ public sealed partial class ProfileManager : Component
 
     void ShowNumbers(float precision, int points, int victories, float earned)
     {
-        m_precision?.Text = precision.ToString(PrecisionFormat, CultureInfo.InvariantCulture) + "%";
+        m_precision?.Content = Kit.Loc("ProfilePrecisionValue", precision);
         m_points?.Text = CountedNumber.Format(points);
         m_victories?.Text = victories.ToString(CultureInfo.InvariantCulture);
         reputation?.Text = ((int)earned).ToString(CultureInfo.InvariantCulture);
