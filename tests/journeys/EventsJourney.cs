@@ -150,6 +150,10 @@ public sealed class EventsJourney
         game.WaitForScene(GameStatus, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
         Assert.Contains("SENT!", game.ReadScreen());
+        // The result stands the star's side beside the player's: its name and the score that was beaten.
+        var starName = game.Get(static () => TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!.name ?? "");
+        Assert.Contains(starName, game.ReadScreen());
+        Assert.Contains(CountedNumber.Format(starScore), game.ReadScreen());
         game.WaitUntil(() => Scenes.Find<AppGameStatus>() is { TournamentScorePosted: true }, StartSeconds, "the posted score");
         var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
         Assert.True(score > starScore);
