@@ -21,6 +21,11 @@ public sealed class CareerJourney
         var coins = game.Get(static () => User.gold);
 
         EnterCareer(game);
+        // The first stage, not yet played: its bar is empty, and says how many likes it needs.
+        game.WaitUntil(static () => Scenes.Find<ProfileInfoController>()?.m_likesText?.Object.IsActiveInScene == true, LoadSeconds, "the stage panel");
+        var needed = game.Get(static () => ChampionManager.GetAllStages()[0].Likes);
+        Assert.Contains($"0 / {needed} likes", game.ReadScreen());
+        Assert.Equal(0, game.Get(static () => Scenes.Find<ProfileInfoController>()!.m_currentStageXpSlider!.Value));
         for (var challenge = 1; challenge <= total; challenge++)
         {
             if (challenge == total / 2 + 1)
