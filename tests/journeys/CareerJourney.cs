@@ -46,6 +46,9 @@ public sealed class CareerJourney
             var screen = game.ReadScreen();
             Assert.Contains(taken.Contains("RewardNewScenario") ? "STAGE CLEARED" : "CHALLENGE WON", screen);
             Assert.DoesNotContain("Reward", screen);
+            // The win pays the career's own gold, never called coins.
+            Assert.Contains(screen, static line => line.StartsWith('+') && line.EndsWith(" career gold", StringComparison.Ordinal));
+            Assert.DoesNotContain(screen, static line => line.EndsWith(" coins", StringComparison.Ordinal));
             try { game.PressWhenReady("Menu"); } catch (PlayerException) { throw new PlayerException(string.Join(",", game.LoadedScenes) + " | " + string.Join(",", seen) + " | " + string.Join(",", game.SoundsPlayed.TakeLast(30))); }
             game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
             Assert.Equal(challenge, game.Get(static () => ChampionManager.LoadState().TotalChallengePlayed));

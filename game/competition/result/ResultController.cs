@@ -146,7 +146,8 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
             case CurrencyReward coins:
                 User.gold += coins.Currency;
                 UserManager.HandleSave();
-                Rewards.With(ListRow(row, RowIcon("Coin"), Loc("ResultCoins", coins.Currency)));
+                // The career's own gold, spent on its gear, named and drawn apart from the store's coins.
+                Rewards.With(ListRow(row, RowIcon("Career", Palette.Coins), Loc("ResultGold", coins.Currency)));
                 HandlePrize(rewards, index + 1, completed);
                 break;
             case LikeReward likes:

@@ -24,7 +24,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         var gear = new GearController();
         var canvas = Layer(SortOrder);
 
-        var gold = CurrencyPill(Money.Coins, User.gold);
+        var gold = CurrencyPill(Money.CareerGold, User.gold);
         gold.Object.Name = "Gold";
         gold.Anchor(new(1, 0));
         gold.Position = new(-Theme.Margin - gold.Size.X / 2, Theme.Margin + gold.Size.Y / 2);
@@ -57,7 +57,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         (price.Size, price.Grow) = (new(0, Theme.Target), 1);
         gear.txtPrices.Add(price);
         var coin = Make<Image>("PriceCoin");
-        (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load("Icons/Coin"), true, new(48));
+        (coin.Texture, coin.PreserveAspect, coin.Size, coin.Tint) = (Pictures.Load(CurrencyIcon(Money.CareerGold)), true, new(48), Palette.Coins);
         var buy = PrimaryButton(BuyName, Loc("GearBuy"), gear.PurchaseSelectedItem);
         var cannot = SecondaryButton(BuyDisabledName, Loc("GearCannotBuy"), static () => { });
         cannot.Interactable = false;
@@ -97,7 +97,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         var (ring, face) = ItemFace(button, item, TagSize + Space.M);
         tile.ring = ring;
 
-        (tile.priceTag, tile.priceText) = Tag(face, "Price", "Icons/Coin", Palette.Coins);
+        (tile.priceTag, tile.priceText) = Tag(face, "Price", CurrencyIcon(Money.CareerGold), Palette.Coins);
         (tile.lockTag, tile.levelText) = Tag(face, "Locked", "Icons/Lock", Palette.Muted);
         (tile.ownedTag, _) = Tag(face, "Owned", "Icons/Check", Palette.Action);
 
