@@ -131,14 +131,14 @@ public sealed partial class GameDriver : IDisposable
     T Checked<T>(Func<T> action)
     {
         ThrowFaults(link);
-        var result = action();
+        var result = link is { } running ? running.Run(action) : action();
         ThrowFaults(link);
         return result;
     }
 
     static void ThrowFaults(LaunchLink? from)
     {
-        if (from?.TakeFaults() is { Length: > 0 } faults)
+        if (from?.Run(from.TakeFaults) is { Length: > 0 } faults)
             throw new GameFaultException(faults);
     }
 }

@@ -5,7 +5,9 @@ namespace Varnok.Driver;
 
 /// <summary>
 /// Loads the game's own assemblies afresh for one launch, so that a launch starts with the statics a new process would have.
-/// Everything else (the runtime, the graphics, text and database libraries and their native code) is shared with the caller.
+/// Everything else (the runtime, the graphics, text and database libraries and their native code) is shared with the caller,
+/// but for the JSON library: it keeps what it learns of each type in caches of its own, shared by every options object alike,
+/// and a cache that holds one of a launch's types would hold the whole launch after it ends. A copy per launch goes with it.
 /// </summary>
 sealed class GameLoadContext() : AssemblyLoadContext("Varnok game", isCollectible: true)
 {
@@ -19,8 +21,12 @@ sealed class GameLoadContext() : AssemblyLoadContext("Varnok game", isCollectibl
     /// <summary>This launch's copy of an assembly that the caller has loaded too.</summary>
     public Assembly CopyOf(Assembly assembly) => IsOwn(assembly) ? LoadFromAssemblyName(assembly.GetName()) : assembly;
 
+    static readonly Assembly[] ownCopies = [typeof(System.Text.Json.JsonSerializer).Assembly];
+
     protected override Assembly? Load(AssemblyName name)
     {
+        if (ownCopies.FirstOrDefault(shared => shared.GetName().Name == name.Name) is { } library)
+            return LoadFromAssemblyPath(library.Location);
         if (!IsOwn(name))
             return null;
 

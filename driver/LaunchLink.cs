@@ -3,23 +3,27 @@ using System.Runtime.ExceptionServices;
 
 namespace Varnok.Driver;
 
-/// <summary>One launch seen from outside: its load context, and its <see cref="InsideGame"/>'s calls as plain delegates.</summary>
+/// <summary>
+/// One launch seen from outside: its load context, its thread, and its <see cref="InsideGame"/>'s calls as plain delegates,
+/// to be called through <see cref="Run{T}"/> so that the game plays on its own thread only.
+/// </summary>
 sealed class LaunchLink : IDisposable
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     readonly object inside;
+    readonly GameThread thread = new();
 
     public LaunchLink(params object?[] arguments)
     {
         var type = Context.CopyOf(typeof(InsideGame).Assembly).GetType(typeof(InsideGame).FullName!, throwOnError: true)!;
         try
         {
-            inside = Activator.CreateInstance(type, Members, binder: null, arguments, culture: null)!;
+            inside = thread.Run(() => Activator.CreateInstance(type, Members, binder: null, arguments, culture: null)!);
         }
         catch (TargetInvocationException failure) when (failure.InnerException is { } cause)
         {
-            Context.Unload();
+            Dispose();
             ExceptionDispatchInfo.Throw(cause);
             throw;
         }
@@ -64,10 +68,21 @@ sealed class LaunchLink : IDisposable
     /// <summary>PNG bytes at a width and height in pixels, or null without a window.</summary>
     public Func<int, int, byte[]?> Screenshot { get; }
 
-    /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
-    public void Quit() => ((IDisposable)inside).Dispose();
+    /// <summary>Runs code that calls into the game, on the launch's thread.</summary>
+    public T Run<T>(Func<T> code) => thread.Run(code);
 
-    public void Dispose() => Context.Unload();
+    /// <summary>Quits the game; its faults can still be taken until the link is disposed.</summary>
+    public void Quit() => thread.Run(() =>
+    {
+        ((IDisposable)inside).Dispose();
+        return true;
+    });
+
+    public void Dispose()
+    {
+        thread.Dispose();
+        Context.Unload();
+    }
 
     T Bind<T>(string name) where T : Delegate => inside.GetType().GetMethod(name, Members)!.CreateDelegate<T>(inside);
 }

@@ -92,7 +92,7 @@ public static class Pictures
     /// Reads the vector pictures of the folders away from the playing thread, so that the first screen to show them finds them
     /// read; the very first one also readies the reader, a long wait on any frame. What fails here fails again where it is shown.
     /// </summary>
-    public static void LoadAhead(params string[] folders) => Task.Run(() =>
+    public static void LoadAhead(params string[] folders) => Dispatcher.RunAside("pictures ahead", () =>
     {
         foreach (var file in folders.SelectMany(folder => Content.Files.List(folder, "*.svg", recursive: true)))
         {

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
+
 namespace Varnok.Tests.Driver;
 
 public sealed class GameDriverTests
@@ -76,6 +79,39 @@ public sealed class GameDriverTests
 
         Assert.False(Directory.Exists(folder));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_launch_lets_go_of_its_copy_of_the_game(bool startsGame)
+    {
+        var launches = Played(startsGame).Concat(Played(startsGame)).ToList();
+
+        // A launch's own threads may still be winding down beside other tests, so it is given a while to go.
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (launches.Any(static launch => launch.IsAlive) && waiting.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Thread.Sleep(50);
+        }
+
+        Assert.All(launches, static launch => Assert.False(launch.IsAlive, "a finished launch's load context is still held"));
+    }
+
+    /// <summary>A game played a little, restarted and played again, then quit: only weak holds on its two launches are left.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference[] Played(bool startsGame)
+    {
+        using var game = GameDriver.Launch(new DriverOptions { StartsGame = startsGame });
+        game.Wait(startsGame ? 3 : 0.2f);
+        var first = game.Get(LoadContext);
+        game.Restart();
+        game.Wait(0.2f);
+        return [first, game.Get(LoadContext)];
+    }
+
+    static WeakReference LoadContext() => new(AssemblyLoadContext.GetLoadContext(typeof(Scene).Assembly));
 
     public static TheoryData<string, string> Faults => new()
     {

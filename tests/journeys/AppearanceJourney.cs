@@ -82,7 +82,7 @@ public sealed class AppearanceJourney
         game.Wait(0.5f);
         Assert.Equal(gold - TeePrice, game.Get(static () => User.gold));
         game.Press("Back");
-        game.WaitUntil(static () => !Scenes.IsLoaded(GearController.SCENE_NAME), LoadSeconds, "the Gear screen to close");
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close");
         game.Wait(0.5f);
 
         Assert.Equal(Tee, CareerFigureShirt(game));

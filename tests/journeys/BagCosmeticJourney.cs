@@ -8,7 +8,7 @@ public sealed class BagCosmeticJourney
 {
     const float StartSeconds = 12;
     const string Reveal = "RewardFeedbackScene";
-    const string Shop = "CustomizationScene";
+    const string Shop = CosmeticShopController.SCENE_NAME;
 
     // The backend's draws follow the seed; this one puts a garment in the first silver bag.
     const int GarmentSeed = 5;

@@ -54,6 +54,9 @@ public sealed class BagSlotJourney
         var gems = game.Get(static () => GameSettings.gems);
         game.Press("BagSlot1");
         game.WaitForScene(LootboxModalView.SCENE_NAME);
+        game.Wait(0.5f);
+        // The bag's window counts down in hours and minutes.
+        Assert.Contains("Ready in 05:59", game.ReadScreen());
         game.PressWhenReady("CompleteNow");
         TapThrough(game);
         Assert.Equal(gems - 12, game.Get(static () => GameSettings.gems));

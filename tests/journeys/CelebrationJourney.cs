@@ -15,7 +15,7 @@ public sealed class CelebrationJourney
     {
         using var game = PlayedRuns.Launch();
         StyleJourney.OpenShop(game);
-        game.PressWhenReady("CelebrationButton");
+        game.PressWhenReady(CosmeticShopController.CelebrationPage + "Dot");
         game.PressWhenReady("NextItem");
         Assert.Contains("The Strut", game.ReadScreen());
         StyleJourney.BuyAndWear(game, "BuyCoins");

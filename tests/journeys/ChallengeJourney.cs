@@ -71,7 +71,14 @@ public sealed class ChallengeJourney
         var before = Standing.OnBackend(game.DataFolder, id);
 
         ChallengeQuickJourney.WatchTheOpponent(game);
-        ChallengeQuickJourney.Answer(game, RunAim.Nothing);
+        PlayedRuns.Player(game, RunAim.Nothing).PlayToEnd(RunSeconds);
+        game.WaitForScene(Status, StartSeconds);
+        // Before the run's replay takes the figure back, it shows the player's regret.
+        game.Wait(AppGameStatus.playerAnimationTime + 0.5f);
+        Assert.Equal([AnimationController.RegretState], game.Get(static () => AnimationController.instance!.currentAvatar!.Object
+            .GetAllBelow<Animator>().Select(static animator => (animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0)).Name)
+            .Distinct().ToArray()));
+        game.Wait(AppGameStatus.BannerDelay + 1 - AppGameStatus.playerAnimationTime - 0.5f);
         Assert.Contains("DEFEAT", game.ReadScreen());
         Assert.Contains(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));

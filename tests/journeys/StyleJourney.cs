@@ -54,13 +54,12 @@ public sealed class StyleJourney
         Assert.DoesNotContain("BucketHat", Look(game));
 
         // The body page: another build and back, the garments kept and each build's own hair.
-        game.PressWhenReady("GenderButton");
+        game.PressWhenReady(GenderSkinDot);
         game.PressWhenReady("ChangeGender");
         Assert.StartsWith("Female,Bun:n,", Look(game));
         AssertWorn(Look(game));
         // The other build goes on to its hair.
         Assert.Equal("Hair", game.Get(static () => CosmeticShopController.Instance!.currentCosmeticType.ToString()));
-        game.PressWhenReady("GenderButton");
         game.PressWhenReady("ChangeGender");
         Assert.StartsWith("Male,WispHair:K,", Look(game));
 
@@ -84,6 +83,81 @@ public sealed class StyleJourney
         game.WaitUntil(() => CosmeticController.character.Alive() is not null, StartSeconds, "the player's figure in the run");
         AssertWorn(HubFigure(game));
     }
+
+    const string GenderSkinDot = CosmeticShopController.GenderSkinPage + "Dot";
+
+    [Fact]
+    public void The_shop_opens_over_home_pages_round_its_three_pages_and_gives_home_back_its_figure()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        OpenShop(game);
+        // Over home, whose screen is put away, with home's own figure gone for the one being dressed.
+        Assert.True(game.Get(static () => Scenes.IsLoaded(AppMainMenu.SCENE_NAME)), "home unloaded under the shop");
+        Assert.Equal(0, game.Get(static () => Scenes.FindTagged(CharacterProgressUIManager.MainMenuScreenTag).Count));
+        Assert.True(game.Get(static () => CosmeticController.character.Alive() is null), "home's figure under the shop's");
+        Assert.Equal((CosmeticShopController.ClothingPage, "Clothes"), Page(game));
+        Assert.Equal([1, Dim, Dim], Dots(game));
+
+        // The arrows step round without re-dressing; the clothes page comes back on the balls.
+        game.PressWhenReady("NextScreen");
+        Assert.Equal((CosmeticShopController.CelebrationPage, "Moves"), Page(game));
+        Assert.Equal([Dim, 1, Dim], Dots(game));
+        Assert.Equal(nameof(CosmeticType.Celebration), Shown(game));
+        Assert.True(Visible(game, "ItemPanel"));
+        game.PressWhenReady("NextScreen");
+        Assert.Equal((CosmeticShopController.GenderSkinPage, "Body"), Page(game));
+        Assert.False(Visible(game, "ItemPanel"));
+        Assert.True(Visible(game, "ChangeGender"));
+        Assert.Equal(CosmeticShopController.GenderMarker, CameraAim(game));
+        game.PressWhenReady("NextScreen");
+        Assert.Equal([1, Dim, Dim], Dots(game));
+        Assert.Equal(nameof(CosmeticType.Ball), Shown(game));
+        Assert.Equal(CosmeticShopController.WholeMarker, CameraAim(game));
+        game.PressWhenReady("PreviousScreen");
+        Assert.Equal(CosmeticShopController.GenderSkinPage, Page(game).Name);
+        // Each dot's rim fades with its dot.
+        game.Wait(0.1f);
+        Assert.Equal(Dots(game), game.Get(static () => CosmeticShopController.Instance!.sliderDots.Select(dot => dot.Object.Child("Rim")!.Get<Image>()!.Tint.A).ToArray()));
+
+        // A dot goes straight to its page: a tried-on hat comes off, and the body page puts away the prices and the worn word.
+        game.PressWhenReady("ClothingDot");
+        game.PressWhenReady("HatsButton");
+        game.PressWhenReady("NextItem");
+        game.PressWhenReady("NextItem");
+        Assert.NotEqual("", Worn(game, nameof(CosmeticType.Hats)));
+        game.PressWhenReady(GenderSkinDot);
+        Assert.Equal("", Worn(game, nameof(CosmeticType.Hats)));
+        Assert.Equal([Dim, Dim, 1], Dots(game));
+        foreach (var hidden in (string[])["ItemPanel", "BuyCoins", "BuyGems", "Equipped"])
+            Assert.False(Visible(game, hidden), hidden + " shown on the body page");
+
+        // Back: the shop goes, home's screen and its figure come back at its stand.
+        game.PressWhenReady("Back");
+        game.WaitUntil(static () => !Scenes.IsLoaded(Shop), StartSeconds, "the shop to go");
+        FirstLaunch.WaitForHome(game);
+        Assert.True(game.Get(static () => Scenes.FindTagged(CharacterProgressUIManager.MainMenuScreenTag).Single().IsActiveInScene));
+        Assert.Equal(Vector3.Zero, game.Get(static () => CosmeticController.character.Alive()!.Transform.Position
+            - AppMainMenu.Instance!.PlayerPosition!.Transform.Position));
+        Assert.Contains(game.ShownControls(), control => control.Contains("\"Play\"", StringComparison.Ordinal));
+    }
+
+    const float Dim = CosmeticShopController.DimDotAlpha;
+
+    static (string Name, string Title) Page(GameDriver game) =>
+        game.Get(static () => (CosmeticShopController.Instance!.CurrentPage, CosmeticShopController.Instance.pageTitle!.Text));
+
+    static float[] Dots(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.sliderDots.Select(dot => dot.Tint.A).ToArray());
+
+    static string Shown(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.currentCosmeticType.ToString());
+
+    static string CameraAim(GameDriver game) => game.Get(static () => CameraController.instance!.objectToFind);
+
+    static bool Visible(GameDriver game, string name) => game.Get(() => Scenes.Find(name)?.IsActiveInScene == true);
+
+    /// <summary>The hat slot of the figure being dressed, not of the saved look.</summary>
+    static string Worn(GameDriver game, string slot) => game.Get(() =>
+        CosmeticController.shopCharacter.Alive()!.Tree(includeInactive: false).Any(part => part.Name.StartsWith(slot + "-", StringComparison.Ordinal)) ? "worn" : "");
 
     internal static void OpenShop(GameDriver game)
     {

@@ -165,6 +165,16 @@ sealed class QuestStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
+        ("Partway", static game =>
+        {
+            // The first quest halfway: its count over a bar filled as far.
+            game.Run(static () =>
+            {
+                var task = DailyChallengeController.taskList[0];
+                DailyChallengeController.TaskCompletion(task.Name, Math.Max(1, task.QuantityToComplete / 2));
+                Scenes.Find<QuestsScreen>()?.Redraw();
+            });
+        }),
         ("Claimable", static game =>
         {
             game.Run(static () =>

@@ -5,16 +5,16 @@ sealed class StyleStates : ISceneStates
 {
     const float GlideSeconds = 1.2f;
 
-    public string Scene => "CustomizationScene";
+    public string Scene => CosmeticShopController.SCENE_NAME;
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Body", static game => Tab(game, "GenderButton", "ChangeGender")),
+        ("Body", static game => Tab(game, CosmeticShopController.GenderSkinPage + "Dot", "ChangeGender")),
         ("HatTried", static game => Tab(game, "HatsButton", "NextItem", "NextItem")),
         ("TopSkin", static game => Tab(game, "ShirtButton", "NextItem", "Skin3")),
         ("Shoes", static game => Tab(game, "ShoesButton")),
         ("Ball", static game => Tab(game, "BallButton", "NextItem")),
-        ("Celebration", static game => Tab(game, "CelebrationButton", "NextItem")),
+        ("Celebration", static game => Tab(game, CosmeticShopController.CelebrationPage + "Dot", "NextItem")),
         ("NewSkin", static game =>
         {
             // A cap held in two skins, a third won in a bag and not seen yet: the badges and the swatch say so.
@@ -41,10 +41,27 @@ sealed class StyleStates : ISceneStates
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
             Tab(game, "PantsButton");
         }),
+        ("SpanishMoves", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Tab(game, CosmeticShopController.CelebrationPage + "Dot");
+        }),
+        ("SpanishBody", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Tab(game, CosmeticShopController.GenderSkinPage + "Dot");
+        }),
     ];
 
     static void Tab(GameDriver game, string tab, params string[] presses)
     {
+        // A category's tab is on the clothes page.
+        if (tab.EndsWith("Button", StringComparison.Ordinal) && game.Get(static () => CosmeticShopController.Instance?.CurrentPage) != CosmeticShopController.ClothingPage)
+        {
+            game.PressWhenReady(CosmeticShopController.ClothingPage + "Dot");
+            game.Wait(0.3f);
+        }
+
         game.PressWhenReady(tab);
         foreach (var press in presses)
         {

@@ -8,7 +8,10 @@ public sealed class TrickButtonBehaviour : Component
     public Label? m_trickText { get; set; }
     public Widget? m_notification { get; set; }
 
-    /// <summary>The tricks the collection lists; a total counted from the shipped tricks when left at 0.</summary>
+    /// <summary>
+    /// The configured total, which counts one more than the count shows, as the designers' value always has; left at 0, it is
+    /// the shipped collection's size and that one.
+    /// </summary>
     public int m_totalTrick { get; set; }
 
     readonly Action<List<TrickSave>> onUpdate;
@@ -18,7 +21,7 @@ public sealed class TrickButtonBehaviour : Component
     protected override void OnStart()
     {
         if (m_totalTrick == 0)
-            m_totalTrick = TrickManager.LoadLocalTricks().Count(trick => !trick.deactiveToPlayer && trick.type is TrickType.Juggle or TrickType.Stall or TrickType.Swipe);
+            m_totalTrick = TrickManager.LoadLocalTricks().Count(trick => !trick.deactiveToPlayer && trick.type is TrickType.Juggle or TrickType.Stall or TrickType.Swipe) + 1;
         TrickManager.OnUpdateCallback += onUpdate;
         OnUpdateTrick(TrickManager.LoadState());
     }
@@ -28,7 +31,7 @@ public sealed class TrickButtonBehaviour : Component
     public void OnUpdateTrick(List<TrickSave> saves)
     {
         m_notification?.SetActive(saves.Any(save => save.IsNew));
-        m_trickText?.Content = string.Create(CultureInfo.InvariantCulture, $"{saves.Count}/{m_totalTrick}");
+        m_trickText?.Content = string.Create(CultureInfo.InvariantCulture, $"{saves.Count}/{m_totalTrick - 1}");
     }
 
     public void OnClick()

@@ -20,6 +20,9 @@ public static class TrickManager
 {
     public const string SaveKey = "TP";
 
+    /// <summary>Where a trick's card illustration would be, by its id; the cards draw the trick's pose where none is shipped.</summary>
+    public const string TRICK_PATH_ILUSTRATION = "TrickCards/Illustrations/{0}";
+
     public static event Action<List<TrickSave>>? OnUpdateCallback;
 
     public static List<TrickSave> LoadState()
@@ -56,6 +59,13 @@ public static class TrickManager
     /// <summary>Every trick the game ships, in the list's order.</summary>
     public static List<TrickData> LoadLocalTricks() =>
         [.. TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>()];
+
+    /// <summary>A trick by its file name, as the trick files load it: null, and logged, when it has no file.</summary>
+    public static TrickData? LoadTrick(string trickFileName) => TrickData.LoadTrick(trickFileName);
+
+    /// <summary>The trick's card illustration, or none when the game ships none for it.</summary>
+    public static Texture? GetTrickIlustration(int id) =>
+        Pictures.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, TRICK_PATH_ILUSTRATION, id));
 
     /// <summary>The trick's name in the player's language, following a change of it; a name with no text stands as it is.</summary>
     public static Loc GetTrickLocalized(string trickName) =>

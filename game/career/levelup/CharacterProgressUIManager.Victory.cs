@@ -22,8 +22,16 @@ public sealed partial class CharacterProgressUIManager
         levelUpAlertWindow.Alive()?.SetActive(false);
         ShowActorPrefab(card);
         VictoryCard = card;
-        if (cardInfo.Alive() is { } place)
-            StarCardPicture.Show(place, card, CardSize.Medium);
+        VictoryCardInfo = null;
+        if (cardInfo.Alive() is { } place && StarCardPicture.Show(place, card, CardSize.Medium) is { } frame)
+        {
+            // Shown whole, to be read and not pressed, ready to take its new level.
+            var info = VictoryCardInfo = frame.Object.Add<CardInfo>();
+            info.SetData(card, isClickable: false, isDeck: false, null, null, enableUpgradeIcon: false, showLevel: false, levelToCompare: -1,
+                CardViewType.Full, showNotification: false, showXPBar: false);
+            info.SetCorrectInfoToLevelUp();
+            info.ActiveLevelText(true);
+        }
         ProfileView.ToggleVisible(false);
         var isNew = card.level == 0;
         titleText.Alive()?.Content = new Loc(isNew ? "newVarnokStarTitle" : "VarnokStarImprovedTitle");
@@ -72,12 +80,24 @@ public sealed partial class CharacterProgressUIManager
         After(EffectSeconds, OnLevelUpActorEffectFinished);
     }
 
+    /// <summary>The glow goes, and the card shows its new level with a pulse.</summary>
     public void OnLevelUpActorEffectFinished()
     {
         levelUpActorEffect.Alive()?.SetActive(false);
-        if (VictoryCard is { } card && cardInfo.Alive() is { } place)
-            StarCardPicture.Show(place, card, CardSize.Medium);
+        if (VictoryCard is not { } card || VictoryCardInfo.Alive() is not { } info)
+            return;
+        info.RefreshLevelText(card.level);
+        info.ActiveLevelText(true);
+        Tween.Cancel(info.Object);
+        Tween.Scale(info.Object, PulseScale, PulseSeconds / 2).Eased(Ease.OutQuad)
+            .Then(() => Tween.Scale(info.Object, 1, PulseSeconds / 2).Eased(Ease.InQuad));
     }
+
+    /// <summary>The victory card's widget, once the window shows one.</summary>
+    public CardInfo? VictoryCardInfo { get; private set; }
+
+    const float PulseScale = 1.15f;
+    const float PulseSeconds = 0.4f;
 
     /// <summary>Next: the player's level-up window after a player level-up; after a duel, back where it was started.</summary>
     public void LevelUpVictoryWindowNext()

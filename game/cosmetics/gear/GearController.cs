@@ -80,9 +80,23 @@ public sealed partial class GearController : Component
         ShowGold();
     }
 
-    /// <summary>The way back: the stored appearance goes back on the figure, which a preview may have changed, and the camera back where the career had it.</summary>
+    /// <summary>
+    /// The way back: the menu hears that the screen closed, the stored appearance goes back on the figure, which a preview may
+    /// have changed, and the camera back where the career had it. The scene stays loaded, faded out, for the next opening.
+    /// </summary>
     public void Close()
     {
+        if (!IsOpen)
+            return;
+        SceneDataStruct.Trigger(new SceneDataStruct { CurrentScreen = SceneDataStruct.Screens.Gear, ScreenState = SceneDataStruct.ScreenStates.Close });
+    }
+
+    /// <summary>Whether the screen is shown, rather than kept loaded behind the career.</summary>
+    public bool IsOpen { get; private set; } = true;
+
+    void Hide()
+    {
+        IsOpen = false;
         ShowStored();
         foreach (var canvas in hidden)
             canvas.Alive()?.Opacity = 1;
@@ -93,7 +107,23 @@ public sealed partial class GearController : Component
             (camera.Transform.Position, camera.Transform.Rotation) = before;
         }
 
-        Scenes.Unload(SCENE_NAME);
+        cameraBefore = null;
+        Get<Canvas>()?.Opacity = 0;
+    }
+
+    /// <summary>A later opening: the screen shown again over the career, in the gold the career has now, nothing tried on.</summary>
+    void Reopen()
+    {
+        if (IsOpen)
+            return;
+        IsOpen = true;
+        Get<Canvas>()?.Opacity = 1;
+        HideBuy();
+        m_selectedToBuy = null;
+        RebuildTiles();
+        FrameFigure();
+        HideUnderneath();
+        ShowGold();
     }
 
     void ShowStored()
@@ -109,9 +139,9 @@ public sealed partial class GearController : Component
 
         // The navigation bar plays the way in and out.
         if (data.ScreenState == SceneDataStruct.ScreenStates.Open)
-            FrameFigure();
+            Reopen();
         else
-            ShowStored();
+            Hide();
     }
 
     /// <summary>Opened on its own, the screen brings the career's scenery and a camera of its own.</summary>

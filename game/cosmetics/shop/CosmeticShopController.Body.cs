@@ -5,11 +5,8 @@ public sealed partial class CosmeticShopController
 {
     public const string GenderMarker = "CosmeticShop_Gender";
 
-    /// <summary>The page's own buttons, shown in place of the item's arrows, skins and buy buttons.</summary>
+    /// <summary>The page's own buttons, shown in place of the item panel.</summary>
     public Widget? bodyChoices;
-
-    /// <summary>What the body page hides: the arrows and name, the skins, the buy and wear buttons.</summary>
-    public List<Widget> itemBrowsing { get; } = [];
 
     /// <summary>The other build, then its hair to choose: the shop goes on to the hair.</summary>
     public void ChangeGender()
@@ -31,14 +28,6 @@ public sealed partial class CosmeticShopController
     {
         AppearanceChoices.NextEyeColour(cosmeticProfile, AppearanceChoices.SkinIndex(cosmeticProfile, CosmeticType.Eye));
         Redress();
-    }
-
-    /// <summary>The body page in place of the item's panel, or the other way round.</summary>
-    void ShowBodyPage(bool shown)
-    {
-        bodyChoices?.SetActive(shown);
-        foreach (var part in itemBrowsing)
-            part.SetActive(!shown);
     }
 
     /// <summary>The figure built again in the changed body, facing where it faced, and the head in view.</summary>

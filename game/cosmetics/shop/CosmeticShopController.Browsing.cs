@@ -35,16 +35,6 @@ public sealed partial class CosmeticShopController
     {
         var type = CosmeticItems.StringToCT(typeStr);
         (lastCosmeticType, currentCosmeticType) = (currentCosmeticType, type);
-        ShowBodyPage(type == CosmeticType.Gender);
-        if (type == CosmeticType.Gender)
-        {
-            Dress(cosmeticProfile, lastCosmeticType);
-            MarkTab(type);
-            CameraController.MoveToCustomPosition(GenderMarker);
-            SoundManager.instance.PlaySound("ui_confirm");
-            return;
-        }
-
         var worn = cosmeticProfile.GetCosmeticId(type);
         var store = Store;
         currentCosmeticId = store.FindIndex(item => item.ItemId == (worn is "" ? CosmeticProfile.Empty : worn));

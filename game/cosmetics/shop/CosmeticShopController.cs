@@ -6,17 +6,18 @@ namespace VarnokGameLogic;
 /// The style shop: the player's figure on a turntable in the equipped location, a category at a time, each category's online
 /// store stepped through with arrows (only what the figure's gender may wear), every item and skin tried on the figure, bought
 /// for coins or gems, and worn. Trying on changes only the figure; wearing saves the appearance on the device and uploads it.
-/// The look shown here and in the hub and challenges is the online one; the career's own look is never read here.
+/// The look shown here and in the hub and challenges is the online one; the career's own look is never read here. It opens
+/// over home, whose screen it keeps hidden, and gives home its figure back when it closes.
 /// </summary>
 public sealed partial class CosmeticShopController : Component
 {
-    public const string SCENE_NAME = "CustomizationScene";
+    public const string SCENE_NAME = "CosmeticShop";
 
-    /// <summary>The categories with a tab, in the tab bar's order.</summary>
+    /// <summary>The categories with a tab on the clothes page, in the tab bar's order; the body and the celebrations are pages.</summary>
     public static readonly CosmeticType[] Tabs =
     [
-        CosmeticType.Gender, CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.Shirt, CosmeticType.Pants,
-        CosmeticType.Socks, CosmeticType.Shoes, CosmeticType.Ball, CosmeticType.Celebration,
+        CosmeticType.Hair, CosmeticType.Hats, CosmeticType.Glasses, CosmeticType.Shirt, CosmeticType.Pants,
+        CosmeticType.Socks, CosmeticType.Shoes, CosmeticType.Ball,
     ];
 
     /// <summary>The shop of the open scene, or none.</summary>
@@ -63,6 +64,28 @@ public sealed partial class CosmeticShopController : Component
 
     SkinPurchases? purchases;
     bool leaving;
+    SceneObject? mainMenuScreen;
+
+    /// <summary>Home's Style door: the shop over home, once however often it is pressed.</summary>
+    public static void Open()
+    {
+        SoundManager.instance.PlaySound("ui_select");
+        if (!Scenes.IsLoaded(SCENE_NAME) && !Scenes.IsLoading(SCENE_NAME))
+            Scenes.Load(SCENE_NAME, LoadMode.Additive);
+    }
+
+    /// <summary>Whether the shop lies over home, rather than opened on its own.</summary>
+    static bool OverHome => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
+
+    protected override void OnFrame()
+    {
+        if (leaving)
+            return;
+        // Home's screen stays away while the shop is over it, whatever of home would bring it back.
+        mainMenuScreen ??= Scenes.FindTagged(CharacterProgressUIManager.MainMenuScreenTag).FirstOrDefault();
+        if (mainMenuScreen.Alive() is { IsActive: true } screen)
+            screen.SetActive(false);
+    }
 
     protected override void OnStart()
     {
@@ -88,8 +111,16 @@ public sealed partial class CosmeticShopController : Component
         CosmeticController.character = null;
         var location = AppMainMenu.EquippedLocation();
         CosmeticCharacterSettings.SetLightColorRamp(location);
-        Scenes.Load(location, LoadMode.Additive);
-        SoundManager.instance.PlayMusic(AppMainMenu.MenuMusic);
+        if (OverHome)
+        {
+            HubUnderneath.Show(false);
+        }
+        else
+        {
+            Scenes.Load(location, LoadMode.Additive);
+            SoundManager.instance.PlayMusic(AppMainMenu.MenuMusic);
+        }
+
         // The online look only: the career's local one never mixes in here.
         cosmeticProfile = new CosmeticProfile(CosmeticController.LoadProfile());
         if (!cosmeticProfile.IsWellFormed)
@@ -134,7 +165,7 @@ public sealed partial class CosmeticShopController : Component
         SoundManager.instance.PlaySound("ui_confirm");
     }
 
-    /// <summary>Saves the look again, puts the figure away and brings home back.</summary>
+    /// <summary>Saves the look again, puts the figure away and gives home back its own, in the saved look, at its stand.</summary>
     public void CloseCosmeticShop()
     {
         if (leaving)
@@ -145,7 +176,18 @@ public sealed partial class CosmeticShopController : Component
         if (CosmeticController.shopCharacter.Alive() is { } figure)
             figure.Destroy();
         CosmeticController.shopCharacter = null;
-        LoadingController.AnimationIn(StartupRoute.Home);
+        ball.Alive()?.Destroy();
+        if (!OverHome || AppMainMenu.Instance.Alive() is not { } home)
+        {
+            LoadingController.AnimationIn(StartupRoute.Home);
+            return;
+        }
+
+        HubFigure.Place(home.PlayerPosition ?? home.Object);
+        mainMenuScreen.Alive()?.SetActive(true);
+        HubUnderneath.Show(true);
+        CameraController.MoveToPosition(AppMainMenu.SCENE_NAME);
+        Scenes.Unload(SCENE_NAME);
     }
 
     /// <summary>A celebration has one look; its slot keeps the word the default look writes after it.</summary>

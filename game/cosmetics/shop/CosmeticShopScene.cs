@@ -3,30 +3,37 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The style shop: the way back and the balances on top, the category tabs under the title, the figure in the middle (drag
-/// across it to turn it), and the item panel at the bottom with the arrows, the skins and the one action that fits.
+/// The style shop: the way back and the balances on top, the pager under the title (arrows round the page's name and a dot a
+/// page), the page's own choices, the figure in the middle (drag across it to turn it), and the item panel at the bottom with
+/// the arrows, the skins and the one action that fits. The clothes page holds the category tabs; the body page its three
+/// choices in place of the item panel.
 /// </summary>
 sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME)
 {
     const float FieldOfView = 40;
-    const int TabsPerRow = 5;
+    const int TabsPerRow = 4;
     const float TabHeight = 72;
     const float TabMarkHeight = 6;
     const float TopRowHeight = 112;
+    const float PagerHeight = 112;
+    const float PagerArrowSize = 88;
+    const float PageNameHeight = 40;
+    const float DotSize = 18;
+    const float DotRim = 6;
+    // A finger's target round each dot; the dots themselves stay small.
+    const float DotTarget = Theme.Target;
     const float ArrowSize = 96;
     const float SwatchRowHeight = 64;
     const float ActionHeight = 112;
     // Just what its three rows take, so that no empty band lies below the action.
     const float PanelHeight = ArrowSize + SwatchRowHeight + ActionHeight + 4 * Space.M;
+    const float PagesTop = TopRowHeight + PagerHeight + Space.S;
     static readonly Vector2 BuyButtonSize = new(200, 112);
     static readonly Vector2 EquipSize = new(320, 112);
 
     protected override void Build(Scene scene)
     {
         var shop = new CosmeticShopController();
-        var camera = scene.Add<Camera>("MainCamera");
-        camera.Object.Tag = Camera.MainTag;
-        camera.FieldOfView = FieldOfView;
         foreach (var (name, place, aim) in CosmeticShopController.Markers)
         {
             var marker = scene.Add(name);
@@ -34,10 +41,17 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             marker.Transform.LookAt(aim);
         }
 
-        var whole = CosmeticShopController.Markers[0];
-        camera.Transform.Position = whole.Place;
-        camera.Transform.LookAt(whole.Aim);
-        camera.Object.Add(new CameraController { cam = camera });
+        // Over home the shop films with home's camera; opened on its own, it brings one.
+        if (!Scenes.IsLoaded(AppMainMenu.SCENE_NAME))
+        {
+            var camera = scene.Add<Camera>("MainCamera");
+            camera.Object.Tag = Camera.MainTag;
+            camera.FieldOfView = FieldOfView;
+            var whole = CosmeticShopController.Markers[0];
+            camera.Transform.Position = whole.Place;
+            camera.Transform.LookAt(whole.Aim);
+            camera.Object.Add(new CameraController { cam = camera });
+        }
 
         var canvas = Make<Canvas>("Interface");
         var page = canvas.Part<Widget>("Page");
@@ -46,7 +60,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         // Under everything else: the stretch of screen over the figure turns it.
         var turner = page.Part<Image>("Turntable");
         (turner.Tint, turner.BlocksPointer) = (Colour.Clear, true);
-        turner.Stretch(0, TopRowHeight + 2 * (TabHeight + Space.S), 0, PanelHeight);
+        turner.Stretch(0, PagesTop + 2 * (TabHeight + Space.S), 0, PanelHeight);
         shop.turntable = turner.Object.Add(new RotateOnDrag { DragVertical = false });
 
         var title = Heading(Loc("StyleTitle"), TextSize.Heading);
@@ -57,8 +71,22 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             (new(0, 0), new(1, 0), Vector2.Zero, new(TopRowHeight + Space.M, 0), new(-TopRowHeight - Space.M, TopRowHeight));
         page.With(pills);
 
-        page.With(CategoryTabs(shop));
+        page.With(Pager(shop));
         page.With(ItemPanel(shop));
+        foreach (var name in CosmeticShopController.Pages)
+        {
+            var content = name switch
+            {
+                CosmeticShopController.ClothingPage => CategoryTabs(shop),
+                CosmeticShopController.GenderSkinPage => BodyPage(shop),
+                _ => Make<Widget>(name),
+            };
+            content.Object.Name = name;
+            content.SetActive(shop.screenList.Count == 0);
+            shop.screenList.Add(content);
+            page.With(content);
+        }
+
         // The way back sits in the screen's corner like on every other screen, not inset twice over the tabs.
         canvas.With(BackButton(shop.CloseCosmeticShop));
 
@@ -66,12 +94,54 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         scene.Add(canvas.Object);
     }
 
+    /// <summary>The arrows round the page's name, and under the name a dot a page, the shown one lit; a dot goes to its page.</summary>
+    static Widget Pager(CosmeticShopController shop)
+    {
+        var name = Heading("", TextSize.Subheading);
+        (name.Outline, name.Size) = (Palette.Ink, new(0, PageNameHeight));
+        shop.pageTitle = name;
+        var dots = Row(0);
+        dots.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
+        dots.Size = new(0, DotTarget);
+        dots.Object.Name = "SliderDots";
+        for (var i = 0; i < CosmeticShopController.Pages.Length; i++)
+        {
+            var screen = i;
+            var target = Make<Button>(CosmeticShopController.Pages[i] + "Dot");
+            target.Size = new(DotTarget);
+            var dot = target.Part<Image>("Dot").Fill(Colour.White.WithAlpha(i == 0 ? 1 : CosmeticShopController.DimDotAlpha), Corner.Pill);
+            dot.Size = new(DotSize);
+            dot.Anchor(new(0.5f));
+            // An ink rim keeps a dot seen over a pale sky, and fades with it.
+            var rim = dot.Part<Image>("Rim");
+            (rim.Texture, rim.Tint, rim.Size) = (Pictures.Load("Icons/Ring"), Palette.Ink.WithAlpha(dot.Tint.A), new(DotSize + DotRim));
+            rim.Anchor(new(0.5f));
+            rim.Object.Add(new ParentMimic { mimicAlpha = true });
+            target.Clicked.Bind(() => shop.ChangeScreen(screen));
+            shop.sliderDots.Add(dot);
+            dots.With(target);
+        }
+
+        var middle = Column(0, name, dots);
+        (middle.Grow, middle.Get<ColumnLayout>()!.ChildAlign) = (1, new(0.5f, 0));
+        var previous = IconButton("PreviousScreen", "Previous", null, shop.PreviousScreen);
+        var next = IconButton("NextScreen", "Next", null, shop.NextScreen);
+        (previous.Size, next.Size) = (new(PagerArrowSize), new(PagerArrowSize));
+        var pager = Row(Space.M, previous, middle, next);
+        pager.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
+        pager.Object.Name = "Pager";
+        (pager.AnchorMin, pager.AnchorMax, pager.Pivot, pager.Position, pager.Size) =
+            (Vector2.Zero, new(1, 0), Vector2.Zero, new(0, TopRowHeight), new(0, PagerHeight));
+        shop.ShowPageTitle();
+        return pager;
+    }
+
     static Widget CategoryTabs(CosmeticShopController shop)
     {
         var grid = Grid(TabsPerRow, Space.S, TabHeight);
         grid.Get<GridLayout>()!.CellSize = new((Theme.ContentWidth - (TabsPerRow - 1) * Space.S) / TabsPerRow, TabHeight);
         (grid.AnchorMin, grid.AnchorMax, grid.Pivot, grid.Position, grid.Size) =
-            (Vector2.Zero, new(1, 0), Vector2.Zero, new(0, TopRowHeight + Space.S), new(0, 2 * TabHeight + Space.S));
+            (Vector2.Zero, new(1, 0), Vector2.Zero, new(0, PagesTop), new(0, 2 * TabHeight + Space.S));
         foreach (var type in CosmeticShopController.Tabs)
         {
             var tab = Make<Button>(type + "Button");
@@ -132,6 +202,19 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         shop.equippedText = Worn();
         shop.processingFeedback = Busy();
         actions.With(shop.buySCButton, shop.buyHCButton, shop.equipButton, shop.equippedText, shop.processingFeedback);
+        return panel.With(browse, swatches, actions);
+    }
+
+    /// <summary>The body page: the build, the skin tone and the eyes, in a panel where the item panel stands on the other pages.</summary>
+    static Widget BodyPage(CosmeticShopController shop)
+    {
+        var holder = Make<Widget>(CosmeticShopController.GenderSkinPage);
+        holder.Stretch();
+        var panel = holder.Part<Image>("BodyPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
+        panel.BlocksPointer = true;
+        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position, panel.Size) =
+            (new(0, 1), Vector2.One, new(0, 1), Vector2.Zero, new(0, PanelHeight));
+        panel.Object.Add(new ColumnLayout { Gap = Space.L, Padding = new Edges(Space.M), ChildAlign = new(0.5f) });
         var choices = Row(Space.M,
             Choice("ChangeGender", "StyleBuild", shop.ChangeGender),
             Choice("ChangeSkin", "StyleSkinTone", shop.ChangeSkinColor),
@@ -139,13 +222,9 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         choices.Size = new(0, ActionHeight);
         var hint = Body(Loc("StyleBodyHint"), TextSize.Body, Palette.Muted);
         hint.Size = new(0, ArrowSize);
-        var body = Column(Space.L, hint, choices);
-        // Alone in the panel, the body's choices stand in its middle rather than over an empty half.
-        (body.Grow, body.Get<ColumnLayout>()!.ChildAlign) = (1, new(0.5f));
-        body.SetActive(false);
-        shop.bodyChoices = body;
-        shop.itemBrowsing.AddRange([browse, swatches, actions]);
-        return panel.With(browse, swatches, actions, body);
+        panel.With(hint, choices);
+        shop.bodyChoices = panel;
+        return holder;
     }
 
     static Button Choice(string name, string caption, Action onClick)

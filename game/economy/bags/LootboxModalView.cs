@@ -157,7 +157,9 @@ public sealed class LootboxModalView : Component
         _currentTimeSpam = left;
         while (_currentTimeSpam > TimeSpan.Zero)
         {
-            _feedback?.Content = new Loc("BagReadyIn", $"{(int)_currentTimeSpam.TotalHours:D2}:{_currentTimeSpam.Minutes:D2}:{_currentTimeSpam.Seconds:D2}");
+            // Hours and minutes: the slot itself counts the seconds.
+            _feedback?.Content = new Loc("BagReadyIn", string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}",
+                (int)_currentTimeSpam.TotalHours, _currentTimeSpam.Minutes));
             yield return Wait.Seconds(1);
             _currentTimeSpam -= TimeSpan.FromSeconds(1);
         }
@@ -201,7 +203,9 @@ public sealed class LootboxModalView : Component
             }
             else
             {
+                // Refused: the slots are read again, as after a failed request, so that they show what the backend keeps.
                 NoGems();
+                LootboxController.instance.LoadLootboxes(showLoading: true);
             }
         }, new { trainingMode = LootboxController.CommonTraining, trainingType = model.type, boxid = model.id, isAds = false }, true, _ =>
         {

@@ -11,8 +11,10 @@ public static class DailyChallengeController
     public const string DAILY_CHALLENGES = "dailyChallenges";
     public const int QuestsPerDay = 3;
 
-    /// <summary>The player level from which quests exist.</summary>
-    public const int levelToUnlock = 1;
+    public const int DefaultLevelToUnlock = 5;
+
+    /// <summary>The player level from which quests exist; the menu that offers them sets its own.</summary>
+    public static int levelToUnlock { get; set; } = DefaultLevelToUnlock;
 
     public static List<TaskData> taskList = [];
 

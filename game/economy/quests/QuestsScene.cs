@@ -141,6 +141,8 @@ public sealed class QuestsScreen : Component
         (count.Size, count.Alignment) = (new(ProgressWidth, TextSize.Body * 1.4f), new(1, 0.5f));
         var bar = ProgressBar(ProgressFill(task));
         (bar.Object.Name, bar.Size) = ("FillBar", new(ProgressWidth, 16));
+        // The kit's track is the row's own colour: an ink track shows how far there is to go.
+        bar.Object.Child("Track")?.Get<Image>()?.Tint = Palette.Ink;
         var column = Column(Space.XS, count, bar);
         column.Size = new(ProgressWidth, RowHeight - 2 * Space.M);
         column.Get<ColumnLayout>()!.ChildAlign = new(1, 0.5f);

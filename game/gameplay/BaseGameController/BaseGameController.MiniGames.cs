@@ -145,20 +145,17 @@ public abstract partial class BaseGameController
         return false;
     }
 
-    /// <summary>A mini game's success, worth its points at once. A paused run takes none.</summary>
+    /// <summary>
+    /// A mini game's success, worth its points at once on the champion score: a career run counts them, other runs keep only the
+    /// bonus the mini game hands back on their next touch. A paused run takes none.
+    /// </summary>
     public void AddMiniGamePoints(int points)
     {
         if (PauseController.IsPaused || points <= 0)
             return;
-        score = points;
+        UpdateScore(points, BallHitRange.Excelent);
         if (currentMode == GameMode.Champion && !isReplay)
-        {
-            UpdateScore(points, BallHitRange.Excelent);
             scoreCountPlayer = championPoints;
-            return;
-        }
-
-        scoreCountPlayer += points;
     }
 
     /// <summary>The two badges of the display: all-perfect and no-miss, each against the run's movements.</summary>

@@ -59,6 +59,7 @@ public abstract partial class BaseGameController
         }
 
         movementTime = 0;
+        HideTapTolerance();
         // The replayed side has been introduced: from the first touch on, the panel would only hide the play.
         if (isReplay && m_currentTotalMovmentIndex == 0)
             RunDisplay.instance?.HidePreGameReplayUI();

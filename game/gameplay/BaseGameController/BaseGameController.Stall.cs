@@ -47,13 +47,6 @@ public abstract partial class BaseGameController
         PlayerHit();
     }
 
-    /// <summary>A tap off every zone of the bar: the stall's miss is a wrong tap, as a juggle's is, not a touch never made.</summary>
-    public void StallTappedOff()
-    {
-        if (currentMovement?.type == MovementType.Stall && currentState == GameState.Game && inputController is { } input)
-            input.state = InputState.InvalidInput;
-    }
-
     /// <summary>The stall's end, from its screen: a graded last step goes on to the next movement; a miss drops the ball.</summary>
     public void CheckStallState(BallHitRange hitRange)
     {

@@ -74,6 +74,7 @@ public abstract partial class BaseGameController
     {
         if (currentMovement is null)
             return;
+        ShowTapTolerance();
         if (currentMovement.type == MovementType.Juggle)
         {
             StartMovement();

@@ -148,6 +148,37 @@ public sealed partial class AnimationController : Component
     /// <summary>A kick-off clip carries the ball and has not let it go yet.</summary>
     public bool KickOffCarrying => kickOffPending;
 
+    public const string HeadIdleState = "Head_Idle", SitedIdleState = "Sited_Idle";
+
+    /// <summary>The idle that leads into the run's first movement: on the head, seated, or standing.</summary>
+    public static string PreGameIdle(MovementData? movement) => movement?.animationName switch
+    {
+        { } name when name.Contains("Head", StringComparison.Ordinal) => HeadIdleState,
+        { } name when name.Contains("Sited", StringComparison.Ordinal) => SitedIdleState,
+        _ => IdleState,
+    };
+
+    /// <summary>The pre-game idle for the first movement. Only <see cref="DoGameAnimation"/> asks for it, and no flow of a run does.</summary>
+    public void DoPreGameAnimation() => currentAvatar.Alive()?.SetCurrentAnim(PreGameIdle(nextMovement), true);
+
+    /// <summary>
+    /// The pre-game idle while the ball rises, else the current movement's state, sided by the first movement unless it is
+    /// centred. Kept for the run's own flow to call; none does, as the director follows the ball instead.
+    /// </summary>
+    public void DoGameAnimation()
+    {
+        if (ball.Alive() is not { goingDown: true })
+        {
+            DoPreGameAnimation();
+            return;
+        }
+
+        if (nextMovement is not { } next || GameManager.Instance?.GetCurrentMovement() is not { } current)
+            return;
+        var name = next.movementSide == MovementSide.Center ? current.animationName : current.animationName + "_" + next.movementSide;
+        currentAvatar.Alive()?.SetCurrentAnim(name, true);
+    }
+
     /// <summary>The clip has let the ball go.</summary>
     public void KickOffDispatched() => kickOffPending = false;
 

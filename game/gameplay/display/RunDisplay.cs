@@ -33,7 +33,6 @@ public sealed partial class RunDisplay : Component
     }
 
     int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch, shownTrick = -1;
-    float gradeTime;
     bool finishedShown;
 
     public static RunDisplay? instance => _instance = _instance.Alive() ?? Scenes.Find<RunDisplay>();
@@ -47,7 +46,8 @@ public sealed partial class RunDisplay : Component
     /// <summary>The count and its caption, hidden together.</summary>
     public Widget MovesLeftGroup { get; set; } = null!;
 
-    public Label Grade { get; set; } = null!;
+    /// <summary>The grade's words after each touch, one object per grade.</summary>
+    public HitFeedbackBehaviour Grades { get; set; } = null!;
 
     /// <summary>The points of each touch, rising from under the grade word.</summary>
     public ScorePoolingSystem scorePooling { get; set; } = null!;
@@ -81,11 +81,10 @@ public sealed partial class RunDisplay : Component
             Combo = Place(Callout(Loc("RunCombo", 0), CountSize, Palette.Coins), Vector2.UnitX, UnderPause),
             MovesLeft = Place(Callout(Loc("RunMovesLeft", 0), CountSize, Palette.Text), Vector2.One, -UnderCount),
             MovesLeftGroup = moves,
-            Grade = Place(Callout("", GradeSize, Palette.Action), Vector2.Zero, GradePlace),
             KickOffHint = Place(Callout(Loc("RunKickOffHint"), TextSize.Heading, Palette.Text), new(0.5f, 0), HintPlace),
             CardListRoot = CardStrip(),
         };
-        display.Grade.Opacity = 0;
+        var grades = GradeWords();
         moves.With(display.MovesLeft, Place(Callout(Loc("RunMovesLeftWord"), TextSize.Body, Palette.Text), Vector2.One, Vector2.Zero));
         var (pause, countDown) = PauseController.Build();
         var (left, right) = (ButtonFeedback.Build("TapLeft", "Back", Vector2.UnitY * 0.55f), ButtonFeedback.Build("TapRight", "Next", new(1, 0.55f)));
@@ -103,7 +102,7 @@ public sealed partial class RunDisplay : Component
             Place(Callout(Loc("RunComboWord"), TextSize.Subheading, Palette.Coins), Vector2.UnitX, UnderPause + UnderCount),
             left.Widget,
             right.Widget,
-            display.Grade,
+            grades,
             display.KickOffHint,
             display.CardListRoot,
             moves,
@@ -114,6 +113,7 @@ public sealed partial class RunDisplay : Component
         foreach (var label in labels)
             page.With(label);
         display.scorePooling = page.Object.Add(new ScorePoolingSystem { labels = [.. labels], rise = PointsRise });
+        display.Grades = grades.Object.Get<HitFeedbackBehaviour>()!;
         page.Object.Add(display);
         return page;
     }
@@ -138,6 +138,33 @@ public sealed partial class RunDisplay : Component
         widget.Anchor(anchor);
         widget.Position = offset;
         return widget;
+    }
+
+    /// <summary>The four grade words, one shown at a time after each touch, in every kind of run.</summary>
+    static Widget GradeWords()
+    {
+        var holder = Place(Make<Widget>("Grade"), Vector2.Zero, GradePlace);
+        var words = new List<SceneObject>();
+        foreach (var grade in (BallHitRange[])[BallHitRange.Good, BallHitRange.Excelent, BallHitRange.Perfect, BallHitRange.OutOfRange])
+        {
+            var (key, colour) = GradeLook(grade);
+            var word = Callout(Loc(key), GradeSize, colour);
+            word.Object.Name = key;
+            (word.IgnoreLayout, word.Position) = (true, Vector2.Zero);
+            word.Anchor(Vector2.Zero);
+            holder.With(word);
+            word.Object.SetActive(false);
+            words.Add(word.Object);
+        }
+
+        holder.Size = words[0].Get<Label>()!.Size;
+        holder.Object.Add(new HitFeedbackBehaviour
+        {
+            m_animations = words,
+            EnableList = [.. Enum.GetValues<GameControllerTypes>()],
+            showSeconds = GradeSeconds,
+        });
+        return holder;
     }
 
     /// <summary>The word and colour of a grade; a miss is the rival's colour.</summary>
@@ -185,10 +212,8 @@ public sealed partial class RunDisplay : Component
             MarkGrade(run, shownGrades++, grade);
             if (shownGrades < run.scoredGrades.Count)
                 continue;
-            var (key, colour) = GradeLook(grade);
-            (Grade.Content, Grade.Colour, Grade.Opacity, gradeTime) = (Loc(key), colour, 1, GradeSeconds);
             var gained = run.scoreCountPlayer - scoreBeforeTouch;
-            if (gained > 0)
+            if (gained > 0 && BallFeedback.Current?.m_disableScoreFeedback != true)
                 scorePooling.ShowLabel(CountedNumber.Format(gained));
             scoreBeforeTouch = run.scoreCountPlayer;
         }
@@ -201,8 +226,6 @@ public sealed partial class RunDisplay : Component
             && !run.isReplay
             ? 0.6f + 0.4f * MathF.Sin((float)Clock.RealTime * HintPulse)
             : 0;
-        if (gradeTime > 0 && (gradeTime -= Clock.DeltaTime) <= 0)
-            Grade.Opacity = 0;
     }
 
     /// <summary>

@@ -15,19 +15,63 @@ public sealed partial class BallFeedback
 
     readonly Dictionary<BallHitRange, ParticleEmitter> effects = [];
 
+    /// <summary>The Perfect effect is pooled: one burst object per Perfect still sparking, reused once it has finished.</summary>
+    GenericPooling? m_perfectPooling;
+
+    public GenericPooling? PerfectPool => m_perfectPooling;
+
     /// <summary>The grade whose effect played last, or none yet.</summary>
     public BallHitRange? lastEffect;
 
     /// <summary>The effect of a graded movement, played at the ball.</summary>
     public void HitFeedbackEffect(BallHitRange hitRange, int score)
     {
-        var grade = hitRange is BallHitRange.Perfect or BallHitRange.Excelent or BallHitRange.Good ? hitRange : BallHitRange.OutOfRange;
+        if (hitRange == BallHitRange.Perfect)
+        {
+            InstantiatePerfect();
+            return;
+        }
+
+        var grade = hitRange is BallHitRange.Excelent or BallHitRange.Good ? hitRange : BallHitRange.OutOfRange;
         if (Ball is not { } ball || !effects.TryGetValue(grade, out var emitter))
             return;
 
         emitter.Transform.Position = ball.Transform.Position;
         emitter.Burst(BurstOf(grade).Count);
         lastEffect = hitRange;
+    }
+
+    /// <summary>A Perfect burst from the pool, at the ball, back in the pool once its sparks have died.</summary>
+    public void InstantiatePerfect()
+    {
+        if (Ball is not { } ball || m_perfectPooling is not { } pool)
+            return;
+        var effect = pool.Get();
+        effect.Transform.Position = ball.Transform.Position;
+        effect.OnActive();
+        effect.OnFinish(totalDuration);
+        lastEffect = BallHitRange.Perfect;
+    }
+
+    /// <summary>A mini game's success: the Perfect burst.</summary>
+    public void InstantiateMiniGameFeedback() => InstantiatePerfect();
+
+    sealed class PerfectEffect : PoolingBehaviour
+    {
+        public ParticleEmitter? emitter;
+
+        public override void OnActive()
+        {
+            base.OnActive();
+            emitter?.Burst(PerfectBurst.Count);
+        }
+    }
+
+    PoolingBehaviour NewPerfectEffect()
+    {
+        var holder = Object.AddChild("PerfectEffect");
+        var effect = holder.Add(new PerfectEffect { emitter = holder.Add(Emitter(PerfectBurst)) });
+        return effect;
     }
 
     static Burst BurstOf(BallHitRange grade) => grade switch
@@ -38,26 +82,27 @@ public sealed partial class BallFeedback
         _ => MissBurst,
     };
 
-    // One emitter per grade, each a pool of its own: a burst is spawned in place, so the sparks stay where the touch was.
+    // One emitter per lesser grade, each a pool of sparks of its own, and a pool of Perfect bursts: a burst is spawned in place, so
+    // the sparks stay where the touch was.
     void BuildEffects()
     {
-        foreach (var grade in (BallHitRange[])[BallHitRange.Perfect, BallHitRange.Excelent, BallHitRange.Good, BallHitRange.OutOfRange])
-        {
-            var look = BurstOf(grade);
-            effects[grade] = Object.AddChild($"{grade}Effect").Add(new ParticleEmitter
-            {
-                Lifetime = totalDuration,
-                Speed = look.Speed,
-                Spread = AllRound,
-                Gravity = SparkGravity,
-                Drag = SparkDrag,
-                StartSize = look.Size,
-                EndSize = 0,
-                StartColour = look.Colour,
-                EndColour = look.Colour.WithAlpha(0),
-            });
-        }
+        foreach (var grade in (BallHitRange[])[BallHitRange.Excelent, BallHitRange.Good, BallHitRange.OutOfRange])
+            effects[grade] = Object.AddChild($"{grade}Effect").Add(Emitter(BurstOf(grade)));
+        m_perfectPooling = new GenericPooling(NewPerfectEffect);
     }
+
+    ParticleEmitter Emitter(Burst look) => new()
+    {
+        Lifetime = totalDuration,
+        Speed = look.Speed,
+        Spread = AllRound,
+        Gravity = SparkGravity,
+        Drag = SparkDrag,
+        StartSize = look.Size,
+        EndSize = 0,
+        StartColour = look.Colour,
+        EndColour = look.Colour.WithAlpha(0),
+    };
 
     /// <summary>Every grade the run adds gets its burst; a run that starts over starts the count over.</summary>
     void WatchGrades()

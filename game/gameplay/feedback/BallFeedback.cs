@@ -42,6 +42,7 @@ public sealed partial class BallFeedback : Component
         hitAreaRenderer ??= Ring("HitArea", 1, HitAreaWidth);
         originalScale = lineFeedbackRenderer.Transform.LocalScale;
         hitAreaScale = hitAreaRenderer.Transform.LocalScale;
+        BuildTutorialRing();
         BuildEffects();
         HideFeedback();
     }
@@ -89,7 +90,10 @@ public sealed partial class BallFeedback : Component
             || run.currentState == GameState.Finished || movement == MovementType.Swipe)
             return false;
 
-        return Scenes.Find<InputController>()?.canPerformInput == true;
+        if (Scenes.Find<InputController>()?.canPerformInput == true)
+            return true;
+        // The lesson's very first touch is shown while the ball is in a window, even with the click still held back.
+        return TutorialRun.IsFirstJuggleOrStall() && ball.getHitRange() is BallHitRange.Perfect or BallHitRange.Excelent or BallHitRange.Good;
     }
 
     public void UpdateFeedbackLine(float progress)
@@ -98,7 +102,9 @@ public sealed partial class BallFeedback : Component
             return;
 
         m_alpha = visible ? opacityCurve(progress) : 0;
-        Paint(line, colorCurve(progress).WithAlpha(m_alpha));
+        m_lineColour = colorCurve(progress).WithAlpha(1);
+        m_lineTint = m_lineTint.WithAlpha(m_alpha);
+        PaintLine();
         line.Transform.LocalScale = originalScale * scaleCurve(progress);
         SetMovementFeedback(GameManager.Instance?.currentMovement?.type ?? MovementType.Juggle);
     }
@@ -108,24 +114,35 @@ public sealed partial class BallFeedback : Component
         if (hitAreaRenderer is not { } area)
             return;
 
-        Paint(area, hitAreaColorCurve(progress));
+        Paint(area, m_hitAreaTint = hitAreaColorCurve(progress));
         area.Transform.LocalScale = hitAreaScale * hitAreaScaleCurve(progress);
     }
 
     public void HideFeedback()
     {
         m_alpha = 0;
-        if (lineFeedbackRenderer is { } line)
-            Paint(line, Colour.White.WithAlpha(0));
+        (m_lineTint, m_hitAreaTint) = (Colour.White.WithAlpha(0), Colour.White.WithAlpha(0));
+        PaintLine();
         if (hitAreaRenderer is { } area)
-            Paint(area, Colour.White.WithAlpha(0));
+            Paint(area, m_hitAreaTint);
+    }
+
+    // The progress colour, opaque, under the ring's tint, whose alpha is the ring's opacity.
+    Colour m_lineColour = Colour.White;
+
+    void PaintLine()
+    {
+        if (lineFeedbackRenderer is { } line)
+            Paint(line, m_lineColour * m_lineTint);
     }
 
     /// <summary>The ring times juggles and swipes; a stall is held, so it has nothing to time.</summary>
     public void SetMovementFeedback(MovementType type)
     {
-        if (type == MovementType.Stall && lineFeedbackRenderer is { } line)
-            Paint(line, line.StartColour.WithAlpha(0));
+        if (type != MovementType.Stall)
+            return;
+        m_lineTint = m_lineTint.WithAlpha(0);
+        PaintLine();
     }
 
     public bool RingShown => lineFeedbackRenderer?.StartColour.A > 0;

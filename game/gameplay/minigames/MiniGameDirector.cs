@@ -76,7 +76,7 @@ public sealed class MiniGameDirector : Component, IMiniGameHost
             return;
         Points += points;
         GameManager.Instance?.AddMiniGamePoints(points);
-        Scenes.Find<BallFeedback>()?.HitFeedbackEffect(BallHitRange.Excelent, points);
+        BallFeedback.Current?.InstantiateMiniGameFeedback();
     }
 
     public void Finish(int bonus)

@@ -80,8 +80,7 @@ public sealed class StallController : Component
 
     static void Report(StallOutcome outcome)
     {
-        if (outcome is { Ends: true, Grade: BallHitRange.OutOfRange, Tapped: true })
-            GameManager.Instance?.StallTappedOff();
+        // A failed stall, tapped off the bar or run out, leaves the run's input as it was: no input, and so it is recorded.
         if (outcome.Ends)
             screen.Report(outcome.Grade);
         else

@@ -96,6 +96,7 @@ public sealed class StallController_PingPong : Component
     {
         Score += m_scoreInc.Value;
         SoundManager.Running?.PlaySound("SFX_Correct");
+        BallFeedback.Current?.InstantiateMiniGameFeedback();
         Scored?.Invoke(m_scoreInc.Value);
     }
 

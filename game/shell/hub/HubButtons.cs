@@ -30,7 +30,7 @@ public static class HubButtons
         new("Inbox", "ChallengeInbox", "Inbox", "HubInbox", HubSpot.Left),
         new("Stars", "StarRoster", "Star", "HubStars", HubSpot.Left),
         new("Events", TournamentScene, "Events", "HubEvents", HubSpot.Right, Constants.TournamentLevel),
-        new("Style", "CustomizationScene", "Style", "HubStyle", HubSpot.Right, NeedsConnection: true),
+        new("Style", CosmeticShopController.SCENE_NAME, "Style", "HubStyle", HubSpot.Right, NeedsConnection: true),
         new("Places", "LocationShop", "Location", "HubPlaces", HubSpot.Right),
         new("Store", PlayerStatusScene.StoreScene, "Store", "HubStore", HubSpot.Right),
         new("Deck", "TricksManager", "Cards", "HubDeck", HubSpot.Bottom),
@@ -76,8 +76,16 @@ public static class HubButtons
     {
         const float TagHeight = 30;
         var tag = button.Part<Image>("QuestTimer").Fill(Palette.Ink, Corner.Pill);
-        (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 1), new(0.94f, 1), new(0.5f, 0.5f));
-        (tag.Position, tag.IgnoreLayout, tag.Size) = (new(0, -Theme.ButtonLip), true, new(0, TagHeight));
+        // Between a smaller icon and the name, as a locked door carries its level, so that neither is covered.
+        if (button.Face?.Object.Find("Icon")?.Get<Image>() is { } icon)
+        {
+            icon.Size = new(SmallIconSize);
+            icon.Anchor(new(0.5f, 0), new(0.5f));
+            icon.Position = new(0, SmallIconCentre);
+        }
+
+        (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 0), new(0.94f, 0), new(0.5f, 0.5f));
+        (tag.Position, tag.IgnoreLayout, tag.Size) = (new(0, SmallTagCentre), true, new(0, TagHeight));
         var time = tag.Part<Label>("Countdown");
         (time.Face, time.FontSize, time.Colour, time.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Action, false);
         time.Stretch(Space.XS, 0, Space.XS, 0);
@@ -135,7 +143,11 @@ public static class HubButtons
         // A game that started offline has not read the stores either.
         if (NetworkManager.Instance.GetConnectionState == NetworkManager.ConnectionStates.Connected && CosmeticController.isStoreLoaded)
         {
-            Open(scene);
+            // The style shop opens over home; the others take its place.
+            if (scene == CosmeticShopController.SCENE_NAME)
+                CosmeticShopController.Open();
+            else
+                Open(scene);
             return;
         }
 
@@ -144,6 +156,11 @@ public static class HubButtons
     }
 
     const string LockTagName = "LockTag";
+
+    // A door that carries a tag inside it: its icon smaller and higher, the tag under it, the name where it was.
+    const float SmallIconSize = 34;
+    const float SmallIconCentre = 22;
+    const float SmallTagCentre = 54;
 
     // The level that opens it, on a dimmer face: the lock says why it is closed, the number when it opens.
     static Image MarkLocked(Button button, int level)
@@ -157,14 +174,11 @@ public static class HubButtons
         if (face.Object.Find("Icon")?.Get<Image>() is { } padlock && face.Object.Find("Caption") is not null)
         {
             // A square button has no edge to spare below its name: a smaller lock makes room for the level between the two.
-            const float LockSize = 34;
-            const float LockCentre = 22;
-            const float TagCentre = 54;
-            padlock.Size = new(LockSize);
+            padlock.Size = new(SmallIconSize);
             padlock.Anchor(new(0.5f, 0), new(0.5f));
-            padlock.Position = new(0, LockCentre);
+            padlock.Position = new(0, SmallIconCentre);
             (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 0), new(0.94f, 0), new(0.5f));
-            tag.Position = new(0, TagCentre);
+            tag.Position = new(0, SmallTagCentre);
         }
         else
         {

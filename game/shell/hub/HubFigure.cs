@@ -16,7 +16,7 @@ public static class HubFigure
     {
         var profile = new CosmeticProfile(profileText);
         var look = profile.IsWellFormed ? profile : new CosmeticProfile(CosmeticGender.Male);
-        Task.Run(() =>
+        Dispatcher.RunAside("figure ahead", () =>
         {
             try
             {

@@ -24,8 +24,12 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     const float ReputationWidth = 132;
     const float ReputationHeight = 48;
 
+    /// <summary>Home offers the day's quests from the first level on.</summary>
+    public const int QuestsFromLevel = 1;
+
     protected override void Build(Scene scene)
     {
+        DailyChallengeController.levelToUnlock = QuestsFromLevel;
         var hub = new AppMainMenu();
         var camera = scene.Add<Camera>("MainCamera");
         camera.Object.Tag = Camera.MainTag;

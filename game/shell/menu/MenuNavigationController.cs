@@ -47,6 +47,15 @@ public sealed class MenuNavigationController : Component
     public static void Open(SceneDataStruct.Screens screen, string scene)
     {
         SoundManager.instance.PlaySound("ui_select");
+        // The Gear screen stays loaded once opened and tells its own closing; a later opening only shows it again.
+        if (screen == SceneDataStruct.Screens.Gear)
+        {
+            if (!Scenes.IsLoaded(scene) && !Scenes.IsLoading(scene))
+                Scenes.Load(scene, LoadMode.Additive);
+            SceneDataStruct.Trigger(new SceneDataStruct { CurrentScreen = screen, ScreenState = SceneDataStruct.ScreenStates.Open });
+            return;
+        }
+
         Scenes.Load(scene, LoadMode.Additive);
         SceneDataStruct.Trigger(new SceneDataStruct { CurrentScreen = screen, ScreenState = SceneDataStruct.ScreenStates.Open });
 

@@ -39,6 +39,8 @@ public sealed class OnBoardingTutorial : LessonController
     public override void HandleLastSettingsOnStart()
     {
         base.HandleLastSettingsOnStart();
+        // The first taps are all perfect; their points would teach nothing.
+        BallFeedback.Current?.DisableScoreFeedback(true);
         m_missDialogTime = BaseVariable.GetGameDesignStruct<Float>(MissDialogTimeKey)?.Value ?? DefaultMissSeconds;
     }
 
@@ -88,7 +90,7 @@ public sealed class OnBoardingTutorial : LessonController
         return grade;
     }
 
-    /// <summary>The challenge ends with the trick in which the target is reached; a deck played out below it starts again.</summary>
+    /// <summary>The challenge ends with the trick in which the target is reached, or with its last trick below it.</summary>
     public override void EndTrick()
     {
         if (m_onBoardingState == OnBoardingStates.Challenge && scoreCountPlayer >= TargetScore)
@@ -96,11 +98,6 @@ public sealed class OnBoardingTutorial : LessonController
             (currentTrickIndex, currentMovementIndex) = (0, 0);
             SetGameState(GameState.Finished);
             return;
-        }
-
-        if (m_onBoardingState == OnBoardingStates.Challenge && currentTrickIndex >= trickList.Count - 1)
-        {
-            currentTrickIndex = -1;
         }
 
         base.EndTrick();
@@ -164,6 +161,7 @@ public sealed class OnBoardingTutorial : LessonController
     {
         m_onBoardingState = OnBoardingStates.Challenge;
         TakeTricks(SetTutorialDeck());
+        BallFeedback.Current?.DisableScoreFeedback(false);
         // The challenge starts from nought: the perfect first touches gave no combo to carry.
         (comboCount, movementComboCount, movementComboPerfectCount) = (0, 0, 0);
         HandleUpdateBadgeUI();

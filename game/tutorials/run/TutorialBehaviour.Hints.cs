@@ -6,7 +6,6 @@ namespace VarnokGameLogic;
 public sealed partial class TutorialBehaviour
 {
     public const string HintsName = "TutorialHints";
-    const float HintFloor = 0.35f;
     // High in the middle, under the score and clear of the ball at its highest.
     static readonly Vector2 HandPlace = new(0, 170), TapNowPlace = new(0, 250);
 
@@ -34,13 +33,15 @@ public sealed partial class TutorialBehaviour
         return widget;
     }
 
-    /// <summary>The click word pulses in the grade's colour, on real time, until stopped: the ball's ring already shows where.</summary>
+    /// <summary>The lesson's ring on the ball pulses in the grade's colour, on real time, until stopped.</summary>
     public void EnableTutorialHintOnBall(Colour colour)
     {
         m_tutorialHintTween?.Cancel();
-        if (TapNow.Alive() is not { } word)
+        if (BallFeedback.Current is not { } feedback)
             return;
-        m_tutorialHintTween = Tween.Value(null, HintFloor, 1, HintPulseSeconds, alpha => word.Colour = colour.WithAlpha(alpha))
+        feedback.EnableTutorialHit(true);
+        feedback.ChangeTutorialHitColor(colour.WithAlpha(0));
+        m_tutorialHintTween = Tween.Value(null, 0, 255, HintPulseSeconds, alpha => feedback.ChangeTutorialHitColor(colour.WithAlpha(alpha / 255)))
             .PingPong().Unscaled();
     }
 
@@ -48,6 +49,7 @@ public sealed partial class TutorialBehaviour
     {
         m_tutorialHintTween?.Cancel();
         m_tutorialHintTween = null;
+        BallFeedback.Current?.EnableTutorialHit(false);
     }
 
     void HintColour(Colour colour) => m_hintColour = colour;

@@ -166,6 +166,7 @@ public sealed partial class TutorialBehaviour : Component
         m_slowMotion = Tween.Value(Object, 0, 1, Math.Max(seconds, 0), value => Slow(shape.At(value))).Then(() =>
         {
             HintColour(colour);
+            BallFeedback.Current?.ChangeFeedbackColor(colour);
             EnableTutorialHintOnBall(colour);
             PlayHand(HandOneSide);
             FreeClick();

@@ -102,6 +102,18 @@ public sealed class CardInfo : Component
         }
     }
 
+    /// <summary>The look of a card that has just gone up: its rarity's frame and its level, no bar, arrow or lock.</summary>
+    public void SetCorrectInfoToLevelUp()
+    {
+        if (Frame is not { } frame)
+            return;
+        if (trick is { } shown)
+            frame.Rarity = shown.rarity;
+        frame.UpgradeArrow?.SetActive(false);
+        (frame.ShowLevel, frame.ShowProgress) = (true, false);
+        frame.Unlock();
+    }
+
     /// <summary>A card not owned yet shows level 1.</summary>
     public void RefreshLevelText(int level) => Frame?.Level = level;
 

@@ -41,6 +41,8 @@ public sealed class QuestRowTests
             Assert.NotNull(done.Find("CheckBoxOn"));
             var (plain, lit) = (going.Child("Face")!.Get<Image>()!.Tint, done.Child("Face")!.Get<Image>()!.Tint);
             Assert.NotEqual(plain, lit);
+            // The bar's track stands out from its row, so that an empty bar is still seen.
+            Assert.NotEqual(plain, going.Find("FillBar")!.Child("Track")!.Get<Image>()!.Tint);
 
             Assert.Null(claimed.Find("Claim3"));
             Assert.Null(claimed.Find("QuantityText"));
@@ -50,6 +52,35 @@ public sealed class QuestRowTests
         finally
         {
             (GameSettings.gameConfig, MockData.alreadyLoaded) = (null, false);
+            DailyChallengeController.CleanTaskList();
+        }
+    }
+
+    [Fact]
+    public void Quests_exist_from_level_five_unless_the_menu_that_offers_them_sets_its_own_level()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        MockData.alreadyLoaded = true;
+        GameSettings.user = new Profile { level = 4 };
+        DailyChallengeController.levelToUnlock = DailyChallengeController.DefaultLevelToUnlock;
+        try
+        {
+            Scenes.Load(QuestsScreen.SCENE_NAME);
+            world.Step(10);
+            Assert.Equal(LocalizationManager.GetValue("CLOSED"), Scenes.Find<QuestsScreen>()!.Timer!.Text);
+            Assert.Empty(DailyChallengeController.taskList);
+
+            // Home offers them from its own level on.
+            Scenes.Load(AppMainMenu.SCENE_NAME);
+            world.Step(3);
+            Assert.Equal(MainMenuScene.QuestsFromLevel, DailyChallengeController.levelToUnlock);
+            Assert.True(DailyChallengeController.IsOpen);
+        }
+        finally
+        {
+            MockData.alreadyLoaded = false;
+            DailyChallengeController.levelToUnlock = MainMenuScene.QuestsFromLevel;
             DailyChallengeController.CleanTaskList();
         }
     }

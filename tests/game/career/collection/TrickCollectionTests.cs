@@ -13,7 +13,8 @@ public sealed class TrickCollectionTests
         using var world = new DeckWorld();
         var button = new SceneObject("Tricks").PlaceUnder(null).Add<TrickButtonBehaviour>();
         button.m_trickText = new SceneObject("Count").Add<Label>();
-        button.m_totalTrick = 60;
+        // The count shows the configured total less one.
+        button.m_totalTrick = 61;
         world.Step();
 
         Scenes.Load(TrickController.SCENE_NAME, LoadMode.Additive);
@@ -94,5 +95,16 @@ public sealed class TrickCollectionTests
         Assert.Equal("Knee Up", panel.m_trickName.Text);
         Assert.Equal(TrickItemBehaviour.TrickStates.NotSelected, tiles[KneeUp].TrickState);
         Assert.Same(tiles[RooftopLoop], Scenes.Find<TrickController>()!.m_currentTrickSelected);
+    }
+
+    [Fact]
+    public void A_trick_loads_by_its_file_name_and_one_without_a_file_or_an_illustration_gives_none()
+    {
+        using var world = new DeckWorld();
+        Assert.Equal("Head Start", TrickManager.LoadTrick(HeadStart.ToString(System.Globalization.CultureInfo.InvariantCulture))!.name);
+        Assert.Null(TrickManager.LoadTrick("9999"));
+        // The cards draw each trick's pose; no illustration is shipped, so the lookup answers none rather than a blank.
+        Assert.Null(TrickManager.GetTrickIlustration(RooftopLoop));
+        Assert.Equal("TrickCards/Illustrations/12", string.Format(System.Globalization.CultureInfo.InvariantCulture, TrickManager.TRICK_PATH_ILUSTRATION, RooftopLoop));
     }
 }

@@ -62,6 +62,15 @@ public sealed class DuelReturnTests : IDisposable
 
         Assert.Equal("VarnokStarImprovedTitle", Screens.titleText!.Content.Key);
         Assert.NotNull(Screens.ShownStar);
+        // The card in its level-up look: its level, no bar; when its glow goes, the level pulses.
+        var card = Screens.VictoryCardInfo!;
+        Assert.Equal((true, false, Star.level), (card.Frame!.ShowLevel, card.Frame.ShowProgress, card.Frame.Level));
+        Assert.False(card._isClickable);
+        Screens.ShowLevelUpActorEffect();
+        world.Play(0.9f);
+        Assert.True(card.Object.Transform.LocalScale.X > 1.02f, $"the card at {card.Object.Transform.LocalScale.X}");
+        world.Play(0.5f);
+        Assert.Equal(1, card.Object.Transform.LocalScale.X, 3);
         Screens.LevelUpVictoryWindowNext();
         world.Play(0.5f);
 

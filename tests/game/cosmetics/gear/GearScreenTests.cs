@@ -109,13 +109,16 @@ public sealed class GearScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_preview_goes_when_the_screen_closes_and_nothing_of_it_was_stored()
+    public void A_preview_goes_when_the_screen_closes_and_nothing_of_it_was_stored_and_a_later_opening_shows_the_same_screen()
     {
         Scenes.Load(HubButtons.CareerScene);
         world.Step(3);
         User.gold = 1000;
-        Scenes.Load(GearController.SCENE_NAME, LoadMode.Additive);
+        // Two presses before the scene is in open it once.
+        MenuNavigationController.Open(SceneDataStruct.Screens.Gear, GearController.SCENE_NAME);
+        MenuNavigationController.Open(SceneDataStruct.Screens.Gear, GearController.SCENE_NAME);
         world.Step(3);
+        Assert.Single(Scenes.Loaded, scene => scene.Name == GearController.SCENE_NAME);
         gear = Scenes.Find<GearController>()!;
         Tile("Hoodie_01").OnClick();
         Assert.Equal("Hoodie_01", Worn(CosmeticType.Shirt));
@@ -123,10 +126,22 @@ public sealed class GearScreenTests : IDisposable
         gear.Close();
         world.Step(3);
 
-        Assert.False(Scenes.IsLoaded(GearController.SCENE_NAME));
+        // Kept loaded, faded out and taking no touch, with the menu's bar back.
+        Assert.True(Scenes.IsLoaded(GearController.SCENE_NAME));
+        Assert.False(gear.IsOpen);
+        Assert.Equal(0, gear.Get<Canvas>()!.Opacity);
+        Assert.True(Scenes.Find<MenuNavigationController>()?.Shown ?? true);
         var figures = Scenes.Find(CosmeticController.CharacterParentName)!.Children;
         Assert.Equal("T-shirt_Stamped_01", Assert.Single(figures).Get<CosmeticCharacterSettings>()!.Profile.GetCosmeticId(CosmeticType.Shirt));
         Assert.Equal(CosmeticManager.LocalDefault, CosmeticManager.CosmeticProfile);
+
+        MenuNavigationController.Open(SceneDataStruct.Screens.Gear, GearController.SCENE_NAME);
+        world.Step(3);
+        Assert.Same(gear, Scenes.Find<GearController>());
+        Assert.True(gear.IsOpen);
+        Assert.Equal(1, gear.Get<Canvas>()!.Opacity);
+        Assert.Null(gear.SelectedToBuy);
+        Assert.False(Scenes.Find(GearScene.BuyName, includeInactive: true)!.IsActive);
     }
 
     [Fact]

@@ -42,6 +42,24 @@ public sealed class AnimationControllerTests
         Assert.NotEqual(rest, ball.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("Head_Juggle", "Head_Idle")]
+    [InlineData("Sited_Juggle_Left", "Sited_Idle")]
+    [InlineData("Foot_Juggle_Left", "Stand_Idle")]
+    public void The_pre_game_idle_leads_into_the_first_movement_on_the_head_seated_or_standing(string first, string idle)
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        var director = AnimationController.instance!;
+        director.nextMovement = new MovementData { animationName = first };
+
+        director.DoGameAnimation();
+        World.Step(EngineWorld.Frame, default);
+
+        var animator = director.currentAvatar!.anim[0]!;
+        Assert.Equal(idle, (animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0)).Name);
+    }
+
     [Fact]
     public void With_the_kick_off_list_emptied_and_no_input_after_the_kick_off_every_movement_misses_and_the_run_still_ends()
     {

@@ -5,7 +5,6 @@ namespace Varnok.Tests.Game.Gameplay.Feedback;
 [Collection(SharedEngine.Name)]
 public sealed class BallFeedbackTests
 {
-    const int MostFrames = 60 * 20;
     const float Precision = 1e-4f;
 
     [Theory]
@@ -47,41 +46,29 @@ public sealed class BallFeedbackTests
         world.Step(3);
         var (run, ball, feedback) = (GameManager.Instance!, BallBehaviour.instance!, Scenes.Find<BallFeedback>()!);
 
-        Step(() => run.currentState == GameState.WaitingForPlayer && ball.isReadToStart);
+        RunFrames.Until(() => run.currentState == GameState.WaitingForPlayer && ball.isReadToStart);
         Assert.False(feedback.RingShown);
-        World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
-        Step(() => run.currentState == GameState.Game && ball.goingDown && ball.timeLeftToEndpoint < 0.5f);
+        RunFrames.Press();
+        RunFrames.Until(() => run.currentState == GameState.Game && ball.goingDown && ball.timeLeftToEndpoint < 0.5f);
         Assert.True(feedback.RingShown && feedback.HitAreaShown);
 
         run.isReplay = true;
-        Step(() => true);
+        RunFrames.Until(() => true);
         Assert.False(feedback.RingShown || feedback.HitAreaShown);
         run.isReplay = false;
 
         var movement = run.currentMovement!;
         var type = movement.type;
         movement.type = MovementType.Swipe;
-        Step(() => true);
+        RunFrames.Until(() => true);
         Assert.False(feedback.RingShown || feedback.HitAreaShown);
         movement.type = type;
 
-        Step(() => ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target);
-        World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, true));
-        Step(() => run.scoredGrades.Count > 0);
-        Step(() => true);
+        RunFrames.Until(() => ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target);
+        RunFrames.Press();
+        RunFrames.Until(() => run.scoredGrades.Count > 0);
+        RunFrames.Until(() => true);
         Assert.Equal(BallHitRange.Perfect, feedback.lastEffect);
         Assert.Contains(feedback.Object.GetAllBelow<ParticleEmitter>(), emitter => emitter.AliveCount > 0);
-    }
-
-    static void Step(Func<bool> until)
-    {
-        for (var frame = 0; frame < MostFrames; frame++)
-        {
-            World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, false));
-            if (until())
-                return;
-        }
-
-        Assert.Fail("The run never came to that moment.");
     }
 }

@@ -68,6 +68,9 @@ public sealed class MiniGamePlayTests
 
     static int Score(GameDriver game) => game.Get(() => GameManager.Instance!.scoreCountPlayer);
 
+    /// <summary>A training run counts a mini game's successes on the champion score, which it shows nowhere; only the bonus reaches its own.</summary>
+    static int ActionPoints(GameDriver game) => game.Get(() => GameManager.Instance!.championPoints);
+
     static void PlayToTheEnd(GameDriver game)
     {
         game.WaitUntil(() => !MiniGameController.isActive, 15, "the mini game to hand back");
@@ -87,35 +90,37 @@ public sealed class MiniGamePlayTests
         game.WaitForScene(MiniGameController.SpeedScene);
         game.WaitUntil(() => Scenes.Find<MiniGameSpeedController>() is { m_introState: false }, 3, "the intro to end");
 
-        var before = Score(game);
+        var (before, score) = (ActionPoints(game), Score(game));
         for (var tap = 0; tap < 6; tap++)
         {
             game.Tap();
             game.Wait(0.2f);
         }
 
-        Assert.Equal(before + 6 * Points, Score(game));
+        Assert.Equal(before + 6 * Points, ActionPoints(game));
+        Assert.Equal(score, Score(game));
         Assert.True(game.Get(() => ComboController.Instance!.m_bar!.Fill) < 1, "the bar drains with the time");
         Assert.True(game.Get(() => Scenes.Find<MiniGameSpeedController>()!.m_speed) > 1.2f, "the taps speed the juggling up");
 
-        var beforePause = Score(game);
+        var beforePause = ActionPoints(game);
         game.Press("Pause");
         game.WaitForScene(SettingsController.SCENE_NAME);
-        Assert.Equal(beforePause, Score(game));
-        var (paused, clock) = (Score(game), game.Get(() => Scenes.Find<MiniGameSpeedController>()!.m_movementDelay));
+        Assert.Equal(beforePause, ActionPoints(game));
+        var (paused, clock) = (ActionPoints(game), game.Get(() => Scenes.Find<MiniGameSpeedController>()!.m_movementDelay));
         for (var tap = 0; tap < 4; tap++)
         {
             game.Tap();
             game.Wait(0.2f);
         }
 
-        Assert.Equal(paused, Score(game));
+        Assert.Equal(paused, ActionPoints(game));
         Assert.Equal(clock, game.Get(() => Scenes.Find<MiniGameSpeedController>()!.m_movementDelay));
         game.Press("Continue");
         game.WaitUntil(() => !PauseController.IsPaused, 4, "the countdown");
         game.Tap();
         game.Frames(1);
-        Assert.Equal(paused + Points, Score(game));
+        Assert.Equal(paused + Points, ActionPoints(game));
+        Assert.Equal(score, Score(game));
 
         var handedBack = Score(game);
         PlayToTheEnd(game);
@@ -130,14 +135,15 @@ public sealed class MiniGamePlayTests
         game.WaitForScene(MiniGameController.SkillScene);
         game.WaitUntil(() => Scenes.Find<MiniGameShapesController>() is { m_block: false }, 3, "the intro to end");
 
-        var before = Score(game);
+        var (before, score) = (ActionPoints(game), Score(game));
         var centre = new Vector2(360, 800);
         game.Circles(centre, radius: 150, turns: 3, secondsPerTurn: 0.35f);
-        Assert.Equal(before + 3 * Points, Score(game));
+        Assert.Equal(before + 3 * Points, ActionPoints(game));
 
         // Far from where it touched down and never back: no loop.
         game.Drag(centre, centre + new Vector2(0, -300), 0.5f);
-        Assert.Equal(before + 3 * Points, Score(game));
+        Assert.Equal(before + 3 * Points, ActionPoints(game));
+        Assert.Equal(score, Score(game));
 
         PlayToTheEnd(game);
     }

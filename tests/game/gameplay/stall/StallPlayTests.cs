@@ -159,9 +159,9 @@ public sealed class StallPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { BallHitRange.OutOfRange }, new[] { 1, 1, 0, 1, 1 })]
+    [InlineData(new[] { BallHitRange.OutOfRange }, new[] { 1, 1, 4, 1, 1 })]
     [InlineData(new BallHitRange[0], new[] { 1, 1, 4, 1, 1 })]
-    public void A_tap_off_the_stall_bar_is_recorded_as_a_miss_and_a_stall_left_alone_as_no_input(BallHitRange[] stallAims, int[] recorded) =>
+    public void A_stall_failed_by_a_tap_off_the_bar_or_left_alone_is_recorded_as_no_input(BallHitRange[] stallAims, int[] recorded) =>
         Assert.Equal(recorded, PlayLive(stallAims));
 
     [Theory]
