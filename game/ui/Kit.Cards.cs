@@ -12,12 +12,15 @@ public static partial class Kit
     /// <summary>How much of its bar's height the count of cards takes.</summary>
     const float CountShare = 0.85f;
 
+    // The height of a line of the heading face over its size, with the little room a chip's words need.
+    const float CountLine = 1.4f;
+
     internal static readonly Colour PipColour = Palette.Ink.WithAlpha(0.7f);
 
     static readonly Dictionary<CardSize, CardLook> cardLooks = new()
     {
-        [CardSize.Small] = new(new(140, 204), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 58, Pip: 12, Mark: 22, Word: false, Extras: false),
-        [CardSize.Medium] = new(new(156, 244), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 90, Pip: 12, Mark: 22, Word: false, Extras: true),
+        [CardSize.Small] = new(new(140, 204), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 68, Pip: 12, Mark: 22, Word: false, Extras: false),
+        [CardSize.Medium] = new(new(156, 244), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 100, Pip: 12, Mark: 22, Word: false, Extras: true),
         [CardSize.Large] = new(new(320, 480), Rim: 8, Radius: Corner.M, NameSize: 46, Band: 180, Pip: 22, Mark: 48, Word: true, Extras: true),
     };
 
@@ -103,14 +106,16 @@ public static partial class Kit
         var title = card.Title = Make<Label>("Name");
         // A long name takes two lines before it gets much smaller.
         (title.Face, title.FontSize, title.Colour, title.LineSpacing) = (FontFace.Heading, look.NameSize, Palette.Text, NameLineSpacing);
-        (title.Size, title.SmallestSize) = (new(0, look.NameSize * NameLines), look.NameSize * 0.4f);
+        // It shrinks no smaller than the kit's smallest text, so its box holds two lines of that.
+        var titleHeight = MathF.Max(look.NameSize * NameLines, 2 * TextSize.Small * CountLine * NameLineSpacing);
+        (title.Size, title.SmallestSize) = (new(0, titleHeight), MathF.Max(look.NameSize * 0.4f, TextSize.Small));
         band.With(title);
 
         if (look.Word)
         {
             var word = card.RarityWord = Make<Label>("Rarity");
             (word.Face, word.FontSize, word.Wrap) = (FontFace.Heading, TextSize.Small, false);
-            word.Size = new(0, TextSize.Small * 1.3f);
+            (word.Size, word.SmallestSize) = (new(0, TextSize.Small * CountLine), TextSize.Small);
             band.With(word);
         }
 
@@ -135,7 +140,7 @@ public static partial class Kit
     static Widget CardProgress(CardFrame card, CardLook look)
     {
         // The count is read at a glance in a grid of cards: no smaller than the kit's smallest text.
-        var height = Math.Max(look.Pip * 1.6f, TextSize.Small / CountShare);
+        var height = Math.Max(look.Pip * 1.6f, TextSize.Small * CountLine);
         var row = card.Progress = Make<Widget>("Cards");
         row.Size = new(0, height);
         row.Object.Add(new RowLayout { Gap = Space.XS, StretchChildren = true });
@@ -145,8 +150,8 @@ public static partial class Kit
         var bar = card.ProgressBar = ProgressBar(0);
         (bar.Size, bar.Grow) = (new(0, height), 1);
         var count = card.ProgressText = bar.Part<Label>("Count");
-        (count.Face, count.FontSize, count.Wrap) = (FontFace.Heading, height * CountShare, false);
-        (count.Outline, count.OutlineWidth, count.SmallestSize) = (Palette.Ink, Theme.Outline / 2, height * 0.5f);
+        (count.Face, count.FontSize, count.Wrap) = (FontFace.Heading, Math.Max(height * CountShare, TextSize.Small), false);
+        (count.Outline, count.OutlineWidth, count.SmallestSize) = (Palette.Ink, Theme.Outline / 2, TextSize.Small);
         count.Stretch(Space.XS, 0, Space.XS, 0);
         return row.With(bar);
     }
@@ -155,6 +160,9 @@ public static partial class Kit
     static void CardCorners(CardFrame card, CardLook look)
     {
         var inset = look.Rim + Space.XS;
+        // The chips' words are read at a glance in a grid of cards: no smaller than the kit's smallest text, the chips sized to them.
+        var words = MathF.Max(look.Mark * 0.8f, TextSize.Small);
+        var chipHeight = MathF.Max(look.Mark, words * CountLine) + Space.XS * 2;
         var back = card.Part<Image>("RarityBack").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
         (back.Size, back.Position) = (new(look.Mark + Space.XS * 2), new(inset));
         back.Anchor(Vector2.Zero);
@@ -162,18 +170,18 @@ public static partial class Kit
         (mark.Size, mark.PreserveAspect) = (new(look.Mark), true);
 
         var chip = card.LevelChip = card.Part<Image>("Level").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
-        (chip.Size, chip.Position) = (new(look.Mark * 2.2f, look.Mark + Space.XS * 2), new(-inset, inset));
+        (chip.Size, chip.Position) = (new(MathF.Max(look.Mark * 2.2f, words * 2.6f), chipHeight), new(-inset, inset));
         chip.Anchor(new(1, 0));
         var level = card.LevelText = chip.Part<Label>("LevelText");
-        (level.Face, level.FontSize, level.Wrap, level.SmallestSize) = (FontFace.Heading, look.Mark * 0.8f, false, look.Mark * 0.4f);
+        (level.Face, level.FontSize, level.Wrap, level.SmallestSize) = (FontFace.Heading, words, false, TextSize.Small);
         level.Stretch(Space.XS, 0, Space.XS, 0);
 
         var points = card.PointsChip = card.Part<Image>("Points").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
-        (points.Size, points.Position) = (new(look.Mark * 2.8f, look.Mark + Space.XS * 2), new(inset, inset + look.Mark + Space.XS * 3));
+        (points.Size, points.Position) = (new(MathF.Max(look.Mark * 2.8f, words * 3), chipHeight), new(inset, inset + look.Mark + Space.XS * 3));
         points.Anchor(Vector2.Zero);
         var pointsText = card.PointsText = points.Part<Label>("PointsText");
         (pointsText.Face, pointsText.FontSize, pointsText.Wrap, pointsText.SmallestSize, pointsText.Colour) =
-            (FontFace.Heading, look.Mark * 0.8f, false, look.Mark * 0.75f, Palette.Coins);
+            (FontFace.Heading, words, false, TextSize.Small, Palette.Coins);
         pointsText.Stretch(Space.XS, 0, Space.XS, 0);
         points.SetActive(false);
 
@@ -184,14 +192,14 @@ public static partial class Kit
 
         // Wide enough for the word in the longest language ("NUEVA").
         var tag = card.NewTag = card.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
-        tag.Size = new(look.Mark * 3.4f, look.Mark * 1.1f);
+        tag.Size = new(MathF.Max(look.Mark * 3.4f, TextSize.Small * 4), MathF.Max(look.Mark * 1.1f, TextSize.Small * CountLine));
         tag.Anchor(new(0.5f, 0), new(0.5f, 0.5f));
-        var words = tag.Part<Label>("NewText");
-        // Never below the smallest size that reads, which the kit's text shrinks to at most.
-        (words.Content, words.Face, words.Wrap) = (Loc("CardNew"), FontFace.Heading, false);
-        words.FontSize = MathF.Max(look.Mark * 0.7f, TextSize.Small * 0.8f);
-        words.SmallestSize = look.Mark * 0.35f;
-        words.Stretch(Space.XS, 0, Space.XS, 0);
+        var news = tag.Part<Label>("NewText");
+        // Never below the smallest size that reads.
+        (news.Content, news.Face, news.Wrap) = (Loc("CardNew"), FontFace.Heading, false);
+        news.FontSize = MathF.Max(look.Mark * 0.7f, TextSize.Small);
+        news.SmallestSize = TextSize.Small;
+        news.Stretch(Space.XS, 0, Space.XS, 0);
     }
 
     /// <summary>A shade over the art, a lock and the level that opens the card.</summary>
@@ -204,10 +212,10 @@ public static partial class Kit
             (Pictures.Load("Icons/Lock"), Palette.Muted, new(look.Mark * 1.6f), true);
         padlock.Anchor(new(0.5f, 0.45f));
         var words = card.LockText = cover.Part<Label>("UnlocksAt");
-        (words.Face, words.FontSize, words.Wrap, words.Colour) = (FontFace.Heading, look.NameSize * 0.8f, false, Palette.Muted);
-        words.SmallestSize = look.NameSize * 0.4f;
+        (words.Face, words.FontSize, words.Wrap, words.Colour) = (FontFace.Heading, MathF.Max(look.NameSize * 0.8f, TextSize.Small), false, Palette.Muted);
+        words.SmallestSize = TextSize.Small;
         (words.AnchorMin, words.AnchorMax, words.Pivot) = (new(0, 0.45f), new(1, 0.45f), new(0.5f, 0));
-        (words.Position, words.Size) = (new(0, look.Mark), new(-2 * Space.XS, look.NameSize));
+        (words.Position, words.Size) = (new(0, look.Mark), new(-2 * Space.XS, MathF.Max(look.NameSize, TextSize.Small * CountLine)));
     }
 
     readonly record struct CardLook(

@@ -10,7 +10,10 @@ public sealed class RivalOnceJourney
 
     static bool Introduction() => Lesson() is TutorialIds.RivalPresentation or TutorialIds.RivalPresentationFail;
 
-    /// <summary>The coach's rival game, as the newcomer follows it: she is on the versus bar and beside the result, name, points and look.</summary>
+    /// <summary>
+    /// The coach's rival game, as the newcomer follows it: she is on the versus bar and beside the result, name, points and look, and
+    /// her trick cards show her while the player's show the player.
+    /// </summary>
     [Fact]
     public void The_rival_the_newcomer_answers_is_shown_by_her_name_points_and_look_on_the_bar_and_beside_the_result()
     {
@@ -31,6 +34,11 @@ public sealed class RivalOnceJourney
         Assert.Contains(points.ToString(System.Globalization.CultureInfo.InvariantCulture), screen);
         Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.m_rightTrickStatus.m_playerImage.Object.GetBelow<CardArt>()!.Look == MarlasLook()),
             "the result shows her look");
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.m_rightTrickStatus.Cards is { Count: > 0 } cards
+            && cards.All(static card => card.Art?.Look == MarlasLook())), "her trick cards show her, not the player");
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.m_LeftTrickStatus is var own && own.Cards is { Count: > 0 } cards
+            && cards.All(card => card.Art?.Look == own.m_playerImage.Object.GetBelow<CardArt>()!.Look && card.Art.Look != MarlasLook())),
+            "the player's trick cards show the player");
     }
 
     static FigureLook MarlasLook() => VersusFaces.LookOf(BuiltInChallenge.Opponent(BuiltInChallenge.Last));

@@ -1,14 +1,18 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>Both builds from the front, the side and the back and close up, then every star, the tutorial opponent and the coach.</summary>
+/// <summary>
+/// Both builds from the front, both sides and the back, the face and the hand close up, then every star, the tutorial opponent and
+/// the coach.
+/// </summary>
 static class FigureSheet
 {
-    const int BuildColumns = 4;
-    static readonly Vector2 BuildPanel = new(180, 262);
+    const int BuildColumns = 6;
+    static readonly Vector2 BuildPanel = new(120, 262);
     const int StarColumns = 7;
     static readonly Vector2 StarPanel = new(720 / 7f, 194);
     const float Caption = 28;
     const float StarCaptionSize = 18;
+    const float BuildCaptionSize = 16;
 
     // Far enough apart on one layer that no camera sees a neighbour.
     const float Spread = 6;
@@ -19,10 +23,15 @@ static class FigureSheet
     static readonly Vector3 BodyCentre = new(0, 0.95f, 0);
     const float FaceFieldOfView = 24;
     static readonly Vector3 FaceOffset = new(0, 0.02f, 1.15f);
+    const float HandFieldOfView = 18;
+
+    // The left hand from ahead and a little outside, where the wrist, the fingers and the thumb all show.
+    static readonly Vector3 HandOffset = new(0.3f, 0.02f, 0.9f);
+    static readonly Vector3 HandMiddle = new(0.045f, -0.07f, 0);
 
     public static void Build(Scene scene)
     {
-        var builds = new SheetGrid(scene, BuildColumns, BuildPanel, Caption, ArtSheets.Studio);
+        var builds = new SheetGrid(scene, BuildColumns, BuildPanel, Caption, ArtSheets.Studio) { CaptionSize = BuildCaptionSize };
         foreach (var gender in (ReadOnlySpan<CosmeticGender>)[CosmeticGender.Male, CosmeticGender.Female])
         {
             foreach (var (view, eye) in Views)
@@ -30,6 +39,9 @@ static class FigureSheet
             var figure = ArtSheets.Character(gender);
             var face = ArtSheets.Face(figure);
             builds.Add($"{gender} face", figure, face + FaceOffset, face, FaceFieldOfView);
+            var hand = ArtSheets.Character(gender);
+            var wrist = hand.Find(nameof(Bone.LeftHand))!.Transform.Position + HandMiddle;
+            builds.Add($"{gender} hand", hand, wrist + HandOffset, wrist, HandFieldOfView);
         }
 
         // More stars than layers: they stand in a line, each filmed from straight ahead.
@@ -45,7 +57,8 @@ static class FigureSheet
     static (string View, Vector3 Eye)[] Views =>
     [
         ("front", new(0, EyeHeight, FullDistance)),
-        ("side", new(FullDistance, EyeHeight, 0)),
+        ("left", new(FullDistance, EyeHeight, 0)),
         ("back", new(0, EyeHeight, -FullDistance)),
+        ("right", new(-FullDistance, EyeHeight, 0)),
     ];
 }

@@ -20,7 +20,8 @@ public static class HairCheck
         var faults = new List<string>();
         foreach (var figure in Scenes.FindAll<CosmeticCharacterSettings>())
         {
-            if (!figure.Object.IsActiveInScene)
+            // A figure put out of sight with its renderers off, as home's is under a screen over it, is in no picture.
+            if (!figure.Object.IsActiveInScene || !figure.Object.GetAllBelow<Drawable>().Any(static drawable => drawable.Enabled))
                 continue;
             var covers = figure.Parts(CosmeticType.Hair).Concat(figure.Parts(CosmeticType.Hats))
                 .Select(static part => part.Get<SkinnedMeshRenderer>() is { Enabled: true, Mesh: { } mesh } ? mesh : null)

@@ -10,12 +10,20 @@ namespace Varnok.Tools.Tour;
 public sealed class PictureCheck(IEnumerable<string> places)
 {
     /// <summary>
-    /// Scenes whose picture drawn alone holds nothing of its own: a place is loaded beside a screen that films it, the debugging tool shows only
-    /// in a development build, the lessons' layer is empty until a lesson plays, and the clean scene only clears the way.
+    /// Scenes whose picture drawn alone holds nothing of its own: a place is loaded beside a screen that films it, the debugging
+    /// tool and the lesson editor show only in a development build, the lessons' layer is empty until a lesson plays, the
+    /// level-up's, the live bonus's and the bag window's layers until a level, a bonus or a bag comes, and the clean scene only
+    /// clears the way. Their states draw what they show.
     /// </summary>
     public static readonly IReadOnlySet<string> EmptyByDesign = new HashSet<string>(StringComparer.Ordinal)
     {
-        "CleanScene", "DebugTool", "Tutorial",
+        "CleanScene", "DebugTool", "Tutorial", "TutorialWriter", "LevelUp", "LiveOps", "LootboxModal",
+    };
+
+    /// <summary>Pictures that are another's by design: the kit's sheet is the kit-check screen, filed among the art sheets.</summary>
+    public static readonly IReadOnlyDictionary<string, string> SameByDesign = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [ArtSheets.KitSheet] = "KitCheck",
     };
 
     readonly HashSet<string> empty = [.. EmptyByDesign, .. places];
@@ -40,7 +48,7 @@ public sealed class PictureCheck(IEnumerable<string> places)
             return "it is of one flat colour";
 
         var key = $"{bitmap.Width}x{bitmap.Height}:{Convert.ToHexString(SHA256.HashData(pixels))}";
-        if (seen.TryGetValue(key, out var earlier) && earlier.Scene != scene)
+        if (seen.TryGetValue(key, out var earlier) && earlier.Scene != scene && SameByDesign.GetValueOrDefault(picture) != earlier.Picture)
             return $"it is the same picture as {earlier.Picture}";
         seen.TryAdd(key, (scene, picture));
         return null;

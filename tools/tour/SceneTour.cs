@@ -30,11 +30,12 @@ public static class SceneTour
         }
 
         var states = SceneStates.For(profile);
+        var smallest = sizes.MinBy(static size => size.Width);
         var pictures = (chosen ?? names)
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
-        var (drawn, failed, faulty, misframed, offKit, bald) = (0, 0, 0, 0, 0, 0);
+        var (drawn, failed, faulty, misframed, offKit, bald, unscreened) = (0, 0, 0, 0, 0, 0, 0);
         var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
         {
@@ -63,10 +64,14 @@ public static class SceneTour
                 foreach (var fault in hair)
                     report.WriteLine($"  Hair in {picture}: {fault}");
                 bald += hair.Length > 0 ? 1 : 0;
-                var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game);
+                var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game, smallest);
                 foreach (var fault in kit)
                     report.WriteLine($"  Kit in {picture}: {fault}");
                 offKit += kit.Length > 0 ? 1 : 0;
+                var layers = ArtSheets.IsSheet(name) ? [] : OverlayCheck.Faults(game);
+                foreach (var fault in layers)
+                    report.WriteLine($"  Layers in {picture}: {fault}");
+                unscreened += layers.Length > 0 ? 1 : 0;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
             {
@@ -77,7 +82,8 @@ public static class SceneTour
         }
 
         report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long; {misframed} framed "
-            + $"without the ball or the player whole; {bald} with skin where hair should be; {offKit} off the kit's rules.");
+            + $"without the ball or the player whole; {bald} with skin where hair should be; {offKit} off the kit's rules; {unscreened} with "
+            + "an overlay over another screen's controls without a scrim.");
         return failed == 0 && misframed == 0 && bald == 0 ? 0 : 1;
     }
 

@@ -7,6 +7,10 @@ namespace VarnokGameLogic;
 /// <summary>The challenge outcomes: a run sent as a challenge, an answer judged and paid, an answered challenge read back.</summary>
 public sealed partial class AppGameStatus
 {
+    public Label coinsEarned { get; set; } = null!;
+    public Label xpEarned { get; set; } = null!;
+    public Label reputation { get; set; } = null!;
+
     /// <summary>The placeholder picture addresses of the two sides; readers fall back on the side's figure.</summary>
     public const string ChallengerAvatar = "https://avatars.varnok.invalid/challenger.png";
     public const string ChallengedAvatar = "https://avatars.varnok.invalid/challenged.png";

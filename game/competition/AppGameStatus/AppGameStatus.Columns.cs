@@ -3,6 +3,8 @@ namespace VarnokGameLogic;
 /// <summary>Filling the two results columns.</summary>
 public sealed partial class AppGameStatus
 {
+    public GameStatusTricksBehaviour m_LeftTrickStatus { get; set; } = null!;
+
     /// <summary>Seconds before a versus panel's cards start to come.</summary>
     public const float trickStatusShowDelay = 0.4f;
 

@@ -3,6 +3,8 @@ namespace VarnokGameLogic;
 /// <summary>The outcomes without an opponent: a training or testing run against the practice goal, and a career stage's run.</summary>
 public sealed partial class AppGameStatus
 {
+    public Widget buttons { get; set; } = null!;
+
     const string HiddenGoal = "...";
 
     /// <summary>The goal of the player's practice level; the first for a level below 1, the last past the list.</summary>

@@ -7,29 +7,29 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed partial class AppGameStatus : Component
 {
+    // Shared by the partial files.
     public const float playerAnimationTime = 1.2f;
-    public const float ReplayDelay = 2;
-    public const float BannerDelay = 2;
 
     public Image Banner { get; set; } = null!;
-    public Label feedbackText { get; set; } = null!;
     public Image panel { get; set; } = null!;
     public Widget prizeResults { get; set; } = null!;
-    public Label coinsEarned { get; set; } = null!;
-    public Label xpEarned { get; set; } = null!;
-    public Label reputation { get; set; } = null!;
 
     /// <summary>Under the amounts, why an answer earned nothing.</summary>
     public Label unpaidNote { get; set; } = null!;
-    public GameStatusTricksBehaviour m_LeftTrickStatus { get; set; } = null!;
     public GameStatusTricksBehaviour m_rightTrickStatus { get; set; } = null!;
-    public Widget buttons { get; set; } = null!;
-    public Button replayButton { get; set; } = null!;
     public Button retryButton { get; set; } = null!;
     public Button menuButton { get; set; } = null!;
 
     /// <summary>The run as it ended.</summary>
     public RunFigures Figures { get; private set; } = RunFigures.None;
+
+    bool leaving;
+
+    public const float ReplayDelay = 2;
+    public const float BannerDelay = 2;
+
+    public Label feedbackText { get; set; } = null!;
+    public Button replayButton { get; set; } = null!;
 
     /// <summary>The challenge judged here, or an empty one.</summary>
     public Challenge CurrentChallenge { get; private set; } = new();
@@ -39,8 +39,6 @@ public sealed partial class AppGameStatus : Component
 
     /// <summary>The replay is being watched, with the results out of the way.</summary>
     public bool WatchingReplay { get; private set; }
-
-    bool leaving;
 
     protected override void OnStart()
     {

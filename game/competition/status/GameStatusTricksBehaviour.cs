@@ -4,7 +4,7 @@ namespace VarnokGameLogic;
 
 /// <summary>
 /// One side of a judged run: portrait, name, score, a winner's star, and a card for each trick played with every movement marked
-/// by the grade that side got. The grades are read across the cards in play order, so a short recording leaves the last ones
+/// by the grade that side got, worn by that side's figure. The grades are read across the cards in play order, so a short recording leaves the last ones
 /// plain. A column scrolls its cards, and the other column follows.
 /// </summary>
 public sealed class GameStatusTricksBehaviour : Component
@@ -46,6 +46,9 @@ public sealed class GameStatusTricksBehaviour : Component
     public List<CardFrame> Cards { get; } = [];
 
     Vector2 lastOffset;
+
+    // The side's own look, which its cards wear too, so the rival's cards never show the player.
+    FigureLook? sideLook;
 
     /// <summary>The column's layout: a tinted block with the side's words over its cards.</summary>
     public static GameStatusTricksBehaviour Build(string name, Colour colour)
@@ -93,6 +96,7 @@ public sealed class GameStatusTricksBehaviour : Component
         bool winner, int[]? levels, float startDelay)
     {
         m_playerInfoPanel.SetActive(false);
+        sideLook = look;
         ShowPortrait(avatar, look);
         m_playerName.Text = name;
         m_playerPoint.Text = CountedNumber.Format(score);
@@ -130,7 +134,7 @@ public sealed class GameStatusTricksBehaviour : Component
     void InstantieTrick(TrickData trick, int level)
     {
         var first = trick.movementList.FirstOrDefault()?.animationName ?? "";
-        var card = Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, first, trick.movementList.Count);
+        var card = Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, first, trick.movementList.Count, look: sideLook);
         card.Object.Add(new SlideIn { Distance = Space.XL });
         m_gridLayout.With(card);
         Cards.Add(card);

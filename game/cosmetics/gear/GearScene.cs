@@ -12,9 +12,12 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     public const string BuyDisabledName = "BuyGearDisabled";
     const int SortOrder = 300;
     const int Columns = 4;
-    const float TileHeight = 176;
+    const float TileHeight = 200;
     const float DiscSize = 64;
-    const float TagSize = 26;
+    const float TagSize = 28;
+
+    // Room for a price and for the wins a locked item needs, "18 wins", at the smallest size that reads.
+    const float WordsWidth = 110;
     const float PanelShare = 0.56f;
     const float RingWidth = 4;
     const float DiscInset = 8;
@@ -103,9 +106,9 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
 
         var badge = face.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
         badge.Anchor(new(1, 0));
-        (badge.Size, badge.Position) = (new(64, 28), new(-36, 10));
+        (badge.Size, badge.Position) = (new(72, TagSize), new(-36, 10));
         var word = badge.Part<Label>("Word");
-        (word.Content, word.Face, word.FontSize, word.Wrap) = (Loc("GearNew"), FontFace.Heading, TextSize.Small * 0.8f, false);
+        (word.Content, word.Face, word.FontSize, word.Wrap) = (Loc("GearNew"), FontFace.Heading, TextSize.Small, false);
         word.Stretch();
         tile.newBadge = badge.Object;
 
@@ -134,7 +137,8 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
 
         var name = face.Part<Label>("Name");
         (name.Content, name.Face, name.FontSize, name.Colour) = (Loc("Cosmetic_" + item.itemId), FontFace.Body, TextSize.Small, Palette.Text);
-        (name.Alignment, name.SmallestSize) = (new(0.5f, 0), TextSize.Small * 0.7f);
+        // A long name takes two lines rather than shrinking below what reads.
+        (name.Alignment, name.SmallestSize) = (new(0.5f, 0), TextSize.Small);
         name.Stretch(Space.S, Space.M + DiscSize + Space.S, Space.S, roomBelow);
         return (ring, face);
     }
@@ -148,7 +152,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         var picture = tag.Part<Image>("Icon");
         (picture.Texture, picture.PreserveAspect, picture.Size, picture.Tint) = (Pictures.Load(icon), true, new(TagSize), colour);
         var words = tag.Part<Label>("Words");
-        (words.Face, words.FontSize, words.Colour, words.Wrap, words.Size) = (FontFace.Heading, TextSize.Small, colour, false, new(70, TagSize));
+        (words.Face, words.FontSize, words.Colour, words.Wrap, words.Size) = (FontFace.Heading, TextSize.Small, colour, false, new(WordsWidth, TagSize));
         return (tag.Object, words);
     }
 }

@@ -16,7 +16,8 @@ public static class StarLooks
     /// <summary>The eighteen stars in roster order, then the tutorial opponent, the spectacle star and the coach.</summary>
     public static IReadOnlyList<StarLook> All { get; } =
     [
-        new(nameof(ActorList.Vorrel), Kit("Male", "Quiff:K", "0", "l", "p", "TShirt_Colors:t", "Shorts_Colored:l", "Socks_Match:a", "Sneakers:r")),
+        new(nameof(ActorList.Vorrel), Kit("Male", "Mane:K", "0", "l", "p", "TShirt_Colors:d", "Shorts_Colored:b", "Socks_Crew:a", "Sneakers:b"),
+            1.02f, 1.03f),
         new(nameof(ActorList.Kesmundo), Kit("Male", "Afro:K", "0", "e", "J", "TShirt_Clubs:b", "Shorts_Baggy:b", "Socks_Crew:c", "HighTops:c",
             headCosmetic: "Headband_01:n"), 1.04f, 1.06f),
         new(nameof(ActorList.Dravoc), Kit("Male", "BuzzCut:K", "d", "i", "v", "Jacket_Track:a", "Joggers:a", "N", "Boots_Pro:c",
@@ -52,7 +53,7 @@ public static class StarLooks
         new(nameof(ActorList.Marble_Fox), Kit("Female", "Puffs:r", "o", "R", "K", "TShirt_Sunset:c", "Shorts_Layered:c", "Socks_Match:c",
             "Boots_Pro:d", hats: "BucketHat:b"), 0.97f, 0.96f),
         new(Marla, Kit("Female", "Bun:K", "0", "l", "p", "TShirt_Clubs:e", "Shorts_Colored:c", "Socks_Match:a", "Sneakers:d"), 0.97f, 0.96f),
-        new(Ravion, Kit("Male", "Quiff:K", "0", "l", "p", "TShirt_Colors:t", "Shorts_Colored:l", "Socks_Match:a", "Sneakers:r")),
+        new(Ravion, Kit("Male", "Locks:n", "0", "e", "J", "TShirt_Colors:a", "Shorts_Colored:l", "Socks_Match:a", "Sneakers:r"), 1.01f),
         new(Coach, Kit("Male", "BuzzCut:s", "0", "R", "K", "Polo_Retro:c", "Joggers:d", "N", "Runners:c", hats: "Cap:a",
             bodyCosmetic: "Medal_01:n"), 1, 1.1f),
     ];

@@ -6,6 +6,8 @@ namespace VarnokGameLogic;
 /// </summary>
 public abstract partial class BaseGameController
 {
+    public int[] challengerTricks = [];
+
     const string CrowdLoop = "SFX_CrowdLoop";
 
     /// <summary>The versus bar of a run against a challenger, or none.</summary>

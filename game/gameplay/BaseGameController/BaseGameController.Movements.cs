@@ -2,6 +2,8 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
+    public int MissJungleLate, MissJungleWrong;
+
     public void StartMovement()
     {
         HandleStartComboOnMultiplayer();

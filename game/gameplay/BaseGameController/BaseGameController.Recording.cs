@@ -2,6 +2,8 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
+    public bool replayInputProcessed;
+
     /// <summary>One grade per run position, of the player's own play only.</summary>
     void RecordMovement(BallHitRange grade)
     {

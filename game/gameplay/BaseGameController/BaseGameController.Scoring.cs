@@ -2,6 +2,9 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
+    public int RegularJungles, ExcelenteJungles, PerfectJungles;
+    public string m_scoreText = "";
+
     /// <summary>The card level every movement of a run is scored at: a player's upgrades do not make a run easier.</summary>
     public const int RunCardLevel = 1;
 

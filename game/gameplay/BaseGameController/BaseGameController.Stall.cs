@@ -2,6 +2,8 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
+    public int MissStall;
+
     /// <summary>A replayed stall holds the ball this long before it goes on with its recorded grade.</summary>
     public const float KeepStallDelay = 2;
 

@@ -2,6 +2,8 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
+    public bool stallPaused;
+
     const float KickOffHeight = 5;
     const float GroundPause = 0.2f;
     const float StartMarkerMargin = 0.1f;

@@ -2,6 +2,11 @@ namespace VarnokGameLogic;
 
 public abstract partial class BaseGameController
 {
+    public List<int> gridPointsPassed = [];
+
+    /// <summary>Seconds allowed for the current swipe.</summary>
+    public float swipeDuration = 99;
+
     /// <summary>How close to the end of a band the grid's colour starts to turn to the next grade's.</summary>
     public const float swipeTransitionRange = 0.05f;
     public const float colorTransactionSpeed = 4;

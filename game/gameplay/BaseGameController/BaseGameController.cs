@@ -6,21 +6,15 @@ namespace VarnokGameLogic;
 /// </summary>
 public abstract partial class BaseGameController : Component
 {
-    public static bool testing;
-    public static ActorList testingActor;
+    // Shared by the partial files.
     public static bool isTutorial;
-    public static string scenarioToBeLoaded = "";
 
-    public GameControllerInspector? InspectorVariables;
     public List<TrickData> trickList = [];
     public int currentTrickIndex;
-    public List<int> gridPointsPassed = [];
     public List<Actor> actors = [];
     public int selectedActor;
     public float movementTime;
-    public int[] challengerTricks = [];
     public bool isReplay;
-    public bool replayInputProcessed;
     public int scoreCountPlayer;
     public int scoreCountChallenger;
     public int movementComboPerfectCount;
@@ -28,17 +22,9 @@ public abstract partial class BaseGameController : Component
     public BallBehaviour? ball;
     public InputController? inputController;
     public bool checkGroudCollision = true;
-    public bool gamePaused;
     public int TotalTrickMovments;
-    public bool stallPaused;
     public CareTaker? _inputCareTaker;
     public MovementData? currentMovement;
-    public DeckData? currentDeck;
-    public int RegularJungles, ExcelenteJungles, PerfectJungles;
-    public int MissJungleLate, MissJungleWrong, MissTrickSpecial, MissTrickStall, MissStall;
-    TrickData? _currentTrick;
-    GameState _currentState = GameState.WaitingForPlayer;
-    public Action? OnChangeTrickCallback;
     public CardModel? currentCardModel;
     public int currentMovementIndex;
 
@@ -52,11 +38,8 @@ public abstract partial class BaseGameController : Component
     public ErrorType playerError;
     public bool _gameStarted;
     public BallHitRange swipeHitRange;
-
-    /// <summary>Seconds allowed for the current swipe.</summary>
-    public float swipeDuration = 99;
     public int m_currentTotalMovmentIndex;
-    public int m_perfectsOnSequence, m_excelentOnSequence, m_missCombo, m_missOnSequence;
+    public int m_perfectsOnSequence, m_excelentOnSequence, m_missOnSequence;
 
     /// <summary>The opponent's points per movement; empty in runs without an opponent.</summary>
     public int[] m_challengerStepScores = [];
@@ -66,12 +49,25 @@ public abstract partial class BaseGameController : Component
     public int m_replayMovment;
     public int m_miniGameScore;
     public GameMode currentMode;
-    public int TargetScore;
     public BallHitRange stallHitRange;
-    public string m_scoreText = "";
 
     /// <summary>The grade each movement was scored with, in play order, replays included.</summary>
     public List<BallHitRange> scoredGrades = [];
+
+    // Not used by the class's own code.
+    public static bool testing;
+    public static ActorList testingActor;
+    public static string scenarioToBeLoaded = "";
+    public bool gamePaused;
+    public int MissTrickSpecial, MissTrickStall;
+    public int TargetScore;
+
+    public GameControllerInspector? InspectorVariables;
+    public DeckData? currentDeck;
+    TrickData? _currentTrick;
+    GameState _currentState = GameState.WaitingForPlayer;
+    public Action? OnChangeTrickCallback;
+    public int m_missCombo;
 
     public TrickData? currentTrick
     {

@@ -68,7 +68,10 @@ public sealed class ComboUIBar : Component
 /// <summary>The combo bar's screen: a strip under the score with the star, the word and the fill.</summary>
 public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
 {
-    const float StripWidth = 360, StripHeight = 64, StarSize = 48, FillHeight = 22;
+    const float StripWidth = 360, StripHeight = 68, StarSize = 48, FillHeight = 22;
+
+    // A line of the smallest text in the heading face, which the word never shrinks below.
+    const float WordHeight = TextSize.Small * 1.4f;
     static readonly Vector2 Place = new(0, 130);
 
     /// <summary>Over the run's display and under the pause screen.</summary>
@@ -88,7 +91,7 @@ public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
         (word.Face, word.FontSize, word.Colour, word.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Text, false);
         word.Content = Loc("ComboBarWord");
         word.Anchor(new(0, 0));
-        (word.Position, word.Size) = (new(StarSize + Space.M, Space.XS), new(StripWidth - StarSize - 2 * Space.L, 26));
+        (word.Position, word.Size) = (new(StarSize + Space.M, Space.XS), new(StripWidth - StarSize - 2 * Space.L, WordHeight));
         var fill = ProgressBar(0, Palette.Action);
         fill.Object.SetParent(strip.Object);
         (fill.IgnoreLayout, fill.Size) = (true, new(StripWidth - StarSize - 2 * Space.L, FillHeight));

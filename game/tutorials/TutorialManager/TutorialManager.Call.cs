@@ -3,6 +3,8 @@ namespace VarnokGameLogic;
 // Starting a tutorial: the scene is loaded afresh for each call, so every tutorial gets a director with fresh counters.
 public sealed partial class TutorialManager
 {
+    const float UnloadPoll = 0.2f;
+
     /// <summary>
     /// Starts the tutorial on <paramref name="caller"/>, so that it stops when the caller goes away; pass
     /// <see cref="Routines.Host"/> to outlive a scene change. <paramref name="callback"/> hears of the director once the record

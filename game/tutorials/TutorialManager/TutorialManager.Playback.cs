@@ -4,6 +4,12 @@ namespace VarnokGameLogic;
 // the button a line points at; at the end input goes back to the game, a menu tutorial closes its scene and is marked played.
 public sealed partial class TutorialManager
 {
+    /// <summary>Set by the first-run screens just before they open "Tutorial" as a whole scene.</summary>
+    public static bool autoInit;
+
+    /// <summary>Told of every change of the line index.</summary>
+    public static event Action<int>? OnChangeMessageCallback;
+
     const float DialogArmSeconds = 0.15f;
     const float InitialStallArmSeconds = 0.5f;
     const float OtherArmSeconds = 0.35f;

@@ -8,9 +8,8 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed partial class TutorialManager : Component
 {
-    public const string PLAYED_TUTORIALS_KEY = "LastTutorialPlayed";
+    // Shared by the partial files.
     public const string SCENE_NAME = "Tutorial";
-    public const string OBJECT_NAME = "TutorialManager";
 
     /// <summary>Tutorials are on; the start-up loader may switch them off for a run.</summary>
     public static bool playTutorial = true;
@@ -18,22 +17,17 @@ public sealed partial class TutorialManager : Component
     /// <summary>A tutorial is on screen.</summary>
     public static bool isActive;
 
-    /// <summary>Set by the first-run screens just before they open "Tutorial" as a whole scene.</summary>
-    public static bool autoInit;
-
     /// <summary>The player may press the dialog's forward button.</summary>
     public static bool canClick = true;
 
     /// <summary>The finish callback of the latest call; every call replaces it.</summary>
     public static Action? OnTutorialFinishCallback;
 
-    /// <summary>Told of every change of the line index.</summary>
-    public static event Action<int>? OnChangeMessageCallback;
+    public const string PLAYED_TUTORIALS_KEY = "LastTutorialPlayed";
+    public const string OBJECT_NAME = "TutorialManager";
 
     /// <summary>The poll step of the scene load and of the end of an error message.</summary>
     public const float WaitTutorialWindow = 0.05f;
-
-    const float UnloadPoll = 0.2f;
 
     public static Wait WaitTutorialWindowStep => Wait.Seconds(WaitTutorialWindow);
 

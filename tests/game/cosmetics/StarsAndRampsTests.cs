@@ -62,6 +62,18 @@ public sealed class StarsAndRampsTests
     }
 
     [Fact]
+    public void Every_star_the_rival_and_the_coach_wear_a_kit_of_their_own_and_none_the_new_players()
+    {
+        static string KitOf(CosmeticProfile profile) =>
+            $"{profile.GetCosmeticFullId(CosmeticType.Shirt)} {profile.GetCosmeticFullId(CosmeticType.Pants)}";
+        var kits = StarLooks.All.Select(look => (look.Name, Kit: KitOf(new CosmeticProfile(look.Profile)))).ToList();
+        var newcomers = Enum.GetValues<CosmeticGender>().Select(gender => KitOf(new CosmeticProfile(gender))).ToHashSet();
+
+        Assert.Equal(kits.Count, kits.Select(look => look.Kit).Distinct().Count());
+        Assert.All(kits, look => Assert.False(newcomers.Contains(look.Kit), $"{look.Name} wears the new player's {look.Kit}"));
+    }
+
+    [Fact]
     public void The_eighteen_stars_differ_in_build_skin_hair_and_kit()
     {
         var stars = StarLooks.All.Take(18).Select(look => (look, profile: new CosmeticProfile(look.Profile))).ToList();

@@ -26,7 +26,7 @@ public sealed class CardTests
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
-    public void ALongTrickNameAndEveryMarkFitInEverySize(string language)
+    public void ALongTrickNameAndEveryMarkFitInEverySizeNoSmallerThanTheKitsSmallestText(string language)
     {
         using var world = new EngineWorld();
         Texts.Language = language;
@@ -39,6 +39,8 @@ public sealed class CardTests
                     var card = Card(size, Loc("KitCheckTrick12"), RarityType.Legendary, "Head_Juggle", pips: 5);
                     (card.Level, card.IsNew, card.IsStar) = (12, true, true);
                     card.SetCards(120, 100);
+                    card.PointsChip!.SetActive(true);
+                    card.PointsText!.Text = "109";
                     return (Widget)card;
                 });
                 scene.Add(Page(Row(Space.M, [.. cards])));
@@ -51,6 +53,7 @@ public sealed class CardTests
             {
                 Assert.Null(Texts.Find(label.Text));
                 Assert.True(label.Lines!.FitsIn(label.ScreenRect.Size), $"\"{label.Text}\" does not fit its box");
+                Assert.True(label.Lines.FontSize >= TextSize.Small, $"\"{label.Text}\" is set at {label.Lines.FontSize}");
                 var card = label.Object.GetAbove<CardFrame>()!.ScreenRect;
                 var inside = label.ScreenRect is var box && box.X >= card.X && box.Y >= card.Y - box.Height / 2
                     && box.Right <= card.Right && box.Bottom <= card.Bottom;

@@ -28,6 +28,11 @@ public sealed class PictureCheckTests
         Assert.Null(check.Fault("Splash", "Splash-Again", splash));
         Assert.Equal("it is the same picture as Splash", check.Fault("art-figures", "art-figures", splash));
         Assert.Null(check.Fault("art-kit", "art-kit", Png(SKColors.Navy, SKColors.Red)));
+        // The kit's sheet is the kit-check screen by design, and nothing else may look like it.
+        var kit = Png(SKColors.Navy, SKColors.Lime);
+        Assert.Null(check.Fault("KitCheck", "KitCheck", kit));
+        Assert.Null(check.Fault("art-kit", "art-kit", kit));
+        Assert.Equal("it is the same picture as KitCheck", check.Fault("art-figures", "art-figures", kit));
 
         Assert.Equal("it is of one flat colour", check.Fault("StoreMenu", "StoreMenu", Png(SKColors.Navy)));
         Assert.Null(check.Fault("HarbourPierDay", "HarbourPierDay", Png(SKColors.Navy)));

@@ -9,6 +9,11 @@ public sealed class BodyMeshes
     const int TorsoSegments = 26;
     const int LimbSegments = 14;
     const int HandSegments = 10;
+    const int FingerSegments = 6;
+    const float FingerRadius = 0.0098f;
+
+    // Across the hand from the thumb's side, and each finger's length from the knuckles.
+    static readonly (float Across, float Length)[] Fingers = [(0.028f, 0.068f), (0.009f, 0.075f), (-0.01f, 0.07f), (-0.028f, 0.056f)];
     const float JointBlend = 0.05f;
 
     // The arm swings furthest at the shoulder, so its skin shares out over a wider band there.
@@ -48,7 +53,7 @@ public sealed class BodyMeshes
         (0.38f, 0.036f, 0.037f, 0.036f),
         (0.46f, 0.029f, 0.031f, 0.03f),
         (0.515f, 0.024f, 0.026f, 0.025f),
-        (0.545f, 0.022f, 0.024f, 0.024f),
+        (0.535f, 0.022f, 0.024f, 0.024f),
     ];
 
     // Height, half-width, front, back; the centre follows the thigh and shin.
@@ -219,7 +224,8 @@ public sealed class BodyMeshes
         }).ToList();
         var chain = new BoneChain([Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand],
             Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, 0.04f, 0.03f]);
-        return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
+        // The arm ends in a dome just past the wrist, inside the hand, so no flat rim shows through the back of the hand.
+        return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin, end: LoftCap.Round);
     }
 
     static SurfaceBuilder BuildHand(BodyProportions shape, Colour skin)
@@ -230,23 +236,35 @@ public sealed class BodyMeshes
         var inward = Vector3.Cross(Vector3.UnitZ, along).Normalised();
         var size = Mix(1, shape.Limbs, 0.6f);
 
-        // A mitten, flat across the palm and curling a little towards the thigh at the fingertips.
-        Ring At(float distance, float curl, float thickness, float breadth) =>
-            new(wrist + along * distance * size + inward * curl, thickness * size, breadth * size, breadth * size, 2.6f);
-        var mitten = Loft.Build(
+        // A palm, flat across and ending square at the knuckles, where the fingers take over.
+        Ring At(float distance, float curl, float thickness, float breadth, float exponent = 2.6f) =>
+            new(wrist + along * distance * size + inward * curl, thickness * size, breadth * size, breadth * size, exponent);
+        var chain = new BoneChain([Bone.LeftHand, Bone.LeftFingers], knuckles + along * 0.1f, 0.02f);
+        var hand = Loft.Build(
             [
-                At(-0.015f, 0, 0.02f, 0.026f), At(0.02f, 0, 0.017f, 0.037f), At(0.06f, 0.002f, 0.017f, 0.042f),
-                At(0.09f, 0.004f, 0.016f, 0.041f), At(0.125f, 0.009f, 0.013f, 0.037f), At(0.15f, 0.015f, 0.011f, 0.033f),
+                // Round where it starts inside the forearm, so its corners stay under the arm's skin.
+                At(-0.015f, 0, 0.019f, 0.022f, 2), At(0.02f, 0, 0.018f, 0.037f), At(0.06f, 0.002f, 0.017f, 0.042f),
+                At(0.092f, 0.004f, 0.015f, 0.04f),
             ],
-            HandSegments, Vector3.UnitZ, new BoneChain([Bone.LeftHand, Bone.LeftFingers], knuckles + along * 0.1f, 0.02f).At, skin,
-            end: LoftCap.Round);
+            HandSegments, Vector3.UnitZ, chain.At, skin);
+
+        // Four fingers side by side from the knuckles, the index ahead by the thumb, each curling a little towards the thigh.
+        foreach (var (across, length) in Fingers)
+        {
+            var root = wrist + (along * 0.082f + Vector3.UnitZ * across + inward * 0.004f) * size;
+            Ring Finger(float t, float radius) =>
+                new(root + (along * (t * length) + inward * (t * t * length * 0.35f)) * size, radius * size * 0.92f, radius * size,
+                    radius * size);
+            hand.Append(Loft.Build([Finger(0, FingerRadius), Finger(0.5f, FingerRadius * 0.95f), Finger(1, FingerRadius * 0.82f)],
+                FingerSegments, Vector3.UnitZ, chain.At, skin, end: LoftCap.Round));
+        }
 
         var thumbBase = wrist + along * 0.03f * size + Vector3.UnitZ * 0.024f * size;
         var thumbWay = (along * 0.75f + Vector3.UnitZ * 0.5f + inward * 0.3f).Normalised();
         Ring Thumb(float distance, float radius) => new(thumbBase + thumbWay * distance * size, radius * size);
         var thumb = Loft.Build([Thumb(0, 0.016f), Thumb(0.03f, 0.012f), Thumb(0.055f, 0.0095f)], HandSegments - 2, along,
             _ => SkinWeights.Rigid(Bone.LeftHand), skin, end: LoftCap.Round);
-        return mitten.Append(thumb);
+        return hand.Append(thumb);
     }
 
     static SurfaceBuilder BuildLeg(BodyProportions shape, Colour skin)

@@ -113,6 +113,38 @@ public sealed class FigureTests
         AssertClosed(piece.Mesh);
     }
 
+    [Theory]
+    [InlineData(BodyBuild.Male)]
+    [InlineData(BodyBuild.Female)]
+    public void Each_hand_is_a_palm_with_a_thumb_and_four_fingers_reaching_past_the_knuckles(BodyBuild build)
+    {
+        var body = new BodyMeshes(build, Colour.White);
+
+        foreach (var (hand, side) in new[] { (body.LeftHand, Bone.LeftHand), (body.RightHand, Bone.RightHand) })
+        {
+            var (wrist, knuckles) = (Skeleton.RestPosition(side), Skeleton.RestPosition(side + 1));
+            var along = Vector3.Normalize(knuckles - wrist);
+            var reach = Pieces(hand).Select(piece => piece.Max(v => Vector3.Dot(hand.Vertices[v].Position - wrist, along))).ToArray();
+
+            Assert.Equal(6, reach.Length);
+            Assert.Equal(4, reach.Count(r => r > Vector3.Distance(wrist, knuckles) + 0.03f));
+        }
+    }
+
+    /// <summary>The vertices of each separate surface a part is made of.</summary>
+    static IEnumerable<int[]> Pieces(SurfaceBuilder part)
+    {
+        var root = Enumerable.Range(0, part.Vertices.Count).ToArray();
+        int Find(int v) => root[v] == v ? v : root[v] = Find(root[v]);
+        for (var i = 0; i < part.Indices.Count; i += 3)
+        {
+            root[Find(part.Indices[i + 1])] = Find(part.Indices[i]);
+            root[Find(part.Indices[i + 2])] = Find(part.Indices[i]);
+        }
+
+        return Enumerable.Range(0, root.Length).GroupBy(Find).Select(group => group.ToArray());
+    }
+
     [Fact]
     public void The_ball_is_a_closed_sphere_of_the_ball_radius_in_two_colours_of_panels()
     {

@@ -68,6 +68,22 @@ public sealed class MotionTests
     }
 
     [Theory]
+    [InlineData("Stand_Idle")]
+    [InlineData("Head_Idle")]
+    public void AnIdleBreathesTheHeadRisingAndFallingThroughItsLoop(string name)
+    {
+        var idle = Shipped.Find(name)!.States[0].Body;
+
+        var heads = Enumerable.Range(0, 25)
+            .Select(step => MotionCheck.Sample(idle, idle.Length * step / 24).World().Positions[(int)Bone.Head])
+            .ToArray();
+
+        // A centimetre and a half is a breath a player sees; less reads as a figure frozen in its pose.
+        Assert.InRange(heads.Max(head => head.Y) - heads.Min(head => head.Y), 0.015f, 0.08f);
+        Assert.InRange(Vector3.Distance(heads[0], heads[^1]), 0, 1e-3f);
+    }
+
+    [Theory]
     [InlineData("Special_AroundTheWorld_Left")]
     [InlineData("Foot_Stall_Loop_Left")]
     [InlineData("Heel_Juggle_Left")]

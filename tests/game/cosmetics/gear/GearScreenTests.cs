@@ -74,6 +74,20 @@ public sealed class GearScreenTests : IDisposable
     }
 
     [Fact]
+    public void Every_tile_sets_its_name_and_tags_whole_and_no_smaller_than_the_smallest_text()
+    {
+        Open();
+
+        var tiles = gear.Tiles.SelectMany(tile => tile.Object.GetAllBelow<Label>())
+            .Where(label => label.Object.IsActiveInScene && label.Text.Length > 0 && label.Lines is not null)
+            .ToArray();
+
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, label => Assert.True(label.Lines!.FontSize >= TextSize.Small && label.Lines.FitsIn(label.LayoutRect.Size),
+            $"\"{label.Text}\" is set at {label.Lines.FontSize:0.0} in {label.LayoutRect.Size}"));
+    }
+
+    [Fact]
     public void A_locked_item_shows_the_career_wins_it_needs_and_only_the_refused_button()
     {
         Played(0);
