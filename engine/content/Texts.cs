@@ -10,6 +10,7 @@ public static class Texts
 
     /// <summary>The text the current language groups the thousands of a number with.</summary>
     public const string GroupSeparatorKey = "NumberGroupSeparator";
+    public const string DecimalSeparatorKey = "NumberDecimalSeparator";
 
     static Dictionary<string, string>? table;
     static NumberFormatInfo? numbers;
@@ -47,7 +48,7 @@ public static class Texts
     /// <summary>The text of a key with {0}, {1}... filled in, numbers as the language writes them.</summary>
     public static string Format(string key, params ReadOnlySpan<object?> values) => string.Format(Numbers, Get(key), values);
 
-    /// <summary>How the current language writes numbers: "1,280" in English, "1.280" in Spanish.</summary>
+    /// <summary>How the current language writes numbers: "1,280.5" in English, "1.280,5" in Spanish.</summary>
     public static NumberFormatInfo Numbers => numbers ??= LoadNumbers();
 
     /// <summary>Null for something that may not be a key at all.</summary>
@@ -58,6 +59,8 @@ public static class Texts
         var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
         if (Find(GroupSeparatorKey) is { Length: > 0 } separator)
             format.NumberGroupSeparator = separator;
+        if (Find(DecimalSeparatorKey) is { Length: > 0 } point)
+            format.NumberDecimalSeparator = point;
         return NumberFormatInfo.ReadOnly(format);
     }
 

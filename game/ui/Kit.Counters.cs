@@ -6,6 +6,9 @@ public enum Money
 {
     Coins,
     Gems,
+
+    /// <summary>The career's own gold, won in its challenges and spent on its gear: never the coins of the store.</summary>
+    CareerGold,
 }
 
 /// <summary>A number on a label that counts to each new value instead of jumping.</summary>
@@ -102,14 +105,24 @@ public static partial class Kit
     const float PillHeight = 64;
     const float BadgeSize = 40;
 
+    /// <summary>The picture of a currency: a coin, a gem, or the career's gold cup.</summary>
+    public static string CurrencyIcon(Money money) => money switch
+    {
+        Money.Coins => "Icons/Coin",
+        Money.Gems => "Icons/Gem",
+        _ => "Icons/Career",
+    };
+
     public static CurrencyPill CurrencyPill(Money money, int amount, Action? onAdd = null)
     {
         var pill = Make<CurrencyPill>(money.ToString());
         pill.Size = new(onAdd is null ? 176 : 220, PillHeight);
         pill.Part<Image>("Back").Fill(Palette.Raised, Corner.Pill).Stretch();
         var icon = pill.Part<Image>("Icon");
-        var picture = Pictures.Load(money == Money.Coins ? "Icons/Coin" : "Icons/Gem");
+        var picture = Pictures.Load(CurrencyIcon(money));
         (icon.Texture, icon.PreserveAspect, icon.Size) = (picture, true, new(PillHeight - 12));
+        if (money == Money.CareerGold)
+            icon.Tint = Palette.Coins;
         icon.Anchor(new(0, 0.5f));
         icon.Position = new(6, 0);
 

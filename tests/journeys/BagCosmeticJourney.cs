@@ -87,6 +87,9 @@ public sealed class BagCosmeticJourney
 
         Assert.Contains("Wear it", game.ReadScreen());
         Assert.True(game.Get(() => AppRewardFeedback.REWARDS.OfType<RewardCosmetic>().First().Cosmetic.Alive()?.IsActiveInScene == true));
+        // The garment goes by its name in the player's language, never by its skin's raw name.
+        var name = game.Get(() => Texts.Get("Cosmetic_" + won[0]).ToUpperInvariant());
+        Assert.Contains(game.ReadScreen(), line => line.EndsWith(name, StringComparison.Ordinal));
         return (won[0], won[1], won[2]);
     }
 }

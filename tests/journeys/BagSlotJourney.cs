@@ -22,6 +22,10 @@ public sealed class BagSlotJourney
 
         game.Press("BagSlot1");
         game.WaitForScene(LootboxModalView.SCENE_NAME);
+        game.Wait(1);
+        // The silver bag always holds commons and rares; its epic card is only a chance, and says so instead of a count.
+        Assert.Contains("EPIC card: a 15% chance", game.ReadScreen());
+        Assert.False(game.Get(static () => Scenes.Find("epicCardsInfo")?.IsActiveInScene ?? false), "the epic card is counted as sure");
         game.PressWhenReady("StartTraining");
         game.Wait(1.5f);
         Assert.StartsWith("05:59:5", SlotText(game, 1));
@@ -30,7 +34,12 @@ public sealed class BagSlotJourney
         OpenSlots(game);
         Assert.Equal("OPEN!", SlotText(game, 1));
         game.Press("BagSlot1");
-        TapThrough(game);
+        var revealed = new List<(int Unlocks, bool Locked)>();
+        TapThrough(game, seen: () => revealed.Add(game.Get(static () => ShownCard())));
+        // A card above the player's level comes with its lock and the level that opens it.
+        var level = game.Get(static () => GameSettings.user!.level);
+        Assert.Contains(revealed, card => card.Unlocks > level);
+        Assert.All(revealed, card => Assert.Equal(card.Unlocks > level, card.Locked));
         game.Wait(1);
         Assert.Equal("Empty", SlotText(game, 1));
 
@@ -60,6 +69,13 @@ public sealed class BagSlotJourney
         Assert.Equal("Empty", SlotText(game, 1));
     }
 
+    /// <summary>The card the reveal shows now: the level its trick opens at, and whether its face wears the lock.</summary>
+    static (int Unlocks, bool Locked) ShownCard() =>
+        Scenes.Find<AppRewardFeedback>() is { _rewardsCount: >= 0 } reveal && reveal._rewardsCount < AppRewardFeedback.REWARDS.Count
+            && AppRewardFeedback.REWARDS[reveal._rewardsCount] is RewardCard { cardModel.trick: { } trick }
+            ? (trick.unlockLevel, Scenes.FindAll<CardFrame>().Any(static frame => frame.Object.IsActiveInScene && frame.IsLocked))
+            : (0, false);
+
     static void OpenSlots(GameDriver game)
     {
         game.Run(static () => Scenes.Load(Slots));
@@ -68,7 +84,7 @@ public sealed class BagSlotJourney
     }
 
     /// <summary>Taps through a reveal as a player does, each time the tap comes back, until it has closed by itself.</summary>
-    internal static void TapThrough(GameDriver game, float timeout = 60)
+    internal static void TapThrough(GameDriver game, float timeout = 60, Action? seen = null)
     {
         game.WaitForScene(Reveal);
         for (var waited = 0f; game.LoadedScenes.Contains(Reveal); waited += TapCheckSeconds)
@@ -76,7 +92,11 @@ public sealed class BagSlotJourney
             if (waited > timeout)
                 throw new PlayerException("The reveal did not close by itself; shown: " + string.Join(", ", game.ShownControls()));
             if (game.Touchable().Any(static control => control.Name == "Next"))
+            {
+                seen?.Invoke();
                 game.Press("Next");
+            }
+
             game.Wait(TapCheckSeconds);
         }
     }

@@ -21,6 +21,11 @@ public sealed class CareerJourney
         var coins = game.Get(static () => User.gold);
 
         EnterCareer(game);
+        // The first stage, not yet played: its bar is empty, and says how many likes it needs.
+        game.WaitUntil(static () => Scenes.Find<ProfileInfoController>()?.m_likesText?.Object.IsActiveInScene == true, LoadSeconds, "the stage panel");
+        var needed = game.Get(static () => ChampionManager.GetAllStages()[0].Likes);
+        Assert.Contains($"0 / {needed} likes", game.ReadScreen());
+        Assert.Equal(0, game.Get(static () => Scenes.Find<ProfileInfoController>()!.m_currentStageXpSlider!.value));
         for (var challenge = 1; challenge <= total; challenge++)
         {
             if (challenge == total / 2 + 1)
@@ -35,7 +40,15 @@ public sealed class CareerJourney
             game.WaitForScene(PlayedRuns.Run, LoadSeconds);
             PlayedRuns.Player(game, RunAim.AllPerfect, challenge).PlayToEnd();
             game.WaitForScene(Result, LoadSeconds);
-            seen.AddRange(TakeRewards(game));
+            var taken = TakeRewards(game);
+            seen.AddRange(taken);
+            // The win that opens the next stage clears the stage; every other is the challenge's, and each prize is named.
+            var screen = game.ReadScreen();
+            Assert.Contains(taken.Contains("RewardNewScenario") ? "STAGE CLEARED" : "CHALLENGE WON", screen);
+            Assert.DoesNotContain("Reward", screen);
+            // The win pays the career's own gold, never called coins.
+            Assert.Contains(screen, static line => line.StartsWith('+') && line.EndsWith(" career gold", StringComparison.Ordinal));
+            Assert.DoesNotContain(screen, static line => line.EndsWith(" coins", StringComparison.Ordinal));
             try { game.PressWhenReady("Menu"); } catch (PlayerException) { throw new PlayerException(string.Join(",", game.LoadedScenes) + " | " + string.Join(",", seen) + " | " + string.Join(",", game.SoundsPlayed.TakeLast(30))); }
             game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
             Assert.Equal(challenge, game.Get(static () => ChampionManager.LoadState().TotalChallengePlayed));
@@ -61,7 +74,7 @@ public sealed class CareerJourney
         Assert.Equal(coins + pay, game.Get(static () => User.gold));
     }
 
-    static void EnterCareer(GameDriver game)
+    internal static void EnterCareer(GameDriver game)
     {
         game.PressWhenReady("Career");
         game.WaitForScene(HubButtons.CareerScene, LoadSeconds);
@@ -85,6 +98,9 @@ public sealed class CareerJourney
 
             if (shown.Any(control => control.StartsWith("Button \"Continue\"", StringComparison.Ordinal)))
             {
+                // A new trick or new gear is named under its picture.
+                if (overlay == "RewardNewTrickGear")
+                    Assert.NotEqual("", game.Get(static () => Scenes.Find<RewardTrickGearController>()?.m_descriptionText.Text ?? ""));
                 game.Press("Continue");
                 game.WaitUntil(() => !Scenes.IsLoaded(overlay), 5, overlay + " to close");
                 seen.Add(overlay);

@@ -100,7 +100,7 @@ public sealed class ChallengeJourney
     }
 
     /// <summary>Kicks off whenever the prompt shows, and lets every touch go by, until the status screen is up.</summary>
-    static void PlayThrough(GameDriver game)
+    internal static void PlayThrough(GameDriver game)
     {
         game.WaitForScene(GameScene.Name, StartSeconds);
         PlayedRuns.Player(game, new RunAim { Grades = ["NoInput"] }).PlayToEnd(RunSeconds);

@@ -84,6 +84,20 @@ public sealed class EventsJourney
         Assert.True(Assert.Single(Places(game.DataFolder)).Claimed);
         Assert.Equal(Balance(game.DataFolder, Currency.Coins), game.Get(static () => GameSettings.coins));
         Assert.Equal(Balance(game.DataFolder, Currency.Gems), game.Get(static () => GameSettings.gems));
+        // The screen's own balances take in the bag's coins and gems as well as the place's.
+        Assert.Equal((Balance(game.DataFolder, Currency.Coins), Balance(game.DataFolder, Currency.Gems)),
+            game.Get(static () => Scenes.Find<TournamentController>() is { Coins: { } shownCoins, Gems: { } shownGems }
+                ? (shownCoins.Amount, shownGems.Amount) : (-1, -1)));
+
+        // Straight after the claim, the profile counts the trophy the backend holds.
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        game.PressWhenReady("PlayerCard");
+        game.WaitForScene(ProfileScene, StartSeconds);
+        game.Wait(1);
+        Assert.Equal("1", game.Get(static () => Scenes.Find<ProfileManager>()?.m_trophies?.Text));
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
 
         // After a restart nothing is left to claim, and the trophy of the first place counts on the profile.
         game.Restart();
@@ -136,6 +150,10 @@ public sealed class EventsJourney
         game.WaitForScene(GameStatus, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
         Assert.Contains("SENT!", game.ReadScreen());
+        // The result stands the star's side beside the player's: its name and the score that was beaten.
+        var starName = game.Get(static () => TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!.name ?? "");
+        Assert.Contains(starName, game.ReadScreen());
+        Assert.Contains(CountedNumber.Format(starScore), game.ReadScreen());
         game.WaitUntil(() => Scenes.Find<AppGameStatus>() is { TournamentScorePosted: true }, StartSeconds, "the posted score");
         var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
         Assert.True(score > starScore);

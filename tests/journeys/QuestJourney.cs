@@ -46,7 +46,10 @@ public sealed class QuestJourney
             Assert.True(game.Get(static () => GameSettings.gems) >= gems);
         }
 
+        // The quest day ends by the clock with the game still open: the screen leaves no "Loading…" under its title.
         game.PassHours(24);
+        Open(game);
+        Assert.DoesNotContain("Loading…", game.ReadScreen());
         game.Restart();
         FirstLaunch.WaitForHome(game);
         Open(game);

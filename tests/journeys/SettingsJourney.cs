@@ -37,6 +37,14 @@ public sealed class SettingsJourney
         Assert.Contains("Música", screen);
         Assert.Contains("ES", screen);
         Assert.DoesNotContain("Settings", screen);
+
+        // Spanish numbers throughout: a decimal comma, as beside the grouping point of "3.350".
+        game.Press("Continuar");
+        game.Frames(3);
+        game.PressWhenReady("PlayerCard");
+        game.WaitForScene("ProfileScene");
+        game.Wait(1);
+        Assert.Contains("00,00 %", game.ReadScreen());
     }
 
     static bool MusicOn(GameDriver game) => game.Get(() => Scenes.Find("Music")!.Get<Toggle>()!.IsOn);

@@ -121,7 +121,7 @@ public sealed class StarJourney
         game.WaitForScene(PlayedRuns.Run);
     }
 
-    static void OpenRoster(GameDriver game)
+    internal static void OpenRoster(GameDriver game)
     {
         game.PressWhenReady("Stars");
         game.WaitForScene(Roster);
@@ -133,7 +133,7 @@ public sealed class StarJourney
         game.WaitUntil(() => Interface.VisibleLabels.Any(label => label.Text == text), 5, what);
 
     /// <summary>Presses Next until the star's name is the one on show; the roster holds eighteen.</summary>
-    static void BrowseTo(GameDriver game, string star)
+    internal static void BrowseTo(GameDriver game, string star)
     {
         for (var shown = 0; shown < 18 && !game.ReadScreen().Contains(star); shown++)
         {

@@ -32,8 +32,12 @@ public sealed class StartupJourney
             game.Wait(0.5f);
             Assert.Contains("Before you play", game.ReadScreen());
             Assert.Contains("cannot be pressed now", Assert.Throws<PlayerException>(() => game.Press("ACCEPT")).Message);
+            // Under sixteen the form says plainly who answers it instead, and promises nothing it does not keep.
+            Assert.Contains(game.ReadScreen(), static line => line.StartsWith("Under 16, you cannot accept on your own", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.ReadScreen(), static line => line.Contains("whatever you answer", StringComparison.OrdinalIgnoreCase));
             for (var i = 0; i < 3; i++)
                 game.Press("AgeUp");
+            Assert.Contains("From 16 years old you can accept on your own.", game.ReadScreen());
             game.Press("NewsSwitch");
             game.Press("ACCEPT");
             game.WaitUntil(static () => !Scenes.IsLoaded(LogoScreen.GDPR_SCENE), 5, "the consent form to close");

@@ -55,7 +55,7 @@ sealed class HubChainStates : ISceneStates
     }
 }
 
-/// <summary>The rival's answer to the coach's rematch, lost: only another go leads on.</summary>
+/// <summary>The rival's answer to the coach's rematch, lost: another go, or home, where the coach asks for a new one.</summary>
 sealed class RematchStatusStates : ISceneStates
 {
     const float SettleSeconds = 3.5f;

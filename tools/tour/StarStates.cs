@@ -1,6 +1,9 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>The star roster: a star to buy, the next one, an owned star picked, on the way to a challenge, a trial, and in Spanish.</summary>
+/// <summary>
+/// The star roster: a star to buy, the next one, an owned star picked, one won in the career, on the way to a challenge, a trial,
+/// and in Spanish.
+/// </summary>
 sealed class StarRosterStates : ISceneStates
 {
     const string Roster = "StarRoster";
@@ -19,6 +22,11 @@ sealed class StarRosterStates : ISceneStates
         }),
         ("Owned", static game => Reopen(game, static () => Own(ActorList.Odwen, select: false))),
         ("Active", static game => Reopen(game, static () => Own(ActorList.Odwen, select: true))),
+        ("WonInCareer", static game => Reopen(game, static () =>
+        {
+            StarManager.AddStar((int)ActorList.Kesmundo);
+            GameSettings.user?.selectedSummon = ActorList.Kesmundo;
+        })),
         ("Challenge", static game => Reopen(game, static () => Own(ActorList.Odwen, select: true), overHub: true)),
         ("TrialPlaying", static game => Reopen(game, static () =>
         {

@@ -89,7 +89,7 @@ public sealed class LocationSelectionItemBehaviour : Component
         bar.Size = new(BarWidth, bar.Size.Y);
         var likes = stage.Save?.Likes ?? 0;
         var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
-            Loc("CareerStageLikes", likes, stage.Stage.Likes), bar, item.OnClick);
+            ProfileInfoController.LikesText(likes, stage.Stage.Likes), bar, item.OnClick);
         row.Object.Add(item);
         row.Object.Add<ScenarioCollectionItemUtil>();
         return row;

@@ -81,7 +81,7 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
         if (reward is not null && CosmeticItems.All.Any(item => item.itemId == reward.CosmecticId))
         {
             m_titleText.Content = Loc("rewardStatus_NewGear");
-            m_descriptionText.Content = "";
+            m_descriptionText.Content = Loc("Cosmetic_" + reward.CosmecticId);
             var picture = Make<Image>("Gear");
             (picture.Texture, picture.Tint, picture.Size, picture.PreserveAspect) = (Pictures.Load(CosmeticItems.Icon(reward.CosmecticId)), Palette.Gems, new(GearSize), true);
             picture.Stretch();

@@ -176,15 +176,15 @@ public sealed partial class AppCrackManager : Component
         var star = entry.type;
         if (OwnedCard(star) is { } card)
         {
-            m_trialButton?.UpdateButton(false, star);
             ShowCard(card);
-            var challenge = PlaysChallenge;
-            var active = GameSettings.user?.selectedSummon == star;
-            selectPlayer?.Object.SetActive(!challenge && !active);
-            selected?.Object.SetActive(!challenge && active);
-            playBTN?.Object.SetActive(challenge);
-            buyPlayer?.Object.SetActive(false);
-            priceActor?.Object.Parent?.SetActive(false);
+            ShowTheirs(star, playable: true);
+        }
+        else if (StarManager.IsWon(star))
+        {
+            // Won in the career, the star is the player's: it is picked, never sold, though its card is not held.
+            ShowLockedCard(NotOwnedCard(star));
+            cardLevelText?.Content = Kit.Loc("StarWonInCareer");
+            ShowTheirs(star, playable: false);
         }
         else
         {
@@ -200,6 +200,19 @@ public sealed partial class AppCrackManager : Component
         ShowBody(entry);
         signature?.Text = StarManager.GetCorvaneInfo(star)?.Signature ?? StarName(star);
         playerName?.Text = StarName(star);
+    }
+
+    /// <summary>A star of the player's: picked here, or played on the way to a challenge when its card is held; never priced.</summary>
+    void ShowTheirs(ActorList star, bool playable)
+    {
+        m_trialButton?.UpdateButton(false, star);
+        var challenge = PlaysChallenge;
+        var active = GameSettings.user?.selectedSummon == star;
+        selectPlayer?.Object.SetActive(!challenge && !active);
+        selected?.Object.SetActive(!challenge && active);
+        playBTN?.Object.SetActive(challenge && playable);
+        buyPlayer?.Object.SetActive(false);
+        priceActor?.Object.Parent?.SetActive(false);
     }
 
     public void SelectNextActor() => Browse(+1, cameraExitPos, cameraInitialPos);

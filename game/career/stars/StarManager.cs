@@ -68,6 +68,9 @@ public static class StarManager
         HandleSave(save);
     }
 
+    /// <summary>Whether the career has given the player this star.</summary>
+    public static bool IsWon(ActorList actor) => LoadState().ActorsSaves.Any(member => member.Id == (int)actor);
+
     public static void UpdateToNotNew(int id)
     {
         var save = LoadState();

@@ -352,18 +352,34 @@ public sealed partial class AppGameStatus
     string MyName(PlayerChallenge mine) => string.IsNullOrWhiteSpace(mine.name) ? Player.name : mine.name;
 
     /// <summary>
-    /// The coach's rematch judged: a win passes the lesson and home goes on; a loss can only be played again, and that retry
-    /// leads back here.
+    /// The coach's rematch judged: a win passes the lesson and home goes on; a loss is played again by its retry, which leads
+    /// back here, or left for home, where the coach asks for a new rematch from the deck.
     /// </summary>
     void JudgeRematch(bool won)
     {
         TutorialManager.SimpleResult(won ? TutorialResult.Success : TutorialResult.Failure, TutorialIds.RivalRematchFirst);
         if (won)
             BaseGameController.isTutorial = false;
-        menuButton.SetActive(won);
+        lostRematch = !won;
+        menuButton.SetActive(true);
         retryButton.SetActive(!won);
         if (Scenes.IsLoaded(TutorialManager.SCENE_NAME))
             Scenes.Unload(TutorialManager.SCENE_NAME);
+    }
+
+    bool lostRematch;
+
+    /// <summary>
+    /// A lost rematch left for home is forgotten as sent: her answer to it would only be lost again, so home's chain goes back
+    /// to the deck for a new one.
+    /// </summary>
+    void ForgetLostRematch()
+    {
+        if (!lostRematch)
+            return;
+        BaseGameController.isTutorial = false;
+        Preferences.Delete(BuiltInChallenge.PlayerPointsKey);
+        TutorialManager.ForgetPlayed(TutorialIds.DeckFinish, TutorialIds.RivalRematch7, TutorialIds.RivalRematchInbox);
     }
 
     /// <summary>The rival's answer to the rematch just played, watched as the lesson's run.</summary>

@@ -14,8 +14,22 @@ public sealed partial class AppGameStatus
 
     void HandleTournament()
     {
-        ShowPanel(versus: false);
-        HandleShowTricksSingle();
+        if (EventTournaments.RunningTournament is { } match)
+        {
+            // The match was against the event's star: its run stands beside the player's, with the score to beat.
+            ShowPanel(versus: true);
+            var star = TournamentGameController.StarSide(match).challenger!;
+            HandleShowTricksMultiplayer(
+                (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
+                (star.name ?? "", null, StarManager.GetStarIlustration(match.actor_to_play), TournamentGameController.EnemyScore,
+                    match.trick_mementos, TrickData.LoadOnDemandTrickList(match.trick_to_play), null));
+        }
+        else
+        {
+            ShowPanel(versus: false);
+            HandleShowTricksSingle();
+        }
+
         menuButton.SetActive(true);
         BeginReplay();
         if (Figures.Score > TournamentGameController.EnemyScore)

@@ -178,6 +178,9 @@ public sealed partial class AppGameStatus : Component
     public void ToggleReplayView()
     {
         WatchingReplay = !WatchingReplay;
+        // The replay behind the result may have ended while it was read: the player asked to see the run, so it plays again.
+        if (WatchingReplay)
+            GameManager.Instance?.ReplayFromStart();
         CameraAnimation.LookOverResults(!WatchingReplay);
         panel.SetActive(!WatchingReplay);
         Banner.SetActive(!WatchingReplay);
@@ -191,6 +194,7 @@ public sealed partial class AppGameStatus : Component
             return;
         SoundManager.Running?.StopSound("SFX_Win");
         FinishHeldBackAnswer();
+        ForgetLostRematch();
         leaving = true;
         GameAppDirector.currentChallenge = null;
         LoadingController.AnimationIn(Figures.Mode == GameMode.Tournament && Scenes.Exists(EventsScene) ? EventsScene : StartupRoute.Home);

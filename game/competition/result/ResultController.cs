@@ -92,10 +92,11 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
 
     void HandleWin(BaseGameController? run, int score)
     {
-        Title.Content = Loc("ResultWin");
+        var rewards = RecordWin(run, score);
+        // The stage is cleared only by the win that opens the next one; any other win is the challenge's.
+        Title.Content = Loc(rewards.Any(static reward => reward is ScenarioReward) ? "ResultWin" : "ResultChallengeWon");
         SoundManager.Running?.PlaySound("SFX_Win");
         React(won: true);
-        var rewards = RecordWin(run, score);
         HandlePrize(rewards, 0, () => m_winButtons.SetActive(true));
     }
 
@@ -110,7 +111,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
 
     void HandleOnBoardResult()
     {
-        Title.Content = Loc("ResultWin");
+        Title.Content = Loc("ResultChallengeWon");
         SoundManager.Running?.PlaySound("SFX_Win");
         React(won: true);
         HandlePrize([new StarReward { PossiblesActors = [ActorList.Solvetti] }], 0, () =>
@@ -145,7 +146,8 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
             case CurrencyReward coins:
                 User.gold += coins.Currency;
                 UserManager.HandleSave();
-                Rewards.With(ListRow(row, RowIcon("Coin"), Loc("ResultCoins", coins.Currency)));
+                // The career's own gold, spent on its gear, named and drawn apart from the store's coins.
+                Rewards.With(ListRow(row, RowIcon("Career", Palette.Coins), Loc("ResultGold", coins.Currency)));
                 HandlePrize(rewards, index + 1, completed);
                 break;
             case LikeReward likes:
@@ -164,11 +166,20 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
                 ShowOverlay(RewardNewScenarioController.SCENE_NAME, reward, next);
                 break;
             default:
-                Rewards.With(ListRow(row, RowIcon("Cards", Palette.Gems), Loc("ResultReward")));
+                Rewards.With(ListRow(row, RowIcon("Cards", Palette.Gems), RewardName(reward)));
                 ShowOverlay(RewardTrickGearController.SCENE_NAME, reward, next);
                 break;
         }
     }
+
+    /// <summary>What a trick or gear reward gives, by its name.</summary>
+    static Loc RewardName(BaseReward reward) => reward switch
+    {
+        TrickReward trick when TrickData.LoadOnDemandTrickList([trick.TrickId]).FirstOrDefault() is { } learned
+            => Loc("ResultNewTrick", BaseCardInfo.CardName(learned)),
+        CosmecticReward gear when gear.CosmecticId.Length > 0 => Loc("ResultNewGear", Loc("Cosmetic_" + gear.CosmecticId)),
+        _ => Loc("ResultReward"),
+    };
 
     static readonly string[] Overlays =
         [RewardStarController.SCENE_NAME, RewardNewScenarioController.SCENE_NAME, RewardTrickGearController.SCENE_NAME, VfxController.SCENE_NAME];

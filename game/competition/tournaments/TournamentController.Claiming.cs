@@ -43,6 +43,9 @@ public sealed partial class TournamentController
 
     void AfterClaim(TournamentModel instance, TournamentRewardModel reward)
     {
+        // The bag's own coins and gems were added as it opened, and the place's trophy is the backend's now.
+        RefreshBalances();
+        GameSettings.LoadTrophies();
         m_tournamentRanking?.Hide();
         RemoveTournamentUI(instance);
         // The flights only show what has been added already.

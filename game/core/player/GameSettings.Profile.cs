@@ -31,8 +31,7 @@ public static partial class GameSettings
 
             if (records.TryGetValue("statistic", out var statistic))
                 StatisticManager.SetStatistic(statistic.Value);
-            if (records.TryGetValue("trophies", out var trophies) && ParseNode(trophies.Value) is JsonArray list)
-                trophys = [.. list];
+            TakeTrophies(records);
 
             user = Read(json, account);
             playedTutorials = records.TryGetValue("tutorialPlayed", out var tutorials) ? ReadTutorials(tutorials.Value) : [];
@@ -110,6 +109,18 @@ public static partial class GameSettings
         if (!JsonValidator.IsSimpleValidJson(text))
             return [.. text.Split(',')];
         return Json.TryRead<List<string>>(text, out var list) ? list : [];
+    }
+
+    /// <summary>Reads the trophies again, as a claim changes them and the profile counts them.</summary>
+    public static void LoadTrophies() =>
+        NetworkManager.Instance.LoadPlayerTitleData([TrophiesRecord], TakeTrophies, showLoading: false);
+
+    const string TrophiesRecord = "trophies";
+
+    static void TakeTrophies(Dictionary<string, PlayerDataRecord> records)
+    {
+        if (records.TryGetValue(TrophiesRecord, out var trophies) && ParseNode(trophies.Value) is JsonArray list)
+            trophys = [.. list];
     }
 
     static JsonObject? ParseObject(string? text) => ParseNode(text) as JsonObject;

@@ -56,7 +56,7 @@ public sealed class GearItemBehaviour : Component
         {
             GearState = GearStates.IsBlocked;
             lockTag?.SetActive(true);
-            levelText?.Content = Item.LevelToUnlock.ToString(CultureInfo.InvariantCulture);
+            levelText?.Content = Kit.Loc("GearUnlocksAfter", Item.LevelToUnlock);
         }
         else
         {

@@ -15,6 +15,9 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     const float TileHeight = 200;
     const float DiscSize = 64;
     const float TagSize = 28;
+
+    // Room for a price and for the wins a locked item needs, "18 wins", at the smallest size that reads.
+    const float WordsWidth = 110;
     const float PanelShare = 0.56f;
     const float RingWidth = 4;
     const float DiscInset = 8;
@@ -24,7 +27,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         var gear = new GearController();
         var canvas = Layer(SortOrder);
 
-        var gold = CurrencyPill(Money.Coins, User.gold);
+        var gold = CurrencyPill(Money.CareerGold, User.gold);
         gold.Object.Name = "Gold";
         gold.Anchor(new(1, 0));
         gold.Position = new(-Theme.Margin - gold.Size.X / 2, Theme.Margin + gold.Size.Y / 2);
@@ -57,7 +60,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         (price.Size, price.Grow) = (new(0, Theme.Target), 1);
         gear.txtPrices.Add(price);
         var coin = Make<Image>("PriceCoin");
-        (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load("Icons/Coin"), true, new(48));
+        (coin.Texture, coin.PreserveAspect, coin.Size, coin.Tint) = (Pictures.Load(CurrencyIcon(Money.CareerGold)), true, new(48), Palette.Coins);
         var buy = PrimaryButton(BuyName, Loc("GearBuy"), gear.PurchaseSelectedItem);
         var cannot = SecondaryButton(BuyDisabledName, Loc("GearCannotBuy"), static () => { });
         cannot.Interactable = false;
@@ -97,7 +100,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         var (ring, face) = ItemFace(button, item, TagSize + Space.M);
         tile.ring = ring;
 
-        (tile.priceTag, tile.priceText) = Tag(face, "Price", "Icons/Coin", Palette.Coins);
+        (tile.priceTag, tile.priceText) = Tag(face, "Price", CurrencyIcon(Money.CareerGold), Palette.Coins);
         (tile.lockTag, tile.levelText) = Tag(face, "Locked", "Icons/Lock", Palette.Muted);
         (tile.ownedTag, _) = Tag(face, "Owned", "Icons/Check", Palette.Action);
 
@@ -149,7 +152,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         var picture = tag.Part<Image>("Icon");
         (picture.Texture, picture.PreserveAspect, picture.Size, picture.Tint) = (Pictures.Load(icon), true, new(TagSize), colour);
         var words = tag.Part<Label>("Words");
-        (words.Face, words.FontSize, words.Colour, words.Wrap, words.Size) = (FontFace.Heading, TextSize.Small, colour, false, new(70, TagSize));
+        (words.Face, words.FontSize, words.Colour, words.Wrap, words.Size) = (FontFace.Heading, TextSize.Small, colour, false, new(WordsWidth, TagSize));
         return (tag.Object, words);
     }
 }

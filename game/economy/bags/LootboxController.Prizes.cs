@@ -8,6 +8,7 @@ namespace VarnokGameLogic;
 public sealed partial class LootboxController
 {
     const string DefaultTitle = "Training Bag";
+    const string CosmeticItemKey = "Cosmetic_";
 
     /// <summary>
     /// Adds the prize's cards, coins and gems to the run's state, hands the items to the reveal and opens it; the callback runs
@@ -61,14 +62,15 @@ public sealed partial class LootboxController
         // A won cosmetic comes in a skin drawn here; the bag paid for it and the grant records it on the backend.
         foreach (var roll in prize.rolls.Where(roll => roll.type > LootBoxItens.LegendaryTrick))
         {
-            CosmeticController.LoadVisualCosmetic(roll.id, (figure, skinCode, skinName, slot) =>
+            CosmeticController.LoadVisualCosmetic(roll.id, (figure, skinCode, _, slot) =>
             {
                 items.Add(new RewardCosmetic
                 {
                     id = roll.id,
                     rewardType = RewardsTypes.Cosmetic,
                     title = title,
-                    description = skinName,
+                    // Named as the item the player wins, in their language; the skin's colour is on the figure.
+                    description = CosmeticItemKey + roll.id,
                     quantity = 1,
                     Cosmetic = figure,
                     CosmeticCode = skinCode,

@@ -45,6 +45,7 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
         var time = Heading("", TextSize.Number);
         (time.Size, time.Wrap) = (new(200, RarityIcon), false);
         var feedback = Body("");
+        var chances = Body("", TextSize.Small, Palette.Muted);
         var locked = Body(Loc("BagCannotStart"), TextSize.Body, Palette.Rival);
 
         var start = PrimaryButton("StartTraining", Loc("BagStartTraining"), view.OnClickStartTraining);
@@ -58,6 +59,7 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
         var label = complete.Face!.Object.Child("Caption")!.Get<Label>();
         var modal = Modal("", view.Close,
             rarities,
+            chances,
             Row(Space.M, coin, coins, time),
             feedback,
             locked,
@@ -69,7 +71,7 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
         (view.m_bagTitleText, view._feedback, view.timeInfo, view.coinsInfo, view.completeNowCostText, view.m_purchaseMinutesText) =
             (title, feedback, time, coins, price, label);
         (view.PanelCost, view._cantStartWarningFeedback, view.m_StartTrainingButton, view.m_completeNowButton) = (cost, locked, start, complete);
-        (view.cardsInfo, view.content) = (cards, modal);
+        (view.cardsInfo, view.content, view.chanceInfo) = (cards, modal, chances);
         scene.Add(canvas);
     }
 }

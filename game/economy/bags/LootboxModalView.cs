@@ -34,6 +34,19 @@ public sealed class LootboxModalView : Component
     public Widget? m_completeRewardAdsButton;
     public Widget? Skip30MinButtoon;
     public Dictionary<LootBoxItens, Label> cardsInfo = [];
+
+    /// <summary>Under the counts: the cards the bag may hold, each with its chance.</summary>
+    public Label? chanceInfo;
+
+    const int SureChance = 100;
+
+    static string RarityKey(LootBoxItens kind) => kind switch
+    {
+        LootBoxItens.CommonTrick => "RarityCommon",
+        LootBoxItens.RareTrick => "RarityRare",
+        LootBoxItens.EpicTrick => "RarityEpic",
+        _ => "RarityLegendary",
+    };
     public Widget? content;
 
     public LootboxModel? _model { get; private set; }
@@ -91,15 +104,24 @@ public sealed class LootboxModalView : Component
     {
         m_bagTitleText?.Content = new Loc(bag.Name);
         var minutes = form == Form.CountDown ? (int)left.TotalMinutes : -1;
+        var chances = new List<string>();
         foreach (var kind in (ReadOnlySpan<LootBoxItens>)[LootBoxItens.CommonTrick, LootBoxItens.RareTrick, LootBoxItens.EpicTrick, LootBoxItens.LegendaryTrick])
         {
-            var count = bag.GetRollsPerType().Where(group => group.Key == kind).SelectMany(group => group).Sum(roll => roll.Quantity);
+            var rolls = bag.GetRollsPerType().Where(group => group.Key == kind).SelectMany(group => group).ToList();
+            // Only the cards the bag always holds are counted; one it holds by chance is named with its chance.
+            var count = rolls.Where(static roll => roll.Percentage >= SureChance).Sum(static roll => roll.Quantity);
             if (cardsInfo.TryGetValue(kind, out var label))
             {
                 label.Text = " x" + LootboxController.Digits(count);
                 label.Object.Parent?.SetActive(count > 0);
             }
+
+            if (rolls.Where(static roll => roll.Percentage is > 0 and < SureChance).Select(static roll => roll.Percentage).DefaultIfEmpty().Max() is > 0 and var chance)
+                chances.Add(new Loc("BagCardChance", new Loc(RarityKey(kind)), chance).ToString());
         }
+
+        chanceInfo?.Text = string.Join('\n', chances);
+        chanceInfo?.SetActive(chances.Count > 0);
 
         coinsInfo?.Text = LootboxController.Digits(bag.Coins);
         completeNowCostText?.Text = LootboxController.Digits(bag.Price);

@@ -65,7 +65,16 @@ public sealed class QuestsScreen : Component
             {
                 left = user.dailyTimestamp - now;
                 counting = left > TimeSpan.Zero;
-            }, static _ => { });
+                // A quest day already over, until the next start draws new quests, has no time left to tell.
+                if (counting)
+                    Tick();
+                else
+                    Timer?.SetActive(false);
+            }, _ => Timer?.SetActive(false));
+        }
+        else
+        {
+            Timer?.SetActive(false);
         }
 
         Every(1, Tick);
@@ -73,7 +82,7 @@ public sealed class QuestsScreen : Component
 
     void Tick()
     {
-        if (!counting)
+        if (!counting || Timer?.Alive() is null)
             return;
 
         left -= TimeSpan.FromSeconds(1);

@@ -79,6 +79,9 @@ public sealed partial class AppRewardFeedback
         face.Anchor(new(0.5f));
         face.Level = card.cardModel?.level ?? 1;
         face.IsNew = card.showNotification;
+        // A card won above the player's level is theirs, but plays only from its level: the reveal says so.
+        if (card.cardModel?.trick is { } trick && trick.unlockLevel > (GameSettings.user?.level ?? 1))
+            face.Lock(trick.unlockLevel);
         if (card.cardModel is { } model)
             face.SetCards(model.xp, model.maxxp);
         else

@@ -63,6 +63,13 @@ public abstract partial class BaseGameController
         FinishedState();
     }
 
+    /// <summary>Plays a finished run's recording again from its first movement; a replay still playing goes on.</summary>
+    public void ReplayFromStart()
+    {
+        if (_isGameOver && currentState == GameState.Finished)
+            RunReplayAgain();
+    }
+
     /// <summary>Restarts a finished run as a replay of its recording after a delay; it then loops at each end.</summary>
     public IEnumerator<Wait> StartReplay(float delay)
     {

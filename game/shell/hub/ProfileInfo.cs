@@ -23,6 +23,9 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
     public Label? m_currentScenarioName;
     public Label? m_nextScenarioName;
     public UIMaskBarSlider? m_currentStageXpSlider;
+
+    /// <summary>Under the bar: the stage's likes against those it needs.</summary>
+    public Label? m_likesText;
     public Image? m_nextStageImage;
     public Widget? m_ahead;
     public ChampionStage? currentStage;
@@ -52,19 +55,27 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
     {
         m_save = ChampionManager.LoadState();
         currentStage = ChampionManager.GetStageById(m_save.CurrentStageId);
-        var value = 1f;
-        if (m_save.GetCurrentStageSave() is { } saved && currentStage is { Likes: > 0 } stage)
+        // A stage not yet played has no likes: its bar starts empty.
+        var value = 0f;
+        if (currentStage is { Likes: > 0 } stage)
         {
-            var likes = data.LikesToUpdate > 0 ? saved.Likes - data.LikesToUpdate : saved.Likes;
+            var saved = m_save.GetCurrentStageSave()?.Likes ?? 0;
+            var likes = Math.Max(0, data.LikesToUpdate > 0 ? saved - data.LikesToUpdate : saved);
             value = MathF.Min((float)likes / stage.Likes, 1);
+            m_likesText.Alive()?.Content = LikesText(likes, stage.Likes);
         }
 
+        m_likesText.Alive()?.SetActive(currentStage is { Likes: > 0 });
         m_currentStageXpSlider.Alive()?.value = value;
         KeepClearOfResult();
         nextStage = ChampionManager.GetStageById(m_save.CurrentStageId + 1);
         UpdateTranslatedText();
         Show(true);
     }
+
+    /// <summary>"12 / 40 likes" on the way, and the likes alone once the stage has all it needs.</summary>
+    public static Loc LikesText(int likes, int needed) =>
+        likes >= needed ? Kit.Loc("CareerStageLikesDone", likes) : Kit.Loc("CareerStageLikes", likes, needed);
 
     /// <summary>The names follow the language by themselves; what is decided here is whether the next stage is shown.</summary>
     public void UpdateTranslatedText()
@@ -111,8 +122,8 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
     {
         var controller = new ProfileInfoController();
         var name = Heading("", TextSize.Subheading);
-        var likes = UIMaskBarSlider.Build(0, Palette.Rival);
-        var bar = likes.Bar!;
+        var slider = UIMaskBarSlider.Build(0, Palette.Rival);
+        var bar = slider.Bar!;
         bar.Size = new(0, BarHeight);
         var next = Body(Loc("CareerNextStage"), TextSize.Small, Palette.Muted);
         var nextName = Heading("", TextSize.Body);
@@ -123,12 +134,14 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
         (next.SizeToText, nextName.SizeToText, next.Alignment, nextName.Alignment) = (true, true, new(0, 0.5f), new(0, 0.5f));
         var ahead = Row(Space.M, picture, names);
         ahead.Size = new(0, PictureSize);
-        var panel = Panel(name, bar, ahead);
+        var likes = Body("", TextSize.Small, Palette.Muted);
+        var panel = Panel(name, bar, likes, ahead);
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
         (panel.Position, panel.Size) = (new(Theme.Margin, -ClearOfBottom), new(-2 * Theme.Margin, 0));
         panel.Opacity = 0;
-        (controller.m_panel, controller.m_currentScenarioName, controller.m_currentStageXpSlider) = (panel, name, likes);
+        (controller.m_panel, controller.m_currentScenarioName, controller.m_currentStageXpSlider) = (panel, name, slider);
         (controller.m_nextScenarioName, controller.m_nextStageImage, controller.m_ahead) = (nextName, picture, ahead);
+        controller.m_likesText = likes;
         var canvas = Make<Canvas>("Interface");
         canvas.With(panel);
         canvas.Object.Add(controller);

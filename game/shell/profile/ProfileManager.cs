@@ -11,7 +11,6 @@ public sealed partial class ProfileManager : Component
 {
     public const string SCENE_NAME = "ProfileScene";
     public const int NextChallengersShown = 6;
-    const string PrecisionFormat = "00.00";
     const string LegendaryClass = "legendary";
 
     public static PlayerProfileData? m_playerProfileData;
@@ -282,10 +281,13 @@ public sealed partial class ProfileManager : Component
     public static string LocationKey(string locationId) => "ProfileLocation_" + locationId;
 
     public void InstantiateNextChallengers() =>
-        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Take(NextChallengersShown)], m_varnokNextChallengers, true);
+        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Where(static card => !StarManager.IsWon(card.trick.actor))
+            .Take(NextChallengersShown)], m_varnokNextChallengers, true);
 
+    /// <summary>The player's stars: those whose card they hold, and those the career gave them, by the card they would play.</summary>
     public void InstantiteVarnokFriends() =>
-        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.user?.activatedTricks ?? []), .. FilterCorrectActors(GameSettings.user?.deckStats ?? [])],
+        VerifyAndInstantiate([.. FilterCorrectActors(GameSettings.user?.activatedTricks ?? []), .. FilterCorrectActors(GameSettings.user?.deckStats ?? []),
+            .. FilterCorrectActors(GameSettings.deactivatedTricks ?? []).Where(static card => StarManager.IsWon(card.trick.actor))],
             m_varnokFriendsGrid, true);
 
     public static List<CardModel> FilterCorrectActors(IEnumerable<CardModel> cards) => [.. cards.Where(IsStarCard)];
@@ -315,7 +317,7 @@ public sealed partial class ProfileManager : Component
 
     void ShowNumbers(float precision, int points, int victories, float earned)
     {
-        m_precision?.Text = precision.ToString(PrecisionFormat, CultureInfo.InvariantCulture) + "%";
+        m_precision?.Content = Kit.Loc("ProfilePrecisionValue", precision);
         m_points?.Text = CountedNumber.Format(points);
         m_victories?.Text = victories.ToString(CultureInfo.InvariantCulture);
         reputation?.Text = ((int)earned).ToString(CultureInfo.InvariantCulture);

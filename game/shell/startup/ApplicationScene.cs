@@ -48,7 +48,7 @@ sealed class ConsentScene() : SceneLayout(LogoScreen.GDPR_SCENE)
                 form.playerAge = Heading(AgeStepper.Youngest.ToString(System.Globalization.CultureInfo.InvariantCulture), TextSize.Heading)
                     .Sized(new(96, Theme.Target)),
                 SecondaryButton("AgeUp", "+", age.Up).Sized(new(Theme.Target + Space.M, Theme.Target + Theme.ButtonLip))),
-            Body(Loc("ConsentAgeHint", LogoScreen.MinimumAge), TextSize.Small, Palette.Muted),
+            form.ageHint = Body(Loc("ConsentAgeHint", LogoScreen.MinimumAge), TextSize.Small, Palette.Muted),
             form.varnokFootball = Switch("NewsSwitch", Loc("ConsentNews"), false, Answered),
             form.varnokHandball = Switch("OtherGamesSwitch", Loc("ConsentOtherGames"), false, Answered),
             form.Velder = Switch("PartnersSwitch", Loc("ConsentPartners"), false, Answered),

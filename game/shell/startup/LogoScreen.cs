@@ -26,6 +26,9 @@ public sealed class LogoScreen : Component
     public Toggle? Offers;
     public Button? acceptBtn;
 
+    /// <summary>Under the age: who may accept, and what a younger player does instead.</summary>
+    public Label? ageHint;
+
     /// <summary>The scene after the logo.</summary>
     public string level = LoadingSettingsController.SCENE_NAME;
 
@@ -122,6 +125,7 @@ public sealed class LogoScreen : Component
     {
         var old = int.TryParse(playerAge?.Text, out var age) && age >= minimumAge;
         acceptBtn?.Interactable = old;
+        ageHint?.Content = Kit.Loc(old ? "ConsentAgeHint" : "ConsentUnderAge", minimumAge);
     }
 
     /// <summary>Age caption and the four answers, joined by ";": "16;True;False;False;True".</summary>

@@ -88,14 +88,14 @@ public sealed class GearScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_item_shows_its_level_and_only_the_refused_button()
+    public void A_locked_item_shows_the_career_wins_it_needs_and_only_the_refused_button()
     {
         Played(0);
         User.gold = 1000;
         Open();
         var tile = Tile(Socks);
         Assert.Equal(GearItemBehaviour.GearStates.IsBlocked, tile.GearState);
-        Assert.Equal("9", tile.levelText!.Text);
+        Assert.Equal("9 wins", tile.levelText!.Text);
 
         tile.OnClick();
 
