@@ -27,11 +27,12 @@ public sealed class ProfileInfoTests
         return Scenes.Find<ProfileInfoController>()!;
     }
 
-    // The first stage needs 20 likes. Saved likes (null: never played), likes just earned, the bar first, then after a plain refresh.
+    // The first stage needs 20 likes. Saved likes (null: never played, an empty bar), likes just earned, the bar first, then after a
+    // plain refresh.
     [Theory]
     [InlineData(12, 6, 0.3f, 0.6f)]
     [InlineData(45, 0, 1f, 1f)]
-    [InlineData(null, 5, 1f, 1f)]
+    [InlineData(null, 5, 0f, 0f)]
     public void The_bar_shows_the_likes_before_the_ones_just_earned_then_moves_on_and_never_past_full(int? saved, int earned, float first, float then)
     {
         using var world = new EngineWorld();
