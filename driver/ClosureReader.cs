@@ -35,10 +35,14 @@ static class ClosureReader
             {
                 var token = BitConverter.ToInt32(code, at);
                 if (opCode.OperandType == OperandType.InlineField && method.Module.ResolveField(token) is { } field && IsClosure(field.DeclaringType))
+                {
                     used.Add(field);
+                }
                 else if (opCode.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(token) is { } called
                     && IsClosure(called.DeclaringType))
+                {
                     Visit(called, used, seen);
+                }
             }
 
             at += OperandSize(opCode.OperandType, code, at);

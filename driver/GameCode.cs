@@ -39,8 +39,10 @@ static class GameCode
     {
         var type = closure.GetType();
         if (!type.IsDefined(typeof(CompilerGeneratedAttribute)))
+        {
             throw new ArgumentException(
                 $"Code for inside the game must not use the {type.Name} it was written in: make it static, or capture values only.");
+        }
 
         var twinType = context.CopyOf(type.Assembly).ManifestModule.ResolveType(type.MetadataToken);
         // A lambda that captures nothing hangs on one shared instance of its class.

@@ -100,9 +100,13 @@ public static partial class Interface
             Press(Input.Pointer);
         }
         else if (pressing && Input.PointerDown)
+        {
             Hold(Input.Pointer);
+        }
         else if (pressing)
+        {
             Release(Input.Pointer);
+        }
 
         if (Input.Wheel != 0 && !pressing && FindAbove<ScrollView>(HitTest(Input.Pointer)) is { } scroll)
             scroll.Wheel(Input.Wheel);

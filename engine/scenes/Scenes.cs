@@ -188,7 +188,9 @@ public static class Scenes
 
             queue.RemoveAt(0);
             if (operation.Unloading is { } scene)
+            {
                 Remove(scene);
+            }
             else if (operation.Asleep is { } asleep && !operation.IsLoad)
             {
                 // Called off before it woke: it goes without ever having been loaded.
@@ -196,9 +198,14 @@ public static class Scenes
                 asleep.DestroyContents();
             }
             else if (operation.Asleep is { } built)
+            {
                 operation.Scene = Wake(built);
+            }
             else if (operation.IsLoad && LayoutOf(operation.Name) is { } named)
+            {
                 operation.Scene = Wake(Build(named, operation.Mode));
+            }
+
             operation.Complete();
         }
     }

@@ -36,7 +36,10 @@ public static class TutorialVisits
     {
         if (AppEventsController.SpectacleMode || !Played(TutorialIds.ChallengeResults) || !Scenes.Exists(StoreScene) || !FreeBagDue()
             || Played(TutorialIds.Shop1))
+        {
             return false;
+        }
+
         HubTutorials.Call(TutorialIds.Shop1, loaded, false, true, null);
         return true;
     }

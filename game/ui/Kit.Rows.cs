@@ -62,7 +62,10 @@ public static partial class Kit
             face.With(right);
         }
         else if (onPress is not null)
+        {
             face.With(RowIcon("Next", Palette.Muted, backed: false));
+        }
+
         return row;
     }
 

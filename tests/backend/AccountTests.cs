@@ -10,7 +10,7 @@ public sealed class AccountTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
-    public void LoggingInAgainFindsTheSamePlayerAndAdvancesTheLastLogin()
+    public void Logging_in_again_finds_the_same_player_and_advances_the_last_login()
     {
         var first = backend.Login();
         backend.Clock.Advance(TimeSpan.FromHours(3));
@@ -33,7 +33,7 @@ public sealed class AccountTests : IDisposable
     [InlineData("TwentyCharacterName1", 200)]
     [InlineData("Ab", 400)]
     [InlineData("Tab\tName", 400)]
-    public void ADisplayNameHoldsAtMostTwentyPrintableCharacters(string name, int status)
+    public void A_display_name_holds_at_most_twenty_printable_characters(string name, int status)
     {
         var ticket = backend.Login().Ticket;
 
@@ -44,7 +44,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void AnAccountIsCompleteFromItsCreationAndSurvivesARestart()
+    public void An_account_is_complete_from_its_creation_and_survives_a_restart()
     {
         var ticket = backend.Login().Ticket;
         backend.Reopen();
@@ -71,7 +71,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void CustomizeNewPlayerChangesNothingOnACompleteAccount()
+    public void Customize_new_player_changes_nothing_on_a_complete_account()
     {
         var ticket = backend.Login().Ticket;
         var before = Wire.Write(backend.Inventory(ticket));
@@ -88,7 +88,7 @@ public sealed class AccountTests : IDisposable
     [InlineData(null, 401)]
     [InlineData("", 401)]
     [InlineData("made-up-ticket", 401)]
-    public void ARequestWithoutAKnownTicketIsRefused(string? ticket, int status)
+    public void A_request_without_a_known_ticket_is_refused(string? ticket, int status)
     {
         backend.Login();
         Assert.Equal(status, backend.Send(Operations.Inventory, ticket, Nothing.Value).Status);
@@ -96,7 +96,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void IdentityComesFromTheTicketNotTheArgument()
+    public void Identity_comes_from_the_ticket_not_the_argument()
     {
         var mine = backend.Login();
         var theirs = backend.Login("device-2");
@@ -112,7 +112,7 @@ public sealed class AccountTests : IDisposable
     [InlineData("slots")]
     [InlineData("statistic")]
     [InlineData("trophies")]
-    public void BackendKeptRecordsCannotBeWrittenByTheGame(string key)
+    public void Backend_kept_records_cannot_be_written_by_the_game(string key)
     {
         var ticket = backend.Login().Ticket;
         var before = backend.Call(Operations.ReadPlayerData, ticket, new ReadPlayerDataRequest([key])).Data.GetValueOrDefault(key);
@@ -127,7 +127,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void LoginsThroughOtherServicesAreNotAvailable()
+    public void Logins_through_other_services_are_not_available()
     {
         foreach (var operation in new[] { Operations.GoogleLogin, Operations.GameCenterLogin })
         {
@@ -138,7 +138,7 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void TheDatabaseHoldsNeitherDeviceIdsNorTickets()
+    public void The_database_holds_neither_device_ids_nor_tickets()
     {
         var login = backend.Login("a-very-recognisable-device");
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();

@@ -18,7 +18,7 @@ public sealed class CommerceTests : IDisposable
         new("BuzzCut", "Itens", "Hair", currency, price);
 
     [Fact]
-    public void APurchaseAtTheStorePriceChargesItAndHandsTheItemOver()
+    public void A_purchase_at_the_store_price_charges_it_and_hands_the_item_over()
     {
         backend.Call(Operations.Purchase, ticket, BuzzCut());
         backend.Call(Operations.Purchase, ticket, BuzzCut());
@@ -33,7 +33,7 @@ public sealed class CommerceTests : IDisposable
     [InlineData(BuzzCutPrice + 1, Currency.Coins, 409)]
     [InlineData(BuzzCutPrice, Currency.Gems, 403)]
     [InlineData(BuzzCutPrice, "XX", 403)]
-    public void APurchaseAtAnotherPriceOrCurrencyIsRefused(int price, string currency, int status)
+    public void A_purchase_at_another_price_or_currency_is_refused(int price, string currency, int status)
     {
         var before = Wire.Write(backend.Inventory(ticket));
 
@@ -43,7 +43,7 @@ public sealed class CommerceTests : IDisposable
     }
 
     [Fact]
-    public void APurchaseBeyondTheBalanceIsRefused()
+    public void A_purchase_beyond_the_balance_is_refused()
     {
         var expensive = new PurchaseRequest("Jacket_Track", "Itens", "Shirt", Currency.Coins, 900);
 
@@ -56,7 +56,7 @@ public sealed class CommerceTests : IDisposable
     }
 
     [Fact]
-    public void PurchasesAtTheSameMomentCannotSpendTheSameCoins()
+    public void Purchases_at_the_same_moment_cannot_spend_the_same_coins()
     {
         const int Attempts = 12;
         var replies = new BackendReply[Attempts];
@@ -71,7 +71,7 @@ public sealed class CommerceTests : IDisposable
     }
 
     [Fact]
-    public void TheGameCannotChangeBalancesItself()
+    public void The_game_cannot_change_balances_itself()
     {
         Assert.Equal(403, backend.Send(Operations.AddCurrency, ticket, new CurrencyChangeRequest(Currency.Coins, 1000)).Status);
         Assert.Equal(403, backend.Send(Operations.SubtractCurrency, ticket, new CurrencyChangeRequest(Currency.Coins, -1000)).Status);
@@ -86,7 +86,7 @@ public sealed class CommerceTests : IDisposable
     [InlineData("/api/functions/SavePlayerDeck", "{\"deck\": 1}", 400)]
     [InlineData("/api/functions/NoSuchFunction", "", 404)]
     [InlineData("/api/no-such-operation", "{}", 404)]
-    public void AMalformedRequestIsRefusedAndChangesNothing(string path, string body, int status)
+    public void A_malformed_request_is_refused_and_changes_nothing(string path, string body, int status)
     {
         var before = Wire.Write(backend.Inventory(ticket));
         var profile = backend.Profile(ticket).GetRawText();
@@ -100,7 +100,7 @@ public sealed class CommerceTests : IDisposable
     }
 
     [Fact]
-    public void AnOversizedBodyIsRefusedUnread()
+    public void An_oversized_body_is_refused_unread()
     {
         var huge = new string('x', Varnok.Backend.BackendService.LargestBodyBytes);
         var request = new WritePlayerDataRequest(new() { ["notes"] = huge });

@@ -39,7 +39,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public void ExperiencePromotesThroughTheLevelTableAndStopsAtItsLastRow()
+    public void Experience_promotes_through_the_level_table_and_stops_at_its_last_row()
     {
         var rows = backend.Service.Content.Progression;
 
@@ -66,7 +66,7 @@ public sealed class FunctionTests : IDisposable
     [InlineData("Male,WispHair:K", "", false)]
     [InlineData(DefaultLook, "JapanShibuya", false)]
     [InlineData(DefaultLook, "ItalyColosseum", false)]
-    public void AnAppearanceOrLocationIsSavedOnlyWhenThePlayerOwnsIt(string look, string location, bool saved)
+    public void An_appearance_or_location_is_saved_only_when_the_player_owns_it(string look, string location, bool saved)
     {
         var reply = backend.Function(ticket, "SaveCosmeticData", new { cosmeticProfile = look, profileSceneId = location });
 
@@ -76,7 +76,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public void ALocationOpensWhenThePlayersLevelReachesIt()
+    public void A_location_opens_when_the_players_level_reaches_it()
     {
         var look = new { cosmeticProfile = DefaultLook, profileSceneId = "BrazilCopacabana" };
         Assert.Equal(403, backend.Function(ticket, "SaveCosmeticData", look).Status);
@@ -92,7 +92,7 @@ public sealed class FunctionTests : IDisposable
     [InlineData(new[] { 82, 82 }, false)]
     [InlineData(new int[0], false)]
     [InlineData(new[] { 82, 89, 90, 90, 89, 82 }, false)]
-    public void ADeckHoldsOwnedTricksOnly(int[] deck, bool saved)
+    public void A_deck_holds_owned_tricks_only(int[] deck, bool saved)
     {
         Assert.Equal(saved, backend.Function(ticket, "SavePlayerDeck", deck).Succeeded);
         var stored = backend.Profile(ticket).GetProperty("deck")[0].EnumerateArray().Select(id => id.GetInt32());
@@ -100,7 +100,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public void TheDailyTimestampMovesToTheNextMidnight()
+    public void The_daily_timestamp_moves_to_the_next_midnight()
     {
         backend.Clock.Advance(TimeSpan.FromDays(2));
         var expected = new DateTimeOffset(backend.Clock.GetUtcNow().UtcDateTime.Date.AddDays(1), TimeSpan.Zero).ToUnixTimeMilliseconds();
@@ -110,7 +110,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public void TheLoginStreakClaimsOneDayAtATimeAndRestartsOnlyWhenOver()
+    public void The_login_streak_claims_one_day_at_a_time_and_restarts_only_when_over()
     {
         Assert.Equal(1, backend.Result(ticket, "UpdateLoginReward")!.Value.GetInt32());
         Assert.Equal(409, backend.Function(ticket, "UpdateLoginReward").Status);
@@ -127,7 +127,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public void StatisticsAddUpAndTheGameReadsTheTotals()
+    public void Statistics_add_up_and_the_game_reads_the_totals()
     {
         var win = Wire.Write(new { ResultType = 1, Precision = 0.5f, Score = 300 });
         var draw = Wire.Write(new { ResultType = 2, Precision = 0.25f, Score = 100 });
@@ -148,7 +148,7 @@ public sealed class FunctionTests : IDisposable
     [InlineData("ResetTutorialPlayer")]
     [InlineData("PassTutorial")]
     [InlineData("ReleaseAllCards")]
-    public void DevelopmentFunctionsAnswerOnlyInDevelopmentMode(string name)
+    public void Development_functions_answer_only_in_development_mode(string name)
     {
         var before = Wire.Write(backend.Inventory(ticket));
         Assert.Equal(403, backend.Function(ticket, name).Status);

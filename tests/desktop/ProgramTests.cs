@@ -20,7 +20,7 @@ public sealed class ProgramTests
     [Theory]
     [InlineData("http://127.0.0.1:5080")]
     [InlineData("https://192.0.2.7/")]
-    public void AServerAddressReachesTheLaunch(string address)
+    public void A_server_address_reaches_the_launch(string address)
     {
         var (code, launch) = Parse("--data-dir", "saves", "--server", address);
 
@@ -33,7 +33,7 @@ public sealed class ProgramTests
     [InlineData("127.0.0.1:5080")]
     [InlineData("ftp://192.0.2.7")]
     [InlineData("not an address")]
-    public void AnythingButAWebAddressIsRefusedBeforeTheGameStarts(string address)
+    public void Anything_but_a_web_address_is_refused_before_the_game_starts(string address)
     {
         var (code, launch) = Parse("--server", address);
 
@@ -42,7 +42,7 @@ public sealed class ProgramTests
     }
 
     [Fact]
-    public void WithoutAServerTheBackendRunsInsideTheGame()
+    public void Without_a_server_the_backend_runs_inside_the_game()
     {
         var (code, launch) = Parse("--data-dir", "saves");
 

@@ -108,8 +108,11 @@ public sealed class AppearanceJourney
         game.PressWhenReady(CareerMenuScene.PlayName);
         game.WaitForScene(PlayedRuns.Run, LoadSeconds);
         if (shirtInRun is not null)
+        {
             Assert.Equal(shirtInRun, game.Get(static () => GameManager.Instance?.actors.FirstOrDefault()?.body?.Object
                 .Get<CosmeticCharacterSettings>()?.Profile.GetCosmeticId(CosmeticType.Shirt)));
+        }
+
         PlayedRuns.Player(game, RunAim.AllPerfect, number).PlayToEnd();
         game.WaitForScene("Result", LoadSeconds);
         CareerJourney.TakeRewards(game);

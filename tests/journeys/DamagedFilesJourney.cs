@@ -32,7 +32,7 @@ public sealed class DamagedFilesJourney : IDisposable
     /// backend's replies, the prices of every store, the badges, the gear bought locally, the identity and the preferences.
     /// </summary>
     [Fact]
-    public void TheVeteransFolderHoldsEveryKindOfFileTheGameWrites()
+    public void The_veterans_folder_holds_every_kind_of_file_the_game_writes()
     {
         string[] expected =
         [
@@ -49,7 +49,7 @@ public sealed class DamagedFilesJourney : IDisposable
     [Theory]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.Noise)]
-    public void EveryFileDamagedInTurnStillLetsTheGameStart(Damage damage)
+    public void Every_file_damaged_in_turn_still_lets_the_game_start(Damage damage)
     {
         var failures = Files().AsParallel().Select(string? (file) =>
         {
@@ -72,7 +72,7 @@ public sealed class DamagedFilesJourney : IDisposable
     }
 
     [Fact]
-    public void TheAccountSurvivesTheLossOfAnyCacheOrOfAllOfThem()
+    public void The_account_survives_the_loss_of_any_cache_or_of_all_of_them()
     {
         var caches = Files().Where(file => !NotCaches.Contains(file)).ToList();
         Assert.NotEmpty(caches);

@@ -40,7 +40,9 @@ public sealed class FirstRunJourney
         {
             foreach (var line in screen.Where(static text => text.StartsWith("The ball dropped", StringComparison.Ordinal)
                 || text.StartsWith("Oops, the ball got away", StringComparison.Ordinal)))
+            {
                 explained.Add(line);
+            }
         });
 
         Assert.Equal(1 + TutorialBehaviour.FirstStage.Length, lesson.Misses);

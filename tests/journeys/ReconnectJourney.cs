@@ -9,7 +9,7 @@ public sealed class ReconnectJourney
     const float RevealSeconds = 30;
 
     [Fact]
-    public void BackOnlineTheStatusBarShowsTheBalancesTheBackendHoldsNow()
+    public void Back_online_the_status_bar_shows_the_balances_the_backend_holds_now()
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 4);
@@ -26,7 +26,7 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
-    public void AGameStartedOfflineLogsInOnceTheConnectionIsBackAndShowsTheAccountsBalances()
+    public void A_game_started_offline_logs_in_once_the_connection_is_back_and_shows_the_accounts_balances()
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 4);
@@ -48,7 +48,7 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
-    public void ABarThatComesUpOnlineOverBalancesKeptOfflineAsksForThemAgain()
+    public void A_bar_that_comes_up_online_over_balances_kept_offline_asks_for_them_again()
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 4);
@@ -73,7 +73,7 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
-    public void ADealBoughtOnASlowConnectionJustBeforeLeavingTheStoreShowsItsPriceTakenInTheBar()
+    public void A_deal_bought_on_a_slow_connection_just_before_leaving_the_store_shows_its_price_taken_in_the_bar()
     {
         using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });
         Veteran.ConsentAtLevel(game, 6);
@@ -100,7 +100,7 @@ public sealed class ReconnectJourney
     }
 
     [Fact]
-    public void ABagBoughtOnASlowConnectionAndOpenedAfterLeavingTheStoreShowsInTheBar()
+    public void A_bag_bought_on_a_slow_connection_and_opened_after_leaving_the_store_shows_in_the_bar()
     {
         using var game = GameDriver.Launch(new DriverOptions { Trouble = new RequestTrouble { SlowChance = 1, MostSlowFrames = 40 }, WaitTimeout = 20 });
         Veteran.ConsentAtLevel(game, 6);

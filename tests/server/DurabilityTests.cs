@@ -23,7 +23,7 @@ public sealed class DurabilityTests : IDisposable
     }
 
     [Fact]
-    public async Task KillingTheServerMidWriteLosesNothingItConfirmed()
+    public async Task Killing_the_server_mid_write_loses_nothing_it_confirmed()
     {
         var address = new Uri($"http://127.0.0.1:{FreePort()}/");
         using var server = StartServer(address);

@@ -31,7 +31,7 @@ public sealed class ServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public void AGameLogsInCallsAFunctionAndReadsItsInventoryOverHttp()
+    public void A_game_logs_in_calls_a_function_and_reads_its_inventory_over_http()
     {
         using var transport = new HttpTransport(address);
         Assert.True(transport.Ping());
@@ -56,7 +56,7 @@ public sealed class ServerTests : IAsyncLifetime
     [InlineData("Bearer not-a-ticket", "{}", HttpStatusCode.Unauthorized)]
     [InlineData("Bearer LOGIN", "{\"broken\"", HttpStatusCode.BadRequest)]
     [InlineData("Bearer LOGIN", "HUGE", HttpStatusCode.RequestEntityTooLarge)]
-    public async Task ARefusedRequestGetsAStatusAndAShortReason(string? authorization, string body, HttpStatusCode status)
+    public async Task A_refused_request_gets_a_status_and_a_short_reason(string? authorization, string body, HttpStatusCode status)
     {
         using var client = new HttpClient { BaseAddress = address };
         var login = await client.PostAsync("/api/login", Json("{\"titleId\":\"Varnok\",\"deviceId\":\"device-refused\"}"));

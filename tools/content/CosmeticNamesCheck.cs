@@ -31,9 +31,13 @@ public sealed class CosmeticNamesCheck : IContentCheck
                 index++;
                 if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("id", out var id)
                     || id.ValueKind != JsonValueKind.String)
+                {
                     yield return new ContentBreak(path, $"[{index}]", "has no id");
+                }
                 else if (CosmeticShelves.TextPrefix + id.GetString() is var key && !keys.Contains(key))
+                {
                     yield return new ContentBreak(path, $"[{index}].id", $"\"{id.GetString()}\" has no name: no text is keyed \"{key}\"");
+                }
             }
         }
     }

@@ -26,10 +26,15 @@ public sealed class DeckTricksCheck : IContentCheck
             {
                 var trickPath = entry.ValueKind == JsonValueKind.String ? $"{TrickData.trickPath}/{entry.GetString()}" : "";
                 if (trickPath is "" || !content.Folder.Exists(trickPath))
+                {
                     yield return new ContentBreak(ListFile, $"trickPathList[{index}]", $"names \"{entry}\", which is not a trick file");
+                }
                 else if (content.Json(trickPath)?.RootElement is { ValueKind: JsonValueKind.Object } trick
                     && trick.TryGetProperty("id", out var id) && id.TryGetInt32(out var number))
+                {
                     ids.Add(number);
+                }
+
                 index++;
             }
         }
@@ -38,7 +43,10 @@ public sealed class DeckTricksCheck : IContentCheck
         {
             if (content.Json(path)?.RootElement is not { ValueKind: JsonValueKind.Object } deck
                 || !deck.TryGetProperty("trickIdList", out var tricks) || tricks.ValueKind != JsonValueKind.Array)
+            {
                 continue;
+            }
+
             var index = 0;
             foreach (var trick in tricks.EnumerateArray())
             {

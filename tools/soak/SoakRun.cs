@@ -45,8 +45,11 @@ public static class SoakRun
             {
                 trail.Add(Act(game, random));
                 if (trace is not null)
+                {
                     trace.WriteLine($"    {string.Join(",", game.LoadedScenes)} shown {Shown(game)} held {Accounts.Balances(game.DataFolder)} "
                         + $"pending {game.PendingRequests}");
+                }
+
                 actions++;
                 if (Played(game, since) < nextCheck)
                     continue;

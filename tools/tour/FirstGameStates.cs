@@ -64,7 +64,10 @@ sealed class FirstGameStates : ISceneStates
             var game = player.Game;
             if (game.Get(static () => GameManager.Instance is OnBoardingTutorial { m_onBoardingState: OnBoardingTutorial.OnBoardingStates.Challenge })
                 && game.Get(static () => ModalMessageController.IsVisible))
+            {
                 return false;
+            }
+
             if (game.ShownControls().Any(static control => control.Contains("\"Forward\"", StringComparison.Ordinal)))
             {
                 game.PressWhenReady("Forward");

@@ -17,7 +17,10 @@ public static class FrameCheck
     {
         if (Camera.Main is not { Object.Name: "MainCamera" } camera || Scenes.FindTagged(GameScene.BallTag).FirstOrDefault() is not { } ball
             || !ball.IsActiveInScene || Scenes.Find("PlayerStand") is not { } stand)
+        {
             return [];
+        }
+
         var size = Device.ReferenceSize;
         var band = size.Y * CameraMoves.TopBand;
         var faults = new List<string>();

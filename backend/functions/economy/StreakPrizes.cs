@@ -44,7 +44,9 @@ static class StreakPrizes
     {
         if (Pending(call) is not { } pending || pending.Reward["type"]?.GetValue<string>() != "bag"
             || pending.Reward["bagType"]?.GetValue<string>() != type)
+        {
             return false;
+        }
 
         MarkPaid(call, pending.Day);
         return true;

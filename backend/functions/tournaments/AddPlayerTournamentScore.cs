@@ -75,8 +75,11 @@ sealed class AddPlayerTournamentScore : BackendFunction
     {
         var rules = ChallengeRules.For(call.Content);
         if (!definition.IsWindow)
+        {
             return TournamentRuns.Ceiling(instance.Play.Tricks.Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>(),
                 definition.TricksLevel);
+        }
+
         var tricks = Deck(call).Select(id => rules.Tricks.GetValueOrDefault(id)).OfType<TrickRule>().ToList();
         return RunBounds.Ceiling(tricks.Count > 0 ? tricks : [.. instance.Play.Tricks.Select(id => rules.Tricks[id])]);
     }

@@ -46,8 +46,10 @@ sealed class TournamentSubscription : BackendFunction
         if (call.Player.Balance(Protocol.Currency.Coins) < coins || call.Player.Balance(Protocol.Currency.Gems) < gems)
             return Reply(NotEnoughMoney, "not enough to pay the ticket");
         if (entry is null)
+        {
             instance = InstanceWithRoom(call, store, definition, sequence)
                 ?? throw BackendException.Refused($"every one of the {TournamentStore.MostCopies} instances of this tournament is full");
+        }
 
         if (coins > 0)
             call.Player.ChangeBalance(Protocol.Currency.Coins, -coins);
@@ -80,7 +82,10 @@ sealed class TournamentSubscription : BackendFunction
     {
         if (call.Player.Read(LastTicketKey) is not { } text || JsonNode.Parse(text) is not JsonObject last
             || last["entry"]?.GetValue<string>() != entry.Id || last["ms"]?.GetValue<long>() is not { } boughtMs)
+        {
             return false;
+        }
+
         var rules = Challenges.ChallengeRules.For(call.Content);
         var movements = instance.Play.Tricks.Sum(id => rules.Tricks.GetValueOrDefault(id)?.Movements.Count ?? 0);
         return call.NowMilliseconds - boughtMs < Challenges.RunPace.Least(2 * movements);

@@ -29,8 +29,11 @@ public static partial class Locations
         kit.Court(6, 5.5f, -5.5f, 1.8f, 0.6f, halfwayLine: true);
         var floor = kit[SceneryLayer.Floor];
         for (var x = -24f; x < 24; x += 3)
+        {
             floor.Quad(new(x, 0.004f, -11.9f), new(x + 1.6f, 0.004f, -11.9f), new(x + 1.6f, 0.004f, -12.1f), new(x, 0.004f, -12.1f),
                 Colour.Rgb(0xD8B040));
+        }
+
         kit.Overpass(-7, -19, 4.1f, 26, Colour.Rgb(0x6E6A80), [Colour.Rgb(0xFF4FA0), Colour.Rgb(0x40D8FF)]);
         kit.Mural(-26, -7.5f, -18, 3.2f, Colour.Rgb(0x5A5670));
         kit.Mural(7.5f, 26, -18, 3.2f, Colour.Rgb(0x5A5670));

@@ -143,8 +143,10 @@ public sealed partial class SceneryKit
         builder.Box(top, new(Half(1) * 4, height * 0.04f, Half(1) * 4), iron);
         builder.Column(top + Vector3.UnitY * height * 0.04f, height * 0.008f, height * 0.1f, 4, iron, 0.001f);
         if (IsNight)
+        {
             this[SceneryLayer.Glow].Box(top + Vector3.UnitY * height * 0.02f, new(Half(1) * 3, height * 0.012f, Half(1) * 3.1f),
                 Colour.Rgb(0xFFD27A));
+        }
     }
 
     /// <summary>Rising rows of seats along X behind the floor, filled with a calm crowd, and a back wall.</summary>

@@ -69,17 +69,23 @@ public static class MotionCheck
             var ball = SampleBall(state.Ball, contact.Time);
             var miss = Vector3.Distance(ball, pose.BallOn(contact.Spot, contact.Right));
             if (miss > ContactTolerance)
+            {
                 yield return new(motion.Name, $"at {contact.State} {contact.Time:0.00} s the ball is {miss * 100:0.0} cm off the {contact.Spot}",
                     MotionPart.Key, contact.State, contact.Time);
+            }
         }
 
         if (motion.PivotName is { } pivotName)
         {
             if (!pivots.TryGetValue(pivotName, out var pivot))
+            {
                 yield return Fault($"no movement places the pivot {pivotName}", MotionPart.Pivot);
+            }
             else if (PivotState(motion) is var (state, time)
                 && Vector3.Distance(SampleBall(state.Ball, time), pivot) is var off and > ContactTolerance)
+            {
                 yield return Fault($"the ball is {off * 100:0.0} cm from the pivot {pivotName} at its contact", MotionPart.Pivot);
+            }
 
             var flown = motion.Kind is not (MotionKind.KickOff or MotionKind.Whole);
             if (flown && motion.Pivot.Y - DropBelowPivot < BodySurface.BallRadius + FloorMargin)
@@ -98,7 +104,9 @@ public static class MotionCheck
             yield return Fault($"the close-up {shot.Name} is never cut to: its name has none of {Words}", MotionPart.Camera);
         if (motion.Kind == MotionKind.KickOff
             && motion.States.Sum(s => s.Ball.Events.Count(e => e.Name == "InitialKickDispatchBall")) != 1)
+        {
             yield return Fault("a kick-off's ball clip must send the ball off exactly once", MotionPart.Events);
+        }
     }
 
     static string Words => string.Join(", ", MotionControllers.CloseUpWords);
@@ -147,8 +155,10 @@ public static class MotionCheck
         for (var foot = 0; foot < 2; foot++)
         {
             if (slides[foot] > MostSlide)
+            {
                 yield return ($"the standing {(foot == 0 ? "left" : "right")} foot slides {slides[foot] * 100:0.0} cm",
                     foot == 0 ? MotionPart.LeftFoot : MotionPart.RightFoot);
+            }
         }
 
         if (leastBend < LeastBend)

@@ -21,7 +21,9 @@ public sealed partial class AppTrickManager
         // Only a card the player can open and pay for: the lesson must be one the player can see through.
         if (HubTutorials.IsPlayed(UpgradeTutorial1) || GameSettings.user is not { } profile
             || !profile.ThereCardToUpgradeFromActivate(card => IsLessonCard(card, profile)))
+        {
             return;
+        }
 
         _isOnTutorial = true;
         foreach (var id in (ReadOnlySpan<string>)[UpgradeTutorial1, UpgradeTutorial2, UpgradeTutorial21])

@@ -127,7 +127,9 @@ public sealed partial class AppTrickManager : Component
             AppMainMenu.Instance.Alive()?.ResumeTutorialCalls();
         }
         else
+        {
             LoadingController.AnimationIn(StartupRoute.Home);
+        }
     }
 
     /// <summary>The card widgets on the screen, in the deck's order and then the reserve's.</summary>

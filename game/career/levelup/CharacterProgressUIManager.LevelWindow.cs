@@ -166,11 +166,14 @@ public sealed partial class CharacterProgressUIManager
             return;
         Manager?.ClearReward();
         if (AppMainMenu.Instance.Alive() is { } hub)
+        {
             hub.UnlockedContentByLevel(() =>
             {
                 hub.RemoveBlock();
                 hub.BackFromLevelUp();
             });
+        }
+
         CheckPlayerLevelUp();
     }
 }

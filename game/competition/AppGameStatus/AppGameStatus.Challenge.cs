@@ -156,7 +156,9 @@ public sealed partial class AppGameStatus
             // The coach's rival game: a win is the lesson passed; nothing of it goes to the backend.
             BaseGameController.isTutorial = false;
             if (verdict != ChallengeStatus.ChallengedWon)
+            {
                 HideExperience();
+            }
             else
             {
                 TweenExperience(Player.xp, from: 0);

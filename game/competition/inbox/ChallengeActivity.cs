@@ -20,7 +20,7 @@ public sealed class ChallengeActivity : Component
     public static ChallengeActivity Build(string rowName, string? look)
     {
         var activity = new ChallengeActivity();
-        FigureLook? face = string.IsNullOrEmpty(look) ? null : new Appearance(new CosmeticProfile(look)).Look;
+        var face = string.IsNullOrEmpty(look) ? null : new Appearance(new CosmeticProfile(look)).Look;
         var action = RowAction(rowName + "Action", Loc("WATCH REPLAY"), activity.Press);
         var row = ListRow(rowName, RowPortrait("Stand_Idle", look: face), "", Loc("ACCEPTED YOUR CHALLENGE"), action);
         row.Object.Add(activity);

@@ -50,9 +50,12 @@ public sealed partial class TournamentController
         if (currency is null)
             return true;
         if (alert)
+        {
             Alerts.Show(
                 Loc(currency == Currency.Gems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
                 Loc(currency == Currency.Gems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+        }
+
         return false;
     }
 

@@ -49,8 +49,11 @@ public sealed partial class TournamentManager
         {
             Log.Info("TournamentSubscription refused: " + reply);
             if (status == SubscriptionNotEnoughMoney && !ShortOfTicket(definition))
+            {
                 Alerts.Show(Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
                     Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+            }
+
             return;
         }
 

@@ -128,7 +128,10 @@ public sealed partial class TournamentManager : Component
     {
         if (node is null
             || WindowTerms.Read(() => Filled(new TournamentInstanceModel(), run => run.SetData(node, definition)), "Tournament run") is not { } instance)
+        {
             return;
+        }
+
         foreach (var entryNode in (playerTournaments as JsonArray ?? []).OfType<JsonObject>().Where(entry =>
             Text(entry, "tournament_instance_id") == instance.tournamentInstanceId))
         {

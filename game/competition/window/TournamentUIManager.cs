@@ -99,7 +99,9 @@ public sealed partial class TournamentUIManager : Component
             foreach (var run in definition.tournamentInstanceModelList.Where(run => run.playerTournamentModel is not null))
             {
                 if (run.status == TournamentStatus.Finished)
+                {
                     finished.Add(finishedTournamentEntryPrefab!(run));
+                }
                 else
                 {
                     running = true;

@@ -75,8 +75,10 @@ public sealed partial class BackendController
         }
 
         if (!string.IsNullOrEmpty(pictureProfile))
+        {
             Request(Operations.SetAvatar, new AvatarRequest(pictureProfile), _ => Log.Info("User Picture successsfully updated"),
                 error => Log.Error("Error on Update Picture " + error.Message + " - " + error.Code));
+        }
     }
 
     /// <summary>All game configuration values of the title; not counted in the lock.</summary>

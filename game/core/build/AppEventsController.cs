@@ -100,9 +100,13 @@ public sealed class AppEventsController : Component
             return;
 
         if (Input.PointerReleased || DemonstrationPlaying || Scenes.Active.Name == IntroScene)
+        {
             _timeWaiting = 0;
+        }
         else if (EventData.maxWaitTime <= 0)
+        {
             return;
+        }
         else if ((_timeWaiting += Clock.DeltaTime) >= EventData.maxWaitTime)
         {
             _timeWaiting = 0;
@@ -120,7 +124,9 @@ public sealed class AppEventsController : Component
     {
         if (!EventData.AutomaticQualityChecker || Quality.Level <= Quality.Lowest
             || Scenes.Active.Name != HubScene && GameManager.Instance.Alive() is null)
+        {
             return;
+        }
 
         var frame = Clock.RealDeltaTime;
         _avg += (frame - _avg) * AverageShare;

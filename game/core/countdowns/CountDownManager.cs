@@ -32,7 +32,9 @@ public static class CountDownManager
         {
             if (callback is not null && records.TryGetValue("profile", out var record)
                 && Json.TryRead<DailyStamp>(record.Value, out var stamp))
+            {
                 callback(ConvertLongToDate(stamp.dailyTimestamp));
+            }
         }, showLoading: false);
 
     public static void GetTimeDiff(Action<CountDownInfo>? diffTimeSpanCallback, DateTime serverDate, DateTime userDate) =>

@@ -21,7 +21,7 @@ public static partial class CosmeticManager
     {
         var slots = Slots(profile);
         var seen = new HashSet<CosmeticItemSO>();
-        for (CosmeticItemSO? next = item; next is not null && seen.Add(next); next = Dependency(next))
+        for (var next = item; next is not null && seen.Add(next); next = Dependency(next))
         {
             Log.Info("devo equipar em: " + slots[Index(next.type)]);
             Log.Info($"correct name {FirstSkin(next)} {next.texturePack.FirstOrDefault()?.skinName} {next.type}");

@@ -73,7 +73,10 @@ public sealed partial class CosmeticShopController
 
         if (type is CosmeticType.None or CosmeticType.Gender or CosmeticType.Celebration
             || CosmeticController.shopCharacter.Alive()?.Get<CosmeticCharacterSettings>() is not { } settings)
+        {
             return;
+        }
+
         if (look.Wears(type))
         {
             settings.RefreshSingleCosmetic(look, type);

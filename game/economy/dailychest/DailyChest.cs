@@ -44,9 +44,12 @@ public sealed class DailyChest : Component
     public void ShowPrize(DailyChestModel prize)
     {
         if (prizeIcon is not null)
+        {
             (prizeIcon.Texture, prizeIcon.Tint) = prize.type == DailyChestModel.ChestType.COINS
                 ? (Pictures.Load("Icons/Coin"), Colour.White)
                 : (Pictures.Load("Icons/Style"), Palette.Player);
+        }
+
         prizeName?.Content = prize.prizeName;
         oppened = true;
         prizeIcon?.SetActive(true);

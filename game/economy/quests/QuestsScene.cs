@@ -117,7 +117,7 @@ public sealed class QuestsScreen : Component
         var picture = Kit.Row(Space.S, check, icon);
         picture.Get<RowLayout>()!.ChildAlign = new(0, 0.5f);
         picture.Size = new(check.Size.X + Space.S + icon.Size.X, icon.Size.Y);
-        Widget right = task switch
+        var right = task switch
         {
             { Rewarded: true } => RowValue(Loc("QuestClaimed"), Palette.Action),
             { Completed: true } => RowAction("Claim" + index, Loc("QuestClaim"), () => Claim(task)),

@@ -34,7 +34,9 @@ public sealed partial class StoreMenu
             {
                 if (items?.FirstOrDefault(item => item.ItemId == offer.ItemId) is { } item
                     && item.VirtualCurrencyPrices.TryGetValue(currency, out var price) && price > 0 && this.Alive() is not null)
+                {
                     list.With(DealTile(offer, position, price, OrdinaryPrice(offer.ItemId, currency)));
+                }
             }, showLoading: false);
         }
     }

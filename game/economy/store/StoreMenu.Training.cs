@@ -15,7 +15,9 @@ public sealed partial class StoreMenu
     {
         if (TrainingList?.Content is not { } list || GameSettings.gameConfig?.TryGetValue(TrainingKey, out var text) != true
             || !Json.TryRead<List<TrainingOffer>>(text, out var offers))
+        {
             return;
+        }
 
         foreach (var offer in offers)
             list.With(TrainingTile(offer));

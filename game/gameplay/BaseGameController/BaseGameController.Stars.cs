@@ -10,7 +10,10 @@ public abstract partial class BaseGameController
     {
         if (currentMode != GameMode.Champion || ChampionManager.ChampionTrick is null || ChampionGoal.Current is null
             || !Scenes.Exists(StarsProgression.SCENE_NAME))
+        {
             return false;
+        }
+
         BaseDataController.Show(StarsProgression.SCENE_NAME, LoadMode.Additive);
         return true;
     }

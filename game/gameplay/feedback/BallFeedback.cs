@@ -88,7 +88,9 @@ public sealed partial class BallFeedback : Component
         var movement = run.currentMovement?.type;
         if (!GameSettings.showBallFeedback || (movement != MovementType.Stall && ball.timeLeftToEndpoint > startFeedBackTime)
             || run.currentState == GameState.Finished || movement == MovementType.Swipe)
+        {
             return false;
+        }
 
         if (Scenes.Find<InputController>()?.canPerformInput == true)
             return true;

@@ -55,7 +55,9 @@ public sealed class InputController : Component
         var run = GameManager.Instance;
         if (run?.currentMovement?.type is MovementType.Stall or MovementType.Swipe && Ball is { onGround: false } ball
             && !run.isReplay && ball.IsValidHit())
+        {
             state = InputState.ValidInput;
+        }
     }
 
     public void processGameInput()

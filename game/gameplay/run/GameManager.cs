@@ -24,7 +24,7 @@ public sealed class GameManager : Component
     public void Initialize()
     {
         // The tutorial, tournament and show-off controllers derive from the base and are added by their own features.
-        BaseGameController? controller = GameControllerType switch
+        var controller = GameControllerType switch
         {
             GameControllerTypes.CommonGame => Object.Add<GameController>(),
             _ when ControllerFactories.TryGetValue(GameControllerType, out var make) => make(Object),

@@ -81,7 +81,7 @@ public sealed class PreGameController : Component
         var shownReputation = Body(Loc("PreGameReputation", CountedNumber.Format((int)MathF.Truncate(reputation))), TextSize.Small,
             Palette.Muted);
         CardFrame? card = null;
-        Widget starRow = Spacer(Kit.CardDimensions(CardSize.Small).Y);
+        var starRow = Spacer(Kit.CardDimensions(CardSize.Small).Y);
         if (star is not null)
         {
             card = Card(CardSize.Small, star.name, star.rarity, star.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle",

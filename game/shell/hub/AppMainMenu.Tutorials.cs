@@ -40,16 +40,26 @@ public sealed partial class AppMainMenu
         static bool Played(string id) => HubTutorials.IsPlayed(id);
 
         if (AppEventsController.SpectacleMode)
+        {
             RemoveBlock();
+        }
         else if (!Played(RivalChallenge))
+        {
             // Once the rival is beaten, by any door, she is introduced no more.
             HubTutorials.Call(Played(RivalPresentation) ? RivalPresentationFail : RivalPresentation, RemoveBlock, true, true, null);
+        }
         else if (Played(RivalRematchFirst) && !Played(ChallengeResults))
+        {
             HubTutorials.Call(ChallengeResults, RemoveBlock, false, true, GrantTutorialExperience);
+        }
         else if (!Played(RivalRematchFirst) && DeckOverHome())
+        {
             RemoveBlock();
+        }
         else if (Played(DeckFinish) && !Played(RivalRematchFirst))
+        {
             CallInboxTutorial();
+        }
         else if (!Played(RivalRematchFirst) && RematchSent())
         {
             // Sent, but the deck screen that says so was left: on to the answer.
@@ -62,7 +72,9 @@ public sealed partial class AppMainMenu
             CallTricksTutorial();
         }
         else if (!TutorialVisits.CallAtHome(RemoveBlock))
+        {
             RemoveBlock();
+        }
     }
 
     /// <summary>Home's chain once a screen laid over it has closed, while the chain is not over.</summary>

@@ -17,7 +17,10 @@ public static class HubUnderneath
         foreach (var canvas in Scenes.Loaded.Where(scene => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name
             or LiveOpsController.SCENE_NAME)
             .SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllBelow<Canvas>(includeInactive: true)))
+        {
             canvas.Opacity = shown ? 1 : 0;
+        }
+
         var figure = CosmeticController.character.Alive();
         var look = figure?.Get<CosmeticCharacterSettings>();
         if (shown)

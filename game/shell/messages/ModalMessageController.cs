@@ -90,7 +90,7 @@ public sealed partial class ModalMessageController : Component
     public void SetModalText(ModalMessageStruct modal)
     {
         var message = modal.Message ?? "";
-        Loc text = modal.MustUseMessageTextWithoutLocalize || message.Length == 0 ? message : new Loc(message);
+        var text = modal.MustUseMessageTextWithoutLocalize || message.Length == 0 ? message : new Loc(message);
         var typing = m_currentModal?.TextField?.Get<TypeIn>();
         if (typing is null)
         {

@@ -139,7 +139,7 @@ public sealed partial class TutorialManager
         var speaker = SpeakerOf(currentTutorial?.name ?? "");
         if (speaker is { } fixedSpeaker)
             ShowSpeaker(fixedSpeaker);
-        Loc text = key.Length > 0 && Texts.Find(key) is not null ? new Loc(key) : "";
+        var text = key.Length > 0 && Texts.Find(key) is not null ? new Loc(key) : "";
         if (CurrentTutorialModal?.TextField is not { } field)
             return;
         if (field.Get<TypeIn>() is { } typing)

@@ -75,7 +75,7 @@ public sealed class CareerFunctionTests : IDisposable
     [InlineData(2, 100, 500, "1", Refused, 500, 2)]   // a stale level: the request was already served
     [InlineData(2, 100, 500, "two", Refused, 500, 2)]
     [InlineData(9, 10000, 99999, "9", Refused, 99999, 9)] // the top level goes no further
-    public void AnUpgradeTakesTheShownPriceOnlyWithTheCardsAndTheStoredLevel(
+    public void An_upgrade_takes_the_shown_price_only_with_the_cards_and_the_stored_level(
         int level, int cards, int coins, string sent, int status, int coinsAfter, int levelAfter)
     {
         backend.Result(ticket, "Stock", new Dictionary<string, object> { ["card"] = Card, ["cards"] = cards, ["level"] = level, [Currency.Coins] = coins });
@@ -89,7 +89,7 @@ public sealed class CareerFunctionTests : IDisposable
     }
 
     [Fact]
-    public void AnUpgradeNamesTheCardByInstanceOrCatalogIdAndOnlyAnOwnedOne()
+    public void An_upgrade_names_the_card_by_instance_or_catalog_id_and_only_an_owned_one()
     {
         backend.Result(ticket, "Stock", new Dictionary<string, object> { ["card"] = Card, ["cards"] = 6, ["level"] = 1 });
         var instance = Owned(Card).ItemInstanceId;
@@ -122,7 +122,7 @@ public sealed class CareerFunctionTests : IDisposable
     static object Duel(int[] grades, int score, int[]? tricks = null) => new { tricklist = tricks ?? DuelTricks, mementos = grades, score };
 
     [Fact]
-    public void AStarCardRisesOnlyWithTheRunThatWonItsDuelAndItsPrice()
+    public void A_star_card_rises_only_with_the_run_that_won_its_duel_and_its_price()
     {
         backend.Result(ticket, "Stock", new Dictionary<string, object> { ["card"] = Star, ["cards"] = 1, ["level"] = 1, [Currency.Coins] = 500 });
         int[] missed = [0, 0, 0, 0], starter = [82, 89, 90], starterPerfect = [1, 1, 1, 1, 1, 1, 1];
@@ -152,7 +152,7 @@ public sealed class CareerFunctionTests : IDisposable
     JsonElement Draw(string actor) => backend.Result(ticket, "PayActorRandomizeCost", new { randomizedActor = actor })!.Value;
 
     [Fact]
-    public void TheFirstStarDrawIsFreeAndEveryRedrawCostsTwoGemsMoreTillTheLevelUpClearsIt()
+    public void The_first_star_draw_is_free_and_every_redraw_costs_two_gems_more_till_the_level_up_clears_it()
     {
         backend.Result(ticket, "Stock", new Dictionary<string, object> { [Currency.Gems] = 18 });
 
@@ -175,7 +175,7 @@ public sealed class CareerFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ALevelUpPaysItsBagOncePerPlayerLevel()
+    public void A_level_up_pays_its_bag_once_per_player_level()
     {
         var request = new { actorItemId = 0, trainingMode = "commonTraining", trainingType = "levelUp" };
         var coins = Coins;

@@ -112,7 +112,7 @@ public sealed class ChallengeFunctionTests : IDisposable
         ? found : null;
 
     [Fact]
-    public void AnOpenChallengeGoesToTheNearestReputationIsHeldForItsPlayerAndNeverGoesBackToItsChallenger()
+    public void An_open_challenge_goes_to_the_nearest_reputation_is_held_for_its_player_and_never_goes_back_to_its_challenger()
     {
         backend.SetProfile(alice, ChallengePay.ReputationKey, 100);
         backend.SetProfile(bruno, ChallengePay.ReputationKey, 900);
@@ -133,7 +133,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     [InlineData(0, 1, ChallengePay.WonBag)]
     [InlineData(2, 2, ChallengePay.WonBag)]
     [InlineData(5, 1, "special")]
-    public void TodaysLiveBonusDoublesTheExperienceOrChangesTheWonBag(int daysAfterMonday, int xpFactor, string bag)
+    public void Todays_live_bonus_doubles_the_experience_or_changes_the_won_bag(int daysAfterMonday, int xpFactor, string bag)
     {
         backend.Clock.Advance(TimeSpan.FromDays(daysAfterMonday));
         Create(alice, Sent);
@@ -148,7 +148,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void EachSideIsPaidOnceByTheVerdictOfTheStoredScoresWhateverTheRequestsClaim()
+    public void Each_side_is_paid_once_by_the_verdict_of_the_stored_scores_whatever_the_requests_claim()
     {
         Create(alice, Sent);
         var offered = Offered(bruno)!.Value;
@@ -188,7 +188,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void AChallengeToAFriendIsTheirsAloneToAnswerAndIsPaidOnce()
+    public void A_challenge_to_a_friend_is_theirs_alone_to_answer_and_is_paid_once()
     {
         backend.Result(alice, "CreateChallenge", Run(Sent, friend: brunoId));
         Assert.Null(Offered(carla));
@@ -224,7 +224,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     [InlineData("level", 11)]
     [InlineData("trick", 12345)]
     [InlineData("tricks", 2)]
-    public void AForgedRunIsRefusedAndPaysNothing(string forgery, int value)
+    public void A_forged_run_is_refused_and_pays_nothing(string forgery, int value)
     {
         Create(alice, Sent);
         var offered = Offered(bruno)!.Value;
@@ -256,7 +256,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void AScoreIsAcceptedUpToTheMostItsRecordingCanGiveLiveAndTheBestRunAtTheTopCardLevel()
+    public void A_score_is_accepted_up_to_the_most_its_recording_can_give_live_and_the_best_run_at_the_top_card_level()
     {
         // Every touch perfect with the top cards: what the game itself would score for the recording.
         var tricks = VarnokGameLogic.TrickData.LoadOnDemandTrickList([.. Deck]);
@@ -285,7 +285,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void APlayerSendsRunsNoFasterThanTheyArePlayedAndIsToldWhenToTryAgain()
+    public void A_player_sends_runs_no_faster_than_they_are_played_and_is_told_when_to_try_again()
     {
         // Twenty runs in a second: the first goes, the rest are refused until a run's time has passed.
         var sent = Enumerable.Range(0, 20).Select(_ =>
@@ -313,7 +313,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ASentChallengeNobodyAnswersIsAnsweredByAShippedBotAfterAFewMinutesWithTheScoreItsRecordingGivesAtItsCardLevels()
+    public void A_sent_challenge_nobody_answers_is_answered_by_a_shipped_bot_after_a_few_minutes_with_the_score_its_recording_gives_at_its_card_levels()
     {
         Create(alice, AllGood);
         backend.Clock.Advance(BotAnswers.After - TimeSpan.FromSeconds(10));
@@ -343,7 +343,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     [Theory]
     [InlineData(1, 0)]
     [InlineData(99, 9)]
-    public void AShippedBotChallengeIsTheRecordAsSerializedEveryFieldInOrderTheEmptyOnesNull(int level, int index)
+    public void A_shipped_bot_challenge_is_the_record_as_serialized_every_field_in_order_the_empty_ones_null(int level, int index)
     {
         static string[] Fields<T>() => [.. typeof(T).GetFields().Select(field =>
             field.GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonPropertyNameAttribute), false)
@@ -359,7 +359,7 @@ public sealed class ChallengeFunctionTests : IDisposable
     }
 
     [Fact]
-    public void AnAnswerToAShippedBotIsPaidOnlyAsOftenAsRunsCanBePlayed()
+    public void An_answer_to_a_shipped_bot_is_paid_only_as_often_as_runs_can_be_played()
     {
         var shipped = BotChallengesRoster.Shipped(5, 3);
         var other = BotChallengesRoster.Shipped(5, 4);

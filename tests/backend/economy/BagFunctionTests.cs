@@ -35,7 +35,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ANewPlayersBagTrainsByTheServersClockAndOpensOnce()
+    public void A_new_players_bag_trains_by_the_servers_clock_and_opens_once()
     {
         var started = Call("OpenTrainingLootbox", new { boxid = 0 });
         Assert.Equal([2, 0, 0], States(started));
@@ -57,7 +57,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void EveryCardOfAPrizeIsInTheInventoryAndALockedTrickComesWithItsLinesCards()
+    public void Every_card_of_a_prize_is_in_the_inventory_and_a_locked_trick_comes_with_its_lines_cards()
     {
         var before = backend.Inventory(ticket).Inventory!.ToDictionary(item => item.ItemId, item => item.RemainingUses);
         Call("OpenTrainingLootbox", new { boxid = 0 });
@@ -78,7 +78,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void FinishingNowChargesTheBagsPriceOnceAndRefusesAdvertisementsAndShortBalances()
+    public void Finishing_now_charges_the_bags_price_once_and_refuses_advertisements_and_short_balances()
     {
         Call("OpenTrainingLootbox", new { boxid = 0 });
         Assert.Equal(403, Status("PurchaseCommonTraining", new { trainingMode = "commonTraining", trainingType = "silver", boxid = 0, isAds = true }));
@@ -92,7 +92,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void IntenseTrainingChargesTheTilesPriceAndTheShopTutorialsBagIsFreeOnce()
+    public void Intense_training_charges_the_tiles_price_and_the_shop_tutorials_bag_is_free_once()
     {
         Assert.Equal(409, Status("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "gold", isTutorial = false }));
         Call("PurchaseTraining", new { trainingMode = "intenseTraining", trainingType = "gold", isTutorial = true });
@@ -107,7 +107,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void TheTutorialsBagIsGivenOnceAndTheDailyBagOnceADay()
+    public void The_tutorials_bag_is_given_once_and_the_daily_bag_once_a_day()
     {
         Assert.True(Call("GrantSpecificTrainingLoot").GetProperty("rolls").GetArrayLength() > 0);
         var repeat = Call("GrantSpecificTrainingLoot");
@@ -121,7 +121,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ABagsCoinsAreDoubledOnceAndOnlyForTheBagJustGranted()
+    public void A_bags_coins_are_doubled_once_and_only_for_the_bag_just_granted()
     {
         static object Doubling(string type) => new { Type = 0, LootBox = new { trainingMode = "commonTraining", trainingType = type } };
 
@@ -138,7 +138,7 @@ public sealed class BagFunctionTests : IDisposable
     }
 
     [Fact]
-    public void ACosmeticWonInABagPaysForExactlyOneSkinOfIt()
+    public void A_cosmetic_won_in_a_bag_pays_for_exactly_one_skin_of_it()
     {
         // Each new player buys one silver bag until a bag holds a cosmetic; the backend's draws follow its seed.
         var (player, roll) = Enumerable.Range(0, PlayersToTry).Select(attempt =>

@@ -16,7 +16,7 @@ public sealed class DealFunctionTests : IDisposable
     int Cards() => backend.Inventory(ticket).Inventory!.Single(item => item.ItemId == FreeCard).RemainingUses;
 
     [Fact]
-    public void TheFreeDealPaysItsCardOnceADayByTheServersClock()
+    public void The_free_deal_pays_its_card_once_a_day_by_the_servers_clock()
     {
         var before = Cards();
 
@@ -30,7 +30,7 @@ public sealed class DealFunctionTests : IDisposable
     }
 
     [Fact]
-    public void TheGameCannotRewriteTheRecordOfWhatWasClaimed()
+    public void The_game_cannot_rewrite_the_record_of_what_was_claimed()
     {
         BackendFixture.Ok(backend.Function(ticket, "GrantFreeBannerItem"));
 

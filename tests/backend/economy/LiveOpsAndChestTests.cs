@@ -21,7 +21,7 @@ public sealed class LiveOpsAndChestTests : IDisposable
     int Coins() => backend.Inventory(ticket).VirtualCurrency![Currency.Coins];
 
     [Fact]
-    public void TheBonusOfTheDayFollowsTheScheduleByTheServersClockAndADisabledOneNeverRuns()
+    public void The_bonus_of_the_day_follows_the_schedule_by_the_servers_clock_and_a_disabled_one_never_runs()
     {
         // The fixture's clock starts on a Saturday.
         var week = new List<int?>();
@@ -40,7 +40,7 @@ public sealed class LiveOpsAndChestTests : IDisposable
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]
-    public void TheDailyChestPaysFromItsLevelOnceADay(int level, bool pays)
+    public void The_daily_chest_pays_from_its_level_once_a_day(int level, bool pays)
     {
         backend.SetProfile(ticket, PlayerLevel.LevelKey, level);
         var coins = Coins();

@@ -28,7 +28,7 @@ public sealed class QuestAndStreakTests : IDisposable
     }
 
     [Fact]
-    public void QuestsPayAtMostThreePrizesADayOfTheKindsTheTableHolds()
+    public void Quests_pay_at_most_three_prizes_a_day_of_the_kinds_the_table_holds()
     {
         Assert.Equal("ok", Gems());
         Assert.Equal(200, Status("GrantTrainingLoot", Bag("dailyGoal")));
@@ -45,7 +45,7 @@ public sealed class QuestAndStreakTests : IDisposable
     }
 
     [Fact]
-    public void OnGemFridayEachQuestPrizeBringsTheBonusGemsAndTheReplySaysSo()
+    public void On_gem_friday_each_quest_prize_brings_the_bonus_gems_and_the_reply_says_so()
     {
         const int BonusGems = 2;
         backend.Clock.Advance(TimeSpan.FromDays(6));
@@ -67,7 +67,7 @@ public sealed class QuestAndStreakTests : IDisposable
     }
 
     [Fact]
-    public void EachClaimedStreakDayPaysItsOwnPrizeOnceAndASkippedDayNothing()
+    public void Each_claimed_streak_day_pays_its_own_prize_once_and_a_skipped_day_nothing()
     {
         Assert.Equal(403, Status("GiveCoinGem", new { currency = "SC", quantity = 100 }));
         backend.Result(ticket, "UpdateLoginReward");

@@ -10,7 +10,7 @@ public sealed class DatabaseTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
-    public void OpeningRecordsTheSchemaAndRefusesOneFromANewerBackend()
+    public void Opening_records_the_schema_and_refuses_one_from_a_newer_backend()
     {
         var ticket = backend.Login().Ticket;
         backend.Reopen();
@@ -164,11 +164,15 @@ public sealed class DatabaseTests : IDisposable
         const int Players = 300;
         // Queued at once, the writer thread always has writes waiting, and must still finish its checkpoints.
         if (queuedAtOnce)
+        {
             await Task.WhenAll(Enumerable.Range(0, Players).Select(player => backend.Service.HandleAsync(
                 Protocol.Operations.Login.Request(null, new Protocol.LoginRequest(BackendFixture.Title, $"journal-{player}")))));
+        }
         else
+        {
             for (var player = 0; player < Players; player++)
                 backend.Login($"journal-{player}");
+        }
 
         // The file alone, without its journal, holds nearly all of them: every checkpoint but the last few has been copied in.
         var copy = Path.Join(backend.DataFolder, "copy.db");

@@ -17,7 +17,7 @@ public sealed class VoiceMixerTests : IDisposable
     [InlineData(0f, 1f, 1f)]
     [InlineData(-1f, 1f, 0f)]
     [InlineData(1f, 0f, 1f)]
-    public void AVoicePlaysAtItsVolumeAcrossThePan(float pan, float left, float right)
+    public void A_voice_plays_at_its_volume_across_the_pan(float pan, float left, float right)
     {
         Play(1, Constant(SampleRate, 0.5f), volume: 0.8f, pan: pan);
         var output = Mix(SampleRate / 10);
@@ -28,7 +28,7 @@ public sealed class VoiceMixerTests : IDisposable
     }
 
     [Fact]
-    public void ADelayedVoiceStaysSilentUntilItsTimeAndThenIsReportedFinished()
+    public void A_delayed_voice_stays_silent_until_its_time_and_then_is_reported_finished()
     {
         Play(7, Constant(1000, 1), delay: 0.01f);
         var output = Mix(2000);
@@ -42,7 +42,7 @@ public sealed class VoiceMixerTests : IDisposable
     }
 
     [Fact]
-    public void StoppingFadesOutWithoutAJumpAndALoopRunsUntilThen()
+    public void Stopping_fades_out_without_a_jump_and_a_loop_runs_until_then()
     {
         Play(3, Constant(100, 1), loop: true);
         Mix(SampleRate);
@@ -58,7 +58,7 @@ public sealed class VoiceMixerTests : IDisposable
     }
 
     [Fact]
-    public void HigherPitchPlaysASoundFaster()
+    public void Higher_pitch_plays_a_sound_faster()
     {
         Play(1, Constant(SampleRate, 0.5f), pitch: 2);
         Mix(SampleRate / 2 + 10);
@@ -66,7 +66,7 @@ public sealed class VoiceMixerTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADeviceVoicesStillRunTheirCourse()
+    public void Without_a_device_voices_still_run_their_course()
     {
         Play(5, Constant(SampleRate / 10, 1));
         mixer.Mix(null, SampleRate / 20);

@@ -11,7 +11,7 @@ public sealed class LetterboxTests
     [InlineData(720, 1600, 1f, 0f, 160f)]
     [InlineData(1440, 2560, 2f, 0f, 0f)]
     [InlineData(360, 1280, 0.5f, 0f, 320f)]
-    public void TheInterfaceFitsInTheMiddleWithBarsOnTheLongSides(int width, int height, float scale, float x, float y)
+    public void The_interface_fits_in_the_middle_with_bars_on_the_long_sides(int width, int height, float scale, float x, float y)
     {
         var box = Letterbox.Fit(width, height);
 
@@ -23,7 +23,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void ARectangleBecomesWholePixelsInsideThePicture()
+    public void A_rectangle_becomes_whole_pixels_inside_the_picture()
     {
         var box = Letterbox.Fit(1080, 1280);
         Assert.Equal((190, 10, 20, 30), box.ToPixels(new Rect(10, 10, 20, 30)));

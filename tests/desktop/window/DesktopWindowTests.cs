@@ -18,6 +18,6 @@ public sealed class DesktopWindowTests
     [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
     [InlineData("Apple M1", false)]
     [InlineData(null, false)]
-    public void ASoftwareRasteriserIsKnownByItsName(string? renderer, bool software) =>
+    public void A_software_rasteriser_is_known_by_its_name(string? renderer, bool software) =>
         Assert.Equal(software, DesktopWindow.IsSoftware(renderer));
 }

@@ -99,7 +99,7 @@ public sealed class AnimatorTests
         new("Figure") { Layers = { new AnimatorLayer("Base") { States = [.. states] } } };
 
     [Fact]
-    public void AKickFollowedInTheSameFrameByIdleIsStillSeen()
+    public void A_kick_followed_in_the_same_frame_by_idle_is_still_seen()
     {
         using var rig = new Rig(Figure(new AnimatorState("Idle", Rig.Hold("idle", 0)), new AnimatorState("Kick", Rig.Hold("kick", 1))));
         Rig.Step();
@@ -118,7 +118,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AnEventAtTimeZeroFiresOnce()
+    public void An_event_at_time_zero_fires_once()
     {
         using var rig = new Rig(Figure(new AnimatorState("Idle", Rig.Hold("idle", 0, events: new ClipEvent(0, "Ping")))));
         var listener = rig.Root.Add<Listener>();
@@ -132,7 +132,7 @@ public sealed class AnimatorTests
     [InlineData(1f, "call a")]
     [InlineData(3f, "call a,call b")]
     [InlineData(4f, "call a,call b,call a")]
-    public void ALongFrameFiresEachCrossedEventOncePerLoop(float speed, string expected)
+    public void A_long_frame_fires_each_crossed_event_once_per_loop(float speed, string expected)
     {
         ClipEvent[] events = [new(0.25f, "CallAnimation", "a"), new(0.75f, "CallAnimation", "b")];
         var clip = Rig.Hold("loop", 0, 1, loops: true, events);
@@ -148,7 +148,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ANonLoopingStateRunsPastOneAndHoldsItsLastPose()
+    public void A_non_looping_state_runs_past_one_and_holds_its_last_pose()
     {
         using var rig = new Rig(Figure(new AnimatorState("Lift", Rig.Ramp("lift", 0, 2, 0.5f))));
 
@@ -161,7 +161,7 @@ public sealed class AnimatorTests
     [Theory]
     [InlineData(AnimatorTime.Scaled, 0)]
     [InlineData(AnimatorTime.Unscaled, 0.5f)]
-    public void OnlyAnUnscaledAnimatorMovesInAPause(AnimatorTime mode, float expectedX)
+    public void Only_an_unscaled_animator_moves_in_a_pause(AnimatorTime mode, float expectedX)
     {
         using var rig = new Rig(Figure(new AnimatorState("Lift", Rig.Ramp("lift", 0, 1, 1))));
         rig.Animator.UpdateMode = mode;
@@ -179,7 +179,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void EveryEnteredStateIsExitedOnceEvenWhenCutShort()
+    public void Every_entered_state_is_exited_once_even_when_cut_short()
     {
         var tally = new Tally();
         using var rig = new Rig(Figure(
@@ -209,7 +209,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AnUnknownStateChangesNothing()
+    public void An_unknown_state_changes_nothing()
     {
         // The rig's world fails the test on any fault, so a warning is the most this may log.
         using var rig = new Rig(Figure(new AnimatorState("Idle", Rig.Hold("idle", 0))));
@@ -224,7 +224,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void EventsReachReceiversOnTheAnimatorsObjectOnly()
+    public void Events_reach_receivers_on_the_animators_object_only()
     {
         var clip = Rig.Hold("kick", 0, events: [new(0.1f, "Ping"), new(0.2f, "Head", Number: 1.5f), new(0.3f, "CallAnimation", "Idle")]);
         using var rig = new Rig(Figure(new AnimatorState("Kick", clip)));
@@ -238,7 +238,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AnEndTransitionFadesToIdle()
+    public void An_end_transition_fades_to_idle()
     {
         using var rig = new Rig(Figure(
             new AnimatorState("Idle", Rig.Hold("idle", 0)),
@@ -263,7 +263,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ATriggerLetsItsTransitionGoOnce()
+    public void A_trigger_lets_its_transition_go_once()
     {
         var go = new TransitionCondition("go", ConditionTest.IsSet);
         var controller = new AnimatorController("Figure")
@@ -294,7 +294,7 @@ public sealed class AnimatorTests
     [InlineData(0.5f, 0.5f)]
     [InlineData(1f, 1f)]
     [InlineData(0f, 0f)]
-    public void AHigherLayerOverridesByItsWeight(float weight, float expectedX)
+    public void A_higher_layer_overrides_by_its_weight(float weight, float expectedX)
     {
         var upper = new AnimationClip("wave", 1);
         upper.Tracks.Add(new ClipTrack("Hand", TrackProperty.Position, [new(1, 0, 0, 0)]));
@@ -318,7 +318,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void AnOpacityTrackFadesTheElementOnTheNamedObject()
+    public void An_opacity_track_fades_the_element_on_the_named_object()
     {
         var clip = new AnimationClip("fade_in", 1, sampleRate: 1);
         clip.Tracks.Add(new ClipTrack("Hand", TrackProperty.Opacity, [new(0, 0, 0, 0), new(1, 0, 0, 0)]));
@@ -331,7 +331,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ClipsAreFoundByTheFirstNameThatContainsTheText()
+    public void Clips_are_found_by_the_first_name_that_contains_the_text()
     {
         var controller = Figure(new AnimatorState("A", Rig.Hold("Female_Face", 0)), new AnimatorState("B", Rig.Hold("male_face", 0)));
         using var rig = new Rig(controller);
@@ -343,7 +343,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void ASteadyFrameAllocatesNothing()
+    public void A_steady_frame_allocates_nothing()
     {
         var clip = Rig.Hold("loop", 0, 0.5f, loops: true, new ClipEvent(0, "Ping"), new ClipEvent(0.25f, "Head", Number: 1));
         using var rig = new Rig(Figure(new AnimatorState("Loop", clip) { Hooks = [new Quiet()] },

@@ -45,7 +45,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void ASourceStartsOnceAndIsAdjustedOnlyWhenItsLoudnessChanges()
+    public void A_source_starts_once_and_is_adjusted_only_when_its_loudness_changes()
     {
         Mixer.Group(Mixer.Effects)!.Volume = 0.5f;
         var source = Source(volume: 0.8f, delay: 0.25f, loop: true);
@@ -70,7 +70,7 @@ public sealed class MixerTests : IDisposable
     [InlineData(1f, 1.1f, false)]
     [InlineData(2f, 0.45f, true)]
     [InlineData(2f, 0.55f, false)]
-    public void WithNoDeviceASoundPlaysForItsLengthAtItsPitch(float pitch, float after, bool playing)
+    public void With_no_device_a_sound_plays_for_its_length_at_its_pitch(float pitch, float after, bool playing)
     {
         var source = Source();
         source.Pitch = pitch;
@@ -82,7 +82,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void AVoiceTheDeviceReportsFinishedStopsPlaying()
+    public void A_voice_the_device_reports_finished_stops_playing()
     {
         var source = Source(loop: true);
         source.Play();
@@ -98,7 +98,7 @@ public sealed class MixerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void HidingOrDestroyingTheObjectStopsItsVoice(bool destroy)
+    public void Hiding_or_destroying_the_object_stops_its_voice(bool destroy)
     {
         var source = Source(loop: true);
         source.Play();
@@ -115,7 +115,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void ASnapshotDucksTheMusicOverItsTransition()
+    public void A_snapshot_ducks_the_music_over_its_transition()
     {
         Mixer.AddSnapshot(new MixerSnapshot("Paused", new Dictionary<string, float> { [Mixer.Music] = 0.2f }));
         var music = Source(Mixer.Music, loop: true);
@@ -138,7 +138,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void ASourceThatPlaysOnEnableStartsWhenShown()
+    public void A_source_that_plays_on_enable_starts_when_shown()
     {
         var source = new AudioSource { Sound = Beep, PlayOnEnable = true };
         var speaker = new SceneObject("Speaker");
@@ -155,14 +155,14 @@ public sealed class MixerTests : IDisposable
     [InlineData(1f, 1f)]
     [InlineData(0.5f, 0.1f)]
     [InlineData(0.75f, 0.3162f)]
-    public void SlidersMoveEvenlyInDecibels(float slider, float volume)
+    public void Sliders_move_evenly_in_decibels(float slider, float volume)
     {
         Assert.Equal(volume, Mixer.SliderToVolume(slider), 3);
         Assert.Equal(slider, Mixer.VolumeToSlider(volume), 3);
     }
 
     [Fact]
-    public void ASteadyFrameAllocatesNothing()
+    public void A_steady_frame_allocates_nothing()
     {
         for (var i = 0; i < 8; i++)
             Source(i % 2 == 0 ? Mixer.Music : Mixer.Effects, loop: true).Play();

@@ -25,7 +25,7 @@ public sealed class SynthTests
     [InlineData(Waveform.Saw)]
     [InlineData(Waveform.Square)]
     [InlineData(Waveform.Noise)]
-    public void NothingMadeReachesFullScale(Waveform wave)
+    public void Nothing_made_reaches_full_scale(Waveform wave)
     {
         var loud = Signal.Chord(wave, 0.5f, 55, 110, 165, 220).Gain(6).Mix(Signal.Tone(wave, 0.5f, 880).Gain(4));
         var effect = Synth.Effect("loud", 0.3f, () => Signal.Tone(wave, 1, 220).Gain(5)).Samples;
@@ -37,7 +37,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void ALoopsEndMeetsItsStart()
+    public void A_loops_end_meets_its_start()
     {
         // The bass holds over the last bar's end, and a kick lands on the last step, so both ring on past the loop.
         var loop = new Sequencer(tempo: 100, bars: 2)
@@ -56,7 +56,7 @@ public sealed class SynthTests
     [InlineData(120f, 32f)]
     [InlineData(90f, 42.666668f)]
     [InlineData(128f, 30f)]
-    public void ASixteenBarLoopLastsItsBarsAtItsTempo(float tempo, float seconds)
+    public void A_sixteen_bar_loop_lasts_its_bars_at_its_tempo(float tempo, float seconds)
     {
         var sequencer = new Sequencer(tempo, bars: 16);
         var loop = Synth.Loop("groove", sequencer, arrange => arrange.Drums("x...", Kick()));
@@ -72,12 +72,12 @@ public sealed class SynthTests
     [InlineData("C#3", 138.591f)]
     [InlineData("Eb2", 77.782f)]
     [InlineData("B0", 30.868f)]
-    public void NotesAreTunedToA440(string name, float hertz) => Assert.Equal(hertz, Note.Hertz(name), 2);
+    public void Notes_are_tuned_to_a_440(string name, float hertz) => Assert.Equal(hertz, Note.Hertz(name), 2);
 
     [Theory]
     [InlineData(100f, true)]
     [InlineData(6000f, false)]
-    public void TheFiltersKeepTheirOwnSideOfTheCutoff(float hertz, bool low)
+    public void The_filters_keep_their_own_side_of_the_cutoff(float hertz, bool low)
     {
         Signal Tone() => Signal.Tone(Waveform.Sine, 0.5f, hertz);
         var full = Rms(Tone());
@@ -88,7 +88,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void ABandPassFavoursItsCentre()
+    public void A_band_pass_favours_its_centre()
     {
         float Kept(float hertz) =>
             Rms(Signal.Tone(Waveform.Sine, 0.5f, hertz).BandPass(1000, 4)) / Rms(Signal.Tone(Waveform.Sine, 0.5f, hertz));
@@ -99,7 +99,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void AnEnvelopeRisesDecaysHoldsAndReleases()
+    public void An_envelope_rises_decays_holds_and_releases()
     {
         var envelope = new Envelope(Attack: 0.1f, Decay: 0.1f, Sustain: 0.5f, Release: 0.2f);
 
@@ -109,7 +109,7 @@ public sealed class SynthTests
     }
 
     [Fact]
-    public void ASweepSlidesThePitch()
+    public void A_sweep_slides_the_pitch()
     {
         var sweep = Signal.Tone(Waveform.Sine, 1, new Sweep(100, 400, 1));
         int Crossings(int from, int count) => Enumerable.Range(from, count).Count(i => sweep[i] < 0 != sweep[i + 1] < 0);

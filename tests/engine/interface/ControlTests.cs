@@ -4,7 +4,7 @@ namespace Varnok.Tests.Engine.Interface;
 public sealed class ControlTests
 {
     [Fact]
-    public void ToggleSliderAndDropdownAnswerThePointer()
+    public void Toggle_slider_and_dropdown_answer_the_pointer()
     {
         using var stage = new InterfaceStage();
         Toggle? toggle = null;
@@ -49,7 +49,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void ATextInputTakesTypingOnlyWhileSelected()
+    public void A_text_input_takes_typing_only_while_selected()
     {
         using var stage = new InterfaceStage();
         TextInput? input = null;
@@ -82,7 +82,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void AnItemDraggedInAReorderableListMovesThereOrIntoAnotherList()
+    public void An_item_dragged_in_a_reorderable_list_moves_there_or_into_another_list()
     {
         using var stage = new InterfaceStage();
         ReorderableList? row = null, spare = null;
@@ -111,7 +111,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void InAScrollingListAHoldLiftsAnItemWhileAQuickMoveScrollsAndADropLandsOnItsTarget()
+    public void In_a_scrolling_list_a_hold_lifts_an_item_while_a_quick_move_scrolls_and_a_drop_lands_on_its_target()
     {
         using var stage = new InterfaceStage();
         ReorderableList? list = null;
@@ -156,7 +156,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void APointOfTheWorldLandsWhereTheCameraSeesIt()
+    public void A_point_of_the_world_lands_where_the_camera_sees_it()
     {
         var view = new ViewPass { View = Matrix4x4.CreateLookAt(new(0, 0, 10), Vector3.Zero, Vector3.UnitY), FieldOfView = 90 };
 

@@ -9,7 +9,7 @@ public sealed class ImageTests
     [InlineData(ImageFill.Horizontal, 0.25f, 100, 200, 50, 100, 0, 0, 0.25f, 1)]
     [InlineData(ImageFill.Vertical, 0.25f, 100, 275, 200, 25, 0, 0.75f, 1, 0.25f)]
     [InlineData(ImageFill.Horizontal, 1.5f, 100, 200, 200, 100, 0, 0, 1, 1)]
-    public void AFilledImageShowsThePartOfItsPictureThatItsAmountSays(
+    public void A_filled_image_shows_the_part_of_its_picture_that_its_amount_says(
         ImageFill fill, float amount, float x, float y, float width, float height, float u, float v, float uWidth, float vHeight)
     {
         var quad = DrawOne(fill, amount);
@@ -19,7 +19,7 @@ public sealed class ImageTests
     }
 
     [Fact]
-    public void ARadialFillSweepsThePictureAndDrawsNothingAtNone()
+    public void A_radial_fill_sweeps_the_picture_and_draws_nothing_at_none()
     {
         var quarter = DrawOne(ImageFill.Radial, 0.25f)!.Value;
         Assert.NotSame(Picture, quarter.Texture);
@@ -34,7 +34,7 @@ public sealed class ImageTests
     }
 
     [Fact]
-    public void AViewPanelShowsItsCamerasPictureInItsRectangle()
+    public void A_view_panel_shows_its_cameras_picture_in_its_rectangle()
     {
         using var stage = new InterfaceStage();
         ViewPanel? panel = null;

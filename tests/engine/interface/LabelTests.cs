@@ -4,7 +4,7 @@ namespace Varnok.Tests.Engine.Interface;
 public sealed class LabelTests
 {
     [Fact]
-    public void LongTextWrapsInsideItsWidth()
+    public void Long_text_wraps_inside_its_width()
     {
         using var stage = new InterfaceStage();
         Label? label = null;
@@ -23,7 +23,7 @@ public sealed class LabelTests
     [InlineData("Supercalifragilisticexpialidocious", true)]
     [InlineData("A few words that are far too many for such a small box to hold", true)]
     [InlineData("UNSTOPPABLE", false)]
-    public void TextThatDoesNotFitShrinksUntilItDoes(string text, bool wrap)
+    public void Text_that_does_not_fit_shrinks_until_it_does(string text, bool wrap)
     {
         using var stage = new InterfaceStage();
         Label? label = null;
@@ -42,7 +42,7 @@ public sealed class LabelTests
     [InlineData("UNSTOPPABLE", false)]
     [InlineData("TWO\nLINES OF IT", false)]
     [InlineData("A few words that are far too many for such a small box", true)]
-    public void FittingTakesTheLargestShrinkingStepThatFitsAndSetsItAsAPlainSetWould(string text, bool wrap)
+    public void Fitting_takes_the_largest_shrinking_step_that_fits_and_sets_it_as_a_plain_set_would(string text, bool wrap)
     {
         const float Largest = 48, Smallest = 12, Step = 0.94f;
         var box = new Vector2(160, 60);
@@ -66,7 +66,7 @@ public sealed class LabelTests
     [InlineData("  two  spaces ", true, "two spaces")]
     [InlineData("  kept as it is ", false, "  kept as it is ")]
     [InlineData("", true, "")]
-    public void TextOnOneLineIsSetAsTheWordByWordBreakingWould(string text, bool wrap, string line)
+    public void Text_on_one_line_is_set_as_the_word_by_word_breaking_would(string text, bool wrap, string line)
     {
         var set = Typesetter.Set(text, FontFace.Body, 30, 1000, wrap);
 
@@ -158,7 +158,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void AKeyFollowsTheLanguage()
+    public void A_key_follows_the_language()
     {
         using var stage = new InterfaceStage();
         Label? label = null;
@@ -180,7 +180,7 @@ public sealed class LabelTests
     }
 
     [Fact]
-    public void ALabelThatSizesToItsTextTellsAColumnItsHeight()
+    public void A_label_that_sizes_to_its_text_tells_a_column_its_height()
     {
         using var stage = new InterfaceStage();
         Label? first = null, second = null;

@@ -12,7 +12,7 @@ public sealed class LayoutTests
     [InlineData(0, 0, 1, 1, 0, 0, 24, 40, -48, -80, 24, 40, 672, 1200)]
     // Stretched across the top, a fixed height hanging from it.
     [InlineData(0, 0, 1, 0, 0.5f, 0, 0, 10, 0, 120, 0, 10, 720, 120)]
-    public void AnchorsPositionAndSizePlaceTheRectangle(
+    public void Anchors_position_and_size_place_the_rectangle(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float x, float y, float width, float height,
         float left, float top, float expectedWidth, float expectedHeight)
     {
@@ -28,7 +28,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void ChildrenOfAnObjectWithoutAWidgetArePlacedInTheWidgetAbove()
+    public void Children_of_an_object_without_a_widget_are_placed_in_the_widget_above()
     {
         using var stage = new InterfaceStage();
         Widget? inner = null;
@@ -44,7 +44,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void AColumnStacksItsChildrenWithGapAndPaddingAndFitsTheirHeight()
+    public void A_column_stacks_its_children_with_gap_and_padding_and_fits_their_height()
     {
         using var stage = new InterfaceStage();
         var children = new List<Widget>();
@@ -66,7 +66,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void ARowGivesItsSpareWidthToTheChildrenThatGrowAndCentresTheRest()
+    public void A_row_gives_its_spare_width_to_the_children_that_grow_and_centres_the_rest()
     {
         using var stage = new InterfaceStage();
         Widget? deck = null, play = null, career = null;
@@ -86,7 +86,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void AGridSharesItsWidthAmongItsColumns()
+    public void A_grid_shares_its_width_among_its_columns()
     {
         using var stage = new InterfaceStage();
         var cells = new List<Widget>();
@@ -107,7 +107,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void LayoutRunsOnlyWhenSomethingChanged()
+    public void Layout_runs_only_when_something_changed()
     {
         using var stage = new InterfaceStage();
         Image? box = null;

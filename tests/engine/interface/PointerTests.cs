@@ -4,7 +4,7 @@ namespace Varnok.Tests.Engine.Interface;
 public sealed class PointerTests
 {
     [Fact]
-    public void AClickRunsTheBoundAndTheAddedActionsAndTheBoundOnesCanBeSwitchedOff()
+    public void A_click_runs_the_bound_and_the_added_actions_and_the_bound_ones_can_be_switched_off()
     {
         using var stage = new InterfaceStage();
         var calls = new List<string>();
@@ -43,7 +43,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void AButtonClicksOnlyWhenLetGoOverItAndItsFaceSinksWhileHeld()
+    public void A_button_clicks_only_when_let_go_over_it_and_its_face_sinks_while_held()
     {
         using var stage = new InterfaceStage();
         var clicks = 0;
@@ -75,7 +75,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void AButtonUnderAPanelIsNotHit()
+    public void A_button_under_a_panel_is_not_hit()
     {
         using var stage = new InterfaceStage();
         var clicks = 0;
@@ -108,7 +108,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ABackKeyHeldDownClicksTheWayBackOnce()
+    public void A_back_key_held_down_clicks_the_way_back_once()
     {
         using var stage = new InterfaceStage();
         var clicks = 0;
@@ -128,7 +128,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void TheBackKeyLeavesAWayBackAloneWhileSomethingLaidOverItKeepsTheFingerOff()
+    public void The_back_key_leaves_a_way_back_alone_while_something_laid_over_it_keeps_the_finger_off()
     {
         using var stage = new InterfaceStage();
         var clicks = 0;
@@ -152,7 +152,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void DraggingAScrollViewScrollsItWithoutClickingWhatWasPressedAndStopsAtTheEnds()
+    public void Dragging_a_scroll_view_scrolls_it_without_clicking_what_was_pressed_and_stops_at_the_ends()
     {
         using var stage = new InterfaceStage();
         var clicks = 0;

@@ -4,7 +4,7 @@ namespace Varnok.Tests.Engine.Interface;
 public sealed class QueryTests
 {
     [Fact]
-    public void VisibleControlsAndLabelsAreWhatIsDrawnInPaintersOrderWithTheirCaptions()
+    public void Visible_controls_and_labels_are_what_is_drawn_in_painters_order_with_their_captions()
     {
         using var stage = new InterfaceStage();
         Button? play = null, hidden = null, faded = null, later = null;
@@ -33,7 +33,7 @@ public sealed class QueryTests
     }
 
     [Fact]
-    public void ASteadyFrameAllocatesNothing()
+    public void A_steady_frame_allocates_nothing()
     {
         using var stage = new InterfaceStage();
         stage.Open(canvas =>

@@ -11,7 +11,7 @@ public sealed class GraphicsTests : IDisposable
     [InlineData(60f, 0f, 0f, 720f, 1280f)]
     [InlineData(0f, 0f, 0f, 720f, 1280f)]
     [InlineData(35f, 400f, 800f, 300f, 300f)]
-    public void APointStraightAheadLandsInTheMiddleOfTheViewport(float fieldOfView, float x, float y, float width, float height)
+    public void A_point_straight_ahead_lands_in_the_middle_of_the_viewport(float fieldOfView, float x, float y, float width, float height)
     {
         var camera = AddCamera(new Vector3(2, 1.5f, -4), new Vector3(2, 1, 3));
         (camera.FieldOfView, camera.Orthographic, camera.Viewport) = (fieldOfView, fieldOfView == 0, new Rect(x, y, width, height));
@@ -26,7 +26,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void APointAboveAndToTheLeftLandsUpAndLeftOfTheMiddle()
+    public void A_point_above_and_to_the_left_lands_up_and_left_of_the_middle()
     {
         // Looking down +Z, the world's +X is on the viewer's left.
         var camera = AddCamera(Vector3.Zero, Vector3.UnitZ);
@@ -39,7 +39,7 @@ public sealed class GraphicsTests : IDisposable
     [InlineData(4, 0)]
     [InlineData(0, -4)]
     [InlineData(-3, -3)]
-    public void TheSunFallsOverTheShoulderOfEveryViewSoTheFaceItFilmsIsLit(float x, float z)
+    public void The_sun_falls_over_the_shoulder_of_every_view_so_the_face_it_films_is_lit(float x, float z)
     {
         var camera = AddCamera(new Vector3(x, 1.4f, z), new Vector3(0, 1.4f, 0));
         camera.Lighting = Lighting.Dusk;
@@ -54,7 +54,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void ACameraSeesOnlyTheLayersOfItsMask()
+    public void A_camera_sees_only_the_layers_of_its_mask()
     {
         var camera = AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         camera.LayerMask = ~(1 << 3);
@@ -72,7 +72,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void APanelCameraIsLeftOutOfTheViewsAndShowsItsLastPass()
+    public void A_panel_camera_is_left_out_of_the_views_and_shows_its_last_pass()
     {
         var main = AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         main.Depth = 1;
@@ -92,7 +92,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void ASkinsPaletteIsEachInverseBindFollowedByItsBonesPose()
+    public void A_skins_palette_is_each_inverse_bind_followed_by_its_bones_pose()
     {
         AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         var root = SceneObject.Spawn("Root");
@@ -121,7 +121,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void AGroundShadowShrinksAndPalesAsItsObjectRises()
+    public void A_ground_shadow_shrinks_and_pales_as_its_object_rises()
     {
         var shadow = new GroundShadow { Radius = 0.3f, Strength = 0.6f, FadeHeight = 6, Smallest = 0.5f };
         Assert.Equal((0.3f, 0.6f), shadow.At(0));
@@ -135,7 +135,7 @@ public sealed class GraphicsTests : IDisposable
     [Theory]
     [InlineData(Quality.Lowest, 2, 3)]
     [InlineData(Quality.Highest, 5, 12)]
-    public void LowerQualityDrawsFewerShadowsAndParticles(int level, int shadows, int particles)
+    public void Lower_quality_draws_fewer_shadows_and_particles(int level, int shadows, int particles)
     {
         AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         for (var i = 0; i < 5; i++)
@@ -157,7 +157,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void AParticleBurstFillsNoMoreThanThePoolAndDiesWithItsLifetime()
+    public void A_particle_burst_fills_no_more_than_the_pool_and_dies_with_its_lifetime()
     {
         AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         var emitter = SceneObject.Spawn("Sparks").Add(new ParticleEmitter { Capacity = 10, Lifetime = 0.5f, LifetimeSpread = 0 });
@@ -174,7 +174,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void ATrailFollowsItsObjectAndForgetsPointsOlderThanItsLifetime()
+    public void A_trail_follows_its_object_and_forgets_points_older_than_its_lifetime()
     {
         AddCamera(new Vector3(0, 1, -5), Vector3.Zero);
         var ball = SceneObject.Spawn("Ball");
@@ -208,7 +208,7 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
-    public void ASteadyFrameAllocatesNothing()
+    public void A_steady_frame_allocates_nothing()
     {
         AddCamera(new Vector3(0, 1.5f, -5), new Vector3(0, 1, 0));
         AddMesh("Floor", layer: 0);

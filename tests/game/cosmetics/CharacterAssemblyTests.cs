@@ -34,7 +34,10 @@ public sealed class CharacterAssemblyTests : IDisposable
         Assert.Equal(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, settings.Profile.Export());
         foreach (var type in (CosmeticType[])[CosmeticType.Eye, CosmeticType.Hair, CosmeticType.Head, CosmeticType.Body, CosmeticType.Shirt,
             CosmeticType.Pants, CosmeticType.Shoes])
+        {
             Assert.NotEmpty(settings.Parts(type));
+        }
+
         Assert.Empty(settings.Parts(CosmeticType.Socks));
         Assert.Empty(settings.Parts(CosmeticType.Hats));
     }

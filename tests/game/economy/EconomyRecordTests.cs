@@ -10,7 +10,7 @@ public sealed class EconomyRecordTests
     [InlineData(90, "en", "1H 30M")]
     [InlineData(1830, "en", "6H 30M")]
     [InlineData(1830, "es", "6 h 30 min")]
-    public void TrainingTimesShowHoursAndMinutesWithoutDays(int minutes, string language, string shown)
+    public void Training_times_show_hours_and_minutes_without_days(int minutes, string language, string shown)
     {
         Texts.Language = language;
         try
@@ -28,14 +28,14 @@ public sealed class EconomyRecordTests
     [InlineData(45, 30, 60, "SKIP  30 MIN")]
     [InlineData(-1, 60, 60, "COMPLETE NOW")]
     [InlineData(-1, 60, 240, "SKIP  30 MIN")]
-    public void ThePurchaseFinishesWhenItsGainCoversTheTimeLeft(int minutesLeft, int gain, int hours, string key)
+    public void The_purchase_finishes_when_its_gain_covers_the_time_left(int minutesLeft, int gain, int hours, string key)
     {
         var bag = new Rewardbag { PurchaseMinutesGain = gain, Hours = hours };
         Assert.Equal(key, LootboxModalView.PurchaseLabel(bag, minutesLeft).Key);
     }
 
     [Fact]
-    public void ThePrizeReaderTellsAPrizeFromTheSlotsAndCosmeticsCountOnce()
+    public void The_prize_reader_tells_a_prize_from_the_slots_and_cosmetics_count_once()
     {
         var prize = LootboxController.ReadPrize("""{"rolls":[{"id":"Cap","type":4,"quantity":3},{"id":"89","type":0,"quantity":2}],"coins":5,"gem":0}""");
         Assert.NotNull(prize);
@@ -46,7 +46,7 @@ public sealed class EconomyRecordTests
     }
 
     [Fact]
-    public void WonCardsOfALockedTrickAllLandOnItsUnlockedCard()
+    public void Won_cards_of_a_locked_trick_all_land_on_its_unlocked_card()
     {
         var owned = new CardModel { level = 2, cards = 4, trick = new TrickData { id = 1 } };
         var locked = new CardModel { level = 0, cards = 0, trick = new TrickData { id = 2, deactiveToPlayer = true } };
@@ -71,11 +71,11 @@ public sealed class EconomyRecordTests
     [InlineData("""{"id":"89"}""", 1)]
     [InlineData("ok", 1)]
     [InlineData(null, 1)]
-    public void TheFreeDealCountsTheCardsTheBackendGave(string? reply, int cards) =>
+    public void The_free_deal_counts_the_cards_the_backend_gave(string? reply, int cards) =>
         Assert.Equal(cards, DailyDealStore.GrantedQuantity(reply));
 
     [Fact]
-    public void DetailsLeaveOutHiddenLinesAndAChanceOfNothingIsNoChance()
+    public void Details_leave_out_hidden_lines_and_a_chance_of_nothing_is_no_chance()
     {
         var bag = new Rewardbag
         {
@@ -100,5 +100,5 @@ public sealed class EconomyRecordTests
     [InlineData("\"250\"", 250)]
     [InlineData("lots", 0)]
     [InlineData(null, 0)]
-    public void DoublingReadsTheCoinsGrantedOrNone(string? reply, int coins) => Assert.Equal(coins, DoubleCoinManager.ReadCoins(reply));
+    public void Doubling_reads_the_coins_granted_or_none(string? reply, int coins) => Assert.Equal(coins, DoubleCoinManager.ReadCoins(reply));
 }

@@ -13,7 +13,7 @@ public sealed class LocationListTests
         SceneShopController.ParseUnlockLevels($"[\"{A}\", \"{B}\", \"{C}\"]"));
 
     [Fact]
-    public void PlacesComeInTheOrderTheyOpenAndTheLevelDecidesWhichAreOpen()
+    public void Places_come_in_the_order_they_open_and_the_level_decides_which_are_open()
     {
         var places = Shop(2);
 
@@ -23,7 +23,7 @@ public sealed class LocationListTests
     }
 
     [Fact]
-    public void APromotionOpensThePlacesOfItsLevelAndNoneUnlisted()
+    public void A_promotion_opens_the_places_of_its_level_and_none_unlisted()
     {
         var places = Shop(2);
 

@@ -7,7 +7,7 @@ namespace Varnok.Tests.Game.Ui;
 public sealed class CardTests
 {
     [Fact]
-    public void EachRarityHasItsOwnColourAndShapeAndALargeCardSaysItsName()
+    public void Each_rarity_has_its_own_colour_and_shape_and_a_large_card_says_its_name()
     {
         using var world = new EngineWorld();
         var rarities = new[] { RarityType.Common, RarityType.Rare, RarityType.Epic, RarityType.Legendary };
@@ -26,7 +26,7 @@ public sealed class CardTests
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
-    public void ALongTrickNameAndEveryMarkFitInEverySizeNoSmallerThanTheKitsSmallestText(string language)
+    public void A_long_trick_name_and_every_mark_fit_in_every_size_no_smaller_than_the_kits_smallest_text(string language)
     {
         using var world = new EngineWorld();
         Texts.Language = language;
@@ -69,7 +69,7 @@ public sealed class CardTests
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
-    public void EveryShippedTrickNameIsReadableOnTheSmallestCard(string language)
+    public void Every_shipped_trick_name_is_readable_on_the_smallest_card(string language)
     {
         // The smallest readable size, as the tour judges it: about 9 pixels in the smallest window.
         const float Readable = 16;
@@ -101,7 +101,7 @@ public sealed class CardTests
     }
 
     [Fact]
-    public void PipsShowTheMovementsAndMarkHowEachWentByShapeAsWellAsColour()
+    public void Pips_show_the_movements_and_mark_how_each_went_by_shape_as_well_as_colour()
     {
         using var world = new EngineWorld();
         var card = Card(CardSize.Small, "ORBIT", RarityType.Rare, "Stand_Idle", pips: 3);
@@ -121,7 +121,7 @@ public sealed class CardTests
     }
 
     [Fact]
-    public void TheDeckGridShowsEachTrickPosedAndItsSteadyFrameAllocatesNothing()
+    public void The_deck_grid_shows_each_trick_posed_and_its_steady_frame_allocates_nothing()
     {
         using var world = new EngineWorld();
         Scenes.Register(KitCheckCardsScreen.Name, KitCheckCardsScreen.Build);

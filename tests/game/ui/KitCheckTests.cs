@@ -12,7 +12,7 @@ public sealed class KitCheckTests
     [InlineData("es", KitCheckCardsScreen.Name)]
     [InlineData("en", KitCheckCardInfoScreen.Name)]
     [InlineData("es", KitCheckCardInfoScreen.Name)]
-    public void EveryTextIsTranslatedAndFitsAndEveryTargetIsBigEnough(string language, string screen)
+    public void Every_text_is_translated_and_fits_and_every_target_is_big_enough(string language, string screen)
     {
         using var world = new EngineWorld();
         Texts.Language = language;
@@ -35,7 +35,7 @@ public sealed class KitCheckTests
     }
 
     [Fact]
-    public void ThePlayButtonOpensAModalThatCoversTheScreenAndTheBackKeyClosesIt()
+    public void The_play_button_opens_a_modal_that_covers_the_screen_and_the_back_key_closes_it()
     {
         using var world = new EngineWorld();
         Open(world);

@@ -7,7 +7,7 @@ namespace Varnok.Tests.Game.Ui;
 public sealed class KitTests
 {
     [Fact]
-    public void AnEmptyListSaysSoUntilSomethingIsInIt()
+    public void An_empty_list_says_so_until_something_is_in_it()
     {
         using var world = new EngineWorld();
         ScrollView? list = null;
@@ -21,7 +21,7 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void AButtonsFaceSinksOntoItsLipWhileHeldAndAPillCountsToItsNewAmount()
+    public void A_buttons_face_sinks_onto_its_lip_while_held_and_a_pill_counts_to_its_new_amount()
     {
         using var world = new EngineWorld();
         Button? play = null;
@@ -51,7 +51,7 @@ public sealed class KitTests
     [InlineData("es", 1234567, "1.234.567")]
     [InlineData("es", 999, "999")]
     [InlineData("es", -1280, "-1.280")]
-    public void NumbersAreGroupedAsTheLanguageWritesThemAndAPillRegroupsWhenItChanges(string language, int value, string expected)
+    public void Numbers_are_grouped_as_the_language_writes_them_and_a_pill_regroups_when_it_changes(string language, int value, string expected)
     {
         using var world = new EngineWorld();
         world.Load("Grouped", scene => scene.Add(Page(CurrencyPill(Money.Coins, value))));
@@ -70,7 +70,7 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void ARowsRightEndGivenNoWidthStaysInsideTheRowBesideItsWords()
+    public void A_rows_right_end_given_no_width_stays_inside_the_row_beside_its_words()
     {
         using var world = new EngineWorld();
         Widget? row = null;
@@ -89,7 +89,7 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void AModalSlidesInWithinAFifthOfASecondEvenOverAPausedGame()
+    public void A_modal_slides_in_within_a_fifth_of_a_second_even_over_a_paused_game()
     {
         using var world = new EngineWorld();
         Image? modal = null;
@@ -106,7 +106,7 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void AnIconButtonsCaptionKeepsItsSmallSizeRatherThanShrinking()
+    public void An_icon_buttons_caption_keeps_its_small_size_rather_than_shrinking()
     {
         using var world = new EngineWorld();
         world.Load("Icons", scene => scene.Add(Page(IconButton("Quests", "Quests", "Estrellas", () => { }))));
@@ -117,7 +117,7 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void AModalsWayBackCoversThePagesOwnInTheSameCorner()
+    public void A_modals_way_back_covers_the_pages_own_in_the_same_corner()
     {
         using var world = new EngineWorld();
         Button? pageBack = null;
@@ -135,7 +135,7 @@ public sealed class KitTests
     }
 
     [Fact]
-    public void TabsShowOnlyTheChosenPageAndAlwaysKeepOneChosen()
+    public void Tabs_show_only_the_chosen_page_and_always_keep_one_chosen()
     {
         using var world = new EngineWorld();
         Tabs? tabs = null;

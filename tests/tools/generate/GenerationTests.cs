@@ -123,8 +123,10 @@ public sealed class GenerationTests
         foreach (var key in NetworkManager.OfflineConfigurationKeys.Where(backendContent.Configuration.ContainsKey))
             Assert.Equal(backendContent.Configuration[key], OfflineCopies.ConfigurationValue(key));
         foreach (var (key, tag) in NetworkManager.CatalogTags)
+        {
             Assert.Equal(Wire.Write(backendContent.Catalogs[BackendContent.AllItems].Where(item => item.Tags.Contains(tag)).ToList()),
                 Wire.Write(OfflineCopies.Catalog(key)!));
+        }
 
         var keys = backendContent.Starter.PlayerData.Keys.ToList();
         var records = backend.Call(Operations.ReadPlayerData, ticket, new ReadPlayerDataRequest(["profile", .. keys])).Data;

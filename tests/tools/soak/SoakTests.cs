@@ -6,7 +6,7 @@ namespace Varnok.Tests.Tools.Soak;
 public sealed class SoakTests
 {
     [Fact]
-    public void TheHubCheckFindsABarThatShowsOtherBalancesThanTheBackend()
+    public void The_hub_check_finds_a_bar_that_shows_other_balances_than_the_backend()
     {
         using var game = GameDriver.Launch();
         FirstLaunch.ConsentToHome(game);
@@ -22,7 +22,7 @@ public sealed class SoakTests
     }
 
     [Fact]
-    public void TheCoachSpeakingOverHomeIsHomeButAScreenOverItIsNot()
+    public void The_coach_speaking_over_home_is_home_but_a_screen_over_it_is_not()
     {
         using var game = GameDriver.Launch();
         FirstLaunch.PassTutorials(game);
@@ -40,7 +40,7 @@ public sealed class SoakTests
     }
 
     [Fact]
-    public void ANewAndAnAdvancedAccountOutlastAShortSoak()
+    public void A_new_and_an_advanced_account_outlast_a_short_soak()
     {
         var report = new StringWriter();
 

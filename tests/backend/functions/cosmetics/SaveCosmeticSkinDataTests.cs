@@ -24,7 +24,7 @@ public sealed class SaveCosmeticSkinDataTests : IDisposable
         backend.Inventory(ticket).Inventory!.First(item => item.ItemId == itemId).CustomData.GetValueOrDefault("skins");
 
     [Fact]
-    public void EachPurchasePaysForOneSkinAndBuyingAgainPaysForAnother()
+    public void Each_purchase_pays_for_one_skin_and_buying_again_pays_for_another()
     {
         Buy();
         Assert.Equal("""["K"]""", Grant(BuzzCut, "K"));
@@ -37,7 +37,7 @@ public sealed class SaveCosmeticSkinDataTests : IDisposable
     }
 
     [Fact]
-    public void AFailedGrantKeepsTheCreditForTheRetry()
+    public void A_failed_grant_keeps_the_credit_for_the_retry()
     {
         Buy();
         Assert.Contains("Error:", Grant(BuzzCut, "NoSuchSkin"));
@@ -46,7 +46,7 @@ public sealed class SaveCosmeticSkinDataTests : IDisposable
     }
 
     [Fact]
-    public void ASkinAlreadyRecordedSaysSoAndSpendsNothing()
+    public void A_skin_already_recorded_says_so_and_spends_nothing()
     {
         Buy();
         Grant(BuzzCut, "K");
@@ -63,7 +63,7 @@ public sealed class SaveCosmeticSkinDataTests : IDisposable
     [InlineData("Jacket_Track", "a")]
     [InlineData("NoSuchItem", "a")]
     [InlineData("FranceEiffelTower", "a")]
-    public void NothingIsGrantedForAnItemNotHeldOrNoCosmetic(string itemId, string skin)
+    public void Nothing_is_granted_for_an_item_not_held_or_no_cosmetic(string itemId, string skin)
     {
         var before = Wire.Write(backend.Inventory(ticket));
 

@@ -36,7 +36,7 @@ public sealed class MotionTests
     [InlineData(0.13f, 0.46f, -0.33f, 104f, 0f, 0f)]
     [InlineData(0.3f, 0.4f, 0.3f, -10f, 40f, 0f)]
     [InlineData(-0.2f, 0.35f, 0.28f, 0f, -70f, 0f)]
-    public void TheLegReachesItsTargetAndBendsOnlyForwards(float x, float y, float z, float pitch, float yaw, float roll)
+    public void The_leg_reaches_its_target_and_bends_only_forwards(float x, float y, float z, float pitch, float yaw, float roll)
     {
         var target = new Vector3(x, y, z);
         var timeline = new MotionTimeline(Reach(target, new(pitch, yaw, roll)));
@@ -57,7 +57,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void ATargetOutOfReachIsMetAlongItsLineAndReported()
+    public void A_target_out_of_reach_is_met_along_its_line_and_reported()
     {
         var timeline = new MotionTimeline(Reach(new(0.1f, -0.5f, 0.2f), Vector3.Zero));
 
@@ -70,7 +70,7 @@ public sealed class MotionTests
     [Theory]
     [InlineData("Stand_Idle")]
     [InlineData("Head_Idle")]
-    public void AnIdleBreathesTheHeadRisingAndFallingThroughItsLoop(string name)
+    public void An_idle_breathes_the_head_rising_and_falling_through_its_loop(string name)
     {
         var idle = Shipped.Find(name)!.States[0].Body;
 
@@ -87,7 +87,7 @@ public sealed class MotionTests
     [InlineData("Special_AroundTheWorld_Left")]
     [InlineData("Foot_Stall_Loop_Left")]
     [InlineData("Heel_Juggle_Left")]
-    public void TheMirrorIsTheMirrorImageAndMirroringTwiceGivesTheClipBack(string name)
+    public void The_mirror_is_the_mirror_image_and_mirroring_twice_gives_the_clip_back(string name)
     {
         var motion = Shipped.Find(name)!;
         var mirror = Shipped.Find(MotionBaker.MirrorName(name))!;
@@ -117,7 +117,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void EveryShippedMovementKeepsTheBallOnItsSpotAndItsStandingFootStill()
+    public void Every_shipped_movement_keeps_the_ball_on_its_spot_and_its_standing_foot_still()
     {
         var faults = MotionCheck.Verify(Shipped);
 
@@ -128,7 +128,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void OnOneFootTheWeightIsOverTheStandingFootAndTheEyesAreOnTheBall()
+    public void On_one_foot_the_weight_is_over_the_standing_foot_and_the_eyes_are_on_the_ball()
     {
         var oneFooted = Shipped.Motions.Where(motion => motion.StandingFeet.Count == 1)
             .Where(motion => motion.Kind is MotionKind.Juggle or MotionKind.Stall or MotionKind.Swipe).ToList();
@@ -151,7 +151,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void TheCheckFindsABallOffItsSpotAndASlidingFoot()
+    public void The_check_finds_a_ball_off_its_spot_and_a_sliding_foot()
     {
         var file = Content.Read<MotionFile>($"{MotionLibrary.Folder}/Foot_Juggle_Left");
         file.Keys[2].Held = false;
@@ -164,7 +164,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void ClipsAreFoundByTheirWholeNameBeforeLongerNamesThatContainIt()
+    public void Clips_are_found_by_their_whole_name_before_longer_names_that_contain_it()
     {
         var controller = MotionControllers.Figure(Shipped);
 
@@ -178,7 +178,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void TheControllersOfferWhatTheRunPlays()
+    public void The_controllers_offer_what_the_run_plays()
     {
         var names = MotionControllers.Figure(Shipped).Layers[0].States.ToDictionary(state => state.Name);
         var ballNames = MotionControllers.Ball(Shipped).Layers[0].States.Select(state => state.Name);
@@ -219,7 +219,7 @@ public sealed class MotionTests
 
     [Theory]
     [MemberData(nameof(KickOffs))]
-    public void AKickOffsBallClipSendsTheBallOffExactlyOnce(string kickOff)
+    public void A_kick_offs_ball_clip_sends_the_ball_off_exactly_once(string kickOff)
     {
         using var world = new EngineWorld();
         var figure = new SceneObject("Figure");
@@ -243,7 +243,7 @@ public sealed class MotionTests
     [InlineData("Kickout_Antecipation", "Kickout")]
     [InlineData("Foot_Stall_Kick_Left", "Stand_Idle")]
     [InlineData("Kickoff_Chest", "Stand_Idle")]
-    public void AStateRunsOnIntoTheNextWhenItEnds(string from, string to)
+    public void A_state_runs_on_into_the_next_when_it_ends(string from, string to)
     {
         using var world = new EngineWorld();
         var figure = new SceneObject("Figure");

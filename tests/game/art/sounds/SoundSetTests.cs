@@ -44,7 +44,7 @@ public sealed class SoundSetTests
 
     [Theory]
     [MemberData(nameof(EffectNames))]
-    public void EveryEffectIsAudibleUnclippedAndClickFree(string name)
+    public void Every_effect_is_audible_unclipped_and_click_free(string name)
     {
         var definition = Sounds.Get(name);
 
@@ -68,7 +68,7 @@ public sealed class SoundSetTests
 
     [Theory]
     [MemberData(nameof(MusicNames))]
-    public void EveryTrackIsASeamlessLoopOfSixteenBarsUnderTheEffects(string name)
+    public void Every_track_is_a_seamless_loop_of_sixteen_bars_under_the_effects(string name)
     {
         var definition = Sounds.Get(name, isMusic: true);
 
@@ -85,7 +85,7 @@ public sealed class SoundSetTests
     }
 
     [Fact]
-    public void TheSnapshotsThatPlaySwitchToAreKnownToTheMixer()
+    public void The_snapshots_that_play_switch_to_are_known_to_the_mixer()
     {
         try
         {
@@ -102,7 +102,7 @@ public sealed class SoundSetTests
     }
 
     [Fact]
-    public void EachSpeakerHasFourDifferentLines()
+    public void Each_speaker_has_four_different_lines()
     {
         var coach = Enumerable.Range(1, 4).Select(line => Sounds.Get($"Coach_{line}")!.Audio[0].Samples).ToList();
 

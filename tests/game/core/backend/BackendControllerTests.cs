@@ -8,7 +8,7 @@ public sealed class BackendControllerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void RepliesArriveOnTheMainThreadOnALaterFrameInRequestOrder(bool inline)
+    public void Replies_arrive_on_the_main_thread_on_a_later_frame_in_request_order(bool inline)
     {
         using var world = new CoreWorld(inline);
         world.Transport.Answer(Operations.FunctionsPath + "Slow", _ =>
@@ -37,7 +37,7 @@ public sealed class BackendControllerTests
     }
 
     [Fact]
-    public void AHeldBackReplyKeepsItsFramesAndTheRepliesAfterItWaitForIt()
+    public void A_held_back_reply_keeps_its_frames_and_the_replies_after_it_wait_for_it()
     {
         using var world = new CoreWorld();
         world.Transport.Function("Slow", "slow");
@@ -65,7 +65,7 @@ public sealed class BackendControllerTests
     [Theory]
     [InlineData(500)]
     [InlineData(BackendReply.Unreachable)]
-    public void AFailedRequestReachesTheFailureCallbackOnceAndReleasesTheLock(int status)
+    public void A_failed_request_reaches_the_failure_callback_once_and_releases_the_lock(int status)
     {
         using var world = new CoreWorld();
         world.Transport.Fail(Operations.FunctionsPath + "GrantBag", status);
@@ -82,7 +82,7 @@ public sealed class BackendControllerTests
     }
 
     [Fact]
-    public void AFailureWithNobodyToHearItShowsTheConnectionAlertOnce()
+    public void A_failure_with_nobody_to_hear_it_shows_the_connection_alert_once()
     {
         using var world = new CoreWorld();
         BackendLink.Transport = null;
@@ -97,7 +97,7 @@ public sealed class BackendControllerTests
     }
 
     [Fact]
-    public void AReplyQuickerThanTheLockSceneDoesNotLeaveTheLockUp()
+    public void A_reply_quicker_than_the_lock_scene_does_not_leave_the_lock_up()
     {
         using var world = new CoreWorld();
         world.Transport.Function("Quick", "done");
@@ -111,7 +111,7 @@ public sealed class BackendControllerTests
     }
 
     [Fact]
-    public void TheLockSceneComesUpOnlyForARequestThatAsksWhileNothingIsPending()
+    public void The_lock_scene_comes_up_only_for_a_request_that_asks_while_nothing_is_pending()
     {
         using var world = new CoreWorld();
         BackendController.ShowLoadingScreen(false);
@@ -139,7 +139,7 @@ public sealed class BackendControllerTests
     [InlineData(false, "2026-01-01", null, BackendController.ExistingPlayer)]
     [InlineData(false, "2026-01-01", "2026-02-01", BackendController.ExistingPlayer)]
     [InlineData(true, "2026-01-01", "2026-02-01", BackendController.NewPlayer)]
-    public void LoginTellsANewPlayerByTheAccountsTimes(bool newlyCreated, string? created, string? lastLogin, uint expected)
+    public void Login_tells_a_new_player_by_the_accounts_times(bool newlyCreated, string? created, string? lastLogin, uint expected)
     {
         using var world = new CoreWorld();
         world.Transport.Answer(Operations.Login.Path, new LoginReply("A1B2C3D4", "secret-ticket", newlyCreated));
@@ -159,7 +159,7 @@ public sealed class BackendControllerTests
     }
 
     [Fact]
-    public void AFailedLoginAsksForARetry()
+    public void A_failed_login_asks_for_a_retry()
     {
         using var world = new CoreWorld();
         var results = new List<uint>();

@@ -19,7 +19,7 @@ public sealed class BuildProfileTests : IDisposable
     [InlineData("Data", false, false, true, false)]
     [InlineData("Development", false, false, false, true)]
     [InlineData("Spectacle", true, true, true, false)]
-    public void EachShippedProfileLoadsWithItsSwitches(string name, bool spectacle, bool offline, bool adsOff, bool rateUs)
+    public void Each_shipped_profile_loads_with_its_switches(string name, bool spectacle, bool offline, bool adsOff, bool rateUs)
     {
         Preferences.Set(Constants.PLAYER_LAST_MENU_OP, "Somewhere");
         AppEventsController.ProfileName = name;
@@ -32,7 +32,7 @@ public sealed class BuildProfileTests : IDisposable
     }
 
     [Fact]
-    public void AMissingProfileFallsBackToDevelopment()
+    public void A_missing_profile_falls_back_to_development()
     {
         AppEventsController.ProfileName = "../Nowhere";
 
@@ -41,7 +41,7 @@ public sealed class BuildProfileTests : IDisposable
     }
 
     [Fact]
-    public void ASpectacleBuildLeftIdleStartsADemonstrationAndATouchReleaseRestartsTheWait()
+    public void A_spectacle_build_left_idle_starts_a_demonstration_and_a_touch_release_restarts_the_wait()
     {
         AppEventsController.ProfileName = "Spectacle";
         var due = 0;

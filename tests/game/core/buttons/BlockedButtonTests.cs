@@ -20,7 +20,7 @@ public sealed class BlockedButtonTests
     }
 
     [Fact]
-    public void OfflineTheButtonShowsTheConnectionAlertAndItsOwnActionComesBackWithTheConnection()
+    public void Offline_the_button_shows_the_connection_alert_and_its_own_action_comes_back_with_the_connection()
     {
         using var world = new CoreWorld();
         world.GoOffline();
@@ -38,7 +38,7 @@ public sealed class BlockedButtonTests
     }
 
     [Fact]
-    public void ACooldownCountsDownByTheSecondAndEndsByTheServersClock()
+    public void A_cooldown_counts_down_by_the_second_and_ends_by_the_servers_clock()
     {
         using var world = new CoreWorld();
         var calendar = Clock.Calendar;

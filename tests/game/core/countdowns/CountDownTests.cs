@@ -7,7 +7,7 @@ public sealed class CountDownTests
     [InlineData(-1, false, 1)]
     [InlineData(1, true, -1)]
     [InlineData(0, false, 0)]
-    public void TheDifferenceRunsFromTheServerToThePlayerDate(int serverMinutesLater, bool passed, int diffMinutes)
+    public void The_difference_runs_from_the_server_to_the_player_date(int serverMinutesLater, bool passed, int diffMinutes)
     {
         var player = new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);
         CountDownManager.CountDownInfo? info = null;
@@ -21,7 +21,7 @@ public sealed class CountDownTests
     [InlineData(1, 2, 3, 4, "02:03:04", "03:04", "26:03:04", "02h 03m 04s", "01d 02h 03m 04s")]
     [InlineData(4, 5, 0, 0, "05:00:00", "00:00", "101:00:00", "05h 00m 00s", "04d 05h 00m 00s")]
     [InlineData(0, 5, 0, 0, "05:00:00", "00:00", "05:00:00", "05h 00m 00s", "00d 05h 00m 00s")]
-    public void DurationsFormatInFiveWays(int days, int hours, int minutes, int seconds, params string[] texts)
+    public void Durations_format_in_five_ways(int days, int hours, int minutes, int seconds, params string[] texts)
     {
         var span = new TimeSpan(days, hours, minutes, seconds);
         Assert.Equal<string>(texts, [
@@ -31,7 +31,7 @@ public sealed class CountDownTests
     }
 
     [Fact]
-    public void TheRemovalListTakesEachKeyOnceAndItsKeysGoAtTheReset()
+    public void The_removal_list_takes_each_key_once_and_its_keys_go_at_the_reset()
     {
         using var world = new CoreWorld();
         var added = new List<string>();
@@ -56,7 +56,7 @@ public sealed class CountDownTests
     [Theory]
     [InlineData(-1, true)]
     [InlineData(1, false)]
-    public void TheDailyResetComparesTheUtcClockWithTheTimestampOffline(int hoursFromStamp, bool reset)
+    public void The_daily_reset_compares_the_utc_clock_with_the_timestamp_offline(int hoursFromStamp, bool reset)
     {
         using var world = new CoreWorld();
         var calendar = Clock.Calendar;

@@ -18,7 +18,7 @@ public sealed class DataEventTests
     }
 
     [Fact]
-    public void ObserversHearInRegistrationOrderAndOneUnregisterRemovesOneEntry()
+    public void Observers_hear_in_registration_order_and_one_unregister_removes_one_entry()
     {
         var diary = new List<string>();
         var (a, b, c) = (new Listener(diary, "A"), new Listener(diary, "B"), new Listener(diary, "C"));
@@ -42,7 +42,7 @@ public sealed class DataEventTests
     }
 
     [Fact]
-    public void UnregisteringTheCurrentObserverWhileRaisingLetsTheNextSlipByAndAnAddedOneIsHeard()
+    public void Unregistering_the_current_observer_while_raising_lets_the_next_slip_by_and_an_added_one_is_heard()
     {
         var diary = new List<string>();
         var (b, c, late) = (new Listener(diary, "B"), new Listener(diary, "C"), new Listener(diary, "late"));
@@ -68,7 +68,7 @@ public sealed class DataEventTests
     }
 
     [Fact]
-    public void EachObserverGetsItsOwnCopyButSharesWhatTheRecordRefersTo()
+    public void Each_observer_gets_its_own_copy_but_shares_what_the_record_refers_to()
     {
         var seen = new List<int>();
         Action<Ping> changer = ping =>

@@ -8,7 +8,7 @@ namespace Varnok.Tests.Game.Core.Gateway;
 public sealed class EmbeddedBackendTests
 {
     [Fact]
-    public void ANewPlayerStartsOnlineAndThenAgainOfflineFromTheCache()
+    public void A_new_player_starts_online_and_then_again_offline_from_the_cache()
     {
         using var backend = new BackendFixture();
         using var world = new CoreWorld();

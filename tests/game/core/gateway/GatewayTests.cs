@@ -6,7 +6,7 @@ namespace Varnok.Tests.Game.Core.Gateway;
 public sealed class GatewayTests
 {
     [Fact]
-    public void ConfigurationComesOnlineThenFromTheCacheThenFromTheShippedCopy()
+    public void Configuration_comes_online_then_from_the_cache_then_from_the_shipped_copy()
     {
         using var world = new CoreWorld();
         world.Transport.Answer(Operations.Configuration.Path, new ConfigurationReply(new() { ["CatalogVersion"] = "7" }));
@@ -26,7 +26,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void PlayerDataIsCachedUnderPlainKeysOnlyAndAnsweredOffline()
+    public void Player_data_is_cached_under_plain_keys_only_and_answered_offline()
     {
         using var world = new CoreWorld();
         world.Transport.Answer(Operations.ReadPlayerData.Path, new PlayerDataReply(new()
@@ -50,7 +50,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void CatalogItemsAreFiledByTagOnceAndOfflineAnswersOncePerTag()
+    public void Catalog_items_are_filed_by_tag_once_and_offline_answers_once_per_tag()
     {
         using var world = new CoreWorld();
         CatalogItem Item(string id, params string[] tags) => new() { ItemId = id, Tags = [.. tags] };
@@ -77,7 +77,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void TheCatalogCacheIsRefetchedOnceTheCatalogVersionGrows()
+    public void The_catalog_cache_is_refetched_once_the_catalog_version_grows()
     {
         using var world = new CoreWorld();
         world.Transport.Answer(Operations.Catalog.Path, new CatalogReply([new CatalogItem { ItemId = "kick" }]));
@@ -98,7 +98,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void OfflineWithNothingToAnswerFromReachesTheFailureCallback()
+    public void Offline_with_nothing_to_answer_from_reaches_the_failure_callback()
     {
         using var world = new CoreWorld();
         world.GoOffline();
@@ -113,7 +113,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void TheClockAndTheTimestampAreUtcOffline()
+    public void The_clock_and_the_timestamp_are_utc_offline()
     {
         using var world = new CoreWorld();
         var calendar = Clock.Calendar;
@@ -136,7 +136,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void AChallengeAlreadyChosenIsKeptAtEveryLevel()
+    public void A_challenge_already_chosen_is_kept_at_every_level()
     {
         using var world = new CoreWorld();
         var chosen = new Challenge { challenger = new PlayerChallenge { name = "accepted" } };
@@ -154,7 +154,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void ALostConnectionShowsOneAlertAndItsConfirmationRestarts()
+    public void A_lost_connection_shows_one_alert_and_its_confirmation_restarts()
     {
         using var world = new CoreWorld();
         var changes = new List<NetworkManager.ConnectionStates>();
@@ -179,7 +179,7 @@ public sealed class GatewayTests
     }
 
     [Fact]
-    public void AConnectionLostWhileARequestsConnectionAlertIsOpenStillRestartsFromItsOk()
+    public void A_connection_lost_while_a_requests_connection_alert_is_open_still_restarts_from_its_ok()
     {
         using var world = new CoreWorld();
         var requestAnswered = false;

@@ -10,7 +10,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void RecordsComeBackFromFilesAndPreferencesAndMissingOnesAreNew()
+    public void Records_come_back_from_files_and_preferences_and_missing_ones_are_new()
     {
         using var world = new CoreWorld();
         Assert.Equal(0, SaveManager.Load<Progress>("progress").level);
@@ -33,7 +33,7 @@ public sealed class SaveTests
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1,2]")]
-    public void AnUnreadableSaveIsSetAsideAndANewRecordTakesItsPlace(string text)
+    public void An_unreadable_save_is_set_aside_and_a_new_record_takes_its_place(string text)
     {
         using var world = new CoreWorld();
         File.WriteAllText(Path.Join(world.Engine.Folder, "progress"), text);
@@ -49,7 +49,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void TheEncryptedCacheReadsBackAndToleratesPlainText()
+    public void The_encrypted_cache_reads_back_and_tolerates_plain_text()
     {
         using var world = new CoreWorld();
         const string Json = "[{\"ItemId\":\"ball\"}]";
@@ -68,7 +68,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void NumberedFilesCountFromTheFirstGapAndFoldersAreMadeOnDemand()
+    public void Numbered_files_count_from_the_first_gap_and_folders_are_made_on_demand()
     {
         using var world = new CoreWorld();
         Assert.Equal(0, FileManager.LoadCountFile("shots/", "shot"));

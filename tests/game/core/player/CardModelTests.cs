@@ -32,7 +32,7 @@ public sealed class CardModelTests : IDisposable
     [InlineData(2, 7, RarityType.Rare, 2, 6, false, 60)]
     [InlineData(0, 4, RarityType.Common, 0, 0, true, 0)]
     [InlineData(-1, 4, RarityType.Common, 4, 0, true, 0)]
-    public void TheLevelTablesGiveProgressNeedAndCost(int level, int cards, RarityType rarity, int xp, int maxxp, bool canUp, int cost)
+    public void The_level_tables_give_progress_need_and_cost(int level, int cards, RarityType rarity, int xp, int maxxp, bool canUp, int cost)
     {
         var card = Card(level, cards, rarity);
         Assert.Equal((xp, maxxp, canUp, cost), (card.xp, card.maxxp, card.CanUp, card.cost));
@@ -43,7 +43,7 @@ public sealed class CardModelTests : IDisposable
     [InlineData(1, 30, 32)]
     [InlineData(2, 32, 35)]
     [InlineData(5, 35, 35)]
-    public void PointsUseTheEntryOfTheLevelOrTheLast(int level, int average, int next)
+    public void Points_use_the_entry_of_the_level_or_the_last(int level, int average, int next)
     {
         var card = Card(level, 1, RarityType.Common, [0, 10, 12, 15], [0, 20]);
         Assert.Equal((average, next), (card.averagePontuation, card.NextAveragePontuation));
@@ -52,11 +52,11 @@ public sealed class CardModelTests : IDisposable
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
-    public void TheLastLevelFollowsTheFirstMovementsPointList(int level, bool max) =>
+    public void The_last_level_follows_the_first_movements_point_list(int level, bool max) =>
         Assert.Equal(max, Card(level, 1, RarityType.Common, [0, 1, 2, 3, 4]).MaxLevel);
 
     [Fact]
-    public void CardsSortByUnlockLevelThenRarityThenName()
+    public void Cards_sort_by_unlock_level_then_rarity_then_name()
     {
         CardModel Named(string name, int unlock, RarityType rarity) => new() { trick = new() { name = name, unlockLevel = unlock, rarity = rarity } };
         var cards = new List<CardModel>
@@ -70,7 +70,7 @@ public sealed class CardModelTests : IDisposable
     }
 
     [Fact]
-    public void ExperienceNeverStaysBelowZeroAndCallbacksHearChangesOnly()
+    public void Experience_never_stays_below_zero_and_callbacks_hear_changes_only()
     {
         var heard = new List<string>();
         var profile = new Profile { OnChangeLevelCallback = level => heard.Add($"level {level}"), OnChangeXPCallback = xp => heard.Add($"xp {xp}") };
@@ -85,7 +85,7 @@ public sealed class CardModelTests : IDisposable
     }
 
     [Fact]
-    public void WonCardsGrowTheDeckOrUnlockALockedTrick()
+    public void Won_cards_grow_the_deck_or_unlock_a_locked_trick()
     {
         var deck = Card(2, 4);
         deck.trick.id = 1;

@@ -8,7 +8,7 @@ public sealed class GameSettingsTests
     const long NextMidnight = 1_767_225_600_000;
 
     [Fact]
-    public void TheProfileLoadsOnlineWithTheAccountsNameAndKeepsTheNextDailyTimestampBeforeCallingBack()
+    public void The_profile_loads_online_with_the_accounts_name_and_keeps_the_next_daily_timestamp_before_calling_back()
     {
         using var world = new CoreWorld();
         Preferences.Set("BI", "bags");
@@ -41,7 +41,7 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
-    public void AFirstStartOfflineBuildsTheProfileFromTheShippedCopyWithTheChosenName()
+    public void A_first_start_offline_builds_the_profile_from_the_shipped_copy_with_the_chosen_name()
     {
         using var world = new CoreWorld();
         world.GoOffline();
@@ -59,7 +59,7 @@ public sealed class GameSettingsTests
     [InlineData("/api/account", 0, 1)]
     [InlineData("/api/player-data/read", 0, 1)]
     [InlineData("/api/time", 1, 0)]
-    public void AFailedRequestReportsFailureOrGoesOnButNeverHangs(string failing, int successes, int failures)
+    public void A_failed_request_reports_failure_or_goes_on_but_never_hangs(string failing, int successes, int failures)
     {
         using var world = new CoreWorld();
         world.Transport.Answer(Operations.Account.Path, new AccountReply());
@@ -75,7 +75,7 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
-    public void TheInventorySetsBalancesAndTheAdsSwitch()
+    public void The_inventory_sets_balances_and_the_ads_switch()
     {
         using var world = new CoreWorld();
         world.Transport.Answer(Operations.Inventory.Path, new InventoryReply(
@@ -89,7 +89,7 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
-    public void SavedGoldIsReadAtEveryStart()
+    public void Saved_gold_is_read_at_every_start()
     {
         using var world = new CoreWorld();
         PreferenceSaveManager.Save(new UserSave { gold = 42, CurrentMusicBox = "" }, UserManager.USER_PATH);
@@ -107,7 +107,7 @@ public sealed class GameSettingsTests
     }
 
     [Fact]
-    public void AnalyticsNameTheSessionWithoutTheLoginTicket()
+    public void Analytics_name_the_session_without_the_login_ticket()
     {
         using var world = new CoreWorld();
         Assert.Equal(["timeStamp"], AnalyticsController.MergeDefaultData([]).Keys);

@@ -21,7 +21,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void ALaterRecordReplacesTheEarlierOfItsTypeOnly()
+    public void A_later_record_replaces_the_earlier_of_its_type_only()
     {
         DataController.Remove<Settings>();
         Assert.Equal(0, DataController.Get<Settings>().Value);
@@ -39,7 +39,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void AScreenStartsWithTheRecordShownAndAnAdditiveDuplicateIsSkipped()
+    public void A_screen_starts_with_the_record_shown_and_an_additive_duplicate_is_skipped()
     {
         using var world = new CoreWorld();
         SettingsScreen.Received.Clear();

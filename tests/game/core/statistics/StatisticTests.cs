@@ -9,11 +9,11 @@ public sealed class StatisticTests
     [InlineData(new int[0], 0f)]
     [InlineData(new[] { 1, 2, 3, 0 }, (1f + 0.66f + 0.33f) / 4)]
     [InlineData(new[] { 0, 4 }, 0f)]
-    public void PrecisionWeighsEachGradeOverAllMovements(int[] mementos, float precision) =>
+    public void Precision_weighs_each_grade_over_all_movements(int[] mementos, float precision) =>
         Assert.Equal(precision, StatisticManager.CalculatePrecision(mementos));
 
     [Fact]
-    public void TheBackendsTotalsReplaceTheOldOnesAndUnreadableTextKeepsThem()
+    public void The_backends_totals_replace_the_old_ones_and_unreadable_text_keeps_them()
     {
         using var world = new CoreWorld();
         StatisticManager.SetStatistic("null");

@@ -49,7 +49,7 @@ public sealed class WebServiceTests
     [InlineData("../../etc/passwd")]
     [InlineData("Texts/missing.png")]
     [InlineData("https://pictures.example/huge.png")]
-    public void AddressesOutsideTheWebOrTheContentFolderAndOversizedPicturesFail(string url)
+    public void Addresses_outside_the_web_or_the_content_folder_and_oversized_pictures_fail(string url)
     {
         using var world = new CoreWorld();
         var client = WebService.Client;
@@ -67,7 +67,7 @@ public sealed class WebServiceTests
     }
 
     [Fact]
-    public void AWebPictureBecomesASpriteOfItsWholeSize()
+    public void A_web_picture_becomes_a_sprite_of_its_whole_size()
     {
         using var world = new CoreWorld();
         var client = WebService.Client;

@@ -85,8 +85,10 @@ public sealed class ShopShelvesTests : IDisposable
     public void Every_tab_offers_the_default_look_of_both_builds_first_for_a_bare_slot_and_nothing_the_game_cannot_dress()
     {
         foreach (var type in CosmeticShopController.Tabs)
+        {
             CosmeticController.cosmeticStoreItemList[type.ToString()] =
                 Content.TryLoad<List<Varnok.Protocol.StoreItem>>($"Backend/Stores/{type}") ?? [];
+        }
 
         foreach (var type in CosmeticShopController.Tabs.Where(type => type != CosmeticType.Gender))
         {

@@ -39,7 +39,7 @@ public sealed class SkinPurchasesTests : IDisposable
     [InlineData(null, SkinPurchases.Outcome.GrantFailed, "t")]
     [InlineData("ok", SkinPurchases.Outcome.GrantFailed, "t")]
     [InlineData("""{"skins":["a"]}""", SkinPurchases.Outcome.GrantFailed, "t")]
-    public void OnlyAListOfSkinCodesReplacesTheOwnedSkins(string? reply, SkinPurchases.Outcome outcome, string owned)
+    public void Only_a_list_of_skin_codes_replaces_the_owned_skins(string? reply, SkinPurchases.Outcome outcome, string owned)
     {
         world.Transport.Function(SkinPurchases.GrantFunction, reply);
 
@@ -50,7 +50,7 @@ public sealed class SkinPurchasesTests : IDisposable
     }
 
     [Fact]
-    public void AFailedGrantKeepsThePaymentAndTheRetrySendsTheGrantAlone()
+    public void A_failed_grant_keeps_the_payment_and_the_retry_sends_the_grant_alone()
     {
         world.Transport.Fail(GrantPath);
         Buy();
@@ -69,7 +69,7 @@ public sealed class SkinPurchasesTests : IDisposable
     }
 
     [Fact]
-    public void ARefusedPurchaseChargesNothingAndGrantsNothing()
+    public void A_refused_purchase_charges_nothing_and_grants_nothing()
     {
         world.Transport.Fail(Operations.Purchase.Path, 409);
 
@@ -81,7 +81,7 @@ public sealed class SkinPurchasesTests : IDisposable
     }
 
     [Fact]
-    public void ACelebrationIsOwnedOnPurchaseWithoutAGrant()
+    public void A_celebration_is_owned_on_purchase_without_a_grant()
     {
         GameSettings.inventory = [];
 
@@ -96,7 +96,7 @@ public sealed class SkinPurchasesTests : IDisposable
     [InlineData("TShirt_Colors", "t", true)]
     [InlineData("TShirt_Colors", "a", false)]
     [InlineData("TShirt_Clubs", "t", false)]
-    public void EquippedMeansTheSameItemInTheSameSkin(string itemId, string skin, bool equipped)
+    public void Equipped_means_the_same_item_in_the_same_skin(string itemId, string skin, bool equipped)
     {
         var profile = new CosmeticProfile(CosmeticProfile.DEFAULT_COSMETIC_PROFILE);
 

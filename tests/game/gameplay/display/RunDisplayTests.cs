@@ -21,7 +21,10 @@ public sealed class RunDisplayTests
             var press = !pressedLast && run.currentState == GameState.WaitingForPlayer && ball.isReadToStart;
             if (!pressedLast && run.currentState == GameState.Game && ball.goingDown && tapped != run.m_currentTotalMovmentIndex
                 && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target)
+            {
                 (press, tapped) = (true, run.m_currentTotalMovmentIndex);
+            }
+
             World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, press));
             pressedLast = press;
             each();

@@ -36,7 +36,9 @@ public sealed class RunTests : IDisposable
                 var position = controller.m_currentTotalMovmentIndex;
                 if (!pressedLast && aims is not null && controller.currentState == GameState.Game && ball.goingDown && tapped != position
                     && position < aims.Length && aims[position] is { } aim && ball.timeLeftToEndpoint - seconds <= aim)
+                {
                     (press, tapped) = (true, position);
+                }
 
                 var input = new InputFrame(TapPoint(controller.currentMovement), press);
                 if (window is not null)

@@ -30,7 +30,10 @@ public sealed class GameSceneTests
                 var position = run.m_currentTotalMovmentIndex;
                 if (!pressedLast && run.currentState == GameState.Game && ball.goingDown && tapped != position
                     && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target)
+                {
                     (press, tapped) = (true, position);
+                }
+
                 World.Step(EngineWorld.Frame, new InputFrame(Device.ReferenceSize / 2, press));
                 pressedLast = press;
                 if (animator.GetCurrentState(0).Name is { Length: > 0 } state && (States.Count == 0 || States[^1] != state))

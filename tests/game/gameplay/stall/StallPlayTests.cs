@@ -65,7 +65,10 @@ public sealed class StallPlayTests : IDisposable
 
             if (StallController.Running?.Bar is not { Initialized: true, Finished: false } bar || !StallAims.TryPeek(out var aim)
                 || !StallAim.PastMiddle(bar, aim))
+            {
                 return false;
+            }
+
             StallAims.Dequeue();
             return true;
         }
@@ -92,7 +95,10 @@ public sealed class StallPlayTests : IDisposable
 
             if (!Traces || run.currentState != GameState.Game || run.currentMovement is not { type: MovementType.Swipe } swipe || traced == position
                 || Scenes.Find<GridBehaviour>() is not { } grid || !swipe.swipeDirection.All(id => grid.circleList[id].Size.X > 0))
+            {
                 return null;
+            }
+
             traced = position;
             foreach (var id in swipe.swipeDirection)
                 route.Enqueue(grid.Centre(id));

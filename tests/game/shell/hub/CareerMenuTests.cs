@@ -75,7 +75,10 @@ public sealed class CareerMenuTests
 
         foreach (var action in (MenuInfoStruct.InteractionType[])[MenuInfoStruct.InteractionType.Retry, MenuInfoStruct.InteractionType.Next,
             MenuInfoStruct.InteractionType.BackToMenu])
+        {
             MenuInfoStruct.Trigger(new MenuInfoStruct { Interection = action });
+        }
+
         world.Step(10);
 
         Assert.Null(ChampionManager.ChampionTrick);
