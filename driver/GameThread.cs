@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 
 namespace Varnok.Driver;
@@ -11,8 +10,16 @@ namespace Varnok.Driver;
 /// </summary>
 sealed class GameThread : IDisposable
 {
-    readonly BlockingCollection<Action> work = [];
+    // A call comes every frame, and a frame is short: each side spins awhile before it sleeps, so that handing a frame over
+    // costs no wake-up.
+    const int SpinCount = 2000;
+
     readonly Thread thread;
+    readonly ManualResetEventSlim posted = new(false, SpinCount);
+    readonly ManualResetEventSlim finished = new(false, SpinCount);
+    readonly Lock calling = new();
+    Action? next;
+    bool ending;
 
     public GameThread()
     {
@@ -27,48 +34,60 @@ sealed class GameThread : IDisposable
         if (Environment.CurrentManagedThreadId == thread.ManagedThreadId)
             return code();
 
-        var call = new Call<T>(code);
-        work.Add(call.Run);
-        call.Done.Wait();
-        call.Done.Dispose();
-        call.Failure?.Throw();
-        return call.Result!;
+        lock (calling)
+        {
+            ObjectDisposedException.ThrowIf(ending, this);
+            T result = default!;
+            ExceptionDispatchInfo? failure = null;
+            next = () =>
+            {
+                try
+                {
+                    result = code();
+                }
+                catch (Exception thrown)
+                {
+                    failure = ExceptionDispatchInfo.Capture(thrown);
+                }
+            };
+            finished.Reset();
+            posted.Set();
+            finished.Wait();
+            failure?.Throw();
+            return result;
+        }
     }
 
     /// <summary>Ends the thread once what it was given is done.</summary>
     public void Dispose()
     {
-        work.CompleteAdding();
+        lock (calling)
+        {
+            if (ending)
+                return;
+            ending = true;
+            posted.Set();
+        }
+
         if (Environment.CurrentManagedThreadId != thread.ManagedThreadId)
             thread.Join();
     }
 
     void Serve()
     {
-        foreach (var next in work.GetConsumingEnumerable())
-            next();
-        work.Dispose();
-    }
-
-    sealed class Call<T>(Func<T> code)
-    {
-        public readonly ManualResetEventSlim Done = new();
-        public T? Result;
-        public ExceptionDispatchInfo? Failure;
-
-        public void Run()
+        while (true)
         {
-            try
+            posted.Wait();
+            posted.Reset();
+            if (next is { } work)
             {
-                Result = code();
+                next = null;
+                work();
+                finished.Set();
             }
-            catch (Exception failure)
+            else if (ending)
             {
-                Failure = ExceptionDispatchInfo.Capture(failure);
-            }
-            finally
-            {
-                Done.Set();
+                return;
             }
         }
     }

@@ -44,7 +44,8 @@ public sealed class StyleServerJourney
         sender.PressWhenReady("Style");
         sender.WaitForScene("AlertScreen", StartSeconds);
         sender.Wait(0.5f);
-        Assert.Contains("Offline", sender.ReadScreen());
+        // Offline, the Style door answers with the game's connection alert.
+        Assert.Contains("No connection", sender.ReadScreen());
         sender.Press("OK");
         sender.Wait(1);
         Assert.DoesNotContain(StyleJourney.Shop, sender.LoadedScenes);
