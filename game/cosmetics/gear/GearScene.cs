@@ -100,8 +100,7 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     {
         var button = Make<Button>(item.itemId);
         var tile = button.Object.Add(new GearItemBehaviour());
-        var wearer = VersusFaces.LookOf(CosmeticManager.Equipped(CosmeticManager.CosmeticProfile, item, true));
-        var (ring, face) = ItemFace(button, item, TagSize + Space.M, wearer);
+        var (ring, face) = ItemFace(button, item, TagSize + Space.M, Wearing(item));
         tile.ring = ring;
 
         (tile.priceTag, tile.priceText) = Tag(face, "Price", CurrencyIcon(Money.CareerGold), Palette.Coins);
@@ -157,23 +156,42 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         disc.Part<Image>("Inner").Fill(skin?.Paint(0) ?? Palette.Muted, Corner.Pill).Stretch(DiscInset, DiscInset, DiscInset, DiscInset);
     }
 
+    static void WornPicture(Image face, CosmeticItemSO item, FigureLook look)
+    {
+        var view = Worn(item, look, new(PictureWidth, PictureHeight));
+        view.Anchor(new(0.5f, 0));
+        view.Position = new(0, Space.M);
+        face.With(view);
+    }
+
     /// <summary>
     /// The figure wearing the item, as a card shows a trick: head and shoulders for what is worn on the head, the whole figure
     /// for the rest; the icon of the item's kind in the picture's corner.
     /// </summary>
-    static void WornPicture(Image face, CosmeticItemSO item, FigureLook look)
+    public static ViewPanel Worn(CosmeticItemSO item, FigureLook look, Vector2 size)
     {
-        var view = face.Part<ViewPanel>("Picture");
-        view.Anchor(new(0.5f, 0));
-        (view.Size, view.Position) = (new(PictureWidth, PictureHeight), new(0, Space.M));
-        var closeUp = item.type is CosmeticType.Hair or CosmeticType.Body or CosmeticType.Head or CosmeticType.HeadCosmetic or CosmeticType.Hats or CosmeticType.Glasses;
+        var view = Make<ViewPanel>("Picture");
+        view.Size = size;
+        var closeUp = item.type is CosmeticType.Hair or CosmeticType.Body or CosmeticType.Head or CosmeticType.HeadCosmetic or CosmeticType.Hats
+            or CosmeticType.Glasses;
         view.Object.Add(new CardArt { Movement = "Stand_Idle", Moment = 0.3f, CloseUp = closeUp, Look = look });
-        var kind = face.Part<Image>("Kind").Fill(Palette.Panel, Corner.Pill);
+        var kind = view.Part<Image>("Kind").Fill(Palette.Panel, Corner.Pill);
         kind.Anchor(Vector2.Zero);
-        (kind.Size, kind.Position) = (new(KindSize), new(Space.S, Space.S));
+        (kind.Size, kind.Position) = (new(Math.Max(KindSize, size.X / 6)), Vector2.Zero);
         var icon = kind.Part<Image>("Icon");
         (icon.Texture, icon.Tint, icon.PreserveAspect) = (Pictures.Load(CosmeticItems.Icon(item.itemId)), Palette.Text, true);
         icon.Stretch(Space.XS, Space.XS, Space.XS, Space.XS);
+        return view;
+    }
+
+    /// <summary>The career's figure as it would be with the item on; an item of the other build is shown on that build's own figure.</summary>
+    public static FigureLook Wearing(CosmeticItemSO item)
+    {
+        var profile = CosmeticManager.CosmeticProfile;
+        var build = Enum.TryParse<CosmeticGender>(new CosmeticProfile(profile).genderCosmeticId, out var gender) ? gender : CosmeticGender.Male;
+        if (!item.Fits(build))
+            profile = new CosmeticProfile(item.gender).Export();
+        return VersusFaces.LookOf(CosmeticManager.Equipped(profile, item, true));
     }
 
     static (SceneObject Tag, Label Words) Tag(Widget face, string name, string icon, Colour colour)
