@@ -111,8 +111,8 @@ public static partial class Locations
             kit[SceneryLayer.Props].Column(foot + Vector3.UnitY * 1.6f, 1.3f, 0.5f, 8, palette.Accents[i % palette.Accents.Length], 0);
         }
 
-        kit.LoafHill(new(14, -0.7f, -95), 30, 18, palette.Landmark);
-        kit.Skyline(-60, -80, 60, -1, 4, 9, 12);
+        kit.LoafHill(new(-11, -0.7f, -95), 30, 18, palette.Landmark);
+        kit.Skyline(-60, -80, 60, -1, 4, 8, 10);
         kit.SkyDisc(new(-16, 30, -130), 6);
     }
 
@@ -138,7 +138,7 @@ public static partial class Locations
 
         kit.Crowd(-8.5f, -6, -4, 0, 3, 50);
         kit.Crowd(5.5f, 8, -5, 0, 3, -40);
-        kit.TowerBridge(new(12, -2, -78), 21, palette.Landmark, Colour.Rgb(0x4A76B0));
+        kit.TowerBridge(new(-8, -2, -60), 17, palette.Landmark, Colour.Rgb(0x4A76B0));
         kit.Skyline(-85, -120, 90, -2, 6, 18, 26);
         kit.Skyline(-130, -160, 110, -2, 12, 30, 14);
     }
@@ -167,7 +167,7 @@ public static partial class Locations
 
         kit.Crowd(-7.5f, -5.5f, -4, 0, 3, 45);
         kit.Crowd(4.5f, 7, -5, 0, 3, -40);
-        kit.ArcadedRing(new(14, 0, -80), 22, 16, 5.5f, palette.Landmark);
+        kit.ArcadedRing(new(-5, 0, -75), 20, 14, 5.2f, palette.Landmark);
         kit.Skyline(-90, -130, 90, -2, 4, 10, 18);
         kit.SkyDisc(new(-14, 28, -125), 5.5f);
     }
@@ -202,9 +202,9 @@ public static partial class Locations
         }
 
         // The crossing's own landmark: the tall tower at the corner with its big screen, off to the left of the figure.
-        kit.Block(new(-9, 0, -36), new(12, 44, 12), palette.Structure.Lighter(0.1f));
-        kit.Screen(new(-9, 5, -29.9f), 10, 6, palette.Landmark);
-        kit.Screen(new(-9, 11.8f, -29.9f), 10, 1.6f, neon[0]);
+        kit.Block(new(-13, 0, -36), new(12, 44, 12), palette.Structure.Lighter(0.1f));
+        kit.Screen(new(-13, 5, -29.9f), 10, 6, palette.Landmark);
+        kit.Screen(new(-13, 11.8f, -29.9f), 10, 1.6f, neon[0]);
         kit.Screen(new(7, 8, -39.9f), 7, 4, neon[2]);
         kit.Block(new(7, 0, -46), new(14, 30, 12), palette.Trim.Darker(0.35f));
         kit.Crowd(-6, -3, -6.5f, 0, 4, 10);
@@ -213,7 +213,7 @@ public static partial class Locations
         kit.Crowd(7.5f, 9, -1, 0, 2, -80);
         kit.Skyline(-60, -110, 80, -4, 20, 50, 24);
         if (kit.IsNight)
-            kit.Halo(new(-9, 8, -29.5f), 16, palette.Landmark);
+            kit.Halo(new(-13, 8, -29.5f), 16, palette.Landmark);
     }
 
     static void ComposeTimesSquare(SceneryKit kit)
@@ -228,8 +228,8 @@ public static partial class Locations
         for (var step = 0; step < Steps; step++)
         {
             var z = -12 - step * 0.9f;
-            kit[SceneryLayer.Props].Box(new(-3.5f, 0, z), new(8, 0.5f + step * 0.5f, 0.9f), palette.Structure, palette.Landmark);
-            kit[SceneryLayer.Glow].Card(new(-3.5f, 0.05f + step * 0.5f, z + 0.46f), 7.8f, 0.4f, kit.Lit(palette.Landmark));
+            kit[SceneryLayer.Props].Box(new(-3.5f, 0, z), new(8, 0.5f + step * 0.5f, 0.9f), palette.Structure, palette.Landmark.Darker(0.25f));
+            kit[SceneryLayer.Glow].Card(new(-3.5f, 0.05f + step * 0.5f, z + 0.46f), 7.8f, 0.4f, kit.Lit(palette.Landmark.Darker(0.35f)));
         }
 
         kit.Crowd(-7, 0, -13.8f, 1, 6);
@@ -255,15 +255,15 @@ public static partial class Locations
         }
 
         // The narrow tower at the square's far end, wrapped in screens from top to bottom: the square's landmark.
-        var tower = new Vector3(7, 0, -60);
+        var tower = new Vector3(-10, 0, -60);
         kit.Block(tower, new(9, 30, 8), palette.Structure);
         for (var y = 3f; y < 24; y += 5.4f)
-            kit.Screen(tower + new Vector3(0, y, 4.05f), 7.6f, 4.4f, kit.Pick(boards));
+            kit.Screen(tower + new Vector3(0, y, 4.05f), 7.6f, 4.4f, kit.Pick(boards).Darker(0.3f));
         kit.Skyline(-60, -110, 80, -2, 24, 56, 20);
         if (kit.IsNight)
         {
             kit.Halo(tower + new Vector3(0, 14, 4.5f), 30, palette.Landmark);
-            kit.Halo(new(-3.5f, 2, -11), 12, palette.Landmark);
+            kit.Halo(new(-3.5f, 2, -11), 8, palette.Landmark.Darker(0.4f));
         }
     }
 }
