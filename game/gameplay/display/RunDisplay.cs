@@ -194,6 +194,21 @@ public sealed partial class RunDisplay : Component
         BadgesRow?.SetActive(!inLesson && isValidForChampion);
     }
 
+    /// <summary>Floating texts allowed; a star's demonstration turns them off.</summary>
+    public bool m_showPerfectFeedback = true;
+
+    public void ShowPerfectFeedback(bool show) => m_showPerfectFeedback = show;
+
+    /// <summary>
+    /// One floating text, on the next free label of the pool, at that point of the screen, or at the label's own place for the
+    /// zero point; none while floating texts are off.
+    /// </summary>
+    public void InstantiateText(string text, Colour colour, Vector2 position)
+    {
+        if (m_showPerfectFeedback)
+            scorePooling.ShowLabelInPos(position == Vector2.Zero ? null : position, text, colour);
+    }
+
     public static bool isValidForChampion => GameManager.Instance?.currentMode is GameMode.Champion or GameMode.Spectacle;
 
     protected override void OnFrame()
@@ -214,7 +229,7 @@ public sealed partial class RunDisplay : Component
                 continue;
             var gained = run.scoreCountPlayer - scoreBeforeTouch;
             if (gained > 0 && BallFeedback.Current?.m_disableScoreFeedback != true)
-                scorePooling.ShowLabel(CountedNumber.Format(gained));
+                InstantiateText("+" + CountedNumber.Format(gained), Palette.Text, Vector2.Zero);
             scoreBeforeTouch = run.scoreCountPlayer;
         }
 
