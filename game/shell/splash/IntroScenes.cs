@@ -43,7 +43,17 @@ public sealed class CinematicScene() : SceneLayout(SCENE_NAME)
         canvas.Object.Add(cinematic);
         canvas.Object.Add(new CinematicLines { Line = line, Controller = cinematic });
         scene.Add(canvas);
+        scene.Add(SoundtrackName).Add(new PlaySound { Name = Soundtrack, isMusic = true, PlayOnAwake = true });
+        // The street's murmur is the cinematic's own, so it ends with the scene; it is as loud as the player's sounds.
+        var crowd = scene.Add(CrowdName);
+        crowd.Add(new AudioSource { Sound = Sounds.Get(CrowdSound, isMusic: false)?.GetClip(), Loop = true, PlayOnEnable = true });
+        crowd.Add(new AudioSourceAudioSettings { TypeToConsider = AudioSourceAudioSettings.AudioTypes.Sound });
     }
+
+    public const string Soundtrack = "main_theme";
+    public const string SoundtrackName = "Soundtrack";
+    public const string CrowdName = "Crowd";
+    const string CrowdSound = "SFX_CrowdLoop";
 
     /// <summary>The cinematic's timeline: each line in turn, and its end event after the last.</summary>
     sealed class CinematicLines : Component
