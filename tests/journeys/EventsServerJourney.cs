@@ -54,11 +54,8 @@ public sealed class EventsServerJourney
         EventsJourney.OpenEvents(game);
         EventsJourney.AnswerFirstWords(game);
         game.PressWhenReady("Join street-cup");
-        for (var waited = 0; waited < 20 && !game.ReadScreen().Contains("Not accepted"); waited++)
-            game.Wait(0.5f);
-        Assert.Contains("the reputation is outside the tournament's range", string.Join(" ", game.ReadScreen()));
-        game.PressWhenReady("OK");
-        game.Wait(1);
+        Assert.Contains("the reputation is outside the tournament's range", Refusals.Shown(game));
+        Refusals.PutAway(game);
         Assert.Null(game.Get(static () => GameManager.Instance?.GetType().Name));
         Assert.Equal(before.Coins, Standing.OnBackend(server.Folder, id).Coins);
         Assert.Equal(before.Coins, game.Get(static () => GameSettings.coins));

@@ -94,15 +94,9 @@ public sealed class ForgedRunServerJourney
     /// </summary>
     static void RefusedInWords(GameDriver game, ForgingRelay relay, int forged)
     {
-        for (var waited = 0; waited < 20 && !game.ReadScreen().Contains("Not accepted"); waited++)
-            game.Wait(0.5f);
-        var shown = string.Join(" ", game.ReadScreen());
-        Assert.Contains("Not accepted", shown);
-        Assert.Contains("more than its recording can give", shown);
+        Assert.Contains("more than its recording can give", Refusals.Shown(game));
         Assert.Equal(forged, relay.ForgedRuns);
-        game.PressWhenReady("OK");
-        game.Wait(1);
-        Assert.DoesNotContain("Not accepted", game.ReadScreen());
+        Refusals.PutAway(game);
     }
 
     /// <summary>A street event ticket, the star's run skipped and the player's played all perfect to the status screen.</summary>
