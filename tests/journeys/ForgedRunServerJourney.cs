@@ -7,7 +7,7 @@ namespace Varnok.Tests.Journeys;
 
 /// <summary>
 /// The server against a cheat, as the player meets it: runs whose recordings were turned to misses on their way are refused in
-/// words on the status screen and pay nothing, and an event that throwaway accounts filled still takes a newcomer.
+/// words on the status screen and pay nothing or count for nothing, and an event that throwaway accounts filled still takes a newcomer.
 /// </summary>
 public sealed class ForgedRunServerJourney
 {
@@ -19,7 +19,7 @@ public sealed class ForgedRunServerJourney
     const int StreetCupPlaces = 20;
 
     [Fact]
-    public async Task A_challenge_an_answer_and_an_event_score_forged_on_their_way_are_refused_in_words_and_pay_nothing()
+    public async Task A_challenge_an_answer_an_event_score_and_a_window_score_forged_on_their_way_are_refused_in_words_and_pay_nothing()
     {
         await using var server = await JourneyServer.StartAsync("forged");
         await using var relay = await ForgingRelay.StartAsync(server.Options);
@@ -56,7 +56,24 @@ public sealed class ForgedRunServerJourney
         PlayTheStreetCupMatch(game);
         RefusedInWords(game, relay, 3);
         Assert.False(game.Get(static () => Scenes.Find<AppGameStatus>()!.TournamentScorePosted));
-        Assert.Equal([], Assert.Single(EntryScores(server.Folder, id)).Scores);
+        Assert.Equal([], Assert.Single(EntryScores(server.Folder, StreetCup, id)).Scores);
+        EventsJourney.BackToTheRanking(game);
+        game.PressWhenReady("Back");
+        game.WaitUntil(() => Scenes.Find<Tournament.TournamentRankingController>() is { Shown: null }, StartSeconds, "the ranking to close");
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+
+        // A play of the tournament window, from its ranking.
+        TournamentWindowJourney.OpenFromDeck(game);
+        game.PressWhenReady("Ticket Weekly League");
+        TournamentWindowJourney.WaitForList(game, "Running Weekly League");
+        TournamentWindowJourney.OpenRanking(game);
+        game.PressWhenReady("Play");
+        game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the window's match");
+        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        game.WaitForScene(Status, StartSeconds);
+        RefusedInWords(game, relay, 4);
+        Assert.Equal([], Assert.Single(EntryScores(server.Folder, "weekly-league", id)).Scores);
     }
 
     [Fact]
@@ -74,7 +91,7 @@ public sealed class ForgedRunServerJourney
             }
         }
 
-        var filled = Assert.Single(EntryScores(server.Folder, null).Select(entry => entry.Instance).Distinct());
+        var filled = Assert.Single(EntryScores(server.Folder, StreetCup, null).Select(entry => entry.Instance).Distinct());
         using var game = GameDriver.Launch(server.Options);
         server.BringHomeAt(game, Level);
         var id = Standing.PlayerId(game);
@@ -82,10 +99,10 @@ public sealed class ForgedRunServerJourney
         EventsJourney.OpenEvents(game);
         EventsJourney.AnswerFirstWords(game);
         var score = EventsJourney.PlayTheStreetCup(game);
-        var (instance, scores) = Assert.Single(EntryScores(server.Folder, id));
+        var (instance, scores) = Assert.Single(EntryScores(server.Folder, StreetCup, id));
         Assert.NotEqual(filled, instance);
         Assert.Equal([score], scores);
-        Assert.Equal(StreetCupPlaces, EntryScores(server.Folder, null).Count(entry => entry.Instance == filled));
+        Assert.Equal(StreetCupPlaces, EntryScores(server.Folder, StreetCup, null).Count(entry => entry.Instance == filled));
     }
 
     /// <summary>
@@ -111,11 +128,11 @@ public sealed class ForgedRunServerJourney
         game.Wait(AppGameStatus.BannerDelay + 1);
     }
 
-    /// <summary>The street event's places of players (one player's, or everyone's for none): the instance and its scores.</summary>
-    static List<(string Instance, int[] Scores)> EntryScores(string folder, string? playerId) => new Database(folder).Transact((connection, transaction) =>
+    /// <summary>A tournament's places of players (one player's, or everyone's for none): the instance and its scores.</summary>
+    static List<(string Instance, int[] Scores)> EntryScores(string folder, string tournament, string? playerId) => new Database(folder).Transact((connection, transaction) =>
         new Sql(connection, transaction).Rows(
-            $"SELECT instance_id, scores, player_id FROM tournament_entries WHERE bot = 0 AND tournament_id = '{StreetCup}'",
-            row => (Instance: row.GetString(0), Scores: JsonSerializer.Deserialize<int[]>(row.GetString(1))!, Player: row.GetString(2)))
+            "SELECT instance_id, scores, player_id FROM tournament_entries WHERE bot = 0 AND tournament_id = $0",
+            row => (Instance: row.GetString(0), Scores: JsonSerializer.Deserialize<int[]>(row.GetString(1))!, Player: row.GetString(2)), tournament)
         .Where(entry => playerId is null || entry.Player == playerId)
         .Select(entry => (entry.Instance, entry.Scores)).ToList());
 }
