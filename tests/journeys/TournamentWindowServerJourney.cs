@@ -33,4 +33,35 @@ public sealed class TournamentWindowServerJourney
                 Assert.Contains((id, CountedNumber.Format(score)), rows);
         }
     }
+
+    /// <summary>
+    /// The server holds fewer coins than the game has heard of, as a purchase on another device would leave it: the window's
+    /// ticket is refused there, the game says so, and nothing is charged or joined.
+    /// </summary>
+    [Fact]
+    public async Task A_ticket_the_server_finds_unpaid_says_so_and_neither_charges_nor_joins()
+    {
+        await using var server = await JourneyServer.StartAsync("window-unpaid");
+        using var game = GameDriver.Launch(server.Options);
+        server.BringHomeAt(game, Level);
+        var id = Standing.PlayerId(game);
+        var shown = game.Get(static () => GameSettings.coins);
+        new Varnok.Backend.Storage.Database(server.Folder).Transact((connection, transaction) =>
+        {
+            var player = new Varnok.Backend.Storage.PlayerStore(new Varnok.Backend.Storage.Sql(connection, transaction), id);
+            player.ChangeBalance(Varnok.Protocol.Currency.Coins, -player.Balance(Varnok.Protocol.Currency.Coins));
+            return 0;
+        });
+
+        TournamentWindowJourney.OpenFromDeck(game);
+        game.PressWhenReady(Ticket);
+        game.WaitUntil(() => BackendController.loadingLockCounter == 0, what: "the ticket's answer");
+        game.Wait(1);
+        Assert.Contains("Not enough coins", game.ReadScreen());
+        game.PressWhenReady("OK");
+        game.Wait(1);
+        Assert.Equal(0, Standing.OnBackend(server.Folder, id).Coins);
+        Assert.Equal(shown, game.Get(static () => GameSettings.coins));
+        Assert.False(game.Get(static () => TournamentUIManager.instance!.tournamentEntryGrid!.Object.Children.Any(child => child.Name == Running)));
+    }
 }
