@@ -64,4 +64,61 @@ public sealed class TournamentWindowServerJourney
         Assert.Equal(shown, game.Get(static () => GameSettings.coins));
         Assert.False(game.Get(static () => TournamentUIManager.instance!.tournamentEntryGrid!.Object.Children.Any(child => child.Name == Running)));
     }
+
+    /// <summary>
+    /// The same account plays every play of a run on another device while this one shows the ticket: the ticket pressed here is
+    /// refused by the server, and the window says the server's reason instead of doing nothing.
+    /// </summary>
+    [Fact]
+    public async Task A_ticket_for_a_run_another_device_has_played_out_says_the_servers_reason()
+    {
+        var clock = new Varnok.Tests.Backend.ManualClock(new DateTimeOffset(2026, 3, 16, 15, 0, 0, TimeSpan.Zero));
+        await using var server = await JourneyServer.StartAsync("window-played", clock);
+        using var game = GameDriver.Launch(server.Options);
+        server.BringHomeAt(game, Level);
+        TournamentWindowJourney.OpenFromDeck(game);
+        var (deck, levels) = game.Get(static () => GameSettings.user!.deckStats is { } cards
+            ? (cards.Select(card => card.trick.id).ToArray(), cards.Select(card => card.level).ToArray()) : default);
+
+        // The other device: the same account's key, its ticket and each of its plays, a true run every time.
+        using var transport = new Varnok.Protocol.HttpTransport(server.Options.Server!);
+        var (title, device) = game.Get(static () => (AppEventsController.instance?.EventData.GetBackendId() ?? CoreSettings.TitleId, DeviceIdentity.Id));
+        var login = Varnok.Protocol.Operations.Login.ReadReply(transport.Send(Varnok.Protocol.Operations.Login.Request(null,
+            new Varnok.Protocol.LoginRequest(title, device))));
+        Assert.Equal(Standing.PlayerId(game), login.PlayerId);
+        var ticket = login.Ticket;
+        System.Text.Json.JsonElement Call(string function, System.Text.Json.Nodes.JsonObject argument)
+        {
+            var reply = transport.Send(new Varnok.Protocol.BackendRequest(Varnok.Protocol.Operations.FunctionsPath + function, ticket, argument.ToJsonString()));
+            Assert.True(reply.Succeeded, reply.Body);
+            return System.Text.Json.JsonDocument.Parse(reply.Body).RootElement.GetProperty("result");
+        }
+
+        var place = Call("TournamentSubscription", new() { ["tournament_id"] = "weekly-league" })
+            .GetProperty("PlayerTournament").GetProperty("_id").GetProperty("$oid").GetString();
+        var rules = Varnok.Backend.Functions.Challenges.ChallengeRules.For(Varnok.Backend.Content.BackendContent.Load(Varnok.Tests.Backend.BackendFixture.ContentFolder));
+        var tricks = Varnok.Backend.Functions.Challenges.RunBounds.Tricks(rules, deck);
+        int[] grades = [.. Enumerable.Repeat(1, tricks.Sum(trick => trick.Movements.Count))];
+        for (var play = 0; play < WeeklyLeaguePlays; play++)
+        {
+            Call("AddPlayerTournamentScore", new()
+            {
+                ["score"] = Varnok.Backend.Functions.Challenges.RunBounds.Score(tricks, grades, levels),
+                ["player_tournament_id"] = place,
+                ["mementos"] = new System.Text.Json.Nodes.JsonArray([.. grades.Select(grade => (System.Text.Json.Nodes.JsonNode)grade)]),
+                ["tricklist"] = new System.Text.Json.Nodes.JsonArray([.. deck.Select(id => (System.Text.Json.Nodes.JsonNode)id)]),
+                ["tricklevel"] = new System.Text.Json.Nodes.JsonArray([.. levels.Select(level => (System.Text.Json.Nodes.JsonNode)level)]),
+            });
+            clock.Advance(TimeSpan.FromMinutes(2));
+        }
+
+        var coins = game.Get(static () => GameSettings.coins);
+        game.PressWhenReady(Ticket);
+        game.WaitUntil(() => BackendController.loadingLockCounter == 0, what: "the ticket's answer");
+        Assert.Contains("every play of this tournament is used", Refusals.Shown(game));
+        Refusals.PutAway(game);
+        Assert.Equal(coins, game.Get(static () => GameSettings.coins));
+    }
+
+    const int WeeklyLeaguePlays = 3;
 }
