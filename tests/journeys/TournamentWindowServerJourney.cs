@@ -1,3 +1,8 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varnok.Backend.Functions.Challenges;
+using Varnok.Protocol;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>Two players on one server join the same run of a window tournament, play it, and each finds the other's score ranked.</summary>
@@ -49,7 +54,7 @@ public sealed class TournamentWindowServerJourney
         new Varnok.Backend.Storage.Database(server.Folder).Transact((connection, transaction) =>
         {
             var player = new Varnok.Backend.Storage.PlayerStore(new Varnok.Backend.Storage.Sql(connection, transaction), id);
-            player.ChangeBalance(Varnok.Protocol.Currency.Coins, -player.Balance(Varnok.Protocol.Currency.Coins));
+            player.ChangeBalance(Currency.Coins, -player.Balance(Currency.Coins));
             return 0;
         });
 
@@ -81,33 +86,33 @@ public sealed class TournamentWindowServerJourney
             ? (cards.Select(card => card.trick.id).ToArray(), cards.Select(card => card.level).ToArray()) : default);
 
         // The other device: the same account's key, its ticket and each of its plays, a true run every time.
-        using var transport = new Varnok.Protocol.HttpTransport(server.Options.Server!);
+        using var transport = new HttpTransport(server.Options.Server!);
         var (title, device) = game.Get(static () => (AppEventsController.instance?.EventData.GetBackendId() ?? CoreSettings.TitleId, DeviceIdentity.Id));
-        var login = Varnok.Protocol.Operations.Login.ReadReply(transport.Send(Varnok.Protocol.Operations.Login.Request(null,
-            new Varnok.Protocol.LoginRequest(title, device))));
+        var login = Operations.Login.ReadReply(transport.Send(Operations.Login.Request(null,
+            new LoginRequest(title, device))));
         Assert.Equal(Standing.PlayerId(game), login.PlayerId);
         var ticket = login.Ticket;
-        System.Text.Json.JsonElement Call(string function, System.Text.Json.Nodes.JsonObject argument)
+        JsonElement Call(string function, JsonObject argument)
         {
-            var reply = transport.Send(new Varnok.Protocol.BackendRequest(Varnok.Protocol.Operations.FunctionsPath + function, ticket, argument.ToJsonString()));
+            var reply = transport.Send(new BackendRequest(Operations.FunctionsPath + function, ticket, argument.ToJsonString()));
             Assert.True(reply.Succeeded, reply.Body);
-            return System.Text.Json.JsonDocument.Parse(reply.Body).RootElement.GetProperty("result");
+            return JsonDocument.Parse(reply.Body).RootElement.GetProperty("result");
         }
 
         var place = Call("TournamentSubscription", new() { ["tournament_id"] = "weekly-league" })
             .GetProperty("PlayerTournament").GetProperty("_id").GetProperty("$oid").GetString();
-        var rules = Varnok.Backend.Functions.Challenges.ChallengeRules.For(Varnok.Backend.Content.BackendContent.Load(Varnok.Tests.Backend.BackendFixture.ContentFolder));
-        var tricks = Varnok.Backend.Functions.Challenges.RunBounds.Tricks(rules, deck);
+        var rules = ChallengeRules.For(Varnok.Backend.Content.BackendContent.Load(Varnok.Tests.Backend.BackendFixture.ContentFolder));
+        var tricks = RunBounds.Tricks(rules, deck);
         int[] grades = [.. Enumerable.Repeat(1, tricks.Sum(trick => trick.Movements.Count))];
         for (var play = 0; play < WeeklyLeaguePlays; play++)
         {
             Call("AddPlayerTournamentScore", new()
             {
-                ["score"] = Varnok.Backend.Functions.Challenges.RunBounds.Score(tricks, grades, levels),
+                ["score"] = RunBounds.Score(tricks, grades, levels),
                 ["player_tournament_id"] = place,
-                ["mementos"] = new System.Text.Json.Nodes.JsonArray([.. grades.Select(grade => (System.Text.Json.Nodes.JsonNode)grade)]),
-                ["tricklist"] = new System.Text.Json.Nodes.JsonArray([.. deck.Select(id => (System.Text.Json.Nodes.JsonNode)id)]),
-                ["tricklevel"] = new System.Text.Json.Nodes.JsonArray([.. levels.Select(level => (System.Text.Json.Nodes.JsonNode)level)]),
+                ["mementos"] = new JsonArray([.. grades.Select(grade => (JsonNode)grade)]),
+                ["tricklist"] = new JsonArray([.. deck.Select(id => (JsonNode)id)]),
+                ["tricklevel"] = new JsonArray([.. levels.Select(level => (JsonNode)level)]),
             });
             clock.Advance(TimeSpan.FromMinutes(2));
         }
