@@ -100,10 +100,20 @@ public sealed partial class InitialCosmeticController
             genderTabs.Changed += GenderChosen;
         }
 
-        if (skinSwatch is not null)
-            skinSwatch.Tint = Swatch(CosmeticType.Head);
-        if (eyeSwatch is not null)
-            eyeSwatch.Tint = Swatch(CosmeticType.Eye);
+        CheckWorn(skinColorButtonList, CosmeticType.Head);
+        CheckWorn(eyeColorButtonList, CosmeticType.Eye);
+    }
+
+    void CheckWorn(List<CosmeticRadioButton> buttons, CosmeticType type)
+    {
+        var worn = AppearanceChoices.SkinIndex(working, type);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (i == worn)
+                buttons[i].Check();
+            else
+                buttons[i].Uncheck();
+        }
     }
 
     void GenderChosen(int index)
@@ -111,6 +121,4 @@ public sealed partial class InitialCosmeticController
         if (working.IsMale != (index == 0))
             ChangeGender();
     }
-
-    Colour Swatch(CosmeticType type) => CosmeticItems.Worn(working, type).Skin?.Paint(0) ?? Palette.Muted;
 }

@@ -59,10 +59,15 @@ public sealed class SkinOption : Component
     };
 }
 
-/// <summary>A colour choice among others: the chosen one is lit and shows its tick.</summary>
+/// <summary>A colour among others: the chosen one's own picture is lit and its "Check" tick shows.</summary>
 public sealed class CosmeticRadioButton : Component
 {
-    public Image? face;
+    public const string CheckName = "Check";
+
+    public Colour normal = Palette.Raised;
+    public Colour active = Palette.Player;
+
+    public bool IsChecked { get; private set; }
 
     public void Check() => Mark(true);
 
@@ -70,8 +75,9 @@ public sealed class CosmeticRadioButton : Component
 
     void Mark(bool on)
     {
-        face?.Tint = on ? Palette.Raised : Palette.Panel;
-        Object.Child("Check")?.SetActive(on);
+        IsChecked = on;
+        Get<Image>()?.Tint = on ? active : normal;
+        Object.Child(CheckName)?.SetActive(on);
     }
 }
 
