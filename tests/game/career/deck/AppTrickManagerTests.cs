@@ -51,7 +51,9 @@ public sealed class AppTrickManagerTests
         Assert.True(Badge(KneeUp).isOpen, "the new card has its badge");
         Assert.False(Badge(RustySweep).isOpen);
 
-        Scenes.Find("Trick" + KneeUp)!.Get<Button>()!.Press();
+        var card = Scenes.Find("Trick" + KneeUp)!.Get<Button>()!.ScreenRect.Centre;
+        Finger(card, frames: 2);
+        Finger(card, frames: 1, down: false);
         world.Play(0.5f);
         Assert.False(Badge(KneeUp).isOpen);
         Assert.Equal(0, InGameNotificationController.LoadNotifications(AppTrickManager.SCENE_NAME).Find(TrickData.LoadOnDemandTrickList([KneeUp])[0].name)!.count);
