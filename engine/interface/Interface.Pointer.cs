@@ -123,7 +123,7 @@ public static partial class Interface
     static void Press(Vector2 point)
     {
         var hit = HitTest(point);
-        (pressing, dragGivenUp) = (true, false);
+        (pressing, dragGivenUp, awayFromRest) = (true, false, false);
         (drag.Start, drag.Position, drag.Delta, drag.Held) = (point, point, Vector2.Zero, 0);
         Array.Clear(rests);
         (drag.Pressed, drag.Carried, drag.Handler) = (hit, null, null);
@@ -155,6 +155,7 @@ public static partial class Interface
     {
         var distance = Vector2.Distance(drag.Position, drag.Start);
         var (reach, resting, holders) = (0f, false, 0);
+        awayFromRest = false;
         for (var place = drag.Pressed?.Object; place is not null; place = place.Parent)
         {
             var components = place.Components;
@@ -179,6 +180,7 @@ public static partial class Interface
                     ref var rest = ref rests[Math.Min(holders++, rests.Length - 1)];
                     if (!moved)
                         rest += step;
+                    awayFromRest |= moved;
                     (ready, resting) = (!moved && rest >= hold, true);
                 }
 
@@ -218,7 +220,8 @@ public static partial class Interface
 
         pressed = null;
         Log.Guard(static control => control.SetPressed(false), control);
-        if (control.IsRunning && control.Interactable && HitTest(point).IsAtOrBelow(control))
+        // Let go while away from where a draggable waits for a rest, the finger is moving: no click.
+        if (control.IsRunning && control.Interactable && !awayFromRest && HitTest(point).IsAtOrBelow(control))
             Log.Guard(static control => control.Click(), control);
     }
 

@@ -117,7 +117,8 @@ public sealed class AppTrickManagerTests
         Finger(card + new Vector2(dx, dy), frames: 20);
         Assert.Equal(lifts, screen.activeTricksList!.Carried is not null);
         Finger(card + new Vector2(dx, dy), frames: 1, down: false);
-        Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME), "a hold is no tap");
+        world.Play(0.5f);
+        Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME), "a hold or a finger moving is no tap");
     }
 
     [Fact]
