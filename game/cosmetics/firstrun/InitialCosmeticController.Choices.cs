@@ -100,20 +100,8 @@ public sealed partial class InitialCosmeticController
             genderTabs.Changed += GenderChosen;
         }
 
-        CheckWorn(skinColorButtonList, CosmeticType.Head);
-        CheckWorn(eyeColorButtonList, CosmeticType.Eye);
-    }
-
-    void CheckWorn(List<CosmeticRadioButton> buttons, CosmeticType type)
-    {
-        var worn = AppearanceChoices.SkinIndex(working, type);
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            if (i == worn)
-                buttons[i].Check();
-            else
-                buttons[i].Uncheck();
-        }
+        CosmeticRadioButton.CheckWorn(skinColorButtonList, working, CosmeticType.Head);
+        CosmeticRadioButton.CheckWorn(eyeColorButtonList, working, CosmeticType.Eye);
     }
 
     void GenderChosen(int index)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
@@ -13,9 +12,6 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
     public const float FieldOfView = 40;
     const float SwatchSize = 52;
     const float ToneGap = 10;
-    const float ToneRing = 5;
-    const float TickSize = 26;
-    const float TickInset = 5;
     const float ChoiceHeight = 96;
     const float TitleTop = 48;
     const float TabRoom = 6;
@@ -95,28 +91,8 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
     /// <summary>The colours to choose among, the worn one checked, and the press that goes on to the next.</summary>
     static Widget ColourArea(string name, CosmeticType type, List<CosmeticRadioButton> buttons, string buttonName, Action next)
     {
-        var tones = Row(ToneGap);
+        var tones = CosmeticRadioButton.Row(type, buttons, SwatchSize, ToneGap);
         tones.Grow = 1;
-        var skins = AppearanceChoices.ColourItem(type)?.texturePack ?? [];
-        for (var i = 0; i < skins.Count; i++)
-        {
-            var frame = Make<Image>("Tone" + i.ToString(CultureInfo.InvariantCulture)).Fill(Palette.Raised, Corner.Pill);
-            frame.Size = new(SwatchSize);
-            var colour = frame.Part<Image>("Colour").Fill(skins[i].Paint(0), Corner.Pill);
-            colour.Stretch(ToneRing, ToneRing, ToneRing, ToneRing);
-            // The tick sits on a badge at the ring's corner, clear of the colour.
-            var badge = frame.Part<Image>(CosmeticRadioButton.CheckName).Fill(Palette.Player, Corner.Pill);
-            (badge.Size, badge.Pivot, badge.Position) = (new(TickSize), new(0.5f), new(-Space.XS, Space.XS));
-            badge.Anchor(new(1, 0));
-            var tick = badge.Part<Image>("Tick");
-            (tick.Texture, tick.Tint) = (Pictures.Load("Icons/Check"), Palette.Ink);
-            tick.Stretch(TickInset, TickInset, TickInset, TickInset);
-            badge.Object.SetActive(false);
-            var radio = frame.Object.Add<CosmeticRadioButton>();
-            buttons.Add(radio);
-            tones.With(frame);
-        }
-
         var button = SecondaryButton(buttonName, Loc("FirstRunNext"), next);
         var area = Row(Space.M, tones, button);
         area.Object.Name = name;
