@@ -146,6 +146,28 @@ public sealed class AppTrickManagerTests
         Assert.True(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME));
     }
 
+    [Fact]
+    public void A_second_star_card_carried_over_the_deck_is_refused_with_the_one_star_warning()
+    {
+        using var world = new DeckWorld(level: 12);
+        world.Card(HeadStart, Place.Deck);
+        var star = world.Card(StarA, Place.Deck);
+        world.Card(StarB, Place.Reserve);
+        var (screen, card) = OpenAtCard(world, StarB);
+        var deck = screen.deckArea!.ScreenRect.Centre;
+
+        Finger(card, frames: 20);
+        Assert.NotNull(screen.activeTricksList!.Carried);
+        for (var i = 1; i <= 6; i++)
+            Finger(Vector2.Lerp(card, deck, i / 6f), frames: 2);
+        Finger(deck, frames: 1, down: false);
+        world.Play(0.5f);
+
+        Assert.Equal("Warning", world.Core.AlertsShown.Shown.Single().Title);
+        Assert.Equal([HeadStart, StarA], world.Player.deckStats!.Select(owned => owned.trick.id));
+        Assert.Same(star, world.Player.deckStats![1]);
+    }
+
     static (AppTrickManager Screen, Vector2 Card) OpenAtCard(DeckWorld world, int trick)
     {
         Scenes.Load(AppTrickManager.SCENE_NAME);
