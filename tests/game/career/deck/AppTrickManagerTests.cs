@@ -247,15 +247,32 @@ public sealed class AppTrickManagerTests
         world.Card(RustySweep, Place.Reserve, cards: 5).trick.unlockLevel = 2;
         var (screen, played) = OpenWithLessonsRecorded(world);
         Assert.False(screen._isOnTutorial);
-        Assert.Empty(played);
+        Assert.DoesNotContain(AppTrickManager.UpgradeTutorial1, played);
         Assert.True(screen.playBTN!.Object.IsActive);
         AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
     }
 
-    /// <summary>Opens the deck screen with no lesson played yet, recording those it marks played.</summary>
-    static (AppTrickManager Screen, HashSet<string> Played) OpenWithLessonsRecorded(DeckWorld world)
+    [Fact]
+    public void While_the_coach_sends_the_player_to_play_the_rematch_from_the_deck_the_upgrade_lesson_waits_and_play_stays()
     {
-        var played = new HashSet<string>();
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve, cards: 5);
+        var (screen, played) = OpenWithLessonsRecorded(world, TutorialIds.RivalRematch);
+        Assert.False(screen._isOnTutorial);
+        Assert.DoesNotContain(AppTrickManager.UpgradeTutorial1, played);
+        Assert.True(screen.playBTN!.Object.IsActiveInScene);
+        Assert.Null(Scenes.Find("TutorialHand"));
+        AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
+    }
+
+    /// <summary>
+    /// Opens the deck screen with no lesson of its own played yet (by default past the coach's rematch), recording those it
+    /// marks played.
+    /// </summary>
+    static (AppTrickManager Screen, HashSet<string> Played) OpenWithLessonsRecorded(DeckWorld world, params string[] before)
+    {
+        var played = new HashSet<string>(before is [] ? [TutorialIds.RivalRematch, TutorialIds.RivalRematchFirst] : before);
         HubTutorials.IsPlayed = played.Contains;
         AppTrickManager.MarkPlayed = id => played.Add(id);
         Scenes.Load(AppTrickManager.SCENE_NAME);
