@@ -11,11 +11,11 @@ public sealed partial class GameDriver
     public Vector2 Pointer => pointer;
 
     /// <summary>Plays frames with nothing pressed.</summary>
-    public void Frames(int count = 1)
+    public void Frames(int count = 1) => Together(() =>
     {
         for (var i = 0; i < count; i++)
             Step(pointer, pointerDown: false);
-    }
+    });
 
     /// <summary>Plays on for a while of game time.</summary>
     public void Wait(float seconds) => Frames(FramesIn(seconds));
@@ -78,7 +78,7 @@ public sealed partial class GameDriver
 
     int FramesIn(float seconds) => (int)MathF.Ceiling(seconds * Options.FrameRate);
 
-    bool PlayUntil(Func<bool> condition, float? timeout)
+    bool PlayUntil(Func<bool> condition, float? timeout) => Together(() =>
     {
         for (var left = FramesIn(timeout ?? Options.WaitTimeout); !condition(); left--)
         {
@@ -88,7 +88,7 @@ public sealed partial class GameDriver
         }
 
         return true;
-    }
+    });
 
     /// <summary>Leaves the window for a while of game time, as a player who turns to something else, and comes back.</summary>
     public void Away(float seconds)

@@ -121,6 +121,18 @@ public sealed partial class GameDriver : IDisposable
         ThrowFaults(closing);
     }
 
+    /// <summary>
+    /// A stretch of the driver's own calls, such as the frames of a wait, run on the launch's thread in one handover rather than
+    /// one a call; each call in it still reports its faults as it returns.
+    /// </summary>
+    internal T Together<T>(Func<T> calls) => link is { } running ? running.Run(calls) : calls();
+
+    internal void Together(Action calls) => Together<object?>(() =>
+    {
+        calls();
+        return null;
+    });
+
     void Checked(Action action) => Checked<object?>(() =>
     {
         action();
@@ -130,9 +142,22 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Reports faults from before the call, does it, and reports the faults that it caused.</summary>
     T Checked<T>(Func<T> action)
     {
-        ThrowFaults(link);
-        var result = link is { } running ? running.Run(action) : action();
-        ThrowFaults(link);
+        if (link is not { } running)
+            return action();
+
+        // All three on the launch's thread in one handover: a journey makes a call or more every frame.
+        var (before, result, caused) = running.Run(() =>
+        {
+            var earlier = running.TakeFaults();
+            if (earlier.Length > 0)
+                return (earlier, default(T)!, Array.Empty<string>());
+            var answer = action();
+            return ([], answer, running.TakeFaults());
+        });
+        if (before.Length > 0)
+            throw new GameFaultException(before);
+        if (caused.Length > 0)
+            throw new GameFaultException(caused);
         return result;
     }
 

@@ -103,7 +103,7 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
     public void Trace(IReadOnlyList<Vector2> points, float seconds) => game.DragThrough(points, seconds);
 
     /// <summary>Plays from the run's first frame until its scene has gone; fails when it has not gone by the timeout.</summary>
-    public void PlayToEnd(float timeoutSeconds = 600)
+    public void PlayToEnd(float timeoutSeconds = 600) => game.Together(() =>
     {
         var frames = (int)(timeoutSeconds * game.Options.FrameRate);
         for (var frame = 0; frame < frames; frame++)
@@ -115,10 +115,10 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
         }
 
         throw new PlayerException($"The run did not end within {timeoutSeconds} s.");
-    }
+    });
 
     /// <summary>Plays until the screen shows what is waited for, as a player stops to look; fails when the run ends first.</summary>
-    public void PlayUntil(Func<RunScreen, bool> seen, float timeoutSeconds = 60)
+    public void PlayUntil(Func<RunScreen, bool> seen, float timeoutSeconds = 60) => game.Together(() =>
     {
         var frames = (int)(timeoutSeconds * game.Options.FrameRate);
         for (var frame = 0; frame < frames; frame++)
@@ -132,7 +132,7 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
         }
 
         throw new PlayerException($"The screen did not show what was waited for within {timeoutSeconds} s.");
-    }
+    });
 
     /// <summary>What the run's screen shows now.</summary>
     public static RunScreen Read(GameDriver game)
