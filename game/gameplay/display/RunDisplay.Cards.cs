@@ -136,6 +136,13 @@ public sealed partial class RunDisplay
                 Tween.Value(CardListRoot.Object, 1, 0, FadeSeconds, opacity => CardListRoot.Opacity = opacity);
         }
 
+        // Once the last trick has ended there is nothing left to pause, even while the final kick is still in the air.
+        if (run.currentState == GameState.Finished && !run._loopingReplay)
+        {
+            pauseButton?.SetActive(false);
+            HidePreGameReplayUI();
+        }
+
         if (run._isGameOver && !gameOverShown)
         {
             // Game over: nothing to pause or count any more.

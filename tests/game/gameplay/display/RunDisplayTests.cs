@@ -61,6 +61,27 @@ public sealed class RunDisplayTests
         Assert.Equal(Enumerable.Repeat(Kit.GradeMark(BallHitRange.Perfect).Colour, firstTwo), marked);
     }
 
+    [Fact]
+    public void Once_the_last_trick_ends_the_pause_button_is_gone_and_its_press_pauses_nothing_while_the_final_kick_flies()
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world);
+        var display = RunDisplay.instance!;
+        world.Step(2);
+        var at = display.pauseButton!.ScreenRect.Centre;
+        Play(run, () => { });
+        Assert.Equal(GameState.Finished, run.currentState);
+
+        world.Step();
+        Assert.False(BallBehaviour.instance!.onGround, "the final kick has already landed");
+        Assert.False(display.pauseButton.Object.IsActive, "the pause is offered after the last trick");
+        World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(at));
+        world.Step(30);
+        Assert.False(PauseController.IsPaused);
+        Assert.False(Scenes.IsLoaded(SettingsController.SCENE_NAME));
+    }
+
     [Theory]
     [InlineData(GameMode.Training, false)]
     [InlineData(GameMode.Challenge, false)]
