@@ -121,6 +121,40 @@ public sealed class ChallengeQuickJourney
         PaidForOneLoss(game, id, before);
     }
 
+    /// <summary>
+    /// A friend's challenge over a trick this player has only as a locked card of the catalogue (level 0) and one of the starter
+    /// deck: the answer held back after a defeat names level 1 for the locked one, as the run played it, and the deck card's own.
+    /// </summary>
+    [Fact]
+    public void An_answer_names_level_one_for_a_trick_the_player_has_only_as_a_locked_card()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        var locked = game.Get(static () => GameSettings.deactivatedTricks!.First(card => card.level == 0).trick.id);
+        var owned = game.Get(static () => GameSettings.user!.deckStats![0].trick.id);
+        var ownedLevel = game.Get(static () => GameSettings.user!.deckStats![0].level);
+        game.Run(() =>
+        {
+            GameAppDirector.currentChallenge = new Challenge
+            {
+                ObjectID = "made-up",
+                challenger = new PlayerChallenge { name = "Rook Vance", level = 4, mementos = [4, 4, 4, 4, 4, 4, 4, 4], score = 9000, tricklevel = [1, 1] },
+                tricklist = [locked, owned],
+                friend = true,
+            };
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.ChallengeReceived);
+            Scenes.Load(GameScene.Name);
+        });
+        game.WaitForScene(PlayedRuns.Run, StartSeconds);
+        Answer(game, RunAim.Nothing);
+        Assert.Contains("DEFEAT", game.ReadScreen());
+
+        var played = game.Get(static () => Scenes.Find<AppGameStatus>()!.m_challengeObj!.tricklist ?? []);
+        var levels = game.Get(static () => Scenes.Find<AppGameStatus>()!.m_challengeObj!.challenged!.tricklevel ?? []);
+        Assert.Equal([locked, owned], played);
+        Assert.Equal([1, Math.Max(ownedLevel, 1)], levels);
+    }
+
     [Fact]
     public void A_retry_left_from_its_pause_still_sends_the_first_answer_once()
     {

@@ -101,7 +101,7 @@ public static class BotRuns
     static int CardLevel(int difficulty, Random random)
     {
         var high = difficulty < FlatLevelsBelow ? difficulty / 4 + 1 : TopCardLevel + 1;
-        var low = difficulty / 8 + 1 < high ? difficulty / 8 + 1 : difficulty < FlatLevelsBelow ? difficulty / 4 : TopCardLevel;
+        var low = difficulty / 8 < high ? difficulty / 8 + 1 : difficulty < FlatLevelsBelow ? difficulty / 4 : TopCardLevel;
         low = Math.Min(low, TopCardLevel);
         return low >= high ? low : random.Next(low, high);
     }

@@ -113,8 +113,11 @@ public sealed partial class AppGameStatus
     public int[] GeneratePlayerDeck() => Figures.TricksPlayed is { Length: > 0 } played ? played
         : [.. (Player.deckStats ?? []).Select(card => card.trick.id)];
 
-    /// <summary>The card level each trick was played at, found as the run finds it, so that the backend bounds the run's score by it.</summary>
-    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(TrickData.CardLevel)];
+    /// <summary>
+    /// The player's card level for each trick: the deck's card, else the reserve's, else 1. A trick the player has no card for
+    /// is still played at level 1, so the backend must not bound its score by a locked card's 0.
+    /// </summary>
+    public int[] GenerateDeckLevel(int[] tricks) => [.. tricks.Select(Player.GetTrickLevel)];
 
     /// <summary>The card levels of the tricks an answer played, in the order it played them.</summary>
     int[] AnswerLevels(Challenge received) => GenerateDeckLevel(Figures.TricksPlayed is { Length: > 0 } played ? played : received.tricklist ?? []);

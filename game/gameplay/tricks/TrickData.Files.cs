@@ -52,9 +52,6 @@ public sealed partial class TrickData
     /// <summary>The player's card of this trick, searched as for a star.</summary>
     public CardModel? GetCardModel() => FindCard(card => card.trick.id == id);
 
-    /// <summary>The card level a run plays the trick at: its card's, or 1 without one.</summary>
-    public static int CardLevel(int id) => FindCard(card => card.trick.id == id)?.level ?? 1;
-
     static CardModel? FindCard(Func<CardModel, bool> match) =>
         (GameSettings.user?.deckStats ?? []).FirstOrDefault(match)
         ?? (GameSettings.user?.activatedTricks ?? []).FirstOrDefault(match)
