@@ -18,8 +18,9 @@ sealed class GameStatusStates : ISceneStates
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 2)),
-        ("Confetti-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 2, settle: ConfettiSeconds)),
-        ("Confetti", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3,
+        // Bots of their own: a bot already beaten in the tour has paid, and its note would push the panel over the figure.
+        ("Confetti-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 7, settle: ConfettiSeconds)),
+        ("Confetti", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 8,
             settle: ConfettiSeconds)),
         ("Training-es", game => Finish(game, "es", GameMode.Training, ownScore: 420, rivalScore: 0)),
         ("Training", game => Finish(game, SceneStates.TourLanguage, GameMode.Training, ownScore: 420, rivalScore: 0)),
