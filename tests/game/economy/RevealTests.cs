@@ -1,4 +1,5 @@
 using Enums;
+using Varnok.Tests.Engine;
 using Varnok.Tests.Game.Career.Deck;
 
 namespace Varnok.Tests.Game.Economy;
@@ -14,7 +15,13 @@ public sealed class RevealTests
 
     static string Text(string name) => Scenes.Find(name, includeInactive: true)!.Get<Label>()!.Text;
 
-    static void Tap() => Scenes.Find("Next")!.Get<Button>()!.Press();
+    /// <summary>A tap on the reveal's Next through the input layer, where a player's finger would land.</summary>
+    static void Tap()
+    {
+        var at = Scenes.Find("Next")!.Get<Button>()!.ScreenRect.Centre;
+        World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(at));
+    }
 
     /// <summary>
     /// The bag on the reveal's stage is round, not faceted: nearly every triangle of its halves bends its light across it (its
