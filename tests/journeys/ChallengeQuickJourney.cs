@@ -43,6 +43,9 @@ public sealed class ChallengeQuickJourney
         Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes.Alive() is null), "confetti left behind");
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
         Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
+        // Every reward says what it is: no amount stands as a bare number.
+        var shown = game.ReadScreen();
+        Assert.All(new[] { "coins", "XP", "fame" }, word => Assert.Contains(word, shown));
 
         HomeAgain(game);
         var after = Standing.OnBackend(game.DataFolder, id);

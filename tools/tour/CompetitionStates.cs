@@ -9,11 +9,19 @@ sealed class GameStatusStates : ISceneStates
 {
     const float SettleSeconds = 3.5f;
 
+    // The confetti of a win is in the air for a moment after the celebration starts, before it has fallen; the tour's own
+    // settling second comes after this wait.
+    const float ConfettiSeconds = AppGameStatus.playerAnimationTime - 0.4f;
+
     public string Scene => GameStatusScene.Name;
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 2)),
+        // Bots of their own: a bot already beaten in the tour has paid, and its note would push the panel over the figure.
+        ("Confetti-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 7, settle: ConfettiSeconds)),
+        ("Confetti", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 8,
+            settle: ConfettiSeconds)),
         ("Training-es", game => Finish(game, "es", GameMode.Training, ownScore: 420, rivalScore: 0)),
         ("Training", game => Finish(game, SceneStates.TourLanguage, GameMode.Training, ownScore: 420, rivalScore: 0)),
         ("Submitted", game => Finish(game, SceneStates.TourLanguage, GameMode.Challenge, ownScore: 750, rivalScore: 0)),
@@ -27,7 +35,7 @@ sealed class GameStatusStates : ISceneStates
 
     /// <summary>A run of the shipped bot's tricks, ended with the grades and score given, and the status loaded over it.</summary>
     static void Finish(GameDriver game, string? language, GameMode modeOutside, int ownScore, int rivalScore, int botIndex = 4,
-        string[]? wearing = null)
+        string[]? wearing = null, float settle = SettleSeconds)
     {
         var modeNumber = (int)modeOutside;
         // A celebration and a ball as the style shop leaves them worn: the run's ball and the figure's reaction show them.
@@ -74,7 +82,7 @@ sealed class GameStatusStates : ISceneStates
             Scenes.Load(GameStatusScene.Name, LoadMode.Additive);
         });
         game.WaitForScene(GameStatusScene.Name);
-        game.Wait(SettleSeconds);
+        game.Wait(settle);
     }
 }
 

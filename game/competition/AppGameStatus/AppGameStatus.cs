@@ -142,8 +142,9 @@ public sealed partial class AppGameStatus : Component
             Spread = 60,
             Gravity = 3,
             Drag = 0.8f,
-            StartSize = 0.09f,
-            EndSize = 0.06f,
+            // Pieces big enough to read as paper over the whole figure, not as sparks.
+            StartSize = 0.16f,
+            EndSize = 0.12f,
             Spin = 6,
             StartColour = Palette.Action,
             EndColour = Palette.Rival.WithAlpha(0),

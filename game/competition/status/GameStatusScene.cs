@@ -32,7 +32,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         var columns = Row(Space.M, status.m_LeftTrickStatus.Root, status.m_rightTrickStatus.Root);
         columns.Object.Get<RowLayout>()!.ChildAlign = new(0.5f, 0);
 
-        status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins, null);
+        status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins, "StatusRewardCoins");
         status.xpEarned = RewardPill("Experience", "Level", Palette.Player, "StatusRewardXp");
         status.reputation = RewardPill("Reputation", "Star", Palette.Rival, "StatusRewardFame");
         status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
@@ -63,11 +63,11 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         scene.Add(Page(status.Banner, Spacer(), status.panel, status.buttons));
     }
 
-    static Label RewardPill(string name, string icon, Colour colour, string? unit)
+    static Label RewardPill(string name, string icon, Colour colour, string unit)
     {
         var amount = Heading("", TextSize.Number, colour);
         amount.Object.Name = name;
-        (amount.Wrap, amount.Size) = (false, new(unit is null ? PillWidth - RewardsHeight : AmountWidth, RewardsHeight));
+        (amount.Wrap, amount.Size) = (false, new(AmountWidth, RewardsHeight));
         amount.Object.Add(new RewardGlyph { Icon = icon, Unit = unit });
         return amount;
     }
@@ -81,10 +81,8 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 24));
         if (amount.Object.Get<RewardGlyph>()!.Icon != "Coin")
             icon.Tint = amount.Colour;
-        if (amount.Object.Get<RewardGlyph>()!.Unit is not { } word)
-            return pill.With(amount);
-        // A word says what the number is where a coin's picture does not, so that no reward reads as a bare number.
-        var unit = Body(Loc(word), TextSize.Small, Palette.Muted);
+        // Each amount carries its word beside its icon, so that no reward reads as a bare number.
+        var unit = Body(Loc(amount.Object.Get<RewardGlyph>()!.Unit), TextSize.Small, Palette.Muted);
         unit.Wrap = false;
         return pill.With(amount, unit);
     }
@@ -95,6 +93,6 @@ sealed class RewardGlyph : Component
 {
     public string Icon { get; set; } = "";
 
-    /// <summary>The text key of the word after the amount, if it has one.</summary>
-    public string? Unit { get; set; }
+    /// <summary>The text key of the word after the amount.</summary>
+    public string Unit { get; set; } = "";
 }
