@@ -369,4 +369,44 @@ public sealed class TutorialPointerTests
         Press("Gated");
         Assert.Equal(["open"], heard);
     }
+
+    /// <summary>
+    /// The coach's bubble keeps to its lane: clear of the screen's top bar, its bottom row and the button he points at, at the
+    /// lane's foot when that button stands high and at its head when it stands just above the bottom row.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0.7f, true)]
+    public void The_coachs_bubble_covers_neither_the_screens_bars_nor_the_button_it_points_at(float height, bool atHead)
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Scenes.Register("Barred", scene =>
+        {
+            var back = SecondaryButton("TopBack", "Back", static () => { });
+            back.Anchor(Vector2.Zero);
+            back.Position = new(Theme.Margin);
+            var bar = SecondaryButton("BottomBar", "Bar", static () => { });
+            (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
+            (bar.Position, bar.Size) = (new(Theme.Margin, -Theme.Margin), new(-2 * Theme.Margin, 120));
+            var target = SecondaryButton("Target", "Target", static () => { });
+            target.Anchor(new(0.5f, height));
+            scene.Add(new Canvas()).With(back, bar, target);
+        });
+        Scenes.Load("Barred");
+        world.Engine.Step();
+        PointAt(world, "Fixture lane", [Line], "Target");
+        world.Step(ArmFrames * 3);
+
+        var bubble = TutorialManager.Current!.CurrentTutorialModal!.Bubble!.ScreenRect;
+        foreach (var name in (string[])["TopBack", "BottomBar", "Target"])
+        {
+            var covered = bubble.Intersect(Scenes.Find(name)!.Get<Button>()!.ScreenRect);
+            Assert.True(covered.Width * covered.Height == 0, $"the bubble {bubble} covers {name}");
+        }
+
+        Assert.Equal(atHead, bubble.Centre.Y < Rect.Screen.Height / 2);
+    }
 }
