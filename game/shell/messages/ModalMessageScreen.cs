@@ -38,8 +38,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     /// <summary>The coach in his lane between the screen's bars (see <see cref="CoachLane"/>), leaving the play in view.</summary>
     internal static MessagePanel Bubble(Canvas canvas)
     {
-        var root = canvas.Part<Widget>("NormalPanel");
-        root.Stretch();
+        var root = canvas.Part<Image>("NormalPanel").Cover(Colour.Clear);
         var panel = Panel();
         panel.Object.Name = BubbleName;
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), new(1, 1), new(0.5f, 1));
@@ -59,6 +58,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         var side = Column(Space.S, name, words, next);
         (side.Grow, side.Size) = (1, side.Size with { X = 0 });
         panel.With(Row(Space.M, frame, side));
+        root.Object.Add(new CoachScrim { Sheet = root, Next = forward });
         return Wire(root, TutorialModalType.Normal, panel, words, forward, portrait, name);
     }
 

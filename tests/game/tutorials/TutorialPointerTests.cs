@@ -409,4 +409,34 @@ public sealed class TutorialPointerTests
 
         Assert.Equal(atHead, bubble.Centre.Y < Rect.Screen.Height / 2);
     }
+
+    /// <summary>While the coach waits for Next the screen under him lies behind his veil and takes no touch; once his hand points, it lifts.</summary>
+    [Fact]
+    public void The_coachs_veil_sets_the_screen_aside_while_he_waits_for_next_and_lifts_while_he_points()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Screen(world);
+        TutorialManager.AddToTutorialList(new TutorialData
+        {
+            name = "Fixture veil",
+            mode = TutorialMode.Other,
+            dialogMessages = [new Dialog { dialogLines = [Line, Line], dialogButtonList = ["", "Target"] }],
+        });
+        TutorialManager.CallTutorial(Routines.Host, "Fixture veil", null, false, true, null);
+        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
+        world.Step(ArmFrames * 3);
+        var veil = Scenes.Find("NormalPanel")!.Get<Image>()!;
+        var target = Scenes.Find("Target")!.Get<Button>()!;
+        Assert.True(veil.Tint.A * veil.DrawnOpacity >= 0.3f && veil.BlocksPointer, $"the veil is {veil.Tint} at {veil.DrawnOpacity}");
+        Assert.False(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
+
+        TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        world.Step(2);
+        Assert.Equal(0, veil.Tint.A);
+        Assert.True(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
+    }
 }
