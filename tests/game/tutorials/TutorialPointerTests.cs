@@ -39,15 +39,21 @@ public sealed class TutorialPointerTests
     /// <summary>Starts a one-dialog tutorial whose line points at a button, and waits until the hand is there.</summary>
     static void PointAt(CoreWorld world, string name, string[] lines, string button)
     {
+        Call(name, lines, [button]);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        world.Step(2);
+    }
+
+    /// <summary>Starts a one-dialog tutorial over what is on screen, with a button to press for each of its lines ("" for Next).</summary>
+    static void Call(string name, string[] lines, string[] buttons)
+    {
         TutorialManager.AddToTutorialList(new TutorialData
         {
             name = name,
             mode = TutorialMode.Other,
-            dialogMessages = [new Dialog { dialogLines = [.. lines], dialogButtonList = [button] }],
+            dialogMessages = [new Dialog { dialogLines = [.. lines], dialogButtonList = [.. buttons] }],
         });
         TutorialManager.CallTutorial(Routines.Host, name, null, false, true, null);
-        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
-        world.Step(2);
     }
 
     [Fact]
@@ -419,13 +425,7 @@ public sealed class TutorialPointerTests
         TutorialManager.ReloadList();
         GameSettings.user = new Profile { level = 4 };
         Screen(world);
-        TutorialManager.AddToTutorialList(new TutorialData
-        {
-            name = "Fixture veil",
-            mode = TutorialMode.Other,
-            dialogMessages = [new Dialog { dialogLines = [Line, Line], dialogButtonList = ["", "Target"] }],
-        });
-        TutorialManager.CallTutorial(Routines.Host, "Fixture veil", null, false, true, null);
+        Call("Fixture veil", [Line, Line], ["", "Target"]);
         world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
         world.Step(ArmFrames * 3);
         var veil = Scenes.Find("NormalPanel")!.Get<Image>()!;
