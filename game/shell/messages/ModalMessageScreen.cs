@@ -39,6 +39,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     internal static MessagePanel Bubble(Canvas canvas)
     {
         var root = canvas.Part<Image>("NormalPanel").Cover(Colour.Clear);
+        root.BlocksPointer = false;
         var panel = Panel();
         panel.Object.Name = BubbleName;
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), new(1, 1), new(0.5f, 1));
@@ -50,8 +51,9 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         var name = Heading(new Loc($"Speaker_{Speaker}"), TextSize.Subheading, Palette.Player);
         (name.Alignment, name.Size) = (new(0, 0.5f), new(0, NameHeight));
         var words = Words();
-        // Next stands at the words' foot on the right, where the eye ends the line, and small enough to leave the lane short.
-        var forward = PrimaryButton(ForwardName, Loc("MessageNext"), static () => { });
+        // Next stands at the words' foot on the right, where the eye ends the line, and small enough to leave the lane short. It
+        // is not lime: the screen under the coach keeps its own one lime action.
+        var forward = SecondaryButton(ForwardName, Loc("MessageNext"), static () => { });
         (forward.Grow, forward.Size) = (0, NextSize);
         var next = Row(0, forward);
         (next.Size, next.Get<RowLayout>()!.ChildAlign) = (new(0, NextHeight), new(1, 0.5f));

@@ -416,7 +416,10 @@ public sealed class TutorialPointerTests
         Assert.Equal(atHead, bubble.Centre.Y < Rect.Screen.Height / 2);
     }
 
-    /// <summary>While the coach waits for Next the screen under him lies behind his veil and takes no touch; once his hand points, it lifts.</summary>
+    /// <summary>
+    /// While the coach waits for Next the screen under him lies behind his veil, which still lets its buttons answer; once his
+    /// hand points, the veil lifts.
+    /// </summary>
     [Fact]
     public void The_coachs_veil_sets_the_screen_aside_while_he_waits_for_next_and_lifts_while_he_points()
     {
@@ -430,8 +433,8 @@ public sealed class TutorialPointerTests
         world.Step(ArmFrames * 3);
         var veil = Scenes.Find("NormalPanel")!.Get<Image>()!;
         var target = Scenes.Find("Target")!.Get<Button>()!;
-        Assert.True(veil.Tint.A * veil.DrawnOpacity >= 0.3f && veil.BlocksPointer, $"the veil is {veil.Tint} at {veil.DrawnOpacity}");
-        Assert.False(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
+        Assert.True(veil.Tint.A * veil.DrawnOpacity >= 0.3f, $"the veil is {veil.Tint} at {veil.DrawnOpacity}");
+        Assert.True(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
 
         TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
         world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
