@@ -47,14 +47,17 @@ public sealed class ScorePoolingSystem : Component
     public void ShowLabel(string text)
     {
         if (m_freeLabels.TryDequeue(out var label))
-            Animate(label, "+" + text, null);
+            Animate(label, "+" + text, null, Palette.Text);
     }
 
     /// <summary>The text as it stands on the next free label, at that point of the screen.</summary>
-    public void ShowLabelInPos(Vector2 screenPoint, string text)
+    public void ShowLabelInPos(Vector2 screenPoint, string text) => ShowLabelInPos(screenPoint, text, Palette.Text);
+
+    /// <summary>The text in that colour on the next free label, at that point of the screen, or where the label stands for none.</summary>
+    public void ShowLabelInPos(Vector2? screenPoint, string text, Colour colour)
     {
         if (m_freeLabels.TryDequeue(out var label))
-            Animate(label, text, screenPoint);
+            Animate(label, text, screenPoint, colour);
     }
 
     public void SetLabelFree(Label label)
@@ -64,11 +67,11 @@ public sealed class ScorePoolingSystem : Component
         m_freeLabels.Enqueue(label);
     }
 
-    void Animate(Label label, string text, Vector2? screenPoint)
+    void Animate(Label label, string text, Vector2? screenPoint, Colour colour)
     {
         var (place, size) = rests[label];
         var from = screenPoint is { } point ? place + point - label.LayoutRect.Centre : place;
-        (label.Content, label.Colour, label.Opacity, label.FontSize, label.Position) = (text, Palette.Text, 1, size, from);
+        (label.Content, label.Colour, label.Opacity, label.FontSize, label.Position) = (text, colour, 1, size, from);
         label.Object.SiblingIndex = label.Object.Parent?.Children.Count - 1 ?? 0;
         Tween.Value(label.Object, 1, maxScale, scaleAnimDuration, grow => label.FontSize = size * grow).Unscaled().Eased(Ease.OutCubic);
         Tween.Value(label.Object, 1, minAlfa, fadeAnimDuration, alpha => label.Opacity = alpha).Unscaled();

@@ -32,7 +32,9 @@ public sealed class OnboardingHintTests
             RunFrames.Press(true);
             Until(() => run.scoreCountPlayer > score);
             Assert.False(feedback.TutorialHitShown);
-            Assert.Equal(RunDisplay.instance!.scorePooling.labels.Count, RunDisplay.instance.scorePooling.FreeLabels);
+            // The touch's grade still shows; only its number is kept off.
+            Assert.Equal(HitFeedbackBehaviour.PerfectIndex, RunDisplay.instance!.Grades.Shown);
+            Assert.Equal(RunDisplay.instance.scorePooling.labels.Count, RunDisplay.instance.scorePooling.FreeLabels);
         }
         finally
         {
@@ -112,11 +114,14 @@ public sealed class OnboardingHintTests
     /// <summary>The coach's box read to its end, as a tap on it does, then closed by its button.</summary>
     static void Read(Action? whenRead = null)
     {
-        foreach (var button in new[] { "TapToRead", "Forward" })
+        Scenes.Find("TapToRead")!.Get<PointerEventCatcher>()!.Press();
+        Settle();
+        whenRead?.Invoke();
+        Scenes.Find("Forward")!.Get<Button>()!.Press();
+        Settle();
+
+        static void Settle()
         {
-            if (button == "Forward")
-                whenRead?.Invoke();
-            Scenes.Find(button)!.Get<Button>()!.Press();
             for (var frame = 0; frame < 3; frame++)
                 RunFrames.Press(false);
         }
