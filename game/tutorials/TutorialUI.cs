@@ -60,18 +60,10 @@ public sealed class TutorialUI : Component
             animation.Alive()?.SetActive(false);
     }
 
-    /// <summary>The bubble sits at the foot of the screen, or at its head when the button to press lies in the lower half.</summary>
+    /// <summary>The bubble takes its lane between the screen's bars, clear of the button to press.</summary>
     public void KeepClearOf(Widget? target)
     {
-        if (Bubble.Alive() is not { } bubble || ModaType != TutorialModalType.Normal)
-            return;
-
-        var low = target is not null && target.ScreenRect.Centre.Y > Rect.Screen.Height / 2;
-        var edge = low ? 0f : 1f;
-        (bubble.AnchorMin, bubble.AnchorMax, bubble.Pivot) = (new(0, edge), new(1, edge), new(0.5f, edge));
-        bubble.Position = new(0, low ? Theme.Margin + TopClearance : -Theme.Margin);
+        if (Bubble.Alive() is { } bubble && ModaType == TutorialModalType.Normal)
+            CoachLane.Place(bubble, target);
     }
-
-    /// <summary>Room for the status bar along the top edge.</summary>
-    const float TopClearance = 96;
 }

@@ -16,6 +16,9 @@ public static class Palette
 
     /// <summary>Behind a modal: the screen under it, dimmed.</summary>
     public static readonly Colour Shade = Ink.WithAlpha(0.78f);
+
+    /// <summary>Behind the coach's words: the screen he speaks about, set aside but still read.</summary>
+    public static readonly Colour Veil = Ink.WithAlpha(0.45f);
 }
 
 /// <summary>Spacing, in interface units.</summary>

@@ -41,10 +41,10 @@ public sealed class TutorialJourney
         game.Wait(ReadSeconds);
         Assert.True(game.Get(() => Words("The store turns them into training bags")));
 
-        // While the hand points, the other doors wait.
-        game.Press("Quests");
+        // While the hand points, the other doors wait: the deck's, which the coach's bubble leaves uncovered in its lane.
+        game.Press("Deck");
         game.Wait(1);
-        Assert.DoesNotContain("QuestsScene", game.LoadedScenes);
+        Assert.DoesNotContain("TricksManager", game.LoadedScenes);
 
         var gems = game.Get(() => GameSettings.gems);
         game.Press("Store");

@@ -59,6 +59,7 @@ sealed class LevelUpStates : ISceneStates
         if (game.Get(StreakUp))
             game.PressWhenReady("Back");
         game.WaitUntil(HubOpen, OpenSeconds, "the hub to open");
+        TourTutorials.ReadThrough(game);
         game.Run(static () =>
         {
             var player = GameSettings.user!;

@@ -79,6 +79,24 @@ static class TourTutorials
         Preferences.Save();
     }
 
+    const int MostLines = 12;
+
+    /// <summary>
+    /// Reads whatever the coach still has to say over the screen, as a player would, pressing Next line by line: a lesson left
+    /// forgotten by an earlier picture would otherwise hold the screen under his veil.
+    /// </summary>
+    public static void ReadThrough(GameDriver game)
+    {
+        for (var line = 0; line < MostLines && game.Get(static () => Scenes.IsLoaded(TutorialManager.SCENE_NAME)); line++)
+        {
+            if (!game.Get(static () => Scenes.Find(Forward) is { IsActiveInScene: true }))
+                break;
+            game.PressWhenReady("TapToRead");
+            game.PressWhenReady(Forward);
+            game.Wait(1);
+        }
+    }
+
     /// <summary>Forgets one tutorial, since a played one does not start again.</summary>
     public static void Unplay(string id)
     {

@@ -220,8 +220,11 @@ sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.
         var list = Column(Space.S);
         controller.m_holder = list;
         // The way back tells the menu, and the selection itself, that it closed.
-        var back = SecondaryButton("Close", Loc("CareerBack"), static () => { });
+        var back = BackButton(static () => { });
+        back.Object.Name = "Close";
         back.Object.Add(new OnCloseBehaviour { Screen = SceneDataStruct.Screens.LocationSelection });
         controller.m_shade = RewardOverlay.Build(scene, controller, RewardOverlay.Title(Loc("CareerChooseStage")), back, list);
+        // It stands in the screen's top left corner, as on every screen, rather than across the panel's foot.
+        controller.m_shade.With(back);
     }
 }

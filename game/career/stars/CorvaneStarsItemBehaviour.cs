@@ -10,7 +10,8 @@ public sealed class CorvaneStarsItemBehaviour : Component
 {
     public const float ItemHeight = 124;
     const float RimWidth = 4;
-    const float TagHeight = 26;
+    // A line of the smallest heading text, which a shorter tag would shrink.
+    const float TagHeight = 32;
     const float LockSize = 40;
 
     public CorvaneItemStates CorvaneItemState;

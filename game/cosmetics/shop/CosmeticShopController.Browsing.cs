@@ -12,7 +12,7 @@ public readonly record struct ShopItem(string Id, CosmeticItemSO? Item, int Soft
 /// <summary>Choosing a category, stepping through its items, the item panel and the row of skins.</summary>
 public sealed partial class CosmeticShopController
 {
-    const int SwatchSize = 64;
+    const float SwatchSize = Theme.Target;
 
     /// <summary>Joins a store item with the known items and the player's inventory. Both prices 0 means it is everyone's.</summary>
     public static ShopItem LoadCosmeticItem(StoreItem storeItem, CosmeticType type)

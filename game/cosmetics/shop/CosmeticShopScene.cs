@@ -23,7 +23,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     // A finger's target round each dot; the dots themselves stay small.
     const float DotTarget = Theme.Target;
     const float ArrowSize = 96;
-    const float SwatchRowHeight = 64;
+    const float SwatchRowHeight = Theme.Target;
     const float ToneSize = 44;
     const float ActionHeight = 112;
     // Just what its three rows take, so that no empty band lies below the action.
@@ -188,7 +188,8 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         var browse = Row(Space.M, Arrow("PreviousItem", "Previous", shop.PreviousCosmetic), words, Arrow("NextItem", "Next", shop.NextCosmetic));
         browse.Size = new(0, ArrowSize);
 
-        var swatches = Row(Space.S);
+        // Eight finger-sized swatches fit the panel only this close together.
+        var swatches = Row(Space.XS);
         swatches.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
         swatches.Size = new(0, SwatchRowHeight);
         shop.skinButtonContainer = swatches;

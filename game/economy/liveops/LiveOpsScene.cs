@@ -9,7 +9,7 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
     const int BarSortOrder = 15;
     const int PopUpSortOrder = 300;
     const float BarTop = 190;
-    static readonly Vector2 BarSize = new(300, 66);
+    static readonly Vector2 BarSize = new(300, Theme.Target);
     const float BurstSide = 42;
 
     protected override void Build(Scene scene)

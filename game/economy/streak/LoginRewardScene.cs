@@ -33,6 +33,10 @@ sealed class LoginRewardScene() : SceneLayout(LoginRewardController.SCENE_NAME)
 public sealed class LoginRewardItem : Component
 {
     public static readonly Vector2 TileSize = new(138, 196);
+
+    // How far above a tile's foot its amount and its title begin.
+    const float AmountTop = 76;
+    const float TitleTop = 42;
     const float IconSide = 64;
     const float TickSide = 40;
     const float LockSide = 24;
@@ -57,7 +61,15 @@ public sealed class LoginRewardItem : Component
         State = state;
         var dayNumber = prize.Day.ToString(CultureInfo.InvariantCulture);
         title?.Content = new Loc(prize.Title);
-        amount?.Text = prize.Type == "bag" ? "" : CountedNumber.Format(prize.Amount);
+        var bag = prize.Type == "bag";
+        amount?.Text = bag ? "" : CountedNumber.Format(prize.Amount);
+        // A bag has no amount, so its name may take that line too rather than shrink below the smallest text.
+        if (title is not null)
+        {
+            title.Wrap = bag;
+            title.Stretch(Space.XS, TileSize.Y - (bag ? AmountTop : TitleTop), Space.XS, Space.S);
+        }
+
         dayLabel?.Content = new Loc("StreakDay", dayNumber);
         blockText?.Content = new Loc("StreakDay", dayNumber);
         if (icon is not null)
@@ -118,12 +130,12 @@ public sealed class LoginRewardItem : Component
 
         var number = tile.Part<Label>("Amount");
         (number.Face, number.FontSize, number.Wrap) = (FontFace.Heading, TextSize.Number, false);
-        number.Stretch(Space.XS, TileSize.Y - 76, Space.XS, 40);
+        number.Stretch(Space.XS, TileSize.Y - AmountTop, Space.XS, TitleTop - Space.XS / 2);
         item.amount = number;
 
         var words = tile.Part<Label>("Title");
         (words.Face, words.FontSize, words.Wrap) = (FontFace.Body, TextSize.Small, false);
-        words.Stretch(Space.XS, TileSize.Y - 42, Space.XS, Space.S);
+        words.Stretch(Space.XS, TileSize.Y - TitleTop, Space.XS, Space.S);
         item.title = words;
 
         var tick = tile.Part<Image>("Taken").Fill(Palette.Action, Corner.Pill);

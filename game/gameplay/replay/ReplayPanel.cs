@@ -49,5 +49,12 @@ public sealed class ReplayPanel : Component
         return replayPanel;
     }
 
+    /// <summary>The results laid over the run take the screen: the bar stands down rather than show between their panel and buttons.</summary>
+    protected override void OnFrame()
+    {
+        if (Object.Child("Panel") is { } panel)
+            panel.SetActive(!Scenes.IsLoaded(GameStatusScene.Name));
+    }
+
     public void Close() => Object.Destroy();
 }

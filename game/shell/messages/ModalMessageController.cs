@@ -76,6 +76,8 @@ public sealed partial class ModalMessageController : Component
         SetButtonText(modal);
         SetCoachSprite(modal);
         m_currentModal.InfoPanel?.SetActive(true);
+        if (m_currentModal.ModaType == TutorialModalType.Normal && m_currentModal.InfoPanel?.Child(ModalMessageScreen.BubbleName)?.Get<Widget>() is { } bubble)
+            CoachLane.Place(bubble, null);
     }
 
     public void SetModalUI(ModalMessageStruct modal)

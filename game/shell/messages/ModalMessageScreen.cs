@@ -14,10 +14,17 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     public const string MessageName = "Message";
     const int SortOrder = 350;
     const string Speaker = StarLooks.Coach;
-    static readonly Vector2 PortraitSize = new(200, 240);
+    static readonly Vector2 PortraitSize = new(150, 190);
     static readonly Vector2 CardPortraitSize = new(260, 300);
-    const float MessageHeight = 210;
+    // Four lines of the longest line a lesson speaks, in the narrowest language.
+    const float MessageHeight = 148;
     const float CardMessageHeight = 150;
+    const float NameHeight = 36;
+    const float NextHeight = 80;
+    static readonly Vector2 NextSize = new(200, NextHeight);
+
+    /// <summary>How tall the coach's bubble stands: its margins, his name, four lines and Next.</summary>
+    public const float BubbleHeight = 2 * Space.L + NameHeight + MessageHeight + NextHeight + 2 * Space.S;
 
     protected override void Build(Scene scene)
     {
@@ -29,11 +36,11 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         scene.Add(canvas);
     }
 
-    /// <summary>The coach at the foot of the screen, leaving the play above in view.</summary>
+    /// <summary>The coach in his lane between the screen's bars (see <see cref="CoachLane"/>), leaving the play in view.</summary>
     internal static MessagePanel Bubble(Canvas canvas)
     {
-        var root = canvas.Part<Widget>("NormalPanel");
-        root.Stretch();
+        var root = canvas.Part<Image>("NormalPanel").Cover(Colour.Clear);
+        root.BlocksPointer = false;
         var panel = Panel();
         panel.Object.Name = BubbleName;
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), new(1, 1), new(0.5f, 1));
@@ -43,12 +50,18 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
 
         var (frame, portrait) = Portrait(PortraitSize);
         var name = Heading(new Loc($"Speaker_{Speaker}"), TextSize.Subheading, Palette.Player);
-        (name.Alignment, name.Size) = (new(0, 0.5f), name.Size with { X = 0 });
+        (name.Alignment, name.Size) = (new(0, 0.5f), new(0, NameHeight));
         var words = Words();
-        var side = Column(Space.S, name, words);
+        // Next stands at the words' foot on the right, where the eye ends the line, and small enough to leave the lane short. It
+        // is not lime: the screen under the coach keeps its own one lime action.
+        var forward = SecondaryButton(ForwardName, Loc("MessageNext"), static () => { });
+        (forward.Grow, forward.Size) = (0, NextSize);
+        var next = Row(0, forward);
+        (next.Size, next.Get<RowLayout>()!.ChildAlign) = (new(0, NextHeight), new(1, 0.5f));
+        var side = Column(Space.S, name, words, next);
         (side.Grow, side.Size) = (1, side.Size with { X = 0 });
-        var forward = PrimaryButton(ForwardName, Loc("MessageNext"), static () => { });
-        panel.With(Row(Space.M, frame, side), forward);
+        panel.With(Row(Space.M, frame, side));
+        root.Object.Add(new CoachScrim { Sheet = root, Next = forward });
         return Wire(root, TutorialModalType.Normal, panel, words, forward, portrait, name);
     }
 

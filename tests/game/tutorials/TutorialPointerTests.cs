@@ -39,15 +39,21 @@ public sealed class TutorialPointerTests
     /// <summary>Starts a one-dialog tutorial whose line points at a button, and waits until the hand is there.</summary>
     static void PointAt(CoreWorld world, string name, string[] lines, string button)
     {
+        Call(name, lines, [button]);
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        world.Step(2);
+    }
+
+    /// <summary>Starts a one-dialog tutorial over what is on screen, with a button to press for each of its lines ("" for Next).</summary>
+    static void Call(string name, string[] lines, string[] buttons)
+    {
         TutorialManager.AddToTutorialList(new TutorialData
         {
             name = name,
             mode = TutorialMode.Other,
-            dialogMessages = [new Dialog { dialogLines = [.. lines], dialogButtonList = [button] }],
+            dialogMessages = [new Dialog { dialogLines = [.. lines], dialogButtonList = [.. buttons] }],
         });
         TutorialManager.CallTutorial(Routines.Host, name, null, false, true, null);
-        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
-        world.Step(2);
     }
 
     [Fact]
@@ -368,5 +374,72 @@ public sealed class TutorialPointerTests
         Assert.False(Scenes.Find("LockBadge", includeInactive: true)!.IsActive);
         Press("Gated");
         Assert.Equal(["open"], heard);
+    }
+
+    /// <summary>
+    /// The coach's bubble keeps to its lane: clear of the screen's top bar, its bottom row and the button he points at, at the
+    /// lane's foot when that button stands high and at its head when it stands just above the bottom row.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0.7f, true)]
+    public void The_coachs_bubble_covers_neither_the_screens_bars_nor_the_button_it_points_at(float height, bool atHead)
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Scenes.Register("Barred", scene =>
+        {
+            var back = SecondaryButton("TopBack", "Back", static () => { });
+            back.Anchor(Vector2.Zero);
+            back.Position = new(Theme.Margin);
+            var bar = SecondaryButton("BottomBar", "Bar", static () => { });
+            (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
+            (bar.Position, bar.Size) = (new(Theme.Margin, -Theme.Margin), new(-2 * Theme.Margin, 120));
+            var target = SecondaryButton("Target", "Target", static () => { });
+            target.Anchor(new(0.5f, height));
+            scene.Add(new Canvas()).With(back, bar, target);
+        });
+        Scenes.Load("Barred");
+        world.Engine.Step();
+        PointAt(world, "Fixture lane", [Line], "Target");
+        world.Step(ArmFrames * 3);
+
+        var bubble = TutorialManager.Current!.CurrentTutorialModal!.Bubble!.ScreenRect;
+        foreach (var name in (string[])["TopBack", "BottomBar", "Target"])
+        {
+            var covered = bubble.Intersect(Scenes.Find(name)!.Get<Button>()!.ScreenRect);
+            Assert.True(covered.Width * covered.Height == 0, $"the bubble {bubble} covers {name}");
+        }
+
+        Assert.Equal(atHead, bubble.Centre.Y < Rect.Screen.Height / 2);
+    }
+
+    /// <summary>
+    /// While the coach waits for Next the screen under him lies behind his veil, which still lets its buttons answer; once his
+    /// hand points, the veil lifts.
+    /// </summary>
+    [Fact]
+    public void The_coachs_veil_sets_the_screen_aside_while_he_waits_for_next_and_lifts_while_he_points()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Screen(world);
+        Call("Fixture veil", [Line, Line], ["", "Target"]);
+        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
+        world.Step(ArmFrames * 3);
+        var veil = Scenes.Find("NormalPanel")!.Get<Image>()!;
+        var target = Scenes.Find("Target")!.Get<Button>()!;
+        Assert.True(veil.Tint.A * veil.DrawnOpacity >= 0.3f, $"the veil is {veil.Tint} at {veil.DrawnOpacity}");
+        Assert.True(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
+
+        TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
+        world.StepUntil(() => Scenes.Find(TutorialManager.HandCursorName) is not null, 240);
+        world.Step(2);
+        Assert.Equal(0, veil.Tint.A);
+        Assert.True(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
     }
 }

@@ -42,4 +42,28 @@ public sealed class EndingTests
             GameAppDirector.currentChallenge = null;
         }
     }
+
+    /// <summary>The replay's bar stands down while the results lie over the run, and comes back when they go.</summary>
+    [Fact]
+    public void The_replays_bar_hides_under_the_results_and_returns_when_they_go()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(BaseGameController.GameStatusScene, _ => { });
+        Scenes.Register("Replaying", _ => { });
+        Scenes.Load("Replaying");
+        world.Step();
+        var bar = ReplayPanel.Create(Scenes.Get("Replaying")!, "Rook", 99, "", VersusFaces.LookOf((PlayerChallenge?)null), static () => { });
+        world.Step(2);
+        var panel = bar.Object.Child("Panel")!;
+        Assert.True(panel.IsActiveInScene);
+
+        Scenes.Load(BaseGameController.GameStatusScene, LoadMode.Additive);
+        world.Step(2);
+        Assert.False(panel.IsActiveInScene);
+
+        Scenes.Unload(BaseGameController.GameStatusScene);
+        world.Step(2);
+        Assert.True(panel.IsActiveInScene);
+    }
 }
