@@ -118,7 +118,10 @@ public static partial class Interface
     {
         var hit = HitTest(point);
         (pressing, dragGivenUp) = (true, false);
-        (drag.Start, drag.Position, drag.Delta, drag.Held) = (point, point, Vector2.Zero, 0);
+        drag.Start = point;
+        drag.Position = point;
+        drag.Delta = Vector2.Zero;
+        drag.Held = 0;
         (drag.Pressed, drag.Carried, drag.Handler) = (hit, null, null);
         var control = FindAbove<Control>(hit);
         pressed = control is { Interactable: true } ? control : null;

@@ -83,7 +83,10 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
             m_titleText.Content = Loc("rewardStatus_NewGear");
             m_descriptionText.Content = Loc("Cosmetic_" + reward.CosmecticId);
             var picture = Make<Image>("Gear");
-            (picture.Texture, picture.Tint, picture.Size, picture.PreserveAspect) = (Pictures.Load(CosmeticItems.Icon(reward.CosmecticId)), Palette.Gems, new(GearSize), true);
+            picture.Texture = Pictures.Load(CosmeticItems.Icon(reward.CosmecticId));
+            picture.Tint = Palette.Gems;
+            picture.Size = new(GearSize);
+            picture.PreserveAspect = true;
             picture.Stretch();
             m_rewardImage.Size = new(GearSize);
             m_rewardImage.With(picture);

@@ -148,7 +148,10 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             var face = tab.Part<Image>("Face").Fill(Palette.Panel, Corner.M);
             face.Stretch(0, 0, 0, TabMarkHeight);
             var caption = face.Part<Label>("Caption");
-            (caption.Content, caption.Face, caption.FontSize, caption.Wrap) = (Loc("Style" + type), FontFace.Heading, TextSize.Body, false);
+            caption.Content = Loc("Style" + type);
+            caption.Face = FontFace.Heading;
+            caption.FontSize = TextSize.Body;
+            caption.Wrap = false;
             caption.Stretch(Space.XS, 0, Space.XS, 0);
             var mark = tab.Part<Image>("Chosen").Fill(Palette.Player, Corner.Pill);
             (mark.AnchorMin, mark.AnchorMax, mark.Pivot, mark.Position, mark.Size) =
@@ -269,7 +272,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         tick.Anchor(new(0, 0.5f));
         tick.Position = new(Space.L, 0);
         var words = pill.Part<Label>("Words");
-        (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) = (Loc("StyleEquipped"), FontFace.Heading, TextSize.Subheading, Palette.Player, false);
+        words.Content = Loc("StyleEquipped");
+        words.Face = FontFace.Heading;
+        words.FontSize = TextSize.Subheading;
+        words.Colour = Palette.Player;
+        words.Wrap = false;
         words.Stretch(Space.L + 44 + Space.S, 0, Space.L, 0);
         return pill;
     }

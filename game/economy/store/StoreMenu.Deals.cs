@@ -79,7 +79,10 @@ public sealed partial class StoreMenu
         (cover.Tint, cover.BlocksPointer) = (Palette.Shade, false);
         cover.Stretch();
         var owned = cover.Part<Label>("Words");
-        (owned.Content, owned.Face, owned.FontSize, owned.Colour) = (Loc("DealBought"), FontFace.Heading, TextSize.Subheading, Palette.Action);
+        owned.Content = Loc("DealBought");
+        owned.Face = FontFace.Heading;
+        owned.FontSize = TextSize.Subheading;
+        owned.Colour = Palette.Action;
         owned.Stretch();
         cover.SetActive(false);
 
