@@ -192,14 +192,19 @@ public static partial class Kit
         (points.Size, points.Position) = (new(MathF.Max(look.Mark * 2.8f, words * 3), chipHeight), new(inset, inset + look.Mark + Space.XS * 3));
         points.Anchor(Vector2.Zero);
         var pointsText = card.PointsText = points.Part<Label>("PointsText");
-        (pointsText.Face, pointsText.FontSize, pointsText.Wrap, pointsText.SmallestSize, pointsText.Colour) =
-            (FontFace.Heading, words, false, TextSize.Small, Palette.Coins);
+        pointsText.Face = FontFace.Heading;
+        pointsText.FontSize = words;
+        pointsText.Wrap = false;
+        pointsText.SmallestSize = TextSize.Small;
+        pointsText.Colour = Palette.Coins;
         pointsText.Stretch(Space.XS, 0, Space.XS, 0);
         points.SetActive(false);
 
         var star = card.StarMark = card.Part<Image>("Star");
-        (star.Texture, star.Tint, star.Size, star.Position) =
-            (Pictures.Load("Icons/Star"), Palette.Coins, new(look.Mark), new(-inset - Space.XS, inset + look.Mark + Space.M));
+        star.Texture = Pictures.Load("Icons/Star");
+        star.Tint = Palette.Coins;
+        star.Size = new(look.Mark);
+        star.Position = new(-inset - Space.XS, inset + look.Mark + Space.M);
         star.Anchor(new(1, 0));
 
         // Wide enough for the word in the longest language ("NUEVA").
@@ -220,8 +225,10 @@ public static partial class Kit
         var cover = card.LockCover = art.Part<Image>("Locked").Fill(Palette.Ink.WithAlpha(0.7f), 0);
         cover.Stretch();
         var padlock = cover.Part<Image>("Lock");
-        (padlock.Texture, padlock.Tint, padlock.Size, padlock.PreserveAspect) =
-            (Pictures.Load("Icons/Lock"), Palette.Muted, new(look.Mark * 1.6f), true);
+        padlock.Texture = Pictures.Load("Icons/Lock");
+        padlock.Tint = Palette.Muted;
+        padlock.Size = new(look.Mark * 1.6f);
+        padlock.PreserveAspect = true;
         padlock.Anchor(new(0.5f, 0.45f));
         var words = card.LockText = cover.Part<Label>("UnlocksAt");
         words.Face = FontFace.Heading;

@@ -100,8 +100,11 @@ public static partial class Kit
     public static Label RowValue(Loc value, Colour? colour = null)
     {
         var label = Make<Label>("Value");
-        (label.Content, label.Face, label.FontSize, label.Colour, label.Wrap) =
-            (value, FontFace.Heading, TextSize.Number, colour ?? Palette.Text, false);
+        label.Content = value;
+        label.Face = FontFace.Heading;
+        label.FontSize = TextSize.Number;
+        label.Colour = colour ?? Palette.Text;
+        label.Wrap = false;
         (label.Size, label.Alignment, label.SmallestSize) = (new(RowValueWidth, RowHeight), new(1, 0.5f), TextSize.Small * 0.8f);
         return label;
     }

@@ -18,8 +18,10 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
     {
         var ui = scene.Add<TournamentUIManager>();
         scene.Add<TournamentManager>();
-        (ui.finishedTournamentEntryPrefab, ui.inProgressTournamentEntryPrefab, ui.beforeStartTournamentEntryPrefab, ui.leaderboardEntryPrefab) =
-            (FinishedTournamentUIEntry.Build, InProgressTournamentUIEntry.Build, BeforeStartTournamentUIEntry.Build, LeaderboardUIEntry.Build);
+        ui.finishedTournamentEntryPrefab = FinishedTournamentUIEntry.Build;
+        ui.inProgressTournamentEntryPrefab = InProgressTournamentUIEntry.Build;
+        ui.beforeStartTournamentEntryPrefab = BeforeStartTournamentUIEntry.Build;
+        ui.leaderboardEntryPrefab = LeaderboardUIEntry.Build;
 
         var pills = Row(Space.M, ui.coins = CurrencyPill(Money.Coins, 0), ui.gems = CurrencyPill(Money.Gems, 0));
         pills.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);

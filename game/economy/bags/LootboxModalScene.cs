@@ -71,8 +71,12 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
             start);
         var title = modal.Object.Find("Heading")!.Get<Label>();
         canvas.With(modal);
-        (view.m_bagTitleText, view._feedback, view.timeInfo, view.coinsInfo, view.completeNowCostText, view.m_purchaseMinutesText) =
-            (title, feedback, time, coins, price, label);
+        view.m_bagTitleText = title;
+        view._feedback = feedback;
+        view.timeInfo = time;
+        view.coinsInfo = coins;
+        view.completeNowCostText = price;
+        view.m_purchaseMinutesText = label;
         view.PanelCost = cost;
         view._cantStartWarningFeedback = locked;
         view.m_StartTrainingButton = start;

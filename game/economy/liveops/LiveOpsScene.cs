@@ -63,8 +63,11 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
         var popUi = popUp.Object.Add<LiveOpsPopupUI>();
         var back = popUp.Object.Child("Back")?.Get<Button>();
         back?.Clicked.Bind(popUi.OnLiveOpsPopUpClick);
-        (popUi.LiveOpsNameText, popUi.LiveOpsDescription, popUi.LiveOpsRewardDescriptionText, popUi.LiveOpsCountDown, popUi.button) =
-            (popUp.Object.Find("Heading")!.Get<Label>(), description, reward, time, ok);
+        popUi.LiveOpsNameText = popUp.Object.Find("Heading")!.Get<Label>();
+        popUi.LiveOpsDescription = description;
+        popUi.LiveOpsRewardDescriptionText = reward;
+        popUi.LiveOpsCountDown = time;
+        popUi.button = ok;
         controller.m_popUp = popUi;
 
         scene.Add(barCanvas.With(bar).Object);

@@ -28,8 +28,11 @@ public sealed class ParticleCoinEffect : Component
         spawnAmount = _spawnAmount;
         startPoint = _startPoint;
         endPoint = _endPoint;
-        (startScale, durationInSeconds, curveIntensity, initialDelay, isOneShot) =
-            (_startScale, _durationInSeconds, _curveIntensity, _initialDelay, oneShot);
+        startScale = _startScale;
+        durationInSeconds = _durationInSeconds;
+        curveIntensity = _curveIntensity;
+        initialDelay = _initialDelay;
+        isOneShot = oneShot;
         timer = _spawnInterval;
         isAlive = true;
         onStartCallback?.Invoke();

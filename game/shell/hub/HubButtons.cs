@@ -196,8 +196,11 @@ public static class HubButtons
 
         (tag.IgnoreLayout, tag.Size) = (true, new(0, TagHeight));
         var words = tag.Part<Label>("LockLevel");
-        (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) =
-            (Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture)), FontFace.Heading, TextSize.Small, Palette.Coins, false);
+        words.Content = Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture));
+        words.Face = FontFace.Heading;
+        words.FontSize = TextSize.Small;
+        words.Colour = Palette.Coins;
+        words.Wrap = false;
         words.Stretch(Space.S, 0, Space.S, 0);
         return tag;
     }
