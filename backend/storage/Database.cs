@@ -197,6 +197,14 @@ public sealed class Database : IDisposable
         queuedCount.Release();
         if (writer is { } running && running != Thread.CurrentThread)
             running.Join();
+
+        // The pools outlive this store: their idle connections would keep the file open and its pages cached for as long as the
+        // process runs, one set for every store a process ever opened.
+        foreach (var pooled in new[] { connectionString, readerConnectionString })
+        {
+            using var connection = new SqliteConnection(pooled);
+            SqliteConnection.ClearPool(connection);
+        }
     }
 
     void WriteQueued()

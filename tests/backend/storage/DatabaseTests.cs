@@ -207,6 +207,36 @@ public sealed class DatabaseTests : IDisposable
         Assert.True(backend.Login().NewlyCreated);
     }
 
+    [Fact]
+    public void A_closed_store_keeps_no_connection_open_on_its_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("varnok-closed-").FullName;
+        try
+        {
+            var database = new Varnok.Backend.Storage.Database(folder);
+            database.Transact((connection, transaction) =>
+                new Varnok.Backend.Storage.Sql(connection, transaction).Execute(
+                    "INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ('p1', 't', 'h', 0, 0)"));
+            database.ReadOrTransact((connection, transaction) =>
+                new Varnok.Backend.Storage.Sql(connection, transaction).Scalar("SELECT COUNT(*) FROM players"));
+            Assert.NotEmpty(OpenOn(database.Path));
+
+            database.Dispose();
+
+            Assert.Empty(OpenOn(database.Path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>This process's open files that are the store's file or its journals.</summary>
+    static List<string> OpenOn(string path) =>
+        [.. new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos()
+            .Select(static link => link.LinkTarget ?? "")
+            .Where(target => target.StartsWith(Path.GetFullPath(path), StringComparison.Ordinal))];
+
     /// <summary>A write that holds the writer's turn until it is let go; answers whether it was, in time.</summary>
     static Task<bool> HoldTheWriter(Varnok.Backend.Storage.Database database, ManualResetEventSlim letGo)
     {
