@@ -14,13 +14,16 @@ static class ClosureReader
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value);
 
+    // A journey hands the same few lambdas in every frame; their code never changes, so it is read once.
+    static readonly ConditionalWeakTable<MethodInfo, HashSet<FieldInfo>> read = [];
+
     /// <summary>The closures' fields that the method, or a lambda it makes, reads: its own and those of enclosing scopes.</summary>
-    public static HashSet<FieldInfo> FieldsUsed(MethodInfo method)
+    public static HashSet<FieldInfo> FieldsUsed(MethodInfo method) => read.GetValue(method, static method =>
     {
         var used = new HashSet<FieldInfo>();
         Visit(method, used, []);
         return used;
-    }
+    });
 
     static void Visit(MethodBase method, HashSet<FieldInfo> used, HashSet<MethodBase> seen)
     {

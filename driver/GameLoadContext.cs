@@ -9,17 +9,26 @@ namespace Varnok.Driver;
 /// but for the JSON library: it keeps what it learns of each type in caches of its own, shared by every options object alike,
 /// and a cache that holds one of a launch's types would hold the whole launch after it ends. A copy per launch goes with it.
 /// </summary>
-sealed class GameLoadContext() : AssemblyLoadContext("Varnok game", isCollectible: true)
+sealed class GameLoadContext : AssemblyLoadContext
 {
+    public GameLoadContext()
+        : base("Varnok game", isCollectible: true) =>
+        Unloading += static context => ((GameLoadContext)context).copies.Clear();
+
     const string OwnPrefix = "Varnok";
 
     /// <summary>One of ours: the engine, the game, the host, the backend, the driver, and the tests or tools that use them.</summary>
-    public static bool IsOwn(Assembly assembly) => IsOwn(assembly.GetName());
+    public static bool IsOwn(Assembly assembly) => assembly.FullName?.StartsWith(OwnPrefix, StringComparison.Ordinal) == true;
 
     static bool IsOwn(AssemblyName name) => name.Name?.StartsWith(OwnPrefix, StringComparison.Ordinal) == true;
 
+    // Asked for on every call into the launch; naming an assembly reads its metadata each time. A context that holds its own
+    // assemblies is never collected, so the list goes as the launch ends.
+    readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, Assembly> copies = new();
+
     /// <summary>This launch's copy of an assembly that the caller has loaded too.</summary>
-    public Assembly CopyOf(Assembly assembly) => IsOwn(assembly) ? LoadFromAssemblyName(assembly.GetName()) : assembly;
+    public Assembly CopyOf(Assembly assembly) =>
+        copies.GetOrAdd(assembly, static (assembly, context) => IsOwn(assembly) ? context.LoadFromAssemblyName(assembly.GetName()) : assembly, this);
 
     static readonly Assembly[] ownCopies = [typeof(System.Text.Json.JsonSerializer).Assembly];
 

@@ -39,6 +39,8 @@ public sealed class ChallengeQuickJourney
         Assert.True(game.Get(static () => GameManager.Instance!.isReplay && GameManager.Instance.scoreCountPlayer < endedWith));
         Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
         Assert.Equal(score, game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score));
+        // The confetti has fallen and taken itself away.
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes.Alive() is null), "confetti left behind");
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
         Assert.DoesNotContain(game.ShownControls(), control => control.StartsWith("Button \"Retry\"", StringComparison.Ordinal));
 

@@ -131,15 +131,10 @@ public sealed class ChallengeServerJourney
         sender.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.Challenge }, StartSeconds, "the second challenge run");
         PlayedRuns.Player(sender, RunAim.AllPerfect).PlayToEnd(RunSeconds);
         sender.WaitForScene(ChallengeStatusScene, StartSeconds);
-        for (var waited = 0; waited < 20 && !sender.ReadScreen().Contains("Not accepted"); waited++)
-            sender.Wait(0.5f);
-        var shown = string.Join(" ", sender.ReadScreen());
-        Assert.Contains("Not accepted", shown);
+        var shown = Refusals.Shown(sender);
         Assert.Contains("a challenge sent too soon", shown);
         Assert.Contains("try again in", shown);
-        sender.PressWhenReady("OK");
-        sender.Wait(1);
-        Assert.DoesNotContain("Not accepted", sender.ReadScreen());
+        Refusals.PutAway(sender);
         Assert.Equal(1, Standing.Challenges(server.Folder, Standing.PlayerId(sender)));
     }
 

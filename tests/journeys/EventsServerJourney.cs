@@ -36,4 +36,31 @@ public sealed class EventsServerJourney
         var seenByFirst = EventsJourney.RankedScores(first);
         Assert.Equal((firstScore, secondScore), (seenByFirst[firstId], seenByFirst[secondId]));
     }
+
+    /// <summary>
+    /// The server knows a reputation the game has not heard of yet, as another device's challenges would have left it: the
+    /// event's ticket is refused there, the game says the server's reason, and nothing is charged or started.
+    /// </summary>
+    [Fact]
+    public async Task A_ticket_the_server_refuses_says_its_reason_and_neither_charges_nor_starts_the_match()
+    {
+        await using var server = await JourneyServer.StartAsync("events-refused");
+        using var game = GameDriver.Launch(server.Options);
+        server.BringHomeAt(game, Level);
+        var id = Standing.PlayerId(game);
+        EventsJourney.Place(server.Folder, AboveTheStreetCup, 0);
+        var before = Standing.OnBackend(server.Folder, id);
+
+        EventsJourney.OpenEvents(game);
+        EventsJourney.AnswerFirstWords(game);
+        game.PressWhenReady("Join street-cup");
+        Assert.Contains("the reputation is outside the tournament's range", Refusals.Shown(game));
+        Refusals.PutAway(game);
+        Assert.Null(game.Get(static () => GameManager.Instance?.GetType().Name));
+        Assert.Equal(before.Coins, Standing.OnBackend(server.Folder, id).Coins);
+        Assert.Equal(before.Coins, game.Get(static () => GameSettings.coins));
+    }
+
+    /// <summary>Above the street event's highest reputation.</summary>
+    const int AboveTheStreetCup = 500;
 }

@@ -92,6 +92,8 @@ public sealed class LocationSelectionItemBehaviour : Component
             ProfileInfoController.LikesText(likes, stage.Stage.Likes), bar, item.OnClick);
         row.Object.Add(item);
         row.Object.Add<ScenarioCollectionItemUtil>();
+        // Each stage is a level of the career's map, and clicks as one.
+        ((Button)row).Clicked.Bind(row.Object.Add<MapLevelBTN>().SetLevel);
         return row;
     }
 

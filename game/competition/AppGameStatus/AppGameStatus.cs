@@ -152,7 +152,7 @@ public sealed partial class AppGameStatus : Component
         });
         (figure.Scene ?? Scenes.Active).Add(holder);
         confetes.Burst(ConfettiPieces);
-        holder.Destroy(ConfettiLife);
+        holder.Add(new SelfDestroy { secondsToDestroy = ConfettiLife });
     }
 
     /// <summary>The run plays again behind the screen, so the player sees what they did while reading the result.</summary>

@@ -19,7 +19,7 @@ public sealed partial class TournamentManager
         if (ShortOfTicket(definition))
             return;
         new BackendController().CallFunction(FunctionNames.TournamentSubscription, reply => Subscribed(definition, reply),
-            new JsonObject { ["tournament_id"] = definition.tournamentId }, true, static _ => { });
+            new JsonObject { ["tournament_id"] = definition.tournamentId }, true, static error => Alerts.ShowRefusal(error));
     }
 
     /// <summary>The gem alert first, then the coin alert, when the player cannot pay.</summary>
@@ -48,7 +48,12 @@ public sealed partial class TournamentManager
         if (status != SubscriptionSuccess)
         {
             Log.Info("TournamentSubscription refused: " + reply);
-            if (status == SubscriptionNotEnoughMoney && !ShortOfTicket(definition))
+            if (status != SubscriptionNotEnoughMoney)
+            {
+                // A ticket the backend would not sell for another reason says it: a press never ends in silence.
+                Alerts.ShowRefusal(new Varnok.Protocol.BackendError(answer?["StatusMessage"] is JsonValue message && message.TryGetValue<string>(out var text) ? text : ""));
+            }
+            else if (!ShortOfTicket(definition))
             {
                 Alerts.Show(Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
                     Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));

@@ -144,24 +144,32 @@ public static class HubButtons
     }
 
     /// <summary>
-    /// Online, the screen opens once its stores have been read: a game that started offline and came back has not read them, and
-    /// could sell nothing and save nothing, so the press says why instead. Offline the door's press is the connection alert.
+    /// Offline the door's own press is switched off by <see cref="OfflineClickBehaviour"/>, so this runs online. A game that
+    /// started offline and came back has not read the stores, and its shop would sell nothing: the press reads them first.
     /// </summary>
     static void OpenOnline(string scene)
     {
-        if (CosmeticController.isStoreLoaded)
+        if (!CosmeticController.isStoreLoaded)
         {
-            // The style shop opens over home; the others take its place.
-            if (scene == CosmeticShopController.SCENE_NAME)
-                CosmeticShopController.Open();
-            else
-                Open(scene);
+            if (readingStores)
+                return;
+            readingStores = true;
+            LoadingSettingsController.ReadCosmeticStores(CosmeticType.None, static () => { }, () =>
+            {
+                readingStores = false;
+                OpenOnline(scene);
+            });
             return;
         }
 
-        AlertBox.Alert(NetworkManager.Instance, LocalizationManager.GetValue("StyleOfflineTitle"),
-            LocalizationManager.GetValue("StyleNeedsConnection"), AlertBox.ALERT_OK);
+        // The style shop opens over home; the others take its place.
+        if (scene == CosmeticShopController.SCENE_NAME)
+            CosmeticShopController.Open();
+        else
+            Open(scene);
     }
+
+    static bool readingStores;
 
     const string LockTagName = "LockTag";
 

@@ -10,6 +10,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
 {
     public const string BubbleName = "Bubble";
     public const string ForwardName = "Forward";
+    public const string TapName = "TapToRead";
     public const string MessageName = "Message";
     const int SortOrder = 350;
     const string Speaker = StarLooks.Coach;
@@ -82,13 +83,13 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         Label? name)
     {
         // The bubble itself takes a tap: the rest of the words at once.
-        var tap = Make<Button>("TapToRead");
+        var tap = Make<PointerEventCatcher>(TapName);
         tap.IgnoreLayout = true;
         panel.With(tap);
         tap.Object.SiblingIndex = 0;
         tap.Stretch();
         var typing = words.Object.Add(new TypeIn { Target = words });
-        tap.Clicked.Bind(typing.Complete);
+        tap.Actions.Add(typing.Complete);
         root.SetActive(false);
         return root.Object.Add(new MessagePanel
         {

@@ -14,6 +14,15 @@ public sealed partial class LoadingSettingsController
             return;
         }
 
+        ReadCosmeticStores(type, LoadComplete, next);
+    }
+
+    /// <summary>
+    /// The stores from <paramref name="type"/> on, one request at a time, <paramref name="step"/> after each; a game that started
+    /// offline reads them this way once the connection is back.
+    /// </summary>
+    public static void ReadCosmeticStores(CosmeticType type, Action step, Action next)
+    {
         if (type == CosmeticType.NumberOfTypes)
         {
             CosmeticController.isStoreLoaded = true;
@@ -26,8 +35,8 @@ public sealed partial class LoadingSettingsController
         new BackendController().LoadStore(name, StoreCatalog, items =>
         {
             CosmeticController.cosmeticStoreItemList[name] = items ?? [];
-            LoadComplete();
-            LoadCosmeticStores(type + 1, next);
+            step();
+            ReadCosmeticStores(type + 1, step, next);
         }, showLoading: false);
     }
 }

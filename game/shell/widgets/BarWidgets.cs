@@ -74,6 +74,13 @@ public sealed class PointerEventCatcher : Control
 
     public PointerEventCatcher() => BlocksPointer = true;
 
+    /// <summary>Clicks it as the pointer would, when it is interactable.</summary>
+    public void Press()
+    {
+        if (Interactable && IsRunning)
+            OnClick();
+    }
+
     protected override void OnClick()
     {
         foreach (var action in Actions.ToList())

@@ -47,7 +47,10 @@ public sealed class LocationSelectionTests
         Assert.Equal(40f / ChampionManager.GetStageById(0)!.Likes, entries[0].Value);
         Assert.Equal(0, entries[1].Value);
 
-        entries[1].OnClick();
+        // A press on the stage's row, which clicks as a level of the map.
+        entries[1].Get<Button>()!.Press();
+        world.Step(1);
+        Assert.Contains(SoundManager.instance.audioSoundProperties, sound => sound.Name == "clickButton");
         world.Step(120);
         Assert.Equal(1, ChampionManager.LoadState().CurrentStageId);
         Assert.True(Scenes.IsLoaded(HubButtons.CareerScene));

@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace Varnok.Tests.Game.Shell.Hub;
 
 [Collection(SharedEngine.Name)]
@@ -35,7 +37,7 @@ public sealed class HubButtonsTests
     }
 
     [Fact]
-    public void The_style_door_answers_a_press_with_the_connection_alert_while_offline_and_opens_once_the_connection_is_back()
+    public void The_style_door_answers_a_press_with_the_connection_alert_while_offline_and_once_back_reads_the_stores_and_opens()
     {
         using var world = new HubWorld(level: 3);
         world.Core.GoOffline();
@@ -51,18 +53,22 @@ public sealed class HubButtonsTests
         world.Core.Transport.Reachable = true;
         world.Core.Gateway.TestConnection();
         world.Core.StepUntil(() => world.Core.Gateway.GetConnectionState == NetworkManager.ConnectionStates.Connected);
-        CosmeticController.isStoreLoaded = true;
+        var alerts = world.Core.AlertsShown.Shown.Count;
+        // The game started offline, so its stores were never read: the press reads them before the shop opens.
+        world.Core.Transport.Answer(Operations.Store.Path, new StoreReply([new StoreItem { ItemId = "Jacket" }]));
         try
         {
             style.Press();
-            world.Core.Step(2);
+            world.Core.StepUntil(StyleOpening);
+            Assert.True(CosmeticController.isStoreLoaded);
+            Assert.Equal("Jacket", CosmeticController.cosmeticStoreItemList[nameof(CosmeticType.Hair)]![0].ItemId);
+            Assert.Equal(alerts, world.Core.AlertsShown.Shown.Count);
         }
         finally
         {
             CosmeticController.isStoreLoaded = false;
+            CosmeticController.cosmeticStoreItemList.Clear();
         }
-
-        Assert.True(StyleOpening());
 
         static bool StyleOpening() => Scenes.IsLoaded(CosmeticShopController.SCENE_NAME) || Scenes.IsLoading(CosmeticShopController.SCENE_NAME);
     }

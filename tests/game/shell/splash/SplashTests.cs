@@ -64,6 +64,26 @@ public sealed class SplashTests
         Assert.True(Scenes.IsLoaded("After"));
         Assert.NotNull(cinematic);
     }
+
+    [Fact]
+    public void The_cinematics_underline_draws_itself_in_a_second_and_its_own_murmur_is_as_loud_as_the_players_sounds()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        SoundManager.instance.OnChangeAudioVolume(0.3f);
+
+        Scenes.Load(CinematicScene.SCENE_NAME);
+        world.Step(30);
+        var underline = Scenes.Find(CinematicScene.UnderlineName)!.Get<Image>()!;
+        Assert.InRange(underline.FillAmount, 0.05f, 0.95f);
+        var crowd = Scenes.Find(CinematicScene.CrowdName)!.Get<AudioSource>()!;
+        Assert.Equal(0.3f, crowd.Volume);
+        Assert.True(crowd.IsPlaying);
+        Assert.Same(Sounds.Get(CinematicScene.Soundtrack, isMusic: true)!.GetClip(), SoundManager.instance.musicsSource!.Sound);
+
+        world.Step(40);
+        Assert.Equal(1, underline.FillAmount);
+    }
 }
 
 /// <summary>The coach's box, read and closed as a player does.</summary>
@@ -71,10 +91,9 @@ static class Coach
 {
     public static void Read(CoreWorld world)
     {
-        foreach (var button in new[] { "TapToRead", "Forward" })
-        {
-            Scenes.Find(button)!.Get<Button>()!.Press();
-            world.Step(3);
-        }
+        Scenes.Find("TapToRead")!.Get<PointerEventCatcher>()!.Press();
+        world.Step(3);
+        Scenes.Find("Forward")!.Get<Button>()!.Press();
+        world.Step(3);
     }
 }

@@ -112,11 +112,14 @@ public sealed class OnboardingHintTests
     /// <summary>The coach's box read to its end, as a tap on it does, then closed by its button.</summary>
     static void Read(Action? whenRead = null)
     {
-        foreach (var button in new[] { "TapToRead", "Forward" })
+        Scenes.Find("TapToRead")!.Get<PointerEventCatcher>()!.Press();
+        Settle();
+        whenRead?.Invoke();
+        Scenes.Find("Forward")!.Get<Button>()!.Press();
+        Settle();
+
+        static void Settle()
         {
-            if (button == "Forward")
-                whenRead?.Invoke();
-            Scenes.Find(button)!.Get<Button>()!.Press();
             for (var frame = 0; frame < 3; frame++)
                 RunFrames.Press(false);
         }
