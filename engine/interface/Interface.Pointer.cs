@@ -6,6 +6,12 @@ public interface IDraggable
     /// <summary>Seconds the pointer must rest before a drag starts without moving; 0 starts a drag only once it moves.</summary>
     float HoldBeforeDrag => 0;
 
+    /// <summary>
+    /// How far the pointer goes from the press before it is moving, for this draggable, in interface units. A rest only counts
+    /// while the pointer is within it, and counts on when the pointer comes back.
+    /// </summary>
+    float DragThreshold => Interface.DragThreshold;
+
     /// <summary>False lets the next draggable above the pressed widget have the drag.</summary>
     bool BeginDrag(PointerDrag drag);
 
@@ -44,7 +50,7 @@ public sealed class PointerDrag
 
 public static partial class Interface
 {
-    /// <summary>How far the pointer moves before a press becomes a drag, in interface units.</summary>
+    /// <summary>How far the pointer moves before a press becomes a drag, in interface units, unless its draggable says.</summary>
     public const float DragThreshold = 14;
 
     static Interface() => World.FrameStarting += HandleInput;
@@ -117,11 +123,12 @@ public static partial class Interface
     static void Press(Vector2 point)
     {
         var hit = HitTest(point);
-        (pressing, dragGivenUp) = (true, false);
+        (pressing, dragGivenUp, awayFromRest) = (true, false, false);
         drag.Start = point;
         drag.Position = point;
         drag.Delta = Vector2.Zero;
         drag.Held = 0;
+        Array.Clear(rests);
         (drag.Pressed, drag.Carried, drag.Handler) = (hit, null, null);
         var control = FindAbove<Control>(hit);
         pressed = control is { Interactable: true } ? control : null;
@@ -132,7 +139,8 @@ public static partial class Interface
 
     static void Hold(Vector2 point)
     {
-        (drag.Delta, drag.Position, drag.Held) = (point - drag.Position, point, drag.Held + Clock.RealDeltaTime);
+        var step = Clock.RealDeltaTime;
+        (drag.Delta, drag.Position, drag.Held) = (point - drag.Position, point, drag.Held + step);
         if (drag.Handler is { } handler)
         {
             Log.Guard(static handler => handler.Drag(drag), handler);
@@ -140,18 +148,17 @@ public static partial class Interface
         }
 
         if (!dragGivenUp)
-        {
-            var moved = Vector2.Distance(point, drag.Start) > DragThreshold;
-            if (moved || drag.Held > 0)
-                TryBeginDrag(moved);
-        }
+            TryBeginDrag(step);
 
         if (pressed.Alive() is { } control)
             control.PointerOver = HitTest(point).IsAtOrBelow(control);
     }
 
-    static void TryBeginDrag(bool moved)
+    static void TryBeginDrag(float step)
     {
+        var distance = Vector2.Distance(drag.Position, drag.Start);
+        var (reach, resting, holders) = (0f, false, 0);
+        awayFromRest = false;
         for (var place = drag.Pressed?.Object; place is not null; place = place.Parent)
         {
             var components = place.Components;
@@ -161,8 +168,25 @@ public static partial class Interface
                 if (component is not IDraggable { } handler || !component.IsRunning)
                     continue;
 
+                var threshold = handler.DragThreshold;
+                var moved = distance > threshold;
+                reach = MathF.Max(reach, threshold);
                 var hold = handler.HoldBeforeDrag;
-                var ready = hold <= 0 ? moved : !moved && drag.Held >= hold;
+                bool ready;
+                if (hold <= 0)
+                {
+                    ready = moved;
+                }
+                else
+                {
+                    // Each draggable that waits for a rest keeps its own time, paused while the pointer is beyond its reach.
+                    ref var rest = ref rests[Math.Min(holders++, rests.Length - 1)];
+                    if (!moved)
+                        rest += step;
+                    awayFromRest |= moved;
+                    (ready, resting) = (!moved && rest >= hold, true);
+                }
+
                 if (!ready || !handler.BeginDrag(drag))
                     continue;
 
@@ -176,8 +200,9 @@ public static partial class Interface
             }
         }
 
-        // Moved with nothing to drag: the press may still end in a click if it is let go over its control.
-        dragGivenUp = moved;
+        // Moved past every draggable's reach with none taking it and none waiting for a rest: the press may still end in a
+        // click if it is let go over its control.
+        dragGivenUp = !resting && distance > (reach > 0 ? reach : DragThreshold);
     }
 
     static void Release(Vector2 point)
@@ -198,7 +223,8 @@ public static partial class Interface
 
         pressed = null;
         Log.Guard(static control => control.SetPressed(false), control);
-        if (control.IsRunning && control.Interactable && HitTest(point).IsAtOrBelow(control))
+        // Let go while away from where a draggable waits for a rest, the finger is moving: no click.
+        if (control.IsRunning && control.Interactable && !awayFromRest && HitTest(point).IsAtOrBelow(control))
             Log.Guard(static control => control.Click(), control);
     }
 

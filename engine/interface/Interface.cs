@@ -23,6 +23,8 @@ public static partial class Interface
     static Control? pressed { get => Own.pressed; set => Own.pressed = value; }
     static bool pressing { get => Own.pressing; set => Own.pressing = value; }
     static bool dragGivenUp { get => Own.dragGivenUp; set => Own.dragGivenUp = value; }
+    static float[] rests => Own.rests;
+    static bool awayFromRest { get => Own.awayFromRest; set => Own.awayFromRest = value; }
     static Control? selected { get => Own.selected; set => Own.selected = value; }
 
     static State Own => World.Current.Interface;
@@ -42,6 +44,12 @@ public static partial class Interface
         public Control? pressed;
         public bool pressing;
         public bool dragGivenUp;
+
+        /// <summary>The seconds rested within reach, for each draggable above the press that waits for a rest, in order.</summary>
+        public readonly float[] rests = new float[4];
+
+        /// <summary>The pointer is beyond the threshold of a draggable that waits for a rest: it is moving, and lets go of no click.</summary>
+        public bool awayFromRest;
         public Control? selected;
     }
 

@@ -13,6 +13,9 @@ public sealed class ReorderableList : Component, IDraggable
     /// <summary>Seconds the pointer must rest on an item before it lifts; 0 lifts it as soon as it moves.</summary>
     public float HoldBeforeDrag { get; set; }
 
+    /// <summary>How far the pointer may wander from the press while it rests before it is moving.</summary>
+    public float DragThreshold { get; set; } = Interface.DragThreshold;
+
     /// <summary>Items of other lists may be dropped here; its own may always come back.</summary>
     public bool AcceptsDrops { get; set; } = true;
 

@@ -23,6 +23,9 @@ public sealed class ScrollView : Control, IDraggable
 
     public bool Vertical { get; set; } = true;
 
+    /// <summary>How far the pointer moves from the press before the content follows it.</summary>
+    public float DragThreshold { get; set; } = Interface.DragThreshold;
+
     public bool Horizontal { get; set; }
 
     /// <summary>How far the content has moved from its start, in interface units, towards its end (down or right).</summary>

@@ -28,6 +28,11 @@ public sealed class AppearanceJourney
         game.Press("NextSkin");
         game.Press("EyeColour");
         game.Press("NextEyes");
+        // One colour of each is checked, the one worn: the third tone and the second eye colour.
+        Assert.Equal((2, 1, 2), game.Get(static () => Scenes.Find<InitialCosmeticController>() is { } screen
+            ? (screen.skinColorButtonList.FindIndex(static tone => tone.IsChecked), screen.eyeColorButtonList.FindIndex(static eye => eye.IsChecked),
+                screen.skinColorButtonList.Concat(screen.eyeColorButtonList).Count(static button => button.Object.Child(CosmeticRadioButton.CheckName)!.IsActive))
+            : (-1, -1, -1)));
         game.Press(InitialCosmeticSettingsScene.NameInputName);
         game.Type("Riv");
         game.Press("Confirm");

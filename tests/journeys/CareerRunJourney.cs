@@ -30,6 +30,8 @@ public sealed class CareerRunJourney
         // Four Perfects in a row: 17 x (3 + 4 + 5 + 6), and the mini game's own points on top.
         Assert.True(watch.Score >= PerMovement * (3 + 4 + 5 + 6), $"score {watch.Score}");
         Assert.Equal(watch.ChampionPoints, watch.Score);
+        Assert.Equal((true, true), EarnedBadges(game));
+        Assert.Contains("ALL PERFECT!", game.ReadScreen());
     }
 
     [Fact]
@@ -47,7 +49,19 @@ public sealed class CareerRunJourney
         Assert.Null(watch.MiniGame);
         Assert.Equal(4 * PerMovement, watch.Score);
         Assert.Contains((4 * PerMovement).ToString(System.Globalization.CultureInfo.InvariantCulture), game.ReadScreen());
+        // Nothing missed, nothing Perfect: over the result only the no-miss badge stands, with its words.
+        Assert.Equal((false, true), EarnedBadges(game));
+        Assert.Contains("NO MISS!", game.ReadScreen());
+        Assert.DoesNotContain("ALL PERFECT!", game.ReadScreen());
     }
+
+    /// <summary>Whether the all-perfect and the no-miss badge stand over the result, each with its final words.</summary>
+    static (bool Perfect, bool NoMiss) EarnedBadges(GameDriver game) => game.Get(() =>
+    {
+        static bool Shown(string name) => ComboBadge.Find(name) is { } badge && badge.Object.IsActiveInScene
+            && badge.m_finalLabel?.Object.IsActiveInScene == true;
+        return (Shown(ComboBadge.PerfectName), Shown(ComboBadge.NoMissName));
+    });
 
     /// <summary>A veteran at home whose career's next challenge is the given one, in the career menu.</summary>
     static GameDriver StartAt(int challenge)

@@ -49,6 +49,11 @@ public sealed class EventsJourney
         var mine = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.Single(row => row.IsPlayer).m_entry!.Value);
         Assert.Equal(score, mine);
         Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
+        // The own row carries the name the game calls this player by everywhere, never the backend's "Player" for an account
+        // that has given it none.
+        Assert.Equal(game.Get(static () => GameSettings.user!.name),
+            game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.Single(row => row.IsPlayer).m_playerName!.Text));
+        Assert.DoesNotContain("Player", game.ReadScreen());
 
         // A bot's row opens that player's profile; its way back comes to the ranking again.
         var other = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.First(row => !row.IsPlayer).m_entry!.DisplayName);

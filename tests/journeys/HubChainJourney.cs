@@ -17,9 +17,21 @@ public sealed class HubChainJourney
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
         var seen = new HashSet<string>();
+        var (askedForPlay, playHidden) = (0, 0);
 
-        Newcomer.FromFirstStart(game, FreeHub, lesson, screen => seen.UnionWith(screen));
+        Newcomer.FromFirstStart(game, FreeHub, lesson, screen =>
+        {
+            seen.UnionWith(screen);
+            // The coach asks for Play on the deck screen: Play is there to press, with no other lesson hiding it.
+            if (!screen.Any(static line => line.StartsWith("These are", StringComparison.Ordinal)))
+                return;
+            askedForPlay++;
+            if (!game.ShownControls().Any(static control => control.Contains("\"Play\"", StringComparison.Ordinal)))
+                playHidden++;
+        });
 
+        Assert.True(askedForPlay > 0, "the coach never asked for Play on the deck screen");
+        Assert.Equal(0, playHidden);
         Assert.Contains(seen, static line => line.StartsWith("Rematch sent", StringComparison.Ordinal));
         Assert.Contains(seen, static line => line.StartsWith("VICTORY", StringComparison.Ordinal));
         // The rival is introduced by her name on the versus screen and over her run, never as a nameless one.

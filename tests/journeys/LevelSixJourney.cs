@@ -27,7 +27,27 @@ public sealed class LevelSixJourney(ITestOutputHelper output)
         Assert.InRange(player.Reached[3], 12, 30);
         Assert.InRange(player.Reached[5], 45, 80);
         Assert.All(Played, what => Assert.True(player.Done.GetValueOrDefault(what) > 0, $"never {what}: {player.Describe()}"));
+        AssertCardShowsTheBackends(game);
     }
+
+    /// <summary>After the hours of play the player's own card shows the victories and trophies the backend holds.</summary>
+    static void AssertCardShowsTheBackends(GameDriver game)
+    {
+        var (victories, trophies) = BackendOf.Read(game, static store =>
+        {
+            var statistic = System.Text.Json.Nodes.JsonNode.Parse(store.Read("statistic") ?? "{}");
+            var held = System.Text.Json.Nodes.JsonNode.Parse(store.Read("trophies") ?? "[]") as System.Text.Json.Nodes.JsonArray ?? [];
+            return (statistic?["ChallengeVictories"]?.GetValue<int>() ?? 0, held.Sum(static trophy => trophy?["count"]?.GetValue<int>() ?? 0));
+        });
+        Assert.True(victories > 0, "the backend holds no victory after the hours of play");
+        game.PressWhenReady("PlayerCard");
+        game.WaitForScene("ProfileScene");
+        game.Wait(2);
+        var shown = game.Get(static () => Scenes.Find<ProfileManager>() is { } card ? (card.m_victories?.Text, card.m_trophies?.Text) : default);
+        Assert.Equal((Whole(victories), Whole(trophies)), shown);
+    }
+
+    static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>What the player did on the way, each at least once.</summary>
     static readonly string[] Played =

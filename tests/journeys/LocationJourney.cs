@@ -23,7 +23,7 @@ public sealed class LocationJourney
         Assert.Contains("1/6", game.ReadScreen());
         game.Press("NextPlace");
         game.Wait(0.5f);
-        Assert.Contains("Harbour Pier", game.ReadScreen());
+        Assert.Contains("Wave Promenade", game.ReadScreen());
         Assert.Contains(Pier, game.LoadedScenes);
         game.Press("NextPlace");
         game.Wait(0.5f);
@@ -46,7 +46,7 @@ public sealed class LocationJourney
         FirstLaunch.WaitForHome(game);
         Assert.Contains(Pier, game.LoadedScenes);
 
-        // Level 3 opens Clock Plaza; the player stays at the pier until choosing it.
+        // Level 3 opens the bridge; the player stays on the promenade until choosing it.
         Veteran.Raise(game.DataFolder, 3);
         game.Restart();
         game.WaitForScene(FeatureInterstitialController.SCENE_NAME, 15);
@@ -56,7 +56,7 @@ public sealed class LocationJourney
         Assert.Contains("2/6", game.ReadScreen());
         game.Press("NextPlace");
         game.Wait(0.5f);
-        Assert.Contains("Clock Plaza", game.ReadScreen());
+        Assert.Contains("Twin Tower Bridge", game.ReadScreen());
         Assert.Contains("Equip", Shown(game));
     }
 

@@ -138,6 +138,48 @@ public sealed class ModesJourney
         Assert.All(answer.Last, grade => Assert.Equal(nameof(BallHitRange.Perfect), grade));
     }
 
+    /// <summary>
+    /// A replay shows the figure of whoever played it: another player's record dressed as Dravoc is Dravoc's figure even when a
+    /// lesson with Marla played just before, and only the lessons' own built-in rivalry shows Marla.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(GameMode.ShowingChallenge), true, nameof(ActorList.Dravoc))]
+    [InlineData(nameof(GameMode.SeeingChallengeResult), true, nameof(ActorList.Dravoc))]
+    [InlineData(nameof(GameMode.ShowingChallenge), false, StarLooks.Marla)]
+    public void A_replay_shows_the_figure_and_kit_of_who_played_it(string mode, bool recorded, string wearer)
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        var name = ChallengerName;
+        var tricks = ChallengerTricks;
+        var grades = ChallengerGrades;
+        var score = ChallengerScore;
+        game.Run(() =>
+        {
+            var dressed = new ChallengeActor { customization = StarLooks.Find(nameof(ActorList.Dravoc))!.Profile };
+            // A lesson against Marla leaves its mark behind it.
+            BaseGameController.isTutorial = true;
+            GameAppDirector.currentChallenge = recorded
+                ? new Challenge
+                {
+                    challenger = new PlayerChallenge { name = name, mementos = grades, score = score, tricklevel = [1, 1, 1], actor = dressed },
+                    challenged = new PlayerChallenge { name = name, mementos = grades, score = score, actor = dressed },
+                    tricklist = tricks,
+                }
+                : null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, recorded ? ActorList.Default : ActorList.Tutorial, Enum.Parse<GameMode>(mode));
+            Scenes.Load(GameScene.Name);
+        });
+        game.WaitForScene(Run);
+        game.Wait(1);
+
+        var worn = game.Get(static () => Scenes.Find("PlayerStand")!.Children.Select(child => child.Get<CosmeticCharacterSettings>())
+            .OfType<CosmeticCharacterSettings>().Single().Profile.Export());
+        Assert.Equal(new CosmeticProfile(StarLooks.Find(wearer)!.Profile).Export(), worn);
+        if (recorded)
+            Assert.Contains(ChallengerName, game.ReadScreen());
+    }
+
     [Fact]
     public void A_spectacle_run_plays_its_made_up_run_through_without_a_miss_and_plays_it_again()
     {

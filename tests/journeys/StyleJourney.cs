@@ -110,6 +110,12 @@ public sealed class StyleJourney
         Assert.False(Visible(game, "ItemPanel"));
         Assert.True(Visible(game, "ChangeGender"));
         Assert.Equal(CosmeticShopController.GenderMarker, CameraAim(game));
+        // The worn tone and eye colour are checked among their colours; each press checks the next.
+        var (skin, eye, tones, eyes) = Checked(game);
+        Assert.Equal((6, 5), (tones, eyes));
+        game.PressWhenReady("ChangeSkin");
+        game.PressWhenReady("ChangeEyes");
+        Assert.Equal(((skin + 1) % tones, (eye + 1) % eyes, tones, eyes), Checked(game));
         game.PressWhenReady("NextScreen");
         Assert.Equal([1, Dim, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Ball), Shown(game));
@@ -143,6 +149,21 @@ public sealed class StyleJourney
     }
 
     const float Dim = CosmeticShopController.DimDotAlpha;
+
+    /// <summary>The checked skin tone and eye colour, found to be the one worn and the only one checked, and how many there are of each.</summary>
+    static (int Skin, int Eye, int Tones, int Eyes) Checked(GameDriver game)
+    {
+        var (tones, eyes, worn) = game.Get(static () =>
+        {
+            var shop = CosmeticShopController.Instance!;
+            return (shop.skinColorButtonList.Select(static tone => tone.IsChecked).ToArray(), shop.eyeColorButtonList.Select(static colour => colour.IsChecked).ToArray(),
+                (AppearanceChoices.SkinIndex(shop.cosmeticProfile, CosmeticType.Head), AppearanceChoices.SkinIndex(shop.cosmeticProfile, CosmeticType.Eye)));
+        });
+        Assert.Equal((1, 1), (tones.Count(static on => on), eyes.Count(static on => on)));
+        var shown = (Array.IndexOf(tones, true), Array.IndexOf(eyes, true));
+        Assert.Equal(worn, shown);
+        return (shown.Item1, shown.Item2, tones.Length, eyes.Length);
+    }
 
     static (string Name, string Title) Page(GameDriver game) =>
         game.Get(static () => (CosmeticShopController.Instance!.CurrentPage, CosmeticShopController.Instance.pageTitle!.Text));

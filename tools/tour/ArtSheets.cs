@@ -19,10 +19,6 @@ public static class ArtSheets
     /// <summary>A sheet holds still: two frames give every panel its camera's picture.</summary>
     public const int SettleFrames = 3;
 
-    // As a run films the player: a little above the hips, well back, a narrow lens.
-    static readonly Vector3 RunEye = new(0, 1.3f, 5.8f);
-    static readonly Vector3 RunTarget = new(0, 0.55f, 0);
-    const float RunFieldOfView = 40;
     // The head bone sits where the skull meets the neck; the face is above it.
     static readonly Vector3 FaceAboveHead = new(0, 0.1f, 0.04f);
     static readonly Vector3 BallAtFeet = new(0.28f, BodySurface.BallRadius, 0.32f);
@@ -69,8 +65,9 @@ public static class ArtSheets
         // The place gives its sky and light to the main camera when it starts, so the camera comes first.
         var camera = scene.Add<Camera>("MainCamera");
         camera.Object.Tag = Camera.MainTag;
-        (camera.FieldOfView, camera.Transform.Position) = (RunFieldOfView, RunEye);
-        camera.Transform.LookAt(RunTarget);
+        // Through the run's own wide shot, so that the horizon and the landmark sit where a run shows them.
+        camera.FieldOfView = CameraMoves.FieldOfView;
+        (camera.Transform.Position, camera.Transform.Rotation) = CameraMoves.Wide;
         scene.Add(LocationBuilder.Build(place));
         scene.Add(Character(CosmeticGender.Male));
         var ball = Ball();

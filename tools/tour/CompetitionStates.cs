@@ -133,9 +133,11 @@ sealed class ResultStates : ISceneStates
         ("Won-es", game => Won(game, "es")),
         ("Won", game => Won(game, SceneStates.TourLanguage)),
         ("Lost", game => Won(game, SceneStates.TourLanguage, Goal - 120)),
+        ("LostNoMiss", game => Won(game, SceneStates.TourLanguage, Goal - 120, noMiss: true)),
     ];
 
-    static void Won(GameDriver game, string? language, int score = Goal + 180)
+    /// <summary>A career run handed over with that score; with noMiss, played without a miss and not all Perfect, so one badge is earned.</summary>
+    static void Won(GameDriver game, string? language, int score = Goal + 180, bool noMiss = false)
     {
         game.Run(() =>
         {
@@ -151,8 +153,15 @@ sealed class ResultStates : ISceneStates
         game.Wait(1);
         game.Run(() =>
         {
-            GameManager.Instance!.scoreCountPlayer = score;
-            GameManager.Instance!.HandOverResult();
+            var run = GameManager.Instance!;
+            run.scoreCountPlayer = score;
+            if (noMiss)
+            {
+                run.movementComboCount = run.TotalTrickMovments;
+                run.HandleUpdateBadgeUI();
+            }
+
+            run.HandOverResult();
         });
         game.WaitForScene(ResultScreen.Name);
         game.Wait(2.5f);

@@ -63,7 +63,7 @@ sealed class RevealStates : ISceneStates
                 CosmeticController.cosmeticStoreItemList["Hats"] = [new Varnok.Protocol.StoreItem { ItemId = "Cap" }];
             Scenes.Unload(AppRewardFeedback.SCENE_NAME);
             AppRewardFeedback.LootBox = new AppRewardFeedback.LootBoxInfo("commonTraining", "silver");
-            AppRewardFeedback.Title = LootboxController.GetTitleByType("silver") is { Length: > 0 } title ? title : "Silver Bag";
+            AppRewardFeedback.Title = LootboxController.GetTitleByType("silver") is { Length: > 0 } title ? title : new Loc("BagSilver").ToString();
             AppRewardFeedback.REWARDS = [];
             CosmeticController.LoadVisualCosmetic("Cap", static (figure, code, name, slot) => AppRewardFeedback.REWARDS.Add(new RewardCosmetic
             {
@@ -112,7 +112,7 @@ sealed class RevealStates : ISceneStates
         {
             Scenes.Unload(AppRewardFeedback.SCENE_NAME);
             AppRewardFeedback.LootBox = new AppRewardFeedback.LootBoxInfo("commonTraining", "gold");
-            AppRewardFeedback.Title = LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : "Gold Bag";
+            AppRewardFeedback.Title = LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : new Loc("BagGold").ToString();
             AppRewardFeedback.REWARDS =
             [
                 new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Left Right").ToString(), quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },

@@ -1,6 +1,9 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, the pause over it, a touch's grade and points, and the strip after the first trick.</summary>
+/// <summary>
+/// A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, the pause over it, a
+/// touch's grade and points, the strip after the first trick, and the ball a player bought.
+/// </summary>
 sealed class RunStates : ISceneStates
 {
     // The ring half way in: big enough to see it close, near enough to read its colour.
@@ -31,7 +34,21 @@ sealed class RunStates : ISceneStates
             player.PlayUntil(_ => player.Touches > 3 && game.ReadScreen().Contains(perfect));
             game.Wait(0.4f);
         }),
+        ("BoughtBall", game =>
+        {
+            // The ball as the style shop leaves it worn, and a training run started afresh, as Play starts one.
+            TourLogin.Ensure(game);
+            game.Run(static () =>
+            {
+                GameSettings.user!.cosmeticProfile = new CosmeticProfile(GameSettings.user.cosmeticProfile).With(CosmeticType.Ball, BoughtBall).Export();
+                RunLaunch.Training();
+            });
+            game.Wait(1.5f);
+            Player(game).PlayUntil(screen => screen.RingShown && screen.RingSize < RingHalfWay);
+        }),
     ];
+
+    const string BoughtBall = "Ball_Beach:b";
 
     static RunPlayer Player(GameDriver game) => new(game, RunAim.AllPerfect);
 

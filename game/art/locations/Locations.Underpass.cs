@@ -34,10 +34,10 @@ public static partial class Locations
                 Colour.Rgb(0xD8B040));
         }
 
-        kit.Overpass(-7, -19, 4.1f, 26, Colour.Rgb(0x6E6A80), [Colour.Rgb(0xFF4FA0), Colour.Rgb(0x40D8FF)]);
+        kit.Overpass(-9, -19, 5.2f, 26, Colour.Rgb(0x6E6A80), [Colour.Rgb(0xFF4FA0), Colour.Rgb(0x40D8FF)]);
         kit.Mural(-26, -7.5f, -18, 3.2f, Colour.Rgb(0x5A5670));
         kit.Mural(7.5f, 26, -18, 3.2f, Colour.Rgb(0x5A5670));
-        NeonRing(kit, new(-2.3f, 2.2f, -17.8f), 1.2f, palette.Landmark);
+        NeonRing(kit, new(-2.3f, 2.6f, -17.8f), 1.3f, palette.Landmark);
         kit.Crowd(-8.2f, -6, -3, 0, 3, 55);
         kit.Crowd(6, 8, -4.5f, 0, 3, -50);
         kit.Lamp(new(-7, 0, -7.5f), 3.6f, palette.Structure, 0.6f);

@@ -173,6 +173,39 @@ public sealed class PropBuilder
         }
     }
 
+    /// <summary>
+    /// A smooth ellipsoid: its rings share their vertices, whose normals follow the surface, so that the light ramp bands it
+    /// softly instead of showing facets.
+    /// </summary>
+    public void Ellipsoid(Vector3 centre, Vector3 radii, Colour colour, int sides = 24, int bands = 16)
+    {
+        var first = positions.Count;
+        for (var band = 0; band <= bands; band++)
+        {
+            var (ring, height) = Latitude(band, bands);
+            for (var i = 0; i <= sides; i++)
+            {
+                var around = Around(i, sides);
+                var unit = new Vector3(around.X * ring, height, around.Z * ring);
+                var normal = Vector3.Normalize(Vector3.TransformNormal(unit / radii, Placement));
+                positions.Add(Vector3.Transform(centre + unit * radii, Placement));
+                normals.Add(normal);
+                colours.Add(BakeShade ? Shade(colour, normal) : colour);
+            }
+        }
+
+        for (var band = 0; band < bands; band++)
+        {
+            for (var i = 0; i < sides; i++)
+            {
+                var low = first + band * (sides + 1) + i;
+                var up = low + sides + 1;
+                indices.AddRange(low, low + 1, up + 1);
+                indices.AddRange(low, up + 1, up);
+            }
+        }
+    }
+
     /// <summary>The whole gathering as one mesh. The builder can go on gathering for another.</summary>
     public Mesh Build(string name) => new(name)
     {

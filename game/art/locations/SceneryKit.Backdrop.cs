@@ -10,7 +10,7 @@ public sealed partial class SceneryKit
     const float FacadeInset = 0.05f;
 
     /// <summary>Where the run's camera stands, behind the figure at the origin; the sky is arranged as seen from here.</summary>
-    static readonly Vector3 RunEye = new(0, 1.2f, 4.5f);
+    static Vector3 RunEye => CameraMoves.Wide.Position;
 
     /// <summary>Whatever is placed inside the scope moves and turns as one, on every layer; leaving it restores the placement.</summary>
     public PlacementScope Place(Vector3 position, float yawDegrees = 0, float scale = 1)

@@ -87,6 +87,11 @@ public sealed partial class SceneryKit
         var deckDepth = nearZ - farZ;
         props.Box(new(0, deckY, (nearZ + farZ) / 2), new(halfWidth * 2, 1.1f, deckDepth), concrete.Darker(0.25f), concrete);
         props.Box(new(0, deckY + 1.1f, nearZ - 0.2f), new(halfWidth * 2, 0.9f, 0.4f), concrete);
+        // Seen from below, the deck shows its soffit, ribbed with girders that catch the light in bands, not a flat slab.
+        props.Quad(new(-halfWidth, deckY, farZ), new(halfWidth, deckY, farZ), new(halfWidth, deckY, nearZ), new(-halfWidth, deckY, nearZ),
+            concrete.Darker(0.35f));
+        for (var z = nearZ - 0.6f; z > farZ + 0.5f; z -= 1.8f)
+            props.Box(new(0, deckY - 0.45f, z), new(halfWidth * 2, 0.45f, 0.35f), concrete.Darker(0.1f));
         foreach (var x in (float[])[-19.5f, -12, -4.5f, 4.5f, 12, 19.5f])
         {
             props.Box(new(x, 0, farZ + 1.4f), new(1.3f, deckY, 1.3f), concrete);

@@ -113,12 +113,14 @@ public sealed partial class AppTrickInfo : Component
         HandleEmptyDescription();
 
         var trick = shown.trick;
-        // A catalog's words in several languages name the card; words in one are what the card does, shown under its kind.
+        // A catalog's words in several languages name the card; words in one are what the card does, shown under its kind, in
+        // the game's own words for that trick where it has them, so they follow the language.
         var words = LocalizationManager.GetMyValue(shown.Description);
         var named = words.Length > 0 && words != shown.Description;
+        var ownWords = DescriptionKey(trick.id) is var key && Texts.Find(key) is not null ? new Loc(key) : (Loc?)null;
         title?.Content = named ? words : BaseCardInfo.CardName(trick).ToString().ToUpperInvariant();
-        description?.Content = named ? "" : words;
-        description?.SetActive(!named && words.Length > 0);
+        description?.Content = named ? "" : ownWords ?? words;
+        description?.SetActive(!named && (ownWords is not null || words.Length > 0));
         type?.Content = Kit.Loc("TrickInfoKind", Kit.Loc(Kit.RarityKey(trick.rarity)), Kit.Loc(KindKey(trick.type)));
 
         var (now, next) = (shown.averagePontuation, shown.NextAveragePontuation);
@@ -149,6 +151,9 @@ public sealed partial class AppTrickInfo : Component
         if (NetworkManager.Instance.GetCatalog(LoadingSettingsController.TrickCatalog)?.FirstOrDefault(item => item.ItemId == id) is { } entry)
             shown.Description = entry.Description;
     }
+
+    /// <summary>The text of what a trick's card does, where the game ships one.</summary>
+    public static string DescriptionKey(int trickId) => "TrickDescription" + trickId.ToString(CultureInfo.InvariantCulture);
 
     static bool IsStar(CardModel model) => model.trick.actor != ActorList.Default;
 

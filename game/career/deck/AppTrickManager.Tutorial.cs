@@ -18,8 +18,9 @@ public sealed partial class AppTrickManager
 
     public void HandleTutorial()
     {
-        // Only a card the player can open and pay for: the lesson must be one the player can see through.
-        if (HubTutorials.IsPlayed(UpgradeTutorial1) || GameSettings.user is not { } profile
+        // Only a card the player can open and pay for: the lesson must be one the player can see through. While the coach's
+        // rematch still leads through this screen, its lesson has the screen and Play: this one waits for a later visit.
+        if (HubTutorials.IsPlayed(UpgradeTutorial1) || !HubTutorials.IsPlayed(TutorialIds.RivalRematchFirst) || GameSettings.user is not { } profile
             || !profile.ThereCardToUpgradeFromActivate(card => IsLessonCard(card, profile)))
         {
             return;

@@ -14,6 +14,9 @@ public sealed partial class AppTrickManager : Component
     /// <summary>Seconds a finger rests on a card before it lifts; a quicker move scrolls.</summary>
     public const float _limit = 0.25f;
 
+    /// <summary>How far a resting finger may wander before it is moving: the hold waits, and goes on if it comes back.</summary>
+    public const float MoveThreshold = 20;
+
     public ReorderableList? playerSequenceList { get; set; }
     public Widget? shadowPlayerSequenceList { get; set; }
     public ReorderableList? activeTricksList { get; set; }

@@ -41,6 +41,8 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
         // Room above each grid for the tags that hang over the cards' top edges.
         var scroll = deck.m_tricksScroll = ScrollColumn("Cards", Space.M,
             Spacer(Space.S), reserve, Heading(Loc("DeckLocked"), TextSize.Subheading, Palette.Muted), Spacer(Space.S), locked);
+        // The grid scrolls only once the finger is moving, so that a finger resting on a card may wander a little.
+        scroll.DragThreshold = AppTrickManager.MoveThreshold;
 
         var reserveTitle = Heading(Loc("DeckReserve"), TextSize.Subheading);
         var count = deck.m_deckCount = Heading("", TextSize.Small, Palette.Muted);
@@ -97,7 +99,7 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
     static ReorderableList Reorderable(Widget grid)
     {
         var list = grid.Object.Add<ReorderableList>();
-        list.HoldBeforeDrag = AppTrickManager._limit;
+        (list.HoldBeforeDrag, list.DragThreshold) = (AppTrickManager._limit, AppTrickManager.MoveThreshold);
         return list;
     }
 }

@@ -173,7 +173,11 @@ public sealed class ScenarioLocationClick : Component
     {
         if (!isLastChallenge)
         {
+            // Shut until the career is finished: the press says so, and how far there is still to go.
             SoundManager.Running?.PlaySound("SFX_UIButtonDisabled");
+            var (_, likes, needed) = ChampionManager.IsAllStagesFinished();
+            AlertBox.Alert(Routines.Host, Texts.Get("CareerStages"),
+                Texts.Format("CareerStagesShut", CountedNumber.Format(likes), CountedNumber.Format(needed + 1)), AlertBox.ALERT_OK);
             return;
         }
 

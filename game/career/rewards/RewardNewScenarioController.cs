@@ -42,7 +42,7 @@ public sealed class RewardNewScenarioController : BaseDataController<RewardStruc
 public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
 {
     public const string SCENE_NAME = "RewardNewTrickGear";
-    const float GearSize = 240;
+    const float GearWidth = 240, GearHeight = 300;
 
     public Label m_titleText = null!;
     public Label m_descriptionText = null!;
@@ -78,17 +78,14 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
     /// <summary>An item that cannot be found leaves the title and the picture as they stand; the way on still works.</summary>
     void ShowGear(CosmecticReward? reward)
     {
-        if (reward is not null && CosmeticItems.All.Any(item => item.itemId == reward.CosmecticId))
+        if (reward is not null && CosmeticItems.All.FirstOrDefault(item => item.itemId == reward.CosmecticId) is { } item)
         {
             m_titleText.Content = Loc("rewardStatus_NewGear");
             m_descriptionText.Content = Loc("Cosmetic_" + reward.CosmecticId);
-            var picture = Make<Image>("Gear");
-            picture.Texture = Pictures.Load(CosmeticItems.Icon(reward.CosmecticId));
-            picture.Tint = Palette.Gems;
-            picture.Size = new(GearSize);
-            picture.PreserveAspect = true;
-            picture.Stretch();
-            m_rewardImage.Size = new(GearSize);
+            // The item as the player's figure wears it, as the Gear screen shows it.
+            var picture = GearScene.Worn(item, GearScene.Wearing(item), new(GearWidth, GearHeight));
+            picture.Object.Name = "Gear";
+            m_rewardImage.Size = new(GearWidth, GearHeight);
             m_rewardImage.With(picture);
         }
 

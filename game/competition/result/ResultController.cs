@@ -57,12 +57,27 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         {
             CareerResults.SaveMarks?.Invoke(score, run.movementComboCount >= run.TotalTrickMovments);
             QuestReports.Report(QuestReports.PerfectTaps, run.PerfectJungles);
+            ShowEarnedBadges(run);
         }
 
         if (lost)
             HandleLoose();
         else
             HandleWin(run, score);
+    }
+
+    /// <summary>The all-perfect badge is earned by a run of Perfects from first movement to last; the run's badges then show what it earned.</summary>
+    static void ShowEarnedBadges(BaseGameController run)
+    {
+        if (ComboBadge.Find(ComboBadge.PerfectName) is { } perfect)
+        {
+            if (run.movementComboPerfectCount < run.TotalTrickMovments)
+                perfect.HandleDisableCombo();
+            else
+                perfect.HandlePerfectCombo();
+        }
+
+        RunDisplay.instance?.ShowEarnedBadges();
     }
 
     /// <summary>The bar of the run gives way to the stars it reached; a run without the career's bar shows none.</summary>

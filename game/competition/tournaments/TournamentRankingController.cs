@@ -106,10 +106,18 @@ public sealed class TournamentRankingController : Component
         return [.. kept.Select(found =>
         {
             var position = finished && found.player.position > 0 ? found.player.position - 1 : found.index;
-            return new RankingEntry(found.player.player_name, found.player.player_id, position, found.player.scores[0], found.player.avatar_url,
+            var name = found.player.player_id == playerId ? OwnName() : found.player.player_name;
+            return new RankingEntry(name, found.player.player_id, position, found.player.scores[0], found.player.avatar_url,
                 found.player.level, found.player);
         })];
     }
+
+    /// <summary>
+    /// The player's own row carries the name the player chose, whatever the backend's word for an account without one; a player
+    /// who has chosen none reads "You" in the game's language.
+    /// </summary>
+    public static string OwnName() => GameSettings.user?.name is { Length: > 0 } chosen && chosen != InitialCosmeticController.NoName
+        ? chosen : Texts.Get("RankingYou");
 
     /// <summary>The panel: a modal with the instance's card and the rows under it, closed by its way back.</summary>
     public static Canvas Build(out TournamentRankingController ranking)

@@ -109,7 +109,10 @@ public sealed partial class TournamentManager
                     return read;
                 }, "Ranking row");
                 if (entry is not null)
-                    rows.Add(new TournamentLeaderBoardEntry { playerTournamentModel = entry, playerName = entry.playerName, hiScore = entry.HiScore() });
+                {
+                    var name = entry.playerId == BackendController.BackendId ? Tournament.TournamentRankingController.OwnName() : entry.playerName;
+                    rows.Add(new TournamentLeaderBoardEntry { playerTournamentModel = entry, playerName = name, hiScore = entry.HiScore() });
+                }
             }
 
             TournamentUIManager.instance.Alive()?.ShowLeaderBoard([.. rows.OrderByDescending(row => row.hiScore)]);

@@ -23,14 +23,15 @@ public sealed partial class CosmeticCharacterSettings
 
             var existing = old.FirstOrDefault(o => o.Name == name);
             var skinned = part.Carrier is null;
-            if (existing is not null && (existing.Parent != carrier || existing.Get<SkinnedMeshRenderer>() is null == skinned))
+            if (existing is not null && (CosmeticHeadTweak.CarrierOf(existing) != carrier || existing.Get<SkinnedMeshRenderer>() is null == skinned))
             {
                 TakeOff(existing);
                 existing = null;
             }
 
-            var target = existing ?? NewPart(carrier, name, skinned);
-            target.Transform.LocalPosition = part.LocalPosition;
+            // A head item keeps the pivot it was hung on when it is mounted again; only a new one gets its own.
+            var target = existing ?? NewPart(carrier, name, skinned, tweaked: IsHeadItem(type));
+            CosmeticHeadTweak.PlaceOnCarrier(target, part.LocalPosition);
             Show(target, part.Mesh, material);
             if (type == CosmeticType.Hair)
                 (target.Get<HatShape>() ?? target.Add(new HatShape())).Rest = part.Mesh;
@@ -45,13 +46,18 @@ public sealed partial class CosmeticCharacterSettings
         }
     }
 
-    SceneObject NewPart(SceneObject carrier, string name, bool skinned)
+    SceneObject NewPart(SceneObject carrier, string name, bool skinned, bool tweaked)
     {
         var piece = carrier.AddChild(name).Add(new FigurePiece());
         piece.Bones = skinned ? Palette() : [];
         FigureRenderers.Attach([piece]);
+        if (tweaked)
+            piece.Object.Add(new CosmeticHeadTweak());
         return piece.Object;
     }
+
+    /// <summary>The slots worn on the head, whose parts hang on a pivot of their own.</summary>
+    static bool IsHeadItem(CosmeticType type) => type is CosmeticType.Hats or CosmeticType.Glasses or CosmeticType.HeadCosmetic;
 
     Transform[] Palette()
     {
@@ -81,13 +87,28 @@ public sealed partial class CosmeticCharacterSettings
     {
         part.SetActive(false);
         part.Name += "~";
+        // A head item goes with the pivot and the helper it was hung on.
+        if (part.Get<CosmeticHeadTweak>() is { } tweak)
+        {
+            tweak.Helper?.Destroy();
+            if (tweak.Pivot is { } pivot && part.Parent == pivot)
+            {
+                pivot.SetActive(false);
+                pivot.Destroy();
+            }
+        }
+
         part.Destroy();
     }
 
-    static Part Donated(SceneObject part) => new(
-        part.Parent?.Name == FigureBuilder.GeometryName ? null : part.Parent?.Name,
-        part.Transform.LocalPosition,
-        part.Get<FigurePiece>()!.Mesh);
+    static Part Donated(SceneObject part)
+    {
+        var carrier = CosmeticHeadTweak.CarrierOf(part);
+        return new(
+            carrier?.Name == FigureBuilder.GeometryName ? null : carrier?.Name,
+            CosmeticHeadTweak.CarrierPosition(part),
+            part.Get<FigurePiece>()!.Mesh);
+    }
 
     static Part Made(CosmeticType type, SurfaceBuilder surface) => new(null, Vector3.Zero, surface.ToMesh(type.ToString()));
 

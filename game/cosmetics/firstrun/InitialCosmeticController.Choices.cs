@@ -100,10 +100,8 @@ public sealed partial class InitialCosmeticController
             genderTabs.Changed += GenderChosen;
         }
 
-        if (skinSwatch is not null)
-            skinSwatch.Tint = Swatch(CosmeticType.Head);
-        if (eyeSwatch is not null)
-            eyeSwatch.Tint = Swatch(CosmeticType.Eye);
+        CosmeticRadioButton.CheckWorn(skinColorButtonList, working, CosmeticType.Head);
+        CosmeticRadioButton.CheckWorn(eyeColorButtonList, working, CosmeticType.Eye);
     }
 
     void GenderChosen(int index)
@@ -111,6 +109,4 @@ public sealed partial class InitialCosmeticController
         if (working.IsMale != (index == 0))
             ChangeGender();
     }
-
-    Colour Swatch(CosmeticType type) => CosmeticItems.Worn(working, type).Skin?.Paint(0) ?? Palette.Muted;
 }

@@ -34,8 +34,11 @@ public sealed partial class InitialCosmeticController : Component
     public Tabs? genderTabs { get; set; }
 
     /// <summary>Show the colour a tone or eye button would change.</summary>
-    public Image? skinSwatch { get; set; }
-    public Image? eyeSwatch { get; set; }
+    /// <summary>One button a skin tone, in the order of the colour item's skins; the worn one is checked.</summary>
+    public List<CosmeticRadioButton> skinColorButtonList { get; } = [];
+
+    /// <summary>One button an eye colour, in the same way.</summary>
+    public List<CosmeticRadioButton> eyeColorButtonList { get; } = [];
 
     /// <summary>Where the figure stands; the scene's layout gives it.</summary>
     public SceneObject? Stand { get; set; }

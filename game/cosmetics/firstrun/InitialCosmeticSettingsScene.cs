@@ -10,7 +10,8 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
 {
     public const string NameInputName = "NameInput";
     public const float FieldOfView = 40;
-    const float SwatchSize = 56;
+    const float SwatchSize = 52;
+    const float ToneGap = 10;
     const float ChoiceHeight = 96;
     const float TitleTop = 48;
     const float TabRoom = 6;
@@ -51,14 +52,13 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
         (gender.Size, gender.Grow) = (new(0, Theme.Target + TabRoom), 0);
         controller.genderTabs = gender;
 
-        var (skinArea, skinSwatch) = ColourArea("SkinArea", "FirstRunSkinLine", "NextSkin", controller.ChangeSkinColor);
-        var (eyeArea, eyeSwatch) = ColourArea("EyeArea", "FirstRunEyesLine", "NextEyes", controller.ChangeEyeColor);
+        var skinArea = ColourArea("SkinArea", CosmeticType.Head, controller.skinColorButtonList, "NextSkin", controller.ChangeSkinColor);
+        var eyeArea = ColourArea("EyeArea", CosmeticType.Eye, controller.eyeColorButtonList, "NextEyes", controller.ChangeEyeColor);
         var colours = Tabs("Colours", (Loc("FirstRunSkin"), skinArea), (Loc("FirstRunEyes"), eyeArea));
         NameTabs(colours, "SkinTone", "EyeColour");
         (colours.Size, colours.Grow) = (new(0, Theme.Target + TabRoom + Space.M + ChoiceHeight), 0);
         colours.Changed += index => (index == 0 ? (Action)controller.OpenSkinColorArea : controller.OpenEyeColorArea)();
         (controller.skinColorArea, controller.eyeColorArea) = (skinArea, eyeArea);
-        (controller.skinSwatch, controller.eyeSwatch) = (skinSwatch, eyeSwatch);
         var changeCharacter = Column(Space.M, gender, colours);
         changeCharacter.Object.Name = "ChangeCharacter";
         controller.changeCharacterPanel = changeCharacter.Object;
@@ -91,19 +91,17 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
             tabs.Buttons[i].Object.Name = names[i];
     }
 
-    /// <summary>A swatch of the colour worn and the press that changes it.</summary>
-    static (Widget Area, Image Swatch) ColourArea(string name, string line, string buttonName, Action next)
+    /// <summary>The colours to choose among, the worn one checked, and the press that goes on to the next.</summary>
+    static Widget ColourArea(string name, CosmeticType type, List<CosmeticRadioButton> buttons, string buttonName, Action next)
     {
-        var swatch = Make<Image>("Swatch").Fill(Palette.Muted, Corner.Pill);
-        swatch.Size = new(SwatchSize);
-        var words = Body(Loc(line), TextSize.Body, Palette.Muted);
-        (words.Grow, words.Size) = (1, new(0, SwatchSize));
+        var tones = CosmeticRadioButton.Row(type, buttons, SwatchSize, ToneGap);
+        tones.Grow = 1;
         var button = SecondaryButton(buttonName, Loc("FirstRunNext"), next);
-        var area = Row(Space.M, swatch, words, button);
+        var area = Row(Space.M, tones, button);
         area.Object.Name = name;
         area.Size = new(0, ChoiceHeight);
         area.Get<RowLayout>()!.ChildAlign = new(0, 0.5f);
-        return (area, swatch);
+        return area;
     }
 
     static SceneObject Marker(Scene scene, string name, Vector3 place, Vector3 target)

@@ -12,8 +12,11 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     public const string BuyDisabledName = "BuyGearDisabled";
     const int SortOrder = 300;
     const int Columns = 4;
-    const float TileHeight = 200;
+    const float TileHeight = 270;
     const float DiscSize = 64;
+    const float PictureHeight = 140;
+    const float PictureWidth = 120;
+    const float KindSize = 36;
     const float TagSize = 28;
 
     // Room for a price and for the wins a locked item needs, "18 wins", at the smallest size that reads.
@@ -95,12 +98,12 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         scene.Add(canvas.Object);
     }
 
-    /// <summary>An item: a disc in its colours, its name, and what it takes (gold, a career level) or a tick once owned.</summary>
+    /// <summary>An item: the career's figure wearing it, its name, and what it takes (gold, a career level) or a tick once owned.</summary>
     static GearItemBehaviour Tile(CosmeticItemSO item, Widget row)
     {
         var button = Make<Button>(item.itemId);
         var tile = button.Object.Add(new GearItemBehaviour());
-        var (ring, face) = ItemFace(button, item, TagSize + Space.M);
+        var (ring, face) = ItemFace(button, item, TagSize + Space.M, Wearing(item));
         tile.ring = ring;
 
         (tile.priceTag, tile.priceText) = Tag(face, "Price", CurrencyIcon(Money.CareerGold), Palette.Coins);
@@ -124,10 +127,11 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     }
 
     /// <summary>
-    /// The look of an item's button: a ring round it for when it is chosen, a face with a disc in the item's colours and its name,
-    /// and room below the name for what the screen adds.
+    /// The look of an item's button: a ring round it for when it is chosen, a face with the item's picture and its name, and room
+    /// below the name for what the screen adds. The picture is the figure wearing it, with the icon of its kind, when a wearer is
+    /// given, else a disc in the item's colours.
     /// </summary>
-    public static (Image Ring, Image Face) ItemFace(Button button, CosmeticItemSO item, float roomBelow)
+    public static (Image Ring, Image Face) ItemFace(Button button, CosmeticItemSO item, float roomBelow, FigureLook? wearer = null)
     {
         var ring = button.Part<Image>("Ring").Fill(Palette.Player, Corner.M);
         ring.Stretch();
@@ -135,11 +139,11 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         face.Stretch(RingWidth, RingWidth, RingWidth, RingWidth);
         button.Face = face;
 
-        var skin = item.texturePack.FirstOrDefault();
-        var disc = face.Part<Image>("Disc").Fill(skin?.Paint(1) ?? Palette.Muted, Corner.Pill);
-        disc.Anchor(new(0.5f, 0));
-        (disc.Size, disc.Position) = (new(DiscSize), new(0, Space.M));
-        disc.Part<Image>("Inner").Fill(skin?.Paint(0) ?? Palette.Muted, Corner.Pill).Stretch(DiscInset, DiscInset, DiscInset, DiscInset);
+        var pictureHeight = wearer is null ? DiscSize : PictureHeight;
+        if (wearer is { } look)
+            WornPicture(face, item, look);
+        else
+            Disc(face, item);
 
         var name = face.Part<Label>("Name");
         name.Content = Loc("Cosmetic_" + item.itemId);
@@ -148,8 +152,55 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         name.Colour = Palette.Text;
         // A long name takes two lines rather than shrinking below what reads.
         (name.Alignment, name.SmallestSize) = (new(0.5f, 0), TextSize.Small);
-        name.Stretch(Space.S, Space.M + DiscSize + Space.S, Space.S, roomBelow);
+        name.Stretch(Space.S, Space.M + pictureHeight + Space.S, Space.S, roomBelow);
         return (ring, face);
+    }
+
+    static void Disc(Image face, CosmeticItemSO item)
+    {
+        var skin = item.texturePack.FirstOrDefault();
+        var disc = face.Part<Image>("Disc").Fill(skin?.Paint(1) ?? Palette.Muted, Corner.Pill);
+        disc.Anchor(new(0.5f, 0));
+        (disc.Size, disc.Position) = (new(DiscSize), new(0, Space.M));
+        disc.Part<Image>("Inner").Fill(skin?.Paint(0) ?? Palette.Muted, Corner.Pill).Stretch(DiscInset, DiscInset, DiscInset, DiscInset);
+    }
+
+    static void WornPicture(Image face, CosmeticItemSO item, FigureLook look)
+    {
+        var view = Worn(item, look, new(PictureWidth, PictureHeight));
+        view.Anchor(new(0.5f, 0));
+        view.Position = new(0, Space.M);
+        face.With(view);
+    }
+
+    /// <summary>
+    /// The figure wearing the item, as a card shows a trick: head and shoulders for what is worn on the head, the whole figure
+    /// for the rest; the icon of the item's kind in the picture's corner.
+    /// </summary>
+    public static ViewPanel Worn(CosmeticItemSO item, FigureLook look, Vector2 size)
+    {
+        var view = Make<ViewPanel>("Picture");
+        view.Size = size;
+        var closeUp = item.type is CosmeticType.Hair or CosmeticType.Body or CosmeticType.Head or CosmeticType.HeadCosmetic or CosmeticType.Hats
+            or CosmeticType.Glasses;
+        view.Object.Add(new CardArt { Movement = "Stand_Idle", Moment = 0.3f, CloseUp = closeUp, Look = look });
+        var kind = view.Part<Image>("Kind").Fill(Palette.Panel, Corner.Pill);
+        kind.Anchor(Vector2.Zero);
+        (kind.Size, kind.Position) = (new(Math.Max(KindSize, size.X / 6)), Vector2.Zero);
+        var icon = kind.Part<Image>("Icon");
+        (icon.Texture, icon.Tint, icon.PreserveAspect) = (Pictures.Load(CosmeticItems.Icon(item.itemId)), Palette.Text, true);
+        icon.Stretch(Space.XS, Space.XS, Space.XS, Space.XS);
+        return view;
+    }
+
+    /// <summary>The career's figure as it would be with the item on; an item of the other build is shown on that build's own figure.</summary>
+    public static FigureLook Wearing(CosmeticItemSO item)
+    {
+        var profile = CosmeticManager.CosmeticProfile;
+        var build = Enum.TryParse<CosmeticGender>(new CosmeticProfile(profile).genderCosmeticId, out var gender) ? gender : CosmeticGender.Male;
+        if (!item.Fits(build))
+            profile = new CosmeticProfile(item.gender).Export();
+        return VersusFaces.LookOf(CosmeticManager.Equipped(profile, item, true));
     }
 
     static (SceneObject Tag, Label Words) Tag(Widget face, string name, string icon, Colour colour)

@@ -8,6 +8,19 @@ public sealed partial class CosmeticShopController
     /// <summary>The page's own buttons, shown in place of the item panel.</summary>
     public Widget? bodyChoices;
 
+    /// <summary>One button a skin tone, the worn one checked, as on the first-run screen.</summary>
+    public List<CosmeticRadioButton> skinColorButtonList { get; } = [];
+
+    /// <summary>One button an eye colour, in the same way.</summary>
+    public List<CosmeticRadioButton> eyeColorButtonList { get; } = [];
+
+    /// <summary>The colour buttons say what the figure wears now.</summary>
+    void ShowColours()
+    {
+        CosmeticRadioButton.CheckWorn(skinColorButtonList, cosmeticProfile, CosmeticType.Head);
+        CosmeticRadioButton.CheckWorn(eyeColorButtonList, cosmeticProfile, CosmeticType.Eye);
+    }
+
     /// <summary>The other build, then its hair to choose: the shop goes on to the hair.</summary>
     public void ChangeGender()
     {
@@ -36,6 +49,7 @@ public sealed partial class CosmeticShopController
         var facing = CosmeticController.shopCharacter.Alive()?.Transform.Rotation ?? Quaternion.Identity;
         BuildFigure();
         CosmeticController.shopCharacter.Alive()?.Transform.Rotation = facing;
+        ShowColours();
         CameraController.MoveToCustomPosition("CosmeticShop_Top");
         SoundManager.instance.PlaySound("ui_confirm");
     }

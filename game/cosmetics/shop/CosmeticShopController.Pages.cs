@@ -90,6 +90,7 @@ public sealed partial class CosmeticShopController
         {
             case GenderSkinPage:
                 itemInfoUI?.SetActive(false);
+                ShowColours();
                 CameraController.MoveToCustomPosition(GenderMarker);
                 if (fully)
                 {

@@ -24,6 +24,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     const float DotTarget = Theme.Target;
     const float ArrowSize = 96;
     const float SwatchRowHeight = 64;
+    const float ToneSize = 44;
     const float ActionHeight = 112;
     // Just what its three rows take, so that no empty band lies below the action.
     const float PanelHeight = ArrowSize + SwatchRowHeight + ActionHeight + 4 * Space.M;
@@ -241,9 +242,12 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             Choice("ChangeSkin", "StyleSkinTone", shop.ChangeSkinColor),
             Choice("ChangeEyes", "StyleEyes", shop.ChangeEyeColor));
         choices.Size = new(0, ActionHeight);
-        var hint = Body(Loc("StyleBodyHint"), TextSize.Body, Palette.Muted);
-        hint.Size = new(0, ArrowSize);
-        panel.With(hint, choices);
+        // The worn skin tone and eye colour over the presses that change them.
+        var colours = Row(Space.L,
+            CosmeticRadioButton.Row(CosmeticType.Head, shop.skinColorButtonList, ToneSize, Space.S),
+            CosmeticRadioButton.Row(CosmeticType.Eye, shop.eyeColorButtonList, ToneSize, Space.S));
+        colours.Size = new(0, ArrowSize);
+        panel.With(colours, choices);
         shop.bodyChoices = panel;
         return holder;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
@@ -59,10 +60,15 @@ public sealed class SkinOption : Component
     };
 }
 
-/// <summary>A colour choice among others: the chosen one is lit and shows its tick.</summary>
+/// <summary>A colour among others: the chosen one's own picture is lit and its "Check" tick shows.</summary>
 public sealed class CosmeticRadioButton : Component
 {
-    public Image? face;
+    public const string CheckName = "Check";
+
+    public Colour normal = Palette.Raised;
+    public Colour active = Palette.Player;
+
+    public bool IsChecked { get; private set; }
 
     public void Check() => Mark(true);
 
@@ -70,8 +76,50 @@ public sealed class CosmeticRadioButton : Component
 
     void Mark(bool on)
     {
-        face?.Tint = on ? Palette.Raised : Palette.Panel;
-        Object.Child("Check")?.SetActive(on);
+        IsChecked = on;
+        Get<Image>()?.Tint = on ? active : normal;
+        Object.Child(CheckName)?.SetActive(on);
+    }
+
+    /// <summary>Checks the button of the colour a look wears among a slot's colour buttons, and unchecks the rest.</summary>
+    public static void CheckWorn(List<CosmeticRadioButton> buttons, CosmeticProfile look, CosmeticType type)
+    {
+        var worn = AppearanceChoices.SkinIndex(look, type);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (i == worn)
+                buttons[i].Check();
+            else
+                buttons[i].Uncheck();
+        }
+    }
+
+    /// <summary>A row of one colour button a skin of a slot's colour item, each a ring round its colour with a tick to show.</summary>
+    public static Widget Row(CosmeticType type, List<CosmeticRadioButton> buttons, float size, float gap)
+    {
+        var ring = MathF.Round(size / 10);
+        var tick = MathF.Round(size / 2);
+        var row = Kit.Row(gap);
+        var skins = AppearanceChoices.ColourItem(type)?.texturePack ?? [];
+        for (var i = 0; i < skins.Count; i++)
+        {
+            var frame = Kit.Make<Image>(type + "Tone" + i.ToString(CultureInfo.InvariantCulture)).Fill(Palette.Raised, Corner.Pill);
+            frame.Size = new(size);
+            frame.Part<Image>("Colour").Fill(skins[i].Paint(0), Corner.Pill).Stretch(ring, ring, ring, ring);
+            // The tick sits on a badge at the ring's corner, clear of the colour.
+            var badge = frame.Part<Image>(CheckName).Fill(Palette.Player, Corner.Pill);
+            (badge.Size, badge.Pivot, badge.Position) = (new(tick), new(0.5f), new(-Space.XS, Space.XS));
+            badge.Anchor(new(1, 0));
+            var mark = badge.Part<Image>("Tick");
+            (mark.Texture, mark.Tint) = (Pictures.Load("Icons/Check"), Palette.Ink);
+            mark.Stretch(ring, ring, ring, ring);
+            badge.Object.SetActive(false);
+            buttons.Add(frame.Object.Add<CosmeticRadioButton>());
+            row.With(frame);
+        }
+
+        row.Size = new(skins.Count * size + Math.Max(0, skins.Count - 1) * gap, size);
+        return row;
     }
 }
 

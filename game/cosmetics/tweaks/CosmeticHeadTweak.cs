@@ -16,13 +16,16 @@ public sealed class CosmeticHeadTweak : Component
     /// <summary>The pivot that now carries the item.</summary>
     public SceneObject? Pivot { get; private set; }
 
+    /// <summary>The helper beside the pivot that its head tracking aims.</summary>
+    public SceneObject? Helper { get; private set; }
+
     protected override void OnCreate()
     {
         var parent = Object.Parent;
         Pivot = new SceneObject(PivotName);
         Pivot.SetParent(parent);
         Pivot.Transform.LocalPosition = headPosTweak;
-        var helper = new SceneObject(HelperName);
+        var helper = Helper = new SceneObject(HelperName);
         helper.SetParent(parent, keepWorldPose: true);
         Pivot.Add(new HeadBehaviour
         {
@@ -34,6 +37,23 @@ public sealed class CosmeticHeadTweak : Component
         });
         Object.SetParent(Pivot, keepWorldPose: true);
     }
+
+    /// <summary>What an item hangs from: the parent of its pivot for a tweaked item, else its parent.</summary>
+    public static SceneObject? CarrierOf(SceneObject item) =>
+        PivotOf(item) is { } pivot ? pivot.Parent : item.Parent;
+
+    /// <summary>The item's place in its carrier's space, through its pivot when it has one.</summary>
+    public static Vector3 CarrierPosition(SceneObject item) => PivotOf(item) is { } pivot
+        ? pivot.Transform.LocalPosition + Vector3.Transform(item.Transform.LocalPosition, pivot.Transform.LocalRotation)
+        : item.Transform.LocalPosition;
+
+    /// <summary>Puts the item at a place in its carrier's space, through its pivot when it has one.</summary>
+    public static void PlaceOnCarrier(SceneObject item, Vector3 place) => item.Transform.LocalPosition = PivotOf(item) is { } pivot
+        ? Vector3.Transform(place - pivot.Transform.LocalPosition, Quaternion.Inverse(pivot.Transform.LocalRotation))
+        : place;
+
+    static SceneObject? PivotOf(SceneObject item) =>
+        item.Get<CosmeticHeadTweak>() is { Pivot: { } pivot } && item.Parent == pivot ? pivot : null;
 }
 
 /// <summary>

@@ -8,7 +8,7 @@ sealed class QuestsScene() : SceneLayout(QuestsScreen.SCENE_NAME)
     protected override void Build(Scene scene)
     {
         var screen = scene.Add<QuestsScreen>();
-        var list = ScrollColumn("Quests", Space.M).WithEmptyState(Loc("QuestsClosed"));
+        var list = ScrollColumn("Quests", Space.M).WithEmptyState(Loc("QuestsClosed", DailyChallengeController.levelToUnlock));
         var timer = Body(Loc("QuestsLoading"), TextSize.Body, Palette.Muted);
         (screen.List, screen.Timer) = (list, timer);
         scene.Add(Page(

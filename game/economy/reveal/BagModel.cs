@@ -1,7 +1,7 @@
 namespace VarnokGameLogic;
 
 /// <summary>
-/// The training bag in 3D: a rounded sports bag in its type's colour, with a band, handles and a zip, in two halves so that
+/// The training bag in 3D: a rounded sports bag in its type's colour, with bands and handles, in two halves so that
 /// the top can burst off when it opens.
 /// </summary>
 public static class BagModel
@@ -11,11 +11,10 @@ public static class BagModel
     const float HandleHeight = 0.26f;
     const float HandleSpan = 0.22f;
     const float HandleThickness = 0.045f;
-    const int BodySides = 14;
-    const int BodyBands = 8;
+    const int BodySides = 28;
+    const int BodyBands = 16;
     const float EndCapRadius = 0.24f;
     const float TrimShade = 0.35f;
-    const float ZipLift = 0.02f;
 
     /// <summary>The bag's colour, by its type; the words on screen always name the bag too.</summary>
     public static Colour ColourOf(string type) => type switch
@@ -30,20 +29,20 @@ public static class BagModel
         _ => Palette.Player,
     };
 
-    /// <summary>The bottom of the bag with its band and end caps, and the top with its handles and zip, both centred on the bag's middle.</summary>
+    /// <summary>The bottom of the bag with its band and end caps, and the top with its handles, both centred on the bag's middle.</summary>
     public static (Mesh Bottom, Mesh Top) Build(string type)
     {
         var colour = ColourOf(type);
         var trim = colour.Darker(TrimShade);
-        var bottom = new PropBuilder { BakeShade = true };
-        bottom.Blob(Vector3.Zero, BodyRadii with { Y = BodyRadii.Y * 0.98f }, colour, BodySides, BodyBands);
+        // Smooth surfaces lit by the toon ramp, not facets with their shade baked in.
+        var bottom = new PropBuilder();
+        bottom.Ellipsoid(Vector3.Zero, BodyRadii with { Y = BodyRadii.Y * 0.98f }, colour, BodySides, BodyBands);
         bottom.Beam(new(-BodyRadii.X * 0.35f, -BodyRadii.Y, BodyRadii.Z * 0.9f), new(-BodyRadii.X * 0.35f, 0, BodyRadii.Z * 1.02f), BandThickness, trim);
         bottom.Beam(new(BodyRadii.X * 0.35f, -BodyRadii.Y, BodyRadii.Z * 0.9f), new(BodyRadii.X * 0.35f, 0, BodyRadii.Z * 1.02f), BandThickness, trim);
-        bottom.Blob(new(-BodyRadii.X * 0.82f, -BodyRadii.Y * 0.1f, 0), new(0.12f, EndCapRadius, EndCapRadius), trim, BodySides / 2, BodyBands / 2);
-        bottom.Blob(new(BodyRadii.X * 0.82f, -BodyRadii.Y * 0.1f, 0), new(0.12f, EndCapRadius, EndCapRadius), trim, BodySides / 2, BodyBands / 2);
-        var top = new PropBuilder { BakeShade = true };
-        top.Blob(new(0, BodyRadii.Y * 0.15f, 0), new(BodyRadii.X * 0.97f, BodyRadii.Y * 0.72f, BodyRadii.Z * 0.97f), colour.Lighter(0.08f), BodySides, BodyBands);
-        top.Beam(new(-BodyRadii.X * 0.8f, BodyRadii.Y * 0.82f + ZipLift, 0), new(BodyRadii.X * 0.8f, BodyRadii.Y * 0.82f + ZipLift, 0), BandThickness, Palette.Ink);
+        bottom.Ellipsoid(new(-BodyRadii.X * 0.82f, -BodyRadii.Y * 0.1f, 0), new(0.12f, EndCapRadius, EndCapRadius), trim, BodySides / 2, BodyBands / 2);
+        bottom.Ellipsoid(new(BodyRadii.X * 0.82f, -BodyRadii.Y * 0.1f, 0), new(0.12f, EndCapRadius, EndCapRadius), trim, BodySides / 2, BodyBands / 2);
+        var top = new PropBuilder();
+        top.Ellipsoid(new(0, BodyRadii.Y * 0.15f, 0), new(BodyRadii.X * 0.97f, BodyRadii.Y * 0.72f, BodyRadii.Z * 0.97f), colour.Lighter(0.08f), BodySides, BodyBands);
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
         {
             var foot = new Vector3(side * HandleSpan, BodyRadii.Y * 0.8f, 0);

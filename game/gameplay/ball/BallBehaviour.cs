@@ -182,11 +182,29 @@ public sealed class BallBehaviour : Component
             startPosition = spot;
     }
 
+    /// <summary>
+    /// The ball on the ground: once the run has finished it goes back to its spot; in the first game the lesson's hints stop, and
+    /// the player may kick off again once the coach's error message is closed. Anywhere else a dropped juggle is the run's to judge.
+    /// </summary>
     void CheckGroundHit(BaseGameController run)
     {
-        if (run.currentState != GameState.Finished)
+        var finished = run.currentState == GameState.Finished;
+        var held = run.currentState == GameState.WaitingForAnimation || run.inputState == InputState.ValidInput || !run.checkGroudCollision;
+        if (!finished && held)
             return;
-        if (Transform.Position.Y <= GroundHeight + size && goingDown && !onGround)
+        if (Transform.Position.Y > GroundHeight + size || !goingDown || onGround)
+            return;
+        if (finished)
+        {
             ResetBall(finishingGame: true);
+            return;
+        }
+
+        if (GameManager.GameControllerType == GameControllerTypes.OnBoardingTutorial && run is OnBoardingTutorial onboarding)
+        {
+            onboarding.ResetTutorial();
+            if (TutorialManager.Current is { errorMessageClosed: true } && run.inputController is { } input)
+                input.canPerformInput = true;
+        }
     }
 }

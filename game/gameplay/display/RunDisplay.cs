@@ -25,11 +25,58 @@ public sealed partial class RunDisplay : Component
 
     static RunDisplay? _instance;
 
-    /// <summary>The run's read-outs, its pause button and its combo bar give way to a result screen drawn over the run.</summary>
+    /// <summary>
+    /// The run's read-outs, its pause button and its combo bar give way to a result screen drawn over the run; the badges it
+    /// earned stay, once the result has shown them.
+    /// </summary>
     public static void GiveWayToResult()
     {
-        Scenes.Find<RunDisplay>()?.SetActive(false);
+        if (instance is { } display)
+        {
+            if (display.earnedShown)
+                display.ShowEarnedBadges();
+            else
+                display.Object.SetActive(false);
+        }
+
         ComboController.Instance?.Object.SetActive(false);
+    }
+
+    bool earnedShown;
+
+    // Over the result the earned badges stand one above the other at the left, beside the figure and clear of the panels.
+    static readonly Vector2 EarnedPlace = new(Space.M, -120);
+
+    /// <summary>
+    /// After the run: only the badges it earned show, each with its final words, and nothing else of the display; a run that
+    /// earned none shows nothing.
+    /// </summary>
+    public void ShowEarnedBadges()
+    {
+        if (BadgesRow is not { } row)
+            return;
+        earnedShown = true;
+        Object.SetActive(true);
+        for (var node = row.Object; node != Object && node.Parent is { } parent; node = parent)
+        {
+            foreach (var sibling in parent.Children)
+                sibling.SetActive(sibling == node);
+        }
+
+        if (row.Object.Get<LayoutGroup>() is { } layout)
+            layout.Enabled = false;
+        row.Anchor(new(0, 0.5f));
+        row.Position = EarnedPlace;
+        var shown = 0;
+        foreach (var badge in row.Object.Children.Select(child => child.Get<ComboBadge>()).OfType<ComboBadge>())
+        {
+            badge.Object.SetActive(badge.activeState);
+            badge.ShowBadgeLabel();
+            if (!badge.activeState || badge.Object.Get<Widget>() is not { } widget)
+                continue;
+            (widget.IgnoreLayout, widget.Position) = (true, new(0, shown++ * (widget.Size.Y + Space.S)));
+            widget.Anchor(Vector2.Zero);
+        }
     }
 
     int shownGrades, shownScore = -1, shownCombo = -1, shownLeft = -1, scoreBeforeTouch, shownTrick = -1;
@@ -194,6 +241,21 @@ public sealed partial class RunDisplay : Component
         BadgesRow?.SetActive(!inLesson && isValidForChampion);
     }
 
+    /// <summary>Floating texts allowed; a star's demonstration turns them off.</summary>
+    public bool m_showPerfectFeedback = true;
+
+    public void ShowPerfectFeedback(bool show) => m_showPerfectFeedback = show;
+
+    /// <summary>
+    /// One floating text, on the next free label of the pool, at that point of the screen, or at the label's own place for the
+    /// zero point; none while floating texts are off.
+    /// </summary>
+    public void InstantiateText(string text, Colour colour, Vector2 position)
+    {
+        if (m_showPerfectFeedback)
+            scorePooling.ShowLabelInPos(position == Vector2.Zero ? null : position, text, colour);
+    }
+
     public static bool isValidForChampion => GameManager.Instance?.currentMode is GameMode.Champion or GameMode.Spectacle;
 
     protected override void OnFrame()
@@ -214,7 +276,7 @@ public sealed partial class RunDisplay : Component
                 continue;
             var gained = run.scoreCountPlayer - scoreBeforeTouch;
             if (gained > 0 && BallFeedback.Current?.m_disableScoreFeedback != true)
-                scorePooling.ShowLabel(CountedNumber.Format(gained));
+                InstantiateText("+" + CountedNumber.Format(gained), Palette.Text, Vector2.Zero);
             scoreBeforeTouch = run.scoreCountPlayer;
         }
 

@@ -47,14 +47,17 @@ public sealed class ScorePoolingSystem : Component
     public void ShowLabel(string text)
     {
         if (m_freeLabels.TryDequeue(out var label))
-            Animate(label, "+" + text, null);
+            Animate(label, "+" + text, null, Palette.Text);
     }
 
     /// <summary>The text as it stands on the next free label, at that point of the screen.</summary>
-    public void ShowLabelInPos(Vector2 screenPoint, string text)
+    public void ShowLabelInPos(Vector2 screenPoint, string text) => ShowLabelInPos(screenPoint, text, Palette.Text);
+
+    /// <summary>The text in that colour on the next free label, at that point of the screen, or where the label stands for none.</summary>
+    public void ShowLabelInPos(Vector2? screenPoint, string text, Colour colour)
     {
         if (m_freeLabels.TryDequeue(out var label))
-            Animate(label, text, screenPoint);
+            Animate(label, text, screenPoint, colour);
     }
 
     public void SetLabelFree(Label label)
@@ -64,12 +67,12 @@ public sealed class ScorePoolingSystem : Component
         m_freeLabels.Enqueue(label);
     }
 
-    void Animate(Label label, string text, Vector2? screenPoint)
+    void Animate(Label label, string text, Vector2? screenPoint, Colour colour)
     {
         var (place, size) = rests[label];
         var from = screenPoint is { } point ? place + point - label.LayoutRect.Centre : place;
         label.Content = text;
-        label.Colour = Palette.Text;
+        label.Colour = colour;
         label.Opacity = 1;
         label.FontSize = size;
         label.Position = from;

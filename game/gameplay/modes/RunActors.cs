@@ -22,8 +22,10 @@ public static class RunActors
             return Template(star.ToString());
         switch (mode)
         {
-            case GameMode.ShowingChallenge when BaseGameController.isTutorial:
-            case GameMode.SeeingChallengeResult when BaseGameController.isTutorial:
+            // Marla's lessons replay the built-in rival; a real record shows the figure of whoever played it, whatever a lesson
+            // played before it left behind.
+            case GameMode.ShowingChallenge when BaseGameController.isTutorial && IsBuiltIn(challenge):
+            case GameMode.SeeingChallengeResult when BaseGameController.isTutorial && IsBuiltIn(challenge):
                 return Template(StarLooks.Marla);
             case GameMode.ShowingChallenge:
                 return Side((challenge ?? BuiltInChallenge.MakeCurrent()).challenger);
@@ -39,6 +41,8 @@ public static class RunActors
                 return Look(GameSettings.user?.cosmeticProfile, true);
         }
     }
+
+    static bool IsBuiltIn(Challenge? challenge) => challenge is null || challenge == BuiltInChallenge.Last;
 
     static bool IsLesson(GameControllerTypes controller) =>
         controller is GameControllerTypes.OnBoardingTutorial or GameControllerTypes.StallTutorial or GameControllerTypes.SwipeTutorial;

@@ -46,6 +46,8 @@ public sealed class ShowOffActor : BaseGameController
         ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(m_myShowOff?.Mementos));
         // A demonstration has nothing to pause.
         Scenes.Find<PauseController>()?.Object.SetActive(false);
+        // Nor points floating over the star: the one watching follows the figure.
+        RunDisplay.instance?.ShowPerfectFeedback(false);
         return TrickData.LoadOnDemandTrickList(m_myShowOff?.TrickList);
     }
 

@@ -33,7 +33,7 @@ sealed class CreditsScene() : SceneLayout(CreditsController.SCENE_NAME)
         var view = shade.Part<Widget>("View");
         view.ClipsChildren = true;
 
-        var roll = Column(Space.L, Heading("Varnok Freestyle", TextSize.Heading, Palette.Action));
+        var roll = Column(Space.L, Heading(Loc("CreditsGame"), TextSize.Heading, Palette.Action));
         foreach (var (role, names) in Crew)
         {
             roll.With(Heading(Loc(role), TextSize.Subheading, Palette.Player));

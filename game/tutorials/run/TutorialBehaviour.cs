@@ -119,10 +119,25 @@ public sealed partial class TutorialBehaviour : Component
             TutorialRunLink.ShowHoldHint();
     }
 
-    /// <summary>The ball leaves the ground a second later without a click.</summary>
+    /// <summary>
+    /// The ball leaves the ground by itself, without a click, a second after the coach's line over it is typed out in full: a
+    /// lesson never kicks off while its words are still coming.
+    /// </summary>
     public void HandleAutoKick()
     {
         m_autoKick?.Cancel();
+        m_autoKick = null;
+        m_kickOnceRead?.Stop();
+        m_kickOnceRead = Run(KickOnceRead());
+    }
+
+    Routine? m_kickOnceRead;
+
+    IEnumerator<Wait> KickOnceRead()
+    {
+        // The line that goes with this kick-off may start on the same frame.
+        yield return Wait.NextFrame;
+        yield return Wait.While(TutorialRunLink.CoachTyping);
         m_autoKick = Tween.Value(Object, 0, 1, AutoKickSeconds, static _ => { }).Then(static () =>
         {
             if (GameManager.Instance?.inputController is not { } input)

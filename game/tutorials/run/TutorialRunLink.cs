@@ -34,6 +34,9 @@ public static class TutorialRunLink
 
     public static void ChangeMessage(int index) => OnChangeMessage?.Invoke(index);
 
+    /// <summary>Whether the coach's panel over the run is still typing its line out.</summary>
+    public static Func<bool> CoachTyping { get; set; } = static () => false;
+
     /// <summary>Whether the coach's scene stands over the run.</summary>
     public static bool CoachPresent() => CurrentId() is not null;
 }

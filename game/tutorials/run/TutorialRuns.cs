@@ -53,6 +53,8 @@ public static class TutorialRuns
         TutorialRunLink.ResumeStall = static () => TutorialManager.Current?.ResumeStall();
         TutorialRunLink.ShowSecondStallText = static () => TutorialManager.Current?.ShowSecondStallTutorialText();
         TutorialRunLink.PlayMessage = static (key, panel, close) => TutorialManager.Current?.PlayMessage(key, panel, close);
+        TutorialRunLink.CoachTyping = static () => TutorialManager.Current?.CurrentTutorialModal is { IsShown: true, TextField: { } words }
+            && words.Get<TypeIn>() is { IsComplete: false };
         TutorialRunLink.CallTutorial = static (caller, id, setup, canClick, finished) =>
             TutorialManager.CallTutorial(caller, id, null, setup, canClick, finished);
         TutorialManager.OnChangeMessageCallback += TutorialRunLink.ChangeMessage;

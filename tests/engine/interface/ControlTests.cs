@@ -110,6 +110,24 @@ public sealed class ControlTests
         Assert.Equal(new Rect(0, 500, 100, 100), spare!.Object.Child("C")!.Get<Widget>()!.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(14, 15, true)]
+    [InlineData(30, 15, false)]
+    [InlineData(30, 31, true)]
+    public void A_list_takes_the_drag_once_the_pointer_passes_its_own_threshold(float threshold, float move, bool carried)
+    {
+        using var stage = new InterfaceStage();
+        ReorderableList? row = null;
+        stage.Open(canvas =>
+        {
+            row = MakeList(canvas, "Row", 100, "A", "B");
+            row.DragThreshold = threshold;
+        });
+
+        stage.Drag(new(50, 150), new(50 + move, 150), steps: 2, letGo: false);
+        Assert.Equal(carried, row!.Carried is not null);
+    }
+
     [Fact]
     public void In_a_scrolling_list_a_hold_lifts_an_item_while_a_quick_move_scrolls_and_a_drop_lands_on_its_target()
     {

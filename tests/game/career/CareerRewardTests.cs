@@ -75,6 +75,34 @@ public sealed class CareerRewardTests
         Assert.False(Scenes.IsLoaded(scene));
     }
 
+    /// <summary>A piece of gear won is named and shown on the player's figure with its kind's icon: a hair prize shows hair.</summary>
+    [Theory]
+    [InlineData(CosmeticType.Hair, CosmeticGender.Male, "Icons/Hair")]
+    [InlineData(CosmeticType.Hair, CosmeticGender.Female, "Icons/Hair")]
+    [InlineData(CosmeticType.Shoes, CosmeticGender.Male, "Icons/Shoe")]
+    public void A_gear_prize_is_named_and_shown_worn_by_the_players_figure(CosmeticType type, CosmeticGender build, string kind)
+    {
+        using var world = CareerWorld.Open();
+        var item = CosmeticItems.Of(type).Last(item => item.Store == "Local" && item.Fits(build));
+        var overlay = Open<RewardTrickGearController>(world, RewardTrickGearController.SCENE_NAME,
+            new CosmecticReward { CosmecticId = item.itemId }, () => { });
+        world.Step(3);
+
+        Assert.Equal(Texts.Get("Cosmetic_" + item.itemId), overlay.m_descriptionText.Text);
+        Assert.NotEmpty(overlay.m_descriptionText.Text);
+        var art = overlay.m_rewardImage.Object.GetAllBelow<CardArt>().Single();
+        Assert.Equal(type == CosmeticType.Hair, art.CloseUp);
+        // The career's own look is a male one: an item of the female build is shown on that build. What the figure wears in the
+        // prize's slot is the prize, not what the career wears there now.
+        Assert.Equal(item.gender == CosmeticGender.Female ? BodyBuild.Female : BodyBuild.Male, art.Look.Build);
+        var before = VersusFaces.LookOf(CosmeticManager.CosmeticProfile);
+        if (type == CosmeticType.Hair)
+            Assert.NotEqual((before.Hair, before.HairColour), (art.Look.Hair, art.Look.HairColour));
+        else
+            Assert.NotEqual(before.Shoes, art.Look.Shoes);
+        Assert.Same(Pictures.Load(kind), overlay.m_rewardImage.Object.GetAllBelow<Image>().Single(image => image.Object.Name == "Icon").Texture);
+    }
+
     [Fact]
     public void The_result_shows_each_reward_in_turn_pays_the_coins_and_skips_a_star_with_none_to_offer()
     {

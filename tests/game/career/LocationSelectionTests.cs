@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Career;
@@ -35,6 +36,32 @@ public sealed class LocationSelectionTests
         world.Step(3);
         Assert.Equal(opens, Scenes.IsLoaded(LocationSelectionController.SCENE_NAME));
         Assert.Equal(opens, Preferences.Has(LocationSelectionController.SeenKey));
+    }
+
+    [Fact]
+    public void The_shut_stages_button_pressed_says_how_many_likes_the_choice_takes_and_opens_nothing()
+    {
+        // The career's welcome is not what this looks at.
+        TutorialManager.playTutorial = false;
+        try
+        {
+            using var world = World(120);
+            var button = Scenes.Find<ScenarioLocationClick>()!.m_button!;
+            world.Step(30);
+            var at = button.ScreenRect.Centre;
+            Varnok.Engine.World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+            Varnok.Engine.World.Step(EngineWorld.Frame, new InputFrame(at));
+            world.Step(30);
+
+            Assert.False(Scenes.IsLoaded(LocationSelectionController.SCENE_NAME));
+            Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
+            var words = Scenes.FindAll<Label>().Select(static label => label.Content.ToString()).ToList();
+            Assert.Contains($"Finish the career to choose any stage: 120 of the {(AllLikes() + 1).ToString("N0", CultureInfo.InvariantCulture)} likes it takes.", words);
+        }
+        finally
+        {
+            TutorialManager.playTutorial = true;
+        }
     }
 
     [Fact]

@@ -112,6 +112,37 @@ public sealed class CharacterAssemblyTests : IDisposable
         Assert.Equal(after.Select(part => part.Name).Order(), drawn.Order());
     }
 
+    [Theory]
+    [InlineData(CosmeticType.Glasses, "Glasses_Round:a")]
+    [InlineData(CosmeticType.Hats, "Cap:a")]
+    public void A_head_item_hangs_on_one_pivot_of_its_own_and_a_remount_keeps_it_without_making_another(CosmeticType type, string item)
+    {
+        var profile = new CosmeticProfile(CosmeticGender.Male).With(type, item);
+        var settings = CosmeticController.NewCharacter(profile, false, false).Get<CosmeticCharacterSettings>()!;
+        world.Step();
+        var holder = settings.MeshHolder;
+        var parts = settings.Parts(type);
+        var places = parts.Select(part => part.Transform.Position).ToList();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, part => Assert.Same(holder, part.Parent!.Parent));
+        Assert.All(parts, part => Assert.Equal(CosmeticHeadTweak.PivotName, part.Parent!.Name));
+
+        settings.RefreshSingleCosmetic(profile, type);
+        settings.RefreshCosmetics(profile);
+        world.Step();
+        Assert.Equal(parts, settings.Parts(type));
+        Assert.Equal(places, settings.Parts(type).Select(part => part.Transform.Position));
+        Assert.Equal(parts.Count, Live(holder, CosmeticHeadTweak.PivotName));
+        Assert.Equal(parts.Count, Live(holder, CosmeticHeadTweak.HelperName));
+
+        settings.DestroyCosmetic(type);
+        world.Step();
+        Assert.Empty(settings.Parts(type));
+        Assert.Equal(0, Live(holder, CosmeticHeadTweak.PivotName) + Live(holder, CosmeticHeadTweak.HelperName));
+    }
+
+    static int Live(SceneObject holder, string name) => holder.Children.Count(child => child.Name == name && child.IsActive && !child.IsDoomed);
+
     [Fact]
     public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
     {

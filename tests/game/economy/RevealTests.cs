@@ -1,4 +1,5 @@
 using Enums;
+using Varnok.Tests.Engine;
 using Varnok.Tests.Game.Career.Deck;
 
 namespace Varnok.Tests.Game.Economy;
@@ -14,7 +15,39 @@ public sealed class RevealTests
 
     static string Text(string name) => Scenes.Find(name, includeInactive: true)!.Get<Label>()!.Text;
 
-    static void Tap() => Scenes.Find("Next")!.Get<Button>()!.Press();
+    /// <summary>A tap on the reveal's Next through the input layer, where a player's finger would land.</summary>
+    static void Tap()
+    {
+        var at = Scenes.Find("Next")!.Get<Button>()!.ScreenRect.Centre;
+        World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        World.Step(EngineWorld.Frame, new InputFrame(at));
+    }
+
+    /// <summary>
+    /// The bag on the reveal's stage is round, not faceted: nearly every triangle of its halves bends its light across it (its
+    /// corners' normals differ), and nothing on it is drawn in ink, as a zip bar across the lid was.
+    /// </summary>
+    [Fact]
+    public void The_reveals_bag_is_smooth_and_has_no_ink_bar()
+    {
+        using var world = new DeckWorld();
+        var prize = new RewardBagPrize { coins = 100, rolls = [Roll(1)] };
+        LootboxController.ShowPrizes(prize, "", new("commonTraining", "gold"), () => { }, updateLootboxes: false, showCustomButton: true);
+        world.Step(3);
+
+        var halves = Scenes.Find("Bag")!.Children.Select(child => child.Get<MeshRenderer>()?.Mesh).OfType<Mesh>().ToList();
+        Assert.Equal(2, halves.Count);
+        foreach (var mesh in halves)
+        {
+            var flat = Enumerable.Range(0, mesh.TriangleCount).Count(triangle =>
+            {
+                var (a, b, c) = (mesh.Indices[triangle * 3], mesh.Indices[triangle * 3 + 1], mesh.Indices[triangle * 3 + 2]);
+                return mesh.Normals[a] == mesh.Normals[b] && mesh.Normals[b] == mesh.Normals[c];
+            });
+            Assert.InRange(flat, 0, mesh.TriangleCount / 5);
+            Assert.DoesNotContain(Palette.Ink, mesh.Colours);
+        }
+    }
 
     [Fact]
     public void The_reveal_counts_up_its_items_waits_between_them_and_closes_itself_then_calls_back_once()

@@ -25,6 +25,8 @@ public sealed class ReferenceChecksTests
         """game/Hub.cs, line 6: names the text "Quit", which has no "es" text""")]
     [InlineData("\"openSound\": \"open\"", "\"openSound\": \"opne\"",
         """Events/Fair.json, openSound: plays "opne", but the sound set has no sound of that name""")]
+    [InlineData("Body(Loc(\"FairTitle\"))", "Body(\"Fair\")", """game/Hub.cs, line 8: shows the words "Fair" as they stand, not through the texts""")]
+    [InlineData("$\"{won}/9\"", "$\"{won} of 9\"", """game/Hub.cs, line 9: shows the words "{won} of 9" as they stand, not through the texts""")]
     public void A_mistyped_reference_names_its_file_and_field(string written, string mistyped, string expected)
     {
         string Typed(string text) => written is "" ? text : text.Replace(written, mistyped, StringComparison.Ordinal);
@@ -47,12 +49,14 @@ public sealed class ReferenceChecksTests
                 static Loc Play => Loc("Play");
                 static Loc Quit => Texts.Get("Quit");
                 static Loc Tip(int step) => Loc("Tip" + step);
+                static Label Sign => Body(Loc("FairTitle"));
+                static void Count(Label label, int won) => label.Text = $"{won}/9";
             }
             """));
         HubDoor[] doors = [.. Doors.Select(door => door with { Scene = Typed(door.Scene) })];
         SoundPropertyScriptable[] effects = [new("open", Mixer.Interface, new Sound("open", () => [0, 0.5f, 0]))];
         IContentCheck[] checks =
-            [new TrickClipsCheck(), new DeckTricksCheck(), new DoorsCheck(doors, ["QuestsScene"]), new TextKeysCheck(), new SoundsCheck(effects, [])];
+            [new TrickClipsCheck(), new DeckTricksCheck(), new DoorsCheck(doors, ["QuestsScene"]), new TextKeysCheck(), new SoundsCheck(effects, []), new ShownWordsCheck()];
 
         var breaks = ContentChecks.Run(new ContentSet(content.Folder, source.Folder), checks: checks).Select(found => found.ToString());
 
@@ -62,7 +66,8 @@ public sealed class ReferenceChecksTests
     [Fact]
     public void Check_content_runs_every_reference_check_and_a_door_without_its_code_is_named_by_its_place()
     {
-        Type[] references = [typeof(TrickClipsCheck), typeof(DeckTricksCheck), typeof(DoorsCheck), typeof(TextKeysCheck), typeof(SoundsCheck)];
+        Type[] references =
+            [typeof(TrickClipsCheck), typeof(DeckTricksCheck), typeof(DoorsCheck), typeof(TextKeysCheck), typeof(SoundsCheck), typeof(ShownWordsCheck)];
         Assert.All(references, kind => Assert.Contains(ContentChecks.All, check => check.GetType() == kind));
 
         using var content = new ContentFixture();

@@ -107,7 +107,15 @@ public sealed class NotificationControllers
 
     public bool Check(string id) => controllerIdList.Contains(id);
 
-    public void Save() => SaveManager.Save(this, FileName, InGameNotificationController.Folder);
+    /// <summary>The file holds the ids as a bare JSON array of texts.</summary>
+    public void Save() => SaveManager.Save(controllerIdList, FileName, InGameNotificationController.Folder);
 
-    public void Load() => controllerIdList = SaveManager.Load<NotificationControllers>(FileName, InGameNotificationController.Folder).controllerIdList;
+    /// <summary>Earlier builds kept the list inside an object; such a file still reads, and the next save writes the array.</summary>
+    public void Load()
+    {
+        var text = FileManager.LoadData(InGameNotificationController.Folder, FileName);
+        controllerIdList = text.TrimStart().StartsWith('{') && Json.TryRead<NotificationControllers>(text, out var older)
+            ? older.controllerIdList
+            : SaveManager.Load<List<string>>(FileName, InGameNotificationController.Folder);
+    }
 }

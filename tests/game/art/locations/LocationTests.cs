@@ -118,6 +118,31 @@ public class LocationTests
         Assert.InRange(view.Meshes.Count, 3, DrawCallBudget);
     }
 
+    [Fact]
+    public void Every_place_is_laid_out_on_its_own_and_not_a_recolour_of_another()
+    {
+        var layouts = Locations.All.Select(location => (location.Id, Layout: Layout(location.Scenes.First()))).ToList();
+
+        // A recolour shares nearly every point with the place it copies, whatever its own scatter of onlookers; two places of
+        // one kit share no more than a few corners of the same prop.
+        foreach (var (id, layout) in layouts)
+        {
+            var twins = layouts.Where(other => other.Id != id && Shared(layout, other.Layout) > 0.5f).Select(other => other.Id);
+            Assert.Empty(twins);
+        }
+    }
+
+    static float Shared(HashSet<(int, int, int)> one, HashSet<(int, int, int)> other) =>
+        (float)one.Count(other.Contains) / Math.Min(one.Count, other.Count);
+
+    // Where a place puts its floor and props, to the centimetre, whatever their colours: the same by day and by night.
+    static HashSet<(int, int, int)> Layout(LocationScene scene) =>
+    [
+        .. LocationBuilder.Meshes(scene).Where(layer => layer.Layer is SceneryLayer.Props or SceneryLayer.Floor)
+            .SelectMany(layer => layer.Mesh.Positions)
+            .Select(point => ((int)MathF.Round(point.X * 100), (int)MathF.Round(point.Y * 100), (int)MathF.Round(point.Z * 100))),
+    ];
+
     static MeshRenderer? Layer(string scene, string layer) =>
         LocationBuilder.Build(Locations.Scene(scene)!).Children.FirstOrDefault(child => child.Name == layer)?.Get<MeshRenderer>();
 

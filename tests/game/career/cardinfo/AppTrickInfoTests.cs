@@ -107,6 +107,29 @@ public sealed class AppTrickInfoTests
         }
     }
 
+    [Theory]
+    [InlineData("en", "Left, right, and the ball rests on the head as if it lived there.")]
+    [InlineData("es", "Izquierda, derecha, y el balón descansa en la cabeza como si viviera allí.")]
+    public void A_star_cards_words_of_what_it_does_are_in_the_games_language(string language, string words)
+    {
+        using var world = new DeckWorld();
+        var star = world.Card(StarTrick + 1, Place.Reserve);
+        // The catalog's own words, in one language, as the backend hands them over.
+        star.Description = "Left, right, and the ball rests on the head as if it lived there.";
+        var before = Texts.Language;
+        Texts.Language = language;
+        try
+        {
+            var info = Open(world, star);
+            Assert.Equal(words, info.description!.Text);
+            Assert.True(info.description.Object.IsActiveInScene);
+        }
+        finally
+        {
+            Texts.Language = before;
+        }
+    }
+
     static AppTrickInfo Open(DeckWorld world, CardModel card)
     {
         AppTrickInfo.OpenTrickInfo(card, null, true, null);

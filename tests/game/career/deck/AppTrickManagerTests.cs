@@ -1,4 +1,5 @@
 using Varnok.Protocol;
+using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Career.Deck;
 
@@ -50,7 +51,9 @@ public sealed class AppTrickManagerTests
         Assert.True(Badge(KneeUp).isOpen, "the new card has its badge");
         Assert.False(Badge(RustySweep).isOpen);
 
-        Scenes.Find("Trick" + KneeUp)!.Get<Button>()!.Press();
+        var card = Scenes.Find("Trick" + KneeUp)!.Get<Button>()!.ScreenRect.Centre;
+        Finger(card, frames: 2);
+        Finger(card, frames: 1, down: false);
         world.Play(0.5f);
         Assert.False(Badge(KneeUp).isOpen);
         Assert.Equal(0, InGameNotificationController.LoadNotifications(AppTrickManager.SCENE_NAME).Find(TrickData.LoadOnDemandTrickList([KneeUp])[0].name)!.count);
@@ -96,6 +99,87 @@ public sealed class AppTrickManagerTests
         Assert.True(scroll.ScreenRect.Contains(last.Frame!.ScreenRect.Centre), $"{last.Frame.ScreenRect} lies outside {scroll.ScreenRect}");
         Assert.Equal(6, AppTrickManager.RowsFor(21));
         Assert.Equal(3, AppTrickManager.RowsFor(9));
+    }
+
+    [Theory]
+    [InlineData(0, 15, true)]
+    [InlineData(15, 0, true)]
+    [InlineData(0, 21, false)]
+    [InlineData(21, 0, false)]
+    public void A_card_lifts_after_a_quarter_second_rest_that_may_wander_twenty_pixels_and_no_further(float dx, float dy, bool lifts)
+    {
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        var (screen, card) = OpenAtCard(world, RustySweep);
+
+        Finger(card, frames: 2);
+        Finger(card + new Vector2(dx, dy), frames: 20);
+        Assert.Equal(lifts, screen.activeTricksList!.Carried is not null);
+        Finger(card + new Vector2(dx, dy), frames: 1, down: false);
+        world.Play(0.5f);
+        Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME), "a hold or a finger moving is no tap");
+    }
+
+    [Fact]
+    public void A_rest_waits_while_the_finger_is_away_and_goes_on_when_it_comes_back_while_a_quick_tap_opens_the_card()
+    {
+        using var world = new DeckWorld();
+        var deckCard = world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        var (screen, card) = OpenAtCard(world, HeadStart);
+
+        // 0.15 s at rest, as long again and more 25 px aside, then back: the lift comes once the rests add up to a quarter.
+        Finger(card, frames: 9);
+        Finger(card + new Vector2(25, 0), frames: 30);
+        Assert.Null(screen.playerSequenceList!.Carried);
+        Finger(card + new Vector2(5, 0), frames: 4);
+        Assert.Null(screen.playerSequenceList.Carried);
+        Finger(card + new Vector2(5, 0), frames: 4);
+        Assert.Equal("Trick" + HeadStart, screen.playerSequenceList.Carried?.Name);
+        Finger(card, frames: 2, down: false);
+        Assert.Equal([deckCard], world.Player.deckStats);
+
+        Finger(card, frames: 6);
+        Finger(card, frames: 2, down: false);
+        world.Play(0.5f);
+        Assert.True(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME));
+    }
+
+    [Fact]
+    public void A_second_star_card_carried_over_the_deck_is_refused_with_the_one_star_warning()
+    {
+        using var world = new DeckWorld(level: 12);
+        world.Card(HeadStart, Place.Deck);
+        var star = world.Card(StarA, Place.Deck);
+        world.Card(StarB, Place.Reserve);
+        var (screen, card) = OpenAtCard(world, StarB);
+        var deck = screen.deckArea!.ScreenRect.Centre;
+
+        Finger(card, frames: 20);
+        Assert.NotNull(screen.activeTricksList!.Carried);
+        for (var i = 1; i <= 6; i++)
+            Finger(Vector2.Lerp(card, deck, i / 6f), frames: 2);
+        Finger(deck, frames: 1, down: false);
+        world.Play(0.5f);
+
+        Assert.Equal("Warning", world.Core.AlertsShown.Shown.Single().Title);
+        Assert.Equal([HeadStart, StarA], world.Player.deckStats!.Select(owned => owned.trick.id));
+        Assert.Same(star, world.Player.deckStats![1]);
+    }
+
+    static (AppTrickManager Screen, Vector2 Card) OpenAtCard(DeckWorld world, int trick)
+    {
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        return (Scenes.Find<AppTrickManager>()!, Scenes.Find("Trick" + trick)!.Get<Button>()!.ScreenRect.Centre);
+    }
+
+    /// <summary>The finger at a point for some frames, down or lifted, through the input layer.</summary>
+    static void Finger(Vector2 at, int frames, bool down = true)
+    {
+        for (var i = 0; i < frames; i++)
+            World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: down));
     }
 
     [Theory]
@@ -163,15 +247,32 @@ public sealed class AppTrickManagerTests
         world.Card(RustySweep, Place.Reserve, cards: 5).trick.unlockLevel = 2;
         var (screen, played) = OpenWithLessonsRecorded(world);
         Assert.False(screen._isOnTutorial);
-        Assert.Empty(played);
+        Assert.DoesNotContain(AppTrickManager.UpgradeTutorial1, played);
         Assert.True(screen.playBTN!.Object.IsActive);
         AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
     }
 
-    /// <summary>Opens the deck screen with no lesson played yet, recording those it marks played.</summary>
-    static (AppTrickManager Screen, HashSet<string> Played) OpenWithLessonsRecorded(DeckWorld world)
+    [Fact]
+    public void While_the_coach_sends_the_player_to_play_the_rematch_from_the_deck_the_upgrade_lesson_waits_and_play_stays()
     {
-        var played = new HashSet<string>();
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve, cards: 5);
+        var (screen, played) = OpenWithLessonsRecorded(world, TutorialIds.RivalRematch);
+        Assert.False(screen._isOnTutorial);
+        Assert.DoesNotContain(AppTrickManager.UpgradeTutorial1, played);
+        Assert.True(screen.playBTN!.Object.IsActiveInScene);
+        Assert.Null(Scenes.Find("TutorialHand"));
+        AppTrickManager.MarkPlayed = static id => GameSettings.playedTutorials.Add(id);
+    }
+
+    /// <summary>
+    /// Opens the deck screen with no lesson of its own played yet (by default past the coach's rematch), recording those it
+    /// marks played.
+    /// </summary>
+    static (AppTrickManager Screen, HashSet<string> Played) OpenWithLessonsRecorded(DeckWorld world, params string[] before)
+    {
+        var played = new HashSet<string>(before is [] ? [TutorialIds.RivalRematch, TutorialIds.RivalRematchFirst] : before);
         HubTutorials.IsPlayed = played.Contains;
         AppTrickManager.MarkPlayed = id => played.Add(id);
         Scenes.Load(AppTrickManager.SCENE_NAME);

@@ -87,6 +87,36 @@ public sealed class GearScreenTests : IDisposable
             $"\"{label.Text}\" is set at {label.Lines.FontSize:0.0} in {label.LayoutRect.Size}"));
     }
 
+    /// <summary>
+    /// Each tile pictures the career's figure wearing that tile's own item, head and shoulders for hair, with the icon of the
+    /// item's kind: a hair tile shows hair, not a shirt, and two tops of a row are two different shirts on the figure.
+    /// </summary>
+    [Theory]
+    [InlineData(CosmeticType.Hair, "Icons/Hair", true)]
+    [InlineData(CosmeticType.Shirt, "Icons/Style", false)]
+    [InlineData(CosmeticType.Shoes, "Icons/Shoe", false)]
+    public void Every_tile_shows_the_figure_wearing_its_own_item_with_the_icon_of_its_kind(CosmeticType type, string kind, bool closeUp)
+    {
+        Open();
+        var tiles = gear.Tiles.Where(tile => tile.Item.type == type).ToList();
+        var arts = tiles.Select(tile => tile.Object.GetAllBelow<CardArt>().Single()).ToList();
+        world.Step(3);
+
+        Assert.True(tiles.Count > 1);
+        Assert.All(arts, art => Assert.Equal(closeUp, art.CloseUp));
+        Assert.All(tiles, tile => Assert.Same(Pictures.Load(kind), tile.Object.GetAllBelow<Image>().Single(image => image.Object.Name == "Icon"
+            && image.Object.Parent?.Name == "Kind").Texture));
+        Assert.All(tiles, tile => Assert.DoesNotContain(tile.Object.GetAllBelow<Image>(), image => image.Object.Name == "Disc"));
+        var worn = arts.Select(art => type switch
+        {
+            CosmeticType.Hair => (object?)(art.Look.Hair, art.Look.HairColour),
+            CosmeticType.Shirt => art.Look.Shirt,
+            _ => art.Look.Shoes,
+        }).ToList();
+        Assert.All(worn, Assert.NotNull);
+        Assert.Equal(worn.Count, worn.Distinct().Count());
+    }
+
     [Fact]
     public void A_locked_item_shows_the_career_wins_it_needs_and_only_the_refused_button()
     {

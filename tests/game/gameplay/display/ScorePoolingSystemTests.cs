@@ -49,6 +49,21 @@ public sealed class ScorePoolingSystemTests
     }
 
     [Fact]
+    public void A_text_without_a_point_rises_from_where_its_label_stands_in_its_own_colour()
+    {
+        using var world = new EngineWorld();
+        var (pool, labels, _) = Build(world, 1);
+        world.Step(20);
+        var rest = labels[0].Position;
+
+        pool.ShowLabelInPos(null, "+7", Palette.Coins);
+
+        Assert.Equal(("+7", Palette.Coins, rest), (labels[0].Text, labels[0].Colour, labels[0].Position));
+        world.Step(10);
+        Assert.True(labels[0].Position.Y < rest.Y, "The text does not rise.");
+    }
+
+    [Fact]
     public void Two_scores_within_a_quarter_second_start_two_labels_and_one_burst()
     {
         using var world = new EngineWorld();

@@ -11,7 +11,7 @@ public sealed class ShowOffTests
     [InlineData(ShowOffs.StallTutorial, ActorList.Mirandel)]
     [InlineData(ShowOffs.SwipeTutorial, ActorList.Dravoc)]
     [InlineData(ShowOffs.Intro, ActorList.Solvetti)]
-    public void A_star_plays_the_recording_once_at_card_level_one_and_calls_back_once(string name, ActorList star)
+    public void A_star_plays_the_recording_once_at_card_level_one_with_no_points_floating_and_calls_back_once(string name, ActorList star)
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
@@ -21,11 +21,14 @@ public sealed class ShowOffTests
         world.Step(3);
         var run = Assert.IsType<ShowOffActor>(GameManager.Instance);
         var levels = new HashSet<int>();
+        var pool = RunDisplay.instance!.scorePooling;
+        var floated = false;
 
         for (var frame = 0; frame < MostFrames && calls == 0; frame++)
         {
             levels.Add(run.currentCardModel?.level ?? -1);
             world.Step();
+            floated |= pool.FreeLabels < pool.labels.Count;
         }
 
         world.Step(120);
@@ -33,6 +36,8 @@ public sealed class ShowOffTests
         Assert.Equal(recorded, run.scoredGrades.Select(grade => (int)grade));
         Assert.Equal(run.TotalTrickMovments, recorded.Length);
         Assert.Equal([1], levels);
+        Assert.False(floated, "Points floated over the star's demonstration.");
+        Assert.Contains(run.scoredGrades, grade => grade != BallHitRange.NoInput && grade != BallHitRange.OutOfRange);
         Assert.False(run._canReplay);
         Assert.Equal(GameState.NoEvent, run.currentState);
         Assert.Equal(star.ToString(), run.actors[0].body!.Object.Name);

@@ -56,7 +56,24 @@ public sealed class BadgeTests
 
         var stored = InGameNotificationController.LoadNotifications(Tree);
         Assert.Equal(3, NotificationNode.GetSumChildCounts(stored.Find("Deck")!));
-        Assert.Contains(Tree, SaveManager.Load<NotificationControllers>(NotificationControllers.FileName, InGameNotificationController.Folder).controllerIdList);
+        Assert.Contains(Tree, SaveManager.Load<List<string>>(NotificationControllers.FileName, InGameNotificationController.Folder));
+    }
+
+    [Theory]
+    [InlineData("[\"Home\",\"TricksManager\"]")]
+    [InlineData("{\"controllerIdList\":[\"Home\",\"TricksManager\"]}")]
+    public void The_list_of_trees_is_stored_as_an_array_of_ids_and_a_list_an_earlier_build_kept_still_reads(string stored)
+    {
+        using var world = new EngineWorld();
+        FileManager.SaveData(stored, InGameNotificationController.Folder, NotificationControllers.FileName);
+        var list = new NotificationControllers();
+
+        list.Load();
+        list.Add(Tree);
+
+        Assert.Equal(["Home", "TricksManager", Tree], list.controllerIdList);
+        var text = FileManager.LoadData(InGameNotificationController.Folder, NotificationControllers.FileName);
+        Assert.Equal("[\"Home\",\"TricksManager\",\"TestScreen\"]", text);
     }
 
     [Fact]

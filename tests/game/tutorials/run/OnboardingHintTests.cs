@@ -32,7 +32,9 @@ public sealed class OnboardingHintTests
             RunFrames.Press(true);
             Until(() => run.scoreCountPlayer > score);
             Assert.False(feedback.TutorialHitShown);
-            Assert.Equal(RunDisplay.instance!.scorePooling.labels.Count, RunDisplay.instance.scorePooling.FreeLabels);
+            // The touch's grade still shows; only its number is kept off.
+            Assert.Equal(HitFeedbackBehaviour.PerfectIndex, RunDisplay.instance!.Grades.Shown);
+            Assert.Equal(RunDisplay.instance.scorePooling.labels.Count, RunDisplay.instance.scorePooling.FreeLabels);
         }
         finally
         {
