@@ -204,7 +204,10 @@ public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumer
     void NewTouch()
     {
         var touch = NextAim();
-        (ringSeen, tapped, firstSample, heartAt) = (true, false, null, null);
+        ringSeen = true;
+        tapped = false;
+        firstSample = null;
+        heartAt = null;
         var known = Earlier.TryGetValue(touch.Grade, out var earlier);
         holdBack = touch.Untouched || !known;
         wanted = earlier - touch.Lateness;

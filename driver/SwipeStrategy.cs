@@ -77,7 +77,10 @@ public sealed class SwipeStrategy : RunStrategy
         path.Clear();
         Array.Clear(largest);
         Array.Clear(sizes);
-        (lightSeen, traced, aim, goAt) = (false, false, null, null);
+        lightSeen = false;
+        traced = false;
+        aim = null;
+        goAt = null;
     }
 
     /// <summary>Whether the grid shows, whether its light does, each circle's size and centre, and the grade the grid's colour says.</summary>

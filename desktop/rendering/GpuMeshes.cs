@@ -132,7 +132,10 @@ sealed unsafe class GpuMeshes : IDisposable
         {
             var source = vertices[i];
             var h = hull[source];
-            (hullData[i * 4], hullData[i * 4 + 1], hullData[i * 4 + 2], hullData[i * 4 + 3]) = (h.X, h.Y, h.Z, 0);
+            hullData[i * 4] = h.X;
+            hullData[i * 4 + 1] = h.Y;
+            hullData[i * 4 + 2] = h.Z;
+            hullData[i * 4 + 3] = 0;
             var (p, n) = (mesh.Positions[source], normals[source]);
             (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (p.X, p.Y, p.Z);
             (normalData[i * 3], normalData[i * 3 + 1], normalData[i * 3 + 2]) = (n.X, n.Y, n.Z);

@@ -124,7 +124,10 @@ public static partial class Interface
     {
         var hit = HitTest(point);
         (pressing, dragGivenUp, awayFromRest) = (true, false, false);
-        (drag.Start, drag.Position, drag.Delta, drag.Held) = (point, point, Vector2.Zero, 0);
+        drag.Start = point;
+        drag.Position = point;
+        drag.Delta = Vector2.Zero;
+        drag.Held = 0;
         Array.Clear(rests);
         (drag.Pressed, drag.Carried, drag.Handler) = (hit, null, null);
         var control = FindAbove<Control>(hit);

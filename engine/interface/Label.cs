@@ -192,8 +192,13 @@ public sealed class Label : Widget
         var margin = MathF.Ceiling(set.FontSize * 0.25f + (key.Outline.A > 0 ? key.OutlineWidth : 0));
         var (width, height) = ((int)MathF.Ceiling(key.Box.X + 2 * margin), (int)MathF.Ceiling(key.Box.Y + 2 * margin));
         pictureRect = new(-margin, -margin, width, height);
-        var (origin, box, align, fill, outline, outlineWidth, struck) =
-            (new Vector2(margin), key.Box, key.Align, key.Colour, key.Outline, key.OutlineWidth, key.StruckThrough);
+        var origin = new Vector2(margin);
+        var box = key.Box;
+        var align = key.Align;
+        var fill = key.Colour;
+        var outline = key.Outline;
+        var outlineWidth = key.OutlineWidth;
+        var struck = key.StruckThrough;
         picture = new Texture(key.Text, width, height, canvas =>
             Typesetter.Paint(canvas, set, origin, box, align, fill, outline, outlineWidth, struck));
         (painted, paintedSet, scaledSet) = (key, set, null);

@@ -44,7 +44,10 @@ public sealed class ReorderableList : Component, IDraggable
 
         lifted.Object.SetParent(TopOf(Object));
         lifted.Anchor(Vector2.Zero);
-        (lifted.Position, lifted.Size, lifted.IgnoreLayout, lifted.Nudge) = (rect.Position, rect.Size, true, Vector2.Zero);
+        lifted.Position = rect.Position;
+        lifted.Size = rect.Size;
+        lifted.IgnoreLayout = true;
+        lifted.Nudge = Vector2.Zero;
         Log.Guard(Lifted, lifted);
         return true;
     }

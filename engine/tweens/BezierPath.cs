@@ -10,7 +10,10 @@ public sealed class BezierPath
 
     public BezierPath(Vector3 start, Vector3 control1, Vector3 control2, Vector3 end)
     {
-        (this.start, this.control1, this.control2, this.end) = (start, control1, control2, end);
+        this.start = start;
+        this.control1 = control1;
+        this.control2 = control2;
+        this.end = end;
         for (var i = 1; i <= Segments; i++)
             lengths[i] = lengths[i - 1] + Vector3.Distance(Point((i - 1f) / Segments), Point((float)i / Segments));
     }

@@ -59,7 +59,10 @@ public sealed partial class TutorialData
     {
         (introMessage, sucessMessage, failureMessage) = (original.introMessage, original.sucessMessage, original.failureMessage);
         (dialogMessages, buttonNames) = (original.dialogMessages, original.buttonNames);
-        (mode, name, gameScene, deckName) = (original.mode, original.name, original.gameScene, original.deckName);
+        mode = original.mode;
+        name = original.name;
+        gameScene = original.gameScene;
+        deckName = original.deckName;
         (backgroundAlpha, blockInput) = (original.backgroundAlpha, original.blockInput);
     }
 
@@ -101,8 +104,13 @@ public sealed class Dialog
     {
     }
 
-    public Dialog(Dialog original) =>
-        (speaker, dialogLines, dialogScene, dialogButtonList) = (original.speaker, original.dialogLines, original.dialogScene, original.dialogButtonList);
+    public Dialog(Dialog original)
+    {
+        speaker = original.speaker;
+        dialogLines = original.dialogLines;
+        dialogScene = original.dialogScene;
+        dialogButtonList = original.dialogButtonList;
+    }
 
     /// <summary>
     /// The button named for a line, or null when the line has none. A name may carry two numbers, each after an at sign; they

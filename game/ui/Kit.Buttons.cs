@@ -39,7 +39,10 @@ public static partial class Kit
         {
             // Tall enough for a line of small text, which would otherwise shrink below a readable size.
             var label = face.Part<Label>("Caption");
-            (label.Content, label.FontSize, label.Face, label.Wrap) = (words, TextSize.Small, FontFace.Body, false);
+            label.Content = words;
+            label.FontSize = TextSize.Small;
+            label.Face = FontFace.Body;
+            label.Wrap = false;
             label.Stretch(Space.XS, IconButtonSize.Y * CaptionTop, Space.XS, Space.XS);
         }
 
@@ -77,7 +80,11 @@ public static partial class Kit
     static Button Captioned(Button button, Loc text, float size, Colour colour)
     {
         var label = button.Face!.Part<Label>("Caption");
-        (label.Content, label.Face, label.FontSize, label.Colour, label.Wrap) = (text, FontFace.Heading, size, colour, false);
+        label.Content = text;
+        label.Face = FontFace.Heading;
+        label.FontSize = size;
+        label.Colour = colour;
+        label.Wrap = false;
         label.Stretch(Space.M, Space.S, Space.M, 0);
         return button;
     }

@@ -90,7 +90,10 @@ public static partial class Kit
         card.ResetPips();
         card.Level = 1;
         card.SetCards(0, 0);
-        (card.ShowLevel, card.ShowProgress, card.IsStar, card.IsNew) = (metrics.Extras, metrics.Extras, false, false);
+        card.ShowLevel = metrics.Extras;
+        card.ShowProgress = metrics.Extras;
+        card.IsStar = false;
+        card.IsNew = false;
         card.Unlock();
         return card;
     }
@@ -105,7 +108,10 @@ public static partial class Kit
 
         var title = card.Title = Make<Label>("Name");
         // A long name takes two lines before it gets much smaller.
-        (title.Face, title.FontSize, title.Colour, title.LineSpacing) = (FontFace.Heading, look.NameSize, Palette.Text, NameLineSpacing);
+        title.Face = FontFace.Heading;
+        title.FontSize = look.NameSize;
+        title.Colour = Palette.Text;
+        title.LineSpacing = NameLineSpacing;
         // It shrinks no smaller than the kit's smallest text, so its box holds two lines of that.
         var titleHeight = MathF.Max(look.NameSize * NameLines, 2 * TextSize.Small * CountLine * NameLineSpacing);
         (title.Size, title.SmallestSize) = (new(0, titleHeight), MathF.Max(look.NameSize * 0.4f, TextSize.Small));
@@ -145,7 +151,10 @@ public static partial class Kit
         row.Size = new(0, height);
         row.Object.Add(new RowLayout { Gap = Space.XS, StretchChildren = true });
         var arrow = card.UpgradeArrow = row.Part<Image>("Upgrade");
-        (arrow.Texture, arrow.Tint, arrow.Size, arrow.PreserveAspect) = (Pictures.Load("Icons/Upgrade"), Palette.Action, new(height), true);
+        arrow.Texture = Pictures.Load("Icons/Upgrade");
+        arrow.Tint = Palette.Action;
+        arrow.Size = new(height);
+        arrow.PreserveAspect = true;
 
         var bar = card.ProgressBar = ProgressBar(0);
         (bar.Size, bar.Grow) = (new(0, height), 1);
@@ -173,21 +182,29 @@ public static partial class Kit
         (chip.Size, chip.Position) = (new(MathF.Max(look.Mark * 2.2f, words * 2.6f), chipHeight), new(-inset, inset));
         chip.Anchor(new(1, 0));
         var level = card.LevelText = chip.Part<Label>("LevelText");
-        (level.Face, level.FontSize, level.Wrap, level.SmallestSize) = (FontFace.Heading, words, false, TextSize.Small);
+        level.Face = FontFace.Heading;
+        level.FontSize = words;
+        level.Wrap = false;
+        level.SmallestSize = TextSize.Small;
         level.Stretch(Space.XS, 0, Space.XS, 0);
 
         var points = card.PointsChip = card.Part<Image>("Points").Fill(Palette.Ink.WithAlpha(0.75f), Corner.Pill);
         (points.Size, points.Position) = (new(MathF.Max(look.Mark * 2.8f, words * 3), chipHeight), new(inset, inset + look.Mark + Space.XS * 3));
         points.Anchor(Vector2.Zero);
         var pointsText = card.PointsText = points.Part<Label>("PointsText");
-        (pointsText.Face, pointsText.FontSize, pointsText.Wrap, pointsText.SmallestSize, pointsText.Colour) =
-            (FontFace.Heading, words, false, TextSize.Small, Palette.Coins);
+        pointsText.Face = FontFace.Heading;
+        pointsText.FontSize = words;
+        pointsText.Wrap = false;
+        pointsText.SmallestSize = TextSize.Small;
+        pointsText.Colour = Palette.Coins;
         pointsText.Stretch(Space.XS, 0, Space.XS, 0);
         points.SetActive(false);
 
         var star = card.StarMark = card.Part<Image>("Star");
-        (star.Texture, star.Tint, star.Size, star.Position) =
-            (Pictures.Load("Icons/Star"), Palette.Coins, new(look.Mark), new(-inset - Space.XS, inset + look.Mark + Space.M));
+        star.Texture = Pictures.Load("Icons/Star");
+        star.Tint = Palette.Coins;
+        star.Size = new(look.Mark);
+        star.Position = new(-inset - Space.XS, inset + look.Mark + Space.M);
         star.Anchor(new(1, 0));
 
         // Wide enough for the word in the longest language ("NUEVA").
@@ -208,11 +225,16 @@ public static partial class Kit
         var cover = card.LockCover = art.Part<Image>("Locked").Fill(Palette.Ink.WithAlpha(0.7f), 0);
         cover.Stretch();
         var padlock = cover.Part<Image>("Lock");
-        (padlock.Texture, padlock.Tint, padlock.Size, padlock.PreserveAspect) =
-            (Pictures.Load("Icons/Lock"), Palette.Muted, new(look.Mark * 1.6f), true);
+        padlock.Texture = Pictures.Load("Icons/Lock");
+        padlock.Tint = Palette.Muted;
+        padlock.Size = new(look.Mark * 1.6f);
+        padlock.PreserveAspect = true;
         padlock.Anchor(new(0.5f, 0.45f));
         var words = card.LockText = cover.Part<Label>("UnlocksAt");
-        (words.Face, words.FontSize, words.Wrap, words.Colour) = (FontFace.Heading, MathF.Max(look.NameSize * 0.8f, TextSize.Small), false, Palette.Muted);
+        words.Face = FontFace.Heading;
+        words.FontSize = MathF.Max(look.NameSize * 0.8f, TextSize.Small);
+        words.Wrap = false;
+        words.Colour = Palette.Muted;
         words.SmallestSize = TextSize.Small;
         (words.AnchorMin, words.AnchorMax, words.Pivot) = (new(0, 0.45f), new(1, 0.45f), new(0.5f, 0));
         (words.Position, words.Size) = (new(0, look.Mark), new(-2 * Space.XS, MathF.Max(look.NameSize, TextSize.Small * CountLine)));

@@ -45,12 +45,19 @@ public static partial class Kit
         (words.Size, words.Grow) = (new(0, RowHeight - 2 * Space.S), 1);
         words.Object.Add(new ColumnLayout { ChildAlign = new(0, 0.5f) });
         var heading = words.Part<Label>("Title");
-        (heading.Content, heading.Face, heading.FontSize, heading.Wrap) = (title, FontFace.Heading, TextSize.Subheading, false);
+        heading.Content = title;
+        heading.Face = FontFace.Heading;
+        heading.FontSize = TextSize.Subheading;
+        heading.Wrap = false;
         (heading.Alignment, heading.Size, heading.SmallestSize) = (new(0, 0.5f), new(0, TextSize.Subheading * 1.25f), TextSize.Small);
         if (subtitle is { } line)
         {
             var under = words.Part<Label>("Subtitle");
-            (under.Content, under.Face, under.FontSize, under.Colour, under.Wrap) = (line, FontFace.Body, TextSize.Small, Palette.Muted, false);
+            under.Content = line;
+            under.Face = FontFace.Body;
+            under.FontSize = TextSize.Small;
+            under.Colour = Palette.Muted;
+            under.Wrap = false;
             (under.Alignment, under.Size, under.SmallestSize) = (new(0, 0.5f), new(0, TextSize.Small * 1.4f), TextSize.Small * 0.7f);
         }
 
@@ -93,8 +100,11 @@ public static partial class Kit
     public static Label RowValue(Loc value, Colour? colour = null)
     {
         var label = Make<Label>("Value");
-        (label.Content, label.Face, label.FontSize, label.Colour, label.Wrap) =
-            (value, FontFace.Heading, TextSize.Number, colour ?? Palette.Text, false);
+        label.Content = value;
+        label.Face = FontFace.Heading;
+        label.FontSize = TextSize.Number;
+        label.Colour = colour ?? Palette.Text;
+        label.Wrap = false;
         (label.Size, label.Alignment, label.SmallestSize) = (new(RowValueWidth, RowHeight), new(1, 0.5f), TextSize.Small * 0.8f);
         return label;
     }

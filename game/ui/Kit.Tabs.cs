@@ -73,7 +73,10 @@ public static partial class Kit
             var face = tab.Part<Image>("Face").Fill(Palette.Panel, Corner.M);
             face.Stretch(0, 0, 0, TabMarkHeight);
             var caption = face.Part<Label>("Caption");
-            (caption.Content, caption.Face, caption.FontSize, caption.Wrap) = (title, FontFace.Heading, TextSize.Subheading, false);
+            caption.Content = title;
+            caption.Face = FontFace.Heading;
+            caption.FontSize = TextSize.Subheading;
+            caption.Wrap = false;
             caption.Stretch(Space.S, 0, Space.S, 0);
             var mark = tab.Part<Image>("Chosen").Fill(Palette.Player, Corner.Pill);
             (mark.AnchorMin, mark.AnchorMax, mark.Pivot) = (new(0.2f, 1), new(0.8f, 1), new(0.5f, 1));

@@ -29,7 +29,11 @@ public static partial class Kit
     static Label Text(string name, Loc text, FontFace face, float size, Colour colour)
     {
         var label = Make<Label>(name);
-        (label.Content, label.Face, label.FontSize, label.Colour, label.SizeToText) = (text, face, size, colour, true);
+        label.Content = text;
+        label.Face = face;
+        label.FontSize = size;
+        label.Colour = colour;
+        label.SizeToText = true;
         (label.Size, label.SmallestSize) = (new(Theme.ContentWidth, size * 1.4f), Math.Min(size, TextSize.Small * 0.8f));
         return label;
     }

@@ -61,7 +61,10 @@ public sealed class ChoiceJourney
             canvas.AddChild(list.Object);
             var content = new SceneObject("Content").Add<Image>();
             // Along the top, as wide as the list and as tall as its items.
-            (content.AnchorMin, content.AnchorMax, content.Pivot, content.Size) = (Vector2.Zero, new(1, 0), Vector2.Zero, Vector2.Zero);
+            content.AnchorMin = Vector2.Zero;
+            content.AnchorMax = new(1, 0);
+            content.Pivot = Vector2.Zero;
+            content.Size = Vector2.Zero;
             content.Object.Add(new ColumnLayout { Gap = 8, FitHeight = true });
             list.Object.AddChild(content.Object);
             for (var i = 0; i < Items; i++)

@@ -150,7 +150,10 @@ public sealed class ModesJourney
     {
         using var game = GameDriver.Launch();
         FirstLaunch.ConsentToHome(game);
-        var (name, tricks, grades, score) = (ChallengerName, ChallengerTricks, ChallengerGrades, ChallengerScore);
+        var name = ChallengerName;
+        var tricks = ChallengerTricks;
+        var grades = ChallengerGrades;
+        var score = ChallengerScore;
         game.Run(() =>
         {
             var dressed = new ChallengeActor { customization = StarLooks.Find(nameof(ActorList.Dravoc))!.Profile };
@@ -244,7 +247,10 @@ public sealed class ModesJourney
     /// <summary>What the menus leave for a run: its deck and mode, and the challenge when it is played against one.</summary>
     static void Launch(GameDriver game, string mode, bool againstChallenger)
     {
-        var (name, tricks, grades, score) = (ChallengerName, ChallengerTricks, ChallengerGrades, ChallengerScore);
+        var name = ChallengerName;
+        var tricks = ChallengerTricks;
+        var grades = ChallengerGrades;
+        var score = ChallengerScore;
         game.Run(() =>
         {
             var kind = Enum.Parse<GameMode>(mode);

@@ -14,7 +14,10 @@ sealed class MainMenuStates : ISceneStates
             game.Run(static () =>
             {
                 var player = GameSettings.user!;
-                (player.level, player.xp, player.Reputation, player.name) = (6, 60, 240, "River");
+                player.level = 6;
+                player.xp = 60;
+                player.Reputation = 240;
+                player.name = "River";
                 ProfileView.First()?.UpdateData();
                 HubButtons.Unlock(player.level);
                 (player.coinsWon, player.xpWon, player.repWon) = (100, 40, 12);

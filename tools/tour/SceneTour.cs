@@ -35,7 +35,13 @@ public static class SceneTour
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", null)));
-        var (drawn, failed, faulty, misframed, offKit, bald, unscreened) = (0, 0, 0, 0, 0, 0, 0);
+        var drawn = 0;
+        var failed = 0;
+        var faulty = 0;
+        var misframed = 0;
+        var offKit = 0;
+        var bald = 0;
+        var unscreened = 0;
         var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
         {

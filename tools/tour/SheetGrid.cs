@@ -28,7 +28,11 @@ sealed class SheetGrid
 
     SheetGrid(Scene scene, Canvas canvas, Subjects subjects, int columns, Vector2 origin, Vector2 panel, float caption, LocationLight light)
     {
-        (this.scene, this.canvas, this.subjects, this.columns, this.origin) = (scene, canvas, subjects, columns, origin);
+        this.scene = scene;
+        this.canvas = canvas;
+        this.subjects = subjects;
+        this.columns = columns;
+        this.origin = origin;
         (Panel, CaptionHeight, Light) = (panel, caption, light);
     }
 

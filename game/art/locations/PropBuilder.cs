@@ -85,8 +85,12 @@ public sealed class PropBuilder
     public void Box(Vector3 baseCentre, Vector3 size, Colour colour, Colour? top = null)
     {
         var half = size / 2;
-        var (x0, x1, y0, y1, z0, z1) = (baseCentre.X - half.X, baseCentre.X + half.X, baseCentre.Y, baseCentre.Y + size.Y,
-            baseCentre.Z - half.Z, baseCentre.Z + half.Z);
+        var x0 = baseCentre.X - half.X;
+        var x1 = baseCentre.X + half.X;
+        var y0 = baseCentre.Y;
+        var y1 = baseCentre.Y + size.Y;
+        var z0 = baseCentre.Z - half.Z;
+        var z1 = baseCentre.Z + half.Z;
         Quad(new(x0, y0, z1), new(x1, y0, z1), new(x1, y1, z1), new(x0, y1, z1), colour);
         Quad(new(x1, y0, z0), new(x0, y0, z0), new(x0, y1, z0), new(x1, y1, z0), colour);
         Quad(new(x1, y0, z1), new(x1, y0, z0), new(x1, y1, z0), new(x1, y1, z1), colour);

@@ -77,7 +77,10 @@ public sealed partial class AppTrickInfo
         if (Upgrading || card is not { } upgraded)
             return;
 
-        var (cost, level, view, isDeck) = (upgraded.cost, upgraded.level, cardView, _isDeck);
+        var cost = upgraded.cost;
+        var level = upgraded.level;
+        var view = cardView;
+        var isDeck = _isDeck;
         var args = new Dictionary<string, object>
         {
             ["itemID"] = upgraded.itemID,

@@ -68,7 +68,10 @@ public sealed partial class AppTrickInfo : Component
     /// <summary>Opens the window on a card; a click on any card widget comes here.</summary>
     public static void OpenTrickInfo(CardModel model, CardInfo? view, bool isDeck, Action? onClose)
     {
-        (card, cardView, _isDeck, OnCloseClick) = (model, view, isDeck, onClose);
+        card = model;
+        cardView = view;
+        _isDeck = isDeck;
+        OnCloseClick = onClose;
         OpenTrickInfo();
     }
 
@@ -86,7 +89,11 @@ public sealed partial class AppTrickInfo : Component
     {
         Scenes.Find<AppTrickManager>()?.UpdateLists();
         var onClose = OnCloseClick;
-        (card, cardView, _isDeck, OnCloseClick, openned) = (null, null, false, null, false);
+        card = null;
+        cardView = null;
+        _isDeck = false;
+        OnCloseClick = null;
+        openned = false;
         SoundManager.Running?.PlaySound("ui_return");
         Scenes.Unload(SCENE_NAME);
         Log.Guard(onClose);

@@ -141,7 +141,10 @@ public sealed class StarBump : Component
 
     public void Bump(float maximum, float bumpSpeed)
     {
-        (bump, isBumped, maxSize, speed) = (true, false, maximum, bumpSpeed);
+        bump = true;
+        isBumped = false;
+        maxSize = maximum;
+        speed = bumpSpeed;
         Object.SetActive(true);
     }
 
@@ -202,7 +205,11 @@ sealed class StarsProgressionScene() : SceneLayout(StarsProgression.SCENE_NAME)
         frame.Anchor(new(0, 0));
         (frame.Size, frame.Position) = (new(Width + NumberWidth + Space.M * 3, Height + Space.M * 2 + Space.S), new(Theme.Margin, Top));
         var number = frame.Part<Label>("Points");
-        (number.Face, number.FontSize, number.Colour, number.Wrap, number.Outline) = (FontFace.Heading, TextSize.Heading, Palette.Text, false, Palette.Ink);
+        number.Face = FontFace.Heading;
+        number.FontSize = TextSize.Heading;
+        number.Colour = Palette.Text;
+        number.Wrap = false;
+        number.Outline = Palette.Ink;
         number.Anchor(new(0, 0.5f));
         (number.Size, number.Position) = (new(NumberWidth, Height * 2), new(Space.M, 0));
         var track = frame.Part<Image>("Track").Fill(Palette.Raised, Corner.Pill);
@@ -213,7 +220,10 @@ sealed class StarsProgressionScene() : SceneLayout(StarsProgression.SCENE_NAME)
         (fill.Fill, fill.FillAmount) = (ImageFill.Horizontal, 0);
         var arrow = track.Part<Image>("Arrow");
         (arrow.Texture, arrow.Tint, arrow.Size) = (Pictures.Load("Icons/Down"), Palette.Action, new(ArrowSize));
-        (arrow.AnchorMin, arrow.AnchorMax, arrow.Pivot, arrow.Position) = (new(0, 0), new(0, 0), new(0.5f, 1), Vector2.Zero);
+        arrow.AnchorMin = new(0, 0);
+        arrow.AnchorMax = new(0, 0);
+        arrow.Pivot = new(0.5f, 1);
+        arrow.Position = Vector2.Zero;
 
         var bar = canvas.Object.Add<StarsProgression>();
         (bar.pointsText, bar.progressBar, bar.arrowProgress) = (number, fill, arrow);

@@ -69,17 +69,27 @@ sealed class TricksScene() : SceneLayout(TrickController.SCENE_NAME)
         var box = Make<Image>("Locked").Fill(Palette.Panel, Corner.S);
         box.Stretch();
         var padlock = box.Part<Image>("Lock");
-        (padlock.Texture, padlock.Tint, padlock.Size, padlock.PreserveAspect) = (Pictures.Load("Icons/Lock"), Palette.Muted, new(LockSize), true);
+        padlock.Texture = Pictures.Load("Icons/Lock");
+        padlock.Tint = Palette.Muted;
+        padlock.Size = new(LockSize);
+        padlock.PreserveAspect = true;
         padlock.Anchor(new(0.5f, 0.4f));
         var level = Heading("", TextSize.Small, Palette.Muted);
-        (level.AnchorMin, level.AnchorMax, level.Pivot, level.Alignment) = (new(0, 0.7f), new(1, 0.7f), new(0.5f), new(0.5f));
+        level.AnchorMin = new(0, 0.7f);
+        level.AnchorMax = new(1, 0.7f);
+        level.Pivot = new(0.5f);
+        level.Alignment = new(0.5f);
         level.Size = new(-2 * Space.S, TextSize.Small * 1.4f);
         box.With(level);
 
         button.With(box, card);
         button.Face = card;
         var tile = button.Object.Add<TrickItemBehaviour>();
-        (tile.m_trickImage, tile.m_levelBox, tile.m_trickId, tile.m_notification, tile.m_toggle) = (card, box, level, card.NewTag, button);
+        tile.m_trickImage = card;
+        tile.m_levelBox = box;
+        tile.m_trickId = level;
+        tile.m_notification = card.NewTag;
+        tile.m_toggle = button;
         button.Clicked.Bind(tile.OnClick);
         return tile;
     }

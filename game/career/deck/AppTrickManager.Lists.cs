@@ -91,7 +91,10 @@ public sealed partial class AppTrickManager
             var slot = Make<Image>("Slot").Fill(Palette.Ink.WithAlpha(0.55f), Corner.S);
             slot.Object.Tag = EmptySlotTag;
             var plus = slot.Part<Image>("Plus");
-            (plus.Texture, plus.Tint, plus.Size, plus.PreserveAspect) = (Pictures.Load("Icons/Plus"), Palette.Muted.WithAlpha(0.5f), new(SlotIcon), true);
+            plus.Texture = Pictures.Load("Icons/Plus");
+            plus.Tint = Palette.Muted.WithAlpha(0.5f);
+            plus.Size = new(SlotIcon);
+            plus.PreserveAspect = true;
             plus.Anchor(new(0.5f));
             slots.With(slot);
         }
@@ -110,7 +113,10 @@ public sealed partial class AppTrickManager
     {
         var frame = Frame(card, size);
         var button = Make<Button>("Trick" + card.trick.id.ToString(CultureInfo.InvariantCulture));
-        (button.BlocksPointer, button.Face, button.SinkDepth, button.Size) = (true, frame, CardSink, frame.Size);
+        button.BlocksPointer = true;
+        button.Face = frame;
+        button.SinkDepth = CardSink;
+        button.Size = frame.Size;
         button.Object.Tag = CardTag;
         frame.Stretch();
         button.With(frame);

@@ -72,7 +72,11 @@ public sealed partial class AppTrickManager
             return;
 
         var hand = Kit.Make<Image>("TutorialHand");
-        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.IgnoreLayout) = (Pictures.Load("Icons/Down"), Palette.Action, new(Size), true, true);
+        hand.Texture = Pictures.Load("Icons/Down");
+        hand.Tint = Palette.Action;
+        hand.Size = new(Size);
+        hand.PreserveAspect = true;
+        hand.IgnoreLayout = true;
         hand.Anchor(new(0.5f, 0), new(0.5f, 1));
         target.With(hand);
         Tween.Value(hand.Object, 0f, 1f, BobSeconds, lift => hand.Nudge = new(0, -Bob * lift)).Eased(Ease.InOutSine).PingPong();

@@ -78,7 +78,10 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
         opener = button.Object.Add<TrickButtonBehaviour>();
         opener.m_trickText = button.Object.Find("Caption")?.Get<Label>();
         var dot = button.Face!.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
-        (dot.IgnoreLayout, dot.Size, dot.Pivot, dot.Position) = (true, new(Dot), new(0.5f), new(-Space.S, Space.S));
+        dot.IgnoreLayout = true;
+        dot.Size = new(Dot);
+        dot.Pivot = new(0.5f);
+        dot.Position = new(-Space.S, Space.S);
         dot.Anchor(new(1, 0));
         opener.m_notification = dot;
         return button;

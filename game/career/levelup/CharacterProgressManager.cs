@@ -49,7 +49,10 @@ public sealed partial class CharacterProgressManager : Component
     public static void ResetFlow()
     {
         (currentActorCardModelList, selectedCardModel, state) = ([], null, CharacterProgressState.Start);
-        (cardToLevelUp, backToTrickInfo, playerChallengeRunning, wonDuel) = (null, false, false, null);
+        cardToLevelUp = null;
+        backToTrickInfo = false;
+        playerChallengeRunning = false;
+        wonDuel = null;
     }
 
     /// <summary>The star card of each name of "starChallengeSequence", in order; stars the player has no card of are skipped.</summary>

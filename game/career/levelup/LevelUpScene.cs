@@ -41,7 +41,10 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         var caption = challenge.Object.GetBelow<Label>()!;
         caption.Stretch(ChallengeButtonSize.Y, Space.S, Space.M, 0);
         var star = challenge.Face!.Part<Image>("Star");
-        (star.Texture, star.Tint, star.PreserveAspect, star.Size) = (Pictures.Load("Icons/Star"), Palette.Rival, true, new(Theme.IconSize * 0.8f));
+        star.Texture = Pictures.Load("Icons/Star");
+        star.Tint = Palette.Rival;
+        star.PreserveAspect = true;
+        star.Size = new(Theme.IconSize * 0.8f);
         star.Anchor(new(0, 0.5f));
         star.Position = new(Space.L, -Space.XS);
         button.Size = challenge.Size;
@@ -121,7 +124,10 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         var badge = Make<Image>(name).Fill(size == LevelBadge ? Palette.Player : Palette.Raised, Corner.Pill);
         badge.Size = new(size);
         var number = badge.Part<Label>("Number");
-        (number.Face, number.FontSize, number.Colour, number.Wrap) = (FontFace.Heading, size * 0.5f, size == LevelBadge ? Palette.Ink : Palette.Text, false);
+        number.Face = FontFace.Heading;
+        number.FontSize = size * 0.5f;
+        number.Colour = size == LevelBadge ? Palette.Ink : Palette.Text;
+        number.Wrap = false;
         number.Stretch(Space.XS, Space.XS, Space.XS, Space.XS);
         return badge;
     }
@@ -136,7 +142,10 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         {
             var slot = stack.Part<Widget>($"StackCard{i + 1}");
             var offset = i - (StackCards - 1) / 2f;
-            (slot.AnchorMin, slot.AnchorMax, slot.Pivot, slot.Size) = (new(0.5f), new(0.5f), new(0.5f), small);
+            slot.AnchorMin = new(0.5f);
+            slot.AnchorMax = new(0.5f);
+            slot.Pivot = new(0.5f);
+            slot.Size = small;
             slot.Position = new(offset * FanStep, MathF.Abs(offset) * FanDrop);
             ui.actorImageGoList.Insert(0, slot);
         }
@@ -190,7 +199,10 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         (banner.AnchorMin, banner.AnchorMax, banner.Pivot) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 0));
         (banner.Size, banner.Position) = (new(Theme.ContentWidth, VictoryBannerHeight), new(0, Space.XL * 2));
         ui.titleText = banner.Part<Label>("Title");
-        (ui.titleText.Face, ui.titleText.FontSize, ui.titleText.Colour, ui.titleText.Wrap) = (FontFace.Heading, TextSize.Title, Palette.Ink, false);
+        ui.titleText.Face = FontFace.Heading;
+        ui.titleText.FontSize = TextSize.Title;
+        ui.titleText.Colour = Palette.Ink;
+        ui.titleText.Wrap = false;
         ui.titleText.Stretch(Space.L, Space.S, Space.L, Space.S);
         banner.Object.Add(new SlideIn { Distance = -VictoryBannerHeight });
 
@@ -212,7 +224,10 @@ public sealed class LevelUpScene() : SceneLayout(Name)
         panel.Object.Add(new SlideIn());
 
         var effect = Make<Image>("LevelUpEffect").Fill(Palette.Coins.WithAlpha(0.35f), Corner.Pill);
-        (effect.AnchorMin, effect.AnchorMax, effect.Pivot, effect.Size) = (new(0.5f), new(0.5f), new(0.5f), new(card.Size.Y));
+        effect.AnchorMin = new(0.5f);
+        effect.AnchorMax = new(0.5f);
+        effect.Pivot = new(0.5f);
+        effect.Size = new(card.Size.Y);
         effect.IgnoreLayout = true;
         effect.BlocksPointer = false;
         card.With(effect);

@@ -185,7 +185,10 @@ sealed class RewardNewStarScene() : SceneLayout(RewardStarController.SCENE_NAME)
         name.SizeToText = true;
         var proceed = PrimaryButton(RewardOverlay.ContinueName, Loc("StatusContinue"), controller.OnContinue);
         proceed.Grow = 0;
-        (controller.m_title, controller.m_cardsHolder, controller.m_actorName, controller.m_continueButton) = (title, cards, name, proceed);
+        controller.m_title = title;
+        controller.m_cardsHolder = cards;
+        controller.m_actorName = name;
+        controller.m_continueButton = proceed;
         controller.m_shade = RewardOverlay.Build(scene, controller, title, proceed, cards, name);
     }
 }

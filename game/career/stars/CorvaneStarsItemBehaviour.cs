@@ -42,15 +42,24 @@ public sealed class CorvaneStarsItemBehaviour : Component
         var locked = inner.Part<Image>("Locked").Fill(Palette.Ink.WithAlpha(0.55f), Corner.S - RimWidth);
         locked.Stretch();
         var padlock = locked.Part<Image>("Lock");
-        (padlock.Texture, padlock.Tint, padlock.Size, padlock.PreserveAspect) = (Pictures.Load("Icons/Lock"), Palette.Muted, new(LockSize), true);
+        padlock.Texture = Pictures.Load("Icons/Lock");
+        padlock.Tint = Palette.Muted;
+        padlock.Size = new(LockSize);
+        padlock.PreserveAspect = true;
         padlock.Anchor(new(0.5f));
         star.m_lockContent = locked.Object;
 
         var tag = button.Part<Image>("New").Fill(Palette.Rival, Corner.Pill);
-        (tag.AnchorMin, tag.AnchorMax, tag.Pivot, tag.IgnoreLayout) = (new(0.1f, 0), new(0.9f, 0), new(0.5f, 0.5f), true);
+        tag.AnchorMin = new(0.1f, 0);
+        tag.AnchorMax = new(0.9f, 0);
+        tag.Pivot = new(0.5f, 0.5f);
+        tag.IgnoreLayout = true;
         tag.Size = new(0, TagHeight);
         var word = tag.Part<Label>("Word");
-        (word.Content, word.Face, word.FontSize, word.Wrap) = (Loc("StarAlbumNew"), FontFace.Heading, TextSize.Small, false);
+        word.Content = Loc("StarAlbumNew");
+        word.Face = FontFace.Heading;
+        word.FontSize = TextSize.Small;
+        word.Wrap = false;
         word.Stretch();
         star.m_notification = tag.Object;
 

@@ -33,7 +33,10 @@ sealed class CorvaneStarsScene() : SceneLayout(CorvaneStarsController.SCENE_NAME
         var description = canvas.Object.Add<CorvaneStarDescriptionBehaviour>();
         var mark = view.Part<Image>("NoStarYet");
         description.m_emptyMark = mark;
-        (mark.Texture, mark.Tint, mark.PreserveAspect, mark.Size) = (Pictures.Load("Icons/Star"), Palette.Muted, true, new(EmptyMarkSide));
+        mark.Texture = Pictures.Load("Icons/Star");
+        mark.Tint = Palette.Muted;
+        mark.PreserveAspect = true;
+        mark.Size = new(EmptyMarkSide);
         mark.Anchor(new(0.5f));
         var name = description.m_nameText = Heading(Loc("StarAlbumPick"), TextSize.Heading);
         var flag = description.m_locationImage = Make<Widget>("Flag");

@@ -101,11 +101,18 @@ sealed class StarRosterScene() : SceneLayout(AppCrackManager.SCENE_NAME)
         var mark = Make<Image>("SelectedStar").Fill(Palette.Raised, Corner.Pill);
         mark.Size = new(ActionsWidth, Theme.Target);
         var star = mark.Part<Image>("Star");
-        (star.Texture, star.Tint, star.Size, star.PreserveAspect) = (Pictures.Load("Icons/Star"), Palette.Action, new(PriceIcon), true);
+        star.Texture = Pictures.Load("Icons/Star");
+        star.Tint = Palette.Action;
+        star.Size = new(PriceIcon);
+        star.PreserveAspect = true;
         star.Anchor(new(0, 0.5f));
         star.Position = new(Space.L, 0);
         var words = mark.Part<Label>("Caption");
-        (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) = (Loc("StarSelected"), FontFace.Heading, TextSize.Subheading, Palette.Action, false);
+        words.Content = Loc("StarSelected");
+        words.Face = FontFace.Heading;
+        words.FontSize = TextSize.Subheading;
+        words.Colour = Palette.Action;
+        words.Wrap = false;
         words.Stretch(Space.L + PriceIcon + Space.S, 0, Space.L, 0);
         return mark;
     }
@@ -124,7 +131,10 @@ sealed class StarRosterScene() : SceneLayout(AppCrackManager.SCENE_NAME)
         blocked.Object.Add(new ColumnLayout { Padding = new Edges(Space.M), Gap = Space.XS, FitHeight = true, ChildAlign = new(0.5f) });
         blocked.Size = new(TrialWidth, 0);
         var lockIcon = Make<Image>("Lock");
-        (lockIcon.Texture, lockIcon.Tint, lockIcon.Size, lockIcon.PreserveAspect) = (Pictures.Load("Icons/Lock"), Palette.Muted, new(PriceIcon), true);
+        lockIcon.Texture = Pictures.Load("Icons/Lock");
+        lockIcon.Tint = Palette.Muted;
+        lockIcon.Size = new(PriceIcon);
+        lockIcon.PreserveAspect = true;
         blocked.With(lockIcon, Body(Loc("StarTrialBlocked"), TextSize.Small, Palette.Muted),
             trial.m_countdownBlocked = Heading("", TextSize.Number, Palette.Text));
         control.With(playing, blocked);

@@ -187,7 +187,10 @@ public sealed partial class AppGameStatus
         var answer = GenerateChallengedObject(challenge, verdict);
         if (verdict != ChallengeStatus.ChallengedWon && Constants.CanUseRetry)
         {
-            (m_json, m_challenge_result, m_challengeObj, m_dontDestroyChallenge) = (challenge, verdict, answer, true);
+            m_json = challenge;
+            m_challenge_result = verdict;
+            m_challengeObj = answer;
+            m_dontDestroyChallenge = true;
             retryButton.SetActive(true);
             return;
         }

@@ -118,11 +118,20 @@ public sealed class TournamentRanking : RankingItem
         avatar.Stretch();
         avatar.SetActive(false);
         var number = place.Part<Label>("Number");
-        (number.Face, number.FontSize, number.Alignment, number.Wrap) = (FontFace.Heading, TextSize.Number, new(0.5f), false);
+        number.Face = FontFace.Heading;
+        number.FontSize = TextSize.Number;
+        number.Alignment = new(0.5f);
+        number.Wrap = false;
         number.Stretch();
         var crown = place.Part<Image>("FirstPlace");
-        (crown.Texture, crown.Tint, crown.PreserveAspect, crown.Size) = (Pictures.Load("Icons/Star"), Palette.Coins, true, new(CrownSize));
-        (crown.AnchorMin, crown.AnchorMax, crown.Pivot, crown.Position) = (new(1, 0), new(1, 0), new(0.5f), Vector2.Zero);
+        crown.Texture = Pictures.Load("Icons/Star");
+        crown.Tint = Palette.Coins;
+        crown.PreserveAspect = true;
+        crown.Size = new(CrownSize);
+        crown.AnchorMin = new(1, 0);
+        crown.AnchorMax = new(1, 0);
+        crown.Pivot = new(0.5f);
+        crown.Position = Vector2.Zero;
 
         // The prize is the one thing to do here, so it takes the lime of a main action, at a row button's size.
         var claim = PrimaryButton("Claim", Loc("EventClaim"), () => row?.OnClaimClick());
@@ -132,7 +141,11 @@ public sealed class TournamentRanking : RankingItem
         var line = ListRow("Rank " + entry.DisplayName, place, entry.DisplayName, Loc("RankingLevel", entry.Level), score, () => row?.OnPointerClick());
         line.Object.Child("Face")?.Get<Widget>()?.With(claim);
         row = line.Object.Add<TournamentRanking>();
-        (row.m_playerPosition, row.m_playerScore, row.m_firstPlace, row.m_claimButton, row.m_playerImage) = (number, score, crown, claim, avatar);
+        row.m_playerPosition = number;
+        row.m_playerScore = score;
+        row.m_firstPlace = crown;
+        row.m_claimButton = claim;
+        row.m_playerImage = avatar;
         row.m_bgImage = line.Object.Child("Face")?.Get<Image>();
         row.m_playerName = line.Object.Find("Title")?.Get<Label>();
         row.m_playerLevel = line.Object.Find("Subtitle")?.Get<Label>();

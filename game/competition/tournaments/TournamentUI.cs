@@ -154,7 +154,10 @@ public sealed class TournamentUI : Component
     static Widget Prize(string amount, string icon, Colour tint)
     {
         var picture = Make<Image>("PrizeIcon");
-        (picture.Texture, picture.Tint, picture.PreserveAspect, picture.Size) = (Pictures.Load($"Icons/{icon}"), tint, true, new(PrizeIcon));
+        picture.Texture = Pictures.Load($"Icons/{icon}");
+        picture.Tint = tint;
+        picture.PreserveAspect = true;
+        picture.Size = new(PrizeIcon);
         var words = Body(amount, TextSize.Body, Palette.Text);
         (words.Wrap, words.SizeToText) = (false, true);
         var prize = Row(Space.XS, picture, words);
@@ -206,7 +209,10 @@ public sealed class TournamentUI : Component
         FitRow(clock, new(0, 0.5f));
         card.m_clockPanel = clock;
         var clockIcon = Make<Image>("Clock");
-        (clockIcon.Texture, clockIcon.Tint, clockIcon.PreserveAspect, clockIcon.Size) = (Pictures.Load("Icons/Spinner"), Palette.Muted, true, new(PrizeIcon * 0.7f));
+        clockIcon.Texture = Pictures.Load("Icons/Spinner");
+        clockIcon.Tint = Palette.Muted;
+        clockIcon.PreserveAspect = true;
+        clockIcon.Size = new(PrizeIcon * 0.7f);
         card.m_countDown = Body("", TextSize.Small, Palette.Muted);
         (card.m_countDown.Wrap, card.m_countDown.SizeToText) = (false, true);
         clock.With(clockIcon, card.m_countDown);
@@ -225,7 +231,10 @@ public sealed class TournamentUI : Component
         FitRow(price, new(1, 0.5f));
         var ticket = tournament.hc_ticket_price > 0 ? ("Gem", Palette.Gems) : ("Coin", Palette.Coins);
         var currency = Make<Image>("TicketIcon");
-        (currency.Texture, currency.Tint, currency.PreserveAspect, currency.Size) = (Pictures.Load($"Icons/{ticket.Item1}"), ticket.Item2, true, new(PrizeIcon));
+        currency.Texture = Pictures.Load($"Icons/{ticket.Item1}");
+        currency.Tint = ticket.Item2;
+        currency.PreserveAspect = true;
+        currency.Size = new(PrizeIcon);
         card.m_tournamentPrice = Heading("", TextSize.Number, Palette.Text);
         (card.m_tournamentPrice.Wrap, card.m_tournamentPrice.SizeToText) = (false, true);
         price.With(currency, card.m_tournamentPrice);

@@ -228,10 +228,16 @@ public sealed class ScoreUIEntry : Component
         entry.scoreImage = slot.Part<Image>("Played").Fill(Palette.Raised, Corner.M);
         entry.scoreImage.Stretch();
         var text = entry.scoreText = entry.scoreImage.Part<Label>("Score");
-        (text.Face, text.FontSize, text.Colour, text.Wrap) = (FontFace.Heading, TextSize.Number, Palette.Action, false);
+        text.Face = FontFace.Heading;
+        text.FontSize = TextSize.Number;
+        text.Colour = Palette.Action;
+        text.Wrap = false;
         text.Stretch(Space.S, 0, Space.S, 0);
         var dash = entry.disabledScoreImage.Part<Label>("Dash");
-        (dash.Content, dash.Face, dash.FontSize, dash.Colour) = ("–", FontFace.Heading, TextSize.Number, Palette.Muted);
+        dash.Content = "–";
+        dash.Face = FontFace.Heading;
+        dash.FontSize = TextSize.Number;
+        dash.Colour = Palette.Muted;
         dash.Stretch();
         return entry;
     }

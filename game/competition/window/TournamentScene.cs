@@ -18,8 +18,10 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
     {
         var ui = scene.Add<TournamentUIManager>();
         scene.Add<TournamentManager>();
-        (ui.finishedTournamentEntryPrefab, ui.inProgressTournamentEntryPrefab, ui.beforeStartTournamentEntryPrefab, ui.leaderboardEntryPrefab) =
-            (FinishedTournamentUIEntry.Build, InProgressTournamentUIEntry.Build, BeforeStartTournamentUIEntry.Build, LeaderboardUIEntry.Build);
+        ui.finishedTournamentEntryPrefab = FinishedTournamentUIEntry.Build;
+        ui.inProgressTournamentEntryPrefab = InProgressTournamentUIEntry.Build;
+        ui.beforeStartTournamentEntryPrefab = BeforeStartTournamentUIEntry.Build;
+        ui.leaderboardEntryPrefab = LeaderboardUIEntry.Build;
 
         var pills = Row(Space.M, ui.coins = CurrencyPill(Money.Coins, 0), ui.gems = CurrencyPill(Money.Gems, 0));
         pills.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);
@@ -89,14 +91,21 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         var modal = Modal(Loc("TournamentRewardTitle"), () => window?.Object.SetActive(false),
             cup, place, Row(Space.L, xp, coins, gems), Spacer(Space.S), PrimaryButton("Claim", Loc("TournamentClaim"), ui.ClaimTornamentReward));
         window = ui.tournamentRewardWindow = modal.Object.Add<TournamentRewardWindow>();
-        (window.postionText, window.xpText, window.scText, window.hcText, window.cup) = (place, xpText, coinText, gemText, cup);
+        window.postionText = place;
+        window.xpText = xpText;
+        window.scText = coinText;
+        window.hcText = gemText;
+        window.cup = cup;
         return modal;
     }
 
     static (Widget, Label) Amount(string icon, Colour colour)
     {
         var picture = Make<Image>("Icon");
-        (picture.Texture, picture.Tint, picture.PreserveAspect, picture.Size) = (Pictures.Load($"Icons/{icon}"), colour, true, new(AmountIcon));
+        picture.Texture = Pictures.Load($"Icons/{icon}");
+        picture.Tint = colour;
+        picture.PreserveAspect = true;
+        picture.Size = new(AmountIcon);
         var text = Heading("", TextSize.Subheading, colour);
         text.Size = new(ScoreUIEntry.SlotSize.X, TextSize.Subheading * 1.4f);
         var column = Column(Space.S, picture, text);

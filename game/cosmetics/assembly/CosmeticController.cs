@@ -128,5 +128,11 @@ public static partial class CosmeticController
         new CosmeticProfile(profile) is { IsWellFormed: true } look && look.Wears(CosmeticType.Ball) ? look.GetCosmeticFullId(CosmeticType.Ball) : "";
 
     /// <summary>Forgets the cached characters, as leaving the game does.</summary>
-    public static void Forget() => (character, shopCharacter, characterParent, cosmeticProfile) = (null, null, null, null);
+    public static void Forget()
+    {
+        character = null;
+        shopCharacter = null;
+        characterParent = null;
+        cosmeticProfile = null;
+    }
 }

@@ -51,7 +51,10 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
         var go = PrimaryButton(GoName, Loc("CreationGo"), static () => CharacterGoStruct.Trigger(default));
         content.With(Row(Space.M, go));
         var panel = Panel(content);
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position) = (new(0, 1), Vector2.One, new(0, 1), Vector2.Zero);
+        panel.AnchorMin = new(0, 1);
+        panel.AnchorMax = Vector2.One;
+        panel.Pivot = new(0, 1);
+        panel.Position = Vector2.Zero;
         page.With(panel);
 
         canvas.Object.Add(controller);

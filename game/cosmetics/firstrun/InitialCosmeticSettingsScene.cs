@@ -74,7 +74,10 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
         var confirm = PrimaryButton("Confirm", Loc("FirstRunConfirm"), controller.CloseInitialSettingScreen);
         var panel = Panel(changeCharacter, nameColumn, Row(Space.M, confirm));
         // Hangs from the bottom edge, as tall as its content.
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position) = (new(0, 1), Vector2.One, new(0, 1), Vector2.Zero);
+        panel.AnchorMin = new(0, 1);
+        panel.AnchorMax = Vector2.One;
+        panel.Pivot = new(0, 1);
+        panel.Position = Vector2.Zero;
         page.With(panel);
 
         canvas.Object.Add(controller);

@@ -63,7 +63,10 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         (price.Size, price.Grow) = (new(0, Theme.Target), 1);
         gear.txtPrices.Add(price);
         var coin = Make<Image>("PriceCoin");
-        (coin.Texture, coin.PreserveAspect, coin.Size, coin.Tint) = (Pictures.Load(CurrencyIcon(Money.CareerGold)), true, new(48), Palette.Coins);
+        coin.Texture = Pictures.Load(CurrencyIcon(Money.CareerGold));
+        coin.PreserveAspect = true;
+        coin.Size = new(48);
+        coin.Tint = Palette.Coins;
         var buy = PrimaryButton(BuyName, Loc("GearBuy"), gear.PurchaseSelectedItem);
         var cannot = SecondaryButton(BuyDisabledName, Loc("GearCannotBuy"), static () => { });
         cannot.Interactable = false;
@@ -111,7 +114,10 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         badge.Anchor(new(1, 0));
         (badge.Size, badge.Position) = (new(72, TagSize), new(-36, 10));
         var word = badge.Part<Label>("Word");
-        (word.Content, word.Face, word.FontSize, word.Wrap) = (Loc("GearNew"), FontFace.Heading, TextSize.Small, false);
+        word.Content = Loc("GearNew");
+        word.Face = FontFace.Heading;
+        word.FontSize = TextSize.Small;
+        word.Wrap = false;
         word.Stretch();
         tile.newBadge = badge.Object;
 
@@ -140,7 +146,10 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
             Disc(face, item);
 
         var name = face.Part<Label>("Name");
-        (name.Content, name.Face, name.FontSize, name.Colour) = (Loc("Cosmetic_" + item.itemId), FontFace.Body, TextSize.Small, Palette.Text);
+        name.Content = Loc("Cosmetic_" + item.itemId);
+        name.Face = FontFace.Body;
+        name.FontSize = TextSize.Small;
+        name.Colour = Palette.Text;
         // A long name takes two lines rather than shrinking below what reads.
         (name.Alignment, name.SmallestSize) = (new(0.5f, 0), TextSize.Small);
         name.Stretch(Space.S, Space.M + pictureHeight + Space.S, Space.S, roomBelow);
@@ -201,9 +210,16 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         (tag.Position, tag.Size) = (new(0, -Space.S), new(0, TagSize));
         tag.Object.Add(new RowLayout { Gap = Space.XS, ChildAlign = new(0.5f, 0.5f) });
         var picture = tag.Part<Image>("Icon");
-        (picture.Texture, picture.PreserveAspect, picture.Size, picture.Tint) = (Pictures.Load(icon), true, new(TagSize), colour);
+        picture.Texture = Pictures.Load(icon);
+        picture.PreserveAspect = true;
+        picture.Size = new(TagSize);
+        picture.Tint = colour;
         var words = tag.Part<Label>("Words");
-        (words.Face, words.FontSize, words.Colour, words.Wrap, words.Size) = (FontFace.Heading, TextSize.Small, colour, false, new(WordsWidth, TagSize));
+        words.Face = FontFace.Heading;
+        words.FontSize = TextSize.Small;
+        words.Colour = colour;
+        words.Wrap = false;
+        words.Size = new(WordsWidth, TagSize);
         return (tag.Object, words);
     }
 }

@@ -68,8 +68,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         (title.Outline, title.Grow, title.Size) = (Palette.Ink, 1, new(0, TopRowHeight));
         var pills = Row(Space.M, title, shop.coins = CurrencyPill(Money.Coins, 0), shop.gems = CurrencyPill(Money.Gems, 0));
         pills.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);
-        (pills.AnchorMin, pills.AnchorMax, pills.Pivot, pills.Position, pills.Size) =
-            (new(0, 0), new(1, 0), Vector2.Zero, new(TopRowHeight + Space.M, 0), new(-TopRowHeight - Space.M, TopRowHeight));
+        pills.AnchorMin = new(0, 0);
+        pills.AnchorMax = new(1, 0);
+        pills.Pivot = Vector2.Zero;
+        pills.Position = new(TopRowHeight + Space.M, 0);
+        pills.Size = new(-TopRowHeight - Space.M, TopRowHeight);
         page.With(pills);
 
         page.With(Pager(shop));
@@ -131,8 +134,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         var pager = Row(Space.M, previous, middle, next);
         pager.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
         pager.Object.Name = "Pager";
-        (pager.AnchorMin, pager.AnchorMax, pager.Pivot, pager.Position, pager.Size) =
-            (Vector2.Zero, new(1, 0), Vector2.Zero, new(0, TopRowHeight), new(0, PagerHeight));
+        pager.AnchorMin = Vector2.Zero;
+        pager.AnchorMax = new(1, 0);
+        pager.Pivot = Vector2.Zero;
+        pager.Position = new(0, TopRowHeight);
+        pager.Size = new(0, PagerHeight);
         shop.ShowPageTitle();
         return pager;
     }
@@ -141,19 +147,28 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     {
         var grid = Grid(TabsPerRow, Space.S, TabHeight);
         grid.Get<GridLayout>()!.CellSize = new((Theme.ContentWidth - (TabsPerRow - 1) * Space.S) / TabsPerRow, TabHeight);
-        (grid.AnchorMin, grid.AnchorMax, grid.Pivot, grid.Position, grid.Size) =
-            (Vector2.Zero, new(1, 0), Vector2.Zero, new(0, PagesTop), new(0, 2 * TabHeight + Space.S));
+        grid.AnchorMin = Vector2.Zero;
+        grid.AnchorMax = new(1, 0);
+        grid.Pivot = Vector2.Zero;
+        grid.Position = new(0, PagesTop);
+        grid.Size = new(0, 2 * TabHeight + Space.S);
         foreach (var type in CosmeticShopController.Tabs)
         {
             var tab = Make<Button>(type + "Button");
             var face = tab.Part<Image>("Face").Fill(Palette.Panel, Corner.M);
             face.Stretch(0, 0, 0, TabMarkHeight);
             var caption = face.Part<Label>("Caption");
-            (caption.Content, caption.Face, caption.FontSize, caption.Wrap) = (Loc("Style" + type), FontFace.Heading, TextSize.Body, false);
+            caption.Content = Loc("Style" + type);
+            caption.Face = FontFace.Heading;
+            caption.FontSize = TextSize.Body;
+            caption.Wrap = false;
             caption.Stretch(Space.XS, 0, Space.XS, 0);
             var mark = tab.Part<Image>("Chosen").Fill(Palette.Player, Corner.Pill);
-            (mark.AnchorMin, mark.AnchorMax, mark.Pivot, mark.Position, mark.Size) =
-                (new(0.2f, 1), new(0.8f, 1), new(0.5f, 1), Vector2.Zero, new(0, TabMarkHeight));
+            mark.AnchorMin = new(0.2f, 1);
+            mark.AnchorMax = new(0.8f, 1);
+            mark.Pivot = new(0.5f, 1);
+            mark.Position = Vector2.Zero;
+            mark.Size = new(0, TabMarkHeight);
             mark.SetActive(false);
             (tab.Face, tab.SinkDepth) = (face, 2);
             var name = type.ToString();
@@ -172,8 +187,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     {
         var panel = Make<Image>("ItemPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
         panel.BlocksPointer = true;
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position, panel.Size) =
-            (new(0, 1), Vector2.One, new(0, 1), Vector2.Zero, new(0, PanelHeight));
+        panel.AnchorMin = new(0, 1);
+        panel.AnchorMax = Vector2.One;
+        panel.Pivot = new(0, 1);
+        panel.Position = Vector2.Zero;
+        panel.Size = new(0, PanelHeight);
         panel.Object.Add(new ColumnLayout { Gap = Space.M, Padding = new Edges(Space.M), ChildAlign = new(0.5f, 0) });
         panel.Object.Add(new SlideIn());
         shop.itemInfoUI = panel;
@@ -214,8 +232,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         holder.Stretch();
         var panel = holder.Part<Image>("BodyPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
         panel.BlocksPointer = true;
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position, panel.Size) =
-            (new(0, 1), Vector2.One, new(0, 1), Vector2.Zero, new(0, PanelHeight));
+        panel.AnchorMin = new(0, 1);
+        panel.AnchorMax = Vector2.One;
+        panel.Pivot = new(0, 1);
+        panel.Position = Vector2.Zero;
+        panel.Size = new(0, PanelHeight);
         panel.Object.Add(new ColumnLayout { Gap = Space.L, Padding = new Edges(Space.M), ChildAlign = new(0.5f) });
         var choices = Row(Space.M,
             Choice("ChangeGender", "StyleBuild", shop.ChangeGender),
@@ -258,8 +279,10 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         icon.Anchor(new(0, 0.5f));
         icon.Position = new(Space.M, 0);
         var amount = face.Part<Label>("Amount");
-        (amount.Face, amount.FontSize, amount.Colour, amount.Wrap) =
-            (FontFace.Heading, TextSize.Subheading, money == Money.Coins ? Palette.Coins : Palette.Gems, false);
+        amount.Face = FontFace.Heading;
+        amount.FontSize = TextSize.Subheading;
+        amount.Colour = money == Money.Coins ? Palette.Coins : Palette.Gems;
+        amount.Wrap = false;
         amount.Stretch(Space.M + Theme.IconSize + Space.S, 0, Space.M, 0);
         return (button, amount);
     }
@@ -274,7 +297,11 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         tick.Anchor(new(0, 0.5f));
         tick.Position = new(Space.L, 0);
         var words = pill.Part<Label>("Words");
-        (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) = (Loc("StyleEquipped"), FontFace.Heading, TextSize.Subheading, Palette.Player, false);
+        words.Content = Loc("StyleEquipped");
+        words.Face = FontFace.Heading;
+        words.FontSize = TextSize.Subheading;
+        words.Colour = Palette.Player;
+        words.Wrap = false;
         words.Stretch(Space.L + 44 + Space.S, 0, Space.L, 0);
         return pill;
     }

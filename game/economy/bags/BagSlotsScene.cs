@@ -33,7 +33,10 @@ sealed class BagSlotsScene() : SceneLayout(Name)
         foreach (var (type, side) in displayed)
         {
             var bag = Make<Image>($"Display_{type}");
-            (bag.Texture, bag.Tint, bag.PreserveAspect, bag.Size) = (Pictures.Load("Icons/Bag"), BagModel.ColourOf(type), true, new(side));
+            bag.Texture = Pictures.Load("Icons/Bag");
+            bag.Tint = BagModel.ColourOf(type);
+            bag.PreserveAspect = true;
+            bag.Size = new(side);
             row.With(bag);
         }
 

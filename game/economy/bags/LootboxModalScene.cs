@@ -22,7 +22,10 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
                   (LootBoxItens.EpicTrick, RarityType.Epic), (LootBoxItens.LegendaryTrick, RarityType.Legendary)])
         {
             var icon = Make<Image>("Icon");
-            (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + Kit.RarityIcon(rarity)), Kit.RarityColour(rarity), true, new(RarityIcon));
+            icon.Texture = Pictures.Load("Icons/" + Kit.RarityIcon(rarity));
+            icon.Tint = Kit.RarityColour(rarity);
+            icon.PreserveAspect = true;
+            icon.Size = new(RarityIcon);
             var count = Heading("", TextSize.Number, Kit.RarityColour(rarity));
             (count.Size, count.Wrap) = (new(64, RarityIcon), false);
             var entry = Row(Space.XS, icon, count);
@@ -68,9 +71,16 @@ sealed class LootboxModalScene() : SceneLayout(LootboxModalView.SCENE_NAME)
             start);
         var title = modal.Object.Find("Heading")!.Get<Label>();
         canvas.With(modal);
-        (view.m_bagTitleText, view._feedback, view.timeInfo, view.coinsInfo, view.completeNowCostText, view.m_purchaseMinutesText) =
-            (title, feedback, time, coins, price, label);
-        (view.PanelCost, view._cantStartWarningFeedback, view.m_StartTrainingButton, view.m_completeNowButton) = (cost, locked, start, complete);
+        view.m_bagTitleText = title;
+        view._feedback = feedback;
+        view.timeInfo = time;
+        view.coinsInfo = coins;
+        view.completeNowCostText = price;
+        view.m_purchaseMinutesText = label;
+        view.PanelCost = cost;
+        view._cantStartWarningFeedback = locked;
+        view.m_StartTrainingButton = start;
+        view.m_completeNowButton = complete;
         (view.cardsInfo, view.content, view.chanceInfo) = (cards, modal, chances);
         scene.Add(canvas);
     }

@@ -82,7 +82,10 @@ public sealed class DailyChest : Component
         (name.Face, name.FontSize, name.Wrap) = (FontFace.Heading, TextSize.Body, true);
         name.Stretch(Space.S, Side - Space.M, Space.S, Space.S);
         var chest = face.Part<Image>("ChestPicture");
-        (chest.Texture, chest.Tint, chest.PreserveAspect, chest.Size) = (Pictures.Load("Icons/Chest"), Palette.Coins, true, new(ChestSide));
+        chest.Texture = Pictures.Load("Icons/Chest");
+        chest.Tint = Palette.Coins;
+        chest.PreserveAspect = true;
+        chest.Size = new(ChestSide);
         chest.Anchor(new(0.5f, 0.45f));
         var component = tile.Object.Add(new DailyChest { chestImage = chest, prizeIcon = icon, prizeName = name, button = tile, face = face });
         tile.Clicked.Bind(component.OnClick);
@@ -109,7 +112,11 @@ sealed class DailyRewardScene() : SceneLayout(DailyReward.SCENE_NAME)
         empty.SetActive(false);
         screen.emptyText = empty;
         var panel = Panel(Heading(Loc("DailyChestTitle"), TextSize.Title), Body(Loc("DailyChestPick"), TextSize.Subheading, Palette.Muted), row, empty);
-        (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position, panel.Size) = (new(0, 0.5f), new(1, 0.5f), new(0.5f), Vector2.Zero, new(-2 * Theme.Margin, 0));
+        panel.AnchorMin = new(0, 0.5f);
+        panel.AnchorMax = new(1, 0.5f);
+        panel.Pivot = new(0.5f);
+        panel.Position = Vector2.Zero;
+        panel.Size = new(-2 * Theme.Margin, 0);
         panel.Object.Add(new SlideIn());
         scene.Add(canvas.With(shade.With(panel, BackButton(screen.Close))));
     }

@@ -25,19 +25,34 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
         face.Stretch();
         bar.Face = face;
         bar.Size = BarSize;
-        (bar.AnchorMin, bar.AnchorMax, bar.Pivot, bar.Position) = (new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, BarTop));
+        bar.AnchorMin = new(0.5f, 0);
+        bar.AnchorMax = new(0.5f, 0);
+        bar.Pivot = new(0.5f, 0);
+        bar.Position = new(0, BarTop);
         var burst = face.Part<Image>("Burst");
-        (burst.Texture, burst.Tint, burst.PreserveAspect, burst.Size) = (Pictures.Load("Icons/Burst"), Palette.Coins, true, new(BurstSide));
+        burst.Texture = Pictures.Load("Icons/Burst");
+        burst.Tint = Palette.Coins;
+        burst.PreserveAspect = true;
+        burst.Size = new(BurstSide);
         burst.Anchor(new(0, 0.5f));
         burst.Position = new(Space.M + BurstSide / 2, 0);
         var name = face.Part<Label>("BonusName");
-        (name.Face, name.FontSize, name.Wrap, name.Outline) = (FontFace.Heading, TextSize.Body, false, Palette.Ink);
+        name.Face = FontFace.Heading;
+        name.FontSize = TextSize.Body;
+        name.Wrap = false;
+        name.Outline = Palette.Ink;
         name.Stretch(BurstSide + Space.L, Space.XS, Space.M, BarSize.Y / 2 - Space.XS);
         var countdown = face.Part<Label>("BonusTime");
-        (countdown.Face, countdown.FontSize, countdown.Wrap, countdown.Colour) = (FontFace.Body, TextSize.Small, false, Palette.Text);
+        countdown.Face = FontFace.Body;
+        countdown.FontSize = TextSize.Small;
+        countdown.Wrap = false;
+        countdown.Colour = Palette.Text;
         countdown.Stretch(BurstSide + Space.L, BarSize.Y / 2, Space.M, Space.XS);
         var barUi = bar.Object.Add<LiveOpsBarUI>();
-        (barUi.LiveOpsNameText, barUi.LiveOpsCountDown, barUi.LiveOpsImage, barUi.button) = (name, countdown, burst, bar);
+        barUi.LiveOpsNameText = name;
+        barUi.LiveOpsCountDown = countdown;
+        barUi.LiveOpsImage = burst;
+        barUi.button = bar;
         controller.m_bar = barUi;
 
         var description = Body("");
@@ -48,8 +63,11 @@ sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
         var popUi = popUp.Object.Add<LiveOpsPopupUI>();
         var back = popUp.Object.Child("Back")?.Get<Button>();
         back?.Clicked.Bind(popUi.OnLiveOpsPopUpClick);
-        (popUi.LiveOpsNameText, popUi.LiveOpsDescription, popUi.LiveOpsRewardDescriptionText, popUi.LiveOpsCountDown, popUi.button) =
-            (popUp.Object.Find("Heading")!.Get<Label>(), description, reward, time, ok);
+        popUi.LiveOpsNameText = popUp.Object.Find("Heading")!.Get<Label>();
+        popUi.LiveOpsDescription = description;
+        popUi.LiveOpsRewardDescriptionText = reward;
+        popUi.LiveOpsCountDown = time;
+        popUi.button = ok;
         controller.m_popUp = popUi;
 
         scene.Add(barCanvas.With(bar).Object);

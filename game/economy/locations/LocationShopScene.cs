@@ -58,7 +58,10 @@ sealed class LocationShopScene() : SceneLayout(SceneShopController.SCENE_NAME)
         var name = Heading("", TextSize.Heading);
         shop.nameText = name;
         var padlock = Make<Image>("Lock");
-        (padlock.Texture, padlock.Tint, padlock.PreserveAspect, padlock.Size) = (Pictures.Load("Icons/Lock"), Palette.Coins, true, new(LockSide));
+        padlock.Texture = Pictures.Load("Icons/Lock");
+        padlock.Tint = Palette.Coins;
+        padlock.PreserveAspect = true;
+        padlock.Size = new(LockSide);
         var level = Body("", TextSize.Subheading, Palette.Coins);
         level.Size = new(Theme.ContentWidth - 2 * Space.L - LockSide - Space.S, LockSide + Space.S);
         shop.levelText = level;
@@ -76,7 +79,10 @@ sealed class LocationShopScene() : SceneLayout(SceneShopController.SCENE_NAME)
         (shop.buySCButton, shop.buyHCButton) = (buyCoins, buyGems);
         var panel = Panel(name, alert, equipped, equip, buying, Row(Space.M, buyCoins, buyGems));
         panel.Tint = Palette.Panel.WithAlpha(0.92f);
-        (panel.IgnoreLayout, panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (true, new(0, 1), Vector2.One, new(0.5f, 1));
+        panel.IgnoreLayout = true;
+        panel.AnchorMin = new(0, 1);
+        panel.AnchorMax = Vector2.One;
+        panel.Pivot = new(0.5f, 1);
         (panel.Position, panel.Size) = (Vector2.Zero, new(0, 0));
         panel.Object.Add(new SlideIn());
         content.With(panel);

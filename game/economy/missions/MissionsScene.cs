@@ -18,7 +18,10 @@ sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
         var doneWords = Callout(Loc("MissionsAllDone"), TextSize.Heading, Palette.Action);
         doneWords.Object.Name = "AllMissionsDoneTxt";
         var doneImage = Make<Image>("AllMissionsDoneImage");
-        (doneImage.Texture, doneImage.Tint, doneImage.PreserveAspect, doneImage.Size) = (Pictures.Load("Icons/Check"), Palette.Action, true, new(96));
+        doneImage.Texture = Pictures.Load("Icons/Check");
+        doneImage.Tint = Palette.Action;
+        doneImage.PreserveAspect = true;
+        doneImage.Size = new(96);
         doneWords.SetActive(false);
         doneImage.SetActive(false);
 
@@ -59,12 +62,18 @@ sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
         coin.Anchor(new(1, 0.3f));
         coin.Position = new(-150, 0);
         var money = box.Part<Label>("money");
-        (money.Face, money.FontSize, money.Colour, money.Wrap) = (FontFace.Heading, TextSize.Number, Palette.Coins, false);
+        money.Face = FontFace.Heading;
+        money.FontSize = TextSize.Number;
+        money.Colour = Palette.Coins;
+        money.Wrap = false;
         (money.Size, money.Alignment) = (new(110, 44), new(0, 0.5f));
         money.Anchor(new(1, 0.3f), new(0, 0.5f));
         money.Position = new(-125, 0);
         var points = box.Part<Label>("points");
-        (points.Face, points.FontSize, points.Colour, points.Wrap) = (FontFace.Heading, TextSize.Body, Palette.Player, false);
+        points.Face = FontFace.Heading;
+        points.FontSize = TextSize.Body;
+        points.Colour = Palette.Player;
+        points.Wrap = false;
         (points.Size, points.Alignment) = (new(150, 40), new(0, 0.5f));
         points.Anchor(new(1, 0.7f), new(0, 0.5f));
         points.Position = new(-168, 0);
@@ -72,7 +81,10 @@ sealed class MissionsScene() : SceneLayout(MissionsController.SCENE_NAME)
         var done = box.Part<Image>("done").Fill(Palette.Action, Corner.L);
         done.Stretch();
         var tick = done.Part<Image>("Tick");
-        (tick.Texture, tick.Tint, tick.PreserveAspect, tick.Size) = (Pictures.Load("Icons/Check"), Palette.Ink, true, new(80));
+        tick.Texture = Pictures.Load("Icons/Check");
+        tick.Tint = Palette.Ink;
+        tick.PreserveAspect = true;
+        tick.Size = new(80);
         tick.Anchor(new(0.5f));
         done.SetActive(false);
         return box;

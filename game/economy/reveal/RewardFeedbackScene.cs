@@ -60,7 +60,10 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
             summary,
             Spacer(),
             hint));
-        (counter.Object.Name, quantity.Object.Name, description.Object.Name, summary.Object.Name) = ("PrizeCounter", "Quantity", "Description", "Summary");
+        counter.Object.Name = "PrizeCounter";
+        quantity.Object.Name = "Quantity";
+        description.Object.Name = "Description";
+        summary.Object.Name = "Summary";
         reveal.Parts = new RevealParts
         {
             Title = title,

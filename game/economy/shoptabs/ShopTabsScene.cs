@@ -37,7 +37,10 @@ sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
             (title.Content, title.Face, title.FontSize) = (Loc(words), FontFace.Heading, TextSize.Heading);
             title.Stretch(Space.L, Space.L, Space.L, 500);
             var empty = page.Part<Label>("Empty");
-            (empty.Content, empty.Face, empty.FontSize, empty.Colour) = (Loc("ShopSectionEmpty"), FontFace.Body, TextSize.Body, Palette.Muted);
+            empty.Content = Loc("ShopSectionEmpty");
+            empty.Face = FontFace.Body;
+            empty.FontSize = TextSize.Body;
+            empty.Colour = Palette.Muted;
             empty.Stretch(Space.L, 120, Space.L, 400);
             var panel = page.Object.Add(new ShopNavController { shopType = kind, shopButtonsContainer = page });
             page.SetActive(false);
@@ -48,7 +51,10 @@ sealed class ShopTabsScene() : SceneLayout(ShopScreenController.SCENE_NAME)
             face.Stretch();
             tab.Face = face;
             var caption = face.Part<Label>("Caption");
-            (caption.Content, caption.Face, caption.FontSize, caption.Wrap) = (Loc(words), FontFace.Heading, TextSize.Small, false);
+            caption.Content = Loc(words);
+            caption.Face = FontFace.Heading;
+            caption.FontSize = TextSize.Small;
+            caption.Wrap = false;
             caption.Stretch(Space.XS, 0, Space.XS, 0);
             var button = tab.Object.Add(new MainMenuShopBTN { myModal = panel, face = face, caption = caption });
             tab.Clicked.Bind(button.onClicButton);

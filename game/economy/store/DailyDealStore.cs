@@ -56,7 +56,10 @@ public sealed class DailyDealStore : Component
 
     public void SetEndDate(DateTime end, bool fullFormattedTime)
     {
-        (m_endDate, m_fullFormattedTime, m_requested, m_updated) = (end, fullFormattedTime, false, false);
+        m_endDate = end;
+        m_fullFormattedTime = fullFormattedTime;
+        m_requested = false;
+        m_updated = false;
     }
 
     /// <summary>The price, over the full one the discount came off: 100 at 20 percent was 125.</summary>
@@ -83,7 +86,11 @@ public sealed class DailyDealStore : Component
     public void Initialize(FlashDealType kind, uint price, uint replaced, Action<int>? clickCallback, string bundleName, int itemIndex, int quantity,
         string itemId)
     {
-        (m_flashDealType, m_clickCallback, m_itemId, m_bundleName, m_itemIndex) = (kind, clickCallback, itemId, bundleName, itemIndex);
+        m_flashDealType = kind;
+        m_clickCallback = clickCallback;
+        m_itemId = itemId;
+        m_bundleName = bundleName;
+        m_itemIndex = itemIndex;
         m_quantityText?.Text = "X" + quantity.ToString(CultureInfo.InvariantCulture);
         switch (kind)
         {

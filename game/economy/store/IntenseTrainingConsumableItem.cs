@@ -19,7 +19,10 @@ public sealed class IntenseTrainingConsumableItem : Component
 
     public void SetData(string m, string t, Loc n, int c)
     {
-        (mode, type, hcCost, TileName) = (m, t, c, n);
+        mode = m;
+        type = t;
+        hcCost = c;
+        TileName = n;
         cost?.Text = LootboxController.Digits(c);
         title?.Content = n;
     }

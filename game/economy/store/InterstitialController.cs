@@ -22,7 +22,11 @@ public sealed class InterstitialController : Component
 
     public static void Show(string display, DateTime end, uint price, string currency, float discountRate)
     {
-        (m_displayName, m_endDate, m_price, m_currency, m_discount) = (display, end, price, currency, discountRate);
+        m_displayName = display;
+        m_endDate = end;
+        m_price = price;
+        m_currency = currency;
+        m_discount = discountRate;
         if (Scenes.Find<InterstitialController>() is { } open)
             open.Fill();
         else
@@ -76,7 +80,10 @@ sealed class InterstitialScene() : SceneLayout(InterstitialController.SCENE_NAME
         full.Object.Name = "FullPrice";
         var discount = Heading("", TextSize.Subheading, Palette.Rival);
         discount.Object.Name = "Discount";
-        (full.Size, discount.Size, full.Wrap, discount.Wrap) = (new(140, 44), new(140, 44), false, false);
+        full.Size = new(140, 44);
+        discount.Size = new(140, 44);
+        full.Wrap = false;
+        discount.Wrap = false;
         var was = Row(Space.M, full, discount);
         var gem = Make<Image>("Gem");
         (gem.Texture, gem.PreserveAspect, gem.Size) = (Pictures.Load("Icons/Gem"), true, new(GemSide));

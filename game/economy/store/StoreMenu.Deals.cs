@@ -52,19 +52,28 @@ public sealed partial class StoreMenu
         Widget picture = card is { } trick ? RowPortrait(trick.movementList.FirstOrDefault()?.animationName ?? "", null) : RowIcon(CosmeticItems.Icon(offer.ItemId));
 
         var priceText = Make<Label>("Price");
-        (priceText.Face, priceText.FontSize, priceText.Colour, priceText.Wrap) =
-            (FontFace.Heading, TextSize.Number, offer.Kind == DailyDealStore.FlashDealType.HC ? Palette.Gems : Palette.Coins, false);
+        priceText.Face = FontFace.Heading;
+        priceText.FontSize = TextSize.Number;
+        priceText.Colour = offer.Kind == DailyDealStore.FlashDealType.HC ? Palette.Gems : Palette.Coins;
+        priceText.Wrap = false;
         (priceText.Size, priceText.Alignment) = (new(PriceWidth - PriceIcon - Space.S, PriceIcon), new(1, 0.5f));
         var coin = Make<Image>("Currency");
         (coin.Texture, coin.PreserveAspect, coin.Size) = (Pictures.Load(offer.Kind == DailyDealStore.FlashDealType.HC ? "Icons/Gem" : "Icons/Coin"), true, new(PriceIcon));
         coin.SetActive(!free);
         var full = Make<Label>("FullPrice");
-        (full.Face, full.FontSize, full.Colour, full.Wrap, full.Alignment, full.StruckThrough) =
-            (FontFace.Body, TextSize.Small, Palette.Muted, false, new(1, 0.5f), true);
+        full.Face = FontFace.Body;
+        full.FontSize = TextSize.Small;
+        full.Colour = Palette.Muted;
+        full.Wrap = false;
+        full.Alignment = new(1, 0.5f);
+        full.StruckThrough = true;
         full.Size = new(PriceWidth, TextSize.Small * 1.3f);
         var discount = Make<Label>("Discount");
-        (discount.Face, discount.FontSize, discount.Colour, discount.Wrap, discount.Alignment) =
-            (FontFace.Heading, TextSize.Small, Palette.Rival, false, new(1, 0.5f));
+        discount.Face = FontFace.Heading;
+        discount.FontSize = TextSize.Small;
+        discount.Colour = Palette.Rival;
+        discount.Wrap = false;
+        discount.Alignment = new(1, 0.5f);
         discount.Size = new(PriceWidth, TextSize.Small * 1.3f);
         var was = Column(0, discount, full);
         var right = Column(Space.XS, was, Row(Space.S, priceText, coin));
@@ -79,7 +88,10 @@ public sealed partial class StoreMenu
         (cover.Tint, cover.BlocksPointer) = (Palette.Shade, false);
         cover.Stretch();
         var owned = cover.Part<Label>("Words");
-        (owned.Content, owned.Face, owned.FontSize, owned.Colour) = (Loc("DealBought"), FontFace.Heading, TextSize.Subheading, Palette.Action);
+        owned.Content = Loc("DealBought");
+        owned.Face = FontFace.Heading;
+        owned.FontSize = TextSize.Subheading;
+        owned.Colour = Palette.Action;
         owned.Stretch();
         cover.SetActive(false);
 

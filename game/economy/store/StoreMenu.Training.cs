@@ -27,9 +27,16 @@ public sealed partial class StoreMenu
     {
         var tile = default(IntenseTrainingConsumableItem);
         var bag = Make<Image>("Picture");
-        (bag.Texture, bag.Tint, bag.PreserveAspect, bag.Size) = (Pictures.Load("Icons/Bag"), BagModel.ColourOf(offer.Type), true, new(TileBag));
+        bag.Texture = Pictures.Load("Icons/Bag");
+        bag.Tint = BagModel.ColourOf(offer.Type);
+        bag.PreserveAspect = true;
+        bag.Size = new(TileBag);
         var price = Make<Label>("Price");
-        (price.Face, price.FontSize, price.Colour, price.Wrap, price.Alignment) = (FontFace.Heading, TextSize.Number, Palette.Gems, false, new(1, 0.5f));
+        price.Face = FontFace.Heading;
+        price.FontSize = TextSize.Number;
+        price.Colour = Palette.Gems;
+        price.Wrap = false;
+        price.Alignment = new(1, 0.5f);
         price.Size = new(90, TileBag / 2);
         var gem = Make<Image>("Currency");
         (gem.Texture, gem.PreserveAspect, gem.Size) = (Pictures.Load("Icons/Gem"), true, new(40));

@@ -140,9 +140,15 @@ public sealed class LoginRewardItem : Component
 
         var tick = tile.Part<Image>("Taken").Fill(Palette.Action, Corner.Pill);
         (tick.IgnoreLayout, tick.Size) = (true, new(TickSide));
-        (tick.AnchorMin, tick.AnchorMax, tick.Pivot, tick.Position) = (Vector2.UnitX, Vector2.UnitX, new(0.5f), new(-Space.S, Space.S));
+        tick.AnchorMin = Vector2.UnitX;
+        tick.AnchorMax = Vector2.UnitX;
+        tick.Pivot = new(0.5f);
+        tick.Position = new(-Space.S, Space.S);
         var mark = tick.Part<Image>("Tick");
-        (mark.Texture, mark.Tint, mark.PreserveAspect, mark.Size) = (Pictures.Load("Icons/Check"), Palette.Ink, true, new(TickSide - Space.S));
+        mark.Texture = Pictures.Load("Icons/Check");
+        mark.Tint = Palette.Ink;
+        mark.PreserveAspect = true;
+        mark.Size = new(TickSide - Space.S);
         mark.Anchor(new(0.5f));
         item.doneLine = tick;
 
@@ -150,13 +156,22 @@ public sealed class LoginRewardItem : Component
         var cover = tile.Part<Image>("Locked").Fill(Palette.Ink.WithAlpha(CoverShade), Corner.M);
         cover.Stretch();
         var coverWords = cover.Part<Label>("LockedDay");
-        (coverWords.Face, coverWords.FontSize, coverWords.Colour, coverWords.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Muted, false);
+        coverWords.Face = FontFace.Heading;
+        coverWords.FontSize = TextSize.Small;
+        coverWords.Colour = Palette.Muted;
+        coverWords.Wrap = false;
         coverWords.Stretch(Space.S, Space.S, Space.S, TileSize.Y - Space.S - 30);
         var padlock = cover.Part<Image>("Lock").Fill(Palette.Raised, Corner.Pill);
         (padlock.IgnoreLayout, padlock.Size) = (true, new(TickSide));
-        (padlock.AnchorMin, padlock.AnchorMax, padlock.Pivot, padlock.Position) = (Vector2.UnitX, Vector2.UnitX, new(0.5f), new(-Space.S, Space.S));
+        padlock.AnchorMin = Vector2.UnitX;
+        padlock.AnchorMax = Vector2.UnitX;
+        padlock.Pivot = new(0.5f);
+        padlock.Position = new(-Space.S, Space.S);
         var shackle = padlock.Part<Image>("Shackle");
-        (shackle.Texture, shackle.Tint, shackle.PreserveAspect, shackle.Size) = (Pictures.Load("Icons/Lock"), Palette.Muted, true, new(LockSide));
+        shackle.Texture = Pictures.Load("Icons/Lock");
+        shackle.Tint = Palette.Muted;
+        shackle.PreserveAspect = true;
+        shackle.Size = new(LockSide);
         shackle.Anchor(new(0.5f));
         item.block = cover;
         item.blockText = coverWords;

@@ -55,7 +55,10 @@ public abstract partial class BaseGameController
         if (ball is { } resting)
         {
             resting.StopBall();
-            (resting.onGround, resting.goingDown, resting.ballThrown, resting.canThrow) = (true, false, false, false);
+            resting.onGround = true;
+            resting.goingDown = false;
+            resting.ballThrown = false;
+            resting.canThrow = false;
         }
 
         replayPanel.Alive()?.Close();

@@ -219,7 +219,11 @@ public abstract partial class BaseGameController
     protected virtual void RunReplayAgain()
     {
         (isReplay, replayedAfterEnd) = (true, true);
-        (m_replayMovment, scoreCountPlayer, comboCount, movementComboCount, movementComboPerfectCount) = (0, 0, 0, 0, 0);
+        m_replayMovment = 0;
+        scoreCountPlayer = 0;
+        comboCount = 0;
+        movementComboCount = 0;
+        movementComboPerfectCount = 0;
         (m_currentTotalMovmentIndex, m_lastMementoIndex, m_lastSumIndex) = (0, -1, -1);
         _inputCareTaker?.pointer = 0;
         scoredGrades.Clear();

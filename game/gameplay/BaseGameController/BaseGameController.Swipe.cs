@@ -138,7 +138,10 @@ public abstract partial class BaseGameController
     /// <summary>The swipe's grade by the time taken so far; the grid's colour shows it, turning before each band ends.</summary>
     public virtual void SetSwipeHitRange()
     {
-        var (t, perfect, excelent, d) = (movementTime, Config.swipePerfectRange, Config.swipeExcelentRange, swipeTransitionRange);
+        var t = movementTime;
+        var perfect = Config.swipePerfectRange;
+        var excelent = Config.swipeExcelentRange;
+        var d = swipeTransitionRange;
         var grid = Grid;
         var towards = (Colour?)null;
         if (t <= GetHitrangeDuration(perfect - d))

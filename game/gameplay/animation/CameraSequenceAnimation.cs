@@ -55,8 +55,10 @@ public sealed class CameraSequenceAnimation : Component
     public void SetupData(Action? callback, string local, string challenger, string challengerAvatar, string challengername, string challenged,
         string challengedAvatar, string challengedname, string? challengerMMR, string? challengedMMR)
     {
-        (challengerProfile, challengerAvatarProfile, challengedProfile, challengedAvatarProfile) =
-            (challenger, challengerAvatar, challenged, challengedAvatar);
+        challengerProfile = challenger;
+        challengerAvatarProfile = challengerAvatar;
+        challengedProfile = challenged;
+        challengedAvatarProfile = challengedAvatar;
         location?.Text = local;
         challengerName?.Text = challengerName.Text.Length == 0 ? challengername + "\n" : challengername + "\n" + challengerAvatar;
         challengedName?.Text = challengedname + "\n" + challengedAvatar;

@@ -100,7 +100,10 @@ public sealed class CameraSequenceBehavior : StateHook
     {
         foreach (var spawned in new[] { challengerProfile, challengerAvatarProfile, challengedProfile, challengedAvatarProfile })
             spawned.Alive()?.Destroy();
-        (challengerProfile, challengerAvatarProfile, challengedProfile, challengedAvatarProfile) = (null, null, null, null);
+        challengerProfile = null;
+        challengerAvatarProfile = null;
+        challengedProfile = null;
+        challengedAvatarProfile = null;
         if (_sequenceController.Alive() is not { } sequence)
             return;
         foreach (var anchor in new[] { sequence.challengerPosition, sequence.challengerAvatarPosition, sequence.challengedPosition, sequence.challengedAvatarPosition })

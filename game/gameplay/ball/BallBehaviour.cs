@@ -118,7 +118,10 @@ public sealed class BallBehaviour : Component
     public Vector3 findInitialVelocity(Vector3 startPosition, Vector3 finalPosition, float maxHeightOffset, float rangeOffset)
     {
         var flight = BallFlight.Find(startPosition, finalPosition, maxHeightOffset, rangeOffset, _gravity);
-        (timeToMax, timeToTargetY, fallingTime, totalFlightTime) = (flight.timeToMax, flight.timeToTargetY, flight.timeToTargetY, flight.totalFlightTime);
+        timeToMax = flight.timeToMax;
+        timeToTargetY = flight.timeToTargetY;
+        fallingTime = flight.timeToTargetY;
+        totalFlightTime = flight.totalFlightTime;
         timeLeftToEndpoint = totalFlightTime;
         return flight.Velocity;
     }
@@ -139,7 +142,10 @@ public sealed class BallBehaviour : Component
             return;
 
         // A kick asked for while the ball was still in play would send it off again before it is back on its spot.
-        (m_isReseting, goingDown, onGround, hasBeenKicked) = (true, false, true, false);
+        m_isReseting = true;
+        goingDown = false;
+        onGround = true;
+        hasBeenKicked = false;
         SoundManager.Running?.PlaySound("SFX_BallHit");
         if (GameManager.Instance?.inputController is { } input)
             input.canPerformInput = false;
@@ -150,7 +156,10 @@ public sealed class BallBehaviour : Component
     {
         SetRandomKickoff();
         yield return Wait.Seconds(HideBeforeReturn);
-        (canThrow, goingDown, onGround, ballThrown) = (true, false, true, false);
+        canThrow = true;
+        goingDown = false;
+        onGround = true;
+        ballThrown = false;
         Physics.IsKinematic = true;
         Transform.Position = startPosition;
         isReadToStart = true;

@@ -103,7 +103,10 @@ public sealed class ComboBadge : Component
         SceneObject State(string state, string picture, Colour tint)
         {
             var image = plate.Part<Image>(state);
-            (image.Texture, image.PreserveAspect, image.Tint, image.Size) = (Pictures.Load(picture), true, tint, new(BadgeSize * IconShare));
+            image.Texture = Pictures.Load(picture);
+            image.PreserveAspect = true;
+            image.Tint = tint;
+            image.Size = new(BadgeSize * IconShare);
             image.Anchor(new(0.5f));
             return image.Object;
         }
@@ -114,7 +117,10 @@ public sealed class ComboBadge : Component
         var perfect = State("Earned", "Icons/Burst", Palette.Coins);
         var words = Callout(caption, TextSize.Small, Palette.Text);
         words.Object.Name = "Caption";
-        (words.IgnoreLayout, words.Wrap, words.AnchorMin, words.AnchorMax) = (true, false, new(0, 1), new(1, 1));
+        words.IgnoreLayout = true;
+        words.Wrap = false;
+        words.AnchorMin = new(0, 1);
+        words.AnchorMax = new(1, 1);
         (words.Pivot, words.Position, words.Size) = (new(0.5f, 1), Vector2.Zero, new(Space.XL, CaptionHeight));
         var final = Callout(finalWords, TextSize.Body, Palette.Coins);
         final.Object.Name = "Final";

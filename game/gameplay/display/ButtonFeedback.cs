@@ -29,7 +29,10 @@ public sealed class ButtonFeedback : Component
         (image.IgnoreLayout, image.Size) = (true, new(Diameter));
         image.Anchor(anchor);
         var mark = image.Part<Image>("Arrow");
-        (mark.Texture, mark.Tint, mark.Size, mark.PreserveAspect) = (Pictures.Load($"Icons/{icon}"), Palette.Text, new(Diameter * IconShare), true);
+        mark.Texture = Pictures.Load($"Icons/{icon}");
+        mark.Tint = Palette.Text;
+        mark.Size = new(Diameter * IconShare);
+        mark.PreserveAspect = true;
         mark.Anchor(new(0.5f));
         var feedback = image.Object.Add(new ButtonFeedback { buttonImage = image });
         feedback.Active(false);

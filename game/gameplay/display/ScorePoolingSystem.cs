@@ -71,7 +71,11 @@ public sealed class ScorePoolingSystem : Component
     {
         var (place, size) = rests[label];
         var from = screenPoint is { } point ? place + point - label.LayoutRect.Centre : place;
-        (label.Content, label.Colour, label.Opacity, label.FontSize, label.Position) = (text, colour, 1, size, from);
+        label.Content = text;
+        label.Colour = colour;
+        label.Opacity = 1;
+        label.FontSize = size;
+        label.Position = from;
         label.Object.SiblingIndex = label.Object.Parent?.Children.Count - 1 ?? 0;
         Tween.Value(label.Object, 1, maxScale, scaleAnimDuration, grow => label.FontSize = size * grow).Unscaled().Eased(Ease.OutCubic);
         Tween.Value(label.Object, 1, minAlfa, fadeAnimDuration, alpha => label.Opacity = alpha).Unscaled();

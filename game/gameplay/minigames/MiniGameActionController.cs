@@ -61,8 +61,14 @@ public abstract class MiniGameActionController : MiniGameController
     public void LoadMiniGameParameters()
     {
         var p = minigameParameters;
-        (m_animationName, m_enableFailState, m_failAnim, m_incrementSpeed) = (p.animationName, p.enableFailState, p.failAnim, p.incrementSpeed);
-        (m_initialSpeed, m_maxSpeed, m_movementDuration, m_timeToFail) = (p.initialSpeed, p.maxSpeed, p.movementDuration, p.timeToFail);
+        m_animationName = p.animationName;
+        m_enableFailState = p.enableFailState;
+        m_failAnim = p.failAnim;
+        m_incrementSpeed = p.incrementSpeed;
+        m_initialSpeed = p.initialSpeed;
+        m_maxSpeed = p.maxSpeed;
+        m_movementDuration = p.movementDuration;
+        m_timeToFail = p.timeToFail;
     }
 
     protected override void StartIntro()

@@ -55,7 +55,13 @@ public sealed class MiniGameDirector : Component, IMiniGameHost
         var name = MiniGameController.SceneOf(kind);
         if (Current is not null || !Scenes.Exists(name))
             return false;
-        (Current, sceneName, finished, game, paused, done, Points) = (kind, name, onFinished, null, false, false, 0);
+        Current = kind;
+        sceneName = name;
+        finished = onFinished;
+        game = null;
+        paused = false;
+        done = false;
+        Points = 0;
         BaseDataController.Show(name, LoadMode.Additive);
         return true;
     }

@@ -30,7 +30,10 @@ public sealed class MiniGameSkillScene() : SceneLayout(MiniGameController.SkillS
         MiniGameStage.StandAlone(scene, game);
         var hint = new MiniGameSkillTutorial { Type = (int)MiniGames.Skill };
         var guide = Make<Image>("DrawingGuide");
-        (guide.Texture, guide.PreserveAspect, guide.Size, guide.Tint) = (Pictures.Load("Icons/Ring"), true, new(GuideSize), Palette.Action.WithAlpha(0.45f));
+        guide.Texture = Pictures.Load("Icons/Ring");
+        guide.PreserveAspect = true;
+        guide.Size = new(GuideSize);
+        guide.Tint = Palette.Action.WithAlpha(0.45f);
         (guide.IgnoreLayout, guide.Position) = (true, GuidePlace);
         guide.Anchor(new(0.5f));
         scene.Add(MiniGameStage.Build(game, MiniGames.Skill, hint, guide));
@@ -149,7 +152,10 @@ public static class MiniGameStage
     static Widget HintPicture(string icon, MiniGames kind)
     {
         var picture = Make<Image>("HintIcon");
-        (picture.Texture, picture.PreserveAspect, picture.Size, picture.Tint) = (Pictures.Load(icon), true, new(HintIcon), Palette.Action);
+        picture.Texture = Pictures.Load(icon);
+        picture.PreserveAspect = true;
+        picture.Size = new(HintIcon);
+        picture.Tint = Palette.Action;
         picture.Object.Add(new HintMotion { Circles = kind == MiniGames.Skill });
         return picture;
     }

@@ -45,7 +45,10 @@ public sealed class StallBar
     public StallBar(MovementData? movement, StallParameters parameters)
     {
         var stall = movement ?? Fallback();
-        (this.parameters, steps, increment, timeToCompleted) = (parameters, Math.Max(stall.steps, 1), stall.roundDecrement, stall.routeDuration);
+        this.parameters = parameters;
+        steps = Math.Max(stall.steps, 1);
+        increment = stall.roundDecrement;
+        timeToCompleted = stall.routeDuration;
         Right = StallZones.RightEnd(stall);
         Left = StallZones.LeftEnd(stall);
         CurrentRotation = -parameters.rotationAngle;
@@ -204,7 +207,11 @@ public sealed class StallBar
     {
         if (dir != 0)
         {
-            (passFrom, passTo, passTime, passDuration, passing) = (MarkerX, dir * HalfLength, 0, timeToCompleted, true);
+            passFrom = MarkerX;
+            passTo = dir * HalfLength;
+            passTime = 0;
+            passDuration = timeToCompleted;
+            passing = true;
             dir = 0;
         }
 

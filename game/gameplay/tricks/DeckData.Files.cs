@@ -17,7 +17,11 @@ public sealed partial class DeckData
         if (file is null)
             return;
 
-        (this.actor, orderId, actorDeckList, trickIdList, fileName) = (file.actor, file.orderId, file.actorDeckList, file.trickIdList, file.fileName);
+        this.actor = file.actor;
+        orderId = file.orderId;
+        actorDeckList = file.actorDeckList;
+        trickIdList = file.trickIdList;
+        fileName = file.fileName;
         loadedTrickList = TrickData.LoadOnDemandTrickList([.. trickIdList]);
     }
 

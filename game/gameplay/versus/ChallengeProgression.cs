@@ -57,7 +57,10 @@ public sealed class ChallengeProgression : Component
         PlayerAvatar = ChallangeProgressionAvatar.Build(bar, "Player", Palette.Player, left: true);
         EnemyAvatar = ChallangeProgressionAvatar.Build(bar, "Enemy", Palette.Rival, left: false);
         var versus = bar.Part<Label>("Versus");
-        (versus.Content, versus.Face, versus.FontSize, versus.Colour) = (Loc("VersusShort"), FontFace.Heading, TextSize.Body, Palette.Muted);
+        versus.Content = Loc("VersusShort");
+        versus.Face = FontFace.Heading;
+        versus.FontSize = TextSize.Body;
+        versus.Colour = Palette.Muted;
         versus.Anchor(new(0.5f, 0));
         (versus.Size, versus.Position) = (new(80, 40), new(0, Space.S));
 
@@ -80,7 +83,11 @@ public sealed class ChallengeProgression : Component
     {
         EnemyAvatar.Initialize(enemyAvatar, enemyPoints, isWinner: true, enemyLook);
         PlayerAvatar.Initialize(playerAvatar, 0, isWinner: false, playerLook);
-        (playerProgressCount, enemyProgressCount, playerTo, enemyTo, countTime) = (0, enemyPoints, 0, enemyPoints, 0);
+        playerProgressCount = 0;
+        enemyProgressCount = enemyPoints;
+        playerTo = 0;
+        enemyTo = enemyPoints;
+        countTime = 0;
         UpdateEnemyProgress(enemyPoints);
         UpdatePlayerProgress(0);
         UpdateProgressUI();
@@ -90,14 +97,21 @@ public sealed class ChallengeProgression : Component
     public void UpdateProgress(float currentGainByPlayer, float currentGainByEnemy, float totalByPlayer, float totalByEnemy)
     {
         _ = (currentGainByPlayer, currentGainByEnemy);
-        (playerFrom, enemyFrom, playerTo, enemyTo) = (playerProgressCount, enemyProgressCount, totalByPlayer, totalByEnemy);
+        playerFrom = playerProgressCount;
+        enemyFrom = enemyProgressCount;
+        playerTo = totalByPlayer;
+        enemyTo = totalByEnemy;
         countSeconds = BallBehaviour.instance is { totalFlightTime: > 0 } ball ? ball.totalFlightTime : DefaultCountSeconds;
         countTime = countSeconds;
     }
 
     public void ResetProgress()
     {
-        (playerFrom, enemyFrom, playerTo, enemyTo, countTime) = (0, 0, 0, 0, 0);
+        playerFrom = 0;
+        enemyFrom = 0;
+        playerTo = 0;
+        enemyTo = 0;
+        countTime = 0;
         UpdatePlayerProgress(0);
         UpdateEnemyProgress(0);
     }
@@ -159,7 +173,11 @@ public sealed class ChallangeProgressionAvatar : Component
         holder.Anchor(anchor);
         holder.Position = new(left ? Space.M : -Space.M, 0);
         var points = bar.Part<Label>(side + "Points");
-        (points.Face, points.FontSize, points.Colour, points.Wrap, points.SizeToText) = (FontFace.Heading, TextSize.Heading, colour, false, false);
+        points.Face = FontFace.Heading;
+        points.FontSize = TextSize.Heading;
+        points.Colour = colour;
+        points.Wrap = false;
+        points.SizeToText = false;
         (points.Outline, points.OutlineWidth) = (Palette.Ink, Theme.Outline);
         points.Anchor(new(left ? 0 : 1, 0));
         (points.Size, points.Position, points.Alignment) = (new(PointsWidth, PointsHeight), new(left ? Space.M * 2 + AvatarSize : -Space.M * 2 - AvatarSize, 2),

@@ -24,7 +24,10 @@ sealed class AlertScreen() : SceneLayout(AlertBox.SCENE_NAME)
         var shade = canvas.Part<Image>(PanelName).Cover(Palette.Shade);
 
         var good = shade.Part<Image>(GoodFeedbackName);
-        (good.Texture, good.PreserveAspect, good.Size, good.Tint) = (Pictures.Load("Icons/Burst"), true, new(BurstSize), Palette.Coins);
+        good.Texture = Pictures.Load("Icons/Burst");
+        good.PreserveAspect = true;
+        good.Size = new(BurstSize);
+        good.Tint = Palette.Coins;
         good.Anchor(new(0.5f, 0.3f));
 
         // An OK alert until the dialog asks a question: one lime action on the screen, never OK beside Yes.

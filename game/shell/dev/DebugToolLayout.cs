@@ -22,7 +22,10 @@ public static class DebugToolLayout
 
         var readout = canvas.Part<Label>("Framerate");
         (readout.Face, readout.FontSize, readout.Colour) = (FontFace.Body, TextSize.Small, Palette.Player);
-        (readout.AnchorMin, readout.AnchorMax, readout.Pivot, readout.Size) = (Vector2.Zero, new(1, 0), Vector2.Zero, new(0, TextSize.Small * 1.5f));
+        readout.AnchorMin = Vector2.Zero;
+        readout.AnchorMax = new(1, 0);
+        readout.Pivot = Vector2.Zero;
+        readout.Size = new(0, TextSize.Small * 1.5f);
         tool.fps = canvas.Object.Add(new FPSDisplay { Display = readout, Enabled = false });
 
         var list = ScrollColumn("DebugList", Space.S,

@@ -24,9 +24,15 @@ public sealed class ParticleCoinEffect : Component
         float _durationInSeconds, float _curveIntensity, Action? onStartCallback, Action? endCallback, float _spawnInterval,
         float _initialDelay, bool oneShot)
     {
-        (objectToSpawn, spawnAmount, startPoint, endPoint) = (_objectToSpawn, _spawnAmount, _startPoint, _endPoint);
-        (startScale, durationInSeconds, curveIntensity, initialDelay, isOneShot) =
-            (_startScale, _durationInSeconds, _curveIntensity, _initialDelay, oneShot);
+        objectToSpawn = _objectToSpawn;
+        spawnAmount = _spawnAmount;
+        startPoint = _startPoint;
+        endPoint = _endPoint;
+        startScale = _startScale;
+        durationInSeconds = _durationInSeconds;
+        curveIntensity = _curveIntensity;
+        initialDelay = _initialDelay;
+        isOneShot = oneShot;
         timer = _spawnInterval;
         isAlive = true;
         onStartCallback?.Invoke();
@@ -90,7 +96,10 @@ public static class RewardIcons
             _ => ("Icons/Upgrade", Palette.Player),
         };
         var icon = new SceneObject(kind.ToString()).Add<Image>();
-        (icon.Texture, icon.Tint, icon.PreserveAspect, icon.IgnoreLayout) = (Pictures.Load(picture), tint, true, true);
+        icon.Texture = Pictures.Load(picture);
+        icon.Tint = tint;
+        icon.PreserveAspect = true;
+        icon.IgnoreLayout = true;
         (icon.AnchorMin, icon.AnchorMax, icon.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f));
         if (kind is RewardIcon.Coin or RewardIcon.Gem)
             icon.Object.Add<ParticleCurrency>();

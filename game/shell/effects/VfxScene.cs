@@ -37,7 +37,10 @@ sealed class VfxScene() : SceneLayout(VfxController.SCENE_NAME)
     static Image Star(int index, int count, float size)
     {
         var star = Kit.Make<Image>("Star");
-        (star.Texture, star.Tint, star.PreserveAspect, star.Size) = (Pictures.Load("Icons/Star"), index % 2 == 0 ? Palette.Action : Palette.Coins, true, new(size));
+        star.Texture = Pictures.Load("Icons/Star");
+        star.Tint = index % 2 == 0 ? Palette.Action : Palette.Coins;
+        star.PreserveAspect = true;
+        star.Size = new(size);
         star.Anchor(new(0.5f, 0.45f));
         var spread = count > 1 ? (index / (float)(count - 1) - 0.5f) : 0;
         star.Position = new(spread * 460, -MathF.Cos(spread * MathF.PI) * 90);

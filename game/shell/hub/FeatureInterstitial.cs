@@ -84,7 +84,10 @@ public sealed class FeatureInterstitialScene() : SceneLayout(FeatureInterstitial
         var picture = Make<Image>("Feature").Fill(Palette.Coins, Corner.Pill);
         picture.Size = new(PictureSize);
         var glyph = picture.Part<Image>("Icon");
-        (glyph.Texture, glyph.Tint, glyph.Size, glyph.PreserveAspect) = (Pictures.Load("Icons/Star"), Palette.Ink, new(GlyphSize), true);
+        glyph.Texture = Pictures.Load("Icons/Star");
+        glyph.Tint = Palette.Ink;
+        glyph.Size = new(GlyphSize);
+        glyph.PreserveAspect = true;
         var holder = Row(0, picture);
         holder.Get<RowLayout>()!.ChildAlign = new(0.5f, 0);
         holder.Size = new(0, PictureSize);

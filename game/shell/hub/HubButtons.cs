@@ -90,7 +90,10 @@ public static class HubButtons
         (tag.AnchorMin, tag.AnchorMax, tag.Pivot) = (new(0.06f, 0), new(0.94f, 0), new(0.5f, 0.5f));
         (tag.Position, tag.IgnoreLayout, tag.Size) = (new(0, SmallTagCentre), true, new(0, TagHeight));
         var time = tag.Part<Label>("Countdown");
-        (time.Face, time.FontSize, time.Colour, time.Wrap) = (FontFace.Heading, TextSize.Small, Palette.Action, false);
+        time.Face = FontFace.Heading;
+        time.FontSize = TextSize.Small;
+        time.Colour = Palette.Action;
+        time.Wrap = false;
         time.Stretch(Space.XS, 0, Space.XS, 0);
         var count = Badge(DailyChallengeController.QuestsPerDay);
         count.Object.Name = "QuestCount";
@@ -201,8 +204,11 @@ public static class HubButtons
 
         (tag.IgnoreLayout, tag.Size) = (true, new(0, TagHeight));
         var words = tag.Part<Label>("LockLevel");
-        (words.Content, words.Face, words.FontSize, words.Colour, words.Wrap) =
-            (Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture)), FontFace.Heading, TextSize.Small, Palette.Coins, false);
+        words.Content = Loc("HubUnlocksAt", level.ToString(CultureInfo.InvariantCulture));
+        words.Face = FontFace.Heading;
+        words.FontSize = TextSize.Small;
+        words.Colour = Palette.Coins;
+        words.Wrap = false;
         words.Stretch(Space.S, 0, Space.S, 0);
         return tag;
     }

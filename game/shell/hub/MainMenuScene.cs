@@ -69,7 +69,10 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         AddBottom(bottom, "Deck", level);
         bottom.With(hub.playBtnTransform);
         AddBottom(bottom, "Career", level);
-        (bottom.AnchorMin, bottom.AnchorMax, bottom.Pivot, bottom.Size) = (new(0, 1), Vector2.One, new(0, 1), new(0, BottomRowHeight));
+        bottom.AnchorMin = new(0, 1);
+        bottom.AnchorMax = Vector2.One;
+        bottom.Pivot = new(0, 1);
+        bottom.Size = new(0, BottomRowHeight);
         page.With(bottom);
 
         var centre = page.Part<Widget>("Centre");
@@ -126,7 +129,10 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         star.Anchor(new(0, 0.5f));
         star.Position = new(Space.M, 0);
         var number = pill.Part<Label>("ReputationValue");
-        (number.Face, number.FontSize, number.Wrap, number.Outline) = (FontFace.Heading, TextSize.Number, false, Palette.Ink);
+        number.Face = FontFace.Heading;
+        number.FontSize = TextSize.Number;
+        number.Wrap = false;
+        number.Outline = Palette.Ink;
         number.Stretch(ReputationHeight - Space.XS, 0, Space.M, 0);
         return (pill, number);
     }

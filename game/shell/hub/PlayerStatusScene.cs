@@ -45,12 +45,18 @@ public sealed class PlayerStatusScene() : SceneLayout(Name)
         (hex.Texture, hex.Tint, hex.Size) = (Pictures.Load("Icons/Level"), Palette.Player, new(HexSize));
         hex.Anchor(new(0, 0.5f));
         var number = hex.Part<Label>("Number");
-        (number.Face, number.FontSize, number.Colour, number.Wrap) = (FontFace.Heading, TextSize.Heading, Palette.Ink, false);
+        number.Face = FontFace.Heading;
+        number.FontSize = TextSize.Heading;
+        number.Colour = Palette.Ink;
+        number.Wrap = false;
         number.Stretch(Space.S, Space.S, Space.S, Space.S);
         view.level = number;
 
         var name = player.Part<Label>("Name");
-        (name.Face, name.FontSize, name.Wrap, name.Alignment) = (FontFace.Heading, TextSize.Subheading, false, new Vector2(0, 0.5f));
+        name.Face = FontFace.Heading;
+        name.FontSize = TextSize.Subheading;
+        name.Wrap = false;
+        name.Alignment = new Vector2(0, 0.5f);
         name.Size = new(NameWidth, 40);
         name.Anchor(new(0, 0.5f), new(0, 1));
         name.Position = new(HexSize + Space.S, 4);

@@ -131,7 +131,10 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
         (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
         var names = Column(Space.XS, next, nextName);
         names.Grow = 1;
-        (next.SizeToText, nextName.SizeToText, next.Alignment, nextName.Alignment) = (true, true, new(0, 0.5f), new(0, 0.5f));
+        next.SizeToText = true;
+        nextName.SizeToText = true;
+        next.Alignment = new(0, 0.5f);
+        nextName.Alignment = new(0, 0.5f);
         var ahead = Row(Space.M, picture, names);
         ahead.Size = new(0, PictureSize);
         var likes = Body("", TextSize.Small, Palette.Muted);

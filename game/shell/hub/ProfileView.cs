@@ -35,7 +35,10 @@ public sealed partial class ProfileView : Component
 
     protected override void OnStart()
     {
-        (staticPlayerProfileView, coinsTranform, gemsTranform, xpTransform) = (playerProfileView, coins, gems, xp);
+        staticPlayerProfileView = playerProfileView;
+        coinsTranform = coins;
+        gemsTranform = gems;
+        xpTransform = xp;
         UpdateData();
     }
 

@@ -22,7 +22,11 @@ public sealed class TypeIn : Component
     public void Type(Loc text, string? voiceLine)
     {
         StopVoice();
-        (words, full, revision, shown, voice) = (text, text.ToString(), Texts.Revision, 0, voiceLine);
+        words = text;
+        full = text.ToString();
+        revision = Texts.Revision;
+        shown = 0;
+        voice = voiceLine;
         Show();
         if (voice is not null)
             SoundManager.Running?.PlaySound(voice);

@@ -12,7 +12,10 @@ sealed class LoadingGameModeScene() : SceneLayout(LoadingGameMode.SCENE_NAME)
         var (canvas, backdrop) = ScreenBackdrop.Make();
 
         var icon = backdrop.Part<Image>("Loading");
-        (icon.Texture, icon.Tint, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/Spinner"), Palette.Action, true, new(IconSize));
+        icon.Texture = Pictures.Load("Icons/Spinner");
+        icon.Tint = Palette.Action;
+        icon.PreserveAspect = true;
+        icon.Size = new(IconSize);
         icon.Anchor(new(0.5f, 0.45f));
         var words = Body(Loc(GameAppDirector.currentModeToSet == GameMode.ShowingChallenge ? "PreGameFinding" : "PreGameWarmingUp"),
             TextSize.Subheading, Palette.Muted);

@@ -134,7 +134,10 @@ public sealed partial class ProfileManager : Component
         if (root["statistics"] is JsonObject statistics && !ParseStatistics(statistics, read))
             return false;
 
-        (into.Level, into.XP, into.Deck, into.reputation) = (read.Level, read.XP, read.Deck, read.reputation);
+        into.Level = read.Level;
+        into.XP = read.XP;
+        into.Deck = read.Deck;
+        into.reputation = read.reputation;
         (into.precision, into.Victories, into.points) = (read.precision, read.Victories, read.points);
         return true;
     }

@@ -31,11 +31,19 @@ public static class Wordmark
         banner.Rotation = BannerTilt;
 
         var name = mark.Part<Label>("Name");
-        (name.Content, name.Face, name.FontSize, name.Colour, name.Wrap) = (Name, FontFace.Heading, 168 * scale, Palette.Ink, false);
+        name.Content = Name;
+        name.Face = FontFace.Heading;
+        name.FontSize = 168 * scale;
+        name.Colour = Palette.Ink;
+        name.Wrap = false;
         Place(name, new(0.5f, 0.36f), new Vector2(560, 190) * scale, new Vector2(0, -4) * scale);
 
         var tagline = mark.Part<Label>("Tagline");
-        (tagline.Content, tagline.Face, tagline.FontSize, tagline.Colour, tagline.Wrap) = (Tagline, FontFace.Heading, 92 * scale, Palette.Player, false);
+        tagline.Content = Tagline;
+        tagline.Face = FontFace.Heading;
+        tagline.FontSize = 92 * scale;
+        tagline.Colour = Palette.Player;
+        tagline.Wrap = false;
         (tagline.Outline, tagline.OutlineWidth) = (Palette.Ink, Theme.Outline * scale * 1.5f);
         Place(tagline, new(0.5f, 0.72f), new Vector2(600, 110) * scale, new Vector2(70, 0) * scale);
         return mark;

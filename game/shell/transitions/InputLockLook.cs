@@ -18,7 +18,10 @@ public static class InputLockLook
         var canvas = Kit.Layer(SortOrder, "InputLock");
         var shade = canvas.Part<Image>("Shade").Cover(Palette.Shade);
         var spinner = shade.Part<Image>("Spinner");
-        (spinner.Texture, spinner.Tint, spinner.PreserveAspect, spinner.Size) = (Pictures.Load("Icons/Spinner"), Palette.Action, true, new(SpinnerSize));
+        spinner.Texture = Pictures.Load("Icons/Spinner");
+        spinner.Tint = Palette.Action;
+        spinner.PreserveAspect = true;
+        spinner.Size = new(SpinnerSize);
         spinner.Anchor(new(0.5f));
         shade.Opacity = 0;
         canvas.Object.Add(new Spin { Shade = shade, Spinner = spinner });

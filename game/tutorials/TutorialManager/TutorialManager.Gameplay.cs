@@ -134,7 +134,10 @@ public sealed partial class TutorialManager
                 ShowResultLine(tutorial.failureMessage[0]);
             if (GameManager.Instance is { } run)
                 run.stallPaused = false;
-            (endedStallDialog, canPause, currentMessage, currentDialog) = (false, true, 0, 0);
+            endedStallDialog = false;
+            canPause = true;
+            currentMessage = 0;
+            currentDialog = 0;
             if (!hasFailureLines)
                 TutorialRun.AllowInput();
             Progression(AnalyticsController.MetricsProgressionStatus.Fail, tutorial.name);

@@ -196,8 +196,11 @@ public sealed partial class TutorialManager
     SceneObject PointAt(Button target)
     {
         var hand = Kit.Make<Image>(HandCursorName);
-        (hand.Texture, hand.Tint, hand.Size, hand.PreserveAspect, hand.BlocksPointer) =
-            (Pictures.Load("Icons/Down"), Palette.Action, new(HandSize), true, false);
+        hand.Texture = Pictures.Load("Icons/Down");
+        hand.Tint = Palette.Action;
+        hand.Size = new(HandSize);
+        hand.PreserveAspect = true;
+        hand.BlocksPointer = false;
         (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 1));
         var layer = CurrentTutorialModal?.InfoPanel?.Parent ?? Object;
         layer.AddChild(hand.Object);

@@ -26,9 +26,15 @@ public static class TutorialRun
 
     public static bool InGame => Scenes.IsLoaded(GameScene.Name);
 
-    public static void Reset() =>
-        (AllowInput, HideHand, IsFirstJuggleOrStall, MarkBallInRange, TakeTutorialDeck, BallFollowsCharacter) =
-        (DefaultAllowInput, static () => { }, static () => false, static () => { }, static () => { }, static () => false);
+    public static void Reset()
+    {
+        AllowInput = DefaultAllowInput;
+        HideHand = static () => { };
+        IsFirstJuggleOrStall = static () => false;
+        MarkBallInRange = static () => { };
+        TakeTutorialDeck = static () => { };
+        BallFollowsCharacter = static () => false;
+    }
 
     static void DefaultAllowInput()
     {

@@ -42,7 +42,10 @@ public sealed class CardInfo : Component
         CardModel card, bool isClickable, bool isDeck, Action? onClickCallback, Action? onCloseClickCallback, bool enableUpgradeIcon,
         bool showLevel, int levelToCompare, CardViewType viewType, bool showNotification, bool showXPBar)
     {
-        (trick, profileTrick, _isDeck, _isClickable) = (card.trick, card, isDeck, isClickable);
+        trick = card.trick;
+        profileTrick = card;
+        _isDeck = isDeck;
+        _isClickable = isClickable;
         (OnClickCallback, OnCloseClickCallback) = (onClickCallback, onCloseClickCallback);
         // A clickable card always shows its bar; one that is not hides it unless asked to show it.
         if (!showXPBar || isClickable)
@@ -54,7 +57,10 @@ public sealed class CardInfo : Component
     /// <summary>Draws the bound card again with these options, as after an upgrade.</summary>
     public void UpdateCardData(bool enableUpgradeIcon, bool showLevel, int levelToCompare, CardViewType viewType)
     {
-        (m_enableUpgradeIcon, m_showLevel, m_levelToCompare, m_viewType) = (enableUpgradeIcon, showLevel, levelToCompare, viewType);
+        m_enableUpgradeIcon = enableUpgradeIcon;
+        m_showLevel = showLevel;
+        m_levelToCompare = levelToCompare;
+        m_viewType = viewType;
         if (profileTrick is not { } card || Frame is not { } frame)
             return;
 

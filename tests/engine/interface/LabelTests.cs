@@ -30,7 +30,10 @@ public sealed class LabelTests
         stage.Open(canvas => label = canvas.Child<Label>("Title", title =>
         {
             title.At(0, 0, 160, 60);
-            (title.Text, title.FontSize, title.Wrap, title.Face) = (text, 48, wrap, FontFace.Heading);
+            title.Text = text;
+            title.FontSize = 48;
+            title.Wrap = wrap;
+            title.Face = FontFace.Heading;
         }));
 
         Assert.True(label!.Lines!.FontSize < 48);
@@ -84,7 +87,11 @@ public sealed class LabelTests
             stage.Open(canvas => label = canvas.Child<Label>("Was", was =>
             {
                 was.At(0, 0, 300, 80);
-                (was.Text, was.FontSize, was.Wrap, was.StruckThrough, was.Alignment) = ("I      I", 40, false, struck, new(0, 0));
+                was.Text = "I      I";
+                was.FontSize = 40;
+                was.Wrap = false;
+                was.StruckThrough = struck;
+                was.Alignment = new(0, 0);
             }));
             var quad = Assert.Single(DrawList.Current.Quads);
             using var pixels = quad.Texture!.Rasterise();
@@ -106,7 +113,10 @@ public sealed class LabelTests
         stage.Open(canvas => label = canvas.Child<Label>("Score", score =>
         {
             score.At(0, 0, 300, 80);
-            (score.Text, score.FontSize, score.Face, score.Alignment) = ("+1,250", 40, FontFace.Heading, new(0, 0.5f));
+            score.Text = "+1,250";
+            score.FontSize = 40;
+            score.Face = FontFace.Heading;
+            score.Alignment = new(0, 0.5f);
         }));
         var first = DrawList.Current.Quads.Single();
 
@@ -142,7 +152,13 @@ public sealed class LabelTests
             column.At(0, 0, 672, 300);
             column.Object.Add(new ColumnLayout());
             label = column.Object.Child<Label>("Title", title =>
-                (title.Text, title.Face, title.FontSize, title.Wrap, title.SizeToText) = ("TECHNIQUE", FontFace.Heading, Size, false, true));
+            {
+                title.Text = "TECHNIQUE";
+                title.Face = FontFace.Heading;
+                title.FontSize = Size;
+                title.Wrap = false;
+                title.SizeToText = true;
+            });
         });
         var painted = DrawList.Current.Quads.Single().Texture;
 

@@ -20,7 +20,10 @@ public sealed class CoreWorld : IDisposable
         GameAppDirector.currentChallenge = null;
         CharacterProgressManager.ResetFlow();
         GameSettings.LevelUpChallengeSwitch = false;
-        (GameSettings.user, GameSettings.gameConfig, GameSettings.trickListIDs, GameSettings.deactivatedTricks) = (null, null, null, null);
+        GameSettings.user = null;
+        GameSettings.gameConfig = null;
+        GameSettings.trickListIDs = null;
+        GameSettings.deactivatedTricks = null;
         (GameSettings.coins, GameSettings.gems) = (GameSettings.StartingCoins, 0);
         Scenes.Register(BackendController.loadingLockScene, _ => { });
         Scenes.Register(NetworkManager.RestartScene, _ => { });
@@ -54,7 +57,10 @@ public sealed class CoreWorld : IDisposable
     public void Dispose()
     {
         BackendLink.Reset();
-        (BackendLink.Inline, BackendLink.Transport, Alerts.Presenter, NetworkManager.PollingEnabled) = (false, null, null, true);
+        BackendLink.Inline = false;
+        BackendLink.Transport = null;
+        Alerts.Presenter = null;
+        NetworkManager.PollingEnabled = true;
         Engine.Dispose();
     }
 }

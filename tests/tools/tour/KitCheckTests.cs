@@ -17,7 +17,11 @@ public sealed class KitCheckTests
             {
                 var root = Kit.Layer(0);
                 var words = Kit.Make<Label>("Words");
-                (words.Face, words.FontSize, words.Wrap, words.Size, words.Content) = (FontFace.Heading, size, false, new(300, 60), "COMBO");
+                words.Face = FontFace.Heading;
+                words.FontSize = size;
+                words.Wrap = false;
+                words.Size = new(300, 60);
+                words.Content = "COMBO";
                 words.Object.SetParent(root.Object);
                 scene.Add(root.Object);
             });

@@ -30,7 +30,11 @@ public sealed class NotificationNode
     public NotificationNode(string id, int count, string? text, NotificationRoot root, NotificationNode? parent,
         List<NotificationNode>? childList, bool isRoot)
     {
-        (this.id, this.count, this.text, this.root, this.isRoot) = (id, count, text, root, isRoot);
+        this.id = id;
+        this.count = count;
+        this.text = text;
+        this.root = root;
+        this.isRoot = isRoot;
         parentId = parent?.id ?? "";
         rootId = root.node?.id ?? id;
         this.childList = childList ?? [];

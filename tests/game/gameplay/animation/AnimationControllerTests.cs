@@ -25,7 +25,10 @@ public sealed class AnimationControllerTests
 
         Tap();
         var feedback = Scenes.Find<BallFeedback>()!;
-        var (throws, firstThrowAt, lastLeft, ringWhileCarried) = (0, -1f, ball.timeLeftToEndpoint, false);
+        var throws = 0;
+        var firstThrowAt = -1f;
+        var lastLeft = ball.timeLeftToEndpoint;
+        var ringWhileCarried = false;
         for (var frame = 1; frame < 120; frame++)
         {
             World.Step(EngineWorld.Frame, default);

@@ -303,7 +303,10 @@ public sealed class StallPlayTests : IDisposable
         using var world = new EngineWorld();
         var player = Start(world);
         player.Run.m_isMiniGameSpecial = true;
-        var (sawPingPong, sawBar, scoreBefore, pingPongScore) = (false, false, 0, 0);
+        var sawPingPong = false;
+        var sawBar = false;
+        var scoreBefore = 0;
+        var pingPongScore = 0;
 
         player.PlayToEnd(stop: () =>
         {

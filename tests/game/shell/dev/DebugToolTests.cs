@@ -42,7 +42,10 @@ public sealed class DebugToolTests
         }
         finally
         {
-            (AppEventsController.ProfileName, Clock.TimeScale, GameSettings.initial_timescale, GameSettings.showBallFeedback) = ("Data", 1, 1, true);
+            AppEventsController.ProfileName = "Data";
+            Clock.TimeScale = 1;
+            GameSettings.initial_timescale = 1;
+            GameSettings.showBallFeedback = true;
         }
     }
 

@@ -82,7 +82,10 @@ public sealed class LoadingManagerTests
         Scenes.Load("Shop", LoadMode.Additive);
         world.Step();
         var button = Scenes.Persistent.Add<SceneCallBTN>();
-        (button.scene, button.newScene, button.useLoadingScreen, button.preventDuplicateScene) = ("Shop", newScene, overlay, preventDuplicate);
+        button.scene = "Shop";
+        button.newScene = newScene;
+        button.useLoadingScreen = overlay;
+        button.preventDuplicateScene = preventDuplicate;
 
         button.CallScene();
         world.Step(SwipeFrames + 2);
