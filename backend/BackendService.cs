@@ -16,7 +16,7 @@ namespace Varnok.Backend;
 /// The request handler: JSON in, JSON out, one transaction per request. The embedded transport and the HTTP server both hand
 /// their requests to it. Safe to call from several threads at once.
 /// </summary>
-public sealed class BackendService
+public sealed class BackendService : IDisposable
 {
     /// <summary>The largest request body read; a larger one is refused unread.</summary>
     public const int LargestBodyBytes = 64 * 1024;
@@ -43,6 +43,9 @@ public sealed class BackendService
     public FunctionRegistry Functions { get; }
 
     public string DatabasePath => database.Path;
+
+    /// <summary>Finishes what is queued and closes the database; a process that opens many backends keeps none of them open.</summary>
+    public void Dispose() => database.Dispose();
 
     public BackendReply Handle(BackendRequest request)
     {
@@ -115,7 +118,7 @@ public sealed class BackendService
         var folder = Directory.CreateTempSubdirectory("varnok-warm-up-").FullName;
         try
         {
-            var scratch = new BackendService(options with { DataFolder = folder, Logging = null, SetsAsideDamagedDatabase = false }, Functions);
+            using var scratch = new BackendService(options with { DataFolder = folder, Logging = null, SetsAsideDamagedDatabase = false }, Functions);
             // Twice: a new player's login, then a returning one's, each with the requests a game sends first.
             for (var round = 0; round < 2; round++)
             {

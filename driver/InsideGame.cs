@@ -93,6 +93,7 @@ sealed partial class InsideGame : IDisposable
         host.Dispose();
         renderer?.Dispose();
         window?.Dispose();
+        Fonts.Release();
         Log.Written -= Collect;
     }
 

@@ -20,6 +20,7 @@ public static class ServerApp
         var app = builder.Build();
         var backend = new BackendService(options with { Logging = app.Services.GetRequiredService<ILoggerFactory>() });
         backend.WarmUp();
+        app.Lifetime.ApplicationStopped.Register(backend.Dispose);
 
         app.MapGet(Operations.HealthPath, () => Results.Text("{}", JsonType));
         app.MapPost("/api/{**operation}", async (HttpContext context, string operation) =>

@@ -39,6 +39,24 @@ public static class Fonts
     [ThreadStatic]
     static SKFont[]? measuring;
 
+    /// <summary>
+    /// Lets the typefaces go, with the glyphs drawn from them, as a game ends in a process that goes on to start another: the
+    /// font files stay mapped for as long as a glyph of theirs is cached. Called from the thread the game played on.
+    /// </summary>
+    public static void Release()
+    {
+        foreach (var font in measuring ?? [])
+            font?.Dispose();
+        measuring = null;
+        foreach (var face in new[] { heading, body })
+        {
+            if (face.IsValueCreated && face.Value != SKTypeface.Default)
+                face.Value.Dispose();
+        }
+
+        SKGraphics.PurgeFontCache();
+    }
+
     static SKTypeface Load(string file)
     {
         var path = Path.Join(AppContext.BaseDirectory, Folder, file);

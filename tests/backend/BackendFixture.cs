@@ -60,6 +60,7 @@ public sealed class BackendFixture : IDisposable
 
     public void Dispose()
     {
+        Service.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(DataFolder, recursive: true);
     }

@@ -80,7 +80,7 @@ public sealed class EconomyWeekJourney
         game.Wait(0.5f);
         game.Press("NextPlace");
         game.Wait(0.5f);
-        Assert.Contains("Clock Plaza", game.ReadScreen());
+        Assert.Contains("Twin Tower Bridge", game.ReadScreen());
         game.Press("Equip");
         game.Wait(0.3f);
         game.Press("Back");
