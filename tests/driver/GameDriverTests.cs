@@ -79,9 +79,9 @@ public sealed class GameDriverTests
 
         Assert.False(Directory.Exists(folder));
         // A deleted file held open keeps its space, its cache and its mapping until the process ends.
-        Assert.Empty(new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos()
-            .Select(static link => link.LinkTarget ?? "")
-            .Where(target => target.StartsWith(folder, StringComparison.Ordinal)));
+        Assert.DoesNotContain(
+            new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos().Select(static link => link.LinkTarget ?? ""),
+            target => target.StartsWith(folder, StringComparison.Ordinal));
     }
 
     [Theory]
