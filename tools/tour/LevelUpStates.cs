@@ -72,6 +72,8 @@ sealed class LevelUpStates : ISceneStates
             CharacterProgressUIManager.instance!.CheckPlayerLevelUp();
         });
         game.Wait(0.5f);
+        // The doors that level opens may bring the coach back to home, over the level-up button.
+        TourTutorials.ReadThrough(game);
     }
 
     static bool HubOpen() => AppMainMenu.Instance is { IsOpen: true } && CharacterProgressUIManager.instance is { Opened: true }
