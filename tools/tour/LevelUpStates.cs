@@ -50,6 +50,10 @@ sealed class LevelUpStates : ISceneStates
     {
         game.Run(static () =>
         {
+            // An earlier picture may have left a lesson unplayed, whose coach would stand over the level-up button.
+            TourTutorials.PassAll();
+            if (Scenes.IsLoaded(TutorialManager.SCENE_NAME))
+                Scenes.Unload(TutorialManager.SCENE_NAME);
             GameSettings.LevelUpChallengeSwitch = true;
             CharacterProgressManager.ResetFlow();
             Scenes.Load(AppMainMenu.SCENE_NAME);
@@ -84,6 +88,13 @@ sealed class LevelUpStates : ISceneStates
     static void Alert(GameDriver game)
     {
         Home(game);
+        // A lesson that came back with home stands aside: these pictures are of the level-up, not of the coach.
+        game.Run(static () =>
+        {
+            if (Scenes.IsLoaded(TutorialManager.SCENE_NAME))
+                Scenes.Unload(TutorialManager.SCENE_NAME);
+        });
+        game.Wait(0.5f);
         game.PressWhenReady("LevelUpChallenge");
         game.Wait(SpinSeconds);
     }
