@@ -43,7 +43,8 @@ public abstract partial class BaseGameController
             SetGameState(GameState.WaitingForErrorAnimation);
             EndMovement();
         }
-        else if (ball.goingDown && ball.Transform.Position.Y <= endPoint.Y - ball.perfectTweak)
+        else if (ball.goingDown && ball.Transform.Position.Y <= endPoint.Y - ball.perfectTweak
+            && AnimationController.instance is not { performingSpecialAnimation: true })
         {
             playerError = ErrorType.NoTap;
             SetGameState(GameState.WaitingForErrorAnimation);
