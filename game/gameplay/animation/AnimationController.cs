@@ -279,8 +279,9 @@ public sealed partial class AnimationController : Component
             run.AnimationKick(flying);
         }
 
-        // The run sends the ball on in the frame it arrives, so a new flight after a good touch is that touch.
-        var thrown = flying.timeLeftToEndpoint > lastTimeLeft + 0.0001f;
+        // The run sends the ball on in the frame it arrives, so a new flight after a good touch is that touch. A ball taken out of
+        // play has its countdown set to nought, which is no flight.
+        var thrown = flying.timeLeftToEndpoint > Math.Max(lastTimeLeft, 0) + 0.0001f;
         if (thrown && aimedMovement is { } touched && lastState is GameState.WaitingForAnimation or GameState.Game or GameState.PreGame
             && lastTimeLeft < flying.windows.goodTopHitRange)
         {

@@ -12,8 +12,8 @@ public sealed class AnimationHookTests
 
     static AnimatorStateInfo Shown(Animator animator) => animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0);
 
-    /// <summary>Plays the run with a Perfect tap on every juggle and the swipe traced at once, telling each frame what it shows.</summary>
-    static void Play(BaseGameController run, Func<bool> until, Action<int> eachFrame)
+    /// <summary>Plays the run with a Perfect tap on every juggle, or none, and the swipe traced at once, telling each frame what it shows.</summary>
+    static void Play(BaseGameController run, Func<bool> until, Action<int> eachFrame, bool tapJuggles = true)
     {
         var ball = BallBehaviour.instance!;
         var grid = Scenes.Find<GridBehaviour>()!;
@@ -24,7 +24,7 @@ public sealed class AnimationHookTests
             var press = frame % 2 == 0 && run.currentState == GameState.WaitingForPlayer && ball.isReadToStart && !run.isReplay;
             var at = Device.ReferenceSize / 2;
             var index = run.m_currentTotalMovmentIndex;
-            if (!run.isReplay && tapped != index && run.currentState == GameState.Game && run.currentMovement?.type == MovementType.Juggle
+            if (tapJuggles && !run.isReplay && tapped != index && run.currentState == GameState.Game && run.currentMovement?.type == MovementType.Juggle
                 && ball.goingDown && ball.timeLeftToEndpoint - EngineWorld.Frame <= HitWindows.Target)
             {
                 (press, tapped) = (true, index);
@@ -115,5 +115,33 @@ public sealed class AnimationHookTests
         var touch = shown.FindIndex(windUp, frame => frame.Name == "Head_Juggle");
         Assert.True(touch > windUp);
         Assert.False(shown[touch].Ended);
+    }
+
+    [Fact]
+    public void A_dropped_juggle_resets_the_ball_and_the_figure_stands_down_while_every_head_lets_the_ball_go()
+    {
+        using var world = new EngineWorld();
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), Juggle()] });
+        var ball = BallBehaviour.instance!;
+        var figure = AnimationController.instance!.currentAvatar!.anim[0]!;
+        var before = "";
+
+        // Kicked off, then no tap: the first juggle drops.
+        Play(run, () => run.scoredGrades.Count > 0, _ =>
+        {
+            if (run.scoredGrades.Count == 0)
+                before = Shown(figure).Name;
+        }, tapJuggles: false);
+
+        Assert.Equal([BallHitRange.NoInput], run.scoredGrades);
+        Assert.Equal("Head_Juggle_Antecipation", before);
+        Assert.True(ball.onGround);
+        Assert.Equal((false, 3f), (HeadBehaviour.followTarget, HeadBehaviour.headSpeed));
+        // It does not touch the ball it let drop, nor wind up again, until the next kick-off.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.Equal("Stand_Idle", Shown(figure).Name);
+            World.Step(EngineWorld.Frame, default);
+        }
     }
 }
