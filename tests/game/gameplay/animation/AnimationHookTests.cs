@@ -144,4 +144,34 @@ public sealed class AnimationHookTests
             World.Step(EngineWorld.Frame, default);
         }
     }
+
+    [Theory]
+    [InlineData("Head_Juggle", true)]
+    [InlineData("Stand_Idle", false)]
+    public void Waiting_for_the_next_state_sends_the_ball_on_only_when_that_state_is_a_kick(string next, bool sent)
+    {
+        using var world = new EngineWorld();
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), Juggle()] });
+        var ball = BallBehaviour.instance!;
+        var avatar = AnimationController.instance!.currentAvatar!;
+        var figure = avatar.anim[0]!;
+        var carried = avatar.Object.Child(MotionRig.BallName)!.Get<BallAnimation>()!;
+        Play(run, () => run.currentState == GameState.Game && ball.goingDown, _ => { }, tapJuggles: false);
+        while (figure.IsInTransition(0))
+            World.Step(EngineWorld.Frame, default);
+        var waiting = avatar.Run(avatar.checkNextState(figure, 0));
+        World.Step(EngineWorld.Frame, default);
+        Assert.False(waiting.IsDone);
+        var left = ball.timeLeftToEndpoint;
+
+        carried.isFollowing = true;
+        avatar.CrossFade(next, 0.2f, 0, 0);
+        World.Step(EngineWorld.Frame, default);
+        World.Step(EngineWorld.Frame, default);
+
+        Assert.True(waiting.IsDone);
+        Assert.Equal(sent, ball.timeLeftToEndpoint > left + 0.1f);
+        Assert.Equal(!sent, carried.isFollowing);
+    }
 }
+
