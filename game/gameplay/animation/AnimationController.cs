@@ -86,6 +86,16 @@ public sealed partial class AnimationController : Component
 
     const string ChestCatchState = "Kickoff_Chest";
 
+    /// <summary>
+    /// The new actor's wind-up for the chest catch, timed to the pass's flight. A pass sets the ball's countdown to nought, so the
+    /// director never sees it as a throw: the wind-up is this one's.
+    /// </summary>
+    public void PlayChangeAntecipation()
+    {
+        canAntecipate = true;
+        PlayAntecipation(ChestCatchState + WindUp, ball.Alive()?.totalFlightTime ?? 0);
+    }
+
     /// <summary>The animator speed of the figure playing the ball.</summary>
     public void SetAnimSpeeds(float speed) => currentAvatar.Alive()?.ChangeAnimSpeed(speed);
 
@@ -298,6 +308,10 @@ public sealed partial class AnimationController : Component
                 CameraAnimation.PlayCameraInAnimation(aimed.animationName);
             WindUpAfter(aimed.animationName + WindUp, busy, flying.timeLeftToEndpoint);
         }
+
+        // A ball waiting for its kick-off was touched by no movement: the kick-off that sends it is no touch.
+        if (state == GameState.WaitingForPlayer)
+            aimedMovement = null;
 
         if (state == GameState.Finished && !finished)
         {

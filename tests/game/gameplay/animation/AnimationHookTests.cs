@@ -118,7 +118,7 @@ public sealed class AnimationHookTests
     }
 
     [Fact]
-    public void A_dropped_juggle_resets_the_ball_and_the_figure_stands_down_while_every_head_lets_the_ball_go()
+    public void A_dropped_juggle_resets_the_ball_and_the_figure_stands_down_while_every_head_lets_the_ball_go_until_the_next_kick_off()
     {
         using var world = new EngineWorld();
         var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), Juggle()] });
@@ -137,12 +137,18 @@ public sealed class AnimationHookTests
         Assert.Equal("Head_Juggle_Antecipation", before);
         Assert.True(ball.onGround);
         Assert.Equal((false, 3f), (HeadBehaviour.followTarget, HeadBehaviour.headSpeed));
-        // It does not touch the ball it let drop, nor wind up again, until the next kick-off.
+        // It does not touch the ball it let drop, nor wind up again, until the next kick-off, which is no touch either.
         for (var frame = 0; frame < 30; frame++)
         {
             Assert.Equal("Stand_Idle", Shown(figure).Name);
             World.Step(EngineWorld.Frame, default);
         }
+
+        var shown = new List<string>();
+        Play(run, () => run.currentState == GameState.Game && Shown(figure).Is("Head_Juggle_Antecipation"), _ => shown.Add(Shown(figure).Name),
+            tapJuggles: false);
+        Assert.DoesNotContain("Head_Juggle", shown);
+        Assert.Contains(AnimationController.instance!.selectedKickoff, shown);
     }
 
     [Theory]
