@@ -266,7 +266,7 @@ public sealed partial class AnimationController : Component
 
     public void CancellAntecipation() => m_antecipationTween?.Stop();
 
-    public float FindClipTime(string name) => currentAvatar.Alive()?.GetAnimationClip(name)?.Length ?? 0;
+    public float FindClipTime(string name) => GetAnimClipLength(GetAnimationClip(name));
 
     protected override void OnFrame()
     {
