@@ -83,21 +83,21 @@ public sealed partial class NetworkManager
 
         if (!IsOnline || playerLevel <= LastBotOnlyLevel && !GameSettings.isLevelUpChalange())
         {
-            BotChallenge(callback, playerLevel, onFailure);
+            HandleBotChallenge(callback, playerLevel, onFailure);
             return;
         }
 
         m_backendController.CallFunction(FunctionNames.GetAvailableChallenge, text =>
         {
             if (string.IsNullOrWhiteSpace(text) || !Json.TryRead<Challenge>(text, out var offered))
-                BotChallenge(callback, playerLevel, onFailure);
+                HandleBotChallenge(callback, playerLevel, onFailure);
             else
                 callback(offered);
         }, null, true, onFailure);
     }
 
     /// <summary>One of the shipped bot challenges of the level, its challenger's reputation drawn near the player's.</summary>
-    public static void BotChallenge(Action<Challenge> callback, int playerLevel, Action<BackendError>? onFailure) =>
+    public static void HandleBotChallenge(Action<Challenge> callback, int playerLevel, Action<BackendError>? onFailure) =>
         NewChallegensCreation.LoadChallenge(playerLevel, text =>
         {
             Log.Info("Bot challenge: " + text);
