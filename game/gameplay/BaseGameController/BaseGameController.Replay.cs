@@ -8,6 +8,9 @@ public abstract partial class BaseGameController
     /// <summary>The score of made-up recordings of this run, over all of them.</summary>
     public int _iaMovementScore;
 
+    /// <summary>Whether each graded movement bursts at the ball.</summary>
+    public virtual bool ShowsHitFeedback => true;
+
     /// <summary>The panel over a replay: who plays, their score and the way to skip. None in the player's own play.</summary>
     public ReplayPanel? replayPanel;
 

@@ -51,6 +51,9 @@ public sealed class ShowOffActor : BaseGameController
         return TrickData.LoadOnDemandTrickList(m_myShowOff?.TrickList);
     }
 
+    /// <summary>The star's touches burst nowhere: the one watching follows the figure, not the grades.</summary>
+    public override bool ShowsHitFeedback => false;
+
     // A demonstration leaves the intro sequences free to play.
     protected override void BlockCameraIntro()
     {

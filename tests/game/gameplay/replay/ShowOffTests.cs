@@ -11,7 +11,7 @@ public sealed class ShowOffTests
     [InlineData(ShowOffs.StallTutorial, ActorList.Mirandel)]
     [InlineData(ShowOffs.SwipeTutorial, ActorList.Dravoc)]
     [InlineData(ShowOffs.Intro, ActorList.Solvetti)]
-    public void A_star_plays_the_recording_once_at_card_level_one_with_no_points_floating_and_calls_back_once(string name, ActorList star)
+    public void A_star_plays_the_recording_once_at_card_level_one_with_no_points_floating_nor_bursts_at_the_ball_and_calls_back_once(string name, ActorList star)
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
@@ -33,6 +33,7 @@ public sealed class ShowOffTests
 
         world.Step(120);
         Assert.Equal(1, calls);
+        Assert.Null(Scenes.Find<BallFeedback>()!.lastEffect);
         Assert.Equal(recorded, run.scoredGrades.Select(grade => (int)grade));
         Assert.Equal(run.TotalTrickMovments, recorded.Length);
         Assert.Equal([1], levels);
