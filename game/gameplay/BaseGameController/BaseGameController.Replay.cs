@@ -69,10 +69,10 @@ public abstract partial class BaseGameController
         FinishedState();
     }
 
-    /// <summary>Plays a finished run's recording again from its first movement; a replay still playing goes on.</summary>
+    /// <summary>Plays a finished run's recording again from its first movement; a replay still playing, or about to, goes on.</summary>
     public void ReplayFromStart()
     {
-        if (_isGameOver && currentState == GameState.Finished)
+        if (_isGameOver && currentState == GameState.Finished && !_loopingReplay)
             RunReplayAgain();
     }
 
