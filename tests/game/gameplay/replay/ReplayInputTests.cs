@@ -13,12 +13,8 @@ public sealed class ReplayInputTests
     public void A_recorded_miss_taps_wrongly_when_the_ball_reaches_the_perfect_band()
     {
         using var world = new EngineWorld();
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([90])[0]);
-        var (run, ball) = RunSceneFixture.Load(world);
         int[] recording = [1, 0, 2];
-        run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+        var (run, ball) = RunSceneFixture.Replay(world, 90, recording);
 
         var missedAt = new List<float>();
         for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished; frame++)
@@ -46,11 +42,7 @@ public sealed class ReplayInputTests
         GameState started)
     {
         using var world = new EngineWorld();
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([trick])[0]);
-        var (run, ball) = RunSceneFixture.Load(world);
-        run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+        var (run, ball) = RunSceneFixture.Replay(world, trick, recording);
 
         (float TimeLeft, GameState State)? left = null;
         for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished; frame++)
