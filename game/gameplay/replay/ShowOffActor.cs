@@ -23,6 +23,8 @@ public sealed class ShowOffActor : BaseGameController
     public static void Show(ShowOffStruct showOffStruct, LoadMode mode)
     {
         DataController.Add(showOffStruct);
+        // A demonstration plays at the player's career stage, wherever the last launch (a career challenge's) chose to play.
+        BaseGameController.scenarioToBeLoaded = "";
         GameManager.ControllerFactories[GameControllerTypes.ShowOff] = static hub => hub.Add<ShowOffActor>();
         GameManager.GameControllerType = GameControllerTypes.ShowOff;
         Scenes.LoadAsync(SCENE_NAME, mode);

@@ -43,4 +43,22 @@ public sealed class ShowOffTests
         Assert.Equal(GameState.NoEvent, run.currentState);
         Assert.Equal(star.ToString(), run.actors[0].body!.Object.Name);
     }
+
+    /// <summary>A career challenge leaves its place for the next run; a demonstration after it plays at the career stage.</summary>
+    [Fact]
+    public void A_demonstration_plays_at_the_players_career_stage_whatever_place_the_last_launch_chose()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var stage = ChampionManager.CurrentScene();
+        var other = Locations.CareerStages.Select(place => place.DayScene).First(scene => scene != stage);
+        BaseGameController.scenarioToBeLoaded = other;
+
+        Assert.True(ShowOffs.Play(ShowOffs.StallTutorial, ShowOffs.StallStar, LoadMode.Single, null));
+        world.Step(3);
+
+        Assert.IsType<ShowOffActor>(GameManager.Instance);
+        Assert.True(Scenes.IsLoaded(stage));
+        Assert.False(Scenes.IsLoaded(other));
+    }
 }
