@@ -147,6 +147,7 @@ public sealed partial class CharacterProgressUIManager
     {
         if (Manager?.playerLevelUpResult?.BagResult is not { } bag)
             return;
+        AnalyticsController.CustomEvent("levelup", "clickOpenBag", null, false);
         ShowBag(false);
         levelUpWindowMotion.Alive()?.Stop();
         LootboxController.ShowPrizes(bag, LootboxController.GetTitleByType(CharacterProgressManager.LevelUpBag),
