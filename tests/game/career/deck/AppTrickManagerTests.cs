@@ -121,6 +121,32 @@ public sealed class AppTrickManagerTests
         Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME), "a hold or a finger moving is no tap");
     }
 
+    [Theory]
+    [InlineData(false, 0, 12, false, true)]
+    [InlineData(false, 25, 12, false, false)]
+    [InlineData(false, 0, 18, true, false)]
+    [InlineData(true, 0, 18, false, false)]
+    public void Only_a_still_touch_let_go_within_a_quarter_second_opens_a_card_and_a_card_still_to_win_never_lifts(
+        bool stillToWin, float moved, int frames, bool lifts, bool opens)
+    {
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        world.Card(LeftRight, Place.NotOwned);
+        var (screen, card) = OpenAtCard(world, RustySweep);
+        if (stillToWin)
+            card = screen.lockedTricksList!.Object.GetAllBelow<CardInfo>().Single().Frame!.ScreenRect.Centre;
+
+        Finger(card, frames: 2);
+        Finger(card + new Vector2(moved, 0), frames: frames - 2);
+        Assert.Equal(lifts, screen.activeTricksList!.Carried is not null);
+        Assert.Null(screen.playerSequenceList!.Carried);
+        Finger(card + new Vector2(moved, 0), frames: 1, down: false);
+        world.Play(0.5f);
+        Assert.Equal(opens, Scenes.IsLoaded(AppTrickInfo.SCENE_NAME));
+        Assert.Equal([RustySweep], world.Player.activatedTricks!.Select(owned => owned.trick.id));
+    }
+
     [Fact]
     public void A_rest_waits_while_the_finger_is_away_and_goes_on_when_it_comes_back_while_a_quick_tap_opens_the_card()
     {
