@@ -184,8 +184,7 @@ public sealed class AppTrickManagerTests
 
         Finger(card, frames: 20);
         Assert.NotNull(screen.activeTricksList!.Carried);
-        for (var i = 1; i <= 6; i++)
-            Finger(Vector2.Lerp(card, deck, i / 6f), frames: 2);
+        Carry(card, deck, framesEach: 2);
         Finger(deck, frames: 1, down: false);
         world.Play(0.5f);
 
@@ -212,8 +211,7 @@ public sealed class AppTrickManagerTests
         Assert.True(zone.Object.IsActiveInScene);
         Assert.True(zone.ScreenRect.Bottom <= screen.deckArea!.ScreenRect.Y + 1, $"{zone.ScreenRect} covers the deck");
         var top = zone.ScreenRect.Centre;
-        for (var i = 1; i <= 6; i++)
-            Finger(Vector2.Lerp(card, top, i / 6f), frames: 2);
+        Carry(card, top, framesEach: 2);
         Finger(top, frames: 1, down: false);
         world.Play(0.5f);
 
@@ -235,8 +233,7 @@ public sealed class AppTrickManagerTests
         Finger(card, frames: 20);
         Assert.False(screen.cancelArea!.AcceptsDrops);
         var top = screen.cancelArea.Get<Widget>()!.ScreenRect.Centre;
-        for (var i = 1; i <= 6; i++)
-            Finger(Vector2.Lerp(card, top, i / 6f), frames: 2);
+        Carry(card, top, framesEach: 2);
         Finger(top, frames: 1, down: false);
         world.Play(0.5f);
 
@@ -273,8 +270,7 @@ public sealed class AppTrickManagerTests
         Finger(card, frames: 20);
         Assert.NotNull(screen.activeTricksList.Carried);
         var deck = screen.deckArea!.ScreenRect.Centre;
-        for (var i = 1; i <= 6; i++)
-            Finger(Vector2.Lerp(card, deck, i / 6f), frames: 1);
+        Carry(card, deck, framesEach: 1);
         Assert.True(scroll.Offset.Y > 50, "not yet at the top the moment the card reaches the deck");
         Finger(deck, frames: 20);
         Assert.Equal(0, scroll.Offset.Y);
@@ -286,6 +282,13 @@ public sealed class AppTrickManagerTests
         Scenes.Load(AppTrickManager.SCENE_NAME);
         world.Play(0.5f);
         return (Scenes.Find<AppTrickManager>()!, Scenes.Find("Trick" + trick)!.Get<Button>()!.ScreenRect.Centre);
+    }
+
+    /// <summary>The finger, held down, moved from one point to another in six steps.</summary>
+    static void Carry(Vector2 from, Vector2 to, int framesEach)
+    {
+        for (var i = 1; i <= 6; i++)
+            Finger(Vector2.Lerp(from, to, i / 6f), frames: framesEach);
     }
 
     /// <summary>The finger at a point for some frames, down or lifted, through the input layer.</summary>
