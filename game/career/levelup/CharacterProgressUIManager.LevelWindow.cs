@@ -123,8 +123,20 @@ public sealed partial class CharacterProgressUIManager
         var need = CountedNumber.Format(row?.xp ?? 0);
         xpBarLabel.Alive()?.Text = $"{need}/{need}";
         CharacterProgressManager.state = CharacterProgressState.Start;
+        SceneShopController.LevelUpScenarioAutoEquip(player.level);
+        if (!isSpecial && LevelAchievement(player.level) is { } achievement)
+            AchievmentManager.Instance?.UnlockAchievment(achievement, 100);
         Run(OfferBag());
     }
+
+    /// <summary>The levels that carry an achievement of their own.</summary>
+    static AchievmentManager.Achievments? LevelAchievement(int level) => level switch
+    {
+        2 => AchievmentManager.Achievments.LevelUp,
+        5 => AchievmentManager.Achievments.Level5,
+        10 => AchievmentManager.Achievments.Level10,
+        _ => null,
+    };
 
     IEnumerator<Wait> OfferBag()
     {
@@ -168,11 +180,12 @@ public sealed partial class CharacterProgressUIManager
         Manager?.ClearReward();
         if (AppMainMenu.Instance.Alive() is { } hub)
         {
-            hub.UnlockedContentByLevel(() =>
+            // The new level's lesson first (the swipe at level 2, the stall at 3), then home answers again.
+            hub.UnlockedContentByLevel(() => TutorialManager.CheckStallSwipeCards(hub, () =>
             {
                 hub.RemoveBlock();
                 hub.BackFromLevelUp();
-            });
+            }));
         }
 
         CheckPlayerLevelUp();
