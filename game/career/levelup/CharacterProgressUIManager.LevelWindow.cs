@@ -4,6 +4,7 @@ namespace VarnokGameLogic;
 public sealed partial class CharacterProgressUIManager
 {
     public const string AnimationTrigger = "startAnimation", TutorialAnimationTrigger = "startTutorialAnimation";
+    public const string LevelUpTutorialMessage = "TutorialLevelUp1 Dialog 1 - 0";
 
     /// <summary>
     /// The player's level-up, while it is switched on and the level's experience is full: the star to beat first, and once that
@@ -171,8 +172,11 @@ public sealed partial class CharacterProgressUIManager
     public void BackToMenu()
     {
         // The level-up lesson comes once, the first time the player is back from a level-up.
-        if (!HubTutorials.IsPlayed(LevelUpTutorialDone) && (GameSettings.user?.level ?? 1) > 1)
-            HubTutorials.Call(LevelUpTutorialDone, static () => { }, false, true, null);
+        if (!TutorialManager.IsTutorialAlreadyPlayed(LevelUpTutorialDone) && (GameSettings.user?.level ?? 1) > 1)
+        {
+            TutorialManager.AddPlayedTutorial(LevelUpTutorialDone);
+            ModalMessageController.ShowMessage(new("", "", LevelUpTutorialMessage, null, true, 0, TutorialModalType.Interstitial, false));
+        }
         HideLevelUpWindow();
         mainMenuWindow.Alive()?.SetActive(true);
         if (this.Alive() is null)
