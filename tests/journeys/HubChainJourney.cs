@@ -1,3 +1,5 @@
+using Varnok.Backend.Storage;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -91,6 +93,37 @@ public sealed class HubChainJourney
         // Home's chain is over for good: at most the store's own lesson, which waits for the chain's end, greets the player.
         Assert.Contains(game.Get(Lesson), new string?[] { null, TutorialIds.Shop1 });
         Assert.True(game.Get(static () => Played(TutorialIds.ChallengeResults)));
+    }
+
+    /// <summary>
+    /// A newcomer who could already pay to raise a reserve card when the coach sends him to the deck to play the rematch: the coach's
+    /// lesson has the screen, with Play there to press, and the upgrade lesson, which would hide Play, waits for a later visit.
+    /// </summary>
+    [Fact]
+    public void A_newcomer_who_can_afford_an_upgrade_when_sent_to_play_the_rematch_from_the_deck_finds_Play_there()
+    {
+        using var game = GameDriver.Launch();
+        var lesson = new LessonStrategy();
+        Newcomer.FromFirstStart(game, static () => Lesson() == TutorialIds.RivalRematch, lesson);
+        // Five cards of a first-level trick of the reserve, as a bag might have given: enough to raise it, with coins to spare.
+        new Database(game.DataFolder).Transact(static (connection, transaction) =>
+        {
+            var sql = new Sql(connection, transaction);
+            new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!).Grant("87", 5);
+            return 0;
+        });
+        Restart(game);
+        game.WaitUntil(static () => Lesson() == TutorialIds.RivalRematch, 60, "the coach pointing at the deck again");
+        Assert.True(game.Get(static () => GameSettings.user!.ThereCardToUpgradeFromActivate(static card => card.trick.unlockLevel <= 1
+            && GameSettings.coins >= card.cost)), "no reserve card can be raised");
+
+        Newcomer.PlayUntil(game, static () => Lesson() == TutorialIds.RivalRematchDeck, lesson);
+        game.Wait(2);
+        Assert.Equal(TutorialIds.RivalRematchDeck, game.Get(Lesson));
+        Assert.Contains(game.ShownControls(), static control => control.Contains("\"Play\"", StringComparison.Ordinal));
+        Assert.False(game.Get(static () => Played(AppTrickManager.UpgradeTutorial1)), "the upgrade lesson came with the coach's rematch");
+        game.PressWhenReady("Play");
+        game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.Challenge }, 30, "the rematch to start");
     }
 
     static string? Lesson() => TutorialManager.Current?.currentTutorial?.name;
