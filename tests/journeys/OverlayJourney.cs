@@ -175,10 +175,10 @@ public sealed class OverlayJourney
 
     static readonly string[] Career = [HubButtons.CareerScene, MenuNavigationController.SCENE_NAME, ProfileInfoController.SCENE_NAME];
 
-    static readonly string[] Hub = [AppMainMenu.SCENE_NAME, PlayerStatusScene.Name, LiveOpsController.SCENE_NAME];
+    internal static readonly string[] Hub = [AppMainMenu.SCENE_NAME, PlayerStatusScene.Name, LiveOpsController.SCENE_NAME];
 
     /// <summary>The controls and texts of these scenes drawn in the last frame, by name and words.</summary>
-    static string[] DrawnFrom(GameDriver game, params string[] scenes) => game.Get(() => Interface.VisibleControls.Cast<Widget>()
+    internal static string[] DrawnFrom(GameDriver game, params string[] scenes) => game.Get(() => Interface.VisibleControls.Cast<Widget>()
         .Concat(Interface.VisibleLabels.Where(static label => label.Text.Length > 0))
         .Where(widget => widget.Object.Scene is { } scene && scenes.Contains(scene.Name))
         .Select(static widget => widget is Label label ? $"{widget.Object.Name} \"{label.Text}\"" : widget.Object.Name).ToArray());
