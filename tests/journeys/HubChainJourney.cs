@@ -1,5 +1,3 @@
-using Varnok.Backend.Storage;
-
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -106,10 +104,9 @@ public sealed class HubChainJourney
         var lesson = new LessonStrategy();
         Newcomer.FromFirstStart(game, static () => Lesson() == TutorialIds.RivalRematch, lesson);
         // Five cards of a first-level trick of the reserve, as a bag might have given: enough to raise it, with coins to spare.
-        new Database(game.DataFolder).Transact(static (connection, transaction) =>
+        BackendOf.Read(game, static player =>
         {
-            var sql = new Sql(connection, transaction);
-            new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!).Grant("87", 5);
+            player.Grant("87", 5);
             return 0;
         });
         Restart(game);

@@ -1,5 +1,3 @@
-using Varnok.Backend.Storage;
-
 namespace Varnok.Tests.Journeys;
 
 /// <summary>A screen that opens over another covers what it replaces, and leaves nothing behind when it closes.</summary>
@@ -192,10 +190,9 @@ public sealed class OverlayJourney
     /// <summary>A card of the star Grisant's, Grey Comet, as a bag would give: the player's star in the runs.</summary>
     static void GrantStarCard(GameDriver game)
     {
-        new Database(game.DataFolder).Transact(static (connection, transaction) =>
+        BackendOf.Read(game, static player =>
         {
-            var sql = new Sql(connection, transaction);
-            new PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!).Grant("150", 1);
+            player.Grant("150", 1);
             return 0;
         });
         game.Restart();
