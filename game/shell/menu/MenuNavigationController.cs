@@ -16,7 +16,7 @@ public sealed class MenuNavigationController : Component
         (SceneDataStruct.Screens.Trick, "TricksManager", "Cards", "NavDeck"),
         (SceneDataStruct.Screens.CorvaneStar, "StarRoster", "Star", "HubStars"),
         (SceneDataStruct.Screens.Gear, GearController.SCENE_NAME, "Style", "GearTitle"),
-        (SceneDataStruct.Screens.LocationSelection, "LocationShop", "Location", "HubPlaces"),
+        (SceneDataStruct.Screens.LocationSelection, SceneShopController.SCENE_NAME, "Location", "HubPlaces"),
     ];
 
     /// <summary>Whether a screen opening now lies over the career, to which its way back returns.</summary>
