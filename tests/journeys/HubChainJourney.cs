@@ -93,6 +93,36 @@ public sealed class HubChainJourney
         Assert.True(game.Get(static () => Played(TutorialIds.ChallengeResults)));
     }
 
+    /// <summary>
+    /// A newcomer who could already pay to raise a reserve card when the coach sends him to the deck to play the rematch: the coach's
+    /// lesson has the screen, with Play there to press, and the upgrade lesson, which would hide Play, waits for a later visit.
+    /// </summary>
+    [Fact]
+    public void A_newcomer_who_can_afford_an_upgrade_when_sent_to_play_the_rematch_from_the_deck_finds_Play_there()
+    {
+        using var game = GameDriver.Launch();
+        var lesson = new LessonStrategy();
+        Newcomer.FromFirstStart(game, static () => Lesson() == TutorialIds.RivalRematch, lesson);
+        // Five cards of a first-level trick of the reserve, as a bag might have given: enough to raise it, with coins to spare.
+        BackendOf.Read(game, static player =>
+        {
+            player.Grant("87", 5);
+            return 0;
+        });
+        Restart(game);
+        game.WaitUntil(static () => Lesson() == TutorialIds.RivalRematch, 60, "the coach pointing at the deck again");
+        Assert.True(game.Get(static () => GameSettings.user!.ThereCardToUpgradeFromActivate(static card => card.trick.unlockLevel <= 1
+            && GameSettings.coins >= card.cost)), "no reserve card can be raised");
+
+        Newcomer.PlayUntil(game, static () => Lesson() == TutorialIds.RivalRematchDeck, lesson);
+        game.Wait(2);
+        Assert.Equal(TutorialIds.RivalRematchDeck, game.Get(Lesson));
+        Assert.Contains(game.ShownControls(), static control => control.Contains("\"Play\"", StringComparison.Ordinal));
+        Assert.False(game.Get(static () => Played(AppTrickManager.UpgradeTutorial1)), "the upgrade lesson came with the coach's rematch");
+        game.PressWhenReady("Play");
+        game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.Challenge }, 30, "the rematch to start");
+    }
+
     static string? Lesson() => TutorialManager.Current?.currentTutorial?.name;
 
     static bool Running(GameMode mode) => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance?.currentMode == mode

@@ -28,6 +28,49 @@ public sealed class LevelSixJourney(ITestOutputHelper output)
         Assert.InRange(player.Reached[5], 45, 80);
         Assert.All(Played, what => Assert.True(player.Done.GetValueOrDefault(what) > 0, $"never {what}: {player.Describe()}"));
         AssertCardShowsTheBackends(game);
+        AssertScreensShowWhatIsHeld(game);
+    }
+
+    /// <summary>
+    /// Then, with no more play: the quests screen shows the progress held for each of today's quests, the inbox lists each
+    /// answer once, and the events screen shows the backend's coins and gems.
+    /// </summary>
+    static void AssertScreensShowWhatIsHeld(GameDriver game)
+    {
+        game.PressWhenReady("Back");
+        game.WaitUntil(static () => !Scenes.IsLoaded("ProfileScene"), 10, "the player's card to close");
+        FirstLaunch.WaitForHome(game);
+
+        game.PressWhenReady("Quests");
+        game.WaitForScene(QuestsScreen.SCENE_NAME);
+        game.Wait(1.5f);
+        var held = game.Get(static () => Json.TryRead<List<TaskData>>(Preferences.GetString(DailyChallengeController.DAILY_CHALLENGES), out var tasks)
+            ? tasks.Select(static task => $"{task.CurrentQuantityToCompletion} / {task.QuantityToComplete}").ToArray() : []);
+        Assert.NotEmpty(held);
+        var shown = game.ReadScreen();
+        Assert.All(held, progress => Assert.Contains(progress, shown));
+        LeaveFor(game, QuestsScreen.SCENE_NAME);
+
+        game.PressWhenReady("Inbox");
+        game.WaitUntil(static () => Scenes.Find<AppActivities>() is not null && BackendController.loadingLockCounter == 0, 15, "the inbox");
+        game.Wait(1);
+        var answers = game.Get(static () => Scenes.Find<AppActivities>()!.Rows.Select(static row => row.challenge?.ObjectID ?? "").ToArray());
+        Assert.NotEmpty(answers);
+        Assert.Equal(answers.Distinct().Count(), answers.Length);
+        LeaveFor(game, "ChallengeInbox");
+
+        game.PressWhenReady("Events");
+        game.WaitForScene(HubButtons.TournamentScene, 15);
+        game.Wait(Theme.CountSeconds + 1);
+        Assert.Equal(BackendOf.Balances(game),
+            game.Get(static () => Scenes.Find<global::Tournament.TournamentController>() is { Coins: { } coins, Gems: { } gems } ? (coins.Amount, gems.Amount) : default));
+    }
+
+    static void LeaveFor(GameDriver game, string scene)
+    {
+        game.PressWhenReady("Back");
+        game.WaitUntil(() => !Scenes.IsLoaded(scene), 15, scene + " to close");
+        FirstLaunch.WaitForHome(game);
     }
 
     /// <summary>After the hours of play the player's own card shows the victories and trophies the backend holds.</summary>

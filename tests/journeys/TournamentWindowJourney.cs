@@ -67,6 +67,9 @@ public sealed class TournamentWindowJourney
         var beforeClaim = BackendOf.Balances(game);
         OpenFromDeck(game);
         game.WaitUntil(() => TournamentUIManager.instance?.tournamentRewardWindow?.Object.IsActive == true, StartSeconds, "the prize");
+        // Nothing of home is drawn over the prize or under it.
+        game.Wait(1);
+        Assert.Empty(OverlayJourney.DrawnFrom(game, OverlayJourney.Hub));
         var place = game.Get(static () => TournamentManager.playerTournamentModelPendingRewards[0].position);
         Assert.Equal(beforeClaim, BackendOf.Balances(game));
         game.PressWhenReady("Claim");
@@ -88,6 +91,7 @@ public sealed class TournamentWindowJourney
 
         game.PressWhenReady("Trophies");
         game.WaitUntil(() => TournamentUIManager.instance?.trophyRoomWindow?.Object.IsActive == true, StartSeconds, "the trophy room");
+        Assert.Empty(OverlayJourney.DrawnFrom(game, OverlayJourney.Hub));
         var trophies = BackendOf.Read(game, static player => player.Read("trophies"));
         Assert.Contains("\"position\":" + place, trophies?.Replace(" ", "", StringComparison.Ordinal) ?? "");
         Assert.Contains("Weekly League", game.ReadScreen());

@@ -7,7 +7,9 @@ sealed record TournamentPlayer(string Name, string AvatarUrl, int Level, double 
 {
     const string ReputationKey = "reputation";
     const string NameKey = "name";
-    const string NoName = "Player";
+    // An account that has chosen no name shows the one the game gives a new account: "Guest_" and the start of its id.
+    const string GuestPrefix = "Guest_";
+    const int GuestIdLength = 6;
 
     public static TournamentPlayer Of(FunctionCall call)
     {
@@ -17,7 +19,9 @@ sealed record TournamentPlayer(string Name, string AvatarUrl, int Level, double 
             call.Player.PlayerId).FirstOrDefault();
         var name = !string.IsNullOrWhiteSpace(account.Name) ? account.Name
             : profile[NameKey]?.GetValueKind() == System.Text.Json.JsonValueKind.String && !string.IsNullOrWhiteSpace(profile[NameKey]!.GetValue<string>())
-                ? profile[NameKey]!.GetValue<string>() : NoName;
+                ? profile[NameKey]!.GetValue<string>() : GuestName(call.Player.PlayerId);
         return new TournamentPlayer(name, account.Avatar ?? "", PlayerLevel.Level(profile), profile[ReputationKey]?.GetValue<double>() ?? 0);
     }
+
+    public static string GuestName(string playerId) => GuestPrefix + playerId[..Math.Min(GuestIdLength, playerId.Length)];
 }

@@ -14,7 +14,12 @@ public static class TournamentRuns
     const int ExcelentPercentPerDifficulty = 6, MostExcelentPercent = 70;
     const int WholeChance = 100;
 
-    public static (int[] Mementos, int Score) Play(IReadOnlyList<TrickRule> tricks, int level, int difficulty, Random random)
+    /// <summary>
+    /// A run over the tricks at one card level. With <paramref name="miniGame"/>, as a bot's place in a ranking is played, a run
+    /// that hits most of its touches fills the combo bar and plays its one mini game for points of its own, as a played run
+    /// does: bots that touch alike then seldom score the same.
+    /// </summary>
+    public static (int[] Mementos, int Score) Play(IReadOnlyList<TrickRule> tricks, int level, int difficulty, Random random, bool miniGame = false)
     {
         var misses = Math.Max(LeastMissPercent, MissPercentAtZero - difficulty * MissPercentDropPerDifficulty);
         var excelents = Math.Min(MostExcelentPercent, difficulty * ExcelentPercentPerDifficulty);
@@ -25,7 +30,10 @@ public static class TournamentRuns
             grades.Add(roll < misses ? MissGrade : roll < misses + excelents ? ExcelentGrade : GoodGrade);
         }
 
-        return ([.. grades], Score(tricks, grades, level));
+        var score = Score(tricks, grades, level);
+        if (miniGame && grades.Count > 0 && grades.Count(grade => grade != MissGrade) * 2 >= grades.Count)
+            score += random.Next(1, RunBounds.MiniGamePointsPerMovement + 1);
+        return ([.. grades], score);
     }
 
     public static int Score(IReadOnlyList<TrickRule> tricks, IReadOnlyList<int> grades, int level) => RunBounds.Score(tricks, grades, level);

@@ -66,7 +66,7 @@ static class TournamentSchedule
         {
             var difficulty = Math.Max(0, definition.Difficulty + random.Next(-1, BotDifficultySpread));
             var scores = Enumerable.Range(0, BotTries)
-                .Select(_ => TournamentRuns.Play(tricks, definition.TricksLevel, difficulty, random).Score)
+                .Select(_ => TournamentRuns.Play(tricks, definition.TricksLevel, difficulty, random, miniGame: true).Score)
                 .Where(score => score > instance.Play.Score).Take(definition.PlayCount).OrderDescending().ToArray();
             if (scores.Length == 0)
                 continue;

@@ -57,28 +57,18 @@ public sealed partial class AppTrickManager : Component
 
     protected override void OnDestroy()
     {
-        Scenes.SceneLoaded -= HideLateHub;
         AppTrickInfo.cardView = AppTrickInfo.cardView.Alive();
-        HubUnderneath.Show(true);
+        HubUnderneath.Show(true, Object.Scene);
         // The inbox's cached reply is let go with the deck screen: it is fetched afresh when the inbox opens next.
         AppActivities.FreeMemory();
-    }
-
-    // Home's status bar may come up after this screen, as on the way back from a run: it stays hidden below it.
-    static void HideLateHub(Scene scene)
-    {
-        if (scene.Name is PlayerStatusScene.Name or AppMainMenu.SCENE_NAME)
-            HubUnderneath.Show(false);
     }
 
     public void Settings()
     {
         LoadingController.AnimationOut();
-        HubUnderneath.Show(false);
+        HubUnderneath.Show(false, Object.Scene);
         if (Scenes.Find<TournamentManager>() is not null)
             backBTN?.Object.Get<WindowAccessBTN>()?.DestroyComponent();
-        Scenes.SceneLoaded -= HideLateHub;
-        Scenes.SceneLoaded += HideLateHub;
         coins?.Number?.Set(GameSettings.coins, count: false);
         gems?.Number?.Set(GameSettings.gems, count: false);
         if (playerSequenceList is { } row)
@@ -128,8 +118,8 @@ public sealed partial class AppTrickManager : Component
         // The window button plays the way back's sound, where it is still on the button.
         if (backBTN?.Object.Get<WindowAccessBTN>() is not { IsDestroyed: false })
             SoundManager.Running?.PlaySound("ui_return");
-        // Laid over home after a sent challenge, it steps off it; standing alone, home comes back in its place.
-        if (HubUnderneath.Open && Object.Scene is { } own)
+        // Laid over home after a sent challenge, or over the career, it steps off it; standing alone, home comes back in its place.
+        if ((HubUnderneath.Open || MenuNavigationController.OverCareer) && Object.Scene is { } own)
         {
             Scenes.Unload(own);
             AppMainMenu.Instance.Alive()?.ResumeTutorialCalls();

@@ -37,6 +37,8 @@ public sealed partial class CharacterProgressUIManager
         titleText.Alive()?.Content = new Loc(isNew ? "newVarnokStarTitle" : "VarnokStarImprovedTitle");
         commentText.Alive()?.Content = new Loc(isNew ? "newVarnokStarComment" : "VarnokStarImprovedComment", BaseCardInfo.CardName(card.trick));
         levelUpVictoryWindow.Alive()?.SetActive(true);
+        // The banner leaves room below it: home's bonus bar, even one that comes up after it, stays hidden until the way on.
+        HubUnderneath.Show(false, Object.Scene);
         if (CharacterProgressManager.cardToLevelUp is null)
             Manager?.ChallengeRewardReceived();
     }
@@ -106,6 +108,7 @@ public sealed partial class CharacterProgressUIManager
         ShownStar = null;
         ChangePlayerVisibility(true);
         levelUpVictoryWindow.Alive()?.SetActive(false);
+        HubUnderneath.Show(true, Object.Scene);
         foreach (var screen in hiddenScreens)
             screen.Alive()?.SetActive(true);
         hiddenScreens.Clear();

@@ -98,13 +98,13 @@ public sealed partial class AppCrackManager : Component
     {
         if (running == this)
             running = null;
-        HubUnderneath.Show(true);
+        HubUnderneath.Show(true, Object.Scene);
     }
 
     void SetUp()
     {
         LoadingController.AnimationOut();
-        HubUnderneath.Show(false);
+        HubUnderneath.Show(false, Object.Scene);
         TrialStarManager.Initialize();
         PlaceCamera(cameraInitialPos);
         playBTN?.Object.SetActive(PlaysChallenge);
@@ -249,18 +249,18 @@ public sealed partial class AppCrackManager : Component
 
     public void CloseMessage() => CancelButton?.Object.SetActive(false);
 
-    /// <summary>Back to the hub: onto it when the roster lies over it, else home again in its place.</summary>
+    /// <summary>Back onto the hub or the career when the roster lies over one, else home again in its place.</summary>
     public void CloseCrackManager()
     {
         SceneImageLoader.Find()?.Refresh();
         SoundManager.Running?.PlaySound("ui_return");
-        if (!OverHub)
+        if (!OverHub && !MenuNavigationController.OverCareer)
         {
             LoadingController.AnimationIn(StartupRoute.Home);
             return;
         }
 
-        HubUnderneath.Show(true);
+        HubUnderneath.Show(true, Object.Scene);
         if (Object.Scene is { } own)
             Scenes.Unload(own);
     }

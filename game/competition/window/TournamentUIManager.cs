@@ -47,7 +47,7 @@ public sealed partial class TournamentUIManager : Component
         // Over home the hub takes its own overlay away; loaded alone, the window does.
         if (!HubUnderneath.Open)
             LoadingController.AnimationOut();
-        HubUnderneath.Show(false);
+        HubUnderneath.Show(false, Object.Scene);
         RefreshBalances();
         OpenTournamentWindow();
     }
@@ -232,7 +232,7 @@ public sealed partial class TournamentUIManager : Component
         SoundManager.Running?.PlaySound("ui_return");
         if (HubUnderneath.Open && Object.Scene is { } own)
         {
-            HubUnderneath.Show(true);
+            HubUnderneath.Show(true, Object.Scene);
             Scenes.Unload(own);
         }
         else

@@ -113,7 +113,7 @@ public sealed partial class CosmeticShopController : Component
         CosmeticCharacterSettings.SetLightColorRamp(location);
         if (OverHome)
         {
-            HubUnderneath.Show(false);
+            HubUnderneath.Show(false, Object.Scene);
         }
         else
         {
@@ -186,7 +186,7 @@ public sealed partial class CosmeticShopController : Component
 
         HubFigure.Place(home.PlayerPosition ?? home.Object);
         mainMenuScreen.Alive()?.SetActive(true);
-        HubUnderneath.Show(true);
+        HubUnderneath.Show(true, Object.Scene);
         CameraController.MoveToPosition(AppMainMenu.SCENE_NAME);
         Scenes.Unload(SCENE_NAME);
     }

@@ -157,6 +157,9 @@ public sealed class MenuController : BaseDataController<MenuDataStruct>
         var open = data.ScreenState == SceneDataStruct.ScreenStates.Open;
         m_playButton.Alive()?.SetActive(!open);
         m_places.Alive()?.SetActive(!open);
+        // The screen over the career covers its title and corner buttons too, which would show through its own.
+        foreach (var part in Object.Children)
+            part.SetActive(!open);
         // The places bring a place, a camera and a figure of their own: the career's step aside until they close.
         if (data.CurrentScreen == SceneDataStruct.Screens.LocationSelection)
             ShowStage(!open);

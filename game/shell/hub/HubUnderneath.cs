@@ -7,15 +7,36 @@ namespace VarnokGameLogic;
 /// </summary>
 public static class HubUnderneath
 {
+    /// <summary>The screens now laid over the hub: home shows again only once the last of them has closed.</summary>
+    static readonly List<Scene> covers = [];
+
     /// <summary>Whether a screen opening now lies over the hub rather than in its place.</summary>
     public static bool Open => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
 
-    public static void Show(bool shown)
+    /// <summary>
+    /// Hides the hub under the screen <paramref name="by"/>, or gives it back as that screen closes. A screen that opens in the place
+    /// of another over the hub (the tournament window from the deck) keeps it hidden, whichever of the two goes first.
+    /// </summary>
+    public static void Show(bool shown, Scene? by = null)
     {
-        if (!Open)
-            return;
-        foreach (var canvas in Scenes.Loaded.Where(scene => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name
-            or LiveOpsController.SCENE_NAME)
+        covers.RemoveAll(static scene => !scene.IsLoaded);
+        if (by is not null)
+        {
+            covers.Remove(by);
+            if (!shown)
+                covers.Add(by);
+        }
+
+        // Home, its status bar or its bonus bar may come up after the screen over it, as on the way back from a run.
+        Scenes.SceneLoaded -= HideLate;
+        Scenes.SceneLoaded += HideLate;
+        if (Open && !(shown && covers.Count > 0))
+            Apply(shown);
+    }
+
+    static void Apply(bool shown)
+    {
+        foreach (var canvas in Scenes.Loaded.Where(static scene => IsHub(scene))
             .SelectMany(scene => scene.Roots).SelectMany(root => root.GetAllBelow<Canvas>(includeInactive: true)))
         {
             canvas.Opacity = shown ? 1 : 0;
@@ -34,5 +55,14 @@ public static class HubUnderneath
         {
             look?.DisableRenderers();
         }
+    }
+
+    static bool IsHub(Scene scene) => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name or LiveOpsController.SCENE_NAME;
+
+    static void HideLate(Scene scene)
+    {
+        covers.RemoveAll(static cover => !cover.IsLoaded);
+        if (covers.Count > 0 && Open && IsHub(scene))
+            Apply(shown: false);
     }
 }

@@ -19,6 +19,9 @@ public sealed class MenuNavigationController : Component
         (SceneDataStruct.Screens.LocationSelection, SceneShopController.SCENE_NAME, "Location", "HubPlaces"),
     ];
 
+    /// <summary>Whether a screen opening now lies over the career, to which its way back returns.</summary>
+    public static bool OverCareer => Scenes.IsLoaded(HubButtons.CareerScene);
+
     /// <summary>Whether the bar is on screen.</summary>
     public bool Shown { get; private set; }
 

@@ -157,6 +157,28 @@ public sealed class TournamentFunctionTests : IDisposable
     static (int Coins, int Gems) Charged(JsonElement reply) =>
         (reply.GetProperty("sc_charged").GetInt32(), reply.GetProperty("hc_charged").GetInt32());
 
+    /// <summary>
+    /// Bots play their places as played runs go, perfects and a mini game among them, so that an ended ranking is not runs of one
+    /// score; its places follow on from 1, and an account that chose no name shows the one the game gives a new account.
+    /// </summary>
+    [Theory]
+    [InlineData(StreetCup)]
+    [InlineData(WeeklyLeague)]
+    public void An_ended_ranking_has_bots_seldom_on_one_score_places_from_one_on_and_a_guest_name_for_a_nameless_account(string tournament)
+    {
+        var instance = Id(Join(bruno, tournament).GetProperty("Tournament"));
+        backend.Clock.Advance(TimeSpan.FromDays(8));
+
+        var rows = Call(alice, "GetTournamentPlayers", new { tournament_instance_id = instance }).EnumerateArray().ToList();
+        var bots = rows.Where(p => p.GetProperty("player_id").GetString() != brunoId).Select(p => p.GetProperty("scores")[0].GetInt32()).ToList();
+        Assert.True(bots.Count > 10, $"only {bots.Count} bots");
+        Assert.True(bots.GroupBy(score => score).Max(same => same.Count()) <= 2, $"bots share scores: {string.Join(", ", bots)}");
+        var places = rows.Select(p => p.GetProperty("position").GetInt32()).Order().ToList();
+        Assert.Equal(Enumerable.Range(1, rows.Count), places);
+        var own = rows.Single(p => p.GetProperty("player_id").GetString() == brunoId).GetProperty("player_name").GetString();
+        Assert.Equal("Guest_" + brunoId[..6], own);
+    }
+
     [Fact]
     public void A_ranking_shows_the_accounts_current_display_name_and_leaves_bots_theirs()
     {
