@@ -12,21 +12,34 @@ public sealed class CelebrationFramingTests
     const int ReactionFrames = 150;
     const int Goal = 100;
 
-    [Fact]
-    public void After_a_training_run_the_figure_celebrates_whole_between_the_banner_and_the_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_training_run_the_figure_celebrates_whole_between_the_banner_and_the_panel(bool withStar)
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Training);
-        Scenes.Load(GameScene.Name);
-        world.Step(3);
+        GameSettings.user = withStar ? new Profile { selectedSummon = ActorList.Kesmundo } : null;
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Training);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
 
-        Scenes.Load(GameStatusScene.Name, LoadMode.Additive);
-        world.Step(ReactionFrames);
+            Scenes.Load(GameStatusScene.Name, LoadMode.Additive);
+            world.Step(ReactionFrames);
 
-        var status = Scenes.Find<AppGameStatus>()!;
-        AssertStandsWhole(status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);
+            var status = Scenes.Find<AppGameStatus>()!;
+            AssertStandsWhole(status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);
+            // The star who stood beside the player is in the picture whole too, not cut by its edge.
+            if (withStar)
+                AssertStandsWhole(Scenes.Find("StarStand")!.Children.Single(), status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);
+        }
+        finally
+        {
+            GameSettings.user = null;
+        }
     }
 
     [Theory]
@@ -68,10 +81,15 @@ public sealed class CelebrationFramingTests
     /// <summary>The crown, the raised hands, the shoes and the ball's shadow all in the picture between the two heights.</summary>
     static void AssertStandsWhole(float above, float below)
     {
-        var camera = Camera.Main!;
         var figure = AnimationController.instance!.currentAvatar!.Object;
-        var toCamera = Vector3.Transform(camera.Transform.Position - figure.Transform.Position, Quaternion.Inverse(figure.Transform.Rotation));
+        var toCamera = Vector3.Transform(Camera.Main!.Transform.Position - figure.Transform.Position, Quaternion.Inverse(figure.Transform.Rotation));
         Assert.True(toCamera.Z > 0 && MathF.Abs(toCamera.X) < toCamera.Z / 4, $"the camera at {toCamera} in the figure's frame is not in front of it");
+        AssertStandsWhole(figure, above, below);
+    }
+
+    static void AssertStandsWhole(SceneObject figure, float above, float below)
+    {
+        var camera = Camera.Main!;
         (string Name, Bone Bone, float Over)[] points =
         [
             ("crown", Bone.Head, 0.3f), ("left hand", Bone.LeftFingers, 0.05f), ("right hand", Bone.RightFingers, 0.05f),
