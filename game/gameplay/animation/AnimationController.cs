@@ -305,6 +305,14 @@ public sealed partial class AnimationController : Component
         else if (state != lastState && state is GameState.WaitingForErrorAnimation or GameState.PlayerError)
         {
             CameraAnimation.PlayCameraOutAnimation();
+            if (state == GameState.PlayerError)
+                RestAfterMiss();
+        }
+        else if (state != lastState && state == GameState.WaitingForPlayer && lastState is GameState.PreGame or GameState.Game
+            or GameState.WaitingForAnimation or GameState.WaitingForErrorAnimation)
+        {
+            // The miss came and went within one frame: the ball is down and waits for the next kick-off all the same.
+            RestAfterMiss();
         }
         else if (finished && !rested && flying.onGround)
         {
@@ -313,6 +321,17 @@ public sealed partial class AnimationController : Component
         }
 
         (lastState, lastTimeLeft) = (state, flying.timeLeftToEndpoint);
+    }
+
+    /// <summary>
+    /// The ball is down: the wind-up that waited for it is dropped and the figure eases back into its breathing idle until the next
+    /// kick-off, instead of holding the pose it reached for the ball in.
+    /// </summary>
+    void RestAfterMiss()
+    {
+        m_antecipationTween?.Stop();
+        canAntecipate = false;
+        PlayDefaultIdle(RestFade);
     }
 
     // A touch or kick-off just started plays on, as long as the wind-up still fits before the ball arrives.
