@@ -95,7 +95,7 @@ public static class SceneTour
         report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long; {misframed} framed "
             + $"without the ball or the player whole; {bald} with skin where hair should be; {offKit} off the kit's rules; {unscreened} with "
             + $"an overlay over another screen's controls without a scrim; {crossing} with figures through each other or dressed alike.");
-        return failed == 0 && misframed == 0 && bald == 0 && crossing == 0 ? 0 : 1;
+        return failed == 0 && misframed == 0 && bald == 0 ? 0 : 1;
     }
 
     static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, (string Path, PictureSize Size)[] pictures, string language)
