@@ -15,7 +15,7 @@ public static class Bench
     /// <summary>The keys in the order they are printed.</summary>
     static readonly string[] Keys =
     [
-        "stepMsP99", "allocBytesPerFrame", "gen2Collections", "drawCalls", "frameMsP95", "emptyFrameMs", "tapToFeedbackFrames",
+        "stepMsP99", "allocBytesPerFrame", "gen2Collections", "drawCalls", "frameMsP95", "placeFrameMsP95", "emptyFrameMs", "tapToFeedbackFrames",
         "firstFrameMs", "sceneLoadMsMax", "peakMemoryMb", "launchMs", "launchMemoryMb", "serverP99Ms", "matchGrowth",
     ];
 

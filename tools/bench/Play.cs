@@ -97,6 +97,23 @@ static class Play
         LeaveStatus(game);
     }
 
+    /// <summary>
+    /// A training run of the starter deck at the place's scene, as a launch that names its place starts one: no button leads a
+    /// run to a world place.
+    /// </summary>
+    public static void RunAt(GameDriver game, string scene)
+    {
+        game.Run(() =>
+        {
+            GameAppDirector.currentChallenge = null;
+            GameManager.GameControllerType = GameControllerTypes.CommonGame;
+            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+            BaseGameController.scenarioToBeLoaded = scene;
+            LoadingController.AnimationIn(RunScene);
+        });
+        game.WaitForScene(scene, StartSeconds);
+    }
+
     static RunPlayer Player(GameDriver game, RunStrategy[] watches) =>
         new(game, RunAim.AllPerfect, 1, [.. watches, new MiniGameStrategy(), new StallStrategy(), new SwipeStrategy()]);
 }

@@ -43,14 +43,39 @@ static class WindowBench
             frames.RemoveAt(frames.Count - 1);
         var frameP95 = Bench.Percentile(frames, 0.95);
         Play.LeaveStatus(game);
+        var placeP95 = PlacesFrameMilliseconds(game, progress);
 
         return new JsonObject
         {
             ["drawCalls"] = drawCalls,
             ["frameMsP95"] = Bench.Round(frameP95),
+            ["placeFrameMsP95"] = Bench.Round(placeP95),
             ["emptyFrameMs"] = Bench.Round(EmptyFrameMilliseconds()),
             ["firstFrameMs"] = Math.Round(firstFrame),
         };
+    }
+
+    /// <summary>The slowest world place: a training run at each, each frame's step and drawing, the worst place's 95th percentile.</summary>
+    static double PlacesFrameMilliseconds(GameDriver game, TextWriter progress)
+    {
+        var worst = 0.0;
+        foreach (var scene in game.Get(static () => ShopLocations.Places.Select(place => place.Scenes.First().Name).ToArray()))
+        {
+            Play.RunAt(game, scene);
+            var frames = new List<double>();
+            void Note(FrameCost cost) => frames.Add(cost.Milliseconds);
+            game.FrameCosted += Note;
+            Play.PlayRun(game);
+            game.FrameCosted -= Note;
+            if (frames.Count > 0)
+                frames.RemoveAt(frames.Count - 1);
+            var p95 = Bench.Percentile(frames, 0.95);
+            progress.WriteLine($"bench: a run at {scene}: {frames.Count} frames, 95th percentile {p95:0.0} ms");
+            worst = Math.Max(worst, p95);
+            Play.LeaveStatus(game);
+        }
+
+        return worst;
     }
 
     /// <summary>The same window with nothing but its clearing, frame after frame.</summary>

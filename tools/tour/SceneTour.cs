@@ -42,6 +42,7 @@ public static class SceneTour
         var offKit = 0;
         var bald = 0;
         var unscreened = 0;
+        var crossing = 0;
         var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
         {
@@ -78,6 +79,10 @@ public static class SceneTour
                 foreach (var fault in layers)
                     report.WriteLine($"  Layers in {picture}: {fault}");
                 unscreened += layers.Length > 0 ? 1 : 0;
+                var figures = ArtSheets.IsSheet(name) ? [] : FiguresCheck.Faults(game);
+                foreach (var fault in figures)
+                    report.WriteLine($"  Figures in {picture}: {fault}");
+                crossing += figures.Length > 0 ? 1 : 0;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
             {
@@ -89,7 +94,7 @@ public static class SceneTour
 
         report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long; {misframed} framed "
             + $"without the ball or the player whole; {bald} with skin where hair should be; {offKit} off the kit's rules; {unscreened} with "
-            + "an overlay over another screen's controls without a scrim.");
+            + $"an overlay over another screen's controls without a scrim; {crossing} with figures through each other or dressed alike.");
         return failed == 0 && misframed == 0 && bald == 0 ? 0 : 1;
     }
 

@@ -110,19 +110,47 @@ public static class CameraMoves
     }
 
     /// <summary>The nearest distance, and the tilt upwards, that show the span between the top band and the bottom edge.</summary>
-    public static (float Distance, float Pitch) Fit(float eye)
+    public static (float Distance, float Pitch) Fit(float eye) => Fit(eye, SpanBottom, SpanTop, TopBand, BottomEdge);
+
+    // Over the results the figure stands whole between the banner and the panel: from the shadow under its shoes to its hands
+    // raised in a celebration, in the band between them, as shares of the picture's height from the top.
+    const float ResultsSpanBottom = -0.1f, ResultsSpanTop = 2.45f;
+    public const float ResultsTop = 0.15f, ResultsBottom = 0.43f;
+
+    // The career's result has the stage's panel at the top and its verdict's banner lower down.
+    public const float CareerResultsTop = 0.27f, CareerResultsBottom = 0.6f;
+
+    // A little higher than the run's eye, so that the floor in front of the figure, and not the panel, takes the picture's bottom.
+    const float ResultsEye = 1.3f;
+
+    /// <summary>
+    /// The figure seen from the front, whole and small enough to stand in the gap between the banner and the panel, given as
+    /// shares of the picture's height from the top.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation) Results(float top = ResultsTop, float bottom = ResultsBottom)
+    {
+        var (distance, pitch) = Fit(ResultsEye, ResultsSpanBottom, ResultsSpanTop, top, bottom);
+        var position = new Vector3(0, ResultsEye, distance);
+        return (position, Maths.LookRotation(new Vector3(0, ResultsEye + distance * MathF.Tan(pitch), 0) - position));
+    }
+
+    /// <summary>
+    /// The nearest distance, and the tilt upwards, that show the span between the two shares of the picture's height, from the
+    /// top.
+    /// </summary>
+    static (float Distance, float Pitch) Fit(float eye, float spanBottom, float spanTop, float top, float bottom)
     {
         var half = MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
-        var (up, down) = (MathF.Atan((1 - 2 * TopBand) * half), MathF.Atan((2 * BottomEdge - 1) * half));
+        var (up, down) = (MathF.Atan((1 - 2 * top) * half), MathF.Atan((2 * bottom - 1) * half));
         var (near, far) = (0.5f, 40f);
         for (var i = 0; i < 40; i++)
         {
             var middle = (near + far) / 2;
-            var seen = MathF.Atan((SpanTop - eye) / middle) + MathF.Atan((eye - SpanBottom) / middle);
+            var seen = MathF.Atan((spanTop - eye) / middle) + MathF.Atan((eye - spanBottom) / middle);
             (near, far) = seen > up + down ? (middle, far) : (near, middle);
         }
 
-        return (far, MathF.Atan((SpanTop - eye) / far) - up);
+        return (far, MathF.Atan((spanTop - eye) / far) - up);
     }
 
     public static AnimationClip Hold(string name, (Vector3 Position, Quaternion Rotation) framing) =>

@@ -119,42 +119,12 @@ public sealed partial class AppGameStatus : Component
             else
                 AnimationController.instance?.PlayRegretAnimation();
             if (won && challenge && AnimationController.instance?.currentAvatar.Alive() is { } figure)
-                ThrowConfetti(figure.Object);
+                confetes = Confetti.Throw(figure.Object);
         });
     }
 
     /// <summary>The confetti of a won challenge, thrown up from above the figure in the run's own world.</summary>
     public ParticleEmitter? confetes { get; private set; }
-
-    const int ConfettiPieces = 160;
-    const float ConfettiHeight = 2.2f;
-    const float ConfettiLife = 3;
-
-    void ThrowConfetti(SceneObject figure)
-    {
-        var holder = new SceneObject("Confetti");
-        holder.Transform.Position = figure.Transform.Position + new Vector3(0, ConfettiHeight, 0);
-        holder.Transform.LocalAngles = new(-90, 0, 0);
-        confetes = holder.Add(new ParticleEmitter
-        {
-            Lifetime = 2.4f,
-            Speed = 5,
-            Spread = 60,
-            Gravity = 3,
-            Drag = 0.8f,
-            // Pieces big enough to read as paper over the whole figure, not as sparks.
-            StartSize = 0.16f,
-            EndSize = 0.12f,
-            Spin = 6,
-            StartColour = Palette.Action,
-            EndColour = Palette.Rival.WithAlpha(0),
-            Additive = false,
-            Capacity = ConfettiPieces,
-        });
-        (figure.Scene ?? Scenes.Active).Add(holder);
-        confetes.Burst(ConfettiPieces);
-        holder.Add(new SelfDestroy { secondsToDestroy = ConfettiLife });
-    }
 
     /// <summary>The run plays again behind the screen, so the player sees what they did while reading the result.</summary>
     void BeginReplay()

@@ -13,6 +13,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     static readonly string[] Celebrations =
         ["CelebrationDance", "CelebrationMortal", "CelebrationArvo", "CelebrationWalking", "CelebrationSignature", "CelebrationItsme"];
 
+    public Image Banner { get; set; } = null!;
     public Label Title { get; set; } = null!;
     public Label Score { get; set; } = null!;
     public Widget Rewards { get; set; } = null!;
@@ -99,7 +100,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         // The champion-stage panel comes up over the lost run, with no likes to add.
         BaseDataController<ProfileInfoStruct>.Show(new ProfileInfoStruct(0), ProfileInfoController.SCENE_NAME, LoadMode.Additive);
         Title.Content = Loc("ResultLoss");
-        Title.Colour = Palette.Rival;
+        Banner.Tint = Palette.Rival;
         SoundManager.Running?.PlaySound("SFX_Loose");
         React(won: false);
         m_lossButtons.SetActive(true);
@@ -231,11 +232,18 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         SoundManager.Running?.PlaySound("SFX_Likes");
     }
 
-    static void React(bool won)
+    /// <summary>The figure celebrates or regrets at once, facing the camera above the panel; a win throws confetti over it.</summary>
+    void React(bool won)
     {
+        CameraAnimation.LookOverResults(true, CameraMoves.CareerResultsTop, CameraMoves.CareerResultsBottom);
         var figure = AnimationController.instance?.currentAvatar.Alive();
         figure?.CrossFade(won ? Chance.Pick(Celebrations) : "Regret_Error", 0, 0, 0);
+        if (won && figure is not null)
+            ThrownConfetti = Confetti.Throw(figure.Object);
     }
+
+    /// <summary>The confetti of a win, while it is in the air.</summary>
+    public ParticleEmitter? ThrownConfetti { get; private set; }
 
     public void HandleRetry() => Replay();
 

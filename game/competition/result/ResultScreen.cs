@@ -9,11 +9,19 @@ namespace VarnokGameLogic;
 public sealed class ResultScreen() : SceneLayout(Name)
 {
     public new const string Name = "Result";
+    const float BannerHeight = 120;
 
     protected override void Build(Scene scene)
     {
         var result = scene.Add<ResultController>();
-        result.Title = Heading("", TextSize.Heading, Palette.Action);
+        // The verdict on a banner of its own over the panel, as on the challenge's post-game: lime for a win, pink for a loss.
+        result.Banner = Make<Image>("Banner").Fill(Palette.Action, Corner.M);
+        result.Banner.Size = new(Theme.ContentWidth, BannerHeight);
+        result.Title = Heading("", TextSize.Title, Palette.Ink);
+        (result.Title.Wrap, result.Title.IgnoreLayout, result.Title.SmallestSize) = (false, true, TextSize.Heading);
+        result.Title.Stretch(Space.L, 0, Space.L, 0);
+        result.Banner.With(result.Title);
+        result.Banner.Object.Add(new SlideIn { Distance = Space.XL });
         result.Score = Body("");
         const float StarSize = 72;
         var stars = Row(Space.M);
@@ -31,8 +39,8 @@ public sealed class ResultScreen() : SceneLayout(Name)
         result.m_lossButtons = Row(Space.M, SecondaryButton("Menu", Loc("ResultMenu"), result.HandleBackToMenu),
             PrimaryButton("Retry", Loc("ResultRetry"), result.HandleRetry));
         result.m_onBoardButtons = Row(Space.M, PrimaryButton("Continue", Loc("StatusContinue"), result.HandleBackToMenu));
-        var sheet = Panel(result.Title, stars, result.Score, result.Rewards, result.m_winButtons, result.m_lossButtons, result.m_onBoardButtons);
+        var sheet = Panel(stars, result.Score, result.Rewards, result.m_winButtons, result.m_lossButtons, result.m_onBoardButtons);
         sheet.Object.Add(new SlideIn());
-        scene.Add(Page(Spacer(), sheet));
+        scene.Add(Page(Spacer(), result.Banner, sheet));
     }
 }

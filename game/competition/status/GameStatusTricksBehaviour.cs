@@ -14,6 +14,8 @@ public sealed class GameStatusTricksBehaviour : Component
     /// <summary>Two columns side by side fill a panel.</summary>
     public const float Width = (Theme.ContentWidth - 2 * Space.L - Space.M) / 2;
     const float CardGap = Space.S;
+    const float PortraitSize = 96;
+    const float ScoreWidth = Width - 2 * Space.S - PortraitSize - Space.S;
 
     public float cardShowDelay = 0.12f;
     public int[] m_mementos = [];
@@ -59,19 +61,24 @@ public sealed class GameStatusTricksBehaviour : Component
         root.Object.Add(new ColumnLayout { Gap = Space.S, Padding = new Edges(Space.S), FitHeight = true, ChildAlign = new(0.5f, 0) });
         var column = root.Object.Add(new GameStatusTricksBehaviour { Root = root, m_background = root });
 
+        // The name over the portrait and the score side by side, not stacked, so that the panel leaves the celebrating figure
+        // above it whole.
         var info = column.m_playerInfoPanel = Column(Space.XS);
         info.Object.Get<ColumnLayout>()!.ChildAlign = new(0.5f, 0);
-        var portrait = column.m_playerImage = Make<Widget>("Portrait");
-        portrait.Size = new(RowHeight, RowHeight);
         var nameLine = Row(Space.XS);
         column.m_winnerStar = RowIcon("Star", Palette.Coins, backed: false);
         column.m_playerName = Heading("", TextSize.Subheading, colour);
         (column.m_playerName.Wrap, column.m_playerName.Size) = (false, new(220, TextSize.Subheading * 1.3f));
         column.m_playerName.SmallestSize = TextSize.Small;
         nameLine.With(column.m_winnerStar, column.m_playerName);
+        var portrait = column.m_playerImage = Make<Widget>("Portrait");
+        portrait.Size = new(PortraitSize, PortraitSize);
         column.m_playerPoint = Heading("", TextSize.Title, colour);
-        (column.m_playerPoint.Wrap, column.m_playerPoint.Size) = (false, new(280, TextSize.Title * 1.1f));
-        info.With(portrait, nameLine, column.m_playerPoint);
+        (column.m_playerPoint.Wrap, column.m_playerPoint.Size) = (false, new(ScoreWidth, TextSize.Title * 1.1f));
+        column.m_playerPoint.SmallestSize = TextSize.Heading;
+        var face = Row(Space.S, portrait, column.m_playerPoint);
+        face.Size = new(Width - 2 * Space.S, 0);
+        info.With(nameLine, face);
 
         var scroll = column.m_scroll = Make<ScrollView>(name + "Cards");
         (scroll.Size, scroll.ClipsChildren) = (new(2 * CardDimensions(CardSize.Small).X + CardGap, CardsHeight), true);
@@ -88,6 +95,8 @@ public sealed class GameStatusTricksBehaviour : Component
     {
         m_playerName.Text = name;
         m_playerPoint.Text = CountedNumber.Format(score);
+        // A side without a figure, as the training's goal, has no portrait to leave room for.
+        m_playerImage.SetActive(false);
         m_scroll.SetActive(false);
     }
 
@@ -97,6 +106,7 @@ public sealed class GameStatusTricksBehaviour : Component
     {
         m_playerInfoPanel.SetActive(false);
         sideLook = look;
+        m_playerImage.SetActive(true);
         ShowPortrait(avatar, look);
         m_playerName.Text = name;
         m_playerPoint.Text = CountedNumber.Format(score);

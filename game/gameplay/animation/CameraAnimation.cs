@@ -54,21 +54,20 @@ public sealed partial class CameraAnimation : Component
 
     static Tween? zoom;
 
-    // Down from the run's framing, about the camera's own eye: the figure's head and raised arms come up above the results panel.
-    const float ResultsTilt = -15f;
-
     /// <summary>
-    /// Over the results every run camera looks down a little, turning about its eye, so the figure celebrates above the panel with
-    /// its head and arms in the picture; the replay watched without the panel gets the run's framing back.
+    /// Over the results every run camera stands back and a little higher, so the figure celebrates whole above the panel, in the
+    /// band given as shares of the picture's height from the top, facing the camera; the replay watched without the panel gets the
+    /// run's framing back. The cameras' own clips play on under their parent, which carries the wide shot to the results' framing.
     /// </summary>
-    public static void LookOverResults(bool over)
+    public static void LookOverResults(bool over, float top = CameraMoves.ResultsTop, float bottom = CameraMoves.ResultsBottom)
     {
-        var eye = CameraMoves.Wide.Position;
-        var turn = over ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(ResultsTilt)) : Quaternion.Identity;
+        var (wide, results) = (CameraMoves.Wide, CameraMoves.Results(top, bottom));
+        var turn = over ? results.Rotation * Quaternion.Inverse(wide.Rotation) : Quaternion.Identity;
+        var place = over ? results.Position - Vector3.Transform(wide.Position, turn) : Vector3.Zero;
         foreach (var found in Scenes.FindTagged(Camera.MainTag))
         {
             if (found.Get<Camera>() is not null && found.Parent is { } parent)
-                (parent.Transform.LocalRotation, parent.Transform.LocalPosition) = (turn, eye - Vector3.Transform(eye, turn));
+                (parent.Transform.LocalRotation, parent.Transform.LocalPosition) = (turn, place);
         }
     }
 

@@ -16,9 +16,10 @@ public static class CinematicSequences
     public const float TakeSeconds = 1.6f;
     const float Rate = 30;
 
-    // Where the run's figure stands, a little nearer the cameras; the sides to the left and right, their stars a step behind.
+    // Where the run's figure stands, a little nearer the cameras; the sides to the left and right, their stars a step behind,
+    // far enough apart that no hand of one passes into another.
     static readonly Vector3 StagePosition = new(0, 0, 0.3f);
-    const float LoneX = 0.5f, PairX = 0.62f, StarX = 0.22f, StarBack = -0.45f;
+    const float LoneX = 0.5f, PairX = 0.8f, StarX = 0.24f, StarBack = -0.65f;
     const float InwardTurn = 0.3f;
 
     // Each take centres the side it shows and pushes in from this far back.

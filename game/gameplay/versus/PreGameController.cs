@@ -84,8 +84,9 @@ public sealed class PreGameController : Component
         var starRow = Spacer(Kit.CardDimensions(CardSize.Small).Y);
         if (star is not null)
         {
+            // The star's card shows the star in its own kit, not the side's figure.
             card = Card(CardSize.Small, star.name, star.rarity, star.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle",
-                star.movementList.Count);
+                star.movementList.Count, look: StarManager.GetStarIlustration(star.actor));
             (card.Level, card.ShowLevel, card.IsStar) = (starLevel, true, true);
             var plus = Make<Image>("Plus");
             (plus.Texture, plus.Tint, plus.Size) = (Pictures.Load("Icons/Plus"), colour, new(PlusSize));

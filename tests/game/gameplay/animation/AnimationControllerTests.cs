@@ -81,6 +81,34 @@ public sealed class AnimationControllerTests
     }
 
     [Fact]
+    public void After_a_miss_the_figure_eases_back_into_its_breathing_idle_instead_of_holding_the_touch()
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        var run = GameManager.Instance!;
+        var animator = AnimationController.instance!.currentAvatar!.anim[0]!;
+
+        Tap();
+        var frame = 0;
+        for (; frame < MostFrames && run.currentState != GameState.PlayerError && run.scoredGrades.Count == 0; frame++)
+            World.Step(EngineWorld.Frame, default);
+        Assert.True(run.scoredGrades.Count > 0 || run.currentState == GameState.PlayerError, "the first movement was never missed");
+        world.Step(30);
+
+        var state = (animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0)).Name;
+        Assert.Equal(AnimationController.IdleState, state);
+        var head = AnimationController.instance!.currentAvatar!.Object.Tree().First(node => node.Name == nameof(Bone.Head)).Transform;
+        var heights = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            World.Step(EngineWorld.Frame, default);
+            heights.Add(head.Position.Y);
+        }
+
+        Assert.True(heights.Max() - heights.Min() > 0.002f, "the figure holds still in one pose after the miss");
+    }
+
+    [Fact]
     public void Leaving_a_run_in_slow_motion_gives_the_next_run_normal_time_and_the_normal_physics_step()
     {
         using var world = new EngineWorld();

@@ -102,7 +102,7 @@ public sealed class CameraAnimationTests
     }
 
     [Fact]
-    public void Over_the_results_the_cameras_look_down_so_the_raised_arms_stand_above_the_panel_and_the_replay_gets_the_span_back()
+    public void Over_the_results_the_cameras_stand_back_so_the_whole_figure_stands_above_the_panel_and_the_replay_gets_the_span_back()
     {
         using var world = new EngineWorld();
         world.Load("Run", scene =>
@@ -114,13 +114,13 @@ public sealed class CameraAnimationTests
         });
         var run = Scenes.FindTagged(Camera.MainTag)[0].Get<Camera>()!;
         var height = Device.ReferenceSize.Y;
-        var (hands, hips, eye) = (new Vector3(0, 2.25f, 0), new Vector3(0, 0.95f, 0), run.Transform.Position);
+        var (hands, feet) = (new Vector3(0, 2.4f, 0), Vector3.Zero);
 
         CameraAnimation.LookOverResults(true);
 
-        Assert.True(Vector3.Distance(eye, run.Transform.Position) < 1e-4f);
-        Assert.InRange(run.WorldToScreen(hands).Y, height * CameraMoves.TopBand, height * 0.2f);
-        Assert.InRange(run.WorldToScreen(hips).Y, height * 0.35f, height * 0.45f);
+        Assert.True(run.Transform.Position.Z > 0 && MathF.Abs(run.Transform.Position.X) < 1e-3f);
+        Assert.InRange(run.WorldToScreen(hands).Y, height * CameraMoves.ResultsTop, height * (CameraMoves.ResultsTop + 0.03f));
+        Assert.InRange(run.WorldToScreen(feet).Y, height * (CameraMoves.ResultsBottom - 0.05f), height * CameraMoves.ResultsBottom);
 
         CameraAnimation.LookOverResults(false);
 

@@ -23,4 +23,21 @@ public sealed class PreGameTests
         Assert.Equal(("Bo", "Level 1"), (name, level));
         Assert.Equal(1, calls);
     }
+
+    /// <summary>A star trick in the challenger's deck shows on its card in that star's own kit, not in a default figure's.</summary>
+    [Fact]
+    public void A_star_card_shows_the_star_in_its_own_kit()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var star = TrickData.LoadOnDemandTrickList([150]).Single();
+        var challenge = new Challenge { challenger = new PlayerChallenge { name = "Bo", tricklevel = [2] }, tricklist = [150] };
+
+        PreGameController.Show(challenge, static () => { });
+        world.Step(10);
+
+        var look = Scenes.Find<PreGameController>()!.Challenger.StarCard!.Art!.Look;
+        Assert.Equal(StarManager.GetStarIlustration(star.actor), look);
+        Assert.NotEqual(FigureLook.Default(BodyBuild.Male), look);
+    }
 }

@@ -1,0 +1,123 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Competition.Status;
+
+/// <summary>
+/// The post-game screens are a celebration: the figure stands whole between the verdict's banner and the panel, facing the
+/// camera, and a win throws confetti over it.
+/// </summary>
+[Collection(SharedEngine.Name)]
+public sealed class CelebrationFramingTests
+{
+    const int ReactionFrames = 150;
+    const int Goal = 100;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_training_run_the_figure_celebrates_whole_between_the_banner_and_the_panel(bool withStar)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        GameSettings.user = withStar ? new Profile { selectedSummon = ActorList.Kesmundo } : null;
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Training);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+
+            Scenes.Load(GameStatusScene.Name, LoadMode.Additive);
+            world.Step(ReactionFrames);
+
+            var status = Scenes.Find<AppGameStatus>()!;
+            AssertStandsWhole(status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);
+            // The star who stood beside the player is in the picture whole too, not cut by its edge.
+            if (withStar)
+                AssertStandsWhole(Scenes.Find("StarStand")!.Children.Single(), status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);
+        }
+        finally
+        {
+            GameSettings.user = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(Goal + 50, true)]
+    [InlineData(Goal - 50, false)]
+    public void A_career_verdict_stands_on_its_banner_and_a_win_throws_confetti_over_the_whole_figure(int score, bool won)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        CareerResults.Goal = () => Goal;
+        CareerResults.PlayerWin = _ => [];
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Champion);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            GameManager.Instance!.scoreCountPlayer = score;
+
+            GameManager.Instance.HandOverResult();
+            world.Step(ReactionFrames);
+
+            var result = Scenes.Find<ResultController>()!;
+            Assert.True(result.Banner.Object.IsActiveInScene);
+            Assert.Equal(won ? Palette.Action : Palette.Rival, result.Banner.Tint);
+            Assert.Equal(Palette.Ink, result.Title.Colour);
+            Assert.Equal(Texts.Get(won ? "ResultChallengeWon" : "ResultLoss"), result.Title.Text);
+            Assert.Equal(won, result.ThrownConfetti is not null);
+            // The stage's panel holds the top of the screen; the figure stands under it and over the banner.
+            var stage = Scenes.Find<ProfileInfoController>()?.Object.GetAllBelow<Image>().Max(image => image.ScreenRect.Bottom) ?? 0;
+            AssertStandsWhole(Math.Max(stage, Device.ReferenceSize.Y * CameraMoves.CareerResultsTop - 1), result.Banner.ScreenRect.Y);
+        }
+        finally
+        {
+            (CareerResults.Goal, CareerResults.PlayerWin) = (null, null);
+        }
+    }
+
+    /// <summary>The crown, the raised hands, the shoes and the ball's shadow all in the picture between the two heights.</summary>
+    static void AssertStandsWhole(float above, float below)
+    {
+        var figure = AnimationController.instance!.currentAvatar!.Object;
+        var toCamera = Vector3.Transform(Camera.Main!.Transform.Position - figure.Transform.Position, Quaternion.Inverse(figure.Transform.Rotation));
+        Assert.True(toCamera.Z > 0 && MathF.Abs(toCamera.X) < toCamera.Z / 4, $"the camera at {toCamera} in the figure's frame is not in front of it");
+        AssertStandsWhole(figure, above, below);
+    }
+
+    static void AssertStandsWhole(SceneObject figure, float above, float below)
+    {
+        var camera = Camera.Main!;
+        (string Name, Bone Bone, float Over)[] points =
+        [
+            ("crown", Bone.Head, 0.3f), ("left hand", Bone.LeftFingers, 0.05f), ("right hand", Bone.RightFingers, 0.05f),
+            ("left shoe", Bone.LeftToes, 0), ("right shoe", Bone.RightToes, 0), ("feet's shadow", Bone.Root, 0),
+        ];
+        foreach (var (name, bone, over) in points)
+        {
+            var point = BoneOf(figure, bone).Transform.Position + Vector3.UnitY * over;
+            var seen = camera.WorldToScreen(point);
+            Assert.True(camera.IsInFront(point) && seen.X is > 0 and < 720 && seen.Y > above && seen.Y < below,
+                $"the {name} at {seen} is not between {above} and {below}");
+        }
+    }
+
+    static SceneObject BoneOf(SceneObject figure, Bone bone) =>
+        bone == Bone.Root ? figure : Below(figure, bone.ToString(), Skeleton.Parent(bone).ToString()) ?? throw new InvalidOperationException($"no {bone}");
+
+    /// <summary>The drawn parts share the bones' names; the bone is the one under its parent bone.</summary>
+    static SceneObject? Below(SceneObject above, string name, string parent)
+    {
+        foreach (var child in above.Children)
+        {
+            if (child.Name == name && above.Name == parent)
+                return child;
+            if (Below(child, name, parent) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+}
