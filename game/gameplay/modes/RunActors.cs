@@ -36,7 +36,7 @@ public static class RunActors
             case GameMode.Champion:
             case var _ when IsLesson(GameManager.GameControllerType):
                 // The career and the lessons dress the local appearance, the one of the Gear screen.
-                return Look(CosmeticManager.CosmeticProfile, false);
+                return CosmeticManager.LocalCharacter(CosmeticManager.CosmeticProfile);
             default:
                 return Look(GameSettings.user?.cosmeticProfile, true);
         }
