@@ -62,7 +62,7 @@ public sealed partial class CosmeticShopController
                 break;
             default:
                 // Paid but not recorded: the payment waits on the item, and pressing buy again sends the grant alone.
-                Log.Error($"There was an error while trying to grant the item '{CurrentStoreId}' skin '{currentSkinName}'.");
+                Log.Error($"There was an error while trying to grant the item '{CurrentStoreId}' skin '{currentSkinName}'. \n" + purchases?.LastReply);
                 UpdateItemInfo();
                 break;
         }

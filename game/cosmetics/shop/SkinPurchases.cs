@@ -66,10 +66,20 @@ public sealed class SkinPurchases(BackendController backend)
         }, true);
     }
 
+    /// <summary>The text of the latest grant's reply, for the log line of a failed grant; empty when none came.</summary>
+    public string LastReply { get; private set; } = "";
+
     /// <summary>Records a skin already paid for, by a purchase or a bag.</summary>
     public void Grant(string itemId, string skinCode, Action<Outcome> done) =>
-        backend.CallFunction(GrantFunction, reply => done(Record(itemId, reply)),
-            new Dictionary<string, string> { ["itemId"] = itemId, ["skinDataId"] = skinCode }, true, _ => done(Outcome.GrantFailed));
+        backend.CallFunction(GrantFunction, reply =>
+        {
+            LastReply = reply ?? "";
+            done(Record(itemId, reply));
+        }, new Dictionary<string, string> { ["itemId"] = itemId, ["skinDataId"] = skinCode }, true, _ =>
+        {
+            LastReply = "";
+            done(Outcome.GrantFailed);
+        });
 
     /// <summary>What a grant's reply means, storing the new skin list on the player's copy when it is one.</summary>
     public static Outcome Record(string itemId, string? reply)

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Cosmetics;
@@ -50,9 +51,14 @@ public sealed class CharacterAssemblyTests : IDisposable
     public void Item_ids_from_another_player_are_looked_up_among_the_known_items_and_never_read_as_paths(string hair)
     {
         var profile = new CosmeticProfile(CosmeticGender.Male).With(CosmeticType.Hair, hair + ":K");
+        List<LogEntry> logged = [];
+        void Collect(LogEntry entry) => logged.Add(entry);
+        Log.Written += Collect;
 
         var character = CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false);
 
+        Log.Written -= Collect;
+        Assert.Equal(["Nao encontrado:  " + hair], logged.Where(static entry => entry.Level >= LogLevel.Warning).Select(static entry => entry.Message));
         Assert.Null(CosmeticItems.Find(CosmeticType.Hair, hair));
         // Nothing is read from the path: the figure keeps its build's own hair, as with no hair named at all.
         Assert.Single(character.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Hair));
