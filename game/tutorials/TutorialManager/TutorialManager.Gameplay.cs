@@ -155,6 +155,7 @@ public sealed partial class TutorialManager
             }
 
             SimpleResult(TutorialResult.Success, tutorial.name);
+            Progression(AnalyticsController.MetricsProgressionStatus.Complete, tutorial.name);
         }
 
         currentMessage++;

@@ -172,6 +172,7 @@ public sealed class StallSwipeBaseTutorial : LessonController
             ["missTrickStall"] = MissTrickStall,
             ["missStall"] = MissStall,
         }, false);
+        AnalyticsController.CustomBusinessEvent("playerLevelUp", "progression", new() { ["level"] = GameSettings.user?.level ?? 0 });
         AchievmentManager.Instance?.UnlockAchievment(AchievmentManager.Achievments.WinVarnokStar, 100);
     }
 }
