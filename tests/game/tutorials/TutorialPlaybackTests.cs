@@ -95,6 +95,43 @@ public sealed class TutorialPlaybackTests
         Assert.Equal("Level up! Each new level opens something new.", field.Text);
     }
 
+    /// <summary>A miss shows the explanation of its kind (a drop is "Tutorial No Input"), and closing it gives the run back once.</summary>
+    [Theory]
+    [InlineData(ErrorType.EarlyTap, "Too early! Wait until the ball is nearly at your foot. Click Next to try again.")]
+    [InlineData(ErrorType.NoTap, "The ball dropped. Click as it comes down. Click Next to try again.")]
+    public void A_failed_movement_shows_the_explanation_of_its_kind_until_it_is_closed(ErrorType error, string words)
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture lesson", Lines(1)));
+        var director = TutorialManager.Current!;
+
+        director.InjectErrorMessage(error);
+        var field = director.CurrentTutorialModal!.TextField!;
+        world.StepUntil(() => field.Get<TypeIn>()?.IsComplete != false);
+        world.Step(ArmFrames);
+        Assert.Equal(words, field.Text);
+        Assert.False(director.errorMessageClosed);
+
+        director.CurrentTutorialModal!.FowardButton!.Press();
+        Assert.True(director.errorMessageClosed);
+        Assert.Equal("Tutorial", TutorialManager.GetErrorTutorial((ErrorType)99).name);
+    }
+
+    [Fact]
+    public void A_lessons_result_keeps_only_a_failure()
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture result", Lines(1)));
+        var director = TutorialManager.Current!;
+
+        director.result = TutorialResult.Success;
+        director.result = TutorialResult.NoResult;
+        Assert.Equal(TutorialResult.NoResult, director.result);
+        director.result = TutorialResult.Failure;
+        director.result = TutorialResult.Success;
+        Assert.Equal(TutorialResult.Failure, director.result);
+    }
+
     [Fact]
     public void The_forward_button_waits_a_moment_before_a_line_answers()
     {
