@@ -118,6 +118,41 @@ public sealed class TutorialPlaybackTests
     }
 
     [Fact]
+    public void The_scenes_own_controls_show_or_hide_the_panel_and_set_up_the_lesson_of_the_scenes_deck()
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture controls", Lines(1)));
+        var director = TutorialManager.Current!;
+        var panel = director.CurrentTutorialModal!.InfoPanel!;
+        var (deck, mode) = (GameAppDirector.deckName, GameAppDirector.currentModeToSet);
+        var lines = new List<string>();
+        void Collect(LogEntry entry) => lines.Add(entry.Message);
+        Log.Written += Collect;
+        try
+        {
+            director.PlayerTouchedScreen();
+            Assert.False(panel.IsActive);
+            director.ReturnError();
+            Assert.True(panel.IsActive);
+            director.EndText();
+            Assert.False(panel.IsActive);
+
+            director.level = 3;
+            director.ReturnOK();
+            Assert.True(panel.IsActive);
+            Assert.Equal(("3", GameMode.Tutorial, ActorList.Tutorial), (GameAppDirector.deckName, GameAppDirector.currentModeToSet, GameAppDirector.deckActor?.type));
+
+            director.ShowForwardClick();
+            Assert.Contains("Forward button was clicked!", lines);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+            (GameAppDirector.deckName, GameAppDirector.currentModeToSet) = (deck, mode);
+        }
+    }
+
+    [Fact]
     public void A_lessons_result_keeps_only_a_failure()
     {
         using var world = World();
