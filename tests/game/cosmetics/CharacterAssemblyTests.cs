@@ -167,6 +167,25 @@ public sealed class CharacterAssemblyTests : IDisposable
     }
 
     [Fact]
+    public void Switching_a_characters_renderers_off_and_on_takes_the_play_ball_with_it()
+    {
+        var profile = new CosmeticProfile(CosmeticGender.Male);
+        var settings = CosmeticController.NewCharacter(profile, true, false).Get<CosmeticCharacterSettings>()!;
+        var play = Scenes.Get("Stage")!.Add("PlayBall");
+        play.Add<BallBehaviour>();
+        play.AddChild(CosmeticController.SetupBall(profile.GetCosmeticFullId(CosmeticType.Ball), isRandomMode: false).Object);
+        world.Step();
+        List<Drawable> drawn = [.. settings.Object.GetAllBelow<Drawable>(), .. play.GetAllBelow<Drawable>()];
+        Assert.NotEmpty(play.GetAllBelow<Drawable>());
+
+        settings.DisableRenderers();
+        Assert.All(drawn, drawable => Assert.False(drawable.Enabled));
+
+        settings.EnableRenderers();
+        Assert.All(drawn, drawable => Assert.True(drawable.Enabled));
+    }
+
+    [Fact]
     public void The_players_character_is_cached_and_other_characters_are_always_new()
     {
         var profile = new CosmeticProfile(CosmeticGender.Female);
