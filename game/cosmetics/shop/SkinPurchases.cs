@@ -35,9 +35,10 @@ public sealed class SkinPurchases(BackendController backend)
 
     /// <summary>
     /// Buys the item in the currency at the price shown and records the skin; with a skin credit already on the item only the
-    /// skin is recorded. A celebration has a single look and is not given a skin (pass no skin code).
+    /// skin is recorded. A celebration has a single look and is not given a skin (pass no skin code). <paramref name="paid"/>
+    /// hears of an accepted payment at once, before the skin is recorded or fails to be.
     /// </summary>
-    public void Buy(string itemId, string storeId, string currency, int price, string? skinCode, Action<Outcome> done)
+    public void Buy(string itemId, string storeId, string currency, int price, string? skinCode, Action<Outcome> done, Action? paid = null)
     {
         if (skinCode is not null && Credits(itemId) > 0)
         {
@@ -55,6 +56,7 @@ public sealed class SkinPurchases(BackendController backend)
 
             Charge(currency, price);
             var owned = InventoryItem(itemId);
+            paid?.Invoke();
             if (skinCode is null)
             {
                 done(Outcome.Granted);
