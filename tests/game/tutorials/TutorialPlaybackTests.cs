@@ -152,6 +152,28 @@ public sealed class TutorialPlaybackTests
         }
     }
 
+    /// <summary>A passed stall lesson's first words come on the card; the next press goes back to the coach's bubble for the rest.</summary>
+    [Fact]
+    public void A_passed_stall_lessons_first_success_line_is_on_the_card_and_the_next_on_the_bubble()
+    {
+        using var world = World();
+        var record = Fixture("Fixture Stall passed", Lines(1));
+        record.sucessMessage = [Line, Line];
+        Start(world, record);
+        var director = TutorialManager.Current!;
+
+        director.Run(director.Result(TutorialResult.Success));
+        world.Step(30);
+        Assert.Equal(TutorialModalType.Interstitial, director.CurrentTutorialModal!.ModaType);
+        Assert.True(TutorialManager.IsTutorialAlreadyPlayed("Fixture Stall passed"));
+
+        director.CurrentTutorialModal!.FowardButton!.Press();
+        world.Step(30);
+        Assert.Equal(TutorialModalType.Normal, director.CurrentTutorialModal!.ModaType);
+        Assert.True(director.CurrentTutorialModal.IsShown);
+        Assert.Equal(2, director.currentMessage);
+    }
+
     [Fact]
     public void A_lessons_result_keeps_only_a_failure()
     {
