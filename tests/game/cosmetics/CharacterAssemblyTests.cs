@@ -149,8 +149,8 @@ public sealed class CharacterAssemblyTests : IDisposable
 
     static int Live(SceneObject holder, string name) => holder.Children.Count(child => child.Name == name && child.IsActive && !child.IsDoomed);
 
-    [Fact]
-    public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
+    /// <summary>The player's character and, apart from it as in a run, the play ball in the worn ball's skin.</summary>
+    (CosmeticProfile Profile, CosmeticCharacterSettings Settings, SceneObject Ball) PlayerWithPlayBall()
     {
         var profile = new CosmeticProfile(CosmeticGender.Male);
         var settings = CosmeticController.NewCharacter(profile, true, false).Get<CosmeticCharacterSettings>()!;
@@ -158,6 +158,13 @@ public sealed class CharacterAssemblyTests : IDisposable
         play.Add<BallBehaviour>();
         play.AddChild(CosmeticController.SetupBall(profile.GetCosmeticFullId(CosmeticType.Ball), isRandomMode: false).Object);
         world.Step();
+        return (profile, settings, play);
+    }
+
+    [Fact]
+    public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
+    {
+        var (profile, settings, play) = PlayerWithPlayBall();
 
         settings.RefreshCosmetics(profile.With(CosmeticType.Ball, "Ball_Beach:b"));
 
@@ -169,12 +176,7 @@ public sealed class CharacterAssemblyTests : IDisposable
     [Fact]
     public void Switching_a_characters_renderers_off_and_on_takes_the_play_ball_with_it()
     {
-        var profile = new CosmeticProfile(CosmeticGender.Male);
-        var settings = CosmeticController.NewCharacter(profile, true, false).Get<CosmeticCharacterSettings>()!;
-        var play = Scenes.Get("Stage")!.Add("PlayBall");
-        play.Add<BallBehaviour>();
-        play.AddChild(CosmeticController.SetupBall(profile.GetCosmeticFullId(CosmeticType.Ball), isRandomMode: false).Object);
-        world.Step();
+        var (_, settings, play) = PlayerWithPlayBall();
         List<Drawable> drawn = [.. settings.Object.GetAllBelow<Drawable>(), .. play.GetAllBelow<Drawable>()];
         Assert.NotEmpty(play.GetAllBelow<Drawable>());
 
