@@ -23,6 +23,9 @@ public enum Ease
 
     /// <summary>Shoots out, wobbles and comes back to where it began.</summary>
     Punch,
+
+    /// <summary>Backs off a little at the start and goes a little past the end before it settles.</summary>
+    InOutBack,
 }
 
 public static class Easing
@@ -53,6 +56,7 @@ public static class Easing
             Ease.OutCirc => Out(Ease.InCirc, t),
             Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
             Ease.OutBack => Out(Ease.InBack, t),
+            Ease.InOutBack => InOut(Ease.InBack, t),
             Ease.OutElastic => 1 - MathF.Pow(2, -10 * t) * MathF.Cos(t * MathF.Tau / 0.3f),
             Ease.OutBounce => 1 - MathF.Abs(MathF.Cos(t * t * MathF.PI * 3.5f)) * (1 - t) * (1 - t),
             Ease.Punch => MathF.Sin(t * MathF.PI * 3) * (1 - t) * (1 - t) * 1.4f,

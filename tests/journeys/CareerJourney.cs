@@ -98,9 +98,13 @@ public sealed class CareerJourney
 
             if (shown.Any(control => control.StartsWith("Button \"Continue\"", StringComparison.Ordinal)))
             {
-                // A new trick or new gear is named under its picture.
+                // A new trick is named under its card; new gear is shown worn, with nothing under it.
                 if (overlay == "RewardNewTrickGear")
-                    Assert.NotEqual("", game.Get(static () => Scenes.Find<RewardTrickGearController>()?.m_descriptionText.Text ?? ""));
+                {
+                    var (title, line) = game.Get(static () => Scenes.Find<RewardTrickGearController>() is { } shown
+                        ? (shown.m_titleText.Text, shown.m_descriptionText.Text) : ("", ""));
+                    Assert.Equal(title == game.Get(static () => Texts.Get("rewardStatus_TrickLearned")), line.Length > 0);
+                }
                 game.Press("Continue");
                 game.WaitUntil(() => !Scenes.IsLoaded(overlay), 5, overlay + " to close");
                 seen.Add(overlay);

@@ -1,6 +1,6 @@
 namespace Varnok.Tests.Journeys;
 
-/// <summary>The replay of a sent run, asked for once the result has been read a while: it plays the run again.</summary>
+/// <summary>The replay of a sent run, asked for once the result has been read a while: it plays the run, which loops behind the result.</summary>
 public sealed class SentReplayJourney
 {
     const float ReadingSeconds = 60;
@@ -15,9 +15,16 @@ public sealed class SentReplayJourney
         game.PressWhenReady("Play");
         ChallengeJourney.PlayThrough(game);
         Assert.Contains("SENT!", game.ReadScreen());
-        // The run plays once behind the result while the player reads it, and lies still at its end.
+        // The run replays behind the result while the player reads it, and again a moment after each end.
         game.Wait(ReadingSeconds);
-        Assert.True(game.Get(static () => GameManager.Instance is { currentState: GameState.Finished, _isGameOver: true }), "the replay behind is still playing");
+        var behind = new HashSet<int>();
+        for (var i = 0; i < 20; i++)
+        {
+            game.Wait(0.5f);
+            behind.Add(game.Get(static () => GameManager.Instance!.m_currentTotalMovmentIndex));
+        }
+
+        Assert.True(behind.Count > 2, $"the replay behind stood on touch {string.Join(", ", behind)}");
 
         game.PressWhenReady("Replay");
         var touches = new HashSet<int>();

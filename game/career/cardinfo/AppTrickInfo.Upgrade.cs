@@ -111,6 +111,7 @@ public sealed partial class AppTrickInfo
     {
         RaiseLevel(upgraded);
         GameSettings.coins -= cost;
+        AnalyticsController.ResourceEvent("spend", Currency.Coins, cost, "Trick", upgraded.trick.name, upgraded.level, false);
         DailyChallengeController.TaskCompletion(string.Format(CultureInfo.InvariantCulture, UpgradeQuestKey, upgraded.trick.rarity), 1);
 
         if (this.Alive() is not null && card == upgraded)

@@ -9,8 +9,41 @@ public sealed partial class AppTrickManager
     /// <summary>Set when the card being carried is a second star card, which the deck refuses.</summary>
     bool starRefused;
 
+    /// <summary>Seconds the reserve takes to scroll back to its top when a card of it is carried over the deck.</summary>
+    public const float ScrollTopSeconds = 0.3f;
+
+    /// <summary>Set once the reserve has scrolled to its top for the card being carried.</summary>
+    bool scrolledForCarry;
+
     /// <summary>Set while a change of the deck waits for the backend.</summary>
     public bool Saving { get; private set; }
+
+    protected override void OnFrame()
+    {
+        var carried = playerSequenceList?.Carried ?? activeTricksList?.Carried;
+        if (carried is null)
+        {
+            scrolledForCarry = false;
+            // However the carry ended, the zone for letting go goes with it.
+            if (cancelArea?.Object.IsActive == true)
+                cancelArea.SetActive(false);
+            return;
+        }
+
+        if (!scrolledForCarry && activeTricksList?.Carried is not null && deckArea is { } area && area.ScreenRect.Contains(Input.Pointer))
+            OnDragActiveCards();
+    }
+
+    /// <summary>A card of the reserve carried towards the deck: the reserve goes back to its top.</summary>
+    public void OnDragActiveCards()
+    {
+        scrolledForCarry = true;
+        if (m_tricksScroll is not { } scroll)
+            return;
+
+        var from = scroll.Offset;
+        Tween.Value(Object, from.Y, 0f, ScrollTopSeconds, y => scroll.ScrollTo(new(from.X, y))).Eased(Ease.InOutBack);
+    }
 
     /// <summary>A card was lifted: the lists say whether they take it.</summary>
     public void OnDragCards(Widget lifted)
@@ -24,6 +57,30 @@ public sealed partial class AppTrickManager
         starRefused = !fromDeck && card is not null && IsStar(card) && deck.Any(IsStar);
         playerSequenceList?.AcceptsDrops = !Saving && !fromDeck && !starRefused && deck.Count < (profile?.maxDeckLenght ?? 0);
         activeTricksList?.AcceptsDrops = !Saving && fromDeck && deck.Count > 1;
+        if (cancelArea is { } cancel)
+        {
+            // A card of the reserve may always be put back; one of the deck only while another stays in it.
+            var dropOnCancel = !Saving && (!fromDeck || deck.Count > 1);
+            var zone = cancel.Get<Widget>()!;
+            cancel.AcceptsDrops = dropOnCancel;
+            zone.Size = new(0, deckArea is { } area ? Math.Max(0, area.ScreenRect.Y - (zone.Object.Parent?.Get<Widget>()?.ScreenRect.Y ?? 0)) : 0);
+            // On top of the screen, under the card that floats over everything.
+            zone.Object.SiblingIndex = (zone.Object.Parent?.Children.Count ?? 1) - 1;
+            if (lifted.Object.Parent == zone.Object.Parent)
+                lifted.Object.SiblingIndex = zone.Object.SiblingIndex;
+            cancel.SetActive(true);
+        }
+    }
+
+    /// <summary>A card let go on the cancelling zone goes back under the reserve, as a card let go on the reserve would.</summary>
+    public void OnDropCardOnCancel(Widget card, ReorderableList from)
+    {
+        cancelArea?.SetActive(false);
+        if (activeTricksList is not { } reserve)
+            return;
+
+        card.Object.SetParent(reserve.Object);
+        OnMoved(reserve, card, from, reserve);
     }
 
     void OnMoved(ReorderableList announcer, Widget item, ReorderableList from, ReorderableList to)
@@ -32,6 +89,7 @@ public sealed partial class AppTrickManager
         if (announcer != to)
             return;
 
+        cancelArea?.SetActive(false);
         ToggleCardInfoClick(true);
         if (to == from && to == activeTricksList)
         {

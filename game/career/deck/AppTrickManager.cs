@@ -22,6 +22,9 @@ public sealed partial class AppTrickManager : Component
     public ReorderableList? activeTricksList { get; set; }
     public Widget? lockedTricksList { get; set; }
     public ScrollView? m_tricksScroll { get; set; }
+
+    /// <summary>Shown over the screen's top while a card is carried; a card let go on it goes back to the reserve.</summary>
+    public ReorderableList? cancelArea { get; set; }
     public Widget? deckArea { get; set; }
     public Button? backBTN { get; set; }
     public Button? playBTN { get; set; }
@@ -87,6 +90,8 @@ public sealed partial class AppTrickManager : Component
         }
 
         playerSequenceList?.Lifted += OnDragCards;
+        cancelArea?.SetActive(false);
+        cancelArea?.Moved += (card, from, to, index) => OnDropCardOnCancel(card, from);
         notificationController ??= Object.Add(new InGameNotificationController { id = SCENE_NAME, isProceduralLoad = true });
         Rebuild();
         HandleTutorial();

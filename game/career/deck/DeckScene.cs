@@ -66,7 +66,26 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
         var backdrop = page.Part<Image>("Backdrop").Fill(Palette.Ink, 0);
         (backdrop.BlocksPointer, backdrop.Object.SiblingIndex) = (true, 0);
         backdrop.Stretch();
+        deck.cancelArea = CancelArea(page);
         scene.Add(page.Object);
+    }
+
+    /// <summary>Over the screen's top while a card is carried: a card let go there goes back to the reserve.</summary>
+    static ReorderableList CancelArea(Widget page)
+    {
+        const float Icon = 56;
+        var zone = page.Part<Image>("CancelArea").Fill(Palette.Raised.WithAlpha(0.96f), 0);
+        zone.BlocksPointer = true;
+        zone.HangFromTop();
+        var words = Column(Space.S, Make<Image>("Icon"), Heading(Loc("DeckCancel"), TextSize.Subheading));
+        var icon = words.Object.Find("Icon")!.Get<Image>()!;
+        (icon.Texture, icon.Tint, icon.Size, icon.PreserveAspect) = (Pictures.Load("Icons/Down"), Palette.Action, new(Icon), true);
+        words.Get<ColumnLayout>()!.ChildAlign = new(0.5f);
+        words.IgnoreLayout = true;
+        words.Stretch(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin);
+        zone.With(words);
+        zone.SetActive(false);
+        return zone.Object.Add<ReorderableList>();
     }
 
     /// <summary>The way to the trick collection: the count learned, and a dot while some are new.</summary>

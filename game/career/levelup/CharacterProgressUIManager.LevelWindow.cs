@@ -4,6 +4,7 @@ namespace VarnokGameLogic;
 public sealed partial class CharacterProgressUIManager
 {
     public const string AnimationTrigger = "startAnimation", TutorialAnimationTrigger = "startTutorialAnimation";
+    public const string LevelUpTutorialMessage = "TutorialLevelUp1 Dialog 1 - 0";
 
     /// <summary>
     /// The player's level-up, while it is switched on and the level's experience is full: the star to beat first, and once that
@@ -123,8 +124,20 @@ public sealed partial class CharacterProgressUIManager
         var need = CountedNumber.Format(row?.xp ?? 0);
         xpBarLabel.Alive()?.Text = $"{need}/{need}";
         CharacterProgressManager.state = CharacterProgressState.Start;
+        SceneShopController.LevelUpScenarioAutoEquip(player.level);
+        if (!isSpecial && LevelAchievement(player.level) is { } achievement)
+            AchievmentManager.Instance?.UnlockAchievment(achievement, 100);
         Run(OfferBag());
     }
+
+    /// <summary>The levels that carry an achievement of their own.</summary>
+    static AchievmentManager.Achievments? LevelAchievement(int level) => level switch
+    {
+        2 => AchievmentManager.Achievments.LevelUp,
+        5 => AchievmentManager.Achievments.Level5,
+        10 => AchievmentManager.Achievments.Level10,
+        _ => null,
+    };
 
     IEnumerator<Wait> OfferBag()
     {
@@ -147,6 +160,7 @@ public sealed partial class CharacterProgressUIManager
     {
         if (Manager?.playerLevelUpResult?.BagResult is not { } bag)
             return;
+        AnalyticsController.CustomEvent("levelup", "clickOpenBag", null, false);
         ShowBag(false);
         levelUpWindowMotion.Alive()?.Stop();
         LootboxController.ShowPrizes(bag, LootboxController.GetTitleByType(CharacterProgressManager.LevelUpBag),
@@ -158,8 +172,11 @@ public sealed partial class CharacterProgressUIManager
     public void BackToMenu()
     {
         // The level-up lesson comes once, the first time the player is back from a level-up.
-        if (!HubTutorials.IsPlayed(LevelUpTutorialDone) && (GameSettings.user?.level ?? 1) > 1)
-            HubTutorials.Call(LevelUpTutorialDone, static () => { }, false, true, null);
+        if (!TutorialManager.IsTutorialAlreadyPlayed(LevelUpTutorialDone) && (GameSettings.user?.level ?? 1) > 1)
+        {
+            TutorialManager.AddPlayedTutorial(LevelUpTutorialDone);
+            ModalMessageController.ShowMessage(new("", "", LevelUpTutorialMessage, null, true, 0, TutorialModalType.Interstitial, false));
+        }
         HideLevelUpWindow();
         mainMenuWindow.Alive()?.SetActive(true);
         if (this.Alive() is null)
@@ -167,11 +184,12 @@ public sealed partial class CharacterProgressUIManager
         Manager?.ClearReward();
         if (AppMainMenu.Instance.Alive() is { } hub)
         {
-            hub.UnlockedContentByLevel(() =>
+            // The new level's lesson first (the swipe at level 2, the stall at 3), then home answers again.
+            hub.UnlockedContentByLevel(() => TutorialManager.CheckStallSwipeCards(hub, () =>
             {
                 hub.RemoveBlock();
                 hub.BackFromLevelUp();
-            });
+            }));
         }
 
         CheckPlayerLevelUp();

@@ -80,8 +80,9 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
     {
         if (reward is not null && CosmeticItems.All.FirstOrDefault(item => item.itemId == reward.CosmecticId) is { } item)
         {
+            // The figure wearing it says what it is: the line under it stays empty.
             m_titleText.Content = Loc("rewardStatus_NewGear");
-            m_descriptionText.Content = Loc("Cosmetic_" + reward.CosmecticId);
+            m_descriptionText.Content = "";
             // The item as the player's figure wears it, as the Gear screen shows it.
             var picture = GearScene.Worn(item, GearScene.Wearing(item), new(GearWidth, GearHeight));
             picture.Object.Name = "Gear";

@@ -144,6 +144,11 @@ public sealed partial class LootboxController : Component
     public static Rewardbag? GetBag(string bagType) => Rewardbag.Find(bagType);
 
     /// <summary>The bag's localised title; empty for a type that "Bag" does not define.</summary>
+    /// <summary>Tells analytics the coins a slot's bag brought.</summary>
+    public static void ReportCoinsAcquired(RewardBagPrize prize, string type) =>
+        AnalyticsController.CustomEvent("resource", "currencyAcquire",
+            new() { ["resource"] = "SC", ["amount"] = prize.coins, ["source"] = "lootbox" + type }, false);
+
     public static string GetTitleByType(string type) => GetBag(type) is { } bag ? new Loc(bag.Name).ToString() : "";
 
     // The coach's first bag: how to open it at once. Home's click blocker goes once the lesson is up.

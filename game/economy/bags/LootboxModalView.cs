@@ -200,6 +200,10 @@ public sealed class LootboxModalView : Component
                 GameSettings.gems -= LootboxController.GetBag(model.type)?.Price ?? 0;
                 LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType(model.type),
                     new AppRewardFeedback.LootBoxInfo(LootboxController.CommonTraining, model.type), null, true, true);
+                LootboxController.ReportCoinsAcquired(prize, model.type);
+                AnalyticsController.CustomEvent("resource", "currencySpend",
+                    new() { ["resource"] = "HC", ["amount"] = model.cost, ["source"] = "lootbox" + model.type }, false);
+                ProfileView.First()?.UpdateData();
             }
             else
             {

@@ -82,6 +82,7 @@ public sealed class LootboxView : Component
             {
                 LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType(model.type),
                     new AppRewardFeedback.LootBoxInfo(LootboxController.CommonTraining, model.type), null, true, true);
+                LootboxController.ReportCoinsAcquired(prize, model.type);
             }
             else
             {

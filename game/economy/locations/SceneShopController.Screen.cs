@@ -183,6 +183,7 @@ public sealed partial class SceneShopController
                     GameSettings.coins -= price;
                 else
                     GameSettings.gems -= price;
+                ProfileView.First()?.UpdateData();
             }
 
             UpdateInfo();

@@ -28,7 +28,7 @@ public sealed record LocationUnlockLevel(string locationItemId, int levelToUnloc
 /// </summary>
 public sealed partial class SceneShopController : Component
 {
-    public const string SCENE_NAME = "LocationShop";
+    public const string SCENE_NAME = "SceneShop";
     public const string SceneIdKey = "SceneId";
     public const string StoreId = "ScenesStore";
     public const string StoreCatalog = "Itens";

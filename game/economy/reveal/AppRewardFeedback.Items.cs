@@ -17,6 +17,7 @@ internal sealed class RevealParts
     public Widget? SummaryRow;
     public Button? Tap;
     public Button? Wear;
+    public Button? CoinOffer;
 
     /// <summary>What goes when the summary flies off: everything but the summary's row.</summary>
     public List<SceneObject> Content = [];
@@ -31,6 +32,14 @@ public sealed partial class AppRewardFeedback
     const float SummaryCurrency = 72;
     const float BackFaceInset = 18;
 
+    /// <summary>Video offers are shown only where the build profile allows them; a game without one shows none.</summary>
+    static bool AdsDisabled => AppEventsController.instance?.EventData.DisableAds ?? true;
+
+    /// <summary>The coin-doubling offer's press: this game plays no videos, so it does nothing.</summary>
+    public void OnCoinClick()
+    {
+    }
+
     /// <summary>One item: a card turns from its back to its face, a currency grows into view; both count their number up.</summary>
     void ShowItem(RewardModel item)
     {
@@ -43,6 +52,7 @@ public sealed partial class AppRewardFeedback
 
         Shown.Alive()?.SetActive(false);
         Parts.Wear?.SetActive(false);
+        Parts.CoinOffer?.SetActive(item.rewardType == RewardsTypes.Coin && item.ShowButton && !AdsDisabled);
         Parts.Quantity?.SetActive(item.rewardType is RewardsTypes.Coin or RewardsTypes.Gem);
         Parts.Description?.SetActive(item.rewardType is not (RewardsTypes.Coin or RewardsTypes.Gem));
         Parts.Quantity?.Text = "";

@@ -11,6 +11,7 @@ public sealed partial class AppRewardFeedback
     static readonly Vector3 SettledPlace = new(0, -1.0f, -0.6f);
     const float SettledShrink = 0.55f;
     const float FieldOfView = 38;
+    const string StageBag = "silver";
     const float BobHeight = 0.06f;
     const float BobSeconds = 1.1f;
     const float TurnSeconds = 6;
@@ -47,17 +48,23 @@ public sealed partial class AppRewardFeedback
         camera.Transform.LocalPosition = CameraOffset;
         camera.Transform.LookAt(StagePlace + BagPlace);
 
+        // A bag without a type (the tutorial's) keeps the stage's own look; a type nobody knows is told, and keeps it too.
+        var bagType = LootBox.TrainingType ?? "";
+        if (bagType.Length > 0 && !BagModel.IsKnown(bagType))
+            Log.Error("The bag color '" + bagType + "' does not exist!");
+        bagType = BagModel.IsKnown(bagType) ? bagType : StageBag;
+
         var glow = new PropBuilder();
         var rim = Enumerable.Range(0, 24).Select(step => new Vector3(MathF.Cos(step * MathF.Tau / 24) * 1.4f, MathF.Sin(step * MathF.Tau / 24) * 1.4f, 0))
             .Reverse().ToArray();
-        glow.Fan(Vector3.Zero, rim, BagModel.ColourOf(LootBox.TrainingType).WithAlpha(0.55f), Palette.Ink.WithAlpha(0));
+        glow.Fan(Vector3.Zero, rim, BagModel.ColourOf(bagType).WithAlpha(0.55f), Palette.Ink.WithAlpha(0));
         var halo = stage.AddChild("Glow");
         halo.Transform.LocalPosition = BagPlace + new Vector3(0, 0, -0.8f);
         halo.Add(new MeshRenderer { Mesh = glow.Build("Reveal glow"), Material = new Material("RevealGlow", Material.Additive) { IsTransparent = true, DoubleSided = true } });
 
         var bag = Bag = stage.AddChild("Bag");
         bag.Transform.LocalPosition = BagPlace;
-        var (bottom, top) = BagModel.Build(LootBox.TrainingType is { Length: > 0 } type ? type : "silver");
+        var (bottom, top) = BagModel.Build(bagType);
         bag.AddChild("Bottom").Add(new MeshRenderer { Mesh = bottom, Material = new Material("BagBottom") { Outline = FigureBuilder.Outline } });
         var lid = Lid = bag.AddChild("Top");
         lid.Add(new MeshRenderer { Mesh = top, Material = new Material("BagTop") { Outline = FigureBuilder.Outline } });

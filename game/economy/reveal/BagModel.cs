@@ -29,6 +29,9 @@ public static class BagModel
         _ => Palette.Player,
     };
 
+    /// <summary>The bag types that have a colour of their own; any other is a fault in the data.</summary>
+    public static bool IsKnown(string type) => type is "bronze" or "silver" or "gold" or "special" or "dailyGoal" or "levelUp" or "liveOps";
+
     /// <summary>The bottom of the bag with its band and end caps, and the top with its handles, both centred on the bag's middle.</summary>
     public static (Mesh Bottom, Mesh Top) Build(string type)
     {

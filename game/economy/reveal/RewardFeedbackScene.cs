@@ -37,7 +37,11 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
         description.Outline = Palette.Ink;
         var wear = SecondaryButton("Wear", Loc("RevealWear"), reveal.OnCosmeticClick);
         wear.SetActive(false);
-        var item = Column(Space.S, holder, quantity, description, wear);
+        // The coin-doubling offer, under a coin item where the build shows video offers; it carries no action.
+        var offer = SecondaryButton("DoubleCoins", "", reveal.OnCoinClick);
+        offer.Object.Add(new LiveOpsBonusCoinsUI { m_textModifier = offer.Object.GetBelow<Label>() });
+        offer.SetActive(false);
+        var item = Column(Space.S, holder, quantity, description, wear, offer);
 
         var row = Row(Space.S);
         var summaryTitle = Heading(Loc("RevealSummary"), TextSize.Heading);
@@ -77,6 +81,7 @@ sealed class RewardFeedbackScene() : SceneLayout(AppRewardFeedback.SCENE_NAME)
             SummaryRow = row,
             Tap = tap,
             Wear = wear,
+            CoinOffer = offer,
             Content = [view.Object, top.Object, item.Object, hint.Object, summaryTitle.Object],
             CardsTarget = cardsTarget,
         };

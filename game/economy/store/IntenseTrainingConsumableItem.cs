@@ -57,6 +57,8 @@ public sealed class IntenseTrainingConsumableItem : Component
             SoundManager.Running?.PlaySound("ui_buyGems");
             LootboxController.ShowPrizes(prize, TileName.ToString(), new AppRewardFeedback.LootBoxInfo(mode, type),
                 isTutorial ? TutorialVisits.FreeBagOpened : null, false, true);
+            AnalyticsController.CustomEvent("resource", "currencySpend",
+                new() { ["resource"] = Currency.Gems, ["amount"] = hcCost, ["source"] = "intenseTraining" + type }, false);
         }, new { trainingMode = mode, trainingType = type, isTutorial }, true, _ => NoGems());
     }
 

@@ -12,8 +12,8 @@ public abstract partial class BaseGameController
         return actors[selectedActor];
     }
 
-    /// <summary>The main character's value: champion and spectacle tricks carry the champion's, all others the player's.</summary>
-    public ActorList MainActorType => currentMode is GameMode.Champion or GameMode.Spectacle ? ChampionActor : ActorList.Default;
+    /// <summary>The main character's value: champion and spectacle tricks carry the champion's, all others the player's (a show build's star).</summary>
+    public ActorList MainActorType => currentMode is GameMode.Champion or GameMode.Spectacle ? ChampionActor : RunActors.MainActor();
 
     /// <summary>Enters the main character first, then the selected star when it stands in the scene.</summary>
     public void SetActors(Transform main, Actor? star)

@@ -8,6 +8,9 @@ public abstract partial class BaseGameController
     /// <summary>The score of made-up recordings of this run, over all of them.</summary>
     public int _iaMovementScore;
 
+    /// <summary>Whether each graded movement bursts at the ball.</summary>
+    public virtual bool ShowsHitFeedback => true;
+
     /// <summary>The panel over a replay: who plays, their score and the way to skip. None in the player's own play.</summary>
     public ReplayPanel? replayPanel;
 
@@ -66,10 +69,10 @@ public abstract partial class BaseGameController
         FinishedState();
     }
 
-    /// <summary>Plays a finished run's recording again from its first movement; a replay still playing goes on.</summary>
+    /// <summary>Plays a finished run's recording again from its first movement; a replay still playing, or about to, goes on.</summary>
     public void ReplayFromStart()
     {
-        if (_isGameOver && currentState == GameState.Finished)
+        if (_isGameOver && currentState == GameState.Finished && !_loopingReplay)
             RunReplayAgain();
     }
 

@@ -172,7 +172,7 @@ public abstract partial class BaseGameController
     /// <summary>
     /// After the run, once the ball has come to rest: a shown challenger's run hands over to the player's own turn; any other
     /// run ends once, blocks input and tells <see cref="RunEnded"/>, where the result screens take over; a run that may be
-    /// replayed then starts its replay once.
+    /// replayed then starts its replay, two seconds on.
     /// </summary>
     public virtual void FinishedState()
     {
@@ -205,8 +205,9 @@ public abstract partial class BaseGameController
         }
         else if (_canReplay)
         {
+            // The ball lies still a moment before the replay rewinds, as when a result screen starts one.
             _canReplay = false;
-            RunReplayAgain();
+            Run(StartReplay(0));
         }
     }
 

@@ -96,6 +96,8 @@ public abstract partial class BaseGameController : Component
         if (LoadingManager.instance.IsShown)
             LoadingController.AnimationOut();
         currentMode = GameAppDirector.currentModeToSet;
+        // The last run's Perfect series is over: its grade sounds start again from their root.
+        SoundManager.Running?.comboPitch = 0;
         OnChangeTrickCallback += OnChangeTrick;
         ball = BallBehaviour.instance;
         inputController = Scenes.Find<InputController>();

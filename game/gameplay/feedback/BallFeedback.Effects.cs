@@ -113,6 +113,13 @@ public sealed partial class BallFeedback
         var count = run.scoredGrades.Count;
         if (count < shownGrades)
             shownGrades = 0;
+        // A run that shows no grade effects (a star's demonstration) lets its grades pass unseen.
+        if (!run.ShowsHitFeedback)
+        {
+            shownGrades = count;
+            return;
+        }
+
         for (; shownGrades < count; shownGrades++)
         {
             HideFeedback();

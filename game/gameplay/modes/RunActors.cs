@@ -37,12 +37,19 @@ public static class RunActors
             case var _ when IsLesson(GameManager.GameControllerType):
                 // The career and the lessons dress the local appearance, the one of the Gear screen.
                 return CosmeticManager.LocalCharacter(CosmeticManager.CosmeticProfile);
+            case var _ when AppEventsController.SpectacleMode:
+                // A show build's player plays as the build's star.
+                return Template(SpectacleDemonstration.Star.ToString());
             default:
                 return Look(GameSettings.user?.cosmeticProfile, true);
         }
     }
 
     static bool IsBuiltIn(Challenge? challenge) => challenge is null || challenge == BuiltInChallenge.Last;
+
+    /// <summary>The main character's value outside the career and the spectacle: the build's star in a show build, else the player's.</summary>
+    public static ActorList MainActor() =>
+        AppEventsController.SpectacleMode && !IsLesson(GameManager.GameControllerType) ? SpectacleDemonstration.Star : ActorList.Default;
 
     static bool IsLesson(GameControllerTypes controller) =>
         controller is GameControllerTypes.OnBoardingTutorial or GameControllerTypes.StallTutorial or GameControllerTypes.SwipeTutorial;

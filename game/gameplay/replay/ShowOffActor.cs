@@ -23,6 +23,8 @@ public sealed class ShowOffActor : BaseGameController
     public static void Show(ShowOffStruct showOffStruct, LoadMode mode)
     {
         DataController.Add(showOffStruct);
+        // A demonstration plays at the player's career stage, wherever the last launch (a career challenge's) chose to play.
+        BaseGameController.scenarioToBeLoaded = "";
         GameManager.ControllerFactories[GameControllerTypes.ShowOff] = static hub => hub.Add<ShowOffActor>();
         GameManager.GameControllerType = GameControllerTypes.ShowOff;
         Scenes.LoadAsync(SCENE_NAME, mode);
@@ -50,6 +52,9 @@ public sealed class ShowOffActor : BaseGameController
         RunDisplay.instance?.ShowPerfectFeedback(false);
         return TrickData.LoadOnDemandTrickList(m_myShowOff?.TrickList);
     }
+
+    /// <summary>The star's touches burst nowhere: the one watching follows the figure, not the grades.</summary>
+    public override bool ShowsHitFeedback => false;
 
     // A demonstration leaves the intro sequences free to play.
     protected override void BlockCameraIntro()

@@ -75,6 +75,7 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
     public void SetScoreBar(List<float> marks)
     {
         (barProgress, progressPartOverBehaviour) = (1, null);
+        risingLayers.Clear();
         foreach (var child in PartHolder.Object.Children.Concat(MarkHolder.Object.Children).Reverse().ToList())
             child.Destroy();
         m_marks = [.. marks.Select(mark => Mark(MarkHolder, mark))];
@@ -99,14 +100,19 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
             Frame.Opacity = 0;
     }
 
-    /// <summary>A new target: its layer shows the gain in the grade's colour at once, and the main fill follows at its own pace.</summary>
+    /// <summary>
+    /// A new target: its layer, in the grade's colour, runs quickly from the last target to it, and the main fill follows at its
+    /// own pace. Each layer lies under the older ones, so every gain still under way shows its own grade's colour.
+    /// </summary>
     public void SetScoreProgress(float value, Colour colour)
     {
         var target = Math.Clamp(value, 0, 1);
         var layer = Make<Image>("Part").Fill(colour, Corner.Pill);
         layer.Stretch();
-        (layer.Fill, layer.FillAmount) = (ImageFill.Horizontal, Math.Max(target, progressTargetValue));
+        (layer.Fill, layer.FillAmount) = (ImageFill.Horizontal, progressTargetValue);
         PartHolder.With(layer);
+        layer.Object.SiblingIndex = 0;
+        risingLayers.Add(new(layer, progressTargetValue, target, MathF.Abs(target - progressTargetValue) / progressPartSpeed));
         progressTargetValue = target;
         (progressPartOverBehaviour ??= []).Add((layer, target));
         foreach (var mark in m_marks)
@@ -115,8 +121,29 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
         barDuration = MathF.Abs(barFrom - target) / progressBarSpeed;
     }
 
+    sealed record Rising(Image Layer, float From, float To, float Duration)
+    {
+        public float Progress;
+    }
+
+    /// <summary>Layers still running up to their targets.</summary>
+    readonly List<Rising> risingLayers = [];
+
+    void RaiseLayers()
+    {
+        foreach (var rising in risingLayers)
+        {
+            rising.Progress = rising.Duration <= 0 ? 1 : Math.Min(rising.Progress + Clock.DeltaTime / rising.Duration, 1);
+            if (rising.Layer.Alive() is { } layer)
+                layer.FillAmount = rising.From + (rising.To - rising.From) * rising.Progress;
+        }
+
+        risingLayers.RemoveAll(rising => rising.Progress >= 1 || rising.Layer.Alive() is null);
+    }
+
     protected override void OnFrame()
     {
+        RaiseLayers();
         if (barProgress >= 1)
             return;
         barProgress = barDuration <= 0 ? 1 : Math.Min(barProgress + Clock.DeltaTime / barDuration, 1);

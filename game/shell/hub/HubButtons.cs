@@ -31,7 +31,7 @@ public static class HubButtons
         new("Stars", "StarRoster", "Star", "HubStars", HubSpot.Left),
         new("Events", TournamentScene, "Events", "HubEvents", HubSpot.Right, Constants.TournamentLevel),
         new("Style", CosmeticShopController.SCENE_NAME, "Style", "HubStyle", HubSpot.Right, NeedsConnection: true),
-        new("Places", "LocationShop", "Location", "HubPlaces", HubSpot.Right),
+        new("Places", SceneShopController.SCENE_NAME, "Location", "HubPlaces", HubSpot.Right),
         new("Store", PlayerStatusScene.StoreScene, "Store", "HubStore", HubSpot.Right),
         new("Deck", "TricksManager", "Cards", "HubDeck", HubSpot.Bottom),
         new("Career", CareerScene, "Career", "HubCareer", HubSpot.Bottom, Constants.ChampionsLevel),

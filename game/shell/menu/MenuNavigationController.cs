@@ -16,7 +16,7 @@ public sealed class MenuNavigationController : Component
         (SceneDataStruct.Screens.Trick, "TricksManager", "Cards", "NavDeck"),
         (SceneDataStruct.Screens.CorvaneStar, "StarRoster", "Star", "HubStars"),
         (SceneDataStruct.Screens.Gear, GearController.SCENE_NAME, "Style", "GearTitle"),
-        (SceneDataStruct.Screens.LocationSelection, "LocationShop", "Location", "HubPlaces"),
+        (SceneDataStruct.Screens.LocationSelection, SceneShopController.SCENE_NAME, "Location", "HubPlaces"),
     ];
 
     /// <summary>Whether the bar is on screen.</summary>

@@ -75,12 +75,12 @@ public sealed class CareerRewardTests
         Assert.False(Scenes.IsLoaded(scene));
     }
 
-    /// <summary>A piece of gear won is named and shown on the player's figure with its kind's icon: a hair prize shows hair.</summary>
+    /// <summary>A piece of gear won is shown on the player's figure with its kind's icon, under an empty line: a hair prize shows hair.</summary>
     [Theory]
     [InlineData(CosmeticType.Hair, CosmeticGender.Male, "Icons/Hair")]
     [InlineData(CosmeticType.Hair, CosmeticGender.Female, "Icons/Hair")]
     [InlineData(CosmeticType.Shoes, CosmeticGender.Male, "Icons/Shoe")]
-    public void A_gear_prize_is_named_and_shown_worn_by_the_players_figure(CosmeticType type, CosmeticGender build, string kind)
+    public void A_gear_prize_is_shown_worn_by_the_players_figure_without_a_line_under_it(CosmeticType type, CosmeticGender build, string kind)
     {
         using var world = CareerWorld.Open();
         var item = CosmeticItems.Of(type).Last(item => item.Store == "Local" && item.Fits(build));
@@ -88,8 +88,8 @@ public sealed class CareerRewardTests
             new CosmecticReward { CosmecticId = item.itemId }, () => { });
         world.Step(3);
 
-        Assert.Equal(Texts.Get("Cosmetic_" + item.itemId), overlay.m_descriptionText.Text);
-        Assert.NotEmpty(overlay.m_descriptionText.Text);
+        Assert.Equal(Texts.Get("rewardStatus_NewGear"), overlay.m_titleText.Text);
+        Assert.Equal("", overlay.m_descriptionText.Text);
         var art = overlay.m_rewardImage.Object.GetAllBelow<CardArt>().Single();
         Assert.Equal(type == CosmeticType.Hair, art.CloseUp);
         // The career's own look is a male one: an item of the female build is shown on that build. What the figure wears in the

@@ -31,4 +31,37 @@ public sealed class LocationListTests
 
         Assert.Equal([true, true, true, false], places.Select(place => place.isUnlocked));
     }
+
+    [Theory]
+    [InlineData(Currency.Coins, true, 500 - 120, 20)]
+    [InlineData(Currency.Gems, true, 500, 20 - 5)]
+    [InlineData(Currency.Coins, false, 500, 20)]
+    public void A_bought_place_is_equipped_and_paid_for_and_a_refused_purchase_costs_nothing(string currency, bool sold, int coins, int gems)
+    {
+        using var world = new Varnok.Tests.Game.Core.CoreWorld();
+        if (sold)
+            world.Transport.Answer(Operations.Purchase.Path, new Nothing());
+        else
+            world.Transport.Fail(Operations.Purchase.Path);
+        var place = new SceneLocationItem { itemId = B, sceneName = B, softPrice = 120, hardPrice = 5, unlockLevel = 2 };
+        (GameSettings.coins, GameSettings.gems, SceneShopController.playerProfileSceneId) = (500, 20, A);
+        SceneShopController.sceneList = [place];
+        try
+        {
+            new SceneObject("Shop").Add<SceneShopController>().Buy(currency);
+            world.Step(2);
+
+            Assert.Equal(sold, place.isBought);
+            Assert.Equal(sold ? B : A, SceneShopController.playerProfileSceneId);
+            Assert.Equal((coins, gems), (GameSettings.coins, GameSettings.gems));
+            Assert.False(place.isUnlocked, "a purchase does not open the place");
+            var request = world.Transport.Requests.Single(sent => sent.Path == Operations.Purchase.Path);
+            Assert.Contains("ScenesStore", request.Body);
+        }
+        finally
+        {
+            SceneShopController.sceneList = null;
+            SceneShopController.playerProfileSceneId = Locations.DefaultId;
+        }
+    }
 }

@@ -49,6 +49,84 @@ public sealed class RevealTests
         }
     }
 
+    [Theory]
+    [InlineData("levelUp", "levelUp", false)]
+    [InlineData("", "silver", false)]
+    [InlineData("platinum", "silver", true)]
+    public void The_bag_wears_its_types_colour_and_a_type_nobody_knows_is_told_and_keeps_the_stages_bag(string type, string worn, bool told)
+    {
+        using var world = new DeckWorld();
+        var errors = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level == Microsoft.Extensions.Logging.LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+
+        Log.Written += Hear;
+        try
+        {
+            LootboxController.ShowPrizes(new RewardBagPrize { coins = 100 }, "", new("commonTraining", type), () => { }, updateLootboxes: false,
+                showCustomButton: true);
+            world.Step(3);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        var bottom = Scenes.Find("Bag")!.Find("Bottom")!.Get<MeshRenderer>()!.Mesh!;
+        Assert.Contains(BagModel.ColourOf(worn), bottom.Colours);
+        Assert.Equal(told ? ["The bag color 'platinum' does not exist!"] : [], errors);
+    }
+
+    [Theory]
+    [InlineData("Development", true, LiveOpsManager.LiveOps.None, "x2 Coins")]
+    [InlineData("Development", true, LiveOpsManager.LiveOps.RewardAdsBonus, "x4 Coins")]
+    [InlineData("Development", false, LiveOpsManager.LiveOps.None, null)]
+    [InlineData("Data", true, LiveOpsManager.LiveOps.None, null)]
+    public void A_coin_item_offers_its_doubling_only_where_the_build_shows_video_offers_and_the_offer_does_nothing(
+        string profile, bool customButton, LiveOpsManager.LiveOps bonus, string? offered)
+    {
+        using var world = new DeckWorld();
+        AppEventsController.ProfileName = profile;
+        AppEventsController.Install();
+        LiveOpsManager.LiveOpsRunnings = bonus;
+        try
+        {
+            LootboxController.ShowPrizes(new RewardBagPrize { coins = 100, gem = 5 }, "", new("commonTraining", "silver"), null,
+                updateLootboxes: false, showCustomButton: customButton);
+            world.Step(3);
+            var offer = Scenes.Find("DoubleCoins", includeInactive: true)!;
+
+            Tap();
+            world.Play(1.2f + AppRewardFeedback.NextDelaySeconds);
+            Assert.Equal(RewardsTypes.Gem, AppRewardFeedback.REWARDS[0].rewardType);
+            Assert.False(offer.IsActiveInScene, "gems have no offer");
+            Tap();
+            world.Play(1.2f);
+            Assert.Equal("2/2", Text("PrizeCounter"));
+            Assert.Equal(offered is not null, offer.IsActiveInScene);
+            if (offered is null)
+                return;
+
+            Assert.Equal(offered, offer.GetBelow<Label>()!.Text);
+            var coins = GameSettings.coins;
+            var at = offer.Get<Button>()!.ScreenRect.Centre;
+            World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+            World.Step(EngineWorld.Frame, new InputFrame(at));
+            world.Play(0.3f);
+            Assert.Equal(coins, GameSettings.coins);
+            Assert.Equal(AppRewardFeedback.RewardStates.Open, Scenes.Find<AppRewardFeedback>()!.m_rewardState);
+        }
+        finally
+        {
+            AppEventsController.ProfileName = AppEventsController.DefaultProfile;
+            AppEventsController.instance?.DestroyComponent();
+            LiveOpsManager.LiveOpsRunnings = LiveOpsManager.LiveOps.None;
+        }
+    }
+
     [Fact]
     public void The_reveal_counts_up_its_items_waits_between_them_and_closes_itself_then_calls_back_once()
     {

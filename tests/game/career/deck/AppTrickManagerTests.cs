@@ -121,6 +121,32 @@ public sealed class AppTrickManagerTests
         Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME), "a hold or a finger moving is no tap");
     }
 
+    [Theory]
+    [InlineData(false, 0, 12, false, true)]
+    [InlineData(false, 25, 12, false, false)]
+    [InlineData(false, 0, 18, true, false)]
+    [InlineData(true, 0, 18, false, false)]
+    public void Only_a_still_touch_let_go_within_a_quarter_second_opens_a_card_and_a_card_still_to_win_never_lifts(
+        bool stillToWin, float moved, int frames, bool lifts, bool opens)
+    {
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        world.Card(LeftRight, Place.NotOwned);
+        var (screen, card) = OpenAtCard(world, RustySweep);
+        if (stillToWin)
+            card = screen.lockedTricksList!.Object.GetAllBelow<CardInfo>().Single().Frame!.ScreenRect.Centre;
+
+        Finger(card, frames: 2);
+        Finger(card + new Vector2(moved, 0), frames: frames - 2);
+        Assert.Equal(lifts, screen.activeTricksList!.Carried is not null);
+        Assert.Null(screen.playerSequenceList!.Carried);
+        Finger(card + new Vector2(moved, 0), frames: 1, down: false);
+        world.Play(0.5f);
+        Assert.Equal(opens, Scenes.IsLoaded(AppTrickInfo.SCENE_NAME));
+        Assert.Equal([RustySweep], world.Player.activatedTricks!.Select(owned => owned.trick.id));
+    }
+
     [Fact]
     public void A_rest_waits_while_the_finger_is_away_and_goes_on_when_it_comes_back_while_a_quick_tap_opens_the_card()
     {
@@ -158,8 +184,7 @@ public sealed class AppTrickManagerTests
 
         Finger(card, frames: 20);
         Assert.NotNull(screen.activeTricksList!.Carried);
-        for (var i = 1; i <= 6; i++)
-            Finger(Vector2.Lerp(card, deck, i / 6f), frames: 2);
+        Carry(card, deck, framesEach: 2);
         Finger(deck, frames: 1, down: false);
         world.Play(0.5f);
 
@@ -168,11 +193,102 @@ public sealed class AppTrickManagerTests
         Assert.Same(star, world.Player.deckStats![1]);
     }
 
+    [Theory]
+    [InlineData(HeadStart, new[] { LeftRight }, new[] { RustySweep, HeadStart })]
+    [InlineData(RustySweep, new[] { HeadStart, LeftRight }, new[] { RustySweep })]
+    public void A_card_let_go_over_the_screens_top_goes_back_to_the_reserve(int carried, int[] deckAfter, int[] reserveAfter)
+    {
+        using var world = new DeckWorld();
+        world.Card(HeadStart, Place.Deck);
+        world.Card(LeftRight, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        world.Core.Transport.Function("SavePlayerDeck", new[] { deckAfter });
+        var (screen, card) = OpenAtCard(world, carried);
+        var zone = screen.cancelArea!.Get<Widget>()!;
+        Assert.False(zone.Object.IsActiveInScene, "no zone before a card is lifted");
+
+        Finger(card, frames: 20);
+        Assert.True(zone.Object.IsActiveInScene);
+        Assert.True(zone.ScreenRect.Bottom <= screen.deckArea!.ScreenRect.Y + 1, $"{zone.ScreenRect} covers the deck");
+        var top = zone.ScreenRect.Centre;
+        Carry(card, top, framesEach: 2);
+        Finger(top, frames: 1, down: false);
+        world.Play(0.5f);
+
+        Assert.False(zone.Object.IsActiveInScene, "the zone goes with the carry");
+        Assert.Equal(deckAfter, world.Player.deckStats!.Select(owned => owned.trick.id));
+        Assert.Equal(reserveAfter, world.Player.activatedTricks!.Select(owned => owned.trick.id).Order());
+        Assert.Empty(world.Core.AlertsShown.Shown);
+        Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME));
+    }
+
+    [Fact]
+    public void The_decks_last_card_let_go_over_the_screens_top_stays_in_the_deck()
+    {
+        using var world = new DeckWorld();
+        var only = world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        var (screen, card) = OpenAtCard(world, HeadStart);
+
+        Finger(card, frames: 20);
+        Assert.False(screen.cancelArea!.AcceptsDrops);
+        var top = screen.cancelArea.Get<Widget>()!.ScreenRect.Centre;
+        Carry(card, top, framesEach: 2);
+        Finger(top, frames: 1, down: false);
+        world.Play(0.5f);
+
+        Assert.Equal([only], world.Player.deckStats);
+        Assert.Equal("Trick" + HeadStart, screen.playerSequenceList!.Object.Children.Single(child => child.IsActive).Name);
+    }
+
+    [Fact]
+    public void A_reserve_card_carried_over_the_deck_scrolls_the_reserve_back_to_its_top()
+    {
+        using var world = new DeckWorld(level: 12);
+        world.Card(HeadStart, Place.Deck);
+        var owned = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>()
+            .Where(trick => !trick.deactiveToPlayer && trick.rarity != RarityType.Legendary && trick.actor == ActorList.Default && trick.id != HeadStart)
+            .Take(16).ToList();
+        foreach (var trick in owned)
+            world.Card(trick.id, Place.Reserve);
+        world.Core.Transport.Function("SavePlayerDeck", new[] { new[] { HeadStart } });
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+        var screen = Scenes.Find<AppTrickManager>()!;
+        var scroll = screen.m_tricksScroll!;
+
+        // Scrolled down by the finger, then a card held and carried up over the deck.
+        var start = scroll.ScreenRect.Centre + new Vector2(0, 200);
+        for (var i = 0; i <= 10; i++)
+            Finger(start - new Vector2(0, 40 * i), frames: 1);
+        Finger(start - new Vector2(0, 400), frames: 1, down: false);
+        world.Play(1);
+        Assert.True(scroll.Offset.Y > 100, $"scrolled to {scroll.Offset.Y}");
+
+        var card = screen.activeTricksList!.Object.Children.Select(child => child.Get<Button>()).OfType<Button>()
+            .First(button => scroll.ScreenRect.Contains(button.ScreenRect.Centre)).ScreenRect.Centre;
+        Finger(card, frames: 20);
+        Assert.NotNull(screen.activeTricksList.Carried);
+        var deck = screen.deckArea!.ScreenRect.Centre;
+        Carry(card, deck, framesEach: 1);
+        Assert.True(scroll.Offset.Y > 50, "not yet at the top the moment the card reaches the deck");
+        Finger(deck, frames: 20);
+        Assert.Equal(0, scroll.Offset.Y);
+        Finger(deck, frames: 1, down: false);
+    }
+
     static (AppTrickManager Screen, Vector2 Card) OpenAtCard(DeckWorld world, int trick)
     {
         Scenes.Load(AppTrickManager.SCENE_NAME);
         world.Play(0.5f);
         return (Scenes.Find<AppTrickManager>()!, Scenes.Find("Trick" + trick)!.Get<Button>()!.ScreenRect.Centre);
+    }
+
+    /// <summary>The finger, held down, moved from one point to another in six steps.</summary>
+    static void Carry(Vector2 from, Vector2 to, int framesEach)
+    {
+        for (var i = 1; i <= 6; i++)
+            Finger(Vector2.Lerp(from, to, i / 6f), frames: framesEach);
     }
 
     /// <summary>The finger at a point for some frames, down or lifted, through the input layer.</summary>

@@ -79,15 +79,25 @@ public sealed class LevelUpScreensTests : IDisposable
     }
 
     [Fact]
-    public void Raising_the_level_starts_the_next_at_nought_with_the_completed_levels_slots()
+    public void Raising_the_level_starts_the_next_at_nought_with_the_completed_levels_slots_and_opens_its_places()
     {
         world.Open(2);
+        SceneLocationItem Place(int level) => new() { itemId = "P" + level, sceneName = "P" + level, unlockLevel = level };
+        var (now, next, later) = (Place(3), Place(4), Place(5));
+        SceneShopController.sceneList = [now, next, later];
+        try
+        {
+            Screens.ShowLevelUpWindow(autotap: true);
 
-        Screens.ShowLevelUpWindow(autotap: true);
-
-        Assert.Equal((4, 0, 6u), (world.Player.level, world.Player.xp, world.Player.maxDeckLenght));
-        Assert.Equal(CharacterProgressUIManager.AnimationTrigger, Screens.levelUpWindowMotion!.LastTrigger);
-        Assert.Equal(CharacterProgressState.Start, CharacterProgressManager.state);
+            Assert.Equal((4, 0, 6u), (world.Player.level, world.Player.xp, world.Player.maxDeckLenght));
+            Assert.Equal(CharacterProgressUIManager.AnimationTrigger, Screens.levelUpWindowMotion!.LastTrigger);
+            Assert.Equal(CharacterProgressState.Start, CharacterProgressManager.state);
+            Assert.Equal((true, true, false), (now.isUnlocked, next.isUnlocked, later.isUnlocked));
+        }
+        finally
+        {
+            SceneShopController.sceneList = null;
+        }
     }
 
     [Fact]

@@ -126,6 +126,32 @@ public sealed class RunActorTests
         }
     }
 
+    /// <summary>A show build's player plays as the build's star, and the actor list knows the main character by that star.</summary>
+    [Fact]
+    public void A_show_build_plays_its_training_as_the_builds_star()
+    {
+        using var world = new EngineWorld();
+        AppEventsController.ProfileName = "Spectacle";
+        AppEventsController.Install();
+        try
+        {
+            var star = AppEventsController.instance!.EventData.SpectacleActor;
+            Assert.NotEqual(ActorList.Default, star);
+            var run = TrainingRun.Launch(world);
+            world.Step();
+
+            var figure = Scenes.Find("PlayerStand")!.Children.Single(child => child.Get<ActorAnimation>() is not null);
+            Assert.Equal(star.ToString(), figure.Name);
+            Assert.Equal(star, run.actors[0].type);
+            Assert.Same(figure.Transform, run.actors[0].body);
+        }
+        finally
+        {
+            AppEventsController.ProfileName = AppEventsController.DefaultProfile;
+            AppEventsController.Install();
+        }
+    }
+
     [Theory]
     [InlineData(ActorList.Dravoc, 1)]
     [InlineData(ActorList.Kesmundo, 0)]

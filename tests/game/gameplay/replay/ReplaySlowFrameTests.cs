@@ -20,11 +20,7 @@ public sealed class ReplaySlowFrameTests
     public void A_slow_frame_over_the_windows_of_a_stall_or_swipe_does_not_change_the_replay(int trick, int[] recording)
     {
         using var world = new EngineWorld();
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        GameAppDirector.currentChallenge = null;
-        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([trick])[0]);
-        var (run, ball) = RunSceneFixture.Load(world);
-        run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+        var (run, ball) = RunSceneFixture.Replay(world, trick, recording);
 
         var slowed = new HashSet<int>();
         for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished; frame++)

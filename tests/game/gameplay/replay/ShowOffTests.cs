@@ -11,7 +11,7 @@ public sealed class ShowOffTests
     [InlineData(ShowOffs.StallTutorial, ActorList.Mirandel)]
     [InlineData(ShowOffs.SwipeTutorial, ActorList.Dravoc)]
     [InlineData(ShowOffs.Intro, ActorList.Solvetti)]
-    public void A_star_plays_the_recording_once_at_card_level_one_with_no_points_floating_and_calls_back_once(string name, ActorList star)
+    public void A_star_plays_the_recording_once_at_card_level_one_with_no_points_floating_nor_bursts_at_the_ball_and_calls_back_once(string name, ActorList star)
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
@@ -33,6 +33,7 @@ public sealed class ShowOffTests
 
         world.Step(120);
         Assert.Equal(1, calls);
+        Assert.Null(Scenes.Find<BallFeedback>()!.lastEffect);
         Assert.Equal(recorded, run.scoredGrades.Select(grade => (int)grade));
         Assert.Equal(run.TotalTrickMovments, recorded.Length);
         Assert.Equal([1], levels);
@@ -41,5 +42,23 @@ public sealed class ShowOffTests
         Assert.False(run._canReplay);
         Assert.Equal(GameState.NoEvent, run.currentState);
         Assert.Equal(star.ToString(), run.actors[0].body!.Object.Name);
+    }
+
+    /// <summary>A career challenge leaves its place for the next run; a demonstration after it plays at the career stage.</summary>
+    [Fact]
+    public void A_demonstration_plays_at_the_players_career_stage_whatever_place_the_last_launch_chose()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var stage = ChampionManager.CurrentScene();
+        var other = Locations.CareerStages.Select(place => place.DayScene).First(scene => scene != stage);
+        BaseGameController.scenarioToBeLoaded = other;
+
+        Assert.True(ShowOffs.Play(ShowOffs.StallTutorial, ShowOffs.StallStar, LoadMode.Single, null));
+        world.Step(3);
+
+        Assert.IsType<ShowOffActor>(GameManager.Instance);
+        Assert.True(Scenes.IsLoaded(stage));
+        Assert.False(Scenes.IsLoaded(other));
     }
 }

@@ -22,4 +22,15 @@ static class RunSceneFixture
         world.Step();
         return (GameManager.Instance!, ball);
     }
+
+    /// <summary>A common run of one trick that replays the recording instead of taking touches.</summary>
+    public static (BaseGameController Run, BallBehaviour Ball) Replay(EngineWorld world, int trick, int[] recording)
+    {
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        GameAppDirector.currentChallenge = null;
+        GameAppDirector.LoadTestTrick(TrickData.LoadOnDemandTrickList([trick])[0]);
+        var (run, ball) = Load(world);
+        run.ConfigurePlayerFirst(isReplay: true, canReplay: false, GameAppDirector.LoadChallengeInputs(recording));
+        return (run, ball);
+    }
 }

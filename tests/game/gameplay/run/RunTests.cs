@@ -213,10 +213,16 @@ public sealed class RunTests : IDisposable
             controller._canReplay = true;
             run.Play(_ => 1f / 60, Aims);
             var (recording, score) = (controller._inputCareTaker!.GetMementoStory(), controller.scoreCountPlayer);
+            var stillAfterEnd = 0;
             for (var frame = 0; frame < MostFrames && controller.currentState == GameState.Finished; frame++)
+            {
                 world.Step();
+                stillAfterEnd += ended.Count;
+            }
 
             Assert.Equal([score], ended);
+            // The replay rewinds two seconds after the run has ended.
+            Assert.InRange(stillAfterEnd * EngineWorld.Frame, 2, 2.2f);
             Assert.True(controller.isReplay);
             run.Play(_ => 1f / 60);
             Assert.Equal(recording, controller.scoredGrades.Select(grade => (int)grade));

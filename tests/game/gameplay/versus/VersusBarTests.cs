@@ -52,14 +52,20 @@ public sealed class VersusBarTests
 [Collection(SharedEngine.Name)]
 public sealed class ScoreBarTests
 {
-    [Fact]
-    public void Marks_light_when_an_update_reaches_them_and_layers_go_once_the_fill_covers_them()
+    static ChallengeScoreBarController Bar(EngineWorld world)
     {
-        using var world = new EngineWorld();
         ChallengeScoreBarController bar = null!;
         world.Load(ChallengeScoreBarController.SCENE_NAME, scene => bar = scene.Add(ChallengeScoreBarController.Build().Object)
             .Get<ChallengeScoreBarController>()!);
         bar.Initialize(new(ChallengeBarStruct.ChallengeBarStates.Initiate, [0.3f, 0.6f, 0.9f]));
+        return bar;
+    }
+
+    [Fact]
+    public void Marks_light_when_an_update_reaches_them_and_layers_go_once_the_fill_covers_them()
+    {
+        using var world = new EngineWorld();
+        var bar = Bar(world);
 
         ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.35f, Palette.Action));
         world.Step();
@@ -74,5 +80,25 @@ public sealed class ScoreBarTests
         Assert.True(bar.Shown);
         ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.End, []));
         Assert.False(bar.Shown);
+    }
+
+    [Fact]
+    public void Each_gain_runs_up_from_the_last_target_under_the_older_gains_so_both_grades_colours_show()
+    {
+        using var world = new EngineWorld();
+        var bar = Bar(world);
+        ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.35f, Palette.Action));
+        world.Step();
+        ChallengeBarStruct.Trigger(new(ChallengeBarStruct.ChallengeBarStates.Update, [], 0.65f, Palette.Coins));
+
+        var (older, newer) = (bar.progressPartOverBehaviour![0].Layer, bar.progressPartOverBehaviour[1].Layer);
+        Assert.Equal(0.35f, newer.FillAmount, 3);
+        // Drawn first, the newer and longer gain lies beneath the older one, whose colour stays seen up to its own target.
+        Assert.True(newer.Object.SiblingIndex < older.Object.SiblingIndex);
+        world.Step(3);
+        Assert.InRange(newer.FillAmount, 0.36f, 0.64f);
+        world.Step(30);
+        Assert.Equal(0.65f, newer.FillAmount, 3);
+        Assert.Equal(0.35f, older.FillAmount, 2);
     }
 }

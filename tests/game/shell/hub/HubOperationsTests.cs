@@ -60,7 +60,7 @@ public sealed class HubOperationsTests
     [Fact]
     public void Back_home_from_the_level_up_screens_the_bag_slots_are_read_again_and_home_answers()
     {
-        using var world = new HubWorld(level: 3);
+        using var world = new HubWorld(level: 4);
         world.Open(2);
         int SlotReads() => world.Core.Transport.Requests.Count(request => request.Path == Operations.ReadPlayerData.Path && request.Body.Contains("slots"));
         var before = SlotReads();
@@ -71,6 +71,34 @@ public sealed class HubOperationsTests
 
         Assert.Equal(before + 1, SlotReads());
         Assert.True(world.Hub!.IsOpen);
+        Assert.Null(TutorialManager.Current?.currentTutorial);
+    }
+
+    [Fact]
+    public void Back_home_the_first_time_from_a_level_up_the_coach_tells_of_it_once()
+    {
+        using var world = new HubWorld(level: 4);
+        world.Open(2);
+        Assert.False(TutorialManager.IsTutorialAlreadyPlayed(CharacterProgressUIManager.LevelUpTutorialDone));
+
+        CharacterProgressUIManager.instance!.BackToMenu();
+        var words = LocalizationManager.GetValue(CharacterProgressUIManager.LevelUpTutorialMessage);
+        world.Core.StepUntil(() => Interface.VisibleLabels.Any(label => label.Text == words), MostFrames);
+
+        Assert.True(TutorialManager.IsTutorialAlreadyPlayed(CharacterProgressUIManager.LevelUpTutorialDone));
+        Assert.Equal(TutorialModalType.Interstitial, Scenes.Find<ModalMessageController>()?.m_currentModal?.ModaType);
+    }
+
+    [Fact]
+    public void Back_home_at_level_3_from_the_level_up_screens_the_stall_lesson_comes_first()
+    {
+        using var world = new HubWorld(level: 3);
+        world.Open(2);
+
+        CharacterProgressUIManager.instance!.BackToMenu();
+        world.Core.StepUntil(() => TutorialManager.Current?.currentTutorial?.name == TutorialIds.Stall, MostFrames);
+
+        Assert.Equal(TutorialIds.Stall, TutorialManager.Current?.currentTutorial?.name);
     }
 
     [Theory]
