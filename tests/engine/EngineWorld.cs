@@ -19,6 +19,9 @@ public sealed class EngineWorld : IDisposable
 
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>Takes back a fault that the test provoked on purpose, failing if it was not logged.</summary>
+    public void Expect(string fault) => Assert.True(faults.Remove(fault), $"no fault \"{fault}\" among [{string.Join(", ", faults)}]");
+
     public void Step(int frames = 1, float seconds = Frame)
     {
         for (var i = 0; i < frames; i++)

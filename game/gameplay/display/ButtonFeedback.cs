@@ -43,11 +43,9 @@ public sealed class ButtonFeedback : Component
     /// <summary>Shown or hidden by the display; a replay keeps it hidden.</summary>
     public void Active(bool show)
     {
-        show &= GameManager.Instance?.isReplay != true;
-        if (show == shown)
-            return;
-        shown = show;
-        buttonImage.Opacity = show ? 1 : 0;
+        // Applied every time: a button just made is drawn until told otherwise, so hiding it must hide it even then.
+        shown = show && GameManager.Instance?.isReplay != true;
+        buttonImage.Opacity = shown ? 1 : 0;
     }
 
     public bool IsShown => shown;

@@ -29,7 +29,7 @@ public readonly record struct RunCues(
             shown ? GradeOf(line!.StartColour) : BallHitRange.OutOfRange,
             display?.m_leftButton.Highlighted == true,
             display?.m_rightButton.Highlighted == true,
-            display?.m_leftButton.IsShown == true);
+            display?.m_leftButton.Widget is { Object.IsActiveInScene: true, DrawnOpacity: > 0 });
     }
 
     static BallHitRange GradeOf(Colour colour)

@@ -96,6 +96,8 @@ public sealed class SoundManager : Component
     {
         if (GetSoundProperty(newSfxs, sound, isMusic: false) is not { } definition)
         {
+            // The service's own line for whoever reads the log; the fault makes sure a test notices the missing sound.
+            Log.Error($"SoundManager: Sound {sound} Not found");
             Log.Missing("sound", sound);
             return;
         }

@@ -54,4 +54,20 @@ public sealed class SoundManagerTests
         Log.Written -= Collect;
         Assert.Equal(["SoundManager: mixer not found with this string - NoSuchSnapshot"], errors);
     }
+
+    [Fact]
+    public void An_unknown_sound_plays_nothing_and_is_logged_by_name()
+    {
+        using var world = new EngineWorld();
+        var sound = SoundManager.instance;
+        var lines = new List<string>();
+        void Collect(LogEntry entry) => lines.Add(entry.Message);
+        Log.Written += Collect;
+        sound.PlaySound("NoSuchSound");
+        Log.Written -= Collect;
+
+        Assert.Empty(sound.clipSources);
+        Assert.Equal(["SoundManager: Sound NoSuchSound Not found", "Missing sound: NoSuchSound"], lines);
+        world.Expect("Missing sound: NoSuchSound");
+    }
 }

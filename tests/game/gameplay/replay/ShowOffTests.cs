@@ -22,13 +22,14 @@ public sealed class ShowOffTests
         var run = Assert.IsType<ShowOffActor>(GameManager.Instance);
         var levels = new HashSet<int>();
         var pool = RunDisplay.instance!.scorePooling;
-        var floated = false;
+        var (floated, buttons) = (false, false);
 
         for (var frame = 0; frame < MostFrames && calls == 0; frame++)
         {
             levels.Add(run.currentCardModel?.level ?? -1);
             world.Step();
             floated |= pool.FreeLabels < pool.labels.Count;
+            buttons |= RunCues.Read().TapButtonsShown;
         }
 
         world.Step(120);
@@ -38,6 +39,7 @@ public sealed class ShowOffTests
         Assert.Equal(run.TotalTrickMovments, recorded.Length);
         Assert.Equal([1], levels);
         Assert.False(floated, "Points floated over the star's demonstration.");
+        Assert.False(buttons, "The tap buttons were drawn over the star's demonstration.");
         Assert.Contains(run.scoredGrades, grade => grade != BallHitRange.NoInput && grade != BallHitRange.OutOfRange);
         Assert.False(run._canReplay);
         Assert.Equal(GameState.NoEvent, run.currentState);
