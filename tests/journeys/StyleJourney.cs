@@ -30,6 +30,7 @@ public sealed class StyleJourney
         Assert.DoesNotContain("Worn", game.ReadScreen());
         BuyAndWear(game, "BuyCoins");
         Assert.Equal((coins - 300, gems), game.Get(static () => (GameSettings.coins, GameSettings.gems)));
+        Assert.Equal(1, game.SoundsPlayed.Count(static sound => sound == "ui_buyCoins"));
 
         // Socks sold for gems only: the coin button is not there.
         game.PressWhenReady("SocksButton");
@@ -38,6 +39,7 @@ public sealed class StyleJourney
         Assert.DoesNotContain(game.ShownControls(), control => control.Contains("BuyCoins", StringComparison.Ordinal));
         BuyAndWear(game, "BuyGems");
         Assert.Equal((coins - 300, gems - 15), game.Get(static () => (GameSettings.coins, GameSettings.gems)));
+        Assert.Equal(1, game.SoundsPlayed.Count(static sound => sound == "ui_buyGems"));
 
         // A hat for more gems than are left: refused, nothing spent, the price still offered.
         game.PressWhenReady("HatsButton");
@@ -51,6 +53,8 @@ public sealed class StyleJourney
         game.WaitUntil(() => !Scenes.IsLoaded("AlertScreen"), StartSeconds, "the alert to close");
         Assert.Equal((coins - 300, gems - 15), game.Get(static () => (GameSettings.coins, GameSettings.gems)));
         Assert.Contains(game.ShownControls(), control => control.Contains("BuyGems", StringComparison.Ordinal));
+        // A refusal is no purchase: no coin or gem sound.
+        Assert.Equal(1, game.SoundsPlayed.Count(static sound => sound == "ui_buyGems"));
         Assert.DoesNotContain("BucketHat", Look(game));
 
         // The body page: another build and back, the garments kept and each build's own hair.

@@ -141,9 +141,12 @@ public sealed partial class CosmeticCharacterSettings : Component
     /// <summary>Every part object of a slot that is still mounted, named after the slot and its index.</summary>
     public List<SceneObject> Parts(CosmeticType type) => PartsOf(Object, type);
 
+    /// <summary>The character's own drawings, then the play ball, which a run keeps apart from the figure.</summary>
     void SwitchRenderers(bool on)
     {
         foreach (var drawable in Object.GetAllBelow<Drawable>())
+            drawable.Enabled = on;
+        foreach (var drawable in BallBehaviour.instance?.Object.GetAllBelow<Drawable>() ?? [])
             drawable.Enabled = on;
     }
 

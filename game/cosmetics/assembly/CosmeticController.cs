@@ -11,6 +11,9 @@ public static partial class CosmeticController
 {
     public const string CharacterParentName = "CharacterParentRoot";
 
+    /// <summary>The log line of a slot whose item is not known; the slot is left bare.</summary>
+    public const string NotFound = "Nao encontrado:  ";
+
     static readonly Vector3 CharacterParentPlace = new(0.037f, 0.895f, -0.05f);
 
     /// <summary>The online cosmetic stores by slot name, as the start-up loader read them; a failed store holds an empty list.</summary>
@@ -77,7 +80,7 @@ public static partial class CosmeticController
         return figure.Root;
     }
 
-    /// <summary>The profile itself when it names a gender, else the default appearance. Unknown items are reported, then left bare.</summary>
+    /// <summary>The profile itself when it names a gender, else the default appearance. Unknown items are logged, then left bare.</summary>
     public static CosmeticProfile Sound(CosmeticProfile profile)
     {
         if (!profile.IsWellFormed)
@@ -86,7 +89,7 @@ public static partial class CosmeticController
         for (var type = CosmeticType.Hair; type <= CosmeticType.OpenSlot1; type++)
         {
             if (profile.Wears(type) && CosmeticItems.Find(type, profile.GetCosmeticId(type)) is null && type != CosmeticType.Celebration)
-                Log.Warning($"No {type} item \"{profile.GetCosmeticId(type)}\"; the slot is left bare.");
+                Log.Error(NotFound + profile.GetCosmeticId(type));
         }
 
         return profile;

@@ -72,6 +72,14 @@ public static partial class CosmeticManager
             User.ChangeMusicBox(music);
     }
 
+    /// <summary>A character of the career's look, whose bare skin follows the local appearance.</summary>
+    public static SceneObject LocalCharacter(string? profile)
+    {
+        var built = CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false);
+        built.Add(new CosmeticTweak());
+        return built;
+    }
+
     /// <summary>A new character from profile text where the old one stood; the old one goes.</summary>
     public static SceneObject Rebuild(SceneObject? oldCharacter, string profile)
     {
@@ -79,7 +87,7 @@ public static partial class CosmeticManager
             ? (old.Transform.Position, old.Transform.Rotation, old.Parent)
             : (Vector3.Zero, Quaternion.Identity, null);
         oldCharacter.Alive()?.Destroy();
-        var built = CosmeticController.NewCharacter(new CosmeticProfile(profile), isMainPlayer: false, isShopCharacter: false);
+        var built = LocalCharacter(profile);
         if (parent is not null)
             built.SetParent(parent, keepWorldPose: false);
         (built.Transform.Position, built.Transform.Rotation) = (position, rotation);

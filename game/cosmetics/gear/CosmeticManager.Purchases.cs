@@ -24,9 +24,14 @@ public static partial class CosmeticManager
     public static string GetCosmeticToUnlock(int currentChampionChallenge) =>
         Due(currentChampionChallenge)?.itemId ?? throw new InvalidOperationException($"No cosmetic opens after {currentChampionChallenge} challenges.");
 
-    public static CosmeticItemSO LoadCosmetic(CosmecticReward reward) =>
-        CosmeticItems.All.FirstOrDefault(item => item.itemId == reward.CosmecticId)
-            ?? throw new InvalidOperationException("Não foi encontrado  o item " + reward.CosmecticId);
+    /// <summary>The item a career reward names; none, with the failure logged, for an id no item has.</summary>
+    public static CosmeticItemSO? LoadCosmetic(CosmecticReward reward)
+    {
+        if (CosmeticItems.All.FirstOrDefault(item => item.itemId == reward.CosmecticId) is { } found)
+            return found;
+        Log.Error("Não foi encontrado  o item " + reward.CosmecticId);
+        return null;
+    }
 
     /// <summary>
     /// The career's reward step: the item the win after this many challenges opens, marked as new for the Gear screen.

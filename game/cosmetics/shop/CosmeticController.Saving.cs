@@ -39,17 +39,20 @@ public static partial class CosmeticController
     /// Records a skin won in a bag. The skin is marked new for the shop once the backend has recorded it; a skin the player
     /// already had is only noted in the log.
     /// </summary>
-    public static void GrantSkin(string itemIdToGrant, string skinCode, Action<SkinPurchases.Outcome>? done = null) =>
-        new SkinPurchases(new BackendController()).Grant(itemIdToGrant, skinCode, outcome =>
+    public static void GrantSkin(string itemIdToGrant, string skinCode, Action<SkinPurchases.Outcome>? done = null)
+    {
+        var grant = new SkinPurchases(new BackendController());
+        grant.Grant(itemIdToGrant, skinCode, outcome =>
         {
             if (outcome == SkinPurchases.Outcome.Granted)
                 AddNewSkinCodeToFeedbackList(itemIdToGrant, skinCode);
             else if (outcome == SkinPurchases.Outcome.AlreadyOwned)
                 Log.Warning("The player already have this skin!");
             else
-                Log.Error($"There was an error while trying to grant the item '{itemIdToGrant}' skin [SKINCODE: '{skinCode}'].");
+                Log.Error($"There was an error while trying to grant the item '{itemIdToGrant}' skin [SKINCODE: '{skinCode}']. \n" + grant.LastReply);
             done?.Invoke(outcome);
         });
+    }
 
     /// <summary>The item of that id in the first online store that sells it, in slot order; null when none does.</summary>
     public static CosmeticItemSO? FindCosmeticItemSO(string itemId)

@@ -24,11 +24,11 @@ public sealed partial class CosmeticShopController
         var type = currentCosmeticType;
         var skin = type == CosmeticType.Celebration ? null : currentSkinCode;
         var (item, skinCode) = (shown.Id, currentSkinCode);
-        purchases.Buy(shown.Id, type.ToString(), currency, price, skin, outcome =>
+        // The payment is the purchase: its sound and report come as soon as it is accepted, whatever the skin's record does.
+        purchases.Buy(shown.Id, type.ToString(), currency, price, skin, outcome => Bought(currency, type, outcome), () =>
         {
-            if (outcome is SkinPurchases.Outcome.Granted)
-                ReportPurchase(currency, price, item, skinCode, type);
-            Bought(currency, type, outcome);
+            SoundManager.instance.PlaySound(currency == Currency.Coins ? "ui_buyCoins" : "ui_buyGems");
+            ReportPurchase(currency, price, item, skinCode, type);
         });
     }
 
@@ -55,14 +55,13 @@ public sealed partial class CosmeticShopController
                 UpdateItemInfo();
                 break;
             case SkinPurchases.Outcome.Granted or SkinPurchases.Outcome.AlreadyOwned:
-                SoundManager.instance.PlaySound(currency == Currency.Coins ? "ui_buyCoins" : "ui_buyGems");
                 // The reply answers what was shown when it was sent; the player cannot change it meanwhile.
                 if (type == currentCosmeticType)
                     EquipItem();
                 break;
             default:
                 // Paid but not recorded: the payment waits on the item, and pressing buy again sends the grant alone.
-                Log.Error($"There was an error while trying to grant the item '{CurrentStoreId}' skin '{currentSkinName}'.");
+                Log.Error($"There was an error while trying to grant the item '{CurrentStoreId}' skin '{currentSkinName}'. \n" + purchases?.LastReply);
                 UpdateItemInfo();
                 break;
         }

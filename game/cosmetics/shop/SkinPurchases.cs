@@ -35,9 +35,10 @@ public sealed class SkinPurchases(BackendController backend)
 
     /// <summary>
     /// Buys the item in the currency at the price shown and records the skin; with a skin credit already on the item only the
-    /// skin is recorded. A celebration has a single look and is not given a skin (pass no skin code).
+    /// skin is recorded. A celebration has a single look and is not given a skin (pass no skin code). <paramref name="paid"/>
+    /// hears of an accepted payment at once, before the skin is recorded or fails to be.
     /// </summary>
-    public void Buy(string itemId, string storeId, string currency, int price, string? skinCode, Action<Outcome> done)
+    public void Buy(string itemId, string storeId, string currency, int price, string? skinCode, Action<Outcome> done, Action? paid = null)
     {
         if (skinCode is not null && Credits(itemId) > 0)
         {
@@ -55,6 +56,7 @@ public sealed class SkinPurchases(BackendController backend)
 
             Charge(currency, price);
             var owned = InventoryItem(itemId);
+            paid?.Invoke();
             if (skinCode is null)
             {
                 done(Outcome.Granted);
@@ -66,10 +68,20 @@ public sealed class SkinPurchases(BackendController backend)
         }, true);
     }
 
+    /// <summary>The text of the latest grant's reply, for the log line of a failed grant; empty when none came.</summary>
+    public string LastReply { get; private set; } = "";
+
     /// <summary>Records a skin already paid for, by a purchase or a bag.</summary>
     public void Grant(string itemId, string skinCode, Action<Outcome> done) =>
-        backend.CallFunction(GrantFunction, reply => done(Record(itemId, reply)),
-            new Dictionary<string, string> { ["itemId"] = itemId, ["skinDataId"] = skinCode }, true, _ => done(Outcome.GrantFailed));
+        backend.CallFunction(GrantFunction, reply =>
+        {
+            LastReply = reply ?? "";
+            done(Record(itemId, reply));
+        }, new Dictionary<string, string> { ["itemId"] = itemId, ["skinDataId"] = skinCode }, true, _ =>
+        {
+            LastReply = "";
+            done(Outcome.GrantFailed);
+        });
 
     /// <summary>What a grant's reply means, storing the new skin list on the player's copy when it is one.</summary>
     public static Outcome Record(string itemId, string? reply)

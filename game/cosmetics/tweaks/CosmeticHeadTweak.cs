@@ -57,38 +57,22 @@ public sealed class CosmeticHeadTweak : Component
 }
 
 /// <summary>
-/// On an object with a bare body: gives the body part (the first child named with "Body-1") the skin of the local appearance,
-/// by its gender and body item.
+/// On a figure of the career's look: gives its bare skin the body of the local appearance when the figure was built wearing
+/// another, so that whatever look it was built from, the career's figure shows the player's own skin. The figure has one skin,
+/// so the head and eyes are mounted again with the body.
 /// </summary>
 public sealed class CosmeticTweak : Component
 {
-    public const string BodyPartName = "Body-1";
-
-    static readonly Dictionary<string, Material> bodyMaterials = [];
-
     protected override void OnStart() => SetCorrectMaterial();
 
     public void SetCorrectMaterial()
     {
-        var profile = new CosmeticProfile(CosmeticManager.CosmeticProfile);
-        var body = Object.Children.FirstOrDefault(child => child.Name.Contains(BodyPartName, StringComparison.Ordinal));
-        if (body?.Get<MeshRenderer>() is { } rigid)
-            rigid.Material = BodyMaterial(profile);
-        else if (body?.Get<SkinnedMeshRenderer>() is { } skinned)
-            skinned.Material = BodyMaterial(profile);
-    }
+        var local = new CosmeticProfile(CosmeticManager.CosmeticProfile);
+        if (Get<CosmeticCharacterSettings>() is not { } settings || !local.IsWellFormed || !local.Wears(CosmeticType.Body))
+            return;
 
-    /// <summary>One material a gender and body item, in that body's skin colour; an unknown body keeps the plain skin material.</summary>
-    public static Material BodyMaterial(CosmeticProfile profile)
-    {
-        var key = $"Body-1/{profile.genderCosmeticId}/{profile.GetCosmeticId(CosmeticType.Body)}";
-        if (!bodyMaterials.TryGetValue(key, out var material))
-        {
-            var skin = CosmeticItems.Worn(profile, CosmeticType.Body).Skin;
-            material = new Material(key) { Outline = FigureBuilder.Outline, Colour = skin?.Paint(0) ?? Colour.White };
-            bodyMaterials[key] = material;
-        }
-
-        return material;
+        var body = local.GetCosmeticFullId(CosmeticType.Body);
+        if (settings.Profile.GetCosmeticFullId(CosmeticType.Body) != body)
+            settings.RefreshSingleCosmetic(settings.Profile.With(CosmeticType.Body, body), CosmeticType.Body);
     }
 }

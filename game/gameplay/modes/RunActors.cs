@@ -36,7 +36,7 @@ public static class RunActors
             case GameMode.Champion:
             case var _ when IsLesson(GameManager.GameControllerType):
                 // The career and the lessons dress the local appearance, the one of the Gear screen.
-                return Look(CosmeticManager.CosmeticProfile, false);
+                return CosmeticManager.LocalCharacter(CosmeticManager.CosmeticProfile);
             case var _ when AppEventsController.SpectacleMode:
                 // A show build's player plays as the build's star.
                 return Template(SpectacleDemonstration.Star.ToString());

@@ -34,9 +34,8 @@ public static class HubFigure
     public static SceneObject Place(SceneObject stand) =>
         Place(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false));
 
-    /// <summary>A figure of another appearance (the career's own) at the stand, juggling the same way.</summary>
-    public static SceneObject Place(SceneObject stand, string profile) =>
-        Place(stand, CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false));
+    /// <summary>The career's own figure at the stand, juggling the same way.</summary>
+    public static SceneObject Place(SceneObject stand, string profile) => Place(stand, CosmeticManager.LocalCharacter(profile));
 
     /// <summary>Sets a built figure juggling its own ball.</summary>
     public static SceneObject Animate(SceneObject character)

@@ -155,6 +155,7 @@ public sealed partial class TutorialManager
             }
 
             SimpleResult(TutorialResult.Success, tutorial.name);
+            Progression(AnalyticsController.MetricsProgressionStatus.Complete, tutorial.name);
         }
 
         currentMessage++;
@@ -187,8 +188,8 @@ public sealed partial class TutorialManager
         if (currentTutorial is not { } tutorial)
             return;
         var lines = currentResult == TutorialResult.Failure ? tutorial.failureMessage : tutorial.sucessMessage;
-        if (currentResult == TutorialResult.Failure)
-            UsePanel(FirstNormalPanel);
+        // The result's words after the first are the coach's, on the bubble.
+        UsePanel(FirstNormalPanel);
         PlaySound(SelectSound);
         CurrentTutorialModal?.PlayPopAnimation();
         if (currentMessage < lines.Count)

@@ -158,6 +158,7 @@ public sealed class StallSwipeBaseTutorial : LessonController
     /// <summary>Bound to the level-up's show-off: the text, the state of the level-up, and the reports of a star beaten.</summary>
     public void LevelUp()
     {
+        Templates.Create(LevelUpTextTemplate.Path, Object);
         CharacterProgressManager.state = CharacterProgressState.ChallengeWin;
         AnalyticsController.CustomEvent("progression", "playerLevelUp", new()
         {
@@ -172,6 +173,7 @@ public sealed class StallSwipeBaseTutorial : LessonController
             ["missTrickStall"] = MissTrickStall,
             ["missStall"] = MissStall,
         }, false);
+        AnalyticsController.CustomBusinessEvent("playerLevelUp", "progression", new() { ["level"] = GameSettings.user?.level ?? 0 });
         AchievmentManager.Instance?.UnlockAchievment(AchievmentManager.Achievments.WinVarnokStar, 100);
     }
 }

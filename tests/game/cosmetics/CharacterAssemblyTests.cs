@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Varnok.Tests.Engine;
 
 namespace Varnok.Tests.Game.Cosmetics;
@@ -50,9 +51,14 @@ public sealed class CharacterAssemblyTests : IDisposable
     public void Item_ids_from_another_player_are_looked_up_among_the_known_items_and_never_read_as_paths(string hair)
     {
         var profile = new CosmeticProfile(CosmeticGender.Male).With(CosmeticType.Hair, hair + ":K");
+        List<LogEntry> logged = [];
+        void Collect(LogEntry entry) => logged.Add(entry);
+        Log.Written += Collect;
 
         var character = CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false);
 
+        Log.Written -= Collect;
+        Assert.Equal(["Nao encontrado:  " + hair], logged.Where(static entry => entry.Level >= LogLevel.Warning).Select(static entry => entry.Message));
         Assert.Null(CosmeticItems.Find(CosmeticType.Hair, hair));
         // Nothing is read from the path: the figure keeps its build's own hair, as with no hair named at all.
         Assert.Single(character.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Hair));
@@ -143,8 +149,8 @@ public sealed class CharacterAssemblyTests : IDisposable
 
     static int Live(SceneObject holder, string name) => holder.Children.Count(child => child.Name == name && child.IsActive && !child.IsDoomed);
 
-    [Fact]
-    public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
+    /// <summary>The player's character and, apart from it as in a run, the play ball in the worn ball's skin.</summary>
+    (CosmeticProfile Profile, CosmeticCharacterSettings Settings, SceneObject Ball) PlayerWithPlayBall()
     {
         var profile = new CosmeticProfile(CosmeticGender.Male);
         var settings = CosmeticController.NewCharacter(profile, true, false).Get<CosmeticCharacterSettings>()!;
@@ -152,12 +158,33 @@ public sealed class CharacterAssemblyTests : IDisposable
         play.Add<BallBehaviour>();
         play.AddChild(CosmeticController.SetupBall(profile.GetCosmeticFullId(CosmeticType.Ball), isRandomMode: false).Object);
         world.Step();
+        return (profile, settings, play);
+    }
+
+    [Fact]
+    public void Refreshing_the_whole_look_repaints_the_play_ball_in_the_worn_balls_skin()
+    {
+        var (profile, settings, play) = PlayerWithPlayBall();
 
         settings.RefreshCosmetics(profile.With(CosmeticType.Ball, "Ball_Beach:b"));
 
         var painted = play.GetAllBelow<FigurePiece>().Single().Mesh.Colours.GroupBy(colour => colour).OrderByDescending(group => group.Count());
         Assert.Equal([Colour.Rgb(0xFFC533), Colour.Rgb(0x1FB57A)], painted.Take(2).Select(group => group.Key));
         Assert.Equal("Ball_Beach:b", settings.Profile.GetCosmeticFullId(CosmeticType.Ball));
+    }
+
+    [Fact]
+    public void Switching_a_characters_renderers_off_and_on_takes_the_play_ball_with_it()
+    {
+        var (_, settings, play) = PlayerWithPlayBall();
+        List<Drawable> drawn = [.. settings.Object.GetAllBelow<Drawable>(), .. play.GetAllBelow<Drawable>()];
+        Assert.NotEmpty(play.GetAllBelow<Drawable>());
+
+        settings.DisableRenderers();
+        Assert.All(drawn, drawable => Assert.False(drawable.Enabled));
+
+        settings.EnableRenderers();
+        Assert.All(drawn, drawable => Assert.True(drawable.Enabled));
     }
 
     [Fact]

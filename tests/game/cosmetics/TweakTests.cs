@@ -30,26 +30,35 @@ public sealed class TweakTests
     }
 
     [Fact]
-    public void The_body_tweak_paints_only_a_body_part_in_the_local_appearances_skin()
+    public void A_career_figure_built_in_another_body_takes_the_local_skin_and_one_in_the_local_body_is_left_alone()
     {
         using var world = new EngineWorld();
-        CosmeticManager.CosmeticProfile = "Female" + CosmeticManager.DefaultProfile["Male".Length..];
-        MeshRenderer body = null!, other = null!;
-        var plain = new Material("plain");
-        world.Load("Tweak", scene =>
+        CosmeticManager.CosmeticProfile = CosmeticManager.DefaultProfile.Replace("Black:5", "Ivory:5", StringComparison.Ordinal);
+        SceneObject other = null!, same = null!;
+        world.Load("Tweak", _ =>
         {
-            var dressed = scene.Add(new SceneObject("Dressed"));
-            body = dressed.AddChild("Body-1_Bare").Add(new MeshRenderer { Material = plain });
-            dressed.Add(new CosmeticTweak());
-            var bare = scene.Add(new SceneObject("Bare"));
-            other = bare.AddChild("Arms").Add(new MeshRenderer { Material = plain });
-            bare.Add(new CosmeticTweak());
+            other = CosmeticManager.Rebuild(null, CosmeticManager.DefaultProfile);
+            same = CosmeticManager.Rebuild(null, CosmeticManager.CosmeticProfile);
         });
+        var untouched = same.Child(FigureBuilder.GeometryName)!.Child("Body-0")!.Get<FigurePiece>()!.Mesh;
         world.Step(2);
 
-        CosmeticManager.Forget();
-        Assert.Equal("Body-1/Female/Black", body.Material!.Name);
-        Assert.Equal(CosmeticItems.Find(CosmeticType.Body, "Black")!.texturePack[0].Paint(0), body.Material.Colour);
-        Assert.Same(plain, other.Material);
+        try
+        {
+            var ivory = CosmeticItems.Find(CosmeticType.Body, "Ivory")!.texturePack[0].Paint(0);
+            foreach (var figure in (SceneObject[])[other, same])
+            {
+                var settings = figure.Get<CosmeticCharacterSettings>()!;
+                Assert.Equal("Ivory:5", settings.Profile.GetCosmeticFullId(CosmeticType.Body));
+                foreach (var part in (string[])["Body-0", "Head-0"])
+                    Assert.Contains(ivory, figure.Child(FigureBuilder.GeometryName)!.Child(part)!.Get<FigurePiece>()!.Mesh.Colours);
+            }
+
+            Assert.Same(untouched, same.Child(FigureBuilder.GeometryName)!.Child("Body-0")!.Get<FigurePiece>()!.Mesh);
+        }
+        finally
+        {
+            CosmeticManager.Forget();
+        }
     }
 }

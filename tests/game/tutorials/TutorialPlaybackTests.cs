@@ -95,6 +95,100 @@ public sealed class TutorialPlaybackTests
         Assert.Equal("Level up! Each new level opens something new.", field.Text);
     }
 
+    /// <summary>A miss shows the explanation of its kind (a drop is "Tutorial No Input"), and closing it gives the run back once.</summary>
+    [Theory]
+    [InlineData(ErrorType.EarlyTap, "Too early! Wait until the ball is nearly at your foot. Click Next to try again.")]
+    [InlineData(ErrorType.NoTap, "The ball dropped. Click as it comes down. Click Next to try again.")]
+    public void A_failed_movement_shows_the_explanation_of_its_kind_until_it_is_closed(ErrorType error, string words)
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture lesson", Lines(1)));
+        var director = TutorialManager.Current!;
+
+        director.InjectErrorMessage(error);
+        var field = director.CurrentTutorialModal!.TextField!;
+        world.StepUntil(() => field.Get<TypeIn>()?.IsComplete != false);
+        world.Step(ArmFrames);
+        Assert.Equal(words, field.Text);
+        Assert.False(director.errorMessageClosed);
+
+        director.CurrentTutorialModal!.FowardButton!.Press();
+        Assert.True(director.errorMessageClosed);
+        Assert.Equal("Tutorial", TutorialManager.GetErrorTutorial((ErrorType)99).name);
+    }
+
+    [Fact]
+    public void The_scenes_own_controls_show_or_hide_the_panel_and_set_up_the_lesson_of_the_scenes_deck()
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture controls", Lines(1)));
+        var director = TutorialManager.Current!;
+        var panel = director.CurrentTutorialModal!.InfoPanel!;
+        var (deck, mode) = (GameAppDirector.deckName, GameAppDirector.currentModeToSet);
+        var lines = new List<string>();
+        void Collect(LogEntry entry) => lines.Add(entry.Message);
+        Log.Written += Collect;
+        try
+        {
+            director.PlayerTouchedScreen();
+            Assert.False(panel.IsActive);
+            director.ReturnError();
+            Assert.True(panel.IsActive);
+            director.EndText();
+            Assert.False(panel.IsActive);
+
+            director.level = 3;
+            director.ReturnOK();
+            Assert.True(panel.IsActive);
+            Assert.Equal(("3", GameMode.Tutorial, ActorList.Tutorial), (GameAppDirector.deckName, GameAppDirector.currentModeToSet, GameAppDirector.deckActor?.type));
+
+            director.ShowForwardClick();
+            Assert.Contains("Forward button was clicked!", lines);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+            (GameAppDirector.deckName, GameAppDirector.currentModeToSet) = (deck, mode);
+        }
+    }
+
+    /// <summary>A passed stall lesson's first words come on the card; the next press goes back to the coach's bubble for the rest.</summary>
+    [Fact]
+    public void A_passed_stall_lessons_first_success_line_is_on_the_card_and_the_next_on_the_bubble()
+    {
+        using var world = World();
+        var record = Fixture("Fixture Stall passed", Lines(1));
+        record.sucessMessage = [Line, Line];
+        Start(world, record);
+        var director = TutorialManager.Current!;
+
+        director.Run(director.Result(TutorialResult.Success));
+        world.Step(30);
+        Assert.Equal(TutorialModalType.Interstitial, director.CurrentTutorialModal!.ModaType);
+        Assert.True(TutorialManager.IsTutorialAlreadyPlayed("Fixture Stall passed"));
+
+        director.CurrentTutorialModal!.FowardButton!.Press();
+        world.Step(30);
+        Assert.Equal(TutorialModalType.Normal, director.CurrentTutorialModal!.ModaType);
+        Assert.True(director.CurrentTutorialModal.IsShown);
+        Assert.Equal(2, director.currentMessage);
+    }
+
+    [Fact]
+    public void A_lessons_result_keeps_only_a_failure()
+    {
+        using var world = World();
+        Start(world, Fixture("Fixture result", Lines(1)));
+        var director = TutorialManager.Current!;
+
+        director.result = TutorialResult.Success;
+        director.result = TutorialResult.NoResult;
+        Assert.Equal(TutorialResult.NoResult, director.result);
+        director.result = TutorialResult.Failure;
+        director.result = TutorialResult.Success;
+        Assert.Equal(TutorialResult.Failure, director.result);
+    }
+
     [Fact]
     public void The_forward_button_waits_a_moment_before_a_line_answers()
     {

@@ -152,4 +152,20 @@ public sealed class CosmeticManagerTests : IDisposable
         Assert.Equal("Female" + CosmeticManager.LocalDefault["Male".Length..], Stored().profile);
         Assert.Equal("Female", CosmeticManager.GetItemEquipedByType(CosmeticType.Gender));
     }
+
+    [Fact]
+    public void A_career_reward_finds_its_item_and_an_unknown_id_gives_none_with_the_failure_logged()
+    {
+        var lines = new List<LogEntry>();
+        void Collect(LogEntry entry) => lines.Add(entry);
+        Log.Written += Collect;
+
+        var known = CosmeticManager.LoadCosmetic(new CosmecticReward { CosmecticId = "TShirt_Colors" });
+        var unknown = CosmeticManager.LoadCosmetic(new CosmecticReward { CosmecticId = "NoSuchShirt" });
+
+        Log.Written -= Collect;
+        Assert.Equal("TShirt_Colors", known?.itemId);
+        Assert.Null(unknown);
+        Assert.Contains(lines, line => line.Message == "Não foi encontrado  o item NoSuchShirt");
+    }
 }

@@ -55,22 +55,31 @@ public sealed class NewSkinListTests : IDisposable
         Assert.Equal(0, CosmeticController.CountNewSkinCodeList());
     }
 
+    const string GrantError = "There was an error while trying to grant the item 'Cap' skin [SKINCODE: 'b']. \n";
+
     [Theory]
-    [InlineData("""["a","b"]""", SkinPurchases.Outcome.Granted, "Cap:b")]
-    [InlineData("Error: the player already have this skin", SkinPurchases.Outcome.AlreadyOwned, "")]
-    [InlineData("Error: no skin of 'Cap' is paid for", SkinPurchases.Outcome.GrantFailed, "")]
-    [InlineData("", SkinPurchases.Outcome.GrantFailed, "")]
-    public void A_skin_won_in_a_bag_is_marked_new_only_once_the_backend_recorded_it(string reply, SkinPurchases.Outcome expected, string marked)
+    [InlineData("""["a","b"]""", SkinPurchases.Outcome.Granted, "Cap:b", null)]
+    [InlineData("Error: the player already have this skin", SkinPurchases.Outcome.AlreadyOwned, "", "The player already have this skin!")]
+    [InlineData("Error: no skin of 'Cap' is paid for", SkinPurchases.Outcome.GrantFailed, "", GrantError + "Error: no skin of 'Cap' is paid for")]
+    [InlineData("", SkinPurchases.Outcome.GrantFailed, "", GrantError)]
+    public void A_skin_won_in_a_bag_is_marked_new_only_once_the_backend_recorded_it(string reply, SkinPurchases.Outcome expected, string marked,
+        string? logged)
     {
         GameSettings.inventory = [new ItemInstance { ItemId = "Cap" }];
         world.Transport.Function(SkinPurchases.GrantFunction, reply);
         var outcomes = new List<SkinPurchases.Outcome>();
+        var lines = new List<LogEntry>();
+        void Collect(LogEntry entry) => lines.Add(entry);
+        Log.Written += Collect;
 
         CosmeticController.GrantSkin("Cap", "b", outcomes.Add);
         world.StepUntil(() => outcomes.Count > 0);
 
+        Log.Written -= Collect;
         Assert.Equal([expected], outcomes);
         Assert.Equal(marked, Preferences.GetString(CosmeticController.NewSkinListKey));
+        // The reply goes into the log line, so that a failed grant says why.
+        Assert.Equal(logged, lines.LastOrDefault(static line => line.Level >= Microsoft.Extensions.Logging.LogLevel.Warning).Message);
         GameSettings.inventory = null;
     }
 }

@@ -12,6 +12,7 @@ public sealed class SkinPurchasesTests : IDisposable
 
     readonly CoreWorld world = new();
     readonly List<SkinPurchases.Outcome> outcomes = [];
+    int payments;
 
     public SkinPurchasesTests()
     {
@@ -27,7 +28,7 @@ public sealed class SkinPurchasesTests : IDisposable
 
     void Buy(string? skin = "a")
     {
-        new SkinPurchases(new BackendController()).Buy(Shirt, "Shirt", Currency.Coins, Price, skin, outcomes.Add);
+        new SkinPurchases(new BackendController()).Buy(Shirt, "Shirt", Currency.Coins, Price, skin, outcomes.Add, () => payments++);
         world.StepUntil(() => outcomes.Count > 0);
     }
 
@@ -57,6 +58,8 @@ public sealed class SkinPurchasesTests : IDisposable
         Assert.Equal(SkinPurchases.Outcome.GrantFailed, outcomes.Single());
         Assert.Equal(GameSettings.StartingCoins - Price, GameSettings.coins);
         Assert.Equal(1, SkinPurchases.Credits(Shirt));
+        // The payment was accepted, so it is heard of, though the skin was not recorded.
+        Assert.Equal(1, payments);
 
         outcomes.Clear();
         world.Transport.Function(SkinPurchases.GrantFunction, new[] { "t", "a" });
@@ -66,6 +69,8 @@ public sealed class SkinPurchasesTests : IDisposable
         Assert.Equal((1, 2), (world.Transport.Count(Operations.Purchase.Path), world.Transport.Count(GrantPath)));
         Assert.Equal(GameSettings.StartingCoins - Price, GameSettings.coins);
         Assert.Equal(0, SkinPurchases.Credits(Shirt));
+        // The retry paid nothing.
+        Assert.Equal(1, payments);
     }
 
     [Fact]
@@ -76,6 +81,7 @@ public sealed class SkinPurchasesTests : IDisposable
         Buy();
 
         Assert.Equal(SkinPurchases.Outcome.Refused, outcomes.Single());
+        Assert.Equal(0, payments);
         Assert.Equal(GameSettings.StartingCoins, GameSettings.coins);
         Assert.Equal(0, world.Transport.Count(GrantPath));
     }

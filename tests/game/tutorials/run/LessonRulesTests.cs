@@ -41,6 +41,27 @@ public sealed class LessonRulesTests
     }
 
     [Fact]
+    public void Beating_the_star_of_a_level_up_show_off_puts_up_its_words_and_marks_the_challenge_won()
+    {
+        Templates.Register(typeof(VarnokGame).Assembly);
+        var before = CharacterProgressManager.state;
+        var lesson = new SceneObject("Lesson").Add<StallSwipeBaseTutorial>();
+        try
+        {
+            lesson.LevelUp();
+
+            var words = lesson.Object.Child("LevelUpText");
+            Assert.NotNull(words?.Get<Canvas>());
+            Assert.Contains(words!.GetAllBelow<Label>(includeInactive: true), label => label.Content.Key == "LevelUpTitle");
+            Assert.Equal(CharacterProgressState.ChallengeWin, CharacterProgressManager.state);
+        }
+        finally
+        {
+            CharacterProgressManager.state = before;
+        }
+    }
+
+    [Fact]
     public void Every_slow_motion_shape_starts_at_normal_speed_and_stays_above_nought()
     {
         var care = new SceneObject("Care").Add<TutorialBehaviour>();
