@@ -442,4 +442,39 @@ public sealed class TutorialPointerTests
         Assert.Equal(0, veil.Tint.A);
         Assert.True(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
     }
+
+    /// <summary>
+    /// One coach at a time: the message box that comes while a lesson's coach speaks puts him out of sight and reach, and once
+    /// the box has gone he is back, his Next answering again.
+    /// </summary>
+    [Fact]
+    public void A_message_box_over_a_lessons_coach_sets_him_aside_until_it_has_gone()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Screen(world);
+        Call("Fixture two coaches", [Line, Line], ["", ""]);
+        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
+        world.Step(ArmFrames * 3);
+        var lesson = TutorialManager.Current!.CurrentTutorialModal!;
+        var next = lesson.FowardButton!;
+        bool Reached(Button button) => Interface.HitTest(button.ScreenRect.Centre).IsAtOrBelow(button);
+        Assert.True(lesson.Bubble!.DrawnOpacity > 0.99f && Reached(next));
+
+        ModalMessageController.ShowMessage(new("", "", Line, null, true, 0, TutorialModalType.Normal, false));
+        world.StepUntil(() => Scenes.IsLoaded(ModalMessageController.SCENE_NAME), 240);
+        world.Step(ArmFrames * 3);
+        var box = ModalMessageController.GetScene()!.Roots.SelectMany(static root => root.GetAllBelow<MessagePanel>()).Single();
+        Assert.Equal(0, lesson.Bubble.DrawnOpacity);
+        Assert.False(Reached(next));
+        Assert.True(box.TextField!.DrawnOpacity > 0.99f && Reached(box.FowardButton!));
+
+        box.FowardButton!.Press();
+        world.StepUntil(() => !Scenes.IsLoaded(ModalMessageController.SCENE_NAME), 240);
+        world.Step(ArmFrames * 3);
+        Assert.True(lesson.Bubble.DrawnOpacity > 0.99f && Reached(next));
+        Assert.True(lesson.IsShown);
+    }
 }
