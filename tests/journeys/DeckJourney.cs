@@ -94,6 +94,7 @@ public sealed class DeckJourney
         Assert.Contains("Upgrade 20", screen);
         Assert.Contains("500", screen);
         Assert.Contains("Lv 1", screen);
+        Assert.True(UpgradeIsLime(game));
 
         game.Press("Upgrade");
         game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "LEVEL UP!"), LoadSeconds, "the upgrade celebrated");
@@ -109,6 +110,28 @@ public sealed class DeckJourney
         Assert.Contains("Lv 2", game.ReadScreen());
         Assert.Contains("480", game.ReadScreen());
     }
+
+    /// <summary>An upgrade short of cards is not the screen's lime action; its press says what is missing and costs nothing.</summary>
+    [Fact]
+    public void An_upgrade_that_cannot_be_done_is_not_lime_and_its_press_explains()
+    {
+        using var game = GameDriver.Launch();
+        VeteranWith(game, trick: "82", cards: 1);
+
+        OpenDeck(game);
+        game.Press(FirstOfDeck);
+        game.WaitForScene("TrickInfo", LoadSeconds);
+        game.Wait(0.5f);
+        Assert.False(UpgradeIsLime(game));
+
+        game.Press("Upgrade");
+        game.WaitForScene("AlertScreen", LoadSeconds);
+        Assert.Equal(500, Player(game.DataFolder, static player => player.Balance("SC")));
+    }
+
+    static bool UpgradeIsLime(GameDriver game) =>
+        game.Get(static () => Scenes.FindAll<Button>().Single(static button => button.Object.Name == "Upgrade").Face is Image { Tint: var tint }
+            && tint == Palette.Action);
 
     [Fact]
     public void A_star_duel_won_by_playing_raises_the_star_card_by_the_backends_judgement_of_the_run()
