@@ -111,7 +111,10 @@ public sealed class DeckJourney
         Assert.Contains("480", game.ReadScreen());
     }
 
-    /// <summary>An upgrade short of cards is not the screen's lime action; its press says what is missing and costs nothing.</summary>
+    /// <summary>
+    /// An upgrade short of cards is not the screen's lime action, and the card's window hides the deck's Play; the upgrade's press
+    /// says what is missing and costs nothing.
+    /// </summary>
     [Fact]
     public void An_upgrade_that_cannot_be_done_is_not_lime_and_its_press_explains()
     {
@@ -123,6 +126,15 @@ public sealed class DeckJourney
         game.WaitForScene("TrickInfo", LoadSeconds);
         game.Wait(0.5f);
         Assert.False(UpgradeIsLime(game));
+        // The window covers the deck's bottom row, its Play among it.
+        Assert.True(game.Get(static () =>
+        {
+            var window = Scenes.Get("TrickInfo")!.Roots.SelectMany(static root => root.Tree(includeInactive: false)).First(static part => part.Name == "Panel")
+                .Get<Widget>()!.ScreenRect;
+            var play = Scenes.Get("TricksManager")!.Roots.SelectMany(static root => root.Tree(includeInactive: false)).First(static part => part.Name == "Play")
+                .Get<Widget>()!.ScreenRect;
+            return window.Intersect(play) == play;
+        }));
 
         game.Press("Upgrade");
         game.WaitForScene("AlertScreen", LoadSeconds);

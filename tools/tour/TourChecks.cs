@@ -15,7 +15,11 @@ public static class TourChecks
     /// <summary>A breach by design: the picture it is in, the check, a part of the fault's words, and why it stands.</summary>
     public readonly record struct Exemption(string Picture, string Check, string Fault, string Reason);
 
-    public static readonly IReadOnlyList<Exemption> ByDesign = [];
+    public static readonly IReadOnlyList<Exemption> ByDesign =
+    [
+        new("CosmeticShop-NewSkin", Kit, "lime actions: Skin2,",
+            "the new cap's second colour is painted the very lime of the kit: its swatch shows the paint itself, a colour to choose, not an action"),
+    ];
 
     /// <summary>The faults of what is on screen now, by kind, for a picture of the scene.</summary>
     public static IEnumerable<(string Check, string Fault)> Judge(GameDriver game, string scene, PictureSize smallest)
