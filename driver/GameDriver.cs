@@ -17,6 +17,8 @@ public sealed class GameFaultException(IReadOnlyList<string> faults)
 /// </summary>
 public sealed partial class GameDriver : IDisposable
 {
+    const int MostCollectionsForAnEndedLaunch = 100;
+
     readonly bool ownsDataFolder;
     LaunchLink? link;
     int restarts;
@@ -71,7 +73,18 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Quits as a player would and starts again: the statics are new, the data folder and the calendar go on.</summary>
     public void Restart()
     {
+        var before = HoldLightly(link);
         Close();
+        // A program that quits is gone before it starts again: the old launch's code and memory go before the new one loads.
+        // A request of the old launch still finishing on the pool may hold it a little longer; waiting is bounded.
+        for (var tries = 0; before is { IsAlive: true } && tries < MostCollectionsForAnEndedLaunch; tries++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            if (tries > 2)
+                Thread.Sleep(10);
+        }
+
         Boot();
     }
 
@@ -102,6 +115,10 @@ public sealed partial class GameDriver : IDisposable
                 Directory.Delete(DataFolder, recursive: true);
         }
     }
+
+    // Apart, so that no strong hold on the old launch stays in the caller's frame while it waits for the launch to go.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference? HoldLightly(LaunchLink? launch) => launch is null ? null : new WeakReference(launch.Context);
 
     void Boot()
     {

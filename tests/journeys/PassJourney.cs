@@ -28,6 +28,9 @@ public sealed class PassJourney
         PlayedRuns.Player(game, RunAim.AllPerfect, 1, watch).PlayToEnd();
 
         Assert.Equal(2, watch.ChestCatches);
+        // Each actor that takes the ball over winds up for it on the chest while it flies, filmed in the catch's close-up.
+        Assert.Equal(2, watch.ChestWindUps);
+        Assert.True(watch.CatchFilmed, "the pass was not filmed in its close-up");
         Assert.True(watch.StarAnimated, "the star never played the ball");
         Assert.InRange(watch.ClosestToKickOut, 0, 0.6f);
         var grades = PlayedRuns.Ended(game).Single().Split(',');
@@ -46,9 +49,15 @@ public sealed class PassJourney
 
         public float ClosestToKickOut { get; private set; } = float.MaxValue;
 
+        bool windingUp;
+
+        public int ChestWindUps { get; private set; }
+
+        public bool CatchFilmed { get; private set; }
+
         public override bool Act(RunPlayer player, RunScreen screen)
         {
-            var (chest, star, kickOut) = player.Game.Get(static () =>
+            var (chest, star, kickOut, windUp, filmed) = player.Game.Get(static () =>
             {
                 var run = GameManager.Instance!;
                 var ball = BallBehaviour.instance!.Transform.Position;
@@ -57,8 +66,17 @@ public sealed class PassJourney
                 var animated = run.actors.Count > 1 && AnimationController.instance!.currentAvatar?.Object == run.actors[1].body!.Object;
                 var spot = run.currentState == GameState.Finished && MovementAim.Named(run.actors[0], "Kickout_01") is { } pivot2
                     ? Vector3.Distance(pivot2, ball) : float.MaxValue;
-                return (nearChest, animated, spot);
+                var figure = AnimationController.instance!.currentAvatar?.anim.FirstOrDefault();
+                var shown = figure is null ? default : figure.IsInTransition(0) ? figure.GetNextState(0) : figure.GetCurrentState(0);
+                var waiting = run.currentState == GameState.WaitingForPlayer && shown.Is("Kickoff_Chest_Antecipation");
+                var camera = Camera.Main?.Object.Get<Animator>();
+                var close = camera is not null && (camera.IsInTransition(0) ? camera.GetNextState(0) : camera.GetCurrentState(0)).Is("MiniGame_In");
+                return (nearChest, animated, spot, waiting, waiting && close);
             });
+            if (windUp && !windingUp)
+                ChestWindUps++;
+            windingUp = windUp;
+            CatchFilmed |= filmed;
             if (chest && !onChest)
                 ChestCatches++;
             onChest = chest;

@@ -121,6 +121,31 @@ public sealed class StarJourney
         game.WaitForScene(PlayedRuns.Run);
     }
 
+    [Fact]
+    public void The_roster_puts_its_picture_into_the_background_holder_behind_the_star()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, 4);
+        FirstLaunch.WaitForHome(game);
+
+        OpenRoster(game);
+        var (picture, loaded, behind) = game.Get(static () =>
+        {
+            var holder = SceneImageLoader.Find();
+            var star = AppCrackManager.Running?.camera?.Transform.Position.Z ?? 0;
+            return (holder?.Get<MeshRenderer>()?.Material?.Texture?.Name, holder?.isLoaded,
+                holder is null ? 0 : star - holder.Transform.Position.Z);
+        });
+        Assert.Equal("Art/Backgrounds/StarRoster.svg", picture);
+        Assert.True(loaded, "the holder knows the profile is there");
+        // Farther from the camera than the star's platform, so the star stands in front of it.
+        Assert.True(behind > 14, $"the picture is {behind} m from the camera");
+
+        game.Press("Back");
+        FirstLaunch.WaitForHome(game);
+        Assert.DoesNotContain(Roster, game.LoadedScenes);
+    }
+
     internal static void OpenRoster(GameDriver game)
     {
         game.PressWhenReady("Stars");

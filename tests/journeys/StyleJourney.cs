@@ -99,7 +99,8 @@ public sealed class StyleJourney
         Assert.Equal((CosmeticShopController.ClothingPage, "Clothes"), Page(game));
         Assert.Equal([1, Dim, Dim], Dots(game));
 
-        // The arrows step round without re-dressing; the clothes page comes back on the balls.
+        // The arrows step round without re-dressing; the clothes page comes back on the balls. Each is a camera button.
+        Assert.True(game.Get(static () => ((string[])["PreviousScreen", "NextScreen"]).All(arrow => Scenes.Find(arrow)?.Get<CameraAction>() is not null)));
         game.PressWhenReady("NextScreen");
         Assert.Equal((CosmeticShopController.CelebrationPage, "Moves"), Page(game));
         Assert.Equal([Dim, 1, Dim], Dots(game));

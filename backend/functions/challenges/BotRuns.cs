@@ -55,6 +55,9 @@ public static class BotRuns
     /// <summary>A bot's run with the card level it played each trick at.</summary>
     public static (int[] Mementos, int Score, int[] Levels) PlayAtLevels(IReadOnlyList<TrickRule> tricks, int difficulty, Random random)
     {
+        // The misses and the excellent touches are counted once, before the run is played.
+        var moves = tricks.Sum(trick => trick.Movements.Count);
+        var (errors, greats) = (Errors(difficulty, moves, random), Greats(difficulty, moves));
         var levels = new List<int>();
         var grades = new List<int>();
         var points = new List<int>();
@@ -75,14 +78,13 @@ public static class BotRuns
                 guardEnd = grades.Count - 1;
         }
 
-        var moves = grades.Count;
         if (moves > 1)
         {
-            for (var i = 0; i < Greats(difficulty, moves); i++)
+            for (var i = 0; i < greats; i++)
                 grades[random.Next(1, moves)] = ExcelentGrade;
 
             // A legendary trick the bot gets through untouched: the misses whose pass falls in its span are not placed.
-            for (var pass = 0; pass < Errors(difficulty, moves, random); pass++)
+            for (var pass = 0; pass < errors; pass++)
             {
                 if (guardStart >= 1 && guardEnd >= 1 && pass >= guardStart && pass <= guardEnd)
                     continue;

@@ -18,7 +18,7 @@ public sealed class KeyChannel(Vector3 stance)
         if (time >= keys[^1].Time)
             return keys[^1].Value;
 
-        var i = keys.FindLastIndex(key => key.Time <= time);
+        var i = LastKeyAtOrBefore(time);
         var (t0, p0) = keys[i];
         var (t1, p1) = keys[i + 1];
         var span = t1 - t0;
@@ -30,6 +30,18 @@ public sealed class KeyChannel(Vector3 stance)
         var m1 = Slope(i + 1) * span;
         var (s2, s3) = (s * s, s * s * s);
         return (2 * s3 - 3 * s2 + 1) * p0 + (s3 - 2 * s2 + s) * m0 + (-2 * s3 + 3 * s2) * p1 + (s3 - s2) * m1;
+    }
+
+    // A plain loop: a captured lambda here cost two objects a call, and a pose asks many times a frame.
+    int LastKeyAtOrBefore(float time)
+    {
+        for (var i = keys.Count - 1; i >= 0; i--)
+        {
+            if (keys[i].Time <= time)
+                return i;
+        }
+
+        return -1;
     }
 
     Vector3 Slope(int i) =>

@@ -19,7 +19,7 @@ public sealed partial class MotionTimeline
         if (time >= ballKeys[^1].Time)
             return ballPositions[^1];
 
-        var i = ballKeys.FindLastIndex(key => key.Time <= time);
+        var i = LastBallKeyAtOrBefore(time);
         var (from, to) = (ballPositions[i], ballPositions[i + 1]);
         var span = ballKeys[i + 1].Time - ballKeys[i].Time;
         var s = span > 0 ? (time - ballKeys[i].Time) / span : 1;
@@ -41,8 +41,20 @@ public sealed partial class MotionTimeline
         if (time >= ballKeys[^1].Time)
             return ballKeys[^1].Held;
 
-        var i = ballKeys.FindLastIndex(key => key.Time <= time);
+        var i = LastBallKeyAtOrBefore(time);
         return ballKeys[i].Held && ballKeys[i + 1].Held || ballKeys[i].Held && MathF.Abs(time - ballKeys[i].Time) < 1e-5f;
+    }
+
+    // A plain loop: a captured lambda here cost two objects a call, and the ball is asked many times a frame.
+    int LastBallKeyAtOrBefore(float time)
+    {
+        for (var i = ballKeys.Count - 1; i >= 0; i--)
+        {
+            if (ballKeys[i].Time <= time)
+                return i;
+        }
+
+        return -1;
     }
 
     /// <summary>How far the ball has turned about its own axis by a time, in degrees: it spins while it is not held.</summary>

@@ -22,6 +22,11 @@ public sealed partial class AppCrackManager
     const float GlowRadius = 2.6f;
     const int Segments = 40;
 
+    // Far behind the star and wide enough to fill the view from each of the camera's three places.
+    const string BackdropPicture = "Art/Backgrounds/StarRoster";
+    static readonly Vector3 BackdropPlace = new(0, 2.4f, -14);
+    static readonly Vector2 BackdropSize = new(24, 16.8f);
+
     static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
     /// <summary>Builds the stage, its camera and the three places the camera glides between.</summary>
@@ -67,8 +72,27 @@ public sealed partial class AppCrackManager
         platform.Disc(new(0, PlatformHeight + 0.006f, 0), 0.45f, Segments, Palette.Ink.WithAlpha(0.6f));
         stage.AddChild("Platform").Add(new MeshRenderer { Mesh = platform.Build("Roster platform"), Material = new Material("RosterPlatform") });
 
+        var backdrop = stage.AddChild("Backdrop");
+        backdrop.Transform.LocalPosition = BackdropPlace;
+        backdrop.Add(new MeshRenderer { Mesh = Backdrop(), Material = new Material("RosterBackdrop", Material.Unlit) { DoubleSided = true } });
+        backdrop.Add<SceneImageLoader>();
+        roster.bgImage = Pictures.Load(BackdropPicture);
+
         stage.SetLayerBelow(RosterLayer);
         return roster;
+    }
+
+    /// <summary>A flat picture facing the camera, its top edge at the picture's top.</summary>
+    static Mesh Backdrop()
+    {
+        var (x, y) = (BackdropSize.X / 2, BackdropSize.Y / 2);
+        return new Mesh("Roster backdrop")
+        {
+            Positions = [new(-x, y, 0), new(-x, -y, 0), new(x, -y, 0), new(x, y, 0)],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            Uvs = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Indices = [0, 1, 2, 0, 2, 3],
+        };
     }
 
     static Transform Place(SceneObject stage, string name, Vector3 offset)

@@ -36,6 +36,9 @@ public sealed partial class AppCrackManager : Component
     public float transitionTime = 0.5f;
     public Ease cameraMovementCurve = Ease.InOutCubic;
     public TrialStarButton? m_trialButton;
+
+    /// <summary>The picture the star stands before, put into the scene's background holder when the roster starts.</summary>
+    public Texture? bgImage;
     public CurrencyPill? Coins;
     public CurrencyPill? Gems;
 
@@ -109,6 +112,8 @@ public sealed partial class AppCrackManager : Component
             starGroups = [.. ChampionManager.GetAllStages().Select(stage => stage.ActorsPrize)];
         CollectActors(reloading: false);
         HideBodies();
+        if (bgImage is not null)
+            SceneImageLoader.Find()?.SetImage(bgImage);
         RefreshBalances();
         new BackendController().LoadStore(StarsStore, StarsCatalog, SetPrices, showLoading: true);
     }
@@ -247,6 +252,7 @@ public sealed partial class AppCrackManager : Component
     /// <summary>Back to the hub: onto it when the roster lies over it, else home again in its place.</summary>
     public void CloseCrackManager()
     {
+        SceneImageLoader.Find()?.Refresh();
         SoundManager.Running?.PlaySound("ui_return");
         if (!OverHub)
         {

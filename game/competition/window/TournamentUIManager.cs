@@ -175,9 +175,10 @@ public sealed partial class TournamentUIManager : Component
         var playsLeft = (instance.playerTournamentModel?.scores.Length ?? int.MaxValue) < instance.PlayCount();
         playButton?.SetActive(instance.status != TournamentStatus.Finished && playsLeft);
         leaderboardTitle?.Content = instance.Title();
-        timeLeft?.Content = instance.status == TournamentStatus.Finished
-            ? Kit.Loc("TournamentOver")
-            : Kit.Loc("TournamentEndsIn", TimeLeft(TournamentManager.serverDate, instance.endDate));
+        // A finished run has no time left to show.
+        timeLeftGo?.SetActive(instance.status != TournamentStatus.Finished);
+        if (instance.status != TournamentStatus.Finished)
+            timeLeft?.Content = Kit.Loc("TournamentEndsIn", TimeLeft(TournamentManager.serverDate, instance.endDate));
         HideAllTournamentWindows();
         Service()?.LoadTournamentLeaderBoard(instance);
         SoundManager.Running?.PlaySound("ui_select");

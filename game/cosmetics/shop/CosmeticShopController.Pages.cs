@@ -56,9 +56,9 @@ public sealed partial class CosmeticShopController
 
     void TurnTo(int screenID)
     {
+        // The arrows' own camera action has brought the camera back to the whole figure already.
         if (screenList.Count == 0)
             return;
-        CameraController.MoveToPosition(SCENE_NAME);
         Turn(screenID);
         OpenPage(fully: false);
     }

@@ -171,6 +171,7 @@ public sealed partial class CosmeticShopController : Component
         if (leaving)
             return;
         leaving = true;
+        SceneImageLoader.Find()?.Refresh();
         SoundManager.instance.PlaySound("ui_return");
         CosmeticController.SaveProfile(cosmeticProfile);
         if (CosmeticController.shopCharacter.Alive() is { } figure)

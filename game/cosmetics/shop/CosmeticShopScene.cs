@@ -128,8 +128,8 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
 
         var middle = Column(0, name, dots);
         (middle.Grow, middle.Get<ColumnLayout>()!.ChildAlign) = (1, new(0.5f, 0));
-        var previous = IconButton("PreviousScreen", "Previous", null, shop.PreviousScreen);
-        var next = IconButton("NextScreen", "Next", null, shop.NextScreen);
+        var previous = PagerArrow("PreviousScreen", "Previous", shop.PreviousScreen);
+        var next = PagerArrow("NextScreen", "Next", shop.NextScreen);
         (previous.Size, next.Size) = (new(PagerArrowSize), new(PagerArrowSize));
         var pager = Row(Space.M, previous, middle, next);
         pager.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
@@ -312,5 +312,18 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         (spinner.Texture, spinner.Tint, spinner.Size) = (Pictures.Load("Icons/Spinner"), Palette.Muted, new(64));
         spinner.SetActive(false);
         return spinner;
+    }
+
+    /// <summary>An arrow is a camera button: it brings the camera back to the whole figure, then turns the page, which may aim it again.</summary>
+    static Button PagerArrow(string name, string icon, Action turn)
+    {
+        var camera = new CameraAction();
+        var arrow = IconButton(name, icon, null, () =>
+        {
+            camera.CallCameraAction(CosmeticShopController.SCENE_NAME);
+            turn();
+        });
+        arrow.Object.Add(camera);
+        return arrow;
     }
 }

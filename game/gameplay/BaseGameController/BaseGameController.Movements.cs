@@ -43,7 +43,8 @@ public abstract partial class BaseGameController
             SetGameState(GameState.WaitingForErrorAnimation);
             EndMovement();
         }
-        else if (ball.goingDown && ball.Transform.Position.Y <= endPoint.Y - ball.perfectTweak)
+        else if (ball.goingDown && ball.Transform.Position.Y <= endPoint.Y - ball.perfectTweak
+            && AnimationController.instance is not { performingSpecialAnimation: true })
         {
             playerError = ErrorType.NoTap;
             SetGameState(GameState.WaitingForErrorAnimation);
@@ -116,7 +117,7 @@ public abstract partial class BaseGameController
     }
 
     const float PassHeight = 5, CatchHold = 0.5f, IdleReach = 0.5f, IdleSettle = 0.1f, RestHeight = 0.1f;
-    const string ChestCatch = "Chest_Stall_Loop", FinalKickClip = "Kickout";
+    const string ChestCatch = "Chest_Stall_Loop", FinalKickClip = "Kickout", PassShot = "MiniGame";
 
     bool finalKicked;
 
@@ -140,6 +141,9 @@ public abstract partial class BaseGameController
         ball.canThrow = true;
         ball.Throw(ball.Transform.Position, target, ball.size * PassHeight);
         ball.SetRandomKickoff();
+        // The new actor winds up for the chest catch, filmed in the catch's close-up.
+        director?.PlayChangeAntecipation();
+        CameraAnimation.PlayCameraInAnimation(PassShot);
         Run(WaitUntilBallHitsActor(ball, target));
     }
 

@@ -38,7 +38,8 @@ public abstract partial class BaseGameController
             held.StopBall();
         }
 
-        SetAvatarSpeed(0);
+        // The figure holds its pose while the path is traced.
+        AnimationController.instance?.SetAnimSpeeds(0);
         gridPointsPassed.Clear();
         movementTime = 0;
         swipeDuration = GetSwipeDuration();
@@ -216,19 +217,10 @@ public abstract partial class BaseGameController
             SoundManager.Running?.SnapshotTransition(SoundManager.GAMEPLAY_SNAPSHOT);
         gridPointsPassed.Clear();
         Grid?.Show(false);
-        SetAvatarSpeed(1);
+        AnimationController.instance?.SetAnimSpeeds(1);
         // Once traced, the leg circles the ball as the path asked.
         if (succeeded && currentMovement is { } swipe)
             AnimationController.instance?.PlayAnimationByMovement(swipe, endKick: false);
         EndHeldMovement(succeeded);
-    }
-
-    // The figure holds its pose while the path is traced.
-    void SetAvatarSpeed(float speed)
-    {
-        if (AnimationController.instance?.currentAvatar.Alive() is not { } avatar)
-            return;
-        foreach (var animator in avatar.Object.GetAllBelow<Animator>())
-            animator.Speed = speed;
     }
 }

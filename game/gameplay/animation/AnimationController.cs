@@ -86,6 +86,16 @@ public sealed partial class AnimationController : Component
 
     const string ChestCatchState = "Kickoff_Chest";
 
+    /// <summary>
+    /// The new actor's wind-up for the chest catch, timed to the pass's flight. A pass sets the ball's countdown to nought, so the
+    /// director never sees it as a throw: the wind-up is this one's.
+    /// </summary>
+    public void PlayChangeAntecipation()
+    {
+        canAntecipate = true;
+        PlayAntecipation(ChestCatchState + WindUp, ball.Alive()?.totalFlightTime ?? 0);
+    }
+
     /// <summary>The animator speed of the figure playing the ball.</summary>
     public void SetAnimSpeeds(float speed) => currentAvatar.Alive()?.ChangeAnimSpeed(speed);
 
@@ -202,7 +212,7 @@ public sealed partial class AnimationController : Component
     /// <summary>The movement's own state; with the end kick, a stall's "Loop" becomes "Kick" and a swipe gets "_Kick".</summary>
     public void PlayAnimationByMovement(MovementData movement, bool endKick)
     {
-        if (currentAvatar.Alive() is not { } avatar)
+        if (MiniGameController.isActive || currentAvatar.Alive() is not { } avatar)
             return;
         var name = movement.animationName;
         avatar.currentAnimName = name;
@@ -220,7 +230,7 @@ public sealed partial class AnimationController : Component
         avatar.CrossFade(name, TouchFade, 0, 0);
     }
 
-    public void PlayAntecipationAnimation(MovementData movement, float totalFlightTime) => PlayAntecipation(movement.animationName + WindUp, totalFlightTime);
+    public void PlayAntecipationAnimation(MovementData movement, float totalFlightTime) => PlayWindUp(movement.animationName + WindUp, totalFlightTime);
 
     /// <summary>
     /// The wind-up ends as the ball arrives: a flight longer than the clip idles first and starts the clip a little early,
@@ -256,7 +266,7 @@ public sealed partial class AnimationController : Component
 
     public void CancellAntecipation() => m_antecipationTween?.Stop();
 
-    public float FindClipTime(string name) => currentAvatar.Alive()?.GetAnimationClip(name)?.Length ?? 0;
+    public float FindClipTime(string name) => GetAnimClipLength(GetAnimationClip(name));
 
     protected override void OnFrame()
     {
@@ -265,6 +275,9 @@ public sealed partial class AnimationController : Component
             return;
 
         var state = run.currentState;
+        // A run that plays again, as the replay behind its result does, ends with its kick-out again.
+        if (state != GameState.Finished)
+            (finished, rested) = (false, false);
         // What is left of the kick-off, which a first wind-up lets play on.
         var busy = kickOffShowing ? Math.Max(kickOffLength - kickOffElapsed, 0) : 0f;
         if (kickOffShowing || kickOffPending)
@@ -276,8 +289,9 @@ public sealed partial class AnimationController : Component
             run.AnimationKick(flying);
         }
 
-        // The run sends the ball on in the frame it arrives, so a new flight after a good touch is that touch.
-        var thrown = flying.timeLeftToEndpoint > lastTimeLeft + 0.0001f;
+        // The run sends the ball on in the frame it arrives, so a new flight after a good touch is that touch. A ball taken out of
+        // play has its countdown set to nought, which is no flight.
+        var thrown = flying.timeLeftToEndpoint > Math.Max(lastTimeLeft, 0) + 0.0001f;
         if (thrown && aimedMovement is { } touched && lastState is GameState.WaitingForAnimation or GameState.Game or GameState.PreGame
             && lastTimeLeft < flying.windows.goodTopHitRange)
         {
@@ -292,15 +306,31 @@ public sealed partial class AnimationController : Component
             // A demonstration stays on the wide shot: the one watching it is to see the whole figure, not a close-up of it.
             if (run is not ShowOffActor)
                 CameraAnimation.PlayCameraInAnimation(aimed.animationName);
-            WindUpAfter(aimed, busy, flying.timeLeftToEndpoint);
+            WindUpAfter(aimed.animationName + WindUp, busy, flying.timeLeftToEndpoint);
         }
+
+        // A ball waiting for its kick-off was touched by no movement: the kick-off that sends it is no touch.
+        if (state == GameState.WaitingForPlayer)
+            aimedMovement = null;
 
         if (state == GameState.Finished && !finished)
         {
             finished = true;
             m_antecipationTween?.Stop();
             CameraAnimation.PlayCameraOutAnimation();
-            currentAvatar.Alive()?.CrossFade(FinishingKick, QuickFade, 0, 0);
+            if (thrown && !flying.onGround)
+            {
+                // The finishing kick is timed as a touch is: its wind-up ends as the ball comes down to the kick-out spot, and
+                // runs on into the kick.
+                overrideAntecipationAnim = FinishingKick + WindUp;
+                canAntecipate = true;
+                WindUpAfter(overrideAntecipationAnim, busy, flying.timeLeftToEndpoint);
+            }
+            else
+            {
+                // No ball comes down to the kick-out spot: the kick plays at once.
+                currentAvatar.Alive()?.CrossFade(FinishingKick, QuickFade, 0, 0);
+            }
         }
         else if (state != lastState && state is GameState.WaitingForErrorAnimation or GameState.PlayerError)
         {
@@ -309,23 +339,35 @@ public sealed partial class AnimationController : Component
         else if (finished && !rested && flying.onGround)
         {
             rested = true;
-            PlayDefaultIdle(RestFade);
+            // The ball is down while the kick-out still plays: that returns to the idle at its own end.
+            if (!ShowsFinishingKick())
+                PlayDefaultIdle(RestFade);
         }
 
         (lastState, lastTimeLeft) = (state, flying.timeLeftToEndpoint);
     }
 
+    bool ShowsFinishingKick() => currentAvatar.Alive()?.anim.FirstOrDefault().Alive() is { } first
+        && (first.IsInTransition(0) ? first.GetNextState(0) : first.GetCurrentState(0)).Name is FinishingKick or FinishingKick + WindUp;
+
     // A touch or kick-off just started plays on, as long as the wind-up still fits before the ball arrives.
-    void WindUpAfter(MovementData aimed, float busy, float flight)
+    void WindUpAfter(string windUp, float busy, float flight)
     {
-        var wait = Math.Clamp(flight - FindClipTime(aimed.animationName + WindUp), 0, busy);
+        var wait = Math.Clamp(flight - FindClipTime(windUp), 0, busy);
         if (wait <= 0)
         {
-            PlayAntecipationAnimation(aimed, flight);
+            PlayWindUp(windUp, flight);
             return;
         }
 
         m_antecipationTween?.Stop();
-        m_antecipationTween = After(wait, () => PlayAntecipationAnimation(aimed, flight - wait));
+        m_antecipationTween = After(wait, () => PlayWindUp(windUp, flight - wait));
+    }
+
+    // A mini game's figure plays the mini game's own states.
+    void PlayWindUp(string windUp, float flight)
+    {
+        if (!MiniGameController.isActive)
+            PlayAntecipation(windUp, flight);
     }
 }

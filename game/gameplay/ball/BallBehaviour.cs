@@ -9,6 +9,7 @@ public sealed class BallBehaviour : Component
     const float ThrowAgainAt = 0.05f;
     const float HideBeforeReturn = 0.8f, WaitBeforeKickOff = 0.5f;
     const float GroundHeight = 0.11f;
+    const float HeadLetGo = 3;
 
     static BallBehaviour? _instance;
 
@@ -146,6 +147,10 @@ public sealed class BallBehaviour : Component
         goingDown = false;
         onGround = true;
         hasBeenKicked = false;
+        // Every head lets the ball go, and after a miss the figure stands down; a finished run's figure ends its kick-out first.
+        HeadBehaviour.SetFollowWithTime(false, HeadLetGo);
+        if (!finishingGame)
+            AnimationController.instance?.PlayDefaultIdle(1);
         SoundManager.Running?.PlaySound("SFX_BallHit");
         if (GameManager.Instance?.inputController is { } input)
             input.canPerformInput = false;

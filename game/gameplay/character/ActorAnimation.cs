@@ -148,6 +148,23 @@ public sealed class ActorAnimation : Component
         return anim.Length > 0 && anim[0].Alive() is { } first ? first.FindClip(name) : null;
     }
 
+    /// <summary>
+    /// Waits until the layer fades to a next state; when that is a kick, the playing actor's carried ball lets go and the run sends
+    /// the ball on. Nothing in the game starts it: the run sends the ball itself.
+    /// </summary>
+    public IEnumerator<Wait> checkNextState(Animator animator, int layer)
+    {
+        while (animator.Alive() is { } live && live.GetNextState(layer).IsNone)
+            yield return Wait.NextFrame;
+        if (animator.Alive()?.GetNextState(layer).HasTag(AnimationController.KickTag) != true || GameManager.Instance is not { } run)
+            yield break;
+        var actor = run.actors.Count > run.selectedActor ? run.actors[run.selectedActor].body.Alive() : null;
+        if (actor?.Object.Child(MotionRig.BallName)?.Get<BallAnimation>() is { } carried)
+            carried.isFollowing = false;
+        if (run.ball.Alive() is { } ball)
+            run.AnimationKick(ball);
+    }
+
     // Clip events of the character.
     public void Head(float time) => HeadBehaviour.SetFollowWithTime(true, time == 0 ? DefaultHeadBlend : time);
 

@@ -19,7 +19,8 @@ public sealed class GameScene() : SceneLayout(Name)
     /// </summary>
     public override bool WakesNextFrame => LoadingManager.instance.LoadingState == LoadingManager.LoadingStates.Showing;
 
-    static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
+    // Its states report to the animation director as they are entered, played and left.
+    static readonly Lazy<AnimatorController> figureController = new(() => MotionControllers.Figure(MotionLibrary.Shipped, [new AnimationBehaviour()]));
 
     /// <summary>The shipped motion of every figure of the run.</summary>
     internal static AnimatorController FigureController => figureController.Value;

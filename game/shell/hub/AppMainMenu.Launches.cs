@@ -43,6 +43,12 @@ public sealed partial class AppMainMenu
     {
         BaseGameController.isTutorial = false;
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        if (GameSettings.TestingChallenges)
+        {
+            GetTestingChallenge();
+            return;
+        }
+
         // The opponent is found by the pre-game wait; nothing of the run before may stand in for it.
         (GameAppDirector.currentChallenge, GameAppDirector.trick) = (null, null);
         GameAppDirector.CallPlayerChallenge(RunLaunch.StarterDeck, ActorList.Default);
@@ -54,6 +60,17 @@ public sealed partial class AppMainMenu
             AppCrackManager.ShowForChallenge();
         else
             Scenes.LoadAsync(configScene, LoadMode.Additive);
+    }
+
+    /// <summary>With the bot test switch on, the quick challenge is always against a shipped bot of the player's level.</summary>
+    static void GetTestingChallenge()
+    {
+        GameAppDirector.currentModeToSet = GameMode.ShowingChallenge;
+        NewChallegensCreation.LoadChallenge(GameSettings.user?.level ?? 1, text =>
+        {
+            GameAppDirector.currentChallenge = NewChallegensCreation.Read(text);
+            LoadingController.AnimationIn(LoadingGameModeScene);
+        });
     }
 
     public void SendChallengeConfig(string configScene)

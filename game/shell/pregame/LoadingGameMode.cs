@@ -48,13 +48,13 @@ public sealed class LoadingGameMode : Component
     {
         if (challenge is null)
         {
-            var saved = GameAppDirector.currentChallenge;
-            GameAppDirector.currentChallenge = null;
-            NetworkManager.BotChallenge(bot =>
+            NewChallegensCreation.LoadChallenge(GameSettings.user?.level ?? 1, text =>
             {
-                GameAppDirector.currentChallenge = saved ?? bot;
-                Take(bot);
-            }, GameSettings.user?.level ?? 1, _ => NoChallenge());
+                if (NewChallegensCreation.Read(text) is { } bot)
+                    SetReceivedChallenge(bot);
+                else
+                    NoChallenge();
+            });
             return;
         }
 

@@ -27,4 +27,28 @@ public sealed class BotRunsTests
         Assert.Equal(lowest, levels.Min());
         Assert.Equal(highest, levels.Max());
     }
+
+    /// <summary>Draws the highest share of the range first and the lowest after, and places each miss on a touch of its own.</summary>
+    sealed class HighThenLow : Random
+    {
+        int draws, position;
+
+        public override double NextDouble() => draws++ == 0 ? 0.999 : 0;
+
+        public override int Next(int minValue, int maxValue) => minValue + position++ % (maxValue - minValue);
+    }
+
+    [Fact]
+    public void An_easy_bot_draws_its_miss_count_once_between_a_tenth_and_six_tenths_of_its_touches()
+    {
+        // Twenty touches at difficulty 0: the one draw of 0.999 makes 2 + 9.99 misses, cut to 11, and no excellent touch.
+        var twenty = new TrickRule(1, 0, 1, 0, [.. Enumerable.Range(0, 20).Select(_ => new MovementRule(0, [10, 10]))]);
+
+        var (mementos, score) = BotRuns.Play([twenty], 0, new HighThenLow());
+
+        Assert.Equal(11, mementos.Count(grade => grade == 0));
+        Assert.Equal(3, mementos[0]);
+        Assert.DoesNotContain(2, mementos);
+        Assert.Equal((int)(9 * 10 * 0.75), score);
+    }
 }

@@ -84,4 +84,33 @@ public sealed class LocationSelectionTests
         Assert.False(Scenes.IsLoaded(LocationSelectionController.SCENE_NAME));
         Assert.False(Scenes.Find<ScenarioLocationClick>()!.m_notification!.Object.IsActive);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_line_of_a_finished_careers_stage_choice_is_set_at_a_readable_size_in_each_language(string language)
+    {
+        Texts.Language = language;
+        try
+        {
+            using var world = World(AllLikes() + 1);
+            ChampionManager.HandleSave(new ChampionSave
+            {
+                Likes = AllLikes() + 1,
+                CurrentStageId = 3,
+                StagesSaved = [.. ChampionManager.GetAllStages().Select(stage => new ChampionStageSave { StageId = stage.Id, Likes = stage.Likes })],
+            });
+            Scenes.Find<ScenarioLocationClick>()!.OnClick();
+            world.Step(30);
+
+            var lines = Interface.VisibleLabels.Where(label => label.Object.Scene?.Name == LocationSelectionController.SCENE_NAME).ToList();
+            var finished = ChampionManager.GetAllStages().Select(stage => string.Format(CultureInfo.InvariantCulture, Texts.Get("CareerStageLikesDone"), stage.Likes));
+            Assert.All(finished, line => Assert.Contains(line, lines.Select(label => label.Text)));
+            Assert.All(lines, label => Assert.True(label.Lines!.FontSize >= TextSize.Small, $"\"{label.Text}\" is set at {label.Lines.FontSize:0.0}"));
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
 }

@@ -192,6 +192,23 @@ public sealed class TournamentWindowTests : IDisposable
         Assert.NotNull(TournamentManager.selectedTournamentInstanceModel);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void A_rankings_time_left_shows_while_its_run_goes_on_and_is_hidden_once_it_has_finished(int status, bool shown)
+    {
+        var weekly = Definition("W", "Weekly");
+        using var world = Open([weekly], [Instance(weekly, "W1", status)], [Entry("P1", "W1", 0, 120)]);
+        world.Transport.Function("GetTournamentPlayers", new JsonArray(Entry("P1", "W1", 0, 120)));
+        var ui = TournamentUIManager.instance!;
+        ui.OpenLeaderBoard(ui.Service()!.tournamentModelList[0].tournamentInstanceModelList[0]);
+        world.StepUntil(() => ui.leaderboardGrid!.Object.Children.Count == 1);
+
+        Assert.Equal(shown, ui.timeLeftGo!.Object.IsActive);
+        if (shown)
+            Assert.Equal("TournamentEndsIn", ui.timeLeft!.Content.Key);
+    }
+
     [Fact]
     public void The_trophy_room_steps_round_its_trophies_and_a_missing_record_opens_the_empty_room()
     {

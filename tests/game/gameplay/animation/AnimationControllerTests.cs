@@ -117,4 +117,53 @@ public sealed class AnimationControllerTests
             Device.IsDevelopmentBuild = wasDevelopment;
         }
     }
+
+    [Theory]
+    [InlineData("finishing kick", "Kickout")]
+    [InlineData("kick-out wind-up", "Kickout_Antecipation")]
+    [InlineData("named celebration", "CelebrationDance")]
+    [InlineData("current anim", "Head_Idle")]
+    public void The_requests_by_name_that_the_run_never_makes_play_their_states_on_the_figure(string request, string state)
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        var director = AnimationController.instance!;
+        Action ask = request switch
+        {
+            "finishing kick" => director.DoFinishingKick,
+            "kick-out wind-up" => director.PlayKickOutAntecipation,
+            "named celebration" => () => director.PlayCelebrationAnimation("CelebrationDance"),
+            _ => () => director.SetCurrentAvatarAnim("Head_Idle", true),
+        };
+
+        ask();
+        World.Step(EngineWorld.Frame, default);
+
+        var figure = director.currentAvatar!.anim[0]!;
+        Assert.Equal(state, (figure.IsInTransition(0) ? figure.GetNextState(0) : figure.GetCurrentState(0)).Name);
+    }
+
+    [Fact]
+    public void The_speed_parameter_drives_the_states_the_clip_lengths_are_found_by_name_and_cancelling_stops_the_figure()
+    {
+        using var world = new EngineWorld();
+        LaunchTraining(world);
+        var director = AnimationController.instance!;
+        var figure = director.currentAvatar!.anim[0]!;
+        var kickOut = figure.Clips.First(clip => clip.Name == "Kickout").Length;
+
+        director.SetAnimationSpeed(2);
+        World.Step(EngineWorld.Frame, default);
+        Assert.Equal(2, figure.GetCurrentState(0).SpeedMultiplier);
+
+        // The instance's lookup ignores case; the static one does not.
+        Assert.Equal(kickOut, director.GetAnimationClipLength("kickout"));
+        Assert.Equal(kickOut, AnimationController.GetAnimationClipLength("Kickout", figure));
+        Assert.Equal(0, AnimationController.GetAnimationClipLength("kickout", figure));
+        Assert.Equal(0, AnimationController.GetAnimClipLength(null));
+
+        director.CancelAnyAnimation();
+        Assert.All(director.currentAvatar.anim, animator => Assert.False(animator!.IsPlaying));
+    }
 }
+

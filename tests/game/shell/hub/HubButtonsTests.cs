@@ -89,6 +89,32 @@ public sealed class HubButtonsTests
         Assert.True(Scenes.IsLoaded(AppMainMenu.SCENE_NAME));
     }
 
+    [Fact]
+    public void With_the_bot_test_switch_on_versus_takes_a_shipped_bot_of_the_players_level_straight_to_the_loading_screen()
+    {
+        using var world = new HubWorld(level: 7);
+        world.Open();
+        GameSettings.TestingChallenges = true;
+        try
+        {
+            Scenes.Find(AppMainMenu.QuickChallengeName)!.Get<Button>()!.Press();
+            world.Play(0.2f);
+        }
+        finally
+        {
+            GameSettings.TestingChallenges = false;
+        }
+
+        Assert.Equal(GameMode.ShowingChallenge, GameAppDirector.currentModeToSet);
+        Assert.Equal(AppMainMenu.LoadingGameModeScene, LoadingController.NextLevel);
+        // Shipped bots of folder 7 show level 8; the bot's own reputation is kept, as the file has it.
+        var bot = GameAppDirector.currentChallenge?.challenger;
+        Assert.Equal(8, bot?.level);
+        Assert.Contains($"challenges/level_{NewChallegensCreation.NearestBotLevel(7)}/", Preferences.GetString("BotsMet"), StringComparison.Ordinal);
+        Assert.InRange(bot!.reputation, 800, 899);
+        Assert.Equal(0, world.Core.Transport.Count(Operations.FunctionsPath + FunctionNames.GetAvailableChallenge));
+    }
+
     [Theory]
     [InlineData(3, false, true)]
     [InlineData(3, true, false)]

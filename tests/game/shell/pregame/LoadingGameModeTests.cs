@@ -39,8 +39,8 @@ public sealed class LoadingGameModeTests
 
         Assert.Empty(world.AlertsShown.Shown);
         Assert.Equal(1, GameAppDirector.currentChallenge?.challenger?.level);
-        Assert.Equal(1, NetworkManager.NearestBotLevel(0));
-        Assert.Equal(99, NetworkManager.NearestBotLevel(140));
+        Assert.Equal(1, NewChallegensCreation.NearestBotLevel(0));
+        Assert.Equal(99, NewChallegensCreation.NearestBotLevel(140));
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class LoadingGameModeTests
         Assert.Empty(world.AlertsShown.Shown);
         // The bot drawn is one of the level's own.
         Assert.NotNull(GameAppDirector.currentChallenge?.challenger);
-        Assert.Contains($"challenges/level_{NetworkManager.NearestBotLevel(7)}/", Preferences.GetString("BotsMet"), StringComparison.Ordinal);
-        Assert.NotEqual(1, NetworkManager.NearestBotLevel(7));
+        Assert.Contains($"challenges/level_{NewChallegensCreation.NearestBotLevel(7)}/", Preferences.GetString("BotsMet"), StringComparison.Ordinal);
+        Assert.NotEqual(1, NewChallegensCreation.NearestBotLevel(7));
     }
 
     [Theory]
