@@ -83,13 +83,7 @@ public sealed class DeckJourney
     [Fact]
     public void An_upgraded_card_shows_its_new_level_and_costs_its_coins_on_screen_and_in_the_backend()
     {
-        using var game = GameDriver.Launch();
-        VeteranWith(game, trick: "82", cards: 3);
-
-        OpenDeck(game);
-        game.Press(FirstOfDeck);
-        game.WaitForScene("TrickInfo", LoadSeconds);
-        game.Wait(0.5f);
+        using var game = CardOpened(cards: 3);
         var screen = game.ReadScreen();
         Assert.Contains("Upgrade 20", screen);
         Assert.Contains("500", screen);
@@ -118,13 +112,7 @@ public sealed class DeckJourney
     [Fact]
     public void An_upgrade_that_cannot_be_done_is_not_lime_and_its_press_explains()
     {
-        using var game = GameDriver.Launch();
-        VeteranWith(game, trick: "82", cards: 1);
-
-        OpenDeck(game);
-        game.Press(FirstOfDeck);
-        game.WaitForScene("TrickInfo", LoadSeconds);
-        game.Wait(0.5f);
+        using var game = CardOpened(cards: 1);
         Assert.False(UpgradeIsLime(game));
         // The window covers the deck's bottom row, its Play among it.
         Assert.True(game.Get(static () =>
@@ -139,6 +127,18 @@ public sealed class DeckJourney
         game.Press("Upgrade");
         game.WaitForScene("AlertScreen", LoadSeconds);
         Assert.Equal(500, Player(game.DataFolder, static player => player.Balance("SC")));
+    }
+
+    /// <summary>A veteran's first deck card, Head Start, opened from the deck with so many cards collected towards its next level.</summary>
+    static GameDriver CardOpened(int cards)
+    {
+        var game = GameDriver.Launch();
+        VeteranWith(game, trick: "82", cards: cards);
+        OpenDeck(game);
+        game.Press(FirstOfDeck);
+        game.WaitForScene("TrickInfo", LoadSeconds);
+        game.Wait(0.5f);
+        return game;
     }
 
     static bool UpgradeIsLime(GameDriver game) =>
