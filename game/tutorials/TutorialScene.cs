@@ -30,6 +30,7 @@ sealed class TutorialScene() : SceneLayout(TutorialManager.SCENE_NAME)
         director.m_tutorialModalType.Add(Wrap(ModalMessageScreen.Bubble(canvas)));
         director.m_tutorialModalType.Add(Wrap(ModalMessageScreen.Card(canvas, TutorialModalType.Interstitial, withActor: true)));
         director.m_tutorialModalType.Add(Wrap(ModalMessageScreen.Card(canvas, TutorialModalType.InterstitialWithoutActor, withActor: false)));
+        canvas.Object.Add(new CoachTurn());
         scene.Add(canvas);
         scene.Add(director.Object);
     }

@@ -134,13 +134,14 @@ public static partial class Kit
 
         if (onAdd is not null)
         {
-            // The green dot is small, but the finger's target around it is full size.
+            // The dot is small, but the finger's target around it is full size. It wears the currency's colour, not the lime of
+            // the screen's one action.
             var add = Make<Button>("Add");
             add.Size = new(Theme.Target);
             add.Anchor(new(1, 0.5f));
             add.Position = new(Theme.Target / 2 - PillHeight / 2 + 6, 0);
             add.Clicked.Bind(onAdd);
-            var face = add.Part<Image>("Face").Fill(Palette.Action, Corner.Pill);
+            var face = add.Part<Image>("Face").Fill(money == Money.Gems ? Palette.Gems : Palette.Coins, Corner.Pill);
             face.Size = new(PillHeight - 12);
             var plus = face.Part<Image>("Plus");
             (plus.Texture, plus.Tint, plus.Size) = (Pictures.Load("Icons/Plus"), Palette.Ink, new(28));

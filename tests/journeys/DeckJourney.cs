@@ -83,17 +83,12 @@ public sealed class DeckJourney
     [Fact]
     public void An_upgraded_card_shows_its_new_level_and_costs_its_coins_on_screen_and_in_the_backend()
     {
-        using var game = GameDriver.Launch();
-        VeteranWith(game, trick: "82", cards: 3);
-
-        OpenDeck(game);
-        game.Press(FirstOfDeck);
-        game.WaitForScene("TrickInfo", LoadSeconds);
-        game.Wait(0.5f);
+        using var game = CardOpened(cards: 3);
         var screen = game.ReadScreen();
         Assert.Contains("Upgrade 20", screen);
         Assert.Contains("500", screen);
         Assert.Contains("Lv 1", screen);
+        Assert.True(UpgradeIsLime(game));
 
         game.Press("Upgrade");
         game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "LEVEL UP!"), LoadSeconds, "the upgrade celebrated");
@@ -109,6 +104,46 @@ public sealed class DeckJourney
         Assert.Contains("Lv 2", game.ReadScreen());
         Assert.Contains("480", game.ReadScreen());
     }
+
+    /// <summary>
+    /// An upgrade short of cards is not the screen's lime action, and the card's window hides the deck's Play; the upgrade's press
+    /// says what is missing and costs nothing.
+    /// </summary>
+    [Fact]
+    public void An_upgrade_that_cannot_be_done_is_not_lime_and_its_press_explains()
+    {
+        using var game = CardOpened(cards: 1);
+        Assert.False(UpgradeIsLime(game));
+        // The window covers the deck's bottom row, its Play among it.
+        Assert.True(game.Get(static () =>
+        {
+            var window = Scenes.Get("TrickInfo")!.Roots.SelectMany(static root => root.Tree(includeInactive: false)).First(static part => part.Name == "Panel")
+                .Get<Widget>()!.ScreenRect;
+            var play = Scenes.Get("TricksManager")!.Roots.SelectMany(static root => root.Tree(includeInactive: false)).First(static part => part.Name == "Play")
+                .Get<Widget>()!.ScreenRect;
+            return window.Intersect(play) == play;
+        }));
+
+        game.Press("Upgrade");
+        game.WaitForScene("AlertScreen", LoadSeconds);
+        Assert.Equal(500, Player(game.DataFolder, static player => player.Balance("SC")));
+    }
+
+    /// <summary>A veteran's first deck card, Head Start, opened from the deck with so many cards collected towards its next level.</summary>
+    static GameDriver CardOpened(int cards)
+    {
+        var game = GameDriver.Launch();
+        VeteranWith(game, trick: "82", cards: cards);
+        OpenDeck(game);
+        game.Press(FirstOfDeck);
+        game.WaitForScene("TrickInfo", LoadSeconds);
+        game.Wait(0.5f);
+        return game;
+    }
+
+    static bool UpgradeIsLime(GameDriver game) =>
+        game.Get(static () => Scenes.FindAll<Button>().Single(static button => button.Object.Name == "Upgrade").Face is Image { Tint: var tint }
+            && tint == Palette.Action);
 
     [Fact]
     public void A_star_duel_won_by_playing_raises_the_star_card_by_the_backends_judgement_of_the_run()

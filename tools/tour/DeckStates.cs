@@ -136,7 +136,11 @@ sealed class TrickInfoStates : ISceneStates
         });
         game.Press(card);
         game.WaitForScene("TrickInfo");
+        // The window slides up from below the screen's edge, its buttons with it.
+        game.Wait(SlideSeconds);
     }
+
+    const float SlideSeconds = 0.5f;
 }
 
 /// <summary>The trick collection with a learned trick chosen, and in Spanish.</summary>

@@ -8,9 +8,6 @@ namespace Varnok.Tools.Tour;
 /// </summary>
 public static class KitCheck
 {
-    // A lime face narrower than this is the small "+" of a money pill, which the kit draws lime beside every balance.
-    const float ActionWidth = 120;
-
     // Measuring in whole units: a target laid out at 71.99 is one of 72.
     const float Rounding = 0.5f;
 
@@ -30,7 +27,7 @@ public static class KitCheck
             .ToArray();
         var faults = new List<string>();
         var actions = reached.OfType<Button>()
-            .Where(static button => button.Face is Image { Tint: var tint } face && tint == Palette.Action && face.ScreenRect.Width >= ActionWidth)
+            .Where(static button => button.Face is Image { Tint: var tint } && tint == Palette.Action)
             .Select(Named)
             .ToArray();
         if (actions.Length > 1)

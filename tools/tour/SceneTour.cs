@@ -37,11 +37,8 @@ public static class SceneTour
                 .Prepend((name, "", null)));
         var drawn = 0;
         var failed = 0;
-        var faulty = 0;
-        var misframed = 0;
-        var offKit = 0;
-        var bald = 0;
-        var unscreened = 0;
+        var breaches = new List<(string Picture, string Check, string Fault)>();
+        // Figures through each other or dressed alike are reported only: the two stars of the challenge's intro still touch hands.
         var crossing = 0;
         var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
@@ -59,29 +56,21 @@ public static class SceneTour
                     failed++;
                 }
 
-                var faults = TextCheck.Faults(game, ids: ArtSheets.IsSheet(name));
-                foreach (var fault in faults)
-                    report.WriteLine($"  Text in {picture}: {fault}");
-                faulty += faults.Length > 0 ? 1 : 0;
-                var framing = FrameCheck.Faults(game, name);
-                foreach (var fault in framing)
-                    report.WriteLine($"  Framing of {picture}: {fault}");
-                misframed += framing.Length > 0 ? 1 : 0;
-                var hair = HairCheck.Faults(game);
-                foreach (var fault in hair)
-                    report.WriteLine($"  Hair in {picture}: {fault}");
-                bald += hair.Length > 0 ? 1 : 0;
-                var kit = ArtSheets.IsSheet(name) ? [] : KitCheck.Faults(game, smallest);
-                foreach (var fault in kit)
-                    report.WriteLine($"  Kit in {picture}: {fault}");
-                offKit += kit.Length > 0 ? 1 : 0;
-                var layers = ArtSheets.IsSheet(name) ? [] : OverlayCheck.Faults(game);
-                foreach (var fault in layers)
-                    report.WriteLine($"  Layers in {picture}: {fault}");
-                unscreened += layers.Length > 0 ? 1 : 0;
+                foreach (var (kind, fault) in TourChecks.Judge(game, name, smallest))
+                {
+                    if (TourChecks.Exempted(picture, kind, fault) is { } reason)
+                    {
+                        report.WriteLine($"  {kind} in {picture}, by design: {fault} ({reason})");
+                        continue;
+                    }
+
+                    report.WriteLine($"  {kind} in {picture}: {fault}");
+                    breaches.Add((picture, kind, fault));
+                }
+
                 var figures = ArtSheets.IsSheet(name) ? [] : FiguresCheck.Faults(game);
                 foreach (var fault in figures)
-                    report.WriteLine($"  Figures in {picture}: {fault}");
+                    report.WriteLine($"  Figures in {picture}, reported only: {fault}");
                 crossing += figures.Length > 0 ? 1 : 0;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
@@ -92,10 +81,12 @@ public static class SceneTour
             }
         }
 
-        report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {faulty} with a text shown raw or too long; {misframed} framed "
-            + $"without the ball or the player whole; {bald} with skin where hair should be; {offKit} off the kit's rules; {unscreened} with "
-            + $"an overlay over another screen's controls without a scrim; {crossing} with figures through each other or dressed alike.");
-        return failed == 0 && misframed == 0 && bald == 0 ? 0 : 1;
+        report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {breaches.Select(static breach => breach.Picture).Distinct().Count()} "
+            + $"with a breach of the checks ({TourChecks.Summary(breaches.Select(static breach => (breach.Picture, breach.Check)))}); "
+            + $"{crossing} with figures through each other or dressed alike, reported only.");
+        foreach (var (picture, kind, fault) in breaches)
+            report.WriteLine($"Breach in {picture}: {kind}: {fault}");
+        return failed == 0 && breaches.Count == 0 ? 0 : 1;
     }
 
     static void Draw(GameDriver game, string scene, Action<GameDriver>? reach, (string Path, PictureSize Size)[] pictures, string language)

@@ -197,24 +197,40 @@ sealed class AlertScreenStates : ISceneStates
     }
 }
 
-/// <summary>The coach's box with its words over home, as the first start shows it.</summary>
+/// <summary>
+/// The coach's box with its words over home, as the first start shows it, and held half way through its fade, where his portrait
+/// fades with the panel.
+/// </summary>
 sealed class ModalMessageStates : ISceneStates
 {
     const float TypingSeconds = 4;
+    const float HalfWay = 0.5f;
+    const float SlideOver = 0.5f;
 
     public string Scene => ModalMessageController.SCENE_NAME;
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Coach", static game =>
+        ("Coach", static game => Coach(game)),
+        ("Fading", static game =>
         {
-            game.Run(static () => Scenes.Load(StartupRoute.Home));
-            game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "the hub to open");
-            game.Run(static () => ModalMessageController.ShowMessage(SplashController.Coach(SplashController.FirstDialog, static () => { })));
-            game.WaitForScene(ModalMessageController.SCENE_NAME);
-            game.Wait(TypingSeconds);
+            Coach(game);
+            // The slide runs in real time, which the tour's frames outrun: it has to be over before the fade is held.
+            Thread.Sleep(TimeSpan.FromSeconds(SlideOver));
+            game.Frames(2);
+            game.Run(static () => ModalMessageController.GetScene()!.Roots.SelectMany(static root => root.Tree(includeInactive: false))
+                .First(static shown => shown.Name == "Bubble").Parent!.Get<Widget>()!.Opacity = HalfWay);
         }),
     ];
+
+    static void Coach(GameDriver game)
+    {
+        game.Run(static () => Scenes.Load(StartupRoute.Home));
+        game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "the hub to open");
+        game.Run(static () => ModalMessageController.ShowMessage(SplashController.Coach(SplashController.FirstDialog, static () => { })));
+        game.WaitForScene(ModalMessageController.SCENE_NAME);
+        game.Wait(TypingSeconds);
+    }
 }
 
 /// <summary>The status bar once the start-up has brought the player's name and balances.</summary>

@@ -36,6 +36,9 @@ public sealed partial class AppTrickInfo
             var duel = StartStarDuel is not null && !shown.MaxLevel;
             upgradeCrackCardBTN?.SetActive(duel);
             crackNotification?.SetActive(duel && GameSettings.coins < shown.cost);
+            // Lime only when the press would do it; otherwise it explains why not.
+            if (upgradeCrackCardBTN is { } crack)
+                Kit.ShowAsPrimary(crack, GameSettings.coins >= shown.cost);
             upgradeCrackCardBTN?.Clicked.Add(() =>
             {
                 if (GameSettings.coins < shown.cost)
@@ -59,9 +62,12 @@ public sealed partial class AppTrickInfo
             click = HandleModalNeedCoins;
         else
             click = OnClickUpgrade;
-        notification?.SetActive(!(allowed && !missingCards && GameSettings.coins >= shown.cost));
+        var ready = allowed && !missingCards && GameSettings.coins >= shown.cost;
+        notification?.SetActive(!ready);
         upgradeBTN?.Clicked.Add(click);
-        if (allowed && !missingCards && GameSettings.coins >= shown.cost)
+        if (upgradeBTN is { } upgrade)
+            Kit.ShowAsPrimary(upgrade, ready);
+        if (ready)
             HandleTutorial();
 
         if (shown.MaxLevel && HubTutorials.IsPlayed(UpgradeTutorial4))

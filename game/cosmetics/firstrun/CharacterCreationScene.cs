@@ -10,7 +10,8 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
 {
     public const string GoName = "Go";
     const int Columns = 4;
-    const float TileHeight = 150;
+    // Room for a name of two lines under the disc.
+    const float TileHeight = 164;
     // The whole figure between the title and the taller panel.
     static readonly Vector3 CameraPlace = new(0, 1.2f, 7.8f);
     static readonly Vector3 CameraTarget = new(0, -0.3f, 0);

@@ -68,7 +68,8 @@ public sealed class MainMenuShopBTN : Component
 
     public ShopNavController? myModal;
     public Colour normalTexture = Palette.Raised;
-    public Colour pressedTexture = Palette.Action;
+    // The open tab is marked in the player's colour: the lime is the screen's one action.
+    public Colour pressedTexture = Palette.Player;
     public Image? face;
     public Label? caption;
     public bool active;

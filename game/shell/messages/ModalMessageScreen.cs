@@ -14,7 +14,7 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
     public const string MessageName = "Message";
     const int SortOrder = 350;
     const string Speaker = StarLooks.Coach;
-    static readonly Vector2 PortraitSize = new(150, 190);
+    internal static readonly Vector2 PortraitSize = new(150, 190);
     static readonly Vector2 CardPortraitSize = new(260, 300);
     // Four lines of the longest line a lesson speaks, in the narrowest language.
     const float MessageHeight = 148;
@@ -130,6 +130,8 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         var words = Body("", TextSize.Body);
         words.Object.Name = MessageName;
         (words.SizeToText, words.Alignment, words.Size) = (false, new(0, 0), words.Size with { Y = MessageHeight });
+        // Between home's doors the lane is narrower: a long line shrinks, never below what reads.
+        words.SmallestSize = TextSize.Small;
         return words;
     }
 }

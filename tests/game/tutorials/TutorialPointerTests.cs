@@ -417,6 +417,56 @@ public sealed class TutorialPointerTests
     }
 
     /// <summary>
+    /// A screen laid out as home is: doors down both sides, a button in the middle above the bottom row, and the bar. Wherever the
+    /// whole width would cover one of them, the coach stands between the columns, over none, his words whole.
+    /// </summary>
+    [Theory]
+    [InlineData("Door0")]
+    [InlineData("Door4")]
+    public void Between_columns_of_doors_the_coach_covers_no_button(string pointed)
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        string[] names = ["Middle", "BottomBar"];
+        Scenes.Register("Doors", scene =>
+        {
+            var canvas = scene.Add(new Canvas());
+            for (var i = 0; i < 10; i++)
+            {
+                var door = SecondaryButton($"Door{i}", "Door", static () => { });
+                door.Anchor(Vector2.Zero, Vector2.Zero);
+                (door.Size, door.Position) = (new(112, 112), new(i < 5 ? Theme.Margin : 720 - Theme.Margin - 112, 136 + 128 * (i % 5)));
+                canvas.With(door);
+            }
+
+            var middle = SecondaryButton("Middle", "Middle", static () => { });
+            middle.Anchor(new(0.5f, 0), new(0.5f, 0));
+            (middle.Size, middle.Position) = (new(420, 84), new(0, 832));
+            var bar = SecondaryButton("BottomBar", "Bar", static () => { });
+            (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
+            (bar.Position, bar.Size) = (new(Theme.Margin, -Theme.Margin), new(-2 * Theme.Margin, 140));
+            canvas.With(middle, bar);
+        });
+        Scenes.Load("Doors");
+        world.Engine.Step();
+        PointAt(world, "Fixture doors", ["TutorialRivalRematch7 Dialog 1 - 0"], pointed);
+        world.Step(ArmFrames * 3);
+
+        var modal = TutorialManager.Current!.CurrentTutorialModal!;
+        var bubble = modal.Bubble!.ScreenRect;
+        foreach (var name in names.Concat(Enumerable.Range(0, 10).Select(static i => $"Door{i}")))
+        {
+            var covered = bubble.Intersect(Scenes.Find(name)!.Get<Button>()!.ScreenRect);
+            Assert.True(covered.Width * covered.Height == 0, $"the bubble {bubble} covers {name}");
+        }
+
+        Assert.True(Rect.Screen.Intersect(bubble) == bubble, $"the bubble {bubble} leaves the screen");
+        Assert.True(modal.TextField!.Lines is { } lines && lines.FitsIn(modal.TextField.ScreenRect.Size) && lines.FontSize >= TextSize.Small);
+    }
+
+    /// <summary>
     /// While the coach waits for Next the screen under him lies behind his veil, which still lets its buttons answer; once his
     /// hand points, the veil lifts.
     /// </summary>
@@ -441,5 +491,40 @@ public sealed class TutorialPointerTests
         world.Step(2);
         Assert.Equal(0, veil.Tint.A);
         Assert.True(Interface.HitTest(target.ScreenRect.Centre).IsAtOrBelow(target));
+    }
+
+    /// <summary>
+    /// One coach at a time: the message box that comes while a lesson's coach speaks puts him out of sight and reach, and once
+    /// the box has gone he is back, his Next answering again.
+    /// </summary>
+    [Fact]
+    public void A_message_box_over_a_lessons_coach_sets_him_aside_until_it_has_gone()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        Screen(world);
+        Call("Fixture two coaches", [Line, Line], ["", ""]);
+        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
+        world.Step(ArmFrames * 3);
+        var lesson = TutorialManager.Current!.CurrentTutorialModal!;
+        var next = lesson.FowardButton!;
+        bool Reached(Button button) => Interface.HitTest(button.ScreenRect.Centre).IsAtOrBelow(button);
+        Assert.True(lesson.Bubble!.DrawnOpacity > 0.99f && Reached(next));
+
+        ModalMessageController.ShowMessage(new("", "", Line, null, true, 0, TutorialModalType.Normal, false));
+        world.StepUntil(() => Scenes.IsLoaded(ModalMessageController.SCENE_NAME), 240);
+        world.Step(ArmFrames * 3);
+        var box = ModalMessageController.GetScene()!.Roots.SelectMany(static root => root.GetAllBelow<MessagePanel>()).Single();
+        Assert.Equal(0, lesson.Bubble.DrawnOpacity);
+        Assert.False(Reached(next));
+        Assert.True(box.TextField!.DrawnOpacity > 0.99f && Reached(box.FowardButton!));
+
+        box.FowardButton!.Press();
+        world.StepUntil(() => !Scenes.IsLoaded(ModalMessageController.SCENE_NAME), 240);
+        world.Step(ArmFrames * 3);
+        Assert.True(lesson.Bubble.DrawnOpacity > 0.99f && Reached(next));
+        Assert.True(lesson.IsShown);
     }
 }

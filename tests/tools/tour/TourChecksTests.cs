@@ -1,0 +1,57 @@
+using Varnok.Tools.Tour;
+
+namespace Varnok.Tests.Tools.Tour;
+
+public sealed class TourChecksTests
+{
+    /// <summary>
+    /// A screen with two lime actions and a small word, under a panel of another screen without a scrim: every check's breach
+    /// reaches the tour's verdict, named by its check, and none is by design.
+    /// </summary>
+    [Fact]
+    public void Every_checks_breach_is_judged_and_none_is_by_design_unless_named()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
+        game.Run(static () =>
+        {
+            Scenes.Register("Under", static scene =>
+            {
+                var root = Kit.Layer(0);
+                var small = Kit.Body("tiny", 12);
+                small.Anchor(new(0.5f, 0.1f));
+                var again = Kit.PrimaryButton("Again", "AGAIN", Nothing);
+                again.Anchor(new(0.5f, 0.8f));
+                Kit.PrimaryButton("Play", "PLAY", Nothing).Object.SetParent(root.Object);
+                again.Object.SetParent(root.Object);
+                small.Object.SetParent(root.Object);
+                scene.Add(root.Object);
+            });
+            Scenes.Register("Over", static scene =>
+            {
+                var root = Kit.Layer(10);
+                var panel = Kit.Make<Image>("Panel").Fill(Palette.Panel, Corner.M);
+                (panel.BlocksPointer, panel.Size) = (true, new(720, 400));
+                panel.Object.SetParent(root.Object);
+                scene.Add(root.Object);
+            });
+            Scenes.Load("Under");
+        });
+        game.WaitForScene("Under");
+        game.Frames(2);
+        var alone = TourChecks.Judge(game, "Under", new PictureSize(405, 720)).ToArray();
+        game.Run(static () => Scenes.Load("Over", LoadMode.Additive));
+        game.WaitForScene("Over");
+        game.Frames(2);
+        var covered = TourChecks.Judge(game, "Under", new PictureSize(405, 720)).ToArray();
+
+        Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.StartsWith("2 lime actions", StringComparison.Ordinal));
+        Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.Contains("\"tiny\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(alone, static fault => fault.Check == TourChecks.Layers);
+        Assert.Contains(covered, static fault => fault.Check == TourChecks.Layers);
+        Assert.All(covered, fault => Assert.Null(TourChecks.Exempted("Under", fault.Check, fault.Fault)));
+    }
+
+    static void Nothing()
+    {
+    }
+}
