@@ -6,6 +6,7 @@ public sealed class SteadyFrameTests
 {
     const int WarmUpFrames = 120;
     const int MeasuredFrames = 240;
+    const int MeasuredStretches = 5;
 
     [Fact]
     public void A_steady_frame_allocates_nothing_in_the_engine()
@@ -14,9 +15,16 @@ public sealed class SteadyFrameTests
         world.Load("Steady", Build);
         world.Step(WarmUpFrames);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A collection started by another test's thread retires this thread's allocation buffer, and the count then jumps by
+        // the buffer's unused part (8 KB a time) with nothing allocated. A steady frame allocates the same in every stretch, so
+        // the least of a few stretches is what the frames themselves allocate.
+        var allocated = long.MaxValue;
+        for (var stretch = 0; stretch < MeasuredStretches && allocated > 0; stretch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(MeasuredFrames);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(DrawList.Current.Views.Count > 0 && DrawList.Current.Quads.Count > 0, "the scene drew nothing");
         Assert.Equal(0, allocated);
