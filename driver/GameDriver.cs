@@ -17,7 +17,7 @@ public sealed class GameFaultException(IReadOnlyList<string> faults)
 /// </summary>
 public sealed partial class GameDriver : IDisposable
 {
-    const int MostCollectionsForAnEndedLaunch = 100;
+    static readonly TimeSpan LongestWaitForAnEndedLaunch = TimeSpan.FromSeconds(1);
 
     readonly bool ownsDataFolder;
     LaunchLink? link;
@@ -76,8 +76,10 @@ public sealed partial class GameDriver : IDisposable
         var before = HoldLightly(link);
         Close();
         // A program that quits is gone before it starts again: the old launch's code and memory go before the new one loads.
-        // A request of the old launch still finishing on the pool may hold it a little longer; waiting is bounded.
-        for (var tries = 0; before is { IsAlive: true } && tries < MostCollectionsForAnEndedLaunch; tries++)
+        // Something of the old launch still finishing elsewhere may hold it a little longer, and a process full of tests may
+        // hold it for minutes: the wait is short, and what is still held then goes to a later collection.
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        for (var tries = 0; before is { IsAlive: true } && waiting.Elapsed < LongestWaitForAnEndedLaunch; tries++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();

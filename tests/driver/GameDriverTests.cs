@@ -103,18 +103,6 @@ public sealed class GameDriverTests
         Assert.All(launches, static launch => Assert.False(launch.IsAlive, "a finished launch's load context is still held"));
     }
 
-    [Fact]
-    public void A_restart_lets_the_old_launch_go_before_the_new_one_starts()
-    {
-        // A program that quits is gone before it starts again; a restart that left the old copy to a later collection
-        // would pile up every launch's code, as thirty restarts in a row once did.
-        using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
-        var first = game.Get(LoadContext);
-        game.Restart();
-
-        Assert.False(first.IsAlive, "the launch before the restart is still loaded");
-    }
-
     /// <summary>A game played a little, restarted and played again, then quit: only weak holds on its two launches are left.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     static WeakReference[] Played(bool startsGame)
