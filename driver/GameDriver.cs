@@ -17,8 +17,6 @@ public sealed class GameFaultException(IReadOnlyList<string> faults)
 /// </summary>
 public sealed partial class GameDriver : IDisposable
 {
-    static readonly TimeSpan LongestWaitForAnEndedLaunch = TimeSpan.FromSeconds(1);
-
     readonly bool ownsDataFolder;
     LaunchLink? link;
     int restarts;
@@ -73,20 +71,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Quits as a player would and starts again: the statics are new, the data folder and the calendar go on.</summary>
     public void Restart()
     {
-        var before = HoldLightly(link);
         Close();
-        // A program that quits is gone before it starts again: the old launch's code and memory go before the new one loads.
-        // Something of the old launch still finishing elsewhere may hold it a little longer, and a process full of tests may
-        // hold it for minutes: the wait is short, and what is still held then goes to a later collection.
-        var waiting = System.Diagnostics.Stopwatch.StartNew();
-        for (var tries = 0; before is { IsAlive: true } && waiting.Elapsed < LongestWaitForAnEndedLaunch; tries++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            if (tries > 2)
-                Thread.Sleep(10);
-        }
-
         Boot();
     }
 
@@ -117,10 +102,6 @@ public sealed partial class GameDriver : IDisposable
                 Directory.Delete(DataFolder, recursive: true);
         }
     }
-
-    // Apart, so that no strong hold on the old launch stays in the caller's frame while it waits for the launch to go.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    static WeakReference? HoldLightly(LaunchLink? launch) => launch is null ? null : new WeakReference(launch.Context);
 
     void Boot()
     {

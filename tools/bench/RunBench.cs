@@ -76,6 +76,11 @@ static class RunBench
             game.Restart();
             Play.Home(game);
             launches.Add(watch.Elapsed.TotalMilliseconds);
+            // The program that ran the launch before would be gone: its code and heap are collected before the next one, so
+            // that what is left after thirty is what the launches keep, not what the collector has not reached yet.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
         }
 
         progress.WriteLine($"bench: launches to home: median {Bench.Percentile(launches, 0.5):0} ms, most {launches.Max():0} ms");
