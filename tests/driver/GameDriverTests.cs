@@ -91,10 +91,9 @@ public sealed class GameDriverTests
     {
         var launches = Played(startsGame).Concat(Played(startsGame)).ToList();
 
-        // A launch's own threads may still be winding down beside other tests, and in a full run the collector and the
-        // finalizer have every other launch to get through as well, so it is given a while to go.
+        // A launch's own threads may still be winding down beside other tests, so it is given a while to go.
         var waiting = System.Diagnostics.Stopwatch.StartNew();
-        while (launches.Any(static launch => launch.IsAlive) && waiting.Elapsed < TimeSpan.FromSeconds(120))
+        while (launches.Any(static launch => launch.IsAlive) && waiting.Elapsed < TimeSpan.FromSeconds(30))
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
