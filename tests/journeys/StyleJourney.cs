@@ -150,6 +150,9 @@ public sealed class StyleJourney
         Assert.True(game.Get(static () => Scenes.FindTagged(CharacterProgressUIManager.MainMenuScreenTag).Single().IsActiveInScene));
         Assert.Equal(Vector3.Zero, game.Get(static () => CosmeticController.character.Alive()!.Transform.Position
             - AppMainMenu.Instance!.PlayerPosition!.Transform.Position));
+        // Home's ball is drawn while home's figure is shown.
+        Assert.True(game.Get(static () => CosmeticController.character.Alive()!.GetAllBelow<BallVisibilityBehavior>().Single() is { } watch
+            && watch.visibilityReference == CosmeticController.character && watch.Get<MeshRenderer>()!.Enabled));
         Assert.Contains(game.ShownControls(), control => control.Contains("\"Play\"", StringComparison.Ordinal));
     }
 
