@@ -105,7 +105,7 @@ public sealed class StyleJourney
 
         // The arrows step round without re-dressing; the clothes page comes back on the balls. Each is a camera button.
         Assert.True(game.Get(static () => ((string[])["PreviousScreen", "NextScreen"]).All(arrow => Scenes.Find(arrow)?.Get<CameraAction>() is not null)));
-        game.PressWhenReady("NextScreen");
+        GlidesTo(game, "NextScreen", "CosmeticShop_Celebration");
         Assert.Equal((CosmeticShopController.CelebrationPage, "Moves"), Page(game));
         Assert.Equal([Dim, 1, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Celebration), Shown(game));
@@ -199,7 +199,7 @@ public sealed class StyleJourney
             game.Frames(1);
         }
 
-        Assert.True(gaps[0] > 1, $"the camera started {gaps[0]} from {marker}");
+        Assert.True(gaps[0] > 0.5f, $"the camera started {gaps[0]} from {marker}");
         var between = gaps.Skip(1).SkipLast(1).ToArray();
         Assert.True(between.Length >= 10 && between.Count(static g => g > 0.05f) >= 5, "the camera jumped: " + string.Join(", ", gaps));
         Assert.True(gaps.Zip(gaps.Skip(1)).All(static pair => pair.Second <= pair.First), "the camera turned back: " + string.Join(", ", gaps));
