@@ -67,10 +67,13 @@ public sealed class ChallengeQuickJourney
             WatchTheOpponent(game);
             met.Add(game.Get(static () => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
             Answer(game, RunAim.AllPerfect);
+            Assert.Contains("VICTORY", game.ReadScreen());
             game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
             Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted!.xp > 0), "the answer paid");
             Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("Unpaid", StringComparison.Ordinal));
             HomeAgain(game);
+            // The quick wins in a row, kept under "CQ".
+            Assert.Equal(round + 1, game.Get(static () => Preferences.GetInt(WinStreakKey)));
         }
 
         Assert.NotEqual(met[0], met[1]);
@@ -121,8 +124,12 @@ public sealed class ChallengeQuickJourney
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
 
         HomeAgain(game);
+        // A quick challenge lost ends the wins in a row.
+        Assert.Equal((true, 0), game.Get(static () => (Preferences.Has(WinStreakKey), Preferences.GetInt(WinStreakKey))));
         PaidForOneLoss(game, id, before);
     }
+
+    const string WinStreakKey = "CQ";
 
     /// <summary>
     /// A friend's challenge over a trick this player has only as a locked card of the catalogue (level 0) and one of the starter
