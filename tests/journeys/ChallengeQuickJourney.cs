@@ -39,6 +39,8 @@ public sealed class ChallengeQuickJourney
         Assert.True(game.Get(static () => GameManager.Instance!.isReplay && GameManager.Instance.scoreCountPlayer < endedWith));
         Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
         Assert.Equal(score, game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score));
+        // The verdict's banner has taken the winner's lime.
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Banner.Tint == Palette.Action), "a won banner not lime");
         // The confetti has fallen and taken itself away.
         Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes.Alive() is null), "confetti left behind");
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
@@ -208,6 +210,7 @@ public sealed class ChallengeQuickJourney
         Assert.Contains("DEFEAT", game.ReadScreen());
         game.Wait(3);
         Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes is null), "no confetti on a defeat");
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Banner.Tint == Palette.Rival), "a lost banner not the rival's pink");
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 
