@@ -5,7 +5,7 @@ namespace Varnok.Tests.Tools.Tour;
 public sealed class TourChecksTests
 {
     /// <summary>
-    /// A screen with two lime actions, a small word and two figures in one look, one inside the other, under a panel of another
+    /// A screen with two lime actions, a small word, two figures in one look, one inside the other, and one with no hair, under a panel of another
     /// screen without a scrim: every check's breach reaches the tour's verdict, named by its check, and none is by design; the
     /// sheets of what can be worn may stand their figures touching.
     /// </summary>
@@ -32,6 +32,13 @@ public sealed class TourChecksTests
                     figure.Transform.Position = new(x, 0, 0);
                     scene.Add(figure);
                 }
+
+                // And one whose hair is not drawn, well apart.
+                var bald = CosmeticController.NewCharacter(new CosmeticProfile(CosmeticGender.Female), isMainPlayer: false, isShopCharacter: false);
+                foreach (var hair in bald.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Hair))
+                    hair.Get<SkinnedMeshRenderer>()!.Enabled = false;
+                bald.Transform.Position = new(3, 0, 0);
+                scene.Add(bald);
             });
             Scenes.Register("Over", static scene =>
             {
@@ -58,6 +65,11 @@ public sealed class TourChecksTests
         Assert.Contains(figures, static fault => fault.EndsWith("wear the same look", StringComparison.Ordinal));
         var crossing = Assert.Single(figures, static fault => fault.Contains("pass through each other", StringComparison.Ordinal));
         Assert.NotNull(TourChecks.Exempted("CosmeticsCheck", TourChecks.Figures, crossing));
+        // Bald from behind and from below, and only the one without hair.
+        var hair = alone.Where(static fault => fault.Check == TourChecks.Hair).Select(static fault => fault.Fault).ToArray();
+        Assert.All(hair, static fault => Assert.StartsWith("Female ", fault, StringComparison.Ordinal));
+        Assert.Contains(hair, static fault => fault.EndsWith("points of the back and top of the head", StringComparison.Ordinal));
+        Assert.Contains(hair, static fault => fault.EndsWith("points seen from below", StringComparison.Ordinal));
         Assert.Contains(covered, static fault => fault.Check == TourChecks.Layers);
         Assert.All(covered, fault => Assert.Null(TourChecks.Exempted("Under", fault.Check, fault.Fault)));
     }
