@@ -45,9 +45,12 @@ public sealed class StarJourney
         Assert.Contains(game.ShownControls(), control => control.Contains("NextStar", StringComparison.Ordinal));
         BrowseTo(game, CoinStar);
         Assert.Contains("2,000", game.ReadScreen());
+        // A star for sale shows its price and no card; once bought, its card.
+        Assert.False(game.Get(static () => Scenes.Find("StarCard")?.IsActiveInScene ?? false), "a card shown for a star not owned");
         game.Press("BuyStar");
         WaitForText(game, "YOUR STAR", "the bought star to be the player's");
         Assert.Equal((Coins - CoinPrice, Gems), Balances(game));
+        Assert.True(game.Get(static () => Scenes.Find("StarCard")?.IsActiveInScene ?? false), "the bought star's card");
 
         BrowseTo(game, TwoPriceStar);
         Assert.Contains(GemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), game.ReadScreen());

@@ -78,7 +78,7 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
     /// <summary>An item that cannot be found leaves the title and the picture as they stand; the way on still works.</summary>
     void ShowGear(CosmecticReward? reward)
     {
-        if (reward is not null && CosmeticItems.All.FirstOrDefault(item => item.itemId == reward.CosmecticId) is { } item)
+        if (reward is not null && CosmeticManager.LoadCosmetic(reward) is { } item)
         {
             // The figure wearing it says what it is: the line under it stays empty.
             m_titleText.Content = Loc("rewardStatus_NewGear");

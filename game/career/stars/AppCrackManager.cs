@@ -196,7 +196,8 @@ public sealed partial class AppCrackManager : Component
             selectPlayer?.Object.SetActive(false);
             selected?.Object.SetActive(false);
             playBTN?.Object.SetActive(false);
-            ShowLockedCard(NotOwnedCard(star));
+            // A star for sale shows its price, not a card the player does not hold.
+            ShowLockedCard(null);
             ShowPrice(star);
             // A trial is played on the way to a challenge; elsewhere it would have nothing to play.
             m_trialButton?.UpdateButton(PlaysChallenge, star);
@@ -301,6 +302,7 @@ public sealed partial class AppCrackManager : Component
         if (card is null)
         {
             cardHolder?.Object.SetActive(false);
+            cardLevelText?.Text = "";
             return;
         }
 

@@ -18,6 +18,9 @@ public sealed partial class AppRewardFeedback
             return;
 
         CosmeticController.EquipItem(cosmetic.CosmeticType, cosmetic.CosmeticSkin, cosmetic.CosmeticCode);
+        // The player's own figure is kept between screens: it wears the item from now on, not from the next start.
+        if (GameSettings.user?.cosmeticProfile is { Length: > 0 } worn)
+            CosmeticController.character.Alive()?.Get<CosmeticCharacterSettings>()?.RefreshSingleCosmetic(new CosmeticProfile(worn), cosmetic.CosmeticType);
         SoundManager.Running?.PlaySound("ui_confirm");
         if (Parts.Wear?.Object.GetBelow<Label>() is { } caption)
             caption.Content = new Loc("RevealWorn");

@@ -37,6 +37,45 @@ public sealed class CareerPlayTests
         Assert.Equal(stages.Sum(stage => stage.ActorsPrize.Count), StarManager.LoadState().ActorsSaves.Count);
     }
 
+    /// <summary>The career's failures are logged and change nothing: no challenge starts no run, a star of no stage is not kept.</summary>
+    [Fact]
+    public void A_missing_challenge_starts_no_run_a_star_of_no_stage_is_not_kept_and_the_career_ends_only_past_every_stages_likes()
+    {
+        using var world = CareerWorld.Open();
+        var logged = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning)
+                logged.Add(entry.Message);
+        }
+
+        Log.Written += Hear;
+        try
+        {
+            ChampionManager.ChampionTrick = null;
+            ChampionManager.StartChampionChallenge();
+            world.Step(120);
+            ChampionManager.SavePrizeActorSelected(ActorList.Tutorial);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        Assert.Equal(["erro: ChampionTrickNulo!", "Need correct star on stage!"], logged);
+        Assert.False(Scenes.IsLoaded(GameScene.Name));
+        Assert.Empty(ChampionManager.LoadState().StagesSaved);
+
+        var needed = ChampionManager.GetAllStages().Sum(stage => stage.Likes);
+        var save = ChampionManager.LoadState();
+        save.Likes = needed;
+        ChampionManager.HandleSave(save);
+        Assert.False(ChampionManager.IsAllStagesFinished().Done);
+        save.Likes = needed + 1;
+        ChampionManager.HandleSave(save);
+        Assert.Equal((true, needed + 1, needed), ChampionManager.IsAllStagesFinished());
+    }
+
     [Fact]
     public void Once_every_challenge_is_won_any_of_them_can_come_again()
     {

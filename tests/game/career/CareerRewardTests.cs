@@ -75,6 +75,37 @@ public sealed class CareerRewardTests
         Assert.False(Scenes.IsLoaded(scene));
     }
 
+    /// <summary>A prize naming an item the game does not have is logged; the overlay shows no picture and still leads on.</summary>
+    [Fact]
+    public void A_gear_prize_of_an_unknown_item_is_logged_and_the_overlay_still_leads_on()
+    {
+        using var world = CareerWorld.Open();
+        var errors = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level == Microsoft.Extensions.Logging.LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+
+        var calls = 0;
+        Log.Written += Hear;
+        RewardTrickGearController overlay;
+        try
+        {
+            overlay = Open<RewardTrickGearController>(world, RewardTrickGearController.SCENE_NAME,
+                new CosmecticReward { CosmecticId = "NoSuchShirt" }, () => calls++);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        Assert.Equal(["Não foi encontrado  o item NoSuchShirt"], errors);
+        Assert.Empty(overlay.m_rewardImage.Object.GetAllBelow<CardArt>());
+        overlay.OnContinue();
+        Assert.Equal(1, calls);
+    }
+
     /// <summary>A piece of gear won is shown on the player's figure with its kind's icon, under an empty line: a hair prize shows hair.</summary>
     [Theory]
     [InlineData(CosmeticType.Hair, CosmeticGender.Male, "Icons/Hair")]

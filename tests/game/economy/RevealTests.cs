@@ -127,6 +127,41 @@ public sealed class RevealTests
         }
     }
 
+    /// <summary>Home keeps the player's own figure while the reveal lies over it: a garment worn from the reveal is on it at once.</summary>
+    [Fact]
+    public void A_garment_worn_from_the_reveal_is_on_the_players_own_figure_at_once()
+    {
+        using var world = new DeckWorld();
+        GameSettings.user!.cosmeticProfile = new CosmeticProfile(CosmeticGender.Male).Export();
+        var own = CosmeticController.NewCharacter(GameSettings.user.cosmeticProfile, isMainPlayer: true, isShopCharacter: false);
+        // The store sells the cap, as the reveal shows only what a store sells.
+        CosmeticController.cosmeticStoreItemList[nameof(CosmeticType.Hats)] = [new StoreItem { ItemId = "Cap" }];
+        try
+        {
+            var garment = new RewardRoll { id = "Cap", type = LootBoxItens.CommonCosmetic, quantity = 1 };
+            LootboxController.ShowPrizes(new RewardBagPrize { rolls = [garment] }, "", new("commonTraining", "silver"), () => { },
+                updateLootboxes: false, showCustomButton: true);
+            world.Step(3);
+            var won = AppRewardFeedback.REWARDS.OfType<RewardCosmetic>().Single();
+            Tap();
+            world.Play(1.2f);
+
+            var wear = Scenes.Find("Wear")!.Get<Button>()!;
+            Assert.True(wear.Object.IsActiveInScene);
+            var at = wear.ScreenRect.Centre;
+            World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+            World.Step(EngineWorld.Frame, new InputFrame(at));
+
+            Assert.Equal("Cap:" + won.CosmeticCode, new CosmeticProfile(GameSettings.user.cosmeticProfile).GetCosmeticFullId(won.CosmeticType));
+            Assert.Equal("Cap:" + won.CosmeticCode, own.Get<CosmeticCharacterSettings>()!.Profile.GetCosmeticFullId(won.CosmeticType));
+        }
+        finally
+        {
+            CosmeticController.cosmeticStoreItemList.Remove(nameof(CosmeticType.Hats));
+            CosmeticController.Forget();
+        }
+    }
+
     [Fact]
     public void The_reveal_counts_up_its_items_waits_between_them_and_closes_itself_then_calls_back_once()
     {
