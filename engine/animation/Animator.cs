@@ -208,7 +208,7 @@ public sealed partial class Animator : Component
 
     void ReportMissing(string kind, string name)
     {
-        if (controller is not null && controller.Reported.Add($"{kind} {name}"))
+        if (controller is not null && controller.Reported.Add((kind, name)))
             Log.Warning($"Animator \"{controller.Name}\" on \"{Object}\" has no {kind} \"{name}\".");
     }
 

@@ -139,7 +139,7 @@ public sealed class AnimatorController(string name)
     internal Dictionary<string, int> ParameterIndex { get; } = [];
 
     /// <summary>Names asked for that the controller lacks, each warned about once.</summary>
-    internal HashSet<string> Reported { get; } = [];
+    internal HashSet<(string Kind, string Name)> Reported { get; } = [];
 
     List<AnimationClip> clips = [];
 

@@ -14,6 +14,7 @@ public sealed class Label : Widget
     float fontSize = 32, lineSpacing = 1, smallest = 12;
     bool wrap = true, shrinkToFit = true, sizeToText;
     MeasureKey measured;
+    TypeSet? measuredSet;
     Vector2 measuredSize;
     PaintKey painted;
     TypeSet? paintedSet, scaledSet;
@@ -131,12 +132,21 @@ public sealed class Label : Widget
             return Size;
 
         var key = new MeasureKey(Text, face, fontSize, float.IsNaN(width) ? Size.X : width, wrap, lineSpacing);
-        if (key != measured)
+        if (key == measured)
+            return measuredSize;
+
+        // A line that only grows or shrinks, as a score floating up does on every frame, is measured once and scaled, as it is
+        // drawn; one that would no longer stay one line is set again.
+        if (measuredSet is { Lines.Length: 1, FontSize: > 0 } one && key with { Size = measured.Size } == measured
+            && (!wrap || one.Width * key.Size / one.FontSize <= key.Width + Typesetter.Tolerance))
         {
-            var set = Typesetter.Set(key.Text, face, fontSize, wrap ? key.Width : float.NaN, wrap, lineSpacing);
-            (measured, measuredSize) = (key, new(wrap ? key.Width : set.Width, set.Height));
+            var ratio = key.Size / one.FontSize;
+            (measured, measuredSize) = (key, new(wrap ? key.Width : one.Width * ratio, one.Height * ratio));
+            return measuredSize;
         }
 
+        var set = Typesetter.Set(key.Text, face, fontSize, wrap ? key.Width : float.NaN, wrap, lineSpacing);
+        (measured, measuredSet, measuredSize) = (key, set, new(wrap ? key.Width : set.Width, set.Height));
         return measuredSize;
     }
 

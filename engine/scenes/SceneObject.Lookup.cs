@@ -33,8 +33,40 @@ public sealed partial class SceneObject
     public T? GetAbove<T>() where T : class => Get<T>() ?? Parent?.GetAbove<T>();
 
     /// <summary>Every such component on this object and below it, parents first.</summary>
-    public List<T> GetAllBelow<T>(bool includeInactive = false) where T : class =>
-        [.. Tree(includeInactive).SelectMany(node => node.components.OfType<T>())];
+    public List<T> GetAllBelow<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectBelow(found, includeInactive);
+        return found;
+    }
+
+    // Straight into the answer, without a list of the whole tree first: a run looks for its cameras at every touch.
+    void CollectBelow<T>(List<T> found, bool includeInactive) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+
+        foreach (var child in children)
+        {
+            if (includeInactive || child.IsActive)
+                child.CollectBelow(found, includeInactive);
+        }
+    }
+
+    /// <summary>Adds this object and the active ones below it that wear the tag, parents first.</summary>
+    internal void CollectTagged(string tag, List<SceneObject> found)
+    {
+        if (Tag == tag)
+            found.Add(this);
+        foreach (var child in children)
+        {
+            if (child.IsActive)
+                child.CollectTagged(tag, found);
+        }
+    }
 
     /// <summary>A child by name, or a deeper one by a path such as "Body/Head". Inactive ones count.</summary>
     public SceneObject? Child(ReadOnlySpan<char> path)

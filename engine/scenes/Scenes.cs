@@ -169,8 +169,20 @@ public static class Scenes
     public static SceneObject? Find(string name, bool includeInactive = false) =>
         AllRoots(includeInactive).Select(root => root.Find(name, includeInactive)).FirstOrDefault(match => match != null);
 
-    public static List<SceneObject> FindTagged(string tag) =>
-        [.. AllRoots(includeInactive: false).SelectMany(root => root.Tree(includeInactive: false)).Where(node => node.Tag == tag)];
+    public static List<SceneObject> FindTagged(string tag)
+    {
+        var found = new List<SceneObject>();
+        for (var i = 0; i <= loaded.Count; i++)
+        {
+            foreach (var root in (i < loaded.Count ? loaded[i] : Persistent).RootList)
+            {
+                if (root.IsActive)
+                    root.CollectTagged(tag, found);
+            }
+        }
+
+        return found;
+    }
 
     internal static void CompleteOperations()
     {

@@ -45,17 +45,7 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         ballAnimator.Object.Child(MotionBaker.BallPoint)!.AddChild(ball);
         ball.Add(new TrailRenderer { Lifetime = 0.25f, Width = 0.12f, Colour = Palette.Player.WithAlpha(0.5f) });
         var show = figure.Root.Add(new Showcase { Body = body, Ball = ballAnimator });
-        show.Sparks = ball.Add(new ParticleEmitter
-        {
-            Lifetime = 0.45f,
-            Speed = 2.2f,
-            Spread = 70,
-            Gravity = 4,
-            StartSize = 0.06f,
-            EndSize = 0.01f,
-            StartColour = Palette.Action,
-            EndColour = Palette.Coins.WithAlpha(0),
-        });
+        show.Sparks = ball.Add(Bursts.Sparks(Palette.Action, Palette.Coins, lifetime: 0.45f, speed: 2.2f, spread: 70, gravity: 4, size: 0.06f));
 
         var list = ScrollColumn("Tricks", Space.S);
         for (var i = 0; i < Tricks.Length; i++)

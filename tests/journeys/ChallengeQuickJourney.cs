@@ -28,9 +28,10 @@ public sealed class ChallengeQuickJourney
 
         game.Run(static () => BaseGameController.RunEnded += run => endedWith = run.scoreCountPlayer);
         var rival = WatchTheOpponent(game);
-        Answer(game, RunAim.AllPerfect);
+        var frames = AnswerCounted(game);
         Assert.Contains("VICTORY", game.ReadScreen());
         game.WaitUntil(static () => Scenes.Find<AppGameStatus>()?.confetes is { AliveCount: > 0 }, 5, "the confetti of a won challenge");
+        RunFramesAllocateOnlyWhatChanges(frames);
         var score = game.Get(static () => endedWith);
         Assert.True(score > rival);
 
@@ -265,8 +266,47 @@ public sealed class ChallengeQuickJourney
     internal static void Answer(GameDriver game, RunAim aim)
     {
         PlayedRuns.Player(game, aim).PlayToEnd(RunSeconds);
+        ToStatus(game);
+    }
+
+    static void ToStatus(GameDriver game)
+    {
         game.WaitForScene(Status, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
+    }
+
+    /// <summary>The own turn played to Perfect, with the bytes each of its frames allocated on the game's thread.</summary>
+    static List<long> AnswerCounted(GameDriver game)
+    {
+        var frames = new List<long>();
+        void Note(FrameCost cost) => frames.Add(cost.AllocatedBytes);
+        game.FrameCosted += Note;
+        try
+        {
+            PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        }
+        finally
+        {
+            game.FrameCosted -= Note;
+        }
+
+        ToStatus(game);
+        return frames;
+    }
+
+    /// <summary>
+    /// A frame of the run allocates only for what it shows anew, such as the next number of a count: half its frames or more
+    /// stay under one number's picture, and a stretch where nothing changes allocates nothing. A collection begun by another
+    /// test's thread adds an unused buffer to the count of a frame now and then, which neither measure heeds.
+    /// </summary>
+    static void RunFramesAllocateOnlyWhatChanges(List<long> frames)
+    {
+        const int MedianBound = 512, QuietStretch = 20;
+        Assert.True(frames.Count > 10 * QuietStretch, $"only {frames.Count} frames in the run");
+        var median = frames.Order().ElementAt(frames.Count / 2);
+        Assert.True(median <= MedianBound, $"the run's median frame allocated {median} bytes");
+        var quietest = Enumerable.Range(0, frames.Count - QuietStretch + 1).Min(start => frames.Skip(start).Take(QuietStretch).Sum());
+        Assert.True(quietest == 0, $"every {QuietStretch} frames of the run allocated, the least {quietest} bytes");
     }
 
     /// <summary>Home again by the status screen's way out, once the winnings have flown into the counters.</summary>

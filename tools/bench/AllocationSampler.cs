@@ -27,6 +27,16 @@ sealed class AllocationSampler : EventListener
             frames.Add((now - TimeSpan.FromMilliseconds(milliseconds), now));
     }
 
+    /// <summary>The frame marked last is no longer one of those that count.</summary>
+    public void ForgetLastFrame()
+    {
+        lock (frames)
+        {
+            if (frames.Count > 0)
+                frames.RemoveAt(frames.Count - 1);
+        }
+    }
+
     /// <summary>The types that took the most sampled bytes inside the frames, most first.</summary>
     public IEnumerable<(string Type, long Bytes)> Top(int count)
     {

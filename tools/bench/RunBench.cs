@@ -47,9 +47,13 @@ static class RunBench
         Play.PlayRun(game, taps);
         sampler.Stop();
         inRun = false;
-        // The run ends on the frame that brings its status screen: that frame is the screen's, not the run's.
+        // The run ends on the frame that brings its status screen: that frame is the screen's, not the run's, in the mean and in
+        // what the run allocated most alike.
         if (run.Count > 0)
+        {
             run.RemoveAt(run.Count - 1);
+            sampler.ForgetLastFrame();
+        }
         fullCollections = GC.CollectionCount(2) - fullCollections;
         Play.LeaveStatus(game);
         var bytes = run.Select(cost => (double)cost.AllocatedBytes).ToList();

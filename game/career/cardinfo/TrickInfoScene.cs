@@ -62,7 +62,12 @@ sealed class TrickInfoScene() : SceneLayout(AppTrickInfo.SCENE_NAME)
         // Standing on the foot margin, the window covers the bottom row of the screen that opened it (the deck's Play), which
         // would otherwise show under its edge.
         if (modal.Object.Child("Panel")?.Get<Widget>() is { } panel)
-            (panel.AnchorMin, panel.AnchorMax, panel.Pivot, panel.Position) = (new(0, 1), new(1, 1), new(0.5f, 1), new(0, -Theme.Margin));
+        {
+            panel.AnchorMin = new(0, 1);
+            panel.AnchorMax = new(1, 1);
+            panel.Pivot = new(0.5f, 1);
+            panel.Position = new(0, -Theme.Margin);
+        }
         info.title = modal.Object.Find("Heading")?.Get<Label>();
         scene.Add(modal.Object);
     }

@@ -79,7 +79,10 @@ sealed class DeckScene() : SceneLayout(AppTrickManager.SCENE_NAME)
         zone.HangFromTop();
         var words = Column(Space.S, Make<Image>("Icon"), Heading(Loc("DeckCancel"), TextSize.Subheading));
         var icon = words.Object.Find("Icon")!.Get<Image>()!;
-        (icon.Texture, icon.Tint, icon.Size, icon.PreserveAspect) = (Pictures.Load("Icons/Down"), Palette.Action, new(Icon), true);
+        icon.Texture = Pictures.Load("Icons/Down");
+        icon.Tint = Palette.Action;
+        icon.Size = new(Icon);
+        icon.PreserveAspect = true;
         words.Get<ColumnLayout>()!.ChildAlign = new(0.5f);
         words.IgnoreLayout = true;
         words.Stretch(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin);

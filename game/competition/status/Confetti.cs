@@ -12,23 +12,11 @@ public static class Confetti
     {
         var holder = new SceneObject("Confetti");
         holder.Transform.Position = figure.Transform.Position + new Vector3(0, Height, 0);
-        holder.Transform.LocalAngles = new(-90, 0, 0);
-        var confetti = holder.Add(new ParticleEmitter
-        {
-            Lifetime = 2.4f,
-            Speed = 5,
-            Spread = 60,
-            Gravity = 3,
-            Drag = 0.8f,
-            // Pieces big enough to read as paper over the whole figure, not as sparks.
-            StartSize = 0.16f,
-            EndSize = 0.12f,
-            Spin = 6,
-            StartColour = Palette.Action,
-            EndColour = Palette.Rival.WithAlpha(0),
-            Additive = false,
-            Capacity = Pieces,
-        });
+        holder.Transform.LocalAngles = Bursts.Turn;
+        // Pieces big enough to read as paper over the whole figure, not as sparks.
+        var confetti = Bursts.Paper(Palette.Action, lifetime: 2.4f, speed: 5, spread: 60, gravity: 3, drag: 0.8f, startSize: 0.16f, endSize: 0.12f);
+        (confetti.Spin, confetti.Capacity) = (6, Pieces);
+        holder.Add(confetti);
         (figure.Scene ?? Scenes.Active).Add(holder);
         confetti.Burst(Pieces);
         holder.Add(new SelfDestroy { secondsToDestroy = Life });

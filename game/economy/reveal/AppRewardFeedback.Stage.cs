@@ -69,34 +69,12 @@ public sealed partial class AppRewardFeedback
         var lid = Lid = bag.AddChild("Top");
         lid.Add(new MeshRenderer { Mesh = top, Material = new Material("BagTop") { Outline = FigureBuilder.Outline } });
 
-        Sparks = bag.AddChild("Sparks").Add(new ParticleEmitter
-        {
-            Lifetime = 0.9f,
-            Speed = 3.2f,
-            Spread = 80,
-            Gravity = 3,
-            StartSize = 0.16f,
-            EndSize = 0.01f,
-            StartColour = Palette.Coins,
-            EndColour = Palette.Action.WithAlpha(0),
-            Capacity = 400,
-        });
-        Sparks.Object.Transform.LocalAngles = new(-90, 0, 0);
-        Confetti = bag.AddChild("Confetti").Add(new ParticleEmitter
-        {
-            Lifetime = 1.6f,
-            Speed = 4,
-            Spread = 55,
-            Gravity = 4,
-            Drag = 0.6f,
-            StartSize = 0.12f,
-            EndSize = 0.08f,
-            StartColour = Palette.Player,
-            EndColour = Palette.Rival.WithAlpha(0),
-            Additive = false,
-            Capacity = 300,
-        });
-        Confetti.Object.Transform.LocalAngles = new(-90, 0, 0);
+        var sparks = Bursts.Sparks(Palette.Coins, Palette.Action, lifetime: 0.9f, speed: 3.2f, spread: 80, gravity: 3, size: 0.16f);
+        sparks.Capacity = 400;
+        Sparks = Bursts.ThrownFrom(bag, "Sparks", sparks);
+        var paper = Bursts.Paper(Palette.Player, lifetime: 1.6f, speed: 4, spread: 55, gravity: 4, drag: 0.6f, startSize: 0.12f, endSize: 0.08f);
+        paper.Capacity = 300;
+        Confetti = Bursts.ThrownFrom(bag, "Confetti", paper);
 
         stage.SetLayerBelow(StageLayer);
         view.Camera = camera;

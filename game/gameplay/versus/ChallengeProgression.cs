@@ -164,6 +164,7 @@ public sealed class ChallangeProgressionAvatar : Component
     Colour colour;
     public bool isWinner;
     float shownSize = 1;
+    int? shownPoints;
 
     public static ChallangeProgressionAvatar Build(Widget bar, string side, Colour colour, bool left)
     {
@@ -199,8 +200,15 @@ public sealed class ChallangeProgressionAvatar : Component
         holder.With(playerAvatar);
     }
 
-    public void UpdatePoints(float points) =>
-        playerPointsText.Content = CountedNumber.Format((int)Math.Max(points, 0));
+    // Called on every frame of a count: the number is written again only when it changed.
+    public void UpdatePoints(float points)
+    {
+        var whole = (int)Math.Max(points, 0);
+        if (whole == shownPoints)
+            return;
+        shownPoints = whole;
+        playerPointsText.Content = CountedNumber.Format(whole);
+    }
 
     public void SetWinner(bool winner) => isWinner = winner;
 

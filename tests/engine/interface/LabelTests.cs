@@ -214,5 +214,18 @@ public sealed class LabelTests
         Assert.Equal(first!.ScreenRect.Bottom + 8, second!.ScreenRect.Y);
         Assert.True(second.ScreenRect.Height > 2.5f * first.ScreenRect.Height);
         Assert.Equal(30, second.Lines!.FontSize);
+
+        // Grown on one line it stands as tall as it is drawn; grown past the column's width it breaks, and stands two lines tall.
+        var line = first.ScreenRect.Height;
+        first.ShrinkToFit = false;
+        foreach (var (size, lines) in new[] { (45f, 1), (90f, 2) })
+        {
+            first.FontSize = size;
+            stage.Step();
+
+            Assert.Equal(lines, first.Lines!.Lines.Length);
+            Assert.Equal(line * size / 30 * lines, first.ScreenRect.Height, 0.5f);
+            Assert.Equal(first.ScreenRect.Bottom + 8, second.ScreenRect.Y);
+        }
     }
 }

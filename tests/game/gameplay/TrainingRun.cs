@@ -32,4 +32,21 @@ static class TrainingRun
         Assert.True(Scenes.IsLoaded(GameScene.Name));
         return GameManager.Instance!;
     }
+
+    /// <summary>One trick with a swipe: a head juggle, the neck roll swiped through three points of the grid, another juggle.</summary>
+    public static TrickData SwipeTrick() => new() { id = 1, movementList = [Juggle(), NeckRoll(), Juggle()] };
+
+    static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5 };
+
+    static MovementData NeckRoll() => new()
+    {
+        animationName = "Special_NeckRoll",
+        type = MovementType.Swipe,
+        bodyPart = BodyPartName.Neck,
+        movementSide = MovementSide.Center,
+        heightInfluence = 5,
+        movementDuration = 1.5f,
+        hintTime = 12,
+        swipeDirection = [0, 1, 2],
+    };
 }

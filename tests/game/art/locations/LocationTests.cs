@@ -45,7 +45,7 @@ public class LocationTests
     }
 
     [Fact]
-    public void CareerStages_HaveADayAndANightScene_EachWithItsOwnRamp()
+    public void Career_stages_have_a_day_and_a_night_scene_each_with_its_own_ramp()
     {
         Assert.Equal(4, Locations.CareerStages.Count);
         foreach (var stage in Locations.CareerStages)
@@ -61,7 +61,7 @@ public class LocationTests
     }
 
     [Fact]
-    public void RampNames_FoundByTheSceneNameTheyContain_AreAlwaysTheScenesOwn()
+    public void Ramp_names_found_by_the_scene_name_they_contain_are_always_the_scenes_own()
     {
         var scenes = Locations.All.SelectMany(location => location.Scenes).ToList();
 
@@ -74,7 +74,7 @@ public class LocationTests
     }
 
     [Fact]
-    public void Night_LightsTheLampsAndWindows_WhileTheDayLeavesThemOff()
+    public void Night_lights_the_lamps_and_windows_while_the_day_leaves_them_off()
     {
         var stage = Locations.HarbourPier;
         var day = Glow(stage.DayScene);
@@ -87,7 +87,7 @@ public class LocationTests
     }
 
     [Fact]
-    public void APlace_LooksTheSameOnEveryLoad_AndSharesItsMeshesButNotItsMaterials()
+    public void A_place_looks_the_same_on_every_load_and_shares_its_meshes_but_not_its_materials()
     {
         var first = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Props))!;
         var second = Layer(Locations.HarbourPier.NightScene, nameof(SceneryLayer.Props))!;
@@ -99,7 +99,7 @@ public class LocationTests
     }
 
     [Fact]
-    public void ALocationLoadedOverARun_GivesTheMainCameraItsSkyAndLight_AndDrawsInAFewMeshes()
+    public void A_location_loaded_over_a_run_gives_the_main_camera_its_sky_and_light_and_draws_in_a_few_meshes()
     {
         using var world = new EngineWorld();
         var camera = world.Load("Run", scene => scene.Add<Camera>()).Roots[0].Get<Camera>()!;

@@ -83,18 +83,7 @@ public sealed class AnimationHookTests
     public void A_swipe_is_a_special_state_while_it_plays_and_its_kick_played_out_returns_the_figure_to_its_idle_before_the_next_wind_up()
     {
         using var world = new EngineWorld();
-        var swipe = new MovementData
-        {
-            animationName = "Special_NeckRoll",
-            type = MovementType.Swipe,
-            bodyPart = BodyPartName.Neck,
-            movementSide = MovementSide.Center,
-            heightInfluence = 5,
-            movementDuration = 1.5f,
-            hintTime = 12,
-            swipeDirection = [0, 1, 2],
-        };
-        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var run = TrainingRun.Launch(world, TrainingRun.SwipeTrick());
         var director = AnimationController.instance!;
         var figure = director.currentAvatar!.anim[0]!;
         var shown = new List<(string Name, float Normalised, bool Ended, bool Special)>();

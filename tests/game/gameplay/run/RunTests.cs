@@ -163,20 +163,10 @@ public sealed class RunTests : IDisposable
     [InlineData(new[] { 0 }, 4)]
     public void A_swipe_dragged_across_the_grid_in_one_frame_passes_every_point_between(int[] dragged, int grade)
     {
-        static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5 };
-        var swipe = new MovementData
-        {
-            animationName = "Special_NeckRoll",
-            type = MovementType.Swipe,
-            bodyPart = BodyPartName.Neck,
-            movementSide = MovementSide.Center,
-            heightInfluence = 5,
-            movementDuration = 1.5f,
-            hintTime = 12,
-            swipeDirection = [0, 1, 2],
-        };
+        var trick = TrainingRun.SwipeTrick();
+        var swipe = trick.movementList[1];
         using var world = new EngineWorld();
-        var run = Start(world, tested: new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var run = Start(world, tested: trick);
         var controller = run.Controller;
         var grid = Scenes.Find<GridBehaviour>()!;
         Vector2 At(int id) => grid.points[id].Centre;
