@@ -118,6 +118,37 @@ public sealed class AnimationHookTests
     }
 
     [Fact]
+    public void A_falling_juggle_is_no_miss_at_its_body_part_while_a_special_state_plays_but_one_once_that_state_is_left()
+    {
+        using var world = new EngineWorld();
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), Juggle()] });
+        var ball = BallBehaviour.instance!;
+        var director = AnimationController.instance!;
+        Play(run, () => run.currentState == GameState.Game && ball.goingDown, _ => { }, tapJuggles: false);
+        // A mini game's special takes the figure over as the untouched ball comes down.
+        director.CancellAntecipation();
+        director.currentAvatar!.CrossFade("Special_NeckRoll", 0.05f, 0, 0);
+        var below = 0;
+        for (var frame = 0; frame < MostFrames && below < 10; frame++)
+        {
+            World.Step(EngineWorld.Frame, default);
+            Assert.True(director.performingSpecialAnimation);
+            Assert.Equal(GameState.Game, run.currentState);
+            if (ball.Transform.Position.Y < run.endPoint.Y - ball.perfectTweak)
+                below++;
+        }
+
+        Assert.Equal(10, below);
+        Assert.Empty(run.scoredGrades);
+        // Left, the special no longer holds the check back: the ball still below its body part is missed.
+        director.PlayDefaultIdle(0.05f);
+        for (var frame = 0; frame < 10 && run.currentState == GameState.Game; frame++)
+            World.Step(EngineWorld.Frame, default);
+        Assert.False(director.performingSpecialAnimation);
+        Assert.Equal([BallHitRange.NoInput], run.scoredGrades);
+    }
+
+    [Fact]
     public void A_dropped_juggle_resets_the_ball_and_the_figure_stands_down_while_every_head_lets_the_ball_go_until_the_next_kick_off()
     {
         using var world = new EngineWorld();
