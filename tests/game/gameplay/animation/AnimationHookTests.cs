@@ -8,12 +8,12 @@ public sealed class AnimationHookTests
 {
     const int MostFrames = 60 * 60;
 
-    static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5, bodyPart = BodyPartName.Head };
+    internal static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5, bodyPart = BodyPartName.Head };
 
     static AnimatorStateInfo Shown(Animator animator) => animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0);
 
     /// <summary>Plays the run with a Perfect tap on every juggle, or none, and the swipe traced at once, telling each frame what it shows.</summary>
-    static void Play(BaseGameController run, Func<bool> until, Action<int> eachFrame, bool tapJuggles = true)
+    internal static void Play(BaseGameController run, Func<bool> until, Action<int> eachFrame, bool tapJuggles = true)
     {
         var ball = BallBehaviour.instance!;
         var grid = Scenes.Find<GridBehaviour>()!;
