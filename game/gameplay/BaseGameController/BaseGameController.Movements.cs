@@ -69,6 +69,8 @@ public abstract partial class BaseGameController
         var grade = CalculateScore();
         RecordMovement(grade);
         AfterScored();
+        if (Failed())
+            LeaveFailedMovement();
         if (isReplay)
             m_replayMovment++;
 
@@ -77,6 +79,23 @@ public abstract partial class BaseGameController
         if (!juggleGoesOn)
             SetCurrentMovementToNext();
         inputController?.endedMovement();
+    }
+
+    const float MissedSwipeZoomSeconds = 0.5f;
+
+    bool Failed() => inputState != InputState.ValidInput && currentState is not (GameState.WaitingForAnimation or GameState.PreGame)
+        && (inputState == InputState.InvalidInput || currentState is GameState.WaitingForErrorAnimation or GameState.PlayerError);
+
+    /// <summary>A failed movement leaves its close-up; after a missed swipe, normal time and the run's lens come back too.</summary>
+    void LeaveFailedMovement()
+    {
+        if (currentMovement?.type == MovementType.Swipe)
+        {
+            AnimationController.instance?.Slow(1);
+            CameraAnimation.ZoomOutCamera(MissedSwipeZoomSeconds, Config.easeOutCurve, CameraMoves.FieldOfView, 0);
+        }
+
+        CameraAnimation.PlayCameraOutAnimation();
     }
 
     /// <summary>The miss kick: the movement is over and the run waits for the next kick-off.</summary>

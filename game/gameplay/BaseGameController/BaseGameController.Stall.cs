@@ -108,6 +108,7 @@ public abstract partial class BaseGameController
         SetGameState(GameState.PreGame);
         stallHitRange = BallHitRange.Perfect;
         inputController.state = InputState.ValidInput;
+        AnimationController.instance?.Slow(1);
         EndHeldMovement(succeeded: true);
     }
 

@@ -38,7 +38,8 @@ public abstract partial class BaseGameController
             held.StopBall();
         }
 
-        // The figure holds its pose while the path is traced.
+        // Normal time for the tracing, and the figure holds its pose meanwhile.
+        AnimationController.instance?.Slow(1);
         AnimationController.instance?.SetAnimSpeeds(0);
         gridPointsPassed.Clear();
         movementTime = 0;

@@ -59,6 +59,8 @@ public sealed class MiniGameRunTests : IDisposable
 
         Assert.True(run.m_isMiniGameSpecial);
         Assert.Equal(MovementType.Stall, run.currentMovement!.type);
+        // Its screen plays the stall: the cameras took no close-up of it.
+        Assert.NotEqual(run.currentMovement.animationName + MotionControllers.ShotIn, CameraAnimation.lastInAnimation);
         // The full bar drains with the stall's time.
         world.Step(60 * 4);
         Assert.InRange(ComboController.Instance!.m_bar!.Fill, 0.3f, 0.95f);
