@@ -61,6 +61,10 @@ public abstract partial class BaseGameController
             b.ballThrown = currentState is GameState.WaitingForAnimation or GameState.PreGame;
         }
 
+        // A stall's loop carried the ball on the figure: the ball is its own again.
+        if (AnimationController.instance?.currentAvatar.Alive()?.Object.Child(MotionRig.BallName)?.Get<BallAnimation>() is { } carried)
+            carried.isFollowing = false;
+
         movementTime = 0;
         HideTapTolerance();
         // The replayed side has been introduced: from the first touch on, the panel would only hide the play.
@@ -71,6 +75,9 @@ public abstract partial class BaseGameController
         AfterScored();
         if (Failed())
             LeaveFailedMovement();
+        // A movement that went well has the ball going on, or carried, not falling.
+        else if (currentState is GameState.PreGame or GameState.Finished && ball is { } going)
+            going.goingDown = false;
         if (isReplay)
             m_replayMovment++;
 

@@ -80,7 +80,7 @@ public sealed class AnimationHookTests
     }
 
     [Fact]
-    public void A_swipe_is_a_special_state_while_it_plays_and_its_kick_played_out_returns_the_figure_to_its_idle_before_the_next_wind_up()
+    public void A_traced_swipes_trick_carries_the_ball_on_the_figure_to_its_end_which_sends_the_ball_on_once_and_gives_the_taps_back()
     {
         using var world = new EngineWorld();
         var swipe = new MovementData
@@ -96,25 +96,31 @@ public sealed class AnimationHookTests
         };
         var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
         var director = AnimationController.instance!;
+        var ball = BallBehaviour.instance!;
         var figure = director.currentAvatar!.anim[0]!;
-        var shown = new List<(string Name, float Normalised, bool Ended, bool Special)>();
+        var carried = director.currentAvatar.Object.Child(MotionRig.BallName)!;
+        var trickLength = figure.Controller!.Layers[0].States.First(state => state.Name == "Special_NeckRoll").Length;
+        var shown = new List<(string Name, bool Special, bool Follows, bool Taps, float TimeLeft, float Apart)>();
 
-        Play(run, () => run.currentState == GameState.Finished,
-            _ => shown.Add((Shown(figure).Name, Shown(figure).NormalisedTime, director.endedMoveAnimation, director.performingSpecialAnimation)));
+        Play(run, () => run.currentState == GameState.Finished, _ => shown.Add((Shown(figure).Name, director.performingSpecialAnimation,
+            carried.Get<BallAnimation>()!.isFollowing, Scenes.Find<InputController>()!.canPerformInput, ball.timeLeftToEndpoint,
+            Vector3.Distance(ball.Transform.Position, carried.Children[0].Transform.Position))));
 
         Assert.Equal([BallHitRange.Perfect, BallHitRange.Perfect, BallHitRange.Perfect], run.scoredGrades);
-        Assert.Contains(shown, frame => frame.Special);
-        Assert.All(shown.Where(frame => frame.Special), frame => Assert.StartsWith("Special_NeckRoll", frame.Name));
+        var trick = shown.FindIndex(frame => frame.Special);
+        var sent = shown.FindIndex(trick, frame => !frame.Follows);
+        Assert.True(trick > 0 && sent > trick);
+        // The trick plays out whole, the ball on the figure's and the taps held, before the ball is sent on.
+        Assert.InRange((sent - trick) * EngineWorld.Frame, trickLength - 0.1f, trickLength + 0.1f);
+        Assert.All(shown[(trick + 1)..sent], frame => Assert.Equal(("Special_NeckRoll", true, false), (frame.Name, frame.Follows, frame.Taps)));
+        Assert.All(shown[(trick + 2)..sent], frame => Assert.True(frame.Apart < 0.01f, $"the ball was {frame.Apart} off the figure's"));
+        // Sent once: one new flight, then the idle, and the taps are back for the next juggle.
+        Assert.True(shown[sent].TimeLeft > shown[sent - 1].TimeLeft + 0.1f);
+        var flight = shown[trick..(sent + (int)(shown[sent].TimeLeft / EngineWorld.Frame) - 2)];
+        Assert.Single(flight.Zip(flight.Skip(1)), pair => pair.Second.TimeLeft > pair.First.TimeLeft + 0.1f);
+        Assert.Equal(("Stand_Idle", true), (shown[sent].Name, shown[sent].Taps));
+        Assert.DoesNotContain(shown, frame => frame.Name == "Special_NeckRoll_Kick");
         Assert.False(shown[^1].Special);
-        var kick = shown.FindLastIndex(frame => frame.Name == "Special_NeckRoll_Kick");
-        var windUp = shown.FindIndex(kick, frame => frame.Name == "Head_Juggle_Antecipation");
-        Assert.True(kick >= 0 && windUp > kick + 1, "the next wind-up cut the swipe's kick short");
-        Assert.True(shown[kick].Normalised > 0.9f, "the swipe's kick was left before its end");
-        Assert.Equal(("Stand_Idle", true), (shown[kick + 1].Name, shown[kick + 1].Ended));
-        // Once the kick has faded out, the next touch's kick may be handled again.
-        var touch = shown.FindIndex(windUp, frame => frame.Name == "Head_Juggle");
-        Assert.True(touch > windUp);
-        Assert.False(shown[touch].Ended);
     }
 
     [Fact]
