@@ -219,7 +219,7 @@ public abstract partial class BaseGameController
     /// <summary>Plays the run's own recording again from the first movement.</summary>
     protected virtual void RunReplayAgain()
     {
-        (isReplay, replayedAfterEnd) = (true, true);
+        (isReplay, replayedAfterEnd, awaitingSpecialKick) = (true, true, false);
         m_replayMovment = 0;
         scoreCountPlayer = 0;
         comboCount = 0;

@@ -82,6 +82,9 @@ public sealed partial class AnimationController
             return;
         run.awaitingSpecialKick = false;
         CarriedBall()?.isFollowing = false;
+        // A run ended meanwhile (a replay skipped) has no next movement to send the ball to.
+        if (run.currentState is GameState.Finished or GameState.NoEvent)
+            return;
         run.inputController?.canPerformInput = !run.isReplay;
         // The trick has been played: the flight it sends is no touch to play again.
         aimedMovement = null;
@@ -96,8 +99,28 @@ public sealed partial class AnimationController
     public bool PlaySwipeTrick(MovementData swipe)
     {
         PlayAnimationByMovement(swipe, endKick: false);
-        return !MiniGameController.isActive && currentAvatar.Alive()?.anim.FirstOrDefault().Alive()?.Controller is { } controller
-            && controller.Layers.Count > 0 && controller.Layers[0].States.Any(found => found.Name == swipe.animationName && found.Tag == SpecialTag);
+        if (MiniGameController.isActive || currentAvatar.Alive()?.anim.FirstOrDefault().Alive()?.Controller is not { Layers.Count: > 0 } controller
+            || controller.Layers[0].States.FirstOrDefault(found => found.Name == swipe.animationName && found.Tag == SpecialTag) is not { } trick)
+        {
+            return false;
+        }
+
+        trickLeft = trick.Length + TrickGrace;
+        return true;
+    }
+
+    // A figure that stops reporting (hidden, or taken away) must not hold the ball for ever: a little after the trick would have
+    // ended, the ball goes on anyway.
+    const float TrickGrace = 0.5f;
+    float trickLeft;
+
+    void WatchCarriedTrick()
+    {
+        if (GameManager.Instance is not { awaitingSpecialKick: true })
+            return;
+        trickLeft -= Clock.DeltaTime;
+        if (trickLeft < 0)
+            SendCarriedBall();
     }
 
     // Only the state the playing figure shows, or is fading to, speaks for it: one fading out has already been replaced, and

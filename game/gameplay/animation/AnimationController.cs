@@ -271,6 +271,7 @@ public sealed partial class AnimationController : Component
     protected override void OnFrame()
     {
         DevelopmentKey();
+        WatchCarriedTrick();
         if (GameManager.Instance is not { } run || ball.Alive() is not { } flying)
             return;
 

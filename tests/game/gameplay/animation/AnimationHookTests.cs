@@ -124,6 +124,38 @@ public sealed class AnimationHookTests
     }
 
     [Fact]
+    public void A_swipes_trick_cut_short_still_sends_the_ball_on_once_and_the_run_plays_to_its_end()
+    {
+        using var world = new EngineWorld();
+        var swipe = new MovementData
+        {
+            animationName = "Special_NeckRoll",
+            type = MovementType.Swipe,
+            bodyPart = BodyPartName.Neck,
+            movementSide = MovementSide.Center,
+            heightInfluence = 5,
+            movementDuration = 1.5f,
+            hintTime = 12,
+            swipeDirection = [0, 1, 2],
+        };
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var director = AnimationController.instance!;
+        var ball = BallBehaviour.instance!;
+        Play(run, () => director.performingSpecialAnimation, _ => { });
+        var left = ball.timeLeftToEndpoint;
+
+        // Something else takes the figure over halfway through the trick.
+        director.PlayDefaultIdle(0.05f);
+        for (var frame = 0; frame < 10; frame++)
+            World.Step(EngineWorld.Frame, default);
+
+        Assert.False(run.awaitingSpecialKick);
+        Assert.True(ball.timeLeftToEndpoint > left + 0.1f);
+        Play(run, () => run.currentState == GameState.Finished, _ => { });
+        Assert.Equal([BallHitRange.Perfect, BallHitRange.Perfect, BallHitRange.Perfect], run.scoredGrades);
+    }
+
+    [Fact]
     public void A_falling_juggle_is_no_miss_at_its_body_part_while_a_special_state_plays_but_one_once_that_state_is_left()
     {
         using var world = new EngineWorld();
