@@ -8,6 +8,19 @@ public sealed class AnimationHookTests
 {
     const int MostFrames = 60 * 60;
 
+    /// <summary>The neck roll, a swipe along the given grid points.</summary>
+    internal static MovementData NeckRoll(params int[] path) => new()
+    {
+        animationName = "Special_NeckRoll",
+        type = MovementType.Swipe,
+        bodyPart = BodyPartName.Neck,
+        movementSide = MovementSide.Center,
+        heightInfluence = 5,
+        movementDuration = 1.5f,
+        hintTime = 12,
+        swipeDirection = [.. path],
+    };
+
     internal static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5, bodyPart = BodyPartName.Head };
 
     static AnimatorStateInfo Shown(Animator animator) => animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0);
@@ -83,17 +96,7 @@ public sealed class AnimationHookTests
     public void A_traced_swipes_trick_carries_the_ball_on_the_figure_to_its_end_which_sends_the_ball_on_once_and_gives_the_taps_back()
     {
         using var world = new EngineWorld();
-        var swipe = new MovementData
-        {
-            animationName = "Special_NeckRoll",
-            type = MovementType.Swipe,
-            bodyPart = BodyPartName.Neck,
-            movementSide = MovementSide.Center,
-            heightInfluence = 5,
-            movementDuration = 1.5f,
-            hintTime = 12,
-            swipeDirection = [0, 1, 2],
-        };
+        var swipe = NeckRoll(0, 1, 2);
         var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
         var director = AnimationController.instance!;
         var ball = BallBehaviour.instance!;
@@ -127,17 +130,7 @@ public sealed class AnimationHookTests
     public void A_swipes_trick_cut_short_still_sends_the_ball_on_once_and_the_run_plays_to_its_end()
     {
         using var world = new EngineWorld();
-        var swipe = new MovementData
-        {
-            animationName = "Special_NeckRoll",
-            type = MovementType.Swipe,
-            bodyPart = BodyPartName.Neck,
-            movementSide = MovementSide.Center,
-            heightInfluence = 5,
-            movementDuration = 1.5f,
-            hintTime = 12,
-            swipeDirection = [0, 1, 2],
-        };
+        var swipe = NeckRoll(0, 1, 2);
         var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
         var director = AnimationController.instance!;
         var ball = BallBehaviour.instance!;

@@ -84,18 +84,8 @@ public sealed class CameraAnimationTests
     public void Through_a_run_each_throw_cuts_to_its_close_up_a_failed_swipe_leaves_it_with_time_and_lens_put_back_and_the_end_leaves_the_last()
     {
         using var world = new EngineWorld();
-        var swipe = new MovementData
-        {
-            animationName = "Special_NeckRoll",
-            type = MovementType.Swipe,
-            bodyPart = BodyPartName.Neck,
-            movementSide = MovementSide.Center,
-            heightInfluence = 5,
-            movementDuration = 1.5f,
-            hintTime = 12,
-            // The player traces from the first point: the path is missed at once.
-            swipeDirection = [2, 1, 0],
-        };
+        // The player traces from the first point: the path is missed at once.
+        var swipe = AnimationHookTests.NeckRoll(2, 1, 0);
         var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [AnimationHookTests.Juggle(), swipe, AnimationHookTests.Juggle()] });
         var ball = BallBehaviour.instance!;
         var camera = Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Camera>()).OfType<Camera>().Single();
