@@ -61,6 +61,10 @@ public abstract partial class BaseGameController
             b.ballThrown = currentState is GameState.WaitingForAnimation or GameState.PreGame;
         }
 
+        // A stall's loop carried the ball on the figure: the ball is its own again.
+        if (AnimationController.instance?.currentAvatar.Alive()?.Object.Child(MotionRig.BallName)?.Get<BallAnimation>() is { } carried)
+            carried.isFollowing = false;
+
         movementTime = 0;
         HideTapTolerance();
         // The replayed side has been introduced: from the first touch on, the panel would only hide the play.
@@ -69,6 +73,11 @@ public abstract partial class BaseGameController
         var grade = CalculateScore();
         RecordMovement(grade);
         AfterScored();
+        if (Failed())
+            LeaveFailedMovement();
+        // A movement that went well has the ball going on, or carried, not falling.
+        else if (currentState is GameState.PreGame or GameState.Finished && ball is { } going)
+            going.goingDown = false;
         if (isReplay)
             m_replayMovment++;
 
@@ -77,6 +86,23 @@ public abstract partial class BaseGameController
         if (!juggleGoesOn)
             SetCurrentMovementToNext();
         inputController?.endedMovement();
+    }
+
+    const float MissedSwipeZoomSeconds = 0.5f;
+
+    bool Failed() => inputState != InputState.ValidInput && currentState is not (GameState.WaitingForAnimation or GameState.PreGame)
+        && (inputState == InputState.InvalidInput || currentState is GameState.WaitingForErrorAnimation or GameState.PlayerError);
+
+    /// <summary>A failed movement leaves its close-up; after a missed swipe, normal time and the run's lens come back too.</summary>
+    void LeaveFailedMovement()
+    {
+        if (currentMovement?.type == MovementType.Swipe)
+        {
+            AnimationController.instance?.Slow(1);
+            CameraAnimation.ZoomOutCamera(MissedSwipeZoomSeconds, Config.easeOutCurve, CameraMoves.FieldOfView, 0);
+        }
+
+        CameraAnimation.PlayCameraOutAnimation();
     }
 
     /// <summary>The miss kick: the movement is over and the run waits for the next kick-off.</summary>

@@ -108,11 +108,18 @@ public abstract partial class BaseGameController
         SetGameState(GameState.PreGame);
         stallHitRange = BallHitRange.Perfect;
         inputController.state = InputState.ValidInput;
+        AnimationController.instance?.Slow(1);
         EndHeldMovement(succeeded: true);
     }
 
-    /// <summary>Ends a stall or a swipe: a success kicks the ball on to the next movement, a failure lets it drop.</summary>
-    void EndHeldMovement(bool succeeded)
+    /// <summary>A traced swipe's trick carries the ball: its end sends the ball on, and gives the taps back.</summary>
+    public bool awaitingSpecialKick;
+
+    /// <summary>
+    /// Ends a stall or a swipe: a success kicks the ball on to the next movement, or leaves that to the swipe's trick that carries
+    /// it; a failure lets it drop.
+    /// </summary>
+    void EndHeldMovement(bool succeeded, bool carried = false)
     {
         if (!succeeded)
             MissStall++;
@@ -120,6 +127,13 @@ public abstract partial class BaseGameController
         checkGroudCollision = true;
         if (ball is null)
             return;
+        if (succeeded && carried && currentState != GameState.Finished && !MiniGameController.isActive && !m_isMiniGameSpecial)
+        {
+            awaitingSpecialKick = true;
+            inputController?.canPerformInput = false;
+            return;
+        }
+
         if (succeeded && currentState != GameState.Finished)
             AnimationKick(ball);
         else if (!succeeded && !ball.onGround)

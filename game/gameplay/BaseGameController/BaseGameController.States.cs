@@ -109,6 +109,9 @@ public abstract partial class BaseGameController
 
         if (currentMovement.type is MovementType.Stall or MovementType.Swipe && currentState != GameState.WaitingForErrorAnimation)
         {
+            // The ball has reached the stall's body part: the figure holds it there in the stall's loop.
+            if (currentMovement.type == MovementType.Stall)
+                AnimationController.instance?.PlayAnimationByMovement(currentMovement, endKick: false);
             SetGameState(GameState.Game);
             StartMovement();
             return;
@@ -219,7 +222,7 @@ public abstract partial class BaseGameController
     /// <summary>Plays the run's own recording again from the first movement.</summary>
     protected virtual void RunReplayAgain()
     {
-        (isReplay, replayedAfterEnd) = (true, true);
+        (isReplay, replayedAfterEnd, awaitingSpecialKick) = (true, true, false);
         m_replayMovment = 0;
         scoreCountPlayer = 0;
         comboCount = 0;

@@ -38,7 +38,8 @@ public abstract partial class BaseGameController
             held.StopBall();
         }
 
-        // The figure holds its pose while the path is traced.
+        // Normal time for the tracing, and the figure holds its pose meanwhile.
+        AnimationController.instance?.Slow(1);
         AnimationController.instance?.SetAnimSpeeds(0);
         gridPointsPassed.Clear();
         movementTime = 0;
@@ -218,9 +219,8 @@ public abstract partial class BaseGameController
         gridPointsPassed.Clear();
         Grid?.Show(false);
         AnimationController.instance?.SetAnimSpeeds(1);
-        // Once traced, the leg circles the ball as the path asked.
-        if (succeeded && currentMovement is { } swipe)
-            AnimationController.instance?.PlayAnimationByMovement(swipe, endKick: false);
-        EndHeldMovement(succeeded);
+        // Once traced, the figure performs the trick with the ball; the trick's end sends it on, when the figure has it.
+        var carried = succeeded && currentMovement is { } swipe && AnimationController.instance?.PlaySwipeTrick(swipe) == true;
+        EndHeldMovement(succeeded, carried);
     }
 }

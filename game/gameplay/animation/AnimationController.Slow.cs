@@ -6,7 +6,12 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed partial class AnimationController
 {
-    const float SlowZoomIn = 50, SlowZoomOut = 60;
+    // Slow motion closes in a sixth of the run's lens and opens back to it.
+    const float SlowZoomIn = CameraMoves.FieldOfView * 5 / 6, SlowZoomOut = CameraMoves.FieldOfView;
+
+    static GameConfigs Curves => GameManager.Instance?.Config ?? DefaultCurves;
+
+    static readonly GameConfigs DefaultCurves = new();
 
     /// <summary>The physics step read at creation; slow motion scales it.</summary>
     public float initialFixedDeltaTime = Clock.DefaultFixedStep;
@@ -26,8 +31,8 @@ public sealed partial class AnimationController
     {
         var seconds = ball.Alive()?.fallingTime ?? 0;
         if (affectZoom)
-            CameraAnimation.ZoomInCamera(seconds, Ease.InOutCubic, SlowZoomIn, 0);
-        SlowTo(Clock.TimeScale, timeScaleTo, seconds, Ease.InCubic, () => Slow(1));
+            CameraAnimation.ZoomInCamera(seconds, Curves.easeInCurve, SlowZoomIn, 0);
+        SlowTo(Clock.TimeScale, timeScaleTo, seconds, Curves.slowInCurve, () => Slow(1));
     }
 
     /// <summary>A time of −1 means the ball's falling time; without a callback, normal time comes back at the end.</summary>
@@ -35,8 +40,8 @@ public sealed partial class AnimationController
     {
         var seconds = time < 0 ? ball.Alive()?.fallingTime ?? 0 : time;
         if (affectZoom)
-            CameraAnimation.ZoomInCamera(seconds, Ease.InOutCubic, SlowZoomIn, 0);
-        SlowTo(Clock.TimeScale, timeScaleTo, seconds, Ease.InCubic, finishCallback ?? (() => Slow(1)));
+            CameraAnimation.ZoomInCamera(seconds, Curves.easeInCurve, SlowZoomIn, 0);
+        SlowTo(Clock.TimeScale, timeScaleTo, seconds, Curves.slowInCurve, finishCallback ?? (() => Slow(1)));
     }
 
     public void DoSlowOut(bool affectZoom, float timeScaleFrom, float timeScaleTo, float animationTimePercentage, float nonAnimationTime)
@@ -44,8 +49,8 @@ public sealed partial class AnimationController
         var seconds = nonAnimationTime != 0 ? nonAnimationTime
             : FindClipTime(currentAvatar.Alive()?.currentAnimName ?? "") * animationTimePercentage;
         if (affectZoom)
-            CameraAnimation.ZoomOutCamera(seconds, Ease.OutCubic, SlowZoomOut, 0);
-        SlowTo(timeScaleFrom, timeScaleTo, seconds, Ease.OutCubic, null);
+            CameraAnimation.ZoomOutCamera(seconds, Curves.easeOutCurve, SlowZoomOut, 0);
+        SlowTo(timeScaleFrom, timeScaleTo, seconds, Curves.easeOutCurve, null);
     }
 
     void SlowTo(float from, float to, float seconds, Ease ease, Action? done)

@@ -271,6 +271,7 @@ public sealed partial class AnimationController : Component
     protected override void OnFrame()
     {
         DevelopmentKey();
+        WatchCarriedTrick();
         if (GameManager.Instance is not { } run || ball.Alive() is not { } flying)
             return;
 
@@ -303,8 +304,9 @@ public sealed partial class AnimationController : Component
         {
             aimedMovement = aimed;
             canAntecipate = true;
-            // A demonstration stays on the wide shot: the one watching it is to see the whole figure, not a close-up of it.
-            if (run is not ShowOffActor)
+            // A demonstration stays on the wide shot: the one watching it is to see the whole figure, not a close-up of it. A
+            // mini game's special stall is played on its own screen, with no close-up.
+            if (run is not ShowOffActor && !run.m_isMiniGameSpecial)
                 CameraAnimation.PlayCameraInAnimation(aimed.animationName);
             WindUpAfter(aimed.animationName + WindUp, busy, flying.timeLeftToEndpoint);
         }
@@ -331,10 +333,6 @@ public sealed partial class AnimationController : Component
                 // No ball comes down to the kick-out spot: the kick plays at once.
                 currentAvatar.Alive()?.CrossFade(FinishingKick, QuickFade, 0, 0);
             }
-        }
-        else if (state != lastState && state is GameState.WaitingForErrorAnimation or GameState.PlayerError)
-        {
-            CameraAnimation.PlayCameraOutAnimation();
         }
         else if (finished && !rested && flying.onGround)
         {

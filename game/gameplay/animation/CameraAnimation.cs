@@ -54,6 +54,26 @@ public sealed partial class CameraAnimation : Component
 
     static Tween? zoom;
 
+    static readonly Vector3 BalanceFrom = new(-1, 0, 0), BalanceTo = new(1, 0, 0);
+
+    /// <summary>
+    /// Sways the main camera sideways, from a metre to the left of where it stands to a metre to the right, over the time. Nothing
+    /// in the game calls it.
+    /// </summary>
+    public static void CameraBalance(float time)
+    {
+        if (Scenes.FindTagged(Camera.MainTag).FirstOrDefault(found => found.Get<Camera>() is not null) is not { } camera)
+            return;
+        // The camera's own clips place it under its parent: the parent sways.
+        var main = camera.Parent ?? camera;
+        var stands = main.Transform.LocalPosition;
+        Tween.Value(main, 0, 1, time, along => main.Transform.LocalPosition = stands + Vector3.Lerp(BalanceFrom, BalanceTo, along));
+    }
+
+    /// <summary>Whether the main camera's controller has a clip whose name holds the given one. Nothing in the game asks.</summary>
+    public static bool CheckAnimationState(string name) =>
+        Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Animator>()).OfType<Animator>().FirstOrDefault()?.FindClip(name) is not null;
+
     /// <summary>
     /// Over the results every run camera stands back and a little higher, so the figure celebrates whole above the panel, in the
     /// band given as shares of the picture's height from the top, facing the camera; the replay watched without the panel gets the

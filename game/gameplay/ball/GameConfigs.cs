@@ -12,6 +12,9 @@ public sealed class GameConfigs
     public float swipePerfectRange = 0.2f;
     public float swipeExcelentRange = 0.6f;
 
+    /// <summary>The eases of slow motion's zooms and time tweens, and of the zoom back after a missed swipe.</summary>
+    public Ease easeInCurve = Ease.InOutCubic, easeOutCurve = Ease.OutCubic, slowInCurve = Ease.InCubic;
+
     /// <summary>The multiplier of a <see cref="BallHitRange.Perfect"/>, by the number of perfects before it in the series.</summary>
     public int[] comboMultiplier = [.. ScoreTuning.Standard.ComboMultiplier];
     public int excelentMultiplier = ScoreTuning.Standard.ExcelentMultiplier;

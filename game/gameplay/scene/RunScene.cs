@@ -43,6 +43,8 @@ public sealed class RunScene : Component
         Player = RunActors.ActorOf(own.Transform, run.MainActorType);
         run.actors = [Player];
         AnimationController.instance?.SetupAnimationController(run);
+        // Whatever a zoom left, the player is seen through the run's own lens.
+        CameraAnimation.Zoom(CameraMoves.FieldOfView);
     }
 
     void Leave(BaseGameController run)

@@ -35,7 +35,8 @@ public static class RecordingScore
     {
         var grades = mementoList ?? [];
         var steps = new int[grades.Length];
-        var hits = grades.Count(code => code is not ((int)BallHitRange.OutOfRange or (int)BallHitRange.NoInput));
+        // A code no grade has, as a damaged or forged recording may hold, shares in nothing.
+        var hits = grades.Count(IsHit);
         if (hits == 0)
             return steps;
 

@@ -38,7 +38,8 @@ static class TrainingRun
 
     static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5 };
 
-    static MovementData NeckRoll() => new()
+    /// <summary>The neck roll, a swipe along the given grid points, or through the top row's three when none are given.</summary>
+    internal static MovementData NeckRoll(params int[] path) => new()
     {
         animationName = "Special_NeckRoll",
         type = MovementType.Swipe,
@@ -47,6 +48,6 @@ static class TrainingRun
         heightInfluence = 5,
         movementDuration = 1.5f,
         hintTime = 12,
-        swipeDirection = [0, 1, 2],
+        swipeDirection = path is [] ? [0, 1, 2] : [.. path],
     };
 }

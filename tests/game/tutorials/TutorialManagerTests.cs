@@ -101,4 +101,30 @@ public sealed class TutorialManagerTests
         Assert.Equal("Play", new Dialog { dialogButtonList = ["Play@3@4"] }.ButtonFor(0));
         Assert.Null(new Dialog().ButtonFor(0));
     }
+
+    /// <summary>The tutorial scene's two ways home: behind the loading overlay, or home alone at once.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tutorial_scene_leaves_for_home_behind_the_overlay_or_alone_at_once(bool finished)
+    {
+        using var world = new Varnok.Tests.Engine.EngineWorld();
+        Scenes.Register(TutorialManager.SCENE_NAME, scene => scene.Add("TutorialManager").Add<TutorialManager>());
+        Scenes.Register(AppMainMenu.SCENE_NAME, _ => { });
+        Scenes.Load(TutorialManager.SCENE_NAME);
+        world.Step();
+        var director = Scenes.Find<TutorialManager>()!;
+
+        if (finished)
+            director.FinishedTutorials();
+        else
+            director.returnMenu();
+        world.Step();
+
+        Assert.Equal(!finished, Scenes.IsLoaded(AppMainMenu.SCENE_NAME));
+        Assert.Equal(finished, LoadingManager.instance.IsShown);
+        world.Step((int)(LoadingOverlay.SwipeSeconds * 60) + 3);
+        Assert.True(Scenes.IsLoaded(AppMainMenu.SCENE_NAME));
+        Assert.False(Scenes.IsLoaded(TutorialManager.SCENE_NAME));
+    }
 }

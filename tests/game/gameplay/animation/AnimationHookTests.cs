@@ -8,12 +8,15 @@ public sealed class AnimationHookTests
 {
     const int MostFrames = 60 * 60;
 
-    static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5, bodyPart = BodyPartName.Head };
+    /// <summary>The neck roll, a swipe along the given grid points.</summary>
+    internal static MovementData NeckRoll(params int[] path) => TrainingRun.NeckRoll(path);
+
+    internal static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5, bodyPart = BodyPartName.Head };
 
     static AnimatorStateInfo Shown(Animator animator) => animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0);
 
     /// <summary>Plays the run with a Perfect tap on every juggle, or none, and the swipe traced at once, telling each frame what it shows.</summary>
-    static void Play(BaseGameController run, Func<bool> until, Action<int> eachFrame, bool tapJuggles = true)
+    internal static void Play(BaseGameController run, Func<bool> until, Action<int> eachFrame, bool tapJuggles = true)
     {
         var ball = BallBehaviour.instance!;
         var grid = Scenes.Find<GridBehaviour>()!;
@@ -80,30 +83,90 @@ public sealed class AnimationHookTests
     }
 
     [Fact]
-    public void A_swipe_is_a_special_state_while_it_plays_and_its_kick_played_out_returns_the_figure_to_its_idle_before_the_next_wind_up()
+    public void A_traced_swipes_trick_carries_the_ball_on_the_figure_to_its_end_which_sends_the_ball_on_once_and_gives_the_taps_back()
     {
         using var world = new EngineWorld();
-        var run = TrainingRun.Launch(world, TrainingRun.SwipeTrick());
+        var swipe = NeckRoll(0, 1, 2);
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
         var director = AnimationController.instance!;
+        var ball = BallBehaviour.instance!;
         var figure = director.currentAvatar!.anim[0]!;
-        var shown = new List<(string Name, float Normalised, bool Ended, bool Special)>();
+        var carried = director.currentAvatar.Object.Child(MotionRig.BallName)!;
+        var trickLength = figure.Controller!.Layers[0].States.First(state => state.Name == "Special_NeckRoll").Length;
+        var shown = new List<(string Name, bool Special, bool Follows, bool Taps, float TimeLeft, float Apart)>();
 
-        Play(run, () => run.currentState == GameState.Finished,
-            _ => shown.Add((Shown(figure).Name, Shown(figure).NormalisedTime, director.endedMoveAnimation, director.performingSpecialAnimation)));
+        Play(run, () => run.currentState == GameState.Finished, _ => shown.Add((Shown(figure).Name, director.performingSpecialAnimation,
+            carried.Get<BallAnimation>()!.isFollowing, Scenes.Find<InputController>()!.canPerformInput, ball.timeLeftToEndpoint,
+            Vector3.Distance(ball.Transform.Position, carried.Children[0].Transform.Position))));
 
         Assert.Equal([BallHitRange.Perfect, BallHitRange.Perfect, BallHitRange.Perfect], run.scoredGrades);
-        Assert.Contains(shown, frame => frame.Special);
-        Assert.All(shown.Where(frame => frame.Special), frame => Assert.StartsWith("Special_NeckRoll", frame.Name));
+        var trick = shown.FindIndex(frame => frame.Special);
+        var sent = shown.FindIndex(trick, frame => !frame.Follows);
+        Assert.True(trick > 0 && sent > trick);
+        // The trick plays out whole, the ball on the figure's and the taps held, before the ball is sent on.
+        Assert.InRange((sent - trick) * EngineWorld.Frame, trickLength - 0.1f, trickLength + 0.1f);
+        Assert.All(shown[(trick + 1)..sent], frame => Assert.Equal(("Special_NeckRoll", true, false), (frame.Name, frame.Follows, frame.Taps)));
+        Assert.All(shown[(trick + 2)..sent], frame => Assert.True(frame.Apart < 0.01f, $"the ball was {frame.Apart} off the figure's"));
+        // Sent once: one new flight, then the idle, and the taps are back for the next juggle.
+        Assert.True(shown[sent].TimeLeft > shown[sent - 1].TimeLeft + 0.1f);
+        var flight = shown[trick..(sent + (int)(shown[sent].TimeLeft / EngineWorld.Frame) - 2)];
+        Assert.Single(flight.Zip(flight.Skip(1)), pair => pair.Second.TimeLeft > pair.First.TimeLeft + 0.1f);
+        Assert.Equal(("Stand_Idle", true), (shown[sent].Name, shown[sent].Taps));
+        Assert.DoesNotContain(shown, frame => frame.Name == "Special_NeckRoll_Kick");
         Assert.False(shown[^1].Special);
-        var kick = shown.FindLastIndex(frame => frame.Name == "Special_NeckRoll_Kick");
-        var windUp = shown.FindIndex(kick, frame => frame.Name == "Head_Juggle_Antecipation");
-        Assert.True(kick >= 0 && windUp > kick + 1, "the next wind-up cut the swipe's kick short");
-        Assert.True(shown[kick].Normalised > 0.9f, "the swipe's kick was left before its end");
-        Assert.Equal(("Stand_Idle", true), (shown[kick + 1].Name, shown[kick + 1].Ended));
-        // Once the kick has faded out, the next touch's kick may be handled again.
-        var touch = shown.FindIndex(windUp, frame => frame.Name == "Head_Juggle");
-        Assert.True(touch > windUp);
-        Assert.False(shown[touch].Ended);
+    }
+
+    [Fact]
+    public void A_swipes_trick_cut_short_still_sends_the_ball_on_once_and_the_run_plays_to_its_end()
+    {
+        using var world = new EngineWorld();
+        var swipe = NeckRoll(0, 1, 2);
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var director = AnimationController.instance!;
+        var ball = BallBehaviour.instance!;
+        Play(run, () => director.performingSpecialAnimation, _ => { });
+        var left = ball.timeLeftToEndpoint;
+
+        // Something else takes the figure over halfway through the trick.
+        director.PlayDefaultIdle(0.05f);
+        for (var frame = 0; frame < 10; frame++)
+            World.Step(EngineWorld.Frame, default);
+
+        Assert.False(run.awaitingSpecialKick);
+        Assert.True(ball.timeLeftToEndpoint > left + 0.1f);
+        Play(run, () => run.currentState == GameState.Finished, _ => { });
+        Assert.Equal([BallHitRange.Perfect, BallHitRange.Perfect, BallHitRange.Perfect], run.scoredGrades);
+    }
+
+    [Fact]
+    public void A_falling_juggle_is_no_miss_at_its_body_part_while_a_special_state_plays_but_one_once_that_state_is_left()
+    {
+        using var world = new EngineWorld();
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), Juggle()] });
+        var ball = BallBehaviour.instance!;
+        var director = AnimationController.instance!;
+        Play(run, () => run.currentState == GameState.Game && ball.goingDown, _ => { }, tapJuggles: false);
+        // A mini game's special takes the figure over as the untouched ball comes down.
+        director.CancellAntecipation();
+        director.currentAvatar!.CrossFade("Special_NeckRoll", 0.05f, 0, 0);
+        var below = 0;
+        for (var frame = 0; frame < MostFrames && below < 10; frame++)
+        {
+            World.Step(EngineWorld.Frame, default);
+            Assert.True(director.performingSpecialAnimation);
+            Assert.Equal(GameState.Game, run.currentState);
+            if (ball.Transform.Position.Y < run.endPoint.Y - ball.perfectTweak)
+                below++;
+        }
+
+        Assert.Equal(10, below);
+        Assert.Empty(run.scoredGrades);
+        // Left, the special no longer holds the check back: the ball still below its body part is missed.
+        director.PlayDefaultIdle(0.05f);
+        for (var frame = 0; frame < 10 && run.currentState == GameState.Game; frame++)
+            World.Step(EngineWorld.Frame, default);
+        Assert.False(director.performingSpecialAnimation);
+        Assert.Equal([BallHitRange.NoInput], run.scoredGrades);
     }
 
     [Fact]

@@ -57,6 +57,65 @@ public sealed class CameraAnimationTests
     }
 
     [Fact]
+    public void The_balance_sways_the_main_camera_a_metre_each_side_and_a_state_is_found_by_a_part_of_its_clips_name()
+    {
+        using var world = new EngineWorld();
+        world.Load("Cameras", scene =>
+        {
+            var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
+            camera.Object.Tag = Camera.MainTag;
+            camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
+        });
+        // The camera's own clips place it under its parent, which the balance sways.
+        var main = Scenes.FindTagged(Camera.MainTag).Single().Parent!;
+        main.Transform.LocalPosition = new Vector3(0, 1, 5);
+
+        CameraAnimation.CameraBalance(1);
+        world.Step();
+        Assert.Equal(-1, main.Transform.LocalPosition.X, 0.1f);
+        world.Step(61);
+        Assert.Equal(new Vector3(1, 1, 5), main.Transform.LocalPosition);
+        Assert.True(CameraAnimation.CheckAnimationState("Head_Juggle"));
+        Assert.False(CameraAnimation.CheckAnimationState("Head_Idle_In"));
+    }
+
+    /// <summary>A real run: the close-ups follow the throws, a failed swipe leaves its own, and the finishing kick the last.</summary>
+    [Fact]
+    public void Through_a_run_each_throw_cuts_to_its_close_up_a_failed_swipe_leaves_it_with_time_and_lens_put_back_and_the_end_leaves_the_last()
+    {
+        using var world = new EngineWorld();
+        // The player traces from the first point: the path is missed at once.
+        var swipe = AnimationHookTests.NeckRoll(2, 1, 0);
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [AnimationHookTests.Juggle(), swipe, AnimationHookTests.Juggle()] });
+        var ball = BallBehaviour.instance!;
+        var camera = Scenes.FindTagged(Camera.MainTag).Select(found => found.Get<Camera>()).OfType<Camera>().Single();
+        var shots = camera.Object.Get<Animator>()!;
+        var seen = new List<(int Scored, MovementData? Movement, GameState State, string? In, string Shown, float Lens, float Scale)>();
+        var (slowed, zoomed) = (false, false);
+        AnimationHookTests.Play(run, () => run.currentState == GameState.Finished && ball.onGround, _ =>
+        {
+            seen.Add((run.scoredGrades.Count, run.currentMovement, run.currentState, CameraAnimation.lastInAnimation,
+                (shots.IsInTransition(0) ? shots.GetNextState(0) : shots.GetCurrentState(0)).Name, camera.FieldOfView, Clock.TimeScale));
+            // Slow motion the swipe starts out of, and a zoom its tracing is left in.
+            if (!slowed && run.currentMovement == swipe && run.currentState == GameState.PreGame)
+                (slowed, Clock.TimeScale) = (true, 0.5f);
+            if (!zoomed && run.currentMovement == swipe && run.currentState == GameState.Game)
+                (zoomed, camera.FieldOfView) = (true, 30);
+        });
+
+        Assert.Equal([BallHitRange.Perfect, BallHitRange.OutOfRange, BallHitRange.Perfect], run.scoredGrades);
+        Assert.Contains(seen, frame => frame.Scored == 0 && frame.State == GameState.Game && frame.In == "Head_Juggle_In");
+        var tracing = seen.FindIndex(frame => frame.Movement == swipe && frame.State == GameState.Game);
+        Assert.Equal(("Special_NeckRoll_In", 1f), (seen[tracing].In, seen[tracing].Scale));
+        var missed = seen.FindIndex(frame => frame.Scored == 2);
+        Assert.Equal((null, "Special_NeckRoll_Out"), (seen[missed].In, seen[missed].Shown));
+        // The lens the tracing was left in widens back to the run's over half a second.
+        Assert.InRange(seen[missed].Lens, 30.5f, 33);
+        Assert.Equal(CameraMoves.FieldOfView, seen[missed + 31].Lens, 0.01f);
+        Assert.Equal((null, CameraMoves.FieldOfView), (seen[^1].In, seen[^1].Lens));
+    }
+
+    [Fact]
     public void The_zoom_tweens_every_camera_together_from_the_first_ones_field_of_view()
     {
         using var world = new EngineWorld();

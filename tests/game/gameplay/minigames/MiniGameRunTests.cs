@@ -59,6 +59,8 @@ public sealed class MiniGameRunTests : IDisposable
 
         Assert.True(run.m_isMiniGameSpecial);
         Assert.Equal(MovementType.Stall, run.currentMovement!.type);
+        // Its screen plays the stall: the cameras took no close-up of it.
+        Assert.NotEqual(run.currentMovement.animationName + MotionControllers.ShotIn, CameraAnimation.lastInAnimation);
         // The full bar drains with the stall's time.
         world.Step(60 * 4);
         Assert.InRange(ComboController.Instance!.m_bar!.Fill, 0.3f, 0.95f);
@@ -105,5 +107,31 @@ public sealed class MiniGameRunTests : IDisposable
         Assert.Equal(ComboController.ComboStates.AllDone, ComboController.Instance!.ComboState);
         Assert.False(run.m_onlyOnce);
         Assert.Equal(recording, run.scoredGrades.Select(grade => (int)grade));
+    }
+
+    /// <summary>While the speed game plays, the run's own movement states and wind-ups are not played over the game's; after it they are.</summary>
+    [Fact]
+    public void While_a_mini_game_plays_the_figure_takes_no_movement_state_nor_wind_up_and_after_it_does()
+    {
+        using var world = new EngineWorld();
+        var run = Start(world);
+        ComboController.Draw = static _ => (int)VarnokGameLogic.MiniGames.Speed;
+        PlayUntil(world, run, () => MiniGameController.isActive && Scenes.Find<MiniGameIntroBehaviour>() is null);
+        world.Step(30);
+        var director = AnimationController.instance!;
+        var figure = director.currentAvatar!;
+        static string Shown(Animator animator) => (animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0)).Name;
+        var playing = Shown(figure.anim[0]!);
+        var (stall, name) = (new MovementData { animationName = "Foot_Stall_Loop_Left", type = MovementType.Stall }, figure.currentAnimName);
+
+        director.PlayAnimationByMovement(stall, endKick: true);
+        director.canAntecipate = true;
+        director.PlayAntecipationAnimation(stall, 0.2f);
+        world.Step(2);
+
+        Assert.Equal((playing, name, true), (Shown(figure.anim[0]!), figure.currentAnimName, director.canAntecipate));
+        // Handed back, the run's next touch winds up and plays again.
+        PlayUntil(world, run, () => !MiniGameController.isActive && Shown(figure.anim[0]!).EndsWith(AnimationController.WindUp, StringComparison.Ordinal));
+        PlayUntil(world, run, () => Shown(figure.anim[0]!) == run.currentMovement?.animationName);
     }
 }

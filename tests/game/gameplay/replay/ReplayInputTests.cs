@@ -1,4 +1,5 @@
 using Varnok.Tests.Engine;
+using Varnok.Tests.Game.Gameplay.Animation;
 using Varnok.Tests.Game.Gameplay.Run;
 
 namespace Varnok.Tests.Game.Gameplay.Replay;
@@ -56,5 +57,27 @@ public sealed class ReplayInputTests
         Assert.Equal(recording, run.scoredGrades.Select(grade => (int)grade));
         Assert.Equal(started, left?.State);
         Assert.InRange(left!.Value.TimeLeft, ball.windows.perfectBottomHitRange, ball.windows.perfectTopHitRange + 2 * EngineWorld.Frame);
+    }
+
+    /// <summary>See replay pressed while the finished run lies still before its replay: the replay starts once, not again mid-play.</summary>
+    [Fact]
+    public void See_replay_pressed_in_the_pause_before_the_replay_starts_it_only_once()
+    {
+        using var world = new EngineWorld();
+        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [AnimationHookTests.Juggle()] });
+        var kickOffs = AnimationController.instance!.kickOffSequence;
+        AppGameStatus? status = null;
+        AnimationHookTests.Play(run, () => (status = Scenes.Find<AppGameStatus>()) is not null && run._loopingReplay, _ => { });
+        var before = kickOffs.Count;
+
+        var button = status!.replayButton.ScreenRect.Centre;
+        World.Step(EngineWorld.Frame, new InputFrame(button, true));
+        World.Step(EngineWorld.Frame, new InputFrame(button, false));
+        Assert.True(status.WatchingReplay);
+        AnimationHookTests.Play(run, () => run.isReplay && !run._loopingReplay && run.currentState == GameState.Finished && run.ball is { onGround: true },
+            _ => { });
+
+        Assert.Equal(before + 1, kickOffs.Count);
+        Assert.Equal([BallHitRange.Perfect], run.scoredGrades);
     }
 }

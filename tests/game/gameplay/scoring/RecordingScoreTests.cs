@@ -19,6 +19,7 @@ public sealed class RecordingScoreTests
     [InlineData(new[] { 0, 4, 4 }, 90, new[] { 0, 0, 0 })]
     [InlineData(new int[0], 50, new int[0])]
     [InlineData(new[] { 7, 1 }, 10, new[] { 0, 10 })]
+    [InlineData(new[] { 7, 1, 1 }, 10, new[] { 0, 5, 5 })]
     public void An_opponents_total_is_split_over_its_hits(int[] grades, int total, int[] steps) =>
         Assert.Equal(steps, RecordingScore.ByStep(grades, total));
 

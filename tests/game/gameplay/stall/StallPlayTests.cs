@@ -223,6 +223,37 @@ public sealed class StallPlayTests : IDisposable
         Assert.Empty(player.StallAims);
     }
 
+    [Fact]
+    public void A_stalls_loop_carries_the_ball_on_the_figure_and_lets_it_go_as_the_stall_ends()
+    {
+        using var world = new EngineWorld();
+        var player = Start(world);
+        foreach (var _ in Enumerable.Range(0, 20))
+            player.StallAims.Enqueue(BallHitRange.Perfect);
+        var figure = AnimationController.instance!.currentAvatar!;
+        var carried = figure.Object.Child(MotionRig.BallName)!;
+        var ball = BallBehaviour.instance!;
+        var frames = new List<(bool Stalling, string Shown, bool Follows, float Apart)>();
+
+        player.PlayToEnd(stop: () =>
+        {
+            var animator = figure.anim[0]!;
+            frames.Add((player.Run.currentState == GameState.Game && player.Run.currentMovement?.type == MovementType.Stall,
+                (animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0)).Name,
+                carried.Get<BallAnimation>()!.isFollowing, Vector3.Distance(ball.Transform.Position, carried.Children[0].Transform.Position)));
+            return false;
+        });
+
+        Assert.All(Recording(player), grade => Assert.Equal(1, grade));
+        static bool Loop(string state) => state.Contains("_Stall", StringComparison.Ordinal) && state.Contains("Loop", StringComparison.Ordinal) && !state.EndsWith(AnimationController.WindUp, StringComparison.Ordinal);
+        var looping = frames.Where(frame => frame.Stalling && Loop(frame.Shown)).ToList();
+        // The loop is played from the ball's arrival to the stall's end.
+        Assert.InRange(frames.Count(frame => frame.Stalling) - looping.Count, 0, 2);
+        Assert.All(looping.Skip(2), frame => Assert.True(frame.Follows && frame.Apart < 0.01f, $"{frame}"));
+        Assert.Contains(frames, frame => frame.Shown.Contains("_Stall", StringComparison.Ordinal) && frame.Shown.Contains("Kick", StringComparison.Ordinal) && !frame.Follows);
+        Assert.False(frames[^1].Follows);
+    }
+
     /// <summary>Every shipped trick with a stall or a swipe.</summary>
     public static TheoryData<int> HeldTricks()
     {
