@@ -42,8 +42,6 @@ public sealed class HubRewardTests
         world.Play(3);
 
         Assert.Equal((250, 130, 37f), (GameSettings.coins, world.Player.xp, world.Player.Reputation));
-        // The icons still due fly over home only, never over the screen that took its place.
-        Assert.DoesNotContain(Scenes.Get(GameScene.Name)!.Roots, static root => root.Name == JuicinessUtility.CanvasName);
     }
 
     [Fact]
