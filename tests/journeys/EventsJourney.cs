@@ -149,8 +149,11 @@ public sealed class EventsJourney
         paid?.Invoke();
         game.PressWhenReady("Skip");
         game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived }, StartSeconds, "the player's run");
-        var starScore = game.Get(static () => TournamentGameController.EnemyScore);
+        // Skipped or watched to its end, the star's score to beat is its whole recording's.
+        var (starScore, recorded) = game.Get(static () => (TournamentGameController.EnemyScore,
+            TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!.score));
         Assert.True(starScore > 0);
+        Assert.Equal(recorded, starScore);
         PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
         game.WaitForScene(GameStatus, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
