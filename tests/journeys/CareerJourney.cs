@@ -10,6 +10,7 @@ public sealed class CareerJourney
     const float LoadSeconds = 15;
     const string Result = "Result";
     static readonly string[] Overlays = ["RewardNewStar", "RewardNewScenario", "RewardNewTrickGear"];
+    static readonly string[] Underneath = [Result, ProfileInfoController.SCENE_NAME, GameScene.Name];
 
     [Fact]
     public void The_whole_career_is_played_from_its_menu_with_every_reward_taken_and_a_restart_midway()
@@ -92,12 +93,21 @@ public sealed class CareerJourney
             if (Overlays.FirstOrDefault(game.LoadedScenes.Contains) is not { } overlay)
             {
                 if (shown.Any(control => control.StartsWith("Button \"Next\"", StringComparison.Ordinal)))
+                {
+                    // With the last overlay gone, the result, its stage panel and the run's badges are back.
+                    Assert.NotEmpty(OverlayJourney.DrawnFrom(game, ProfileInfoController.SCENE_NAME));
                     return seen;
+                }
+
                 continue;
             }
 
             if (shown.Any(control => control.StartsWith("Button \"Continue\"", StringComparison.Ordinal)))
             {
+                // One layer at a time: nothing of the result shows around the overlay's panel, and nothing under it takes a touch.
+                Assert.Empty(OverlayJourney.DrawnFrom(game, Underneath));
+                var own = OverlayJourney.DrawnFrom(game, overlay);
+                Assert.All(game.Touchable(), control => Assert.Contains(control.Name, own));
                 // A new trick is named under its card; new gear is shown worn, with nothing under it.
                 if (overlay == "RewardNewTrickGear")
                 {

@@ -123,6 +123,8 @@ public sealed class DeckJourney
                 .Get<Widget>()!.ScreenRect;
             return window.Intersect(play) == play;
         }));
+        // Nor does the row show past the window's rounded corners.
+        Assert.DoesNotContain("Play", OverlayJourney.DrawnFrom(game, "TricksManager"));
 
         game.Press("Upgrade");
         game.WaitForScene("AlertScreen", LoadSeconds);

@@ -92,6 +92,21 @@ public sealed class OverlayJourney
         Veteran.ConsentAtLevel(game, 21);
         WaitForBonusBar(game);
         Assert.NotEmpty(DrawnFrom(game, LiveOpsController.SCENE_NAME));
+        // The bar has its lane under the status bar: nothing else of home is drawn in it, the reputation stands under it.
+        var (top, bottom, counter) = game.Get(static () =>
+        {
+            var bar = Scenes.Find("LiveOpsBar")!.Get<Widget>()!.ScreenRect;
+            return (bar.Y, bar.Bottom, Scenes.Find("Reputation")!.Get<Widget>()!.ScreenRect.Y);
+        });
+        Assert.Empty(game.Get(static () =>
+        {
+            var bar = Scenes.Find("LiveOpsBar")!.Get<Widget>()!.ScreenRect;
+            return Interface.VisibleControls.Cast<Widget>().Concat(Interface.VisibleLabels)
+                .Where(widget => widget.Object.Scene?.Name != LiveOpsController.SCENE_NAME && widget.ScreenRect.Intersect(bar) is { Width: > 0, Height: > 0 })
+                .Select(static widget => widget.Object.Name).ToArray();
+        }));
+        Assert.InRange(top, PlayerStatusScene.BarHeight, PlayerStatusScene.BarHeight + Space.M);
+        Assert.True(counter >= bottom, $"the reputation at {counter} stands in the bonus bar's lane, {top} to {bottom}");
 
         TournamentWindowJourney.OpenFromDeck(game);
         game.Wait(Settle);

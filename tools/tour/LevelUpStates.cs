@@ -50,10 +50,8 @@ sealed class LevelUpStates : ISceneStates
     {
         game.Run(static () =>
         {
-            // An earlier picture may have left a lesson unplayed, whose coach would stand over the level-up button.
+            // As for a player who has been through them: a lesson an earlier picture left unplayed does not come back here.
             TourTutorials.PassAll();
-            if (Scenes.IsLoaded(TutorialManager.SCENE_NAME))
-                Scenes.Unload(TutorialManager.SCENE_NAME);
             GameSettings.LevelUpChallengeSwitch = true;
             CharacterProgressManager.ResetFlow();
             Scenes.Load(AppMainMenu.SCENE_NAME);
@@ -76,7 +74,8 @@ sealed class LevelUpStates : ISceneStates
             CharacterProgressUIManager.instance!.CheckPlayerLevelUp();
         });
         game.Wait(0.5f);
-        // The doors that level opens may bring the coach back to home, over the level-up button.
+        // A coach who came with the doors that level opens is heard out, his button pressed where he points at one, since
+        // while he points every other button waits.
         TourTutorials.ReadThrough(game);
     }
 
@@ -88,13 +87,6 @@ sealed class LevelUpStates : ISceneStates
     static void Alert(GameDriver game)
     {
         Home(game);
-        // A lesson that came back with home stands aside: these pictures are of the level-up, not of the coach.
-        game.Run(static () =>
-        {
-            if (Scenes.IsLoaded(TutorialManager.SCENE_NAME))
-                Scenes.Unload(TutorialManager.SCENE_NAME);
-        });
-        game.Wait(0.5f);
         game.PressWhenReady("LevelUpChallenge");
         game.Wait(SpinSeconds);
     }

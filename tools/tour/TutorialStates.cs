@@ -82,17 +82,29 @@ static class TourTutorials
     const int MostLines = 12;
 
     /// <summary>
-    /// Reads whatever the coach still has to say over the screen, as a player would, pressing Next line by line: a lesson left
-    /// forgotten by an earlier picture would otherwise hold the screen under his veil.
+    /// Plays whatever the coach still has to say over the screen, as a player would: Next line by line, and the button he points
+    /// at when he points at one, since every other button waits meanwhile. A lesson left going by an earlier picture would
+    /// otherwise hold the screen.
     /// </summary>
     public static void ReadThrough(GameDriver game)
     {
         for (var line = 0; line < MostLines && game.Get(static () => Scenes.IsLoaded(TutorialManager.SCENE_NAME)); line++)
         {
-            if (!game.Get(static () => Scenes.Find(Forward) is { IsActiveInScene: true }))
+            var pointed = game.Get(static () => Scenes.Find<PointerFollow>() is { Target: { } target, Object.IsActiveInScene: true } ? target.Object.Name : "");
+            if (pointed.Length > 0)
+            {
+                game.PressWhenReady(pointed);
+            }
+            else if (game.Get(static () => Scenes.Find(Forward) is { IsActiveInScene: true }))
+            {
+                game.PressWhenReady("TapToRead");
+                game.PressWhenReady(Forward);
+            }
+            else
+            {
                 break;
-            game.PressWhenReady("TapToRead");
-            game.PressWhenReady(Forward);
+            }
+
             game.Wait(1);
         }
     }

@@ -48,6 +48,7 @@ public sealed partial class AppTrickInfo : Component
     protected override void OnStart()
     {
         running = this;
+        ShowDeckRow(false);
         if (card is null)
         {
             Log.Error(MissingCard);
@@ -63,6 +64,17 @@ public sealed partial class AppTrickInfo : Component
     {
         if (running == this)
             running = null;
+        ShowDeckRow(true);
+    }
+
+    /// <summary>
+    /// The window stands on the foot margin, over the deck's bottom row: that row goes while it is open, or the lime Play's corner
+    /// would show past the window's rounder one.
+    /// </summary>
+    static void ShowDeckRow(bool shown)
+    {
+        if (Scenes.Find<AppTrickManager>()?.playBTN.Alive()?.Object.Parent?.Get<Widget>() is { } row)
+            row.Opacity = shown ? 1 : 0;
     }
 
     /// <summary>Opens the window on a card; a click on any card widget comes here.</summary>

@@ -149,6 +149,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     {
         if (index >= rewards.Count)
         {
+            Underneath(covered: false);
             completed?.Invoke();
             return;
         }
@@ -168,6 +169,8 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
                 break;
             case LikeReward likes:
                 Rewards.With(ListRow(row, RowIcon("Star", Palette.Rival), Loc("CareerLikes", likes.Likes)));
+                // The likes fill the stage panel, which has to be seen.
+                Underneath(covered: false);
                 ShowLikesReward(likes, next);
                 break;
             case StarReward { PossiblesActors.Count: 0 }:
@@ -207,8 +210,26 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         next();
     }
 
-    static void ShowOverlay(string scene, BaseReward reward, Action next) =>
+    static void ShowOverlay(string scene, BaseReward reward, Action next)
+    {
+        Underneath(covered: true);
         BaseDataController<RewardStruct>.Show(new RewardStruct(reward, next), scene, LoadMode.Additive);
+    }
+
+    /// <summary>
+    /// A reward's overlay is the one layer while it shows: the result's page, the stage panel and the run's badges would stick
+    /// out around its panel, so they are hidden (still running) from the first overlay to the likes or the way on, with no flash
+    /// of the result between two overlays.
+    /// </summary>
+    static void Underneath(bool covered)
+    {
+        var canvases = Scenes.Loaded.Where(static scene => scene.Name is SCENE_NAME or ProfileInfoController.SCENE_NAME)
+            .SelectMany(static scene => scene.Roots).SelectMany(static root => root.GetAllBelow<Canvas>(includeInactive: true));
+        if (RunDisplay.instance?.Object.Get<Canvas>() is { } display)
+            canvases = canvases.Append(display);
+        foreach (var canvas in canvases)
+            canvas.Opacity = covered ? 0 : 1;
+    }
 
     /// <summary>The stage panel shows the likes before the win, the burst plays, and the panel then moves on to the new total.</summary>
     static void ShowLikesReward(LikeReward likes, Action next)

@@ -74,6 +74,7 @@ public sealed class LiveOpsController : Component
                 m_bar?.InitializeUI(bonus, OnLiveOpsBarClicked);
                 m_popUp?.InitializeUI(bonus, OnPopUpClicked);
                 m_bar?.Object.SetActive(true);
+                AppMainMenu.Instance.Alive()?.MakeRoomForBonus(true);
                 Run(TimerRoutine());
             }
             else if (Scenes.IsLoaded(SCENE_NAME))
@@ -112,6 +113,7 @@ public sealed class LiveOpsController : Component
             if (Left is not { } left || left <= TimeSpan.Zero)
             {
                 m_bar?.HandleClockFinished();
+                AppMainMenu.Instance.Alive()?.MakeRoomForBonus(false);
                 yield break;
             }
 

@@ -3,13 +3,15 @@ using static VarnokGameLogic.Kit;
 namespace VarnokGameLogic;
 
 /// <summary>The running bonus over the hub: a bar under the status bar with its countdown, and the pop-up that tells what it gives.</summary>
-sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
+public sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
 {
     // The bar belongs to the hub: above its status bar, under every window that opens over the hub.
     const int BarSortOrder = 15;
     const int PopUpSortOrder = 300;
-    const float BarTop = 190;
-    static readonly Vector2 BarSize = new(300, Theme.Target);
+    // Its own lane, right under the status bar, between the columns of doors: nothing else of home stands in it, and the coach
+    // takes it for part of the top bar.
+    public const float BarTop = PlayerStatusScene.BarHeight + Space.S;
+    public static readonly Vector2 BarSize = new(300, Theme.Target);
     const float BurstSide = 42;
 
     protected override void Build(Scene scene)

@@ -44,8 +44,8 @@ public sealed partial class AppMainMenu
         GameSettings.coins += amount;
         pill.Number?.Set(before, count: false);
         ProfileView.LeaveToFlight();
-        JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), null, Flight(),
-            endCallback: () => pill.Alive()?.Number?.Set(GameSettings.coins), initDelay: CoinsDelay);
+        Action landed = () => pill.Alive()?.Number?.Set(GameSettings.coins);
+        FlyLater(CoinsDelay, () => JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), null, Flight(), endCallback: landed), landed);
     }
 
     void TakeExperience(Profile profile)
@@ -59,14 +59,14 @@ public sealed partial class AppMainMenu
             profile.xp += amount;
         ShowExperience(profile.xp - amount);
         ProfileView.LeaveToFlight();
-        JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), null, Flight(),
-            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false,
-            endCallback: () =>
-            {
-                ProfileView.First()?.UpdateData();
-                ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
-                playBtnTransform.Alive()?.Interactable = true;
-            }, initDelay: ExperienceDelay);
+        Action landed = () =>
+        {
+            ProfileView.First()?.UpdateData();
+            ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
+            playBtnTransform.Alive()?.Interactable = true;
+        };
+        FlyLater(ExperienceDelay, () => JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), null, Flight(),
+            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false, endCallback: landed), landed);
     }
 
     void TakeReputation(Profile profile)
@@ -81,11 +81,32 @@ public sealed partial class AppMainMenu
         var (from, to) = ((int)profile.Reputation - amount, (int)profile.Reputation);
         countingReputation = true;
         counter.Text = Whole(from);
-        JuicinessUtility.SpawnRep(Icons(amount), PlayPoint(), Centre(counter), null, Flight(),
-            endCallback: () => Tween.Value(counter.Object, from, to, ReputationCountSeconds, value => counter.Alive()?.Text = Whole(value))
+        Action landed = () =>
+        {
+            if (counter.Alive() is null)
+            {
+                countingReputation = false;
+                return;
+            }
+
+            Tween.Value(counter.Object, from, to, ReputationCountSeconds, value => counter.Alive()?.Text = Whole(value))
                 .Lasting()
-                .Then(() => countingReputation = false), initDelay: ReputationDelay);
+                .Then(() => countingReputation = false);
+        };
+        FlyLater(ReputationDelay, () => JuicinessUtility.SpawnRep(Icons(amount), PlayPoint(), Centre(counter), null, Flight(), endCallback: landed), landed);
     }
+
+    /// <summary>
+    /// A fly-in waits its turn on the persistent host, and by then the player may have left home or opened a screen over it: the
+    /// icons fly only over home itself, and otherwise what they would land on is set at once.
+    /// </summary>
+    void FlyLater(float delay, Action fly, Action landed) => Routines.Host.After(delay, () =>
+    {
+        if (this.Alive() is not null && Object.IsActiveInScene && !HubUnderneath.Covered)
+            fly();
+        else
+            landed();
+    });
 
     void Burst(Money money, int amount)
     {

@@ -10,6 +10,16 @@ public static class HubUnderneath
     /// <summary>The screens now laid over the hub: home shows again only once the last of them has closed.</summary>
     static readonly List<Scene> covers = [];
 
+    /// <summary>Whether a screen lies over the hub now.</summary>
+    public static bool Covered
+    {
+        get
+        {
+            covers.RemoveAll(static scene => !scene.IsLoaded);
+            return covers.Count > 0;
+        }
+    }
+
     /// <summary>Whether a screen opening now lies over the hub rather than in its place.</summary>
     public static bool Open => Scenes.IsLoaded(AppMainMenu.SCENE_NAME);
 

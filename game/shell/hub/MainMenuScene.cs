@@ -17,6 +17,9 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     public const float FieldOfView = 40;
 
     const float StatusBarHeight = 112;
+
+    /// <summary>Where home's page, its doors and its reputation counter start, under the status bar.</summary>
+    public const float PageTop = StatusBarHeight + Space.L;
     const float BottomRowHeight = 140;
     const float PlayWordSize = 58;
     static readonly Vector2 PlaySize = new(300, 136);
@@ -44,7 +47,7 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         var level = GameSettings.user?.level ?? 1;
         var canvas = Make<Canvas>("Interface");
         var page = canvas.Part<Widget>("Page");
-        page.Stretch(Theme.Margin, StatusBarHeight + Space.L, Theme.Margin, Theme.Margin);
+        page.Stretch(Theme.Margin, PageTop, Theme.Margin, Theme.Margin);
         // What the level-up screens put away while a star stands in the player's place.
         page.Object.Tag = CharacterProgressUIManager.MainMenuScreenTag;
 

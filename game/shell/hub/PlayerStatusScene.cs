@@ -14,7 +14,7 @@ public sealed class PlayerStatusScene() : SceneLayout(Name)
 
     /// <summary>Above the menu's own page, so that fly-ins land on top of the bar and nothing of the menu covers it.</summary>
     const int SortOrder = 10;
-    const float BarHeight = 112;
+    public const float BarHeight = 112;
     const float HexSize = 84;
     const float NameWidth = 190;
     const float XpBarHeight = 14;

@@ -429,7 +429,7 @@ public sealed class TutorialPointerTests
         Scenes.Register(typeof(VarnokGame).Assembly);
         TutorialManager.ReloadList();
         GameSettings.user = new Profile { level = 4 };
-        string[] names = ["Middle", "BottomBar"];
+        string[] names = ["Middle", "BottomBar", "Bonus"];
         Scenes.Register("Doors", scene =>
         {
             var canvas = scene.Add(new Canvas());
@@ -447,7 +447,11 @@ public sealed class TutorialPointerTests
             var bar = SecondaryButton("BottomBar", "Bar", static () => { });
             (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
             (bar.Position, bar.Size) = (new(Theme.Margin, -Theme.Margin), new(-2 * Theme.Margin, 140));
-            canvas.With(middle, bar);
+            // A running bonus's bar, in its lane under the status bar: the coach stands below it, not beside it.
+            var bonus = SecondaryButton("Bonus", "Bonus", static () => { });
+            bonus.Anchor(new(0.5f, 0), new(0.5f, 0));
+            (bonus.Size, bonus.Position) = (LiveOpsScene.BarSize, new(0, LiveOpsScene.BarTop));
+            canvas.With(middle, bar, bonus);
         });
         Scenes.Load("Doors");
         world.Engine.Step();
@@ -463,6 +467,7 @@ public sealed class TutorialPointerTests
         }
 
         Assert.True(Rect.Screen.Intersect(bubble) == bubble, $"the bubble {bubble} leaves the screen");
+        Assert.True(bubble.Y >= Scenes.Find("Bonus")!.Get<Button>()!.ScreenRect.Bottom, $"the bubble {bubble} stands in the bonus bar's lane");
         Assert.True(modal.TextField!.Lines is { } lines && lines.FitsIn(modal.TextField.ScreenRect.Size) && lines.FontSize >= TextSize.Small);
     }
 
