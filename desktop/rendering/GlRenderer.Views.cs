@@ -169,6 +169,7 @@ public sealed unsafe partial class GlRenderer
         var program = Prepared(Surface(material, texture is not null));
         program.Set(program.Tint, material.Colour);
         program.Set(program.RimShare, Maths.Clamp01(material.Rim));
+        program.Set(program.CameraFill, Maths.Clamp01(material.CameraFill));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture?.Id ?? whiteTexture);
         DrawGeometry(program, draw);

@@ -208,6 +208,8 @@ public sealed unsafe partial class GlRenderer : IFrameRenderer, IDisposable
 
         public int RimShare { get; } = Raylib.GetShaderLocation(shader, "rimShare");
 
+        public int CameraFill { get; } = Raylib.GetShaderLocation(shader, "cameraFill");
+
         public int AmbientLight { get; } = Raylib.GetShaderLocation(shader, "ambientLight");
 
         public int Haze { get; } = Raylib.GetShaderLocation(shader, "haze");

@@ -85,6 +85,7 @@ static class Shaders
         uniform vec3 litLight;
         uniform vec3 rimLight;
         uniform float rimShare;
+        uniform float cameraFill;
         uniform vec3 ambientLight;
         uniform vec3 cameraPosition;
         uniform vec4 haze;
@@ -110,6 +111,8 @@ static class Shaders
         #ifdef LIT
             vec3 n = normalize(gl_FrontFacing ? worldNormal : -worldNormal);
             float light = dot(n, -sunDirection);
+            // A face takes at least this share of a light from the camera's side, so that it never goes black looking down or away.
+            light = max(light, dot(n, -normalize(fromEye)) * cameraFill);
             vec3 ramp = mix(shadowLight, midLight, band(-0.05, light));
             ramp = mix(ramp, litLight, band(0.5, light));
             result = base.rgb * (ramp + ambientLight * 0.35);

@@ -23,6 +23,12 @@ public sealed class Material(string name, string shader = Material.Toon)
     /// <summary>How much rim light a toon surface takes, from 0 to 1. Floors and walls want 0: seen edge-on they would glow.</summary>
     public float Rim { get; set; } = 1;
 
+    /// <summary>
+    /// The least light a toon surface takes from the camera's side, from 0 to 1, whatever the sun: a face wants it, so that it
+    /// reads looking down at the ball or turned from the sun. Everything else keeps 0 and its shadows.
+    /// </summary>
+    public float CameraFill { get; set; }
+
     /// <summary>In metres; 0 draws no outline.</summary>
     public float Outline { get; set; }
 

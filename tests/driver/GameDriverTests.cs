@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.Loader;
 
 namespace Varnok.Tests.Driver;
 
@@ -100,22 +99,25 @@ public sealed class GameDriverTests
             Thread.Sleep(50);
         }
 
-        Assert.All(launches, static launch => Assert.False(launch.IsAlive, "a finished launch's load context is still held"));
+        Assert.All(launches, static launch => Assert.False(launch.IsAlive, "a finished launch is still held"));
     }
 
-    /// <summary>A game played a little, restarted and played again, then quit: only weak holds on its two launches are left.</summary>
+    /// <summary>A game played a little, restarted and played again, then quit: only weak holds on what its two launches kept are left.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     static WeakReference[] Played(bool startsGame)
     {
         using var game = GameDriver.Launch(new DriverOptions { StartsGame = startsGame });
         game.Wait(startsGame ? 3 : 0.2f);
-        var first = game.Get(LoadContext);
+        var first = game.Get(Kept);
         game.Restart();
         game.Wait(0.2f);
-        return [first, game.Get(LoadContext)];
+        return [first, game.Get(Kept)];
     }
 
-    static WeakReference LoadContext() => new(AssemblyLoadContext.GetLoadContext(typeof(Scene).Assembly));
+    // What a launch keeps in a static lives exactly as long as anything holds the launch: a live object of one of its types, a
+    // thread in its code, a static of its own. Its load context outlives that while the runtime frees the launch's code, which in
+    // a process full of other launches takes minutes, so it would only time the runtime.
+    static WeakReference Kept() => new(Remembered.Kept = new object());
 
     public static TheoryData<string, string> Faults => new()
     {
@@ -203,6 +205,8 @@ public sealed class GameDriverTests
     sealed class Remembered
     {
         public static string? Value { get; set; }
+
+        public static object? Kept { get; set; }
     }
 
     sealed class Faulty : Component

@@ -39,6 +39,8 @@ public sealed class ChallengeQuickJourney
         Assert.True(game.Get(static () => GameManager.Instance!.isReplay && GameManager.Instance.scoreCountPlayer < endedWith));
         Assert.Contains(CountedNumber.Format(score), game.ReadScreen());
         Assert.Equal(score, game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score));
+        // The verdict's banner has taken the winner's lime.
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Banner.Tint == Palette.Action), "a won banner not lime");
         // The confetti has fallen and taken itself away.
         Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes.Alive() is null), "confetti left behind");
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
@@ -67,10 +69,13 @@ public sealed class ChallengeQuickJourney
             WatchTheOpponent(game);
             met.Add(game.Get(static () => Json.Write(GameAppDirector.currentChallenge!.challenger!)));
             Answer(game, RunAim.AllPerfect);
+            Assert.Contains("VICTORY", game.ReadScreen());
             game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
             Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted!.xp > 0), "the answer paid");
             Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("Unpaid", StringComparison.Ordinal));
             HomeAgain(game);
+            // The quick wins in a row, kept under "CQ".
+            Assert.Equal(round + 1, game.Get(static () => Preferences.GetInt(WinStreakKey)));
         }
 
         Assert.NotEqual(met[0], met[1]);
@@ -121,8 +126,12 @@ public sealed class ChallengeQuickJourney
         game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
 
         HomeAgain(game);
+        // A quick challenge lost ends the wins in a row.
+        Assert.Equal((true, 0), game.Get(static () => (Preferences.Has(WinStreakKey), Preferences.GetInt(WinStreakKey))));
         PaidForOneLoss(game, id, before);
     }
+
+    const string WinStreakKey = "CQ";
 
     /// <summary>
     /// A friend's challenge over a trick this player has only as a locked card of the catalogue (level 0) and one of the starter
@@ -201,6 +210,7 @@ public sealed class ChallengeQuickJourney
         Assert.Contains("DEFEAT", game.ReadScreen());
         game.Wait(3);
         Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.confetes is null), "no confetti on a defeat");
+        Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Banner.Tint == Palette.Rival), "a lost banner not the rival's pink");
         Assert.Equal(before, Standing.OnBackend(game.DataFolder, id));
         Assert.Equal((0, 0), Standing.Counted(game.DataFolder, id));
 

@@ -153,8 +153,11 @@ public sealed class EventsJourney
         game.Wait(1);
         Assert.Equal((nameof(GameState.WaitingForPlayer), false), game.Get(static () => (GameManager.Instance!.currentState.ToString(),
             BallBehaviour.instance is { hasBeenKicked: true } or { onGround: false })));
-        var starScore = game.Get(static () => TournamentGameController.EnemyScore);
+        // Skipped or watched to its end, the star's score to beat is its whole recording's.
+        var (starScore, recorded) = game.Get(static () => (TournamentGameController.EnemyScore,
+            TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!.score));
         Assert.True(starScore > 0);
+        Assert.Equal(recorded, starScore);
         PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
         game.WaitForScene(GameStatus, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);

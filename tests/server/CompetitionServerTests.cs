@@ -172,11 +172,18 @@ public sealed class CompetitionServerTests : IAsyncLifetime
         var created = Function(alice, "CreateChallenge", Run(Grades(Miss), claimed));
         Assert.Equal(400, created.Status);
         Assert.Contains("more than its recording can give", Wire.Read<BackendError>(created.Body).Message);
+        // A recording a movement short of its tricks is no run of them, whatever its score.
+        var shortened = Function(alice, "CreateChallenge", Run(Grades(Excelent)[..^1], 0));
+        Assert.Equal(400, shortened.Status);
+        Assert.Contains("one for each movement", Wire.Read<BackendError>(shortened.Body).Message);
 
         Result(Function(alice, "CreateChallenge", Run(Grades(Excelent), Scored(Grades(Excelent)))));
         var offered = Result(Function(bruno, "GetAvailableChallenge", null));
         var coins = Coins(bruno);
         Assert.Equal(400, Function(bruno, "AnswerChallenge", Answer(offered, Grades(Miss), claimed)).Status);
+        var shortAnswer = Function(bruno, "AnswerChallenge", Answer(offered, Grades(Perfect)[..^1], 0));
+        Assert.Equal(400, shortAnswer.Status);
+        Assert.Contains("one for each movement", Wire.Read<BackendError>(shortAnswer.Body).Message);
         Assert.Equal(coins, Coins(bruno));
 
         var joined = Result(Function(bruno, "TournamentSubscription", new JsonObject { ["tournament_id"] = StreetCup }));
@@ -190,6 +197,11 @@ public sealed class CompetitionServerTests : IAsyncLifetime
             ["mementos"] = new JsonArray([.. missed.Select(grade => (JsonNode)grade)]),
         };
         Assert.Equal(400, Function(bruno, "AddPlayerTournamentScore", post).Status);
+        post["score"] = 0;
+        post["mementos"] = new JsonArray([.. missed[..^1].Select(grade => (JsonNode)grade)]);
+        var shortPost = Function(bruno, "AddPlayerTournamentScore", post);
+        Assert.Equal(400, shortPost.Status);
+        Assert.Contains("one for each movement", Wire.Read<BackendError>(shortPost.Body).Message);
 
         // The perfect run beats the excellent one: a win's coins by the level's row, its experience and reputation.
         coins = Coins(bruno);

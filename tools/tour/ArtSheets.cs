@@ -11,6 +11,7 @@ public static class ArtSheets
     public const string Cosmetics = "art-cosmetics";
     public const string Outfits = "art-outfits";
     public const string KitSheet = "art-kit";
+    public const string Joints = "art-joints";
     public const string LocationPrefix = "art-location-";
 
     /// <summary>What lights the subjects of the sheets that show no place of their own.</summary>
@@ -32,6 +33,7 @@ public static class ArtSheets
         Scenes.Register(Cosmetics, CosmeticSheet.BuildHeads);
         Scenes.Register(Outfits, CosmeticSheet.BuildOutfits);
         Scenes.Register(KitSheet, KitCheckScreen.Build);
+        Scenes.Register(Joints, JointSheet.Build);
         foreach (var place in Locations.All.SelectMany(location => location.Scenes))
             Scenes.Register(LocationPrefix + place.Name, scene => BuildLocation(scene, place));
         foreach (var motion in MotionLibrary.Shipped.Motions.Where(motion => !motion.Mirrored))

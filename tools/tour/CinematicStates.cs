@@ -2,7 +2,8 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// The run scene's challenge intro in its last take, both sides before the cameras. No flow of the game plays it yet, and none
-/// may once a run has begun, so the tour lifts that bar and calls it itself.
+/// may once a run has begun, so the tour lifts that bar and calls it itself. The challenged side is a rival in a look of its own, not
+/// a copy of the player.
 /// </summary>
 sealed class CinematicStates : ISceneStates
 {
@@ -22,7 +23,7 @@ sealed class CinematicStates : ISceneStates
                 Scenes.Find<CameraAnimation>()!.CallAnimationSequence(CinematicSequences.ChallengeIntro, null,
                     LocalizationManager.GetValue("corvaneStars_RooftopCourt"),
                     GameSettings.user?.cosmeticProfile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE, StarLooks.Ravion, "Rui",
-                    new CosmeticProfile(CosmeticGender.Female).Export(), StarLooks.Marla, "Bea");
+                    SampleChallenge.RivalLook, StarLooks.Marla, "Bea");
             });
             game.Wait(IntoTheLastTake);
         }),

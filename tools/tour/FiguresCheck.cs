@@ -3,8 +3,7 @@ namespace Varnok.Tools.Tour;
 /// <summary>
 /// Two dressed figures in one picture: neither passes through the other, and the second is never a copy of the first, as a rival
 /// dressed in the player's own look would be. Measured on their bones: points along every bone of one figure must stay clear of
-/// every bone of the other by more than two limbs' thickness. It reports and does not yet fail the tour: the challenge intro's two
-/// stars still stand hand in hand.
+/// every bone of the other by more than two limbs' thickness.
 /// </summary>
 public static class FiguresCheck
 {

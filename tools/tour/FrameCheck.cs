@@ -2,7 +2,8 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// What a run picture must show of its player: the ball whole, clear of the band of the score and the bars at the top, the head
-/// under that band too, and the shoes and the ball's shadow inside the picture. Measured from the run's camera in interface units.
+/// under that band too, and the shoes and the ball's shadow inside the picture. The player's figure and the selected star beside it
+/// stand whole in the picture, every bone clear of the tap buttons on show. Measured from the run's camera in interface units.
 /// </summary>
 public static class FrameCheck
 {
@@ -45,8 +46,38 @@ public static class FrameCheck
                 Expect(what, name == "Head" ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position, band);
         }
 
+        var buttons = TapButtons.Select(static name => Scenes.Find(name)?.Get<ButtonFeedback>()).OfType<ButtonFeedback>()
+            .Where(static button => button.IsShown && button.Object.IsActiveInScene).Select(static button => button.Widget.ScreenRect).ToArray();
+        foreach (var (who, standName) in Figures)
+        {
+            if (Scenes.Find(standName) is not { IsActiveInScene: true } figureStand
+                || figureStand.GetAllBelow<CosmeticCharacterSettings>().FirstOrDefault(static figure => figure.Object.IsActiveInScene) is not { } figure)
+            {
+                continue;
+            }
+
+            foreach (var bone in figure.boneList)
+            {
+                var name = bone.Object.Name;
+                var point = name == "Head" ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position;
+                var seen = camera.WorldToScreen(point);
+                if (!camera.IsInFront(point) || seen.X < Flesh || seen.X > size.X - Flesh || seen.Y > size.Y + Slack)
+                    faults.Add($"{who}'s {name} at ({seen.X:0}, {seen.Y:0}) is cut by the picture's edge");
+                else if (buttons.Any(button => Grown(button).Contains(seen)))
+                    faults.Add($"{who}'s {name} at ({seen.X:0}, {seen.Y:0}) is under a tap button");
+            }
+        }
+
         return [.. faults];
     });
+
+    static readonly string[] TapButtons = ["TapLeft", "TapRight"];
+    static readonly (string Who, string Stand)[] Figures = [("the player", "PlayerStand"), ("the star", "StarStand")];
+
+    // A bone runs through the middle of its limb; the flesh round it reaches this far on screen.
+    const float Flesh = 14;
+
+    static Rect Grown(Rect rect) => new(rect.X - Flesh, rect.Y - Flesh, rect.Width + 2 * Flesh, rect.Height + 2 * Flesh);
 
     static Transform? Bone(SceneObject below, string name, string parent)
     {

@@ -38,8 +38,6 @@ public static class SceneTour
         var drawn = 0;
         var failed = 0;
         var breaches = new List<(string Picture, string Check, string Fault)>();
-        // Figures through each other or dressed alike are reported only: the two stars of the challenge's intro still touch hands.
-        var crossing = 0;
         var check = new PictureCheck(game.Get(static () => Locations.All.SelectMany(location => location.Scenes).Select(place => place.Name).ToArray()));
         foreach (var (name, state, reach) in pictures)
         {
@@ -67,11 +65,6 @@ public static class SceneTour
                     report.WriteLine($"  {kind} in {picture}: {fault}");
                     breaches.Add((picture, kind, fault));
                 }
-
-                var figures = ArtSheets.IsSheet(name) ? [] : FiguresCheck.Faults(game);
-                foreach (var fault in figures)
-                    report.WriteLine($"  Figures in {picture}, reported only: {fault}");
-                crossing += figures.Length > 0 ? 1 : 0;
             }
             catch (Exception failure) when (failure is GameFaultException or PlayerException)
             {
@@ -82,8 +75,7 @@ public static class SceneTour
         }
 
         report.WriteLine($"Drew {drawn} picture(s); {failed} failed; {breaches.Select(static breach => breach.Picture).Distinct().Count()} "
-            + $"with a breach of the checks ({TourChecks.Summary(breaches.Select(static breach => (breach.Picture, breach.Check)))}); "
-            + $"{crossing} with figures through each other or dressed alike, reported only.");
+            + $"with a breach of the checks ({TourChecks.Summary(breaches.Select(static breach => (breach.Picture, breach.Check)))}).");
         foreach (var (picture, kind, fault) in breaches)
             report.WriteLine($"Breach in {picture}: {kind}: {fault}");
         return failed == 0 && breaches.Count == 0 ? 0 : 1;

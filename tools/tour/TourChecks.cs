@@ -11,6 +11,10 @@ public static class TourChecks
     public const string Hair = "Hair";
     public const string Kit = "Kit";
     public const string Layers = "Layers";
+    public const string Figures = "Figures";
+
+    // The game's own sheets of what can be worn stand their figures in rows for the eye, fingers at the next one's thigh.
+    const string InRows = "the figures stand in rows for the eye, not in a scene: a hand at rest touches the next figure's thigh";
 
     /// <summary>A breach by design: the picture it is in, the check, a part of the fault's words, and why it stands.</summary>
     public readonly record struct Exemption(string Picture, string Check, string Fault, string Reason);
@@ -19,6 +23,9 @@ public static class TourChecks
     [
         new("CosmeticShop-NewSkin", Kit, "lime actions: Skin2,",
             "the new cap's second colour is painted the very lime of the kit: its swatch shows the paint itself, a colour to choose, not an action"),
+        new("CosmeticsCheck", Figures, "pass through each other", InRows),
+        new("CosmeticsHeadsCheck", Figures, "pass through each other", InRows),
+        new("CosmeticsItemsCheck", Figures, "pass through each other", InRows),
     ];
 
     /// <summary>The faults of what is on screen now, by kind, for a picture of the scene.</summary>
@@ -30,7 +37,8 @@ public static class TourChecks
             .Concat(HairCheck.Faults(game).Select(static fault => (Hair, fault)));
         // The sheets are pictures for the eye, not screens a player touches.
         return sheet ? found.ToArray()
-            : [.. found, .. KitCheck.Faults(game, smallest).Select(static fault => (Kit, fault)), .. OverlayCheck.Faults(game).Select(static fault => (Layers, fault))];
+            : [.. found, .. KitCheck.Faults(game, smallest).Select(static fault => (Kit, fault)), .. OverlayCheck.Faults(game).Select(static fault => (Layers, fault)),
+                .. FiguresCheck.Faults(game).Select(static fault => (Figures, fault))];
     }
 
     /// <summary>Why the fault stands by design, or null when it is a breach.</summary>

@@ -3,6 +3,9 @@ namespace Varnok.Tools.Tour;
 /// <summary>A challenger's record for the pictures: another player's run over the starter deck, dressed as Dravoc.</summary>
 static class SampleChallenge
 {
+    /// <summary>The challenger's own look, which no player of the tour wears.</summary>
+    public static string RivalLook => StarLooks.Find(nameof(ActorList.Dravoc))!.Profile;
+
     public static void MakeCurrent()
     {
         GameAppDirector.currentChallenge = new Challenge
@@ -15,7 +18,7 @@ static class SampleChallenge
                 tricklevel = [3, 2, 2],
                 mementos = [1, 2, 3, 1, 0, 1, 1],
                 score = 1420,
-                actor = new ChallengeActor { customization = StarLooks.Find(nameof(ActorList.Dravoc))?.Profile },
+                actor = new ChallengeActor { customization = RivalLook },
             },
             challenged = new PlayerChallenge { name = "River", level = 6, mementos = [1, 1, 2, 1, 3, 1, 1], score = 1860 },
             tricklist = [82, 89, 90],

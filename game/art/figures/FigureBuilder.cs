@@ -11,6 +11,11 @@ public static class FigureBuilder
     public const string PivotTag = "BonePivot";
     public const float Outline = 0.0045f;
 
+    // A face turned to the camera stands in the ramp's lit band, as at a run's kick-off, and looking down it keeps the middle one.
+    public const float FaceFill = 0.55f;
+
+    const string HeadName = "Head-0";
+
     static readonly Colour BrowShade = Colour.Rgb(0x1C1420);
 
     public static Figure Build(FigureLook look, IEnumerable<(string Name, Vector3 Position, Vector3 Angles)>? pivots = null)
@@ -25,7 +30,12 @@ public static class FigureBuilder
         {
             var piece = (part.OnHead ? bones[(int)Bone.Head] : geometry).AddChild(part.Name).Add(new FigurePiece());
             piece.Mesh = part.Mesh;
-            piece.Material = new Material(part.Material) { Outline = Outline, DoubleSided = part.DoubleSided };
+            piece.Material = new Material(part.Material)
+            {
+                Outline = Outline,
+                DoubleSided = part.DoubleSided,
+                CameraFill = part.OnHead || part.Name == HeadName ? FaceFill : 0,
+            };
             piece.Bones = part.Skinned ? palette : [];
             if (part.OnHead)
                 piece.Transform.LocalPosition = part.Offset;
@@ -59,7 +69,7 @@ public static class FigureBuilder
         var body = new BodyMeshes(look.Build, look.Skin);
         var head = new HeadMeshes(look.Skin, Colour.Lerp(look.HairColour, BrowShade, 0.5f), look.Iris);
         Add("Body-0", body.Whole(dressed: look), "bodySkinMaterial");
-        Add("Head-0", head.Head, "headSkinMaterial");
+        Add(HeadName, head.Head, "headSkinMaterial");
         foreach (var (index, centre) in (ReadOnlySpan<(int, Vector3)>)[(0, head.LeftEyeCentre), (1, head.RightEyeCentre)])
         {
             var name = $"Eye-{index}";

@@ -5,7 +5,6 @@ public sealed partial class AppGameStatus
 {
     bool PostToTournamentWindow()
     {
-        TournamentManager.isTournament = false;
         if (TournamentManager.selectedTournamentInstanceModel is null)
             return false;
         var tricks = GeneratePlayerDeck();

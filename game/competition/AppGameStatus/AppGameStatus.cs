@@ -47,6 +47,7 @@ public sealed partial class AppGameStatus : Component
         // The run's own read-outs and pause button give way to the results.
         RunDisplay.GiveWayToResult();
         PauseScreen.activeBackButton = false;
+        TournamentManager.isTournament = false;
         CameraAnimation.LookOverResults(true);
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);

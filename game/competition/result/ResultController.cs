@@ -232,12 +232,16 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
         SoundManager.Running?.PlaySound("SFX_Likes");
     }
 
-    /// <summary>The figure celebrates or regrets at once, facing the camera above the panel; a win throws confetti over it.</summary>
+    /// <summary>
+    /// Every figure on the screen, the player and the star beside, celebrates or regrets at once, each drawing its own
+    /// celebration; the player faces the camera above the panel, and a win throws confetti over the player.
+    /// </summary>
     void React(bool won)
     {
         CameraAnimation.LookOverResults(true, CameraMoves.CareerResultsTop, CameraMoves.CareerResultsBottom);
+        foreach (var actor in Scenes.FindAll<ActorAnimation>())
+            actor.CrossFade(won ? Chance.Pick(Celebrations) : "Regret_Error", 0, 0, 0);
         var figure = AnimationController.instance?.currentAvatar.Alive();
-        figure?.CrossFade(won ? Chance.Pick(Celebrations) : "Regret_Error", 0, 0, 0);
         if (won && figure is not null)
             ThrownConfetti = Confetti.Throw(figure.Object);
     }

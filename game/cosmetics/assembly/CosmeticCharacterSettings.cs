@@ -76,7 +76,8 @@ public sealed partial class CosmeticCharacterSettings : Component
             return ballMaterial ??= new Material("ballMaterial") { Outline = FigureBuilder.Outline };
         if (!materials.TryGetValue(type, out var material))
         {
-            material = new Material(name) { Outline = FigureBuilder.Outline, DoubleSided = type is not (CosmeticType.Eye or CosmeticType.Head) };
+            var face = type is CosmeticType.Eye or CosmeticType.Head;
+            material = new Material(name) { Outline = FigureBuilder.Outline, DoubleSided = !face, CameraFill = face ? FigureBuilder.FaceFill : 0 };
             materials[type] = material;
         }
 

@@ -19,7 +19,7 @@ public static class CinematicSequences
     // Where the run's figure stands, a little nearer the cameras; the sides to the left and right, their stars a step behind,
     // far enough apart that no hand of one passes into another.
     static readonly Vector3 StagePosition = new(0, 0, 0.3f);
-    const float LoneX = 0.5f, PairX = 0.8f, StarX = 0.24f, StarBack = -0.65f;
+    const float LoneX = 0.5f, PairX = 0.8f, StarX = 0.5f, StarBack = -0.8f;
     const float InwardTurn = 0.3f;
 
     // Each take centres the side it shows and pushes in from this far back.

@@ -7,7 +7,7 @@ namespace VarnokGameLogic;
 public static class RunActors
 {
     /// <summary>Where the selected star stands, from the player's spot: to the side and a little back.</summary>
-    public static readonly Vector3 StarSpot = new(-1.5f, 0, -0.9f);
+    public static readonly Vector3 StarSpot = new(-0.95f, 0, -1.9f);
     public const float StarTurn = 0.35f;
 
     /// <summary>Who shows a lesson: a star for the first stage's lessons, else the player's own figure.</summary>

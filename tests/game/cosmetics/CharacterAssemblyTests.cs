@@ -187,6 +187,18 @@ public sealed class CharacterAssemblyTests : IDisposable
         Assert.All(drawn, drawable => Assert.True(drawable.Enabled));
     }
 
+    /// <summary>A face takes light from the camera's side, so it reads looking down at the ball; the rest keeps the sun's shadows.</summary>
+    [Fact]
+    public void Only_the_face_and_the_eyes_take_light_from_the_cameras_side()
+    {
+        var character = CosmeticController.NewCharacter(new CosmeticProfile(CosmeticGender.Female), isMainPlayer: false, isShopCharacter: false);
+
+        var lit = character.GetAllBelow<FigurePiece>().ToLookup(static piece => piece.Material!.CameraFill > 0, static piece => piece.Object.Name.Split('-')[0]);
+        Assert.Equal(["Eye", "Head"], lit[true].Distinct().Order());
+        Assert.Contains("Body", lit[false]);
+        Assert.Contains("Hair", lit[false]);
+    }
+
     [Fact]
     public void The_players_character_is_cached_and_other_characters_are_always_new()
     {

@@ -5,8 +5,9 @@ namespace Varnok.Tests.Tools.Tour;
 public sealed class TourChecksTests
 {
     /// <summary>
-    /// A screen with two lime actions and a small word, under a panel of another screen without a scrim: every check's breach
-    /// reaches the tour's verdict, named by its check, and none is by design.
+    /// A screen with two lime actions, a small word, two figures in one look, one inside the other, and one with no hair, under a panel of another
+    /// screen without a scrim: every check's breach reaches the tour's verdict, named by its check, and none is by design; the
+    /// sheets of what can be worn may stand their figures touching.
     /// </summary>
     [Fact]
     public void Every_checks_breach_is_judged_and_none_is_by_design_unless_named()
@@ -25,6 +26,19 @@ public sealed class TourChecksTests
                 again.Object.SetParent(root.Object);
                 small.Object.SetParent(root.Object);
                 scene.Add(root.Object);
+                foreach (var x in new[] { 0f, 0.1f })
+                {
+                    var figure = CosmeticController.NewCharacter(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, isMainPlayer: false, isShopCharacter: false);
+                    figure.Transform.Position = new(x, 0, 0);
+                    scene.Add(figure);
+                }
+
+                // And one whose hair is not drawn, well apart.
+                var bald = CosmeticController.NewCharacter(new CosmeticProfile(CosmeticGender.Female), isMainPlayer: false, isShopCharacter: false);
+                foreach (var hair in bald.Get<CosmeticCharacterSettings>()!.Parts(CosmeticType.Hair))
+                    hair.Get<SkinnedMeshRenderer>()!.Enabled = false;
+                bald.Transform.Position = new(3, 0, 0);
+                scene.Add(bald);
             });
             Scenes.Register("Over", static scene =>
             {
@@ -47,6 +61,15 @@ public sealed class TourChecksTests
         Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.StartsWith("2 lime actions", StringComparison.Ordinal));
         Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.Contains("\"tiny\"", StringComparison.Ordinal));
         Assert.DoesNotContain(alone, static fault => fault.Check == TourChecks.Layers);
+        var figures = alone.Where(static fault => fault.Check == TourChecks.Figures).Select(static fault => fault.Fault).ToArray();
+        Assert.Contains(figures, static fault => fault.EndsWith("wear the same look", StringComparison.Ordinal));
+        var crossing = Assert.Single(figures, static fault => fault.Contains("pass through each other", StringComparison.Ordinal));
+        Assert.NotNull(TourChecks.Exempted("CosmeticsCheck", TourChecks.Figures, crossing));
+        // Bald from behind and from below, and only the one without hair.
+        var hair = alone.Where(static fault => fault.Check == TourChecks.Hair).Select(static fault => fault.Fault).ToArray();
+        Assert.All(hair, static fault => Assert.StartsWith("Female ", fault, StringComparison.Ordinal));
+        Assert.Contains(hair, static fault => fault.EndsWith("points of the back and top of the head", StringComparison.Ordinal));
+        Assert.Contains(hair, static fault => fault.EndsWith("points seen from below", StringComparison.Ordinal));
         Assert.Contains(covered, static fault => fault.Check == TourChecks.Layers);
         Assert.All(covered, fault => Assert.Null(TourChecks.Exempted("Under", fault.Check, fault.Fault)));
     }

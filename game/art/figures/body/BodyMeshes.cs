@@ -217,36 +217,45 @@ public sealed class BodyMeshes
             ? shoulder + (elbow - shoulder).Normalised() * along
             : elbow + (wrist - elbow).Normalised() * (along - upper);
         // Both builds keep the round of the shoulder; the slimmer one is slimmer below it.
-        var rings = ArmRings.Select(r =>
+        // The forearm runs on into the palm as one surface: a palm begun inside the forearm crossed its skin in a ring, which the
+        // ink outlined at every wrist.
+        var toWrist = upper + Vector3.Distance(elbow, wrist);
+        var rings = ArmRings.Where(r => r.Along < toWrist).Select(r =>
         {
             var girth = Mix(1, shape.Limbs, Maths.SmoothStep((r.Along - 0.02f) / 0.1f));
             return new Ring(Centre(r.Along), r.Width * girth, r.Front * girth, r.Back * girth);
-        }).ToList();
+        }).Concat(Palm(shape)).ToList();
         var chain = new BoneChain([Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand],
-            Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, 0.04f, 0.03f]);
-        // The arm ends in a dome just past the wrist, inside the hand, so no flat rim shows through the back of the hand.
-        return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin, end: LoftCap.Round);
+            Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, ElbowBlend, 0.03f]);
+        return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
     }
 
-    static SurfaceBuilder BuildHand(BodyProportions shape, Colour skin)
-    {
-        var wrist = Skeleton.RestPosition(Bone.LeftHand);
-        var knuckles = Skeleton.RestPosition(Bone.LeftFingers);
-        var along = (knuckles - wrist).Normalised();
-        var inward = Vector3.Cross(Vector3.UnitZ, along).Normalised();
-        var size = Mix(1, shape.Limbs, 0.6f);
+    // Wide enough that the skin folds round the bent elbow instead of pinching into a crease the ink draws as a ring.
+    const float ElbowBlend = 0.06f;
 
-        // A palm, flat across and ending square at the knuckles, where the fingers take over.
+    /// <summary>A palm from the wrist, flat across and ending square at the knuckles, where the fingers take over.</summary>
+    static IEnumerable<Ring> Palm(BodyProportions shape)
+    {
+        var (wrist, along, inward, size) = HandFrame(shape);
         Ring At(float distance, float curl, float thickness, float breadth, float exponent = 2.6f) =>
             new(wrist + along * distance * size + inward * curl, thickness * size, breadth * size, breadth * size, exponent);
+        return [At(0.02f, 0, 0.018f, 0.037f), At(0.06f, 0.002f, 0.017f, 0.042f), At(0.092f, 0.004f, 0.015f, 0.04f)];
+    }
+
+    static (Vector3 Wrist, Vector3 Along, Vector3 Inward, float Size) HandFrame(BodyProportions shape)
+    {
+        var wrist = Skeleton.RestPosition(Bone.LeftHand);
+        var along = (Skeleton.RestPosition(Bone.LeftFingers) - wrist).Normalised();
+        return (wrist, along, Vector3.Cross(Vector3.UnitZ, along).Normalised(), Mix(1, shape.Limbs, 0.6f));
+    }
+
+    /// <summary>The thumb and the four fingers; the palm they grow from is the arm's.</summary>
+    static SurfaceBuilder BuildHand(BodyProportions shape, Colour skin)
+    {
+        var (wrist, along, inward, size) = HandFrame(shape);
+        var knuckles = Skeleton.RestPosition(Bone.LeftFingers);
         var chain = new BoneChain([Bone.LeftHand, Bone.LeftFingers], knuckles + along * 0.1f, 0.02f);
-        var hand = Loft.Build(
-            [
-                // Round where it starts inside the forearm, so its corners stay under the arm's skin.
-                At(-0.015f, 0, 0.019f, 0.022f, 2), At(0.02f, 0, 0.018f, 0.037f), At(0.06f, 0.002f, 0.017f, 0.042f),
-                At(0.092f, 0.004f, 0.015f, 0.04f),
-            ],
-            HandSegments, Vector3.UnitZ, chain.At, skin);
+        var hand = new SurfaceBuilder();
 
         // Four fingers side by side from the knuckles, the index ahead by the thumb, each curling a little towards the thigh.
         foreach (var (across, length) in Fingers)

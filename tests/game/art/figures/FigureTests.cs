@@ -116,17 +116,21 @@ public sealed class FigureTests
     [Theory]
     [InlineData(BodyBuild.Male)]
     [InlineData(BodyBuild.Female)]
-    public void Each_hand_is_a_palm_with_a_thumb_and_four_fingers_reaching_past_the_knuckles(BodyBuild build)
+    public void Each_arm_runs_on_into_its_palm_in_one_surface_with_a_thumb_and_four_fingers_reaching_past_the_knuckles(BodyBuild build)
     {
         var body = new BodyMeshes(build, Colour.White);
 
-        foreach (var (hand, side) in new[] { (body.LeftHand, Bone.LeftHand), (body.RightHand, Bone.RightHand) })
+        foreach (var (arm, hand, side) in new[] { (body.LeftArm, body.LeftHand, Bone.LeftHand), (body.RightArm, body.RightHand, Bone.RightHand) })
         {
             var (wrist, knuckles) = (Skeleton.RestPosition(side), Skeleton.RestPosition(side + 1));
             var along = Vector3.Normalize(knuckles - wrist);
-            var reach = Pieces(hand).Select(piece => piece.Max(v => Vector3.Dot(hand.Vertices[v].Position - wrist, along))).ToArray();
+            float Reach(SurfaceBuilder part, int[] piece) => piece.Max(v => Vector3.Dot(part.Vertices[v].Position - wrist, along));
+            var reach = Pieces(hand).Select(piece => Reach(hand, piece)).ToArray();
 
-            Assert.Equal(6, reach.Length);
+            // The palm is the arm's: no second surface crosses the forearm's skin at the wrist.
+            var palm = Assert.Single(Pieces(arm));
+            Assert.InRange(Reach(arm, palm), Vector3.Distance(wrist, knuckles) - 0.01f, Vector3.Distance(wrist, knuckles) + 0.03f);
+            Assert.Equal(5, reach.Length);
             Assert.Equal(4, reach.Count(r => r > Vector3.Distance(wrist, knuckles) + 0.03f));
         }
     }

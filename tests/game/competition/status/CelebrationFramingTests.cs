@@ -51,6 +51,8 @@ public sealed class CelebrationFramingTests
         Scenes.Register(typeof(VarnokGame).Assembly);
         CareerResults.Goal = () => Goal;
         CareerResults.PlayerWin = _ => [];
+        // A star stands beside the player.
+        GameSettings.user = new Profile { selectedSummon = ActorList.Kesmundo };
         try
         {
             GameAppDirector.currentChallenge = null;
@@ -60,6 +62,12 @@ public sealed class CelebrationFramingTests
             GameManager.Instance!.scoreCountPlayer = score;
 
             GameManager.Instance.HandOverResult();
+            world.Step(5);
+            // Every figure reacts, the star beside as well as the player.
+            var figures = Scenes.FindAll<ActorAnimation>();
+            Assert.Equal(2, figures.Count);
+            Assert.All(figures, figure => Assert.True(won ? ReactsWith(figure).StartsWith("Celebration", StringComparison.Ordinal)
+                : ReactsWith(figure) == "Regret_Error", $"{figure.Object.Name} plays {ReactsWith(figure)}"));
             world.Step(ReactionFrames);
 
             var result = Scenes.Find<ResultController>()!;
@@ -74,9 +82,13 @@ public sealed class CelebrationFramingTests
         }
         finally
         {
-            (CareerResults.Goal, CareerResults.PlayerWin) = (null, null);
+            (CareerResults.Goal, CareerResults.PlayerWin, GameSettings.user) = (null, null, null);
         }
     }
+
+    /// <summary>The state a figure's body plays or fades to.</summary>
+    static string ReactsWith(ActorAnimation figure) => figure.anim.FirstOrDefault() is { } body
+        ? (body.IsInTransition(0) ? body.GetNextState(0) : body.GetCurrentState(0)).Name : "";
 
     /// <summary>The crown, the raised hands, the shoes and the ball's shadow all in the picture between the two heights.</summary>
     static void AssertStandsWhole(float above, float below)

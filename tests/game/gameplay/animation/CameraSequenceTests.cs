@@ -60,6 +60,37 @@ public sealed class CameraSequenceTests : IDisposable
     }
 
     [Fact]
+    public void In_the_last_take_the_four_figures_stand_clear_of_each_other_each_in_the_look_it_was_given()
+    {
+        using var world = new EngineWorld();
+        var (cameras, intro) = Load(world);
+        var rival = new CosmeticProfile(CosmeticGender.Female).Export();
+
+        cameras.CallAnimationSequence(CinematicSequences.ChallengeIntro, null, "Lisbon", Profile, StarLooks.Ravion, "Ana", rival, StarLooks.Marla, "Bo");
+        world.Step(TakeFrames * 2 + TakeFrames / 2);
+
+        var figures = intro.Object.GetAllBelow<CosmeticCharacterSettings>().ToArray();
+        Assert.Equal(4, figures.Length);
+        Assert.Equal(4, figures.Select(static figure => figure.Profile.Export()).Distinct().Count());
+        // Points along every bone, from its joint to its parent's: two forearms side by side are this far apart.
+        const float Clear = 0.14f;
+        static Vector3[] Points(CosmeticCharacterSettings figure) =>
+        [
+            .. figure.boneList.Where(static bone => bone.Object.Parent?.Transform is not null && Enum.IsDefined(typeof(Bone), bone.Object.Name) && bone.Object.Name != nameof(Bone.Root))
+                .SelectMany(static bone => Enumerable.Range(0, 4).Select(k => Vector3.Lerp(bone.Position, bone.Object.Parent!.Transform.Position, k / 4f))),
+        ];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            for (var j = i + 1; j < figures.Length; j++)
+            {
+                var (a, b) = (Points(figures[i]), Points(figures[j]));
+                var nearest = a.Min(p => b.Min(q => Vector3.Distance(p, q)));
+                Assert.True(nearest > Clear, $"{figures[i].Object.Name} and {figures[j].Object.Name} are {nearest:0.00} m apart");
+            }
+        }
+    }
+
+    [Fact]
     public void A_released_tap_skips_the_intro_once_and_it_plays_from_its_first_take_when_called_again()
     {
         using var world = new EngineWorld();

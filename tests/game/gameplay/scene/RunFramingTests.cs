@@ -1,0 +1,75 @@
+using Varnok.Tests.Engine;
+
+namespace Varnok.Tests.Game.Gameplay.Scene;
+
+/// <summary>
+/// A run with a selected star, at the court and at every world place: the player's figure and the star beside it stand whole in
+/// the picture, under its top band and clear of the two tap buttons, in the wide shot and in every close-up.
+/// </summary>
+[Collection(SharedEngine.Name)]
+public sealed class RunFramingTests
+{
+    // A bone runs through the middle of its limb; the flesh round it reaches this far on screen, in interface units.
+    const float Flesh = 14;
+    const float CrownAboveHeadBone = 0.3f;
+    const int ShotFrames = 40;
+
+    public static TheoryData<string> Places() => ["RooftopCourtDay", .. ShopLocations.Places.Select(static place => place.Scenes.First().Name)];
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void The_player_and_the_star_stand_whole_and_clear_of_the_tap_buttons_in_every_shot(string place)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(RunLaunch.ReturnScene, _ => { });
+        GameSettings.user = new Profile { selectedSummon = ActorList.Kesmundo };
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+            BaseGameController.scenarioToBeLoaded = place;
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            Assert.True(Scenes.IsLoaded(place));
+
+            var figures = new[] { ("the player", Scenes.Find("PlayerStand")!), ("the star", Scenes.Find("StarStand")!) }
+                .Select(static stand => (stand.Item1, stand.Item2.GetAllBelow<CosmeticCharacterSettings>().Single())).ToArray();
+            var buttons = new[] { "TapLeft", "TapRight" }.Select(static name => Scenes.Find(name)!.Get<Image>()!.ScreenRect).ToArray();
+            var camera = Camera.Main!;
+            var faults = new List<string>();
+            var (size, band) = (Device.ReferenceSize, Device.ReferenceSize.Y * CameraMoves.TopBand);
+            foreach (var shot in MotionLibrary.Shipped.Shots.Select(static shot => shot.Name).Distinct().Prepend(""))
+            {
+                if (shot.Length > 0)
+                    CameraAnimation.PlayCameraInAnimation(shot);
+                world.Step(ShotFrames);
+                foreach (var (who, figure) in figures)
+                {
+                    foreach (var bone in figure.boneList)
+                    {
+                        var point = bone.Object.Name == nameof(Bone.Head) ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position;
+                        var seen = camera.WorldToScreen(point);
+                        var what = $"{(shot.Length > 0 ? shot : "the wide shot")}: {who}'s {bone.Object.Name} at {seen}";
+                        if (!camera.IsInFront(point) || seen.X < Flesh || seen.X > size.X - Flesh || seen.Y < band || seen.Y > size.Y)
+                            faults.Add($"{what} is outside the picture or under its top band");
+                        else if (buttons.Any(button => Grown(button).Contains(seen)))
+                            faults.Add($"{what} is under a tap button");
+                    }
+                }
+
+                CameraAnimation.PlayCameraOutAnimation();
+                world.Step(ShotFrames);
+            }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            GameSettings.user = null;
+            BaseGameController.scenarioToBeLoaded = "";
+        }
+    }
+
+    static Rect Grown(Rect rect) => new(rect.X - Flesh, rect.Y - Flesh, rect.Width + 2 * Flesh, rect.Height + 2 * Flesh);
+}
