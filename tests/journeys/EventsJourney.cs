@@ -199,6 +199,8 @@ public sealed class EventsJourney
     internal static void OpenEvents(GameDriver game)
     {
         game.PressWhenReady("Events");
+        // The overlay covers home before the events screen takes its place.
+        Assert.True(game.Get(static () => LoadingManager.instance.IsShown && Scenes.IsLoaded(AppMainMenu.SCENE_NAME)), "home left uncovered");
         game.WaitForScene(Events, StartSeconds);
         game.WaitUntil(() => Tournament.TournamentController.Running is { Ready: true }, StartSeconds, "the event cards");
     }

@@ -105,7 +105,7 @@ public sealed class StyleJourney
 
         // The arrows step round without re-dressing; the clothes page comes back on the balls. Each is a camera button.
         Assert.True(game.Get(static () => ((string[])["PreviousScreen", "NextScreen"]).All(arrow => Scenes.Find(arrow)?.Get<CameraAction>() is not null)));
-        game.PressWhenReady("NextScreen");
+        GlidesTo(game, "NextScreen", "CosmeticShop_Celebration");
         Assert.Equal((CosmeticShopController.CelebrationPage, "Moves"), Page(game));
         Assert.Equal([Dim, 1, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Celebration), Shown(game));
@@ -121,10 +121,10 @@ public sealed class StyleJourney
         game.PressWhenReady("ChangeSkin");
         game.PressWhenReady("ChangeEyes");
         Assert.Equal(((skin + 1) % tones, (eye + 1) % eyes, tones, eyes), Checked(game));
-        game.PressWhenReady("NextScreen");
+        // The arrow's camera action glides the camera back to the whole figure, where the clothes page looks, over the frames after the press.
+        GlidesTo(game, "NextScreen", CosmeticShopController.WholeMarker);
         Assert.Equal([1, Dim, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Ball), Shown(game));
-        Assert.Equal(CosmeticShopController.WholeMarker, CameraAim(game));
         game.PressWhenReady("PreviousScreen");
         Assert.Equal(CosmeticShopController.GenderSkinPage, Page(game).Name);
         // Each dot's rim fades with its dot.
@@ -150,6 +150,9 @@ public sealed class StyleJourney
         Assert.True(game.Get(static () => Scenes.FindTagged(CharacterProgressUIManager.MainMenuScreenTag).Single().IsActiveInScene));
         Assert.Equal(Vector3.Zero, game.Get(static () => CosmeticController.character.Alive()!.Transform.Position
             - AppMainMenu.Instance!.PlayerPosition!.Transform.Position));
+        // Home's ball is drawn while home's figure is shown.
+        Assert.True(game.Get(static () => CosmeticController.character.Alive()!.GetAllBelow<BallVisibilityBehavior>().Single() is { } watch
+            && watch.visibilityReference == CosmeticController.character && watch.Get<MeshRenderer>()!.Enabled));
         Assert.Contains(game.ShownControls(), control => control.Contains("\"Play\"", StringComparison.Ordinal));
     }
 
@@ -178,6 +181,30 @@ public sealed class StyleJourney
     static string Shown(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.currentCosmeticType.ToString());
 
     static string CameraAim(GameDriver game) => game.Get(static () => CameraController.instance!.objectToFind);
+
+    /// <summary>
+    /// Presses a camera button with the camera at rest and follows the camera frame by frame: it leaves at once, comes nearer the
+    /// marker every frame through places between, and lands on it.
+    /// </summary>
+    static void GlidesTo(GameDriver game, string button, string marker)
+    {
+        game.WaitUntil(static () => CameraController.instance!.found, StartSeconds, "the camera at rest");
+        var gap = () => game.Get(() => Vector3.Distance(CameraController.instance!.cam!.Transform.Position, Scenes.Find(marker)!.Transform.Position));
+        var gaps = new List<float> { gap() };
+        game.PressWhenReady(button);
+        Assert.Equal(marker, CameraAim(game));
+        while (gaps.Count < 120 && !game.Get(static () => CameraController.instance!.found))
+        {
+            gaps.Add(gap());
+            game.Frames(1);
+        }
+
+        Assert.True(gaps[0] > 0.5f, $"the camera started {gaps[0]} from {marker}");
+        var between = gaps.Skip(1).SkipLast(1).ToArray();
+        Assert.True(between.Length >= 10 && between.Count(static g => g > 0.05f) >= 5, "the camera jumped: " + string.Join(", ", gaps));
+        Assert.True(gaps.Zip(gaps.Skip(1)).All(static pair => pair.Second <= pair.First), "the camera turned back: " + string.Join(", ", gaps));
+        Assert.True(gap() < 1e-3f, $"the camera stopped {gap()} from {marker}");
+    }
 
     static bool Visible(GameDriver game, string name) => game.Get(() => Scenes.Find(name)?.IsActiveInScene == true);
 

@@ -63,6 +63,7 @@ public sealed partial class BackendController
         Locked(Operations.Store, new StoreRequest(storeID, catalogID), showLoading, reply =>
         {
             Log.Info("store loaded: " + storeID);
+            Log.Info("callback invoked");
             callback(reply.Store);
             SaveDataToLocal(name, reply.Store);
         }, error =>

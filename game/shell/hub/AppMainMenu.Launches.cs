@@ -106,7 +106,8 @@ public sealed partial class AppMainMenu
             Scenes.Load("Tournament", LoadMode.Additive);
     }
 
-    public void OpenTournamentWindow() => LoadingController.AnimationIn(HubButtons.TournamentScene);
+    /// <summary>The events door: the overlay covers home, then the events screen takes its place.</summary>
+    public void OpenTournamentWindow() => LoadingManager.instance.Show(Tournament.TournamentController.Show);
 
     static bool HasStarCard() =>
         (GameSettings.user?.deckStats ?? []).Concat(GameSettings.user?.activatedTricks ?? []).Any(card => card.trick.actor != ActorList.Default);

@@ -52,9 +52,18 @@ public static class HubButtons
         void Press()
         {
             if (door.NeedsConnection)
+            {
                 OpenOnline(door.Scene);
+            }
+            else if (door.Scene == TournamentScene && AppMainMenu.Instance.Alive() is { } hub)
+            {
+                SoundManager.instance.PlaySound("ui_select");
+                hub.OpenTournamentWindow();
+            }
             else
+            {
                 Open(door.Scene);
+            }
         }
 
         var button = door.Spot == HubSpot.Bottom

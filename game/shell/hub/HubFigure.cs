@@ -47,6 +47,7 @@ public static class HubFigure
             var ball = CosmeticController.SetupBall(BallItem(character), isRandomMode: false).Object;
             point.AddChild(ball);
             ball.Add(new TrailRenderer { Lifetime = TrailSeconds, Width = TrailWidth, Colour = Palette.Player.WithAlpha(TrailAlpha) });
+            ball.Add(new BallVisibilityBehavior { visibilityReference = character });
         }
 
         if (character.Get<Showcase>() is null)

@@ -18,6 +18,8 @@ public sealed class SplashController : Component
     {
         LocalizationManager.Initialize();
         User.UpdateInfo();
+        // The look as stored now, not as a screen before this start last knew it.
+        CosmeticManager.CosmeticProfile = CosmeticManager.LoadProfile().profile!;
         if (User.OnBoardFinished())
         {
             LoadingController.AnimationIn(Existing(ReturningScene));

@@ -9,9 +9,12 @@ public static class LoadingController
     /// <summary>Loaded once the overlay covers the screen; empty loads nothing.</summary>
     public static string NextLevel { get; private set; } = "";
 
+    /// <summary>Whether <see cref="NextLevel"/> is still to be loaded: the overlay's callback loads it once.</summary>
+    static bool pending;
+
     public static void AnimationIn(string nextLevel)
     {
-        NextLevel = nextLevel;
+        (NextLevel, pending) = (nextLevel, true);
         Tween.CancelAll();
         Clock.TimeScale = GameSettings.initial_timescale;
         LoadingManager.instance.Show(LoadingComplete);
@@ -19,9 +22,16 @@ public static class LoadingController
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
+    /// <summary>
+    /// A second change made while the overlay comes in loads at once, and the overlay's end would run this again: a scene
+    /// already loaded for the last change is not loaded a second time.
+    /// </summary>
     public static void LoadingComplete()
     {
         Clock.TimeScale = GameSettings.initial_timescale;
+        if (!pending)
+            return;
+        pending = false;
         if (string.IsNullOrEmpty(NextLevel))
             return;
 

@@ -73,6 +73,35 @@ public sealed class BallFlightTests
         Assert.True(ball.goingDown);
     }
 
+    [Fact]
+    public void A_ball_with_a_visibility_reference_is_drawn_only_while_the_reference_is_shown()
+    {
+        using var world = new EngineWorld();
+        SceneObject figure = null!;
+        MeshRenderer drawn = null!;
+        world.Load("MainMenu", scene =>
+        {
+            figure = scene.Add("Figure");
+            var ball = scene.Add("Ball");
+            drawn = ball.Add<MeshRenderer>();
+            ball.Add(new BallVisibilityBehavior { visibilityReference = figure });
+        });
+
+        var seen = new List<bool>();
+        foreach (var shown in (bool[])[true, false, false, true])
+        {
+            figure.SetActive(shown);
+            world.Step();
+            seen.Add(drawn.Enabled);
+        }
+
+        Assert.Equal([true, false, false, true], seen);
+        figure.Destroy();
+        drawn.Enabled = false;
+        world.Step();
+        Assert.False(drawn.Enabled);
+    }
+
     // The shown position lags the simulation by up to a fixed step and a frame.
     static float DistanceToArc(Vector3 shown, Vector3 start, BallFlight flight, float elapsed)
     {

@@ -3,9 +3,12 @@ using Varnok.Tests.Game.Core;
 namespace Varnok.Tests.Game.Shell.Splash;
 
 [Collection(SharedEngine.Name)]
-public sealed class SplashTests
+public sealed class SplashTests : IDisposable
 {
     const int DemonstrationFrames = 60 * 60;
+
+    // The splash reads the stored look into the shared one; the next test starts without it.
+    public void Dispose() => CosmeticManager.Forget();
 
     [Fact]
     public void A_returning_player_goes_straight_to_the_menu()
@@ -14,10 +17,14 @@ public sealed class SplashTests
         Scenes.Register(typeof(VarnokGame).Assembly);
         Scenes.Register("Menu", _ => { });
         User.FinishOnBoard();
+        // The stored look is read afresh, over what was known before this start.
+        var stored = CosmeticManager.LoadProfile();
+        CosmeticManager.CosmeticProfile = "stale";
 
         Scenes.Load(SplashController.SCENE_NAME);
         world.Step(120);
 
+        Assert.Equal(stored.profile, CosmeticManager.CosmeticProfile);
         Assert.True(Scenes.IsLoaded("Menu"));
         Assert.False(Scenes.IsLoaded(GameScene.Name));
         Assert.False(Scenes.IsLoaded(ModalMessageController.SCENE_NAME));

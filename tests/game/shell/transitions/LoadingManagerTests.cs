@@ -54,6 +54,22 @@ public sealed class LoadingManagerTests
     }
 
     [Fact]
+    public void A_second_change_while_the_overlay_comes_in_builds_its_scene_once()
+    {
+        using var world = World("Court");
+        var built = 0;
+        Scenes.Register("Shop", _ => built++);
+        LoadingController.AnimationIn("Court");
+        world.Step(5);
+        LoadingController.AnimationIn("Shop");
+        world.Step(SwipeFrames * 2);
+
+        Assert.Equal(1, built);
+        Assert.True(Scenes.IsLoaded("Shop"));
+        Assert.False(Scenes.IsLoaded("Court"));
+    }
+
+    [Fact]
     public void A_show_during_the_way_out_keeps_the_overlay_and_runs_its_callback_at_the_end()
     {
         using var world = World();
