@@ -13,6 +13,9 @@ public sealed class CareerLessonJourney
     const string Result = "Result";
     const string KickOffWords = "Tap to kick off";
 
+    /// <summary>How every explanation of a missed movement ends.</summary>
+    const string MissWords = "Click Next to try again";
+
     /// <summary>The career's first challenge that calls a lesson: its index is how many have been won before it.</summary>
     [Theory]
     [InlineData(TutorialIds.Swipe, (int)Tutorials.Swipe, "A swipe is a")]
@@ -26,7 +29,8 @@ public sealed class CareerLessonJourney
 
         var lines = new HashSet<string>();
         void Read(IReadOnlyList<string> screen) => lines.UnionWith(screen);
-        var strategy = new LessonStrategy();
+        // The reader clicks the coach's words before each Next, the stall's held bar among them: neither is a touch of play.
+        var strategy = new LessonStrategy { PressesPanel = true };
         EnterCareer(game);
         Assert.Contains($"CHALLENGE {won + 1}", game.ReadScreen());
         game.PressWhenReady(CareerMenuScene.PlayName);
@@ -37,6 +41,8 @@ public sealed class CareerLessonJourney
         Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(lessonId)));
         // The run's own kick-off words would stand among the coach's hints.
         Assert.DoesNotContain(KickOffWords, lines);
+        Assert.DoesNotContain(lines, static line => line.Contains(MissWords, StringComparison.Ordinal) || line.StartsWith("Almost", StringComparison.Ordinal)
+            || line.StartsWith("Off the path", StringComparison.Ordinal));
         // The words type themselves out; a reader may move on before the last letter.
         foreach (var words in taught.Split('|').Append("Now show"))
             Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");

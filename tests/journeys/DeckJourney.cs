@@ -160,10 +160,15 @@ public sealed class DeckJourney
         game.PressWhenReady("UpgradeStar");
         // The star's recording first, then the player's own turn on the same tricks.
         game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.ShowingChallenge }, LoadSeconds, "the star's run");
+        game.Wait(0.5f);
+        // The star's score to beat is one number: on the replay's card, and beside VICTORY.
+        var target = CountedNumber.Format(game.Get(static () => GameAppDirector.currentChallenge!.challenger!.score));
+        Assert.Contains(game.ReadScreen(), line => line.Contains(target, StringComparison.Ordinal));
         game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.ChallengeReceived, isReplay: false }, DuelSeconds,
             "the player's own turn after the star's");
         ChallengeQuickJourney.Answer(game, RunAim.AllPerfect);
         Assert.Contains("VICTORY", game.ReadScreen());
+        Assert.Contains(target, game.ReadScreen());
 
         game.PressWhenReady("Continue");
         game.WaitUntil(static () => Interface.VisibleLabels.Any(label => label.Text == "STAR IMPROVED!"), DuelSeconds, "the star's level-up celebrated");

@@ -149,6 +149,10 @@ public sealed class EventsJourney
         paid?.Invoke();
         game.PressWhenReady("Skip");
         game.WaitUntil(() => GameManager.Instance is TournamentGameController { currentMode: GameMode.ChallengeReceived }, StartSeconds, "the player's run");
+        // After the skip the player's run waits for its kick-off, as every run does.
+        game.Wait(1);
+        Assert.Equal((nameof(GameState.WaitingForPlayer), false), game.Get(static () => (GameManager.Instance!.currentState.ToString(),
+            BallBehaviour.instance is { hasBeenKicked: true } or { onGround: false })));
         // Skipped or watched to its end, the star's score to beat is its whole recording's.
         var (starScore, recorded) = game.Get(static () => (TournamentGameController.EnemyScore,
             TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!.score));

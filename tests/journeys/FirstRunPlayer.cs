@@ -17,6 +17,11 @@ sealed class LessonStrategy(int missesPerLesson = 0, params GameMode[] dropsFirs
 
     public int CoachMessages { get; private set; }
 
+    /// <summary>Presses the coach's words before each Next, as a reader who clicks the bubble to see the rest at once.</summary>
+    public bool PressesPanel { get; init; }
+
+    bool panelPressed;
+
     /// <summary>How often the newcomer let the ball drop.</summary>
     public int Misses => missed.Values.Sum();
 
@@ -26,8 +31,14 @@ sealed class LessonStrategy(int missesPerLesson = 0, params GameMode[] dropsFirs
         Reads?.Invoke(game.ReadScreen());
         if (game.ShownControls().Any(static control => control.Contains("\"Forward\"", StringComparison.Ordinal)))
         {
+            if (PressesPanel && !panelPressed)
+            {
+                panelPressed = Newcomer.TryPress(game, "TapToRead");
+                return true;
+            }
+
             if (Newcomer.TryPress(game, "Forward"))
-                CoachMessages++;
+                (CoachMessages, panelPressed) = (CoachMessages + 1, false);
             return true;
         }
 

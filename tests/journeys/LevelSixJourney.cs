@@ -27,8 +27,44 @@ public sealed class LevelSixJourney(ITestOutputHelper output)
         Assert.InRange(player.Reached[3], 12, 30);
         Assert.InRange(player.Reached[5], 45, 80);
         Assert.All(Played, what => Assert.True(player.Done.GetValueOrDefault(what) > 0, $"never {what}: {player.Describe()}"));
+        AssertDeckCollectionAndCareerShowWhatIsHeld(game, player);
+        player.Settle();
         AssertCardShowsTheBackends(game);
         AssertScreensShowWhatIsHeld(game);
+    }
+
+    /// <summary>
+    /// First, with no more play: the deck counts the cards of the backend's deck and the tricks learned, as the collection does,
+    /// and the career's stage panel the likes its record holds for the stage.
+    /// </summary>
+    static void AssertDeckCollectionAndCareerShowWhatIsHeld(GameDriver game, LevelSixPlayer player)
+    {
+        game.PressWhenReady("Deck");
+        game.WaitForScene(AppTrickManager.SCENE_NAME, 15);
+        game.Wait(1);
+        var deck = BackendOf.Read(game, static store => System.Text.Json.Nodes.JsonNode.Parse(store.Read("profile") ?? "{}")?["deck"]?[0]?.AsArray().Count ?? 0);
+        var (slots, tricks) = game.Get(static () => (Scenes.Find<AppTrickManager>()?.m_deckCount?.Text, Scenes.Find<TrickButtonBehaviour>()?.m_trickText?.Text));
+        Assert.True(deck > 0, "the backend holds no deck");
+        Assert.StartsWith($"{deck} of ", slots);
+        // The deck counted the tricks learned before the collection first opened; opened, it holds and counts the same.
+        game.PressWhenReady("Tricks");
+        game.WaitForScene(TrickController.SCENE_NAME, 15);
+        game.Wait(1);
+        var (counts, learned) = game.Get(static () => (Scenes.FindAll<TrickButtonBehaviour>().Select(static count => count.m_trickText?.Text).ToArray(),
+            TrickManager.LoadState().Count));
+        Assert.StartsWith($"{learned}/", tricks);
+        Assert.All(counts, count => Assert.Equal(tricks, count));
+        game.PressWhenReady("Back");
+        game.WaitUntil(static () => !Scenes.IsLoaded(TrickController.SCENE_NAME), 10, "the collection to close");
+        player.Settle();
+
+        game.PressWhenReady("Career");
+        game.WaitForScene(HubButtons.CareerScene, 15);
+        game.WaitUntil(static () => Scenes.Find<ProfileInfoController>()?.m_likesText?.Object.IsActiveInScene == true, 15, "the stage panel");
+        var (likes, needed) = game.Get(static () => ChampionManager.LoadState() is var save && ChampionManager.GetStageById(save.CurrentStageId) is { } stage
+            ? (save.GetCurrentStageSave()?.Likes ?? 0, stage.Likes) : default);
+        Assert.True(needed > 0, "the career has no stage after its challenges");
+        Assert.Contains(likes >= needed ? $"{likes} likes: all this stage needs" : $"{likes} / {needed} likes", game.ReadScreen());
     }
 
     /// <summary>
@@ -88,6 +124,18 @@ public sealed class LevelSixJourney(ITestOutputHelper output)
         game.Wait(2);
         var shown = game.Get(static () => Scenes.Find<ProfileManager>() is { } card ? (card.m_victories?.Text, card.m_trophies?.Text) : default);
         Assert.Equal((Whole(victories), Whole(trophies)), shown);
+
+        // The star cards: each star trick the backend holds a card of, and each star the career gave, by the card it would play.
+        var owned = BackendOf.Read(game, static store => store.Items().Select(static item => item.ItemId).ToArray());
+        var (cards, expected, empty) = game.Get(() =>
+        {
+            var star = TrickManager.LoadLocalTricks().Where(static trick => trick.actor is not (ActorList.Default or ActorList.Tutorial) && !trick.deactiveToPlayer).ToList();
+            var held = star.Count(trick => owned.Contains(Whole(trick.id)));
+            var won = (GameSettings.deactivatedTricks ?? []).Count(card => star.Any(trick => trick.id == card.trick.id) && StarManager.IsWon(card.trick.actor));
+            var profile = Scenes.Find<ProfileManager>()!;
+            return (profile.m_varnokFriendsGrid?.Object.Children.Count ?? 0, held + won, profile.FriendsEmpty?.Object.IsActiveInScene == true);
+        });
+        Assert.Equal((expected, expected == 0), (cards, empty));
     }
 
     static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

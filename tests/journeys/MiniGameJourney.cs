@@ -31,8 +31,9 @@ public sealed class MiniGameJourney
             _ => MiniGameController.SkillScene,
         };
         var seen = new SceneWatch(scene);
+        var held = new HoldOnPause();
 
-        PlayedRuns.Player(game, RunAim.AllPerfect, 1, seen).PlayToEnd();
+        PlayedRuns.Player(game, RunAim.AllPerfect, 1, seen, held).PlayToEnd();
         game.PressWhenReady("Continue");
         FirstLaunch.WaitForHome(game, LoadSeconds);
 
@@ -41,6 +42,32 @@ public sealed class MiniGameJourney
         var grades = PlayedRuns.Ended(game).Single().Split(',');
         Assert.Equal(7, grades.Length);
         Assert.All(grades, grade => Assert.Equal(nameof(BallHitRange.Perfect), grade));
+        if (drawn == MiniGames.Technique)
+            Assert.True(held.Rise is <= 0, $"a finger held on the pause raised the green bar by {held.Rise}");
+    }
+
+    /// <summary>
+    /// Once the ping-pong stall is in play, holds a finger on the pause for a while and slides it off before lifting, so that
+    /// nothing pauses: notes how far the green bar rose meanwhile. It plays nothing else.
+    /// </summary>
+    sealed class HoldOnPause : RunStrategy
+    {
+        const int HeldFrames = 20;
+
+        public float? Rise { get; private set; }
+
+        public override bool Act(RunPlayer player, RunScreen screen)
+        {
+            var game = player.Game;
+            if (Rise is not null || !game.Get(static () => StallController_PingPong.Running is { m_introState: false, m_completed: false }))
+                return false;
+            var pause = game.CentreOf(PauseController.ButtonName);
+            var from = game.Get(static () => StallController_PingPong.Running!.Play.BarY);
+            game.Hold(pause, HeldFrames);
+            Rise = game.Get(static () => StallController_PingPong.Running!.Play.BarY) - from;
+            game.Drag(pause, pause + new Vector2(0, 300), 0.1f);
+            return true;
+        }
     }
 
     /// <summary>How long a scene showed, and the most points its mini game held; it plays nothing.</summary>

@@ -31,7 +31,7 @@ public sealed class TrickButtonBehaviour : Component
     public void OnUpdateTrick(List<TrickSave> saves)
     {
         m_notification?.SetActive(saves.Any(save => save.IsNew));
-        m_trickText?.Content = string.Create(CultureInfo.InvariantCulture, $"{saves.Count}/{m_totalTrick - 1}");
+        m_trickText?.Content = string.Create(CultureInfo.InvariantCulture, $"{TrickController.LearnedCount(saves)}/{m_totalTrick - 1}");
     }
 
     public void OnClick()

@@ -56,6 +56,13 @@ public sealed class TrickController : BaseDataController
             InstantiateCollection(group.Key, learned, [.. group]);
     }
 
+    /// <summary>
+    /// The learned entries, the starter tricks among them before the collection's first opening writes them down: a count shown
+    /// before it says what the collection will hold.
+    /// </summary>
+    public static int LearnedCount(List<TrickSave> saves) =>
+        saves.Count + (saves.Any(static save => save.Id == m_initialStrick[0]) ? 0 : m_initialStrick.Length);
+
     /// <summary>The starter tricks, learned once: when the first of them is in the list, nothing is taught again.</summary>
     public static List<TrickSave> HandleFirstTricks(List<TrickData> tricks)
     {

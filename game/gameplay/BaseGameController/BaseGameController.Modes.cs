@@ -69,6 +69,10 @@ public abstract partial class BaseGameController
     {
         var challenge = GameAppDirector.currentChallenge ?? MarlaTutorial(false);
         var tricks = ChallengeTricks(challenge);
+        // Against a star guarding a card's level, the star's run counts at the player's best card level, as the backend judges
+        // the duel: from the replay's card on, that is the one score to beat.
+        if (CharacterProgressManager.cardToLevelUp is not null && challenge.challenger is { } star)
+            star.score = CalculateScore(tricks, star.mementos, GameSettings.GetPlayerHigestCardLevel());
         // The side introduced plays its own run, so the counter ends on the points its banner gave.
         var shown = BuiltInChallenge.Opponent(challenge);
         var recording = shown?.mementos ?? (isTutorial ? GenerateMementos(tricks, 1).ToArray() : null);

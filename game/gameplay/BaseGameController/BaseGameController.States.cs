@@ -184,9 +184,6 @@ public abstract partial class BaseGameController
 
         if (currentMode == GameMode.ShowingChallenge)
         {
-            // Against a star guarding a card's level, the star's run just shown counts at the player's best card level.
-            if (CharacterProgressManager.cardToLevelUp is not null && GameAppDirector.currentChallenge?.challenger is { } star)
-                star.score = CalculateScore(trickList, star.mementos, GameSettings.GetPlayerHigestCardLevel());
             GameAppDirector.currentModeToSet = GameMode.ChallengeReceived;
             SetGameState(GameState.NoEvent);
             Tween.CancelAll();

@@ -28,12 +28,13 @@ public sealed class InputController : Component
     public static bool GetInput() => Input.Tapped;
 
     /// <summary>A tap of play: a key or a press, but not one on a button such as the pause.</summary>
-    public static bool TappedInPlay()
-    {
-        if (!GetInput())
-            return false;
-        return Input.KeyTapped || Interface.HitTest(Input.Pointer) is not { } under || under.Object.GetAbove<Control>() is null;
-    }
+    public static bool TappedInPlay() => GetInput() && (Input.KeyTapped || !PressOnControl);
+
+    /// <summary>
+    /// The pointer's press under way began on a button or a panel that takes presses, the coach's among them: held or slid
+    /// off it, it touches no ball, traces no swipe and holds no bar.
+    /// </summary>
+    public static bool PressOnControl => Interface.CurrentPress?.Pressed is { } on && on.Object.GetAbove<Control>() is not null;
 
     protected override void OnCreate() => Order = -5;
 
@@ -77,7 +78,7 @@ public sealed class InputController : Component
     public void swipeInput()
     {
         var run = GameManager.Instance;
-        if (run is null || Ball is not { onGround: false } || !canPerformInput)
+        if (run is null || Ball is not { onGround: false } || !canPerformInput || PressOnControl)
             return;
 
         if ((Input.PointerPressed || Input.PointerReleased) && hasStartedGesture)

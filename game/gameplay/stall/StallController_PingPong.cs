@@ -89,8 +89,8 @@ public sealed class StallController_PingPong : Component
 
     void IntroAnimCompleted() => m_introState = false;
 
-    /// <summary>Held by the pointer or a tap key: the bar rises.</summary>
-    static bool Held() => Input.PointerDown || Input.Held(Keys.Space | Keys.Left | Keys.Right);
+    /// <summary>Held by the pointer or a tap key: the bar rises. A finger that went down on a button holds nothing.</summary>
+    static bool Held() => (Input.PointerDown && !InputController.PressOnControl) || Input.Held(Keys.Space | Keys.Left | Keys.Right);
 
     void Award()
     {

@@ -179,6 +179,51 @@ public sealed class TournamentFunctionTests : IDisposable
         Assert.Equal("Guest_" + brunoId[..6], own);
     }
 
+    /// <summary>
+    /// Several accounts in one ended ranking, two of them on one score posted in the same moment and one that joined and never
+    /// played: the backend's places follow on from 1, and the game's ranking shows each account the top places without a gap and
+    /// its own at the backend's place.
+    /// </summary>
+    [Theory]
+    [InlineData(StreetCup)]
+    [InlineData(WeeklyLeague)]
+    public void An_ended_ranking_with_ties_and_a_place_never_played_has_no_gap_for_any_account(string tournament)
+    {
+        var (carlaId, carla) = backend.Login("carla") is var c ? (c.PlayerId, c.Ticket) : default;
+        var (danId, dan) = backend.Login("dan") is var d ? (d.PlayerId, d.Ticket) : default;
+        var joined = Join(alice, tournament);
+        var instance = joined.GetProperty("Tournament");
+        var entries = new[] { (alice, Id(joined.GetProperty("PlayerTournament"))), (bruno, Id(Join(bruno, tournament).GetProperty("PlayerTournament"))),
+            (dan, Id(Join(dan, tournament).GetProperty("PlayerTournament"))) };
+        Join(carla, tournament);
+        AfterAMatch();
+        foreach (var (ticket, entry) in entries)
+        {
+            var play = tournament == WeeklyLeague ? WindowPlay(entry, ticket == dan ? Perfect : Good) : Play(instance, entry, ticket == dan ? Perfect : Good);
+            Call(ticket, "AddPlayerTournamentScore", play);
+        }
+
+        backend.Clock.Advance(TimeSpan.FromDays(8));
+        var accounts = new[] { (aliceId, alice), (brunoId, bruno), (carlaId, carla), (danId, dan) };
+        foreach (var (id, ticket) in accounts)
+        {
+            var rows = Call(ticket, "GetTournamentPlayers", new { tournament_instance_id = Id(instance) }).EnumerateArray().Select(static row => new VarnokGameLogic.PlayerTournament
+            {
+                player_id = row.GetProperty("player_id").GetString()!,
+                scores = [.. row.GetProperty("scores").EnumerateArray().Select(static score => score.GetInt32())],
+                position = row.GetProperty("position").GetInt32(),
+            }).ToList();
+            Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(static row => row.position).Order());
+            var shown = Tournament.TournamentRankingController.Ranked(rows, id, finished: true);
+            var top = shown.Where(row => row.PlayerId != id || row.Position < Tournament.TournamentRankingController.RowsShown - 1).Select(static row => row.Position).ToList();
+            Assert.Equal(Enumerable.Range(0, top.Count), top);
+            if (rows.Single(row => row.player_id == id) is { HasScore: true } own)
+                Assert.Equal(own.position - 1, shown.Single(row => row.PlayerId == id).Position);
+            else
+                Assert.DoesNotContain(shown, row => row.PlayerId == id);
+        }
+    }
+
     [Fact]
     public void A_ranking_shows_the_accounts_current_display_name_and_leaves_bots_theirs()
     {

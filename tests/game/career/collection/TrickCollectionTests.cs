@@ -8,7 +8,7 @@ public sealed class TrickCollectionTests
     const int HeadStart = 82, LeftRight = 89, KneeUp = 90, RooftopLoop = 12;
 
     [Fact]
-    public void The_first_opening_teaches_the_three_starter_tricks_once_and_places_the_careers_prize_tricks()
+    public void The_first_opening_teaches_the_three_starter_tricks_once_the_button_counting_them_before_and_places_the_careers_prize_tricks()
     {
         using var world = new DeckWorld();
         var button = new SceneObject("Tricks").PlaceUnder(null).Add<TrickButtonBehaviour>();
@@ -16,6 +16,8 @@ public sealed class TrickCollectionTests
         // The count shows the configured total less one.
         button.m_totalTrick = 61;
         world.Step();
+        // Before the collection has ever opened, the button counts the starter tricks it will hold.
+        Assert.Equal(("3/60", 0), (button.m_trickText.Text, TrickManager.LoadState().Count));
 
         Scenes.Load(TrickController.SCENE_NAME, LoadMode.Additive);
         world.Play(0.5f);
