@@ -39,7 +39,7 @@ public sealed class GameScene() : SceneLayout(Name)
         // Every figure's materials take the place's light ramp as they are set up.
         CosmeticCharacterSettings.SetLightColorRamp(RunLaunch.Location);
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
-        var star = SelectedStar(scene, stand, camera.Transform);
+        var star = SelectedStar(scene, stand);
         var director = scene.Add("AnimationController").Add<AnimationController>();
 
         var ballObject = scene.Add("Ball");
@@ -101,14 +101,13 @@ public sealed class GameScene() : SceneLayout(Name)
     }
 
     /// <summary>The selected star stands beside the player, animated and aimed at like the player, to perform the star's own tricks.</summary>
-    static Actor? SelectedStar(Scene scene, SceneObject stand, Transform camera)
+    static Actor? SelectedStar(Scene scene, SceneObject stand)
     {
         if (RunActors.SelectedStar(GameAppDirector.currentModeToSet) is not { } figure)
             return null;
         var spot = scene.Add("StarStand");
         spot.Transform.Position = stand.Transform.Position + RunActors.StarSpot;
         spot.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(RunActors.StarTurn, 0, 0);
-        spot.Add(new StarInShot { PlayerStand = stand.Transform, Camera = camera });
         var star = PlayerCharacter(spot, figure);
         return RunActors.ActorOf(star.Transform, Enum.Parse<ActorList>(figure.Name));
     }

@@ -3,8 +3,9 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Gameplay.Scene;
 
 /// <summary>
-/// A run with a selected star, at the court and at every world place: the player's figure and the star beside it stand whole in
-/// the picture, under its top band and clear of the two tap buttons, in the wide shot and in every close-up.
+/// A run with a selected star, at the court and at every world place: the player's figure stands whole in the picture, under its
+/// top band and clear of the two tap buttons, in the wide shot and in every close-up, and the star beside it in the wide shot.
+/// The star stays where it stands when a close-up turns round the player, since the ball is passed to it there.
 /// </summary>
 [Collection(SharedEngine.Name)]
 public sealed class RunFramingTests
@@ -18,7 +19,7 @@ public sealed class RunFramingTests
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void The_player_and_the_star_stand_whole_and_clear_of_the_tap_buttons_in_every_shot(string place)
+    public void The_player_stands_whole_and_clear_of_the_tap_buttons_in_every_shot_and_the_star_in_the_wide_shot(string place)
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
@@ -44,7 +45,7 @@ public sealed class RunFramingTests
                 if (shot.Length > 0)
                     CameraAnimation.PlayCameraInAnimation(shot);
                 world.Step(ShotFrames);
-                foreach (var (who, figure) in figures)
+                foreach (var (who, figure) in shot.Length > 0 ? figures[..1] : figures)
                 {
                     foreach (var bone in figure.boneList)
                     {
