@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
 
 namespace Varnok.Tests.Driver;
 
@@ -99,7 +100,7 @@ public sealed class GameDriverTests
             Thread.Sleep(50);
         }
 
-        Assert.All(launches, static launch => Assert.False(launch.IsAlive, "a finished launch is still held"));
+        Assert.All(launches, static launch => Assert.False(launch.IsAlive, $"a finished launch's {launch.Target?.GetType().Name} is still held"));
     }
 
     /// <summary>A game played a little, restarted and played again, then quit: only weak holds on what its two launches kept are left.</summary>
@@ -108,16 +109,16 @@ public sealed class GameDriverTests
     {
         using var game = GameDriver.Launch(new DriverOptions { StartsGame = startsGame });
         game.Wait(startsGame ? 3 : 0.2f);
-        var first = game.Get(Kept);
+        WeakReference[] first = [.. game.Get(Kept)];
         game.Restart();
         game.Wait(0.2f);
-        return [first, game.Get(Kept)];
+        return [.. first, .. game.Get(Kept)];
     }
 
     // What a launch keeps in a static lives exactly as long as anything holds the launch: a live object of one of its types, a
-    // thread in its code, a static of its own. Its load context outlives that while the runtime frees the launch's code, which in
-    // a process full of other launches takes minutes, so it would only time the runtime.
-    static WeakReference Kept() => new(Remembered.Kept = new object());
+    // thread in its code, a static of its own. Its load context goes a collection or two after that, once the runtime has let
+    // the launch's code go.
+    static WeakReference[] Kept() => [new(Remembered.Kept = new object()), new(AssemblyLoadContext.GetLoadContext(typeof(Scene).Assembly))];
 
     public static TheoryData<string, string> Faults => new()
     {
