@@ -13,10 +13,6 @@ public sealed class AnimationHookTests
 
     internal static MovementData Juggle() => new() { animationName = "Head_Juggle", movementSide = MovementSide.Center, heightInfluence = 5, bodyPart = BodyPartName.Head };
 
-    /// <summary>A training run of one trick: a juggle, the neck roll along three grid points, and a juggle.</summary>
-    static BaseGameController SwipeBetweenJuggles(EngineWorld world) =>
-        TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), NeckRoll(0, 1, 2), Juggle()] });
-
     static AnimatorStateInfo Shown(Animator animator) => animator.IsInTransition(0) ? animator.GetNextState(0) : animator.GetCurrentState(0);
 
     /// <summary>Plays the run with a Perfect tap on every juggle, or none, and the swipe traced at once, telling each frame what it shows.</summary>
@@ -90,7 +86,7 @@ public sealed class AnimationHookTests
     public void A_traced_swipes_trick_carries_the_ball_on_the_figure_to_its_end_which_sends_the_ball_on_once_and_gives_the_taps_back()
     {
         using var world = new EngineWorld();
-        var run = SwipeBetweenJuggles(world);
+        var run = TrainingRun.Launch(world, TrainingRun.SwipeTrick());
         var director = AnimationController.instance!;
         var ball = BallBehaviour.instance!;
         var figure = director.currentAvatar!.anim[0]!;
@@ -123,7 +119,7 @@ public sealed class AnimationHookTests
     public void A_swipes_trick_cut_short_still_sends_the_ball_on_once_and_the_run_plays_to_its_end()
     {
         using var world = new EngineWorld();
-        var run = SwipeBetweenJuggles(world);
+        var run = TrainingRun.Launch(world, TrainingRun.SwipeTrick());
         var director = AnimationController.instance!;
         var ball = BallBehaviour.instance!;
         Play(run, () => director.performingSpecialAnimation, _ => { });
