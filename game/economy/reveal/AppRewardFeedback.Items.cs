@@ -126,10 +126,14 @@ public sealed partial class AppRewardFeedback
             });
     }
 
-    /// <summary>A card or cosmetic's line: its count and "x " when it has one, then its name, in capitals: "2x LAZY SNAP".</summary>
+    /// <summary>
+    /// A card or cosmetic's line: its count and "x " when it has one, then its name, in capitals: "2x LAZY SNAP". A cosmetic
+    /// carries its item's text key, read in the language of the moment.
+    /// </summary>
     public static string ItemText(RewardModel item) =>
         (item.quantity != 0 ? LootboxController.Digits((int)item.quantity) + "x " : "")
-        + LocalizationManager.GetMyValue(item.description).ToUpper(System.Globalization.CultureInfo.CurrentCulture);
+        + (item is RewardCosmetic ? LocalizationManager.GetValue(item.description) : LocalizationManager.GetMyValue(item.description))
+            .ToUpper(System.Globalization.CultureInfo.CurrentCulture);
 
     /// <summary>A currency's line: its amount and its word, "100 Coins".</summary>
     public static string AmountText(RewardModel item, uint amount) => LootboxController.Digits((int)amount) + " " + CurrencyWord(item);

@@ -145,6 +145,8 @@ public sealed class RevealTests
             var won = AppRewardFeedback.REWARDS.OfType<RewardCosmetic>().Single();
             Tap();
             world.Play(1.2f);
+            // Named as the item won, in the player's language, not by its text's key.
+            Assert.Equal("1x CAP", Text("Description"));
 
             var wear = Scenes.Find("Wear")!.Get<Button>()!;
             Assert.True(wear.Object.IsActiveInScene);
