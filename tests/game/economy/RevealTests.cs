@@ -194,6 +194,8 @@ public sealed class RevealTests
         Tap();
         world.Play(AppRewardFeedback.NextDelaySeconds + 0.1f);
         Assert.Equal("2/3", Text("PrizeCounter"));
+        // The bag's top that burst off has gone, not shrunk to a speck that stays in view.
+        Assert.False(Scenes.Find("RevealStage")!.Find("Bag")!.Find("Top")!.IsActiveInScene);
         Tap();
         world.Play(AppRewardFeedback.NextDelaySeconds + 0.1f);
         Assert.Equal("3/3", Text("PrizeCounter"));
