@@ -109,6 +109,35 @@ public sealed class RunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_tournament_match_scores_its_movements_at_the_tournaments_card_level()
+    {
+        using var world = new EngineWorld();
+        try
+        {
+            GameSettings.detectTouchSide = true;
+            var match = new Tournament.TournamentModel { trick_to_play = [82, 89, 90], trick_mementos = [1, 1, 1, 1, 1, 1, 1], tricks_level = 3 };
+            TournamentGameController.Prepare(match, null);
+            // The star's run has been shown: the player's own match.
+            (TournamentGameController.TournamentState, GameAppDirector.currentChallenge, GameAppDirector.currentModeToSet) =
+                (TournamentGameController.TournamentStates.Playing, null, GameMode.ChallengeReceived);
+            var (controller, ball) = RunSceneFixture.Load(world);
+            Assert.IsType<TournamentGameController>(controller);
+
+            new Run(controller, ball).Play(_ => 1f / 60, Aims);
+
+            Assert.Equal(AimedGrades, controller._inputCareTaker!.GetMementoStory());
+            Assert.Equal(LiveScore(controller, 3), controller.scoreCountPlayer);
+        }
+        finally
+        {
+            Tournament.TournamentManager.RunningTournament = null;
+            Tournament.TournamentManager.RunningPlayerTournament = null;
+            TournamentGameController.TournamentState = TournamentGameController.TournamentStates.Showing;
+            GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        }
+    }
+
     static List<TrickData> Deck() => TrickData.LoadOnDemandTrickList([82, 89, 90]);
 
     static int LiveScore(BaseGameController controller, int level)
