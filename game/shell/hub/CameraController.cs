@@ -68,12 +68,15 @@ public sealed class CameraMovmentScriptable
     public CameraMovmentStruct Movment;
 }
 
-/// <summary>Moves its object to the local position each announcement names, over the announced time; the rotation is left.</summary>
+/// <summary>
+/// Moves its object to the local position each announcement names, over the announced time at an even pace (the tweens' own
+/// default); the rotation is left.
+/// </summary>
 public sealed class CameraMovmentBehaviour : Component
 {
     protected override void OnEnable() => DataEvent.Register<CameraMovmentStruct>(OnMove);
 
     protected override void OnDisable() => DataEvent.Unregister<CameraMovmentStruct>(OnMove);
 
-    void OnMove(CameraMovmentStruct move) => Tween.MoveLocal(Object, move.Position, move.Time).Eased(Ease.OutQuad);
+    void OnMove(CameraMovmentStruct move) => Tween.MoveLocal(Object, move.Position, move.Time);
 }
