@@ -103,8 +103,7 @@ public sealed class StyleJourney
         Assert.Equal((CosmeticShopController.ClothingPage, "Clothes"), Page(game));
         Assert.Equal([1, Dim, Dim], Dots(game));
 
-        // The arrows step round without re-dressing; the clothes page comes back on the balls. Each is a camera button.
-        Assert.True(game.Get(static () => ((string[])["PreviousScreen", "NextScreen"]).All(arrow => Scenes.Find(arrow)?.Get<CameraAction>() is not null)));
+        // The arrows step round without re-dressing; the clothes page comes back on the balls. Each page aims the camera.
         GlidesTo(game, "NextScreen", "CosmeticShop_Celebration");
         Assert.Equal((CosmeticShopController.CelebrationPage, "Moves"), Page(game));
         Assert.Equal([Dim, 1, Dim], Dots(game));
@@ -121,7 +120,7 @@ public sealed class StyleJourney
         game.PressWhenReady("ChangeSkin");
         game.PressWhenReady("ChangeEyes");
         Assert.Equal(((skin + 1) % tones, (eye + 1) % eyes, tones, eyes), Checked(game));
-        // The arrow's camera action glides the camera back to the whole figure, where the clothes page looks, over the frames after the press.
+        // The clothes page glides the camera back to the whole figure over the frames after the press.
         GlidesTo(game, "NextScreen", CosmeticShopController.WholeMarker);
         Assert.Equal([1, Dim, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Ball), Shown(game));

@@ -129,8 +129,9 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
 
         var middle = Column(0, name, dots);
         (middle.Grow, middle.Get<ColumnLayout>()!.ChildAlign) = (1, new(0.5f, 0));
-        var previous = PagerArrow("PreviousScreen", "Previous", shop.PreviousScreen);
-        var next = PagerArrow("NextScreen", "Next", shop.NextScreen);
+        // The arrows' camera work is the page step's own: each page aims the camera in the same press.
+        var previous = IconButton("PreviousScreen", "Previous", null, shop.PreviousScreen);
+        var next = IconButton("NextScreen", "Next", null, shop.NextScreen);
         (previous.Size, next.Size) = (new(PagerArrowSize), new(PagerArrowSize));
         var pager = Row(Space.M, previous, middle, next);
         pager.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
@@ -314,10 +315,6 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         spinner.SetActive(false);
         return spinner;
     }
-
-    /// <summary>An arrow is a camera button: it brings the camera back to the whole figure, then turns the page, which may aim it again.</summary>
-    static Button PagerArrow(string name, string icon, Action turn) =>
-        CameraButton(CosmeticShopController.SCENE_NAME, press => IconButton(name, icon, null, press), turn);
 
     /// <summary>A button whose press first glides the menu camera to a screen's marker, then does the rest.</summary>
     static Button CameraButton(string sceneName, Func<Action, Button> make, Action then)
