@@ -32,7 +32,7 @@ public sealed class CameraController : Component
         var share = MathF.Min(progression, 1);
         var view = camera.Transform;
         view.Position = Vector3.Lerp(view.Position, toObject.Position, share);
-        view.Rotation = Quaternion.Slerp(view.Rotation, toObject.Rotation, share);
+        view.Rotation = Quaternion.Lerp(view.Rotation, toObject.Rotation, share);
         if (progression >= 1)
             (found, progression) = (true, 0);
     }
