@@ -187,7 +187,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
 
     static Image ItemPanel(CosmeticShopController shop)
     {
-        var panel = Make<Image>("ItemPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
+        var panel = Make<Image>("ItemPanel").Fill(Palette.Panel, Corner.L);
         panel.BlocksPointer = true;
         panel.AnchorMin = new(0, 1);
         panel.AnchorMax = Vector2.One;
@@ -232,7 +232,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     {
         var holder = Make<Widget>(CosmeticShopController.GenderSkinPage);
         holder.Stretch();
-        var panel = holder.Part<Image>("BodyPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
+        var panel = holder.Part<Image>("BodyPanel").Fill(Palette.Panel, Corner.L);
         panel.BlocksPointer = true;
         panel.AnchorMin = new(0, 1);
         panel.AnchorMax = Vector2.One;
