@@ -69,7 +69,8 @@ public sealed partial class AppMainMenu
         profile.xpWon = 0;
         if (!ProgressFromBackend)
             profile.xp += amount;
-        ShowExperience(profile.xp - amount);
+        var (from, to) = (profile.xp - amount, profile.xp);
+        ShowExperience(from);
         ProfileView.LeaveToFlight();
         Action landed = () =>
         {
@@ -77,8 +78,12 @@ public sealed partial class AppMainMenu
             ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
             playBtnTransform.Alive()?.Interactable = true;
         };
+        // Once the icons are in, the experience counts up evenly over a second, and Play waits for it.
+        Action counted = () => Tween.Value(Object, from, to, CountSeconds, static value => ShowExperience((int)MathF.Round(value)))
+            .Lasting()
+            .Then(landed);
         FlyLater(ExperienceDelay, () => JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), Flights(), Flight(),
-            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false, endCallback: landed), landed);
+            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false, endCallback: counted), landed);
     }
 
     void TakeReputation(Profile profile)
