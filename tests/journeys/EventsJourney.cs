@@ -85,7 +85,10 @@ public sealed class EventsJourney
         Assert.Equal((FirstPlaceCoins, FirstPlaceGems), (coins, gems));
         Assert.Equal(coinsBefore + coins + bagCoins, Balance(game.DataFolder, Currency.Coins));
         BagSlotJourney.TapThrough(game);
-        game.Wait(1);
+        // The place's coins are counted but reach their counter only as their icons land.
+        Assert.Equal(game.Get(static () => GameSettings.coins) - coins, game.Get(static () => Scenes.Find<TournamentController>()!.Coins!.Amount));
+        game.WaitUntil(() => Scenes.Find<TournamentController>() is { Coins.Amount: var shown } && shown == GameSettings.coins, StartSeconds,
+            "the coins to land");
         // The claimed card is gone; the next day's event stands open.
         Assert.Throws<PlayerException>(() => game.Press("Claim street-cup"));
         Assert.Contains("Join street-cup", string.Join(" ", game.ShownControls()));

@@ -98,7 +98,7 @@ public sealed class TournamentWindowTests : IDisposable
         Assert.Equal(["Join Daily", "Running Weekly", "Finished Weekly"], Entries());
         var reward = TournamentUIManager.instance!.tournamentRewardWindow!;
         Assert.True(reward.Object.IsActive);
-        Assert.Equal("PLACE 3", reward.postionText!.Text);
+        Assert.Equal("3º PLACE", reward.postionText!.Text);
         Assert.Equal((1000, 20), (GameSettings.coins, GameSettings.gems));
 
         world.Transport.Function("ClaimTournamentReward", new { xp = 20, coins = 200, gems = 1 });
@@ -245,7 +245,7 @@ public sealed class TournamentTimeTests
     [InlineData(-5, "TournamentMins", -5)]
     public void Time_left(int minutes, string unit, int amount)
     {
-        var words = TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
+        var words = TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 }
@@ -266,7 +266,7 @@ public sealed class TournamentRunEndTests
         var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
         var ends = definition.RunEnd(at);
         Assert.Equal(DateTime.Parse(end, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal), ends);
-        var words = TournamentUIManager.TimeLeft(at, ends);
+        var words = TournamentManager.GetTimeLeftLabel(at, ends);
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 
@@ -274,9 +274,9 @@ public sealed class TournamentRunEndTests
     public void The_units_read_as_days_hours_and_mins()
     {
         Texts.Language = "en";
-        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
-            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
-            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
+        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
+            TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
+            TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
     }
 }
 
