@@ -44,6 +44,20 @@ public sealed partial class TournamentManager
     void Subscribed(TournamentModel definition, string? reply)
     {
         var answer = WindowTerms.Parse(reply);
+        if (answer is null)
+        {
+            // Nothing came back: the ticket was not bought, and the price is the likeliest reason.
+            if (definition.hcTicketPrice >= 1 || definition.scTicketPrice >= 1)
+            {
+                var inGems = definition.hcTicketPrice >= 1;
+                Alerts.Show(Kit.Loc(inGems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
+                    Kit.Loc(inGems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+            }
+
+            TournamentUIManager.instance.Alive()?.RefreshBalances();
+            return;
+        }
+
         var status = SubscriptionStatus(answer);
         if (status != SubscriptionSuccess)
         {

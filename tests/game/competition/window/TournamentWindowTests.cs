@@ -142,6 +142,14 @@ public sealed class TournamentWindowTests : IDisposable
         world.StepUntil(() => world.Transport.Count(subscription) == 1 && BackendController.loadingLockCounter == 0);
         Assert.Equal(20, GameSettings.gems);
 
+        // An empty reply bought nothing either, and says so with the alert of the ticket's currency.
+        var alerts = world.AlertsShown.Shown.Count;
+        world.Transport.Function("TournamentSubscription", null);
+        ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
+        world.StepUntil(() => world.Transport.Count(subscription) == 2 && BackendController.loadingLockCounter == 0);
+        world.Step(3);
+        Assert.Equal((alerts + 1, "NoGemsForItemAlertTitle", 20), (world.AlertsShown.Shown.Count, world.AlertsShown.Shown[^1].Title, GameSettings.gems));
+
         world.Transport.Function("TournamentSubscription", new { Status = "Success" });
         world.Transport.Function("GetTournamentInstances", new JsonArray(Instance(definition, "W1", 2)));
         world.Transport.Function("GetPlayerTournaments", new JsonArray(Entry("P1", "W1", 0)));
@@ -152,7 +160,7 @@ public sealed class TournamentWindowTests : IDisposable
         // Asked again while plays are left, the backend takes nothing and says so; the screen takes nothing either.
         world.Transport.Function("TournamentSubscription", new { Status = 1, sc_charged = 0, hc_charged = 0 });
         ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
-        world.StepUntil(() => world.Transport.Count(subscription) == 3 && BackendController.loadingLockCounter == 0);
+        world.StepUntil(() => world.Transport.Count(subscription) == 4 && BackendController.loadingLockCounter == 0);
         Assert.Equal(10, GameSettings.gems);
     }
 
