@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -8,13 +10,21 @@ public sealed class NoDataJourney
 {
     const float Settle = 1.5f;
 
-    static readonly (string Press, string[] Shown, string[] NotShown)[] Screens =
+    static readonly string PlacesCopy = BackendController.GetStoreString(SceneShopController.StoreId);
+
+    static readonly (string Press, Action? Kept, bool Offline, string[] Shown, string[] NotShown)[] Screens =
     [
         // The quests kept from the last answer, without a clock the server could not give.
-        ("Quests", ["Daily Quests", "0 / 1"], ["Loading…", "New quests in"]),
-        ("Places", ["The places could not be loaded. Try again later."], ["Equipped", "Equip", "1/6"]),
-        ("Events", ["The events can't be reached. Check the connection and come back."], ["JOIN", "Ends in"]),
-        ("Inbox", ["Nobody has answered your challenges yet. Send one and check back in a few minutes."], []),
+        ("Quests", null, true, ["Daily Quests", "0 / 1"], ["Loading…", "New quests in"]),
+        ("Places", null, true, ["The places could not be loaded. Try again later."], ["Equipped", "Equip", "1/6"]),
+        // A kept list of places from another version of the game names none this one has: no nameless place.
+        ("Places", static () => BackendController.SaveDataToLocal(PlacesCopy, new List<StoreItem> { new() { ItemId = "Atlantis" } }), true,
+            ["The places could not be loaded. Try again later."], ["Equipped", "Equip", "1/1"]),
+        // A kept list that is empty is asked for again, and the places come.
+        ("Places", static () => BackendController.SaveDataToLocal(PlacesCopy, new List<StoreItem>()), false,
+            ["Equipped", "1/6"], ["The places could not be loaded. Try again later."]),
+        ("Events", null, true, ["The events can't be reached. Check the connection and come back."], ["JOIN", "Ends in"]),
+        ("Inbox", null, true, ["Nobody has answered your challenges yet. Send one and check back in a few minutes."], []),
     ];
 
     [Fact]
@@ -23,11 +33,14 @@ public sealed class NoDataJourney
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 7);
         var faults = new List<string>();
-        foreach (var (press, shown, notShown) in Screens)
+        foreach (var (press, kept, offline, shown, notShown) in Screens)
         {
             game.Restart();
             FirstLaunch.WaitForHome(game);
-            game.Run(static () => BackendLink.Transport = null);
+            if (kept is not null)
+                game.Run(kept);
+            if (offline)
+                game.Run(static () => BackendLink.Transport = null);
             game.PressWhenReady(press, 5);
             game.Wait(Settle);
             var screen = game.ReadScreen();
@@ -35,7 +48,7 @@ public sealed class NoDataJourney
             faults.AddRange(shown.Where(text => !screen.Contains(text)).Select(text => $"{press}: \"{text}\" missing from {lines}"));
             faults.AddRange(notShown.Where(screen.Contains).Select(text => $"{press}: \"{text}\" shown without its data in {lines}"));
             // The screen is bare of nothing but its data: the lost connection is said as well.
-            if (!screen.Contains("No connection"))
+            if (offline && !screen.Contains("No connection"))
                 faults.Add($"{press}: no word of the lost connection in {lines}");
         }
 
