@@ -51,14 +51,13 @@ public sealed partial class BackendController
         var name = GetStoreString(storeID);
         if (Preferences.Has(name))
         {
-            // A kept copy that lists nothing is asked for again, or a store would stay empty until the catalog changes.
-            if (LoadLocalData<StoreItem>(name) is { Count: > 0 } cached)
+            if (LoadLocalData<StoreItem>(name) is { } cached)
             {
                 callback(cached);
                 return;
             }
 
-            Log.Info("No usable local store: " + name);
+            Log.Error("Fail to load local store: " + name);
         }
 
         Locked(Operations.Store, new StoreRequest(storeID, catalogID), showLoading, reply =>
