@@ -18,9 +18,9 @@ public sealed class CareerLessonJourney
 
     /// <summary>The career's first challenge that calls a lesson: its index is how many have been won before it.</summary>
     [Theory]
-    [InlineData(TutorialIds.Swipe, (int)Tutorials.Swipe, "A swipe is a")]
-    [InlineData(TutorialIds.Stall, (int)Tutorials.Stall, "A stall h|The bar w|Well h")]
-    public void The_career_teaches_its_lesson_then_plays_its_challenge(string lessonId, int lesson, string taught)
+    [InlineData(TutorialIds.Swipe, (int)Tutorials.Swipe, "A swipe is a", nameof(Dialog.Person.SwipePlayer))]
+    [InlineData(TutorialIds.Stall, (int)Tutorials.Stall, "A stall h|The bar w|Well h", null)]
+    public void The_career_teaches_its_lesson_then_plays_its_challenge(string lessonId, int lesson, string taught, string? speaker)
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, CareerLevel);
@@ -46,6 +46,9 @@ public sealed class CareerLessonJourney
         // The words type themselves out; a reader may move on before the last letter.
         foreach (var words in taught.Split('|').Append("Now show"))
             Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");
+        // The swipe's speaker is heard in one of its own four voices; the stall's lines follow the player's moves and go unvoiced.
+        if (speaker is not null)
+            Assert.Contains(game.SoundsPlayed, sound => Voices.Heard(sound, speaker));
         Assert.Equal(won, game.Get(static () => ChampionManager.ChampionTrick?.Id));
         PlayedRuns.Player(game, RunAim.AllPerfect, won).PlayToEnd();
         game.WaitForScene(Result, LoadSeconds);
