@@ -31,11 +31,15 @@ public sealed class CareerLessonJourney
         void Read(IReadOnlyList<string> screen) => lines.UnionWith(screen);
         // The reader clicks the coach's words before each Next, the stall's held bar among them: neither is a touch of play.
         var strategy = new LessonStrategy { PressesPanel = true };
+        // The Gear screen's look, kept apart from the one the style shop sends: the lesson dresses the player in it.
+        var local = game.Get(static () => CosmeticManager.CosmeticProfile = new CosmeticProfile(
+            new CosmeticProfile(GameSettings.user!.cosmeticProfile).genderCosmeticId == "Male" ? CosmeticGender.Female : CosmeticGender.Male).Export());
         EnterCareer(game);
         Assert.Contains($"CHALLENGE {won + 1}", game.ReadScreen());
         game.PressWhenReady(CareerMenuScene.PlayName);
         game.WaitUntil(() => TutorialManager.Current?.currentTutorial?.name == lessonId && Scenes.IsLoaded(GameScene.Name), LoadSeconds,
             "the lesson over its run");
+        Assert.Equal(local, game.Get(static () => Scenes.Find("PlayerStand")!.GetAllBelow<CosmeticCharacterSettings>().Single().Profile.Export()));
         Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, Read);
 
         Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(lessonId)));
