@@ -66,9 +66,8 @@ public sealed class BagSlotJourney
         game.Wait(0.5f);
         Assert.False(BadgeOpen(game, fresh), fresh + " kept its badge once pressed");
         game.PressWhenReady("Back");
-        game.WaitUntil(static () => !Scenes.IsLoaded(AppTrickInfo.SCENE_NAME), 5, "the card's window to close");
-        game.Wait(1);
-        game.Press("Back");
+        game.WaitUntil(static () => Scenes.Find<AppTrickInfo>(true) is null, 5, "the card's window to close");
+        game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game, DeckLoadSeconds);
 
         // A new day's bag, started and finished at once for its price.
