@@ -53,7 +53,8 @@ public sealed class BagSlotJourney
         // A card new from the bag wears its badge on the deck screen until it is pressed.
         badged.Remove(0);
         Assert.NotEmpty(badged);
-        var fresh = "Trick" + badged.First().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var trick = badged.First();
+        var fresh = "Trick" + trick.ToString(System.Globalization.CultureInfo.InvariantCulture);
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
         game.PressWhenReady("Deck");
@@ -61,6 +62,10 @@ public sealed class BagSlotJourney
         game.Wait(0.5f);
         game.ScrollUntilShown("Cards", fresh);
         Assert.True(BadgeOpen(game, fresh), fresh + " has no badge");
+        // Its card there shows the card's average points, as the reveal did.
+        var (points, average) = game.Get(() => Scenes.FindAll<CardInfo>().First(view => view.profileTrick?.trick.id == trick) is var view
+            ? (view.Frame!.PointsText!.Text, CountedNumber.Format(view.profileTrick!.averagePontuation)) : default);
+        Assert.Equal(average, points);
         game.Press(fresh);
         game.WaitForScene(AppTrickInfo.SCENE_NAME);
         game.Wait(0.5f);
