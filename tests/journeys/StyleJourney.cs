@@ -126,9 +126,11 @@ public sealed class StyleJourney
         Assert.Equal(nameof(CosmeticType.Ball), Shown(game));
         game.PressWhenReady("PreviousScreen");
         Assert.Equal(CosmeticShopController.GenderSkinPage, Page(game).Name);
-        // Each dot's rim fades with its dot.
-        game.Wait(0.1f);
-        Assert.Equal(Dots(game), game.Get(static () => CosmeticShopController.Instance!.sliderDots.Select(dot => dot.Object.Child("Rim")!.Get<Image>()!.Tint.A).ToArray()));
+        // Each dot's rim takes its dot's alpha on the next frame, and stays ink.
+        game.Frames(1);
+        var ink = game.Get(static () => (Palette.Ink.R, Palette.Ink.G, Palette.Ink.B));
+        Assert.Equal(Dots(game).Select(alpha => (ink.R, ink.G, ink.B, alpha)), game.Get(static () => CosmeticShopController.Instance!.sliderDots
+            .Select(static dot => dot.Object.Child("Rim")!.Get<Image>()!.Tint).Select(static rim => (rim.R, rim.G, rim.B, rim.A)).ToArray()));
 
         // A dot goes straight to its page: a tried-on hat comes off, and the body page puts away the prices and the worn word.
         game.PressWhenReady("ClothingDot");

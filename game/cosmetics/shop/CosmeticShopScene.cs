@@ -245,15 +245,27 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             Choice("ChangeSkin", "StyleSkinTone", shop.ChangeSkinColor),
             Choice("ChangeEyes", "StyleEyes", shop.ChangeEyeColor));
         choices.Size = new(0, ActionHeight);
-        // The worn skin tone and eye colour over the presses that change them.
-        var colours = Row(Space.L,
-            CosmeticRadioButton.Row(CosmeticType.Head, shop.skinColorButtonList, ToneSize, Space.S),
-            CosmeticRadioButton.Row(CosmeticType.Eye, shop.eyeColorButtonList, ToneSize, Space.S));
-        colours.Size = new(0, ArrowSize);
+        // The worn skin tone and eye colour over the presses that change them, each row named, so that the two sets of round
+        // colours are not read as one.
+        var tones = ColourRow("StyleSkinTone", CosmeticRadioButton.Row(CosmeticType.Head, shop.skinColorButtonList, ToneSize, Space.S));
+        var eyes = ColourRow("StyleEyes", CosmeticRadioButton.Row(CosmeticType.Eye, shop.eyeColorButtonList, ToneSize, Space.S));
+        var colours = Column(Space.S, tones, eyes);
+        colours.Size = new(0, 2 * ToneSize + Space.S);
         panel.With(colours, choices);
         shop.bodyChoices = panel;
         return holder;
     }
+
+    static Widget ColourRow(string caption, Widget colours)
+    {
+        var name = Body(Loc(caption), TextSize.Small, Palette.Muted);
+        (name.Size, name.Alignment) = (new(ColourNameWidth, ToneSize), new(1, 0.5f));
+        var row = Row(Space.M, name, colours);
+        (row.Size, row.Get<RowLayout>()!.ChildAlign) = (new(0, ToneSize), new(0, 0.5f));
+        return row;
+    }
+
+    const float ColourNameWidth = 96;
 
     static Button Choice(string name, string caption, Action onClick)
     {
