@@ -45,6 +45,10 @@ public sealed partial class LoadingSettingsController : Component
             nextScene = "";
         SetStatus("LOADING CONTENTS");
         HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
+        // Home comes next, and its first frame after a start was mostly the compiler's: its code is compiled while the bar runs.
+        CodeAhead.Prepare("home's code ahead", [typeof(MainMenuScene), typeof(HubButtons), typeof(Kit), typeof(AppMainMenu),
+            typeof(InGameNotificationController), typeof(QuestDoorTimer), typeof(ButtonNotification), typeof(CameraController),
+            typeof(HubFigure), .. typeof(Widget).Assembly.GetTypes()]);
         Initialize();
         AnalyticsController.CustomBusinessEvent("startMainLoader", "Progression", []);
     }
