@@ -12,16 +12,15 @@ public static class CodeAhead
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
         | BindingFlags.Static;
 
-    /// <summary>The types' own methods and those of their nested types (their lambdas and routines), generic ones aside.</summary>
-    public static void Prepare(string name, params IEnumerable<Type> types)
+    /// <summary>
+    /// The types' own methods and those of their nested types (their lambdas and routines), generic ones aside. The types are
+    /// listed on that thread too, since listing an assembly's is itself slow.
+    /// </summary>
+    public static void Prepare(string name, Func<IEnumerable<Type>> types) => Dispatcher.RunAside(name, () =>
     {
-        var list = types.ToList();
-        Dispatcher.RunAside(name, () =>
-        {
-            foreach (var type in list)
-                PrepareType(type);
-        });
-    }
+        foreach (var type in types())
+            PrepareType(type);
+    });
 
     static void PrepareType(Type type)
     {

@@ -46,11 +46,18 @@ public sealed partial class LoadingSettingsController : Component
         SetStatus("LOADING CONTENTS");
         HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
         // Home comes next, and its first frame after a start was mostly the compiler's: its code is compiled while the bar runs.
-        CodeAhead.Prepare("home's code ahead", [typeof(MainMenuScene), typeof(HubButtons), typeof(Kit), typeof(AppMainMenu),
+        CodeAhead.Prepare("home's code ahead", static () => [typeof(MainMenuScene), typeof(HubButtons), typeof(Kit), typeof(AppMainMenu),
             typeof(InGameNotificationController), typeof(QuestDoorTimer), typeof(ButtonNotification), typeof(CameraController),
             typeof(HubFigure), .. typeof(Widget).Assembly.GetTypes()]);
-        Initialize();
+        Run(LogInNextFrame());
         AnalyticsController.CustomBusinessEvent("startMainLoader", "Progression", []);
+    }
+
+    // The login's first exchange is long after a start; it takes a frame of its own, not the frame that opens this screen.
+    IEnumerator<Wait> LogInNextFrame()
+    {
+        yield return Wait.NextFrame;
+        Initialize();
     }
 
     /// <summary>The login, and each retry of it.</summary>
