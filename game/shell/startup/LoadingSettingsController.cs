@@ -45,6 +45,7 @@ public sealed partial class LoadingSettingsController : Component
             nextScene = "";
         SetStatus("LOADING CONTENTS");
         HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
+        ReadTricksAhead();
         // Home comes next, and its first frame after a start was mostly the compiler's: its code is compiled while the bar runs.
         CodeAhead.Prepare("home's code ahead", static () => [typeof(MainMenuScene), typeof(HubButtons), typeof(Kit), typeof(AppMainMenu),
             typeof(InGameNotificationController), typeof(QuestDoorTimer), typeof(ButtonNotification), typeof(CameraController),
