@@ -162,13 +162,15 @@ public sealed class BackendService : IDisposable
         {
             // A login always writes (a new player, or the time of the last login): it goes straight to the writers, made ready
             // here so that a burst of them waits on their statements alone.
-            var write = prepare(new OpenCall(Content, options.Clock), request.Body);
+            var write = prepare(new OpenCall(Content, options.Clock, ReadNow), request.Body);
             return new RequestPlan((connection, transaction) => write(new Sql(connection, transaction)), true);
         }
 
         return new RequestPlan((connection, transaction) =>
             route.Handler!(Open(new Sql(connection, transaction), request.Ticket, seed), request.Body), route.Writes);
     }
+
+    object? ReadNow(Func<Sql, object?> read) => database.ReadOrTransact((connection, transaction) => read(new Sql(connection, transaction)));
 
     RequestPlan FunctionPlan(BackendRequest request, Lazy<int> seed)
     {
@@ -224,5 +226,8 @@ public sealed class BackendService : IDisposable
     }
 }
 
-/// <summary>A request that needs no ticket, the logins, as it is made ready: before its transaction.</summary>
-public sealed record OpenCall(BackendContent Content, TimeProvider Clock);
+/// <summary>
+/// A request that needs no ticket, the logins, as it is made ready: before its transaction, with a reader for what it needs to
+/// know first.
+/// </summary>
+public sealed record OpenCall(BackendContent Content, TimeProvider Clock, Func<Func<Sql, object?>, object?> Read);

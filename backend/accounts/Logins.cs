@@ -13,21 +13,30 @@ static class Logins
     const int LongestIdentifier = 200;
 
     /// <summary>
-    /// A device's login, made ready with no database: its hashes, its ticket and the new player's rows, in case the device is
-    /// new. <see cref="PreparedLogin.Write"/> is all that runs in the login's write transaction.
+    /// A device's login, made ready before its write transaction: its hashes, its ticket and, for a device the database does not
+    /// know yet, the new player's rows. <see cref="PreparedLogin.Write"/> is all that runs in the login's write transaction.
     /// </summary>
-    public static PreparedLogin Prepare(LoginRequest request, BackendContent content, DateTimeOffset now)
+    public static PreparedLogin Prepare(LoginRequest request, OpenCall call)
     {
         Require(request.TitleId, "titleId");
         Require(request.DeviceId, "deviceId");
+        var now = call.Clock.GetUtcNow();
         var ticket = Convert.ToBase64String(RandomNumberGenerator.GetBytes(TicketBytes));
         var newPlayerId = Convert.ToHexString(RandomNumberGenerator.GetBytes(PlayerIdBytes));
-        return new PreparedLogin(request.TitleId, Hash(request.TitleId + "\n" + request.DeviceId), now.ToUnixTimeMilliseconds(),
-            newPlayerId, [.. Starter.ForNewAccount(content, now).Statements(newPlayerId)], ticket, Hash(ticket));
+        var deviceHash = Hash(request.TitleId + "\n" + request.DeviceId);
+        var newAccount = new Lazy<IReadOnlyList<Statement?>>(() => [.. Starter.ForNewAccount(call.Content, now).Statements(newPlayerId)]);
+        // Nearly every login is a returning device's, which needs no starter rows; a new one's are made here, outside the writer's
+        // turn, and a device that goes missing in between gets them in the transaction.
+        if (call.Read(sql => sql.Scalar("SELECT 1 FROM players WHERE device_hash=$0", deviceHash)) is null)
+        {
+            _ = newAccount.Value;
+        }
+
+        return new PreparedLogin(request.TitleId, deviceHash, now.ToUnixTimeMilliseconds(), newPlayerId, newAccount, ticket, Hash(ticket));
     }
 
     public sealed record PreparedLogin(string TitleId, string DeviceHash, long NowMs, string NewPlayerId,
-        IReadOnlyList<Statement?> NewAccount, string Ticket, string TicketHash)
+        Lazy<IReadOnlyList<Statement?>> NewAccount, string Ticket, string TicketHash)
     {
         /// <summary>In the write transaction: the device's account, opened if it is new, and its ticket.</summary>
         public LoginReply Write(Sql sql)
@@ -40,7 +49,7 @@ static class Logins
                 sql.Execute("INSERT INTO players (id, title_id, device_hash, created_ms, last_login_ms) VALUES ($0, $1, $2, $3, $3)",
                     playerId, TitleId, DeviceHash, NowMs);
                 var player = new PlayerStore(sql, playerId);
-                foreach (var statement in NewAccount)
+                foreach (var statement in NewAccount.Value)
                     player.Execute(statement);
             }
             else

@@ -19,7 +19,7 @@ static class AccountHandlers
 
     public static void Register(Routes routes)
     {
-        routes.AddOpen(Operations.Login, (call, request) => Logins.Prepare(request, call.Content, call.Clock.GetUtcNow()).Write);
+        routes.AddOpen(Operations.Login, (call, request) => Logins.Prepare(request, call).Write);
         routes.AddUnavailable(Operations.GoogleLogin, ExternalAccounts);
         routes.AddUnavailable(Operations.GameCenterLogin, ExternalAccounts);
         routes.AddUnavailable(Operations.LinkGoogle, ExternalAccounts);

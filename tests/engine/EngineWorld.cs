@@ -37,6 +37,29 @@ public sealed class EngineWorld : IDisposable
         return Scenes.Get(name)!;
     }
 
+    /// <summary>What was logged at the level or above while the work ran, in order.</summary>
+    public static List<string> Logged(Microsoft.Extensions.Logging.LogLevel least, Action work)
+    {
+        var logged = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level >= least)
+                logged.Add(entry.Message);
+        }
+
+        Log.Written += Hear;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        return logged;
+    }
+
     public void Dispose()
     {
         World.Shutdown();

@@ -14,6 +14,32 @@ public sealed partial class LoadingSettingsController
     public const string LocalTrickCatalog = "/LocalTrickCatalog.json";
     const string MissingLocalCatalog = "Trying to load a trick that is not available on files. Returned NULL.";
 
+    Task<List<TrickData?>>? tricksAhead;
+
+    /// <summary>
+    /// The trick files are the card lists' slowest part and wait for no reply: they are read on a thread of their own from the
+    /// screen's start, and the lists take them if they are in by then, or read them as before.
+    /// </summary>
+    void ReadTricksAhead()
+    {
+        var read = new TaskCompletionSource<List<TrickData?>>();
+        tricksAhead = read.Task;
+        Dispatcher.RunAside("trick files ahead", () =>
+        {
+            try
+            {
+                read.SetResult(ShippedTricks());
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException)
+            {
+                // Read again on the playing thread, where a fault is reported.
+                read.SetException(failure);
+            }
+        });
+    }
+
+    static List<TrickData?> ShippedTricks() => TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList());
+
     public void ConfigureTrickData()
     {
         // The trick-authoring tool starts the game with lists of its own.
@@ -23,7 +49,7 @@ public sealed partial class LoadingSettingsController
             return;
         }
 
-        BuildCardLists();
+        BuildCardLists(tricksAhead is { IsCompletedSuccessfully: true } read ? read.Result : null);
         HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
         SavePlayerPreferences(StartMenuGame);
     }
@@ -38,7 +64,8 @@ public sealed partial class LoadingSettingsController
         return [.. text.Split('|').Where(name => name.Trim().Length > 0).Select(name => TrickData.LoadTrick(name.Trim())).OfType<TrickData>()];
     }
 
-    public static void BuildCardLists()
+    /// <summary>From the shipped trick files, read here unless they are handed in.</summary>
+    public static void BuildCardLists(List<TrickData?>? shipped = null)
     {
         var catalog = NetworkManager.Instance.GetCatalog(TrickCatalog) ?? [];
         var owned = GameSettings.filterPlayerInventory(TrickCatalog);
@@ -46,7 +73,7 @@ public sealed partial class LoadingSettingsController
         List<CardModel> deck = [], reserve = [];
         List<CardModel> locked = [.. LoadLocalTricks().Select(trick =>
             new CardModel { itemID = trick.id.ToString(CultureInfo.InvariantCulture), trick = trick, level = 1 })];
-        var files = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().ToList();
+        var files = (shipped ?? ShippedTricks()).OfType<TrickData>().ToList();
 
         if (AppEventsController.SpectacleMode)
         {

@@ -45,8 +45,20 @@ public sealed partial class LoadingSettingsController : Component
             nextScene = "";
         SetStatus("LOADING CONTENTS");
         HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
-        Initialize();
+        ReadTricksAhead();
+        // Home comes next, and its first frame after a start was mostly the compiler's: its code is compiled while the bar runs.
+        CodeAhead.Prepare("home's code ahead", static () => [typeof(MainMenuScene), typeof(HubButtons), typeof(Kit), typeof(AppMainMenu),
+            typeof(InGameNotificationController), typeof(QuestDoorTimer), typeof(ButtonNotification), typeof(CameraController),
+            typeof(HubFigure), .. typeof(Widget).Assembly.GetTypes()]);
+        Run(LogInNextFrame());
         AnalyticsController.CustomBusinessEvent("startMainLoader", "Progression", []);
+    }
+
+    // The login's first exchange is long after a start; it takes a frame of its own, not the frame that opens this screen.
+    IEnumerator<Wait> LogInNextFrame()
+    {
+        yield return Wait.NextFrame;
+        Initialize();
     }
 
     /// <summary>The login, and each retry of it.</summary>

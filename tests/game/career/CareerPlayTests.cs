@@ -42,25 +42,13 @@ public sealed class CareerPlayTests
     public void A_missing_challenge_starts_no_run_a_star_of_no_stage_is_not_kept_and_the_career_ends_only_past_every_stages_likes()
     {
         using var world = CareerWorld.Open();
-        var logged = new List<string>();
-        void Hear(LogEntry entry)
-        {
-            if (entry.Level >= Microsoft.Extensions.Logging.LogLevel.Warning)
-                logged.Add(entry.Message);
-        }
-
-        Log.Written += Hear;
-        try
+        var logged = EngineWorld.Logged(Microsoft.Extensions.Logging.LogLevel.Warning, () =>
         {
             ChampionManager.ChampionTrick = null;
             ChampionManager.StartChampionChallenge();
             world.Step(120);
             ChampionManager.SavePrizeActorSelected(ActorList.Tutorial);
-        }
-        finally
-        {
-            Log.Written -= Hear;
-        }
+        });
 
         Assert.Equal(["erro: ChampionTrickNulo!", "Need correct star on stage!"], logged);
         Assert.False(Scenes.IsLoaded(GameScene.Name));

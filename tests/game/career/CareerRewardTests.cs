@@ -80,25 +80,10 @@ public sealed class CareerRewardTests
     public void A_gear_prize_of_an_unknown_item_is_logged_and_the_overlay_still_leads_on()
     {
         using var world = CareerWorld.Open();
-        var errors = new List<string>();
-        void Hear(LogEntry entry)
-        {
-            if (entry.Level == Microsoft.Extensions.Logging.LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-
         var calls = 0;
-        Log.Written += Hear;
-        RewardTrickGearController overlay;
-        try
-        {
-            overlay = Open<RewardTrickGearController>(world, RewardTrickGearController.SCENE_NAME,
-                new CosmecticReward { CosmecticId = "NoSuchShirt" }, () => calls++);
-        }
-        finally
-        {
-            Log.Written -= Hear;
-        }
+        RewardTrickGearController overlay = null!;
+        var errors = EngineWorld.Logged(Microsoft.Extensions.Logging.LogLevel.Error, () => overlay = Open<RewardTrickGearController>(world,
+            RewardTrickGearController.SCENE_NAME, new CosmecticReward { CosmecticId = "NoSuchShirt" }, () => calls++));
 
         Assert.Equal(["Não foi encontrado  o item NoSuchShirt"], errors);
         Assert.Empty(overlay.m_rewardImage.Object.GetAllBelow<CardArt>());
@@ -138,20 +123,12 @@ public sealed class CareerRewardTests
     public void The_result_shows_each_reward_in_turn_pays_the_coins_and_skips_a_star_with_none_to_offer_and_unknown_gear()
     {
         using var world = CareerWorld.Open();
-        var errors = new List<string>();
-        void Hear(LogEntry entry)
-        {
-            if (entry.Level == Microsoft.Extensions.Logging.LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-
         Scenes.Load(ResultScreen.Name);
         world.Step(3);
         var result = Scenes.Find<ResultController>()!;
         var gold = User.gold;
         var done = 0;
-        Log.Written += Hear;
-        try
+        var errors = EngineWorld.Logged(Microsoft.Extensions.Logging.LogLevel.Error, () =>
         {
             result.HandlePrize(
             [
@@ -171,11 +148,7 @@ public sealed class CareerRewardTests
             Assert.Equal(gold, User.gold);
             Scenes.Find<RewardTrickGearController>()!.OnContinue();
             world.Step(3);
-        }
-        finally
-        {
-            Log.Written -= Hear;
-        }
+        });
 
         // The unknown gear opens no empty "NEW GEAR!" after the trick's: its lookup is logged and the coins come next.
         Assert.False(Scenes.IsLoaded(RewardTrickGearController.SCENE_NAME));

@@ -56,24 +56,12 @@ public sealed class RevealTests
     public void The_bag_wears_its_types_colour_and_a_type_nobody_knows_is_told_and_keeps_the_stages_bag(string type, string worn, bool told)
     {
         using var world = new DeckWorld();
-        var errors = new List<string>();
-        void Hear(LogEntry entry)
-        {
-            if (entry.Level == Microsoft.Extensions.Logging.LogLevel.Error)
-                errors.Add(entry.Message);
-        }
-
-        Log.Written += Hear;
-        try
+        var errors = EngineWorld.Logged(Microsoft.Extensions.Logging.LogLevel.Error, () =>
         {
             LootboxController.ShowPrizes(new RewardBagPrize { coins = 100 }, "", new("commonTraining", type), () => { }, updateLootboxes: false,
                 showCustomButton: true);
             world.Step(3);
-        }
-        finally
-        {
-            Log.Written -= Hear;
-        }
+        });
 
         var bottom = Scenes.Find("Bag")!.Find("Bottom")!.Get<MeshRenderer>()!.Mesh!;
         Assert.Contains(BagModel.ColourOf(worn), bottom.Colours);

@@ -60,12 +60,7 @@ public sealed class CameraAnimationTests
     public void The_balance_sways_the_main_camera_a_metre_each_side_and_a_state_is_found_by_a_part_of_its_clips_name()
     {
         using var world = new EngineWorld();
-        world.Load("Cameras", scene =>
-        {
-            var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
-            camera.Object.Tag = Camera.MainTag;
-            camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
-        });
+        world.Load("Cameras", scene => MainCamera(scene).Object.Add(new Animator { Controller = MotionRig.CameraController }));
         // The camera's own clips place it under its parent, which the balance sways.
         var main = Scenes.FindTagged(Camera.MainTag).Single().Parent!;
         main.Transform.LocalPosition = new Vector3(0, 1, 5);
@@ -180,8 +175,7 @@ public sealed class CameraAnimationTests
         using var world = new EngineWorld();
         world.Load("Run", scene =>
         {
-            var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
-            camera.Object.Tag = Camera.MainTag;
+            var camera = MainCamera(scene);
             camera.FieldOfView = CameraMoves.FieldOfView;
             (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
         });
@@ -199,5 +193,13 @@ public sealed class CameraAnimationTests
 
         Assert.InRange(run.WorldToScreen(new Vector3(0, 3.98f, 0)).Y, height * CameraMoves.TopBand, height);
         Assert.InRange(run.WorldToScreen(Vector3.Zero).Y, 0, height * CameraMoves.BottomEdge);
+    }
+
+    /// <summary>The main camera under a parent of its own, as a run places it: its clips move it within that parent.</summary>
+    static Camera MainCamera(Varnok.Engine.Scene scene)
+    {
+        var camera = scene.Add("CameraParent").AddChild("MainCamera").Add<Camera>();
+        camera.Object.Tag = Camera.MainTag;
+        return camera;
     }
 }
