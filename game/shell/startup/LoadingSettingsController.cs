@@ -46,10 +46,6 @@ public sealed partial class LoadingSettingsController : Component
         SetStatus("LOADING CONTENTS");
         HubFigure.LoadAhead(GameSettings.user?.cosmeticProfile);
         ReadTricksAhead();
-        // Home comes next, and its first frame after a start was mostly the compiler's: its code is compiled while the bar runs.
-        CodeAhead.Prepare("home's code ahead", static () => [typeof(MainMenuScene), typeof(HubButtons), typeof(Kit), typeof(AppMainMenu),
-            typeof(InGameNotificationController), typeof(QuestDoorTimer), typeof(ButtonNotification), typeof(CameraController),
-            typeof(HubFigure), .. typeof(Widget).Assembly.GetTypes()]);
         Run(LogInNextFrame());
         AnalyticsController.CustomBusinessEvent("startMainLoader", "Progression", []);
     }
