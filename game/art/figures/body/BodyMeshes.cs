@@ -225,13 +225,35 @@ public sealed class BodyMeshes
             var girth = Mix(1, shape.Limbs, Maths.SmoothStep((r.Along - 0.02f) / 0.1f));
             return new Ring(Centre(r.Along), r.Width * girth, r.Front * girth, r.Back * girth);
         }).Concat(Palm(shape)).ToList();
-        var chain = new BoneChain([Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand],
-            Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, ElbowBlend, 0.03f]);
-        return Loft.Build(rings, LimbSegments, Vector3.UnitZ, chain.At, skin);
+        Bone[] bones = [Bone.LeftShoulder, Bone.LeftUpperArm, Bone.LeftForearm, Bone.LeftHand];
+        var outside = new BoneChain(bones, Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, ElbowBlend, 0.03f]);
+        var inside = new BoneChain(bones, Skeleton.RestPosition(Bone.LeftFingers), [ShoulderBlend, InsideBlend, 0.03f]);
+        // The elbow folds the forearm forwards.
+        return Loft.Build(rings, LimbSegments, Vector3.UnitZ, Folding(outside, inside, shoulder, elbow, Vector3.UnitZ), skin);
     }
 
     // Wide enough that the skin folds round the bent elbow instead of pinching into a crease the ink draws as a ring.
     const float ElbowBlend = 0.06f;
+
+    // Blended skin takes the chord between where each bone would put it, so inside a bent joint it sinks towards the bone, and
+    // over a narrow band it tucks into a pocket whose rim the ink draws as a crease. On the side the limb folds towards the bones
+    // share the skin over a much wider band, which bends it in one smooth curve; the outside keeps a firm elbow and knee.
+    const float InsideBlend = 0.15f;
+
+    // How far round from the inside of the fold the wide band reaches: past the sides, fading out towards the back.
+    const float InsideReach = 0.8f;
+
+    /// <summary>A limb's skin: the inside chain's weights where the point faces the way the joint folds, the outside's elsewhere.</summary>
+    static Func<Vector3, SkinWeights> Folding(BoneChain outside, BoneChain inside, Vector3 from, Vector3 joint, Vector3 fold)
+    {
+        var axis = (joint - from).Normalised();
+        return point =>
+        {
+            var radial = point - joint - axis * Vector3.Dot(point - joint, axis);
+            var share = radial.LengthSquared() < 1e-10f ? 0 : Maths.SmoothStep(Vector3.Dot(radial.Normalised(), fold) / InsideReach);
+            return share <= 0 ? outside.At(point) : SkinWeights.Blend(outside.At(point), inside.At(point), share);
+        };
+    }
 
     /// <summary>A palm from the wrist, flat across and ending square at the knuckles, where the fingers take over.</summary>
     static IEnumerable<Ring> Palm(BodyProportions shape)
@@ -292,11 +314,15 @@ public sealed class BodyMeshes
             var girth = shape.Legs * Mix(1, shape.Hips, thigh);
             return new Ring(Centre(r.Y), r.Width * girth, r.Front * girth, r.Back * girth);
         }).ToList();
-        var chain = new BoneChain([Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot], Skeleton.RestPosition(Bone.LeftToes), JointBlend);
+        Bone[] bones = [Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot];
+        var outside = new BoneChain(bones, Skeleton.RestPosition(Bone.LeftToes), JointBlend);
+        var inside = new BoneChain(bones, Skeleton.RestPosition(Bone.LeftToes), [InsideBlend, JointBlend]);
+        // The knee folds the shin backwards.
+        var folding = Folding(outside, inside, hip, knee, -Vector3.UnitZ);
         return Loft.Build(rings, LimbSegments, Vector3.UnitZ, point =>
         {
             var hips = Maths.SmoothStep((point.Y - 0.84f) / 0.16f) * 0.7f;
-            return SkinWeights.Blend(chain.At(point), SkinWeights.Rigid(Bone.Hips), hips);
+            return SkinWeights.Blend(folding(point), SkinWeights.Rigid(Bone.Hips), hips);
         }, skin);
     }
 

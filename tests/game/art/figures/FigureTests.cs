@@ -214,6 +214,52 @@ public sealed class FigureTests
         }
     }
 
+    // Shipped poses that fold an elbow or a knee far. Skin blended over too narrow a band sank into a pocket inside the fold, its
+    // faces turning back on each other, and the ink drew the pocket's rim as a crease across the joint.
+    [Theory]
+    [InlineData("Chest_Stall_Loop", 0.5f, Bone.LeftForearm)]
+    [InlineData("Foot_Juggle_High_Left", 0.5f, Bone.LeftShin)]
+    [InlineData("Special_KneeAroundTheWorld_Left", 0.5f, Bone.LeftShin)]
+    public void A_bent_elbow_or_knee_curves_its_skin_round_the_fold_without_a_crease(string motion, float share, Bone joint)
+    {
+        const float Near = 0.12f;
+        const float Leeway = 30;
+        var figure = FigureBuilder.Build(FigureLook.Default(BodyBuild.Male));
+        var clip = MotionLibrary.Shipped.Find(motion)!.States[0].Body;
+        var pose = MotionCheck.Sample(clip, clip.Length * share);
+        foreach (var bone in Enum.GetValues<Bone>())
+            figure.Bone(bone).Transform.LocalRotation = pose.Local[(int)bone];
+        figure.Bone(Bone.Hips).Transform.LocalPosition = pose.Hips;
+        var (upper, centre, lower) = (figure.Bone(joint - 1).Transform.Position, figure.Bone(joint).Transform.Position,
+            figure.Bone(joint + 1).Transform.Position);
+        var bend = float.RadiansToDegrees(MathF.Acos(Vector3.Dot(Vector3.Normalize(centre - upper), Vector3.Normalize(lower - centre))));
+        var body = new BodyMeshes(BodyBuild.Male, Colour.White);
+        var rest = joint == Bone.LeftForearm ? body.LeftArm : body.LeftLeg;
+        var posed = Skinned(rest, figure.Pieces[0].Pose(figure.Root.Transform.WorldMatrix));
+
+        // Faces on either side of an edge near the joint turn from each other by no more than the joint bends, and a little.
+        var faces = new Dictionary<(int, int), Vector3>();
+        var sharpest = 0f;
+        for (var i = 0; i < posed.Indices.Count; i += 3)
+        {
+            var (a, b, c) = (posed.Indices[i], posed.Indices[i + 1], posed.Indices[i + 2]);
+            var (pa, pb, pc) = (posed.Vertices[a].Position, posed.Vertices[b].Position, posed.Vertices[c].Position);
+            var normal = Vector3.Normalize(Vector3.Cross(pb - pa, pc - pa));
+            foreach (var (from, to) in new[] { (a, b), (b, c), (c, a) })
+            {
+                if (Vector3.Distance(rest.Vertices[from].Position, Skeleton.RestPosition(joint)) > Near)
+                    continue;
+                if (faces.Remove((to, from), out var twin))
+                    sharpest = MathF.Max(sharpest, float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(normal, twin), -1, 1))));
+                else
+                    faces[(from, to)] = normal;
+            }
+        }
+
+        Assert.InRange(bend, 60, 180);
+        Assert.True(sharpest < bend + Leeway, $"{joint} bent {bend:0}°: faces turn {sharpest:0}° from each other");
+    }
+
     [Theory]
     [InlineData("", "", "")]
     [InlineData("Tank", "Joggers", "Knee")]
