@@ -6,7 +6,7 @@ namespace Varnok.Tests.Journeys;
 /// <summary>
 /// The quick challenge from home, as a player of level 4 plays it: the opponent's run replayed, then the same tricks played to
 /// a victory, and to a defeat that may be retried once and is then sent. What the backend paid is what home shows, before and
-/// after a restart.
+/// after a restart, and none of it flies over a screen the player opens over home before it has landed.
 /// </summary>
 public sealed class ChallengeQuickJourney
 {
@@ -74,7 +74,10 @@ public sealed class ChallengeQuickJourney
             game.WaitUntil(() => Scenes.Find<AppGameStatus>()?.Granted is not null, what: "the answer's reply");
             Assert.True(game.Get(static () => Scenes.Find<AppGameStatus>()!.Granted!.xp > 0), "the answer paid");
             Assert.DoesNotContain(game.ShownControls(), static control => control.Contains("Unpaid", StringComparison.Ordinal));
-            HomeAgain(game);
+            if (round == 0)
+                HomeLeftForTheSettings(game);
+            else
+                HomeAgain(game);
             // The quick wins in a row, kept under "CQ".
             Assert.Equal(round + 1, game.Get(static () => Preferences.GetInt(WinStreakKey)));
         }
@@ -308,6 +311,44 @@ public sealed class ChallengeQuickJourney
         var quietest = Enumerable.Range(0, frames.Count - QuietStretch + 1).Min(start => frames.Skip(start).Take(QuietStretch).Sum());
         Assert.True(quietest == 0, $"every {QuietStretch} frames of the run allocated, the least {quietest} bytes");
     }
+
+    /// <summary>
+    /// Home again, and at once off to the settings over it while the winnings are still due to fly into its counters: no icon
+    /// of home's crosses the settings, and home shows all of them once the settings close.
+    /// </summary>
+    static void HomeLeftForTheSettings(GameDriver game)
+    {
+        game.PressWhenReady("Continue");
+        FirstLaunch.WaitForHome(game);
+        Assert.True(game.Get(static () => ProfileView.coinsTranform.Alive() is CurrencyPill pill && pill.Amount < GameSettings.coins),
+            "the coins won already shown before home was left");
+        game.PressWhenReady("Settings");
+        game.WaitForScene(SettingsController.SCENE_NAME);
+        var drawn = new HashSet<string>();
+        for (var frame = 0; frame < FlyInFrames; frame++)
+        {
+            game.Frames(1);
+            drawn.UnionWith(game.Get(FlyInsDrawn));
+        }
+
+        Assert.Empty(drawn);
+        game.PressWhenReady("Continue");
+        game.WaitUntil(static () => !Scenes.IsLoaded(SettingsController.SCENE_NAME), 1, "the settings to close");
+        FirstLaunch.WaitForHome(game);
+        Assert.True(game.Get(static () => ProfileView.coinsTranform.Alive() is CurrencyPill pill && pill.Amount == GameSettings.coins),
+            "the coins won not shown on home again");
+    }
+
+    // Long enough for the last of home's fly-ins, reputation's three seconds in, to have flown its second.
+    const int FlyInFrames = 5 * 60;
+
+    /// <summary>The reward icons drawn now, by the scene they are drawn in.</summary>
+    static string[] FlyInsDrawn() =>
+    [
+        .. Scenes.FindAll<Canvas>().Where(static canvas => canvas.Object.Name == JuicinessUtility.CanvasName)
+            .SelectMany(static canvas => canvas.Object.GetAllBelow<Image>()).Where(static icon => icon.Object.IsActiveInScene && icon.DrawnOpacity > 0)
+            .Select(static icon => $"{icon.Object.Name} in {icon.Object.Scene?.Name}"),
+    ];
 
     /// <summary>Home again by the status screen's way out, once the winnings have flown into the counters.</summary>
     internal static void HomeAgain(GameDriver game)

@@ -16,6 +16,9 @@ public sealed partial class AppMainMenu
     /// <summary>A reputation count-up is showing a value the stored one is already past.</summary>
     bool countingReputation;
 
+    /// <summary>Where home's own fly-ins are drawn, in home's scene.</summary>
+    SceneObject? flights;
+
     protected override void OnFrame()
     {
         if (GameSettings.user is not { } profile)
@@ -23,6 +26,14 @@ public sealed partial class AppMainMenu
 
         if (!countingReputation)
             reputation.Alive()?.Text = Whole(profile.Reputation);
+        // Icons already on their way hide while a screen lies over home, and land all the same.
+        if (flights.Alive() is { } flying)
+        {
+            var shown = Overlaid() ? 0 : 1;
+            foreach (var canvas in flying.GetAllBelow<Canvas>())
+                canvas.Opacity = shown;
+        }
+
         TakeCoins(profile);
         TakeExperience(profile);
         TakeReputation(profile);
@@ -45,7 +56,7 @@ public sealed partial class AppMainMenu
         pill.Number?.Set(before, count: false);
         ProfileView.LeaveToFlight();
         Action landed = () => pill.Alive()?.Number?.Set(GameSettings.coins);
-        FlyLater(CoinsDelay, () => JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), null, Flight(), endCallback: landed), landed);
+        FlyLater(CoinsDelay, () => JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), Flights(), Flight(), endCallback: landed), landed);
     }
 
     void TakeExperience(Profile profile)
@@ -65,7 +76,7 @@ public sealed partial class AppMainMenu
             ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
             playBtnTransform.Alive()?.Interactable = true;
         };
-        FlyLater(ExperienceDelay, () => JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), null, Flight(),
+        FlyLater(ExperienceDelay, () => JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), Flights(), Flight(),
             onStartCallback: () => playBtnTransform.Alive()?.Interactable = false, endCallback: landed), landed);
     }
 
@@ -93,20 +104,37 @@ public sealed partial class AppMainMenu
                 .Lasting()
                 .Then(() => countingReputation = false);
         };
-        FlyLater(ReputationDelay, () => JuicinessUtility.SpawnRep(Icons(amount), PlayPoint(), Centre(counter), null, Flight(), endCallback: landed), landed);
+        FlyLater(ReputationDelay, () => JuicinessUtility.SpawnRep(Icons(amount), PlayPoint(), Centre(counter), Flights(), Flight(), endCallback: landed), landed);
     }
 
     /// <summary>
-    /// A fly-in waits its turn on the persistent host, and by then the player may have left home or opened a screen over it: the
-    /// icons fly only over home itself, and otherwise what they would land on is set at once.
+    /// A fly-in waits its turn on the persistent host, and by then the player may have left home or opened a screen over it, one
+    /// that hides home or one that shows it under a scrim, such as the settings: the icons fly only over home itself, and otherwise
+    /// what they would land on is set at once.
     /// </summary>
     void FlyLater(float delay, Action fly, Action landed) => Routines.Host.After(delay, () =>
     {
-        if (this.Alive() is not null && Object.IsActiveInScene && !HubUnderneath.Covered)
+        if (this.Alive() is not null && Object.IsActiveInScene && !HubUnderneath.Covered && !Overlaid())
             fly();
         else
             landed();
     });
+
+    /// <summary>
+    /// Whether a screen lies over home where its fly-ins start: a touch on Play would reach another screen than the hub's own.
+    /// The loading cover going away after a run is no screen.
+    /// </summary>
+    bool Overlaid() => Interface.HitTest(PlayPoint()) is { Object.Scene: { } top } && !HubUnderneath.IsHub(top)
+        && !(LoadingManager.instance.Alive() is { IsShown: true } loading && top == loading.Object.Scene);
+
+    SceneObject Flights()
+    {
+        if (flights.Alive() is { } holder)
+            return holder;
+        flights = new SceneObject("FlyIns");
+        Object.Scene!.Add(flights);
+        return flights;
+    }
 
     void Burst(Money money, int amount)
     {

@@ -67,7 +67,8 @@ public static class HubUnderneath
         }
     }
 
-    static bool IsHub(Scene scene) => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name or LiveOpsController.SCENE_NAME;
+    /// <summary>Whether the scene is part of the hub itself: home, its status bar or its live events.</summary>
+    public static bool IsHub(Scene scene) => scene.Name is AppMainMenu.SCENE_NAME or PlayerStatusScene.Name or LiveOpsController.SCENE_NAME;
 
     static void HideLate(Scene scene)
     {
