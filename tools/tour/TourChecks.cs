@@ -12,6 +12,7 @@ public static class TourChecks
     public const string Kit = "Kit";
     public const string Layers = "Layers";
     public const string Figures = "Figures";
+    public const string Heads = "Heads";
 
     // The game's own sheets of what can be worn stand their figures in rows for the eye, fingers at the next one's thigh.
     const string InRows = "the figures stand in rows for the eye, not in a scene: a hand at rest touches the next figure's thigh";
@@ -38,7 +39,8 @@ public static class TourChecks
         // The sheets are pictures for the eye, not screens a player touches.
         return sheet ? found.ToArray()
             : [.. found, .. KitCheck.Faults(game, smallest).Select(static fault => (Kit, fault)), .. OverlayCheck.Faults(game).Select(static fault => (Layers, fault)),
-                .. FiguresCheck.Faults(game).Select(static fault => (Figures, fault))];
+                .. FiguresCheck.Faults(game).Select(static fault => (Figures, fault)),
+                .. HeadRoomCheck.Faults(game).Select(static fault => (Heads, fault))];
     }
 
     /// <summary>Why the fault stands by design, or null when it is a breach.</summary>
