@@ -1,7 +1,7 @@
 namespace Varnok.Tools.Tour;
 
 /// <summary>
-/// What a run picture must show of its player: the ball whole, clear of the band of the score and the bars at the top, the head
+/// What a run picture must show of its player: the ball whole, clear of the band of the score and of the bars on show at the top, the head
 /// under that band too, and the shoes and the ball's shadow inside the picture. The player's figure and the selected star beside it
 /// stand whole in the picture, every bone clear of the tap buttons on show. Measured from the run's camera in interface units.
 /// </summary>
@@ -23,7 +23,8 @@ public static class FrameCheck
         }
 
         var size = Device.ReferenceSize;
-        var band = size.Y * CameraMoves.TopBand;
+        // The band is the framing's own, or lower where a bar on show reaches further down: the ball must clear what is drawn.
+        var band = TopBars().Select(static bar => bar.Bottom).Append(size.Y * CameraMoves.TopBand).Max();
         var faults = new List<string>();
         void Expect(string what, Vector3 point, float top)
         {
@@ -70,6 +71,12 @@ public static class FrameCheck
 
         return [.. faults];
     });
+
+    /// <summary>The bars at the top of a run on show: the combo strip slid in and a challenge's score bar.</summary>
+    static IEnumerable<Rect> TopBars() =>
+        Scenes.FindAll<ComboUIBar>().Where(static bar => bar.IsIn && bar.Object.IsActiveInScene).Select(static bar => bar.Get<Widget>())
+            .OfType<Widget>().Concat(Scenes.FindAll<ChallengeScoreBarController>().Where(static bar => bar.Object.IsActiveInScene && bar.Shown)
+                .Select(static bar => bar.Frame)).Select(static widget => widget.ScreenRect);
 
     static readonly string[] TapButtons = ["TapLeft", "TapRight"];
     static readonly (string Who, string Stand)[] Figures = [("the player", "PlayerStand"), ("the star", "StarStand")];

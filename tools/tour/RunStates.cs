@@ -2,7 +2,7 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, the pause over it, a
-/// touch's grade and points, the strip after the first trick, and the ball a player bought.
+/// touch's grade and points, the strip after the first trick, the ball at the top of a high juggle, and the ball a player bought.
 /// </summary>
 sealed class RunStates : ISceneStates
 {
@@ -34,6 +34,12 @@ sealed class RunStates : ISceneStates
             player.PlayUntil(_ => player.Touches > 3 && game.ReadScreen().Contains(perfect));
             game.Wait(0.4f);
         }),
+        ("JuggleTop", game =>
+        {
+            // The frame a high juggle's ball turns to fall, the highest the framing must keep under the bars.
+            Player(game).PlayUntil(_ => game.Get(static () => BallBehaviour.instance is { ballThrown: true, onGround: false } ball
+                && ball.Physics.Velocity.Y <= 0 && ball.Transform.Position.Y > HighArc));
+        }),
         ("BoughtBall", game =>
         {
             // The ball as the style shop leaves it worn, and a training run started afresh, as Play starts one.
@@ -49,6 +55,9 @@ sealed class RunStates : ISceneStates
     ];
 
     const string BoughtBall = "Ball_Beach:b";
+
+    // A ball turning this high, in metres, is at the top of a high juggle: a metre or more over the crown.
+    const float HighArc = 2.9f;
 
     static RunPlayer Player(GameDriver game) => new(game, RunAim.AllPerfect);
 

@@ -81,8 +81,8 @@ public static class CameraMoves
     const float SpanBottom = -0.25f, SpanTop = 4.05f;
 
     // Where that span lies in the picture, as shares of its height from the top: below the band of the score, the pause and the
-    // bars, and above the cards and the moves left.
-    public const float TopBand = 0.12f, BottomEdge = 0.92f;
+    // bars (the combo strip reaches 222 of 1280 down, a challenge's score bar 182), and above the cards and the moves left.
+    public const float TopBand = 0.18f, BottomEdge = 0.92f;
 
     // Low, looking up a little: the figure stands tall against the sky and the horizon sits low behind it.
     const float WideEye = 1.0f;

@@ -161,6 +161,20 @@ public sealed class CameraAnimationTests
     }
 
     [Fact]
+    public void The_bars_at_the_top_of_a_run_lie_inside_the_band_every_shot_keeps_the_ball_under()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Load(ComboController.SCENE_NAME);
+        Scenes.Load(ChallengeScoreBarController.SCENE_NAME, LoadMode.Additive);
+        world.Step(2);
+
+        var band = Device.ReferenceSize.Y * CameraMoves.TopBand;
+        Assert.All([Scenes.Find("ComboStrip")!.Get<Widget>()!, Scenes.Find<ChallengeScoreBarController>()!.Frame],
+            bar => Assert.InRange(bar.ScreenRect.Bottom, bar.ScreenRect.Height, band));
+    }
+
+    [Fact]
     public void Over_the_results_the_cameras_stand_back_so_the_whole_figure_stands_above_the_panel_and_the_replay_gets_the_span_back()
     {
         using var world = new EngineWorld();
