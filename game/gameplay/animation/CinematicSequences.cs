@@ -92,6 +92,9 @@ public static class CinematicSequences
         (name.Wrap, name.SizeToText, name.Alignment) = (true, false, new(corner.X, 0));
         name.Anchor(corner, corner);
         (name.Size, name.Position) = (new(NameWidth, TextSize.Subheading * 3), new(inset, Space.L));
+        // It ships holding its two lines' break, so that each side reads alike from the first intro on: the name, and its star
+        // under it. An empty label would name the challenger alone.
+        name.Text = "\n";
         return name;
     }
 

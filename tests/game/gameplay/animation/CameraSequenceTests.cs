@@ -110,18 +110,21 @@ public sealed class CameraSequenceTests : IDisposable
         Assert.Equal([0, 1, 1, 0, 0, 0], Standing(intro));
     }
 
+    /// <summary>Left as built (null), the label holds its lines' break, so both sides read alike: the name over the star.</summary>
     [Theory]
     [InlineData("", "Ana\n")]
     [InlineData("Player", "Ana\nMarla")]
-    public void The_challengers_label_gives_the_stars_name_only_once_it_holds_text(string before, string shown)
+    [InlineData(null, "Ana\nMarla")]
+    public void The_challengers_label_gives_the_stars_name_only_once_it_holds_text(string? before, string shown)
     {
         using var world = new EngineWorld();
         var (cameras, intro) = Load(world);
-        intro.challengerName!.Text = before;
+        if (before is not null)
+            intro.challengerName!.Text = before;
 
         Call(cameras, () => { });
 
-        Assert.Equal((shown, "Bo\n", "Lisbon"), (intro.challengerName.Text, intro.challengedName!.Text, intro.location!.Text));
+        Assert.Equal((shown, "Bo\n", "Lisbon"), (intro.challengerName!.Text, intro.challengedName!.Text, intro.location!.Text));
     }
 
     [Fact]
