@@ -4,7 +4,7 @@ namespace Varnok.Tools.Tour;
 /// Words over a figure's head: for every dressed figure a full-screen camera films, the box its head, hair and hat are drawn in
 /// must stay clear of the ink of every label on show by a little room, so that no name or count sits on the hair or the face.
 /// Measured on the posed surfaces, from the camera, in interface units; a figure filmed for a panel, such as a card's art, is the
-/// panel's own.
+/// panel's own, and a head wholly behind a panel is out of sight.
 /// </summary>
 public static class HeadRoomCheck
 {
@@ -26,7 +26,7 @@ public static class HeadRoomCheck
                 continue;
             var filming = Scenes.FindAll<Camera>().Where(camera => camera.Enabled && camera.Object.IsActiveInScene && !camera.RendersToPanel
                 && camera.Viewport == Rect.Screen && (camera.LayerMask & (1 << parts[0].Object.Layer)) != 0);
-            foreach (var box in filming.Select(camera => Box(camera, parts)).OfType<Rect>())
+            foreach (var box in filming.Select(camera => Box(camera, parts)).OfType<Rect>().Where(static box => !Hidden(box)))
             {
                 foreach (var (text, ink) in labels)
                 {
@@ -66,6 +66,21 @@ public static class HeadRoomCheck
         }
 
         return left > right ? null : Rect.FromEdges(left - Room, top - Room, right + Room, bottom + Room);
+    }
+
+    /// <summary>
+    /// A head wholly behind a panel, such as the pause's or the coach's, is not seen, whatever is written over it: the panel drawn
+    /// where it lies, or one the control there stands on, covers all of it.
+    /// </summary>
+    static bool Hidden(Rect head)
+    {
+        for (var below = Interface.HitTest(head.Centre)?.Object; below is not null; below = below.Parent)
+        {
+            if (below.Get<Image>() is { DrawnOpacity: > 0.9f, ScreenRect: var panel } && panel.Intersect(head) == head)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Where a label's lines are painted in its box, by its alignment.</summary>
