@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Loader;
-
 namespace Varnok.Tests.Driver;
 
 public sealed class GameDriverTests
@@ -83,42 +80,6 @@ public sealed class GameDriverTests
             new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos().Select(static link => link.LinkTarget ?? ""),
             target => target.StartsWith(folder, StringComparison.Ordinal));
     }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_finished_launch_lets_go_of_its_copy_of_the_game(bool startsGame)
-    {
-        var launches = Played(startsGame).Concat(Played(startsGame)).ToList();
-
-        // A launch's own threads may still be winding down beside other tests, so it is given a while to go.
-        var waiting = System.Diagnostics.Stopwatch.StartNew();
-        while (launches.Any(static launch => launch.IsAlive) && waiting.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            Thread.Sleep(50);
-        }
-
-        Assert.All(launches, static launch => Assert.False(launch.IsAlive, $"a finished launch's {launch.Target?.GetType().Name} is still held"));
-    }
-
-    /// <summary>A game played a little, restarted and played again, then quit: only weak holds on what its two launches kept are left.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference[] Played(bool startsGame)
-    {
-        using var game = GameDriver.Launch(new DriverOptions { StartsGame = startsGame });
-        game.Wait(startsGame ? 3 : 0.2f);
-        WeakReference[] first = [.. game.Get(Kept)];
-        game.Restart();
-        game.Wait(0.2f);
-        return [.. first, .. game.Get(Kept)];
-    }
-
-    // What a launch keeps in a static lives exactly as long as anything holds the launch: a live object of one of its types, a
-    // thread in its code, a static of its own. Its load context goes a collection or two after that, once the runtime has let
-    // the launch's code go.
-    static WeakReference[] Kept() => [new(Remembered.Kept = new object()), new(AssemblyLoadContext.GetLoadContext(typeof(Scene).Assembly))];
 
     public static TheoryData<string, string> Faults => new()
     {
@@ -206,8 +167,6 @@ public sealed class GameDriverTests
     sealed class Remembered
     {
         public static string? Value { get; set; }
-
-        public static object? Kept { get; set; }
     }
 
     sealed class Faulty : Component

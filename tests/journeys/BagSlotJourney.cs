@@ -34,12 +34,14 @@ public sealed class BagSlotJourney
         OpenSlots(game);
         Assert.Equal("OPEN!", SlotText(game, 1));
         game.Press("BagSlot1");
-        var revealed = new List<(int Unlocks, bool Locked)>();
+        var revealed = new List<(int Unlocks, bool Locked, string? Points, string Average)>();
         TapThrough(game, seen: () => revealed.Add(game.Get(static () => ShownCard())));
         // A card above the player's level comes with its lock and the level that opens it.
         var level = game.Get(static () => GameSettings.user!.level);
         Assert.Contains(revealed, card => card.Unlocks > level);
         Assert.All(revealed, card => Assert.Equal(card.Unlocks > level, card.Locked));
+        // Each card shows its average points, as the deck shows them.
+        Assert.All(revealed.Where(static card => card.Unlocks > 0), card => Assert.Equal(card.Average, card.Points));
         game.Wait(1);
         Assert.Equal("Empty", SlotText(game, 1));
 
@@ -69,12 +71,23 @@ public sealed class BagSlotJourney
         Assert.Equal("Empty", SlotText(game, 1));
     }
 
-    /// <summary>The card the reveal shows now: the level its trick opens at, and whether its face wears the lock.</summary>
-    static (int Unlocks, bool Locked) ShownCard() =>
-        Scenes.Find<AppRewardFeedback>() is { _rewardsCount: >= 0 } reveal && reveal._rewardsCount < AppRewardFeedback.REWARDS.Count
-            && AppRewardFeedback.REWARDS[reveal._rewardsCount] is RewardCard { cardModel.trick: { } trick }
-            ? (trick.unlockLevel, Scenes.FindAll<CardFrame>().Any(static frame => frame.Object.IsActiveInScene && frame.IsLocked))
-            : (0, false);
+    /// <summary>
+    /// The card the reveal shows now: the level its trick opens at, whether its face wears the lock, the points it shows (null
+    /// when hidden) and the card's average points.
+    /// </summary>
+    static (int Unlocks, bool Locked, string? Points, string Average) ShownCard()
+    {
+        if (Scenes.Find<AppRewardFeedback>() is not { _rewardsCount: >= 0 } reveal || reveal._rewardsCount >= AppRewardFeedback.REWARDS.Count
+            || AppRewardFeedback.REWARDS[reveal._rewardsCount] is not RewardCard { cardModel: { trick: { } trick } model })
+        {
+            return (0, false, null, "");
+        }
+
+        var shown = Scenes.FindAll<CardFrame>().Where(static frame => frame.Object.IsActiveInScene).ToArray();
+        var face = shown.FirstOrDefault(static frame => frame.Kind == CardSize.Large);
+        var points = face?.PointsChip is { } chip && chip.Object.IsActiveInScene ? face.PointsText?.Text : null;
+        return (trick.unlockLevel, shown.Any(static frame => frame.IsLocked), points, CountedNumber.Format(model.averagePontuation));
+    }
 
     static void OpenSlots(GameDriver game)
     {

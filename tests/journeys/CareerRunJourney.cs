@@ -18,6 +18,7 @@ public sealed class CareerRunJourney
     public void A_career_challenge_opens_the_combo_bar_at_once_and_a_full_bar_plays_its_mini_game()
     {
         using var game = StartAt(Challenge);
+        var likesBefore = game.Get(static () => ChampionManager.LoadState().Likes);
         game.PressWhenReady(CareerMenuScene.PlayName);
         game.WaitForScene(PlayedRuns.Run, LoadSeconds);
         var watch = new CareerWatch();
@@ -32,12 +33,14 @@ public sealed class CareerRunJourney
         Assert.Equal(watch.ChampionPoints, watch.Score);
         Assert.Equal((true, true), EarnedBadges(game));
         Assert.Contains("ALL PERFECT!", game.ReadScreen());
+        AssertStarsLitAsStored(game, likesBefore);
     }
 
     [Fact]
     public void Good_touches_in_a_career_challenge_earn_the_challenges_points_not_the_cards()
     {
         using var game = StartAt(Challenge);
+        var likesBefore = game.Get(static () => ChampionManager.LoadState().Likes);
         game.PressWhenReady(CareerMenuScene.PlayName);
         game.WaitForScene(PlayedRuns.Run, LoadSeconds);
         var watch = new CareerWatch();
@@ -53,6 +56,26 @@ public sealed class CareerRunJourney
         Assert.Equal((false, true), EarnedBadges(game));
         Assert.Contains("NO MISS!", game.ReadScreen());
         Assert.DoesNotContain("ALL PERFECT!", game.ReadScreen());
+        AssertStarsLitAsStored(game, likesBefore);
+    }
+
+    /// <summary>
+    /// The result's stars, lit and unlit, are the ones the career kept for the run: its likes, one a star, and the stars of the
+    /// score it stored for the challenge.
+    /// </summary>
+    static void AssertStarsLitAsStored(GameDriver game, int likesBefore)
+    {
+        game.Wait(1);
+        var (shown, lit, likes, scored) = game.Get(() =>
+        {
+            var stars = Scenes.Find<ResultController>()!.resultStars.Where(static star => star.Object.IsActiveInScene).ToList();
+            var challenge = ChampionManager.GetChampionTrick(Challenge)!;
+            var score = challenge.LoadPlayerResult();
+            var marks = new[] { challenge.oneStarPoints, challenge.twoStarPoints, challenge.threeStarPoints }.Count(mark => score >= mark);
+            return (stars.Count, stars.Count(static star => star.Tint == Palette.Coins), ChampionManager.LoadState().Likes - likesBefore, marks);
+        });
+        Assert.Equal(3, shown);
+        Assert.Equal((lit, lit), (likes, scored));
     }
 
     /// <summary>Whether the all-perfect and the no-miss badge stand over the result, each with its final words.</summary>

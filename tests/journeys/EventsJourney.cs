@@ -74,6 +74,9 @@ public sealed class EventsJourney
         OpenEvents(game);
         game.PressWhenReady("Claim street-cup");
         game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, StartSeconds, "the ranking to claim from");
+        // The ended event's places, as its rows read them: one after another from the first, with no place left out.
+        var places = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.Select(static row => row.Position).ToArray());
+        Assert.Equal(Enumerable.Range(1, places.Length), places);
         var coinsBefore = Balance(game.DataFolder, Currency.Coins);
         game.PressWhenReady("Claim");
         game.WaitUntil(() => Scenes.Find<TournamentController>() is { Claimed: not null }, StartSeconds, "the prize");

@@ -18,9 +18,21 @@ public sealed class FirstRunJourney
         var lesson = new LessonStrategy();
         var read = new List<string>();
 
-        Newcomer.FromFirstStart(game, AtHome, lesson, screen => read.AddRange(screen));
+        var lies = new HashSet<string>();
+        Newcomer.FromFirstStart(game, AtHome, lesson, screen =>
+        {
+            read.AddRange(screen);
+            // The lesson's score and combo, as one frame drew them: a combo under way has points beside it.
+            if (game.Get(static () => RunDisplay.instance is { } run && run.Score.Object.IsActiveInScene && run.Combo.Object.IsActiveInScene
+                ? $"{run.Score.Text} beside {run.Combo.Text} in {TutorialManager.Current?.currentTutorial?.name}" : "") is { Length: > 0 } drawn
+                && drawn.StartsWith("0 beside ", StringComparison.Ordinal) && !drawn.StartsWith("0 beside x0 ", StringComparison.Ordinal))
+            {
+                lies.Add(drawn);
+            }
+        });
 
         Assert.True(game.Get(User.OnBoardFinished));
+        Assert.Empty(lies);
         // The coach's last line comes once the first star is granted; it types itself out and the player reads on.
         Assert.Contains(read, text => text.StartsWith("Your star joins", StringComparison.Ordinal));
         Assert.All(TutorialBehaviour.FirstStage, id => Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(id)), id));

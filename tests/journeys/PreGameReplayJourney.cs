@@ -36,6 +36,17 @@ public sealed class PreGameReplayJourney
         if (levels.Length == tricks)
             Assert.All(compared, level => Assert.Contains(level, levels));
 
+        // To the replay's last frame its panel says the opponent's score, and its counter ends on that same number.
+        var (banner, counter) = ("", "");
+        var frames = (int)(ReplaySeconds * 60);
+        while (frames-- > 0 && game.Get(static () => GameManager.Instance is { isReplay: true }))
+        {
+            (banner, counter) = game.Get(static () => (Scenes.FindAll<ReplayPanel>().FirstOrDefault()?.Score.Text ?? "", RunDisplay.instance?.Score.Text ?? ""));
+            game.Frames(1);
+        }
+
+        Assert.Equal($"{score} points", banner);
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), counter);
         game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ChallengeReceived, isReplay: false }, ReplaySeconds,
             "the player's own turn after the replay");
         game.Wait(1);

@@ -14,19 +14,14 @@ public sealed partial class TextKeysCheck : IContentCheck
 
     public IEnumerable<ContentBreak> Find(ContentSet content)
     {
-        var languages = Languages(content);
-        var texts = Texts(content);
-        string? Missing(string key) => !texts.TryGetValue(key, out var given)
-            ? "which no texts file has"
-            : languages.FirstOrDefault(language => !given.Contains(language)) is { } lacking ? $"which has no \"{lacking}\" text" : null;
-
+        var missing = Lacking(content);
         foreach (var path in content.JsonFiles.Where(path => !path.StartsWith(Engine.Texts.FolderName + "/", StringComparison.Ordinal)))
         {
             if (content.Json(path) is not { } document)
                 continue;
             foreach (var (field, key) in JsonFields.Strings(document.RootElement, IsKeyField))
             {
-                if (Missing(key) is { } problem)
+                if (missing(key) is { } problem)
                     yield return new ContentBreak(path, field, $"names the text \"{key}\", {problem}");
             }
         }
@@ -40,11 +35,21 @@ public sealed partial class TextKeysCheck : IContentCheck
                     continue;
                 foreach (Match call in KeyCall().Matches(lines[index]))
                 {
-                    if (Missing(call.Groups["key"].Value) is { } problem)
+                    if (missing(call.Groups["key"].Value) is { } problem)
                         yield return new ContentBreak(path, $"line {index + 1}", $"names the text \"{call.Groups["key"].Value}\", {problem}");
                 }
             }
         }
+    }
+
+    /// <summary>What a key lacks in this content ("which no texts file has" or a language's text), or null when it lacks nothing.</summary>
+    public static Func<string, string?> Lacking(ContentSet content)
+    {
+        var languages = Languages(content);
+        var texts = Texts(content);
+        return key => !texts.TryGetValue(key, out var given)
+            ? "which no texts file has"
+            : languages.FirstOrDefault(language => !given.Contains(language)) is { } lacking ? $"which has no \"{lacking}\" text" : null;
     }
 
     static bool IsKeyField(string name) => name.Length > 3 && name.EndsWith("Key", StringComparison.Ordinal);

@@ -53,7 +53,7 @@ sealed class RevealStates : ISceneStates
         }),
     ];
 
-    /// <summary>A silver bag holding a cap, worn by the player's figure in the skin drawn for it.</summary>
+    /// <summary>A silver bag holding a cap, worn by the player's figure in the skin drawn for it, granted as a prize is.</summary>
     static void SeedCosmetic(GameDriver game)
     {
         game.Run(static () =>
@@ -62,22 +62,9 @@ sealed class RevealStates : ISceneStates
             if (CosmeticController.cosmeticStoreItemList.GetValueOrDefault("Hats") is not { Count: > 0 })
                 CosmeticController.cosmeticStoreItemList["Hats"] = [new Varnok.Protocol.StoreItem { ItemId = "Cap" }];
             Scenes.Unload(AppRewardFeedback.SCENE_NAME);
-            AppRewardFeedback.LootBox = new AppRewardFeedback.LootBoxInfo("commonTraining", "silver");
-            AppRewardFeedback.Title = LootboxController.GetTitleByType("silver") is { Length: > 0 } title ? title : new Loc("BagSilver").ToString();
-            AppRewardFeedback.REWARDS = [];
-            CosmeticController.LoadVisualCosmetic("Cap", static (figure, code, name, slot) => AppRewardFeedback.REWARDS.Add(new RewardCosmetic
-            {
-                id = "Cap",
-                rewardType = RewardsTypes.Cosmetic,
-                description = name,
-                quantity = 1,
-                Cosmetic = figure,
-                CosmeticCode = code,
-                CosmeticSkin = "Cap",
-                CosmeticType = slot,
-                rarity = RarityType.Common,
-            }));
-            Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
+            var prize = new RewardBagPrize { rolls = [new() { id = "Cap", type = LootBoxItens.CommonCosmetic, quantity = 1 }] };
+            LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType("silver") is { Length: > 0 } title ? title : new Loc("BagSilver").ToString(),
+                new AppRewardFeedback.LootBoxInfo("commonTraining", "silver"), null, false, false);
         });
         game.WaitForScene(AppRewardFeedback.SCENE_NAME);
         game.Wait(0.5f);
@@ -105,25 +92,31 @@ sealed class RevealStates : ISceneStates
 
     const float SettleSeconds = 1;
 
-    /// <summary>A gold bag of a common card, a legendary card and coins, opened afresh.</summary>
+    /// <summary>A gold bag of a common card, a legendary card and coins, opened afresh as a granted prize is.</summary>
     static void Seed(GameDriver game)
     {
+        // The won cards are added to the player's own, which home reads; the reveal is drawn on its own, not over home.
+        if (game.Get(static () => GameSettings.user?.deckStats is null))
+        {
+            game.Run(static () => Scenes.Load(AppMainMenu.SCENE_NAME));
+            game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "home to open");
+        }
+
         game.Run(static () =>
         {
+            Scenes.Unload(AppMainMenu.SCENE_NAME);
             Scenes.Unload(AppRewardFeedback.SCENE_NAME);
-            AppRewardFeedback.LootBox = new AppRewardFeedback.LootBoxInfo("commonTraining", "gold");
-            AppRewardFeedback.Title = LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : new Loc("BagGold").ToString();
-            AppRewardFeedback.REWARDS =
-            [
-                new RewardCard { id = "89", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Left Right").ToString(), quantity = 4, rarity = RarityType.Common, movement = "Foot_Juggle_Left" },
-                new RewardCard
-                {
-                    id = "1", rewardType = RewardsTypes.Card, description = TrickManager.GetTrickLocalized("Lazy Snap").ToString(), quantity = 1, rarity = RarityType.Legendary,
-                    movement = "Special_AroundTheWorld_Left", showNotification = true,
-                },
-                new RewardModel { rewardType = RewardsTypes.Coin, quantity = 200, currency = "SC" },
-            ];
-            Scenes.Load(AppRewardFeedback.SCENE_NAME, LoadMode.Additive);
+            var prize = new RewardBagPrize
+            {
+                rolls =
+                [
+                    new() { id = "89", type = LootBoxItens.CommonTrick, quantity = 4 },
+                    new() { id = "1", type = LootBoxItens.LegendaryTrick, quantity = 1 },
+                ],
+                coins = 200,
+            };
+            LootboxController.ShowPrizes(prize, LootboxController.GetTitleByType("gold") is { Length: > 0 } title ? title : new Loc("BagGold").ToString(),
+                new AppRewardFeedback.LootBoxInfo("commonTraining", "gold"), null, false, false);
         });
         game.WaitForScene(AppRewardFeedback.SCENE_NAME);
         game.Wait(0.5f);
@@ -158,32 +151,39 @@ sealed class BagSlotStates : ISceneStates
     ];
 }
 
-/// <summary>The day's quests, one of them done and claimable, and in Spanish.</summary>
+/// <summary>
+/// The day's quests reached through home's door, partway, one of them done and claimable, and in Spanish. Home sets the level
+/// the quests open at, and the screen loads today's quests: only then does a run's report of progress count.
+/// </summary>
 sealed class QuestStates : ISceneStates
 {
-    public string Scene => "QuestsScene";
+    public string Scene => QuestsScreen.SCENE_NAME;
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Partway", static game =>
+        // The first quest halfway: its count over a bar filled as far.
+        ("Partway", static game => Report(game, whole: false, 1)),
+        ("Claimable", static game => Report(game, whole: true, 2)),
+        ("Spanish", static game =>
         {
-            // The first quest halfway: its count over a bar filled as far.
-            game.Run(static () =>
-            {
-                var task = DailyChallengeController.taskList[0];
-                DailyChallengeController.TaskCompletion(task.Name, Math.Max(1, task.QuantityToComplete / 2));
-                Scenes.Find<QuestsScreen>()?.Redraw();
-            });
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            Report(game, whole: true, 1);
         }),
-        ("Claimable", static game =>
-        {
-            game.Run(static () =>
-            {
-                foreach (var task in DailyChallengeController.taskList)
-                    DailyChallengeController.TaskCompletion(task.Name, task.QuantityToComplete);
-                Scenes.Find<QuestsScreen>()?.Redraw();
-            });
-        }),
-        ("Spanish", static game => game.Run(static () => LocalizationManager.ChangeLanguage("es"))),
     ];
+
+    /// <summary>Opens the quests from home, then reports as a run would: the first few quests done, whole or halfway.</summary>
+    static void Report(GameDriver game, bool whole, int quests)
+    {
+        game.Run(static () => Scenes.Load(AppMainMenu.SCENE_NAME));
+        game.WaitUntil(static () => AppMainMenu.Instance is { IsOpen: true }, 10, "home to open");
+        game.PressWhenReady("Quests");
+        game.WaitForScene(QuestsScreen.SCENE_NAME);
+        game.WaitUntil(static () => DailyChallengeController.taskList.Count > 0, 10, "today's quests");
+        game.Run(() =>
+        {
+            foreach (var task in DailyChallengeController.taskList.Take(quests).ToArray())
+                DailyChallengeController.TaskCompletion(task.Name, whole ? task.QuantityToComplete : Math.Max(1, task.QuantityToComplete / 2));
+            Scenes.Find<QuestsScreen>()?.Redraw();
+        });
+    }
 }

@@ -90,16 +90,11 @@ public sealed partial class CharacterProgressUIManager
             return;
         info.RefreshLevelText(card.level);
         info.ActiveLevelText(true);
-        Tween.Cancel(info.Object);
-        Tween.Scale(info.Object, PulseScale, PulseSeconds / 2).Eased(Ease.OutQuad)
-            .Then(() => Tween.Scale(info.Object, 1, PulseSeconds / 2).Eased(Ease.InQuad));
+        info.Pulse();
     }
 
     /// <summary>The victory card's widget, once the window shows one.</summary>
     public CardInfo? VictoryCardInfo { get; private set; }
-
-    const float PulseScale = 1.15f;
-    const float PulseSeconds = 0.4f;
 
     /// <summary>Next: the player's level-up window after a player level-up; after a duel, back where it was started.</summary>
     public void LevelUpVictoryWindowNext()

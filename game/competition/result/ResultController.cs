@@ -143,7 +143,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
 
     /// <summary>
     /// Each reward in turn, the next once the last one's overlay has gone: coins go to the player's gold at once, likes fill the
-    /// stage panel, a stage, a star, a trick or gear each has its overlay, and a star without candidates is skipped.
+    /// stage panel, a stage, a star, a trick or gear each has its overlay, and a star without candidates or unknown gear is skipped.
     /// </summary>
     public void HandlePrize(List<BaseReward> rewards, int index, Action? completed)
     {
@@ -174,6 +174,10 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
                 ShowLikesReward(likes, next);
                 break;
             case StarReward { PossiblesActors.Count: 0 }:
+                HandlePrize(rewards, index + 1, completed);
+                break;
+            // Gear the game does not know (logged as the lookup fails) has nothing to show, and would open an empty overlay.
+            case CosmecticReward gear when CosmeticManager.LoadCosmetic(gear) is null:
                 HandlePrize(rewards, index + 1, completed);
                 break;
             case StarReward:

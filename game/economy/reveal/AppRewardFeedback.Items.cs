@@ -87,15 +87,22 @@ public sealed partial class AppRewardFeedback
     {
         var face = Card(CardSize.Large, card.description, card.rarity, card.movement);
         face.Anchor(new(0.5f));
-        face.Level = card.cardModel?.level ?? 1;
+        if (card.cardModel is { } model)
+        {
+            // The menus' card in its bag layout: its level, its points and its cards towards the next level.
+            var info = face.Object.Add<CardInfo>();
+            info.isTrickInfoScene = true;
+            info.SetData(model, false, true, static () => { }, null, true, false, -1, CardViewType.BagReward, false, true);
+        }
+        else
+        {
+            face.ShowProgress = false;
+        }
+
         face.IsNew = card.showNotification;
         // A card won above the player's level is theirs, but plays only from its level: the reveal says so.
         if (card.cardModel?.trick is { } trick && trick.unlockLevel > (GameSettings.user?.level ?? 1))
             face.Lock(trick.unlockLevel);
-        if (card.cardModel is { } model)
-            face.SetCards(model.xp, model.maxxp);
-        else
-            face.ShowProgress = false;
         var width = face.Size.X;
         var back = Make<Image>("CardBack").Fill(Kit.RarityColour(card.rarity), Corner.L);
         (back.Size, back.Pivot) = (face.Size, new(0.5f));
@@ -119,10 +126,14 @@ public sealed partial class AppRewardFeedback
             });
     }
 
-    /// <summary>A card or cosmetic's line: its count and "x " when it has one, then its name, in capitals: "2x LAZY SNAP".</summary>
+    /// <summary>
+    /// A card or cosmetic's line: its count and "x " when it has one, then its name, in capitals: "2x LAZY SNAP". A cosmetic
+    /// carries its item's text key, read in the language of the moment.
+    /// </summary>
     public static string ItemText(RewardModel item) =>
         (item.quantity != 0 ? LootboxController.Digits((int)item.quantity) + "x " : "")
-        + LocalizationManager.GetMyValue(item.description).ToUpper(System.Globalization.CultureInfo.CurrentCulture);
+        + (item is RewardCosmetic ? LocalizationManager.GetValue(item.description) : LocalizationManager.GetMyValue(item.description))
+            .ToUpper(System.Globalization.CultureInfo.CurrentCulture);
 
     /// <summary>A currency's line: its amount and its word, "100 Coins".</summary>
     public static string AmountText(RewardModel item, uint amount) => LootboxController.Digits((int)amount) + " " + CurrencyWord(item);

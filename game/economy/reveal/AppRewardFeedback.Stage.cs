@@ -137,7 +137,9 @@ public sealed partial class AppRewardFeedback
             lid.Transform.LocalPosition = new(0.3f * flight, LidFlight * flight, 0.4f * flight);
             lid.Transform.LocalAngles = new(-LidSpin * flight, 0, 25 * flight);
         }).Eased(Ease.OutCubic).Unscaled();
-        Tween.Value(lid, 1f, 0f, 0.3f, size => lid.Transform.LocalScale = new(Math.Max(size, 0.001f))).Delayed(0.45f).Unscaled();
+        // Gone once shrunk: its outline would stay behind as a speck.
+        Tween.Value(lid, 1f, 0f, 0.3f, size => lid.Transform.LocalScale = new(Math.Max(size, 0.001f))).Delayed(0.45f).Unscaled()
+            .Then(() => lid.SetActive(false));
         Spray(best);
     }
 

@@ -11,9 +11,12 @@ public sealed partial class AppMainMenu
     const string DiscountKey = "Discount_Rate";
     const string HardCurrency = "HC";
 
-    /// <summary>Marks the bundle as featured and opens its deal, with its gem price and its discount.</summary>
+    /// <summary>Marks the bundle as featured and opens its deal, with its gem price and its discount; one without a gem price is not featured.</summary>
     public static void HandleInsterstitial(CatalogItem bundle, DateTime end)
     {
+        // Without a gem price the deal would read as free: such a bundle is not featured, nor marked as shown.
+        if (bundle.VirtualCurrencyPrices.GetValueOrDefault(HardCurrency) == 0)
+            return;
         Preferences.Set(FeaturePrefix + bundle.ItemId, 1);
         Preferences.Save();
         var discount = string.IsNullOrEmpty(bundle.CustomData) ? 0 : GetDiscount(bundle, 0);

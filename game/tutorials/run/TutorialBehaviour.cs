@@ -235,11 +235,9 @@ public sealed partial class TutorialBehaviour : Component
                 break;
             case HeadJuggle:
                 HideHand();
-                if (RunDisplay.instance is { } display)
-                {
-                    display.Score.Content = Loc("RunScore", 0);
-                    display.Score.SetActive(true);
-                }
+                // The score is shown from here on. Its text is not set to 0: the run's score and combo go on into the next lesson,
+                // and a 0 beside "x5 COMBO" would be a number the run does not hold.
+                RunDisplay.instance?.Score.SetActive(true);
 
                 AchievmentManager.Instance?.UnlockAchievment(AchievmentManager.Achievments.HeadTutorial, Complete);
                 break;

@@ -127,6 +127,16 @@ public sealed class CardInfo : Component
 
     public void ActiveLevelText(bool active) => Frame?.ShowLevel = active;
 
+    const float PulseScale = 1.1f;
+    const float PulseSeconds = 0.1f;
+
+    /// <summary>A quick swell that comes back to the card's own size.</summary>
+    public void Pulse()
+    {
+        Tween.Cancel(Object);
+        Tween.Scale(Object, Object.Transform.LocalScale * PulseScale, PulseSeconds).Eased(Ease.Punch);
+    }
+
     /// <summary>The card's button: tells whoever asked and opens the card's window, unless clicks are off.</summary>
     public void OnClick()
     {

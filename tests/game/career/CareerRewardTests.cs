@@ -135,35 +135,54 @@ public sealed class CareerRewardTests
     }
 
     [Fact]
-    public void The_result_shows_each_reward_in_turn_pays_the_coins_and_skips_a_star_with_none_to_offer()
+    public void The_result_shows_each_reward_in_turn_pays_the_coins_and_skips_a_star_with_none_to_offer_and_unknown_gear()
     {
         using var world = CareerWorld.Open();
+        var errors = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Level == Microsoft.Extensions.Logging.LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+
         Scenes.Load(ResultScreen.Name);
         world.Step(3);
         var result = Scenes.Find<ResultController>()!;
         var gold = User.gold;
         var done = 0;
-        result.HandlePrize(
-        [
-            new ScenarioReward { StageId = 1 },
-            new StarReward(),
-            new TrickReward { TrickId = 12 },
-            new CurrencyReward { Currency = 25 },
-        ], 0, () => done++);
-        world.Step(3);
+        Log.Written += Hear;
+        try
+        {
+            result.HandlePrize(
+            [
+                new ScenarioReward { StageId = 1 },
+                new StarReward(),
+                new TrickReward { TrickId = 12 },
+                new CosmecticReward { CosmecticId = "NoSuchShirt" },
+                new CurrencyReward { Currency = 25 },
+            ], 0, () => done++);
+            world.Step(3);
 
-        Assert.True(Scenes.IsLoaded(RewardNewScenarioController.SCENE_NAME));
-        Scenes.Find<RewardNewScenarioController>()!.OnContinue();
-        world.Step(3);
-        Assert.False(Scenes.IsLoaded(RewardStarController.SCENE_NAME));
-        Assert.True(Scenes.IsLoaded(RewardTrickGearController.SCENE_NAME));
-        Assert.Equal(gold, User.gold);
-        Scenes.Find<RewardTrickGearController>()!.OnContinue();
-        world.Step(3);
+            Assert.True(Scenes.IsLoaded(RewardNewScenarioController.SCENE_NAME));
+            Scenes.Find<RewardNewScenarioController>()!.OnContinue();
+            world.Step(3);
+            Assert.False(Scenes.IsLoaded(RewardStarController.SCENE_NAME));
+            Assert.True(Scenes.IsLoaded(RewardTrickGearController.SCENE_NAME));
+            Assert.Equal(gold, User.gold);
+            Scenes.Find<RewardTrickGearController>()!.OnContinue();
+            world.Step(3);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
 
+        // The unknown gear opens no empty "NEW GEAR!" after the trick's: its lookup is logged and the coins come next.
+        Assert.False(Scenes.IsLoaded(RewardTrickGearController.SCENE_NAME));
+        Assert.Equal(["Não foi encontrado  o item NoSuchShirt"], errors);
         Assert.Equal(gold + 25, User.gold);
         Assert.Equal(1, done);
-        Assert.Equal(4, result.Shown.Count);
+        Assert.Equal(5, result.Shown.Count);
     }
 
     [Fact]

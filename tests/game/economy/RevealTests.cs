@@ -145,6 +145,8 @@ public sealed class RevealTests
             var won = AppRewardFeedback.REWARDS.OfType<RewardCosmetic>().Single();
             Tap();
             world.Play(1.2f);
+            // Named as the item won, in the player's language, not by its text's key.
+            Assert.Equal("1x CAP", Text("Description"));
 
             var wear = Scenes.Find("Wear")!.Get<Button>()!;
             Assert.True(wear.Object.IsActiveInScene);
@@ -192,6 +194,8 @@ public sealed class RevealTests
         Tap();
         world.Play(AppRewardFeedback.NextDelaySeconds + 0.1f);
         Assert.Equal("2/3", Text("PrizeCounter"));
+        // The bag's top that burst off has gone, not shrunk to a speck that stays in view.
+        Assert.False(Scenes.Find("RevealStage")!.Find("Bag")!.Find("Top")!.IsActiveInScene);
         Tap();
         world.Play(AppRewardFeedback.NextDelaySeconds + 0.1f);
         Assert.Equal("3/3", Text("PrizeCounter"));

@@ -16,6 +16,16 @@ public sealed class TutorialPointerTests
         public List<string> Heard { get; } = [];
     }
 
+    /// <summary>A world of the game's scenes and lessons, its player at level 4.</summary>
+    static CoreWorld World()
+    {
+        var world = new CoreWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        TutorialManager.ReloadList();
+        GameSettings.user = new Profile { level = 4 };
+        return world;
+    }
+
     /// <summary>A screen with the button the line points at and two others, one of them locked below a level the player has not reached.</summary>
     static Presses Screen(CoreWorld world, bool overTheOthers = false)
     {
@@ -44,6 +54,15 @@ public sealed class TutorialPointerTests
         world.Step(2);
     }
 
+    /// <summary>Starts a one-dialog tutorial whose coach speaks, and waits until he is in and his buttons answer.</summary>
+    static TutorialUI Speak(CoreWorld world, string name, string[] lines, string[] buttons)
+    {
+        Call(name, lines, buttons);
+        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
+        world.Step(ArmFrames * 3);
+        return TutorialManager.Current!.CurrentTutorialModal!;
+    }
+
     /// <summary>Starts a one-dialog tutorial over what is on screen, with a button to press for each of its lines ("" for Next).</summary>
     static void Call(string name, string[] lines, string[] buttons)
     {
@@ -59,10 +78,7 @@ public sealed class TutorialPointerTests
     [Fact]
     public void While_the_hand_points_only_its_button_answers_and_afterwards_every_button_has_its_own_actions_back()
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         var presses = Screen(world);
         TutorialManager.AddToTutorialList(new TutorialData
         {
@@ -121,10 +137,7 @@ public sealed class TutorialPointerTests
     /// </summary>
     static int FramesToTheHand(int? alertAfter, bool announcement)
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         Screen(world);
         TutorialManager.AddToTutorialList(new TutorialData
         {
@@ -159,10 +172,7 @@ public sealed class TutorialPointerTests
     [Fact]
     public void A_window_over_the_pointed_button_hides_the_hand_and_answers_until_it_closes()
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         var presses = Screen(world);
         Scenes.Register("Fixture window", scene =>
         {
@@ -197,10 +207,7 @@ public sealed class TutorialPointerTests
     [Fact]
     public void A_button_held_twice_gets_its_own_actions_back_once_the_hand_is_pressed()
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         var presses = Screen(world);
         PointAt(world, "Fixture held twice", [Line, Line], "Target@1@2");
         var other = Scenes.Find("Other")!.Get<Button>()!;
@@ -385,10 +392,7 @@ public sealed class TutorialPointerTests
     [InlineData(0.7f, true)]
     public void The_coachs_bubble_covers_neither_the_screens_bars_nor_the_button_it_points_at(float height, bool atHead)
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         Scenes.Register("Barred", scene =>
         {
             var back = SecondaryButton("TopBack", "Back", static () => { });
@@ -425,10 +429,7 @@ public sealed class TutorialPointerTests
     [InlineData("Door4")]
     public void Between_columns_of_doors_the_coach_covers_no_button(string pointed)
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         string[] names = ["Middle", "BottomBar", "Bonus"];
         Scenes.Register("Doors", scene =>
         {
@@ -478,14 +479,9 @@ public sealed class TutorialPointerTests
     [Fact]
     public void The_coachs_veil_sets_the_screen_aside_while_he_waits_for_next_and_lifts_while_he_points()
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         Screen(world);
-        Call("Fixture veil", [Line, Line], ["", "Target"]);
-        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
-        world.Step(ArmFrames * 3);
+        Speak(world, "Fixture veil", [Line, Line], ["", "Target"]);
         var veil = Scenes.Find("NormalPanel")!.Get<Image>()!;
         var target = Scenes.Find("Target")!.Get<Button>()!;
         Assert.True(veil.Tint.A * veil.DrawnOpacity >= 0.3f, $"the veil is {veil.Tint} at {veil.DrawnOpacity}");
@@ -505,15 +501,9 @@ public sealed class TutorialPointerTests
     [Fact]
     public void A_message_box_over_a_lessons_coach_sets_him_aside_until_it_has_gone()
     {
-        using var world = new CoreWorld();
-        Scenes.Register(typeof(VarnokGame).Assembly);
-        TutorialManager.ReloadList();
-        GameSettings.user = new Profile { level = 4 };
+        using var world = World();
         Screen(world);
-        Call("Fixture two coaches", [Line, Line], ["", ""]);
-        world.StepUntil(() => TutorialManager.Current?.CurrentTutorialModal?.IsShown == true, 240);
-        world.Step(ArmFrames * 3);
-        var lesson = TutorialManager.Current!.CurrentTutorialModal!;
+        var lesson = Speak(world, "Fixture two coaches", [Line, Line], ["", ""]);
         var next = lesson.FowardButton!;
         bool Reached(Button button) => Interface.HitTest(button.ScreenRect.Centre).IsAtOrBelow(button);
         Assert.True(lesson.Bubble!.DrawnOpacity > 0.99f && Reached(next));

@@ -69,6 +69,23 @@ public sealed class ContentCheckTests
         ], breaks);
     }
 
+    [Theory]
+    [InlineData("""{ "id": "Visor" }""", "")]
+    [InlineData("""{ "id": "Hat" }""", "Cosmetics/Hats.json, [1].id: \"Hat\" has no name: no text is keyed \"Cosmetic_Hat\"")]
+    [InlineData("""{ "style": "Cap" }""", "Cosmetics/Hats.json, [1]: has no id")]
+    [InlineData("""{ "id": "Beanie" }""", """Cosmetics/Hats.json, [1].id: "Beanie" is given again; Cosmetics/Beanies.json [0] has it first""")]
+    public void A_cosmetic_item_without_a_name_or_an_id_of_its_own_is_named_by_its_place(string second, string expected)
+    {
+        using var content = new ContentFixture()
+            .With("Texts/cosmetic-items.json", """{ "Cosmetic_Beanie": { "en": "Beanie" }, "Cosmetic_Cap": { "en": "Cap" }, "Cosmetic_Visor": { "en": "Visor" } }""")
+            .With("Cosmetics/Beanies.json", """[ { "id": "Beanie" } ]""")
+            .With("Cosmetics/Hats.json", $"[ {{ \"id\": \"Cap\" }}, {second} ]");
+
+        var breaks = new CosmeticNamesCheck().Find(new ContentSet(content.Folder)).Select(found => found.ToString());
+
+        Assert.Equal(expected is "" ? [] : [expected], breaks);
+    }
+
     [Fact]
     public void A_sound_that_clips_is_silent_or_is_not_in_the_set_is_caught()
     {

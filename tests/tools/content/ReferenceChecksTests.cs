@@ -34,8 +34,10 @@ public sealed class ReferenceChecksTests
             .With("MultiFont/en.json", """{ "fontCode": "en", "isLanguageEnable": true }""")
             .With("MultiFont/es.json", """{ "fontCode": "es", "isLanguageEnable": true }""")
             .With("Texts/hub.json", Typed("""
-                { "Play": { "en": "Play", "es": "Jugar" }, "Quit": { "en": "Quit", "es": "Salir" }, "FairTitle": { "en": "Fair", "es": "Feria" } }
+                { "Play": { "en": "Play", "es": "Jugar" }, "Quit": { "en": "Quit", "es": "Salir" }, "FairTitle": { "en": "Fair", "es": "Feria" },
+                  "HubQuests": { "en": "Quests", "es": "Misiones" } }
                 """))
+            .With("Icons/Quests.svg", "<svg/>")
             .With("Motion/Foot_Juggle_Left.json", MotionContentCheckTests.Juggle.Replace("TOUCH", "\"held\": true").Replace(" STANCE", ""))
             .With("Tricks/trickPathList.json", Typed("""{ "trickPathList": [ "1/1.json" ] }"""))
             .With("Tricks/1/1.json", Typed("""{ "id": 1, "movementList": [ { "animationName": "Foot_Juggle_Left", "type": 0 } ] }"""))
@@ -74,4 +76,25 @@ public sealed class ReferenceChecksTests
         var found = Assert.Single(new DoorsCheck([Doors[0] with { Scene = "Nowhere" }], ["QuestsScene"]).Find(new ContentSet(content.Folder)));
         Assert.Equal("""HubButtons.Doors, [0].Scene: the door "Quests" opens "Nowhere", which no scene is called""", found.ToString());
     }
+
+    /// <summary>The hub hands a door's caption and icon on by name, where neither the texts' nor the pictures' check sees them.</summary>
+    [Theory]
+    [InlineData("HubQeusts", "Quests", """HubButtons.Doors, [0].Caption: the door "Quests" is captioned "HubQeusts", which no texts file has""")]
+    [InlineData("HubQuests", "Qeusts", """HubButtons.Doors, [0].Icon: the door "Quests" shows the icon "Qeusts", which is not in the content""")]
+    public void A_doors_mistyped_caption_or_icon_is_named_by_its_place(string caption, string icon, string expected)
+    {
+        using var content = DoorContent();
+        using var source = new ContentFixture();
+        var door = Doors[0] with { Caption = caption, Icon = icon };
+
+        var found = Assert.Single(new DoorsCheck([door], ["QuestsScene"]).Find(new ContentSet(content.Folder, source.Folder)));
+
+        Assert.Equal(expected, found.ToString());
+    }
+
+    static ContentFixture DoorContent() => new ContentFixture()
+        .With("MultiFont/en.json", """{ "fontCode": "en", "isLanguageEnable": true }""")
+        .With("MultiFont/es.json", """{ "fontCode": "es", "isLanguageEnable": true }""")
+        .With("Texts/hub.json", """{ "HubQuests": { "en": "Quests", "es": "Misiones" } }""")
+        .With("Icons/Quests.svg", "<svg/>");
 }

@@ -14,7 +14,7 @@ public class LocationTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void EveryScene_BuildsIndexedMeshesWithinTheBudgets(string name)
+    public void Every_location_scene_builds_indexed_meshes_within_the_budgets(string name)
     {
         var scene = Locations.Scene(name)!;
         var root = LocationBuilder.Build(scene);
@@ -34,7 +34,7 @@ public class LocationTests
     }
 
     [Fact]
-    public void EveryScene_IsLaidOutUnderItsOwnName()
+    public void Every_location_scene_is_laid_out_under_its_own_name()
     {
         var names = new LocationScenes().Layouts().Select(layout => layout.Name).ToList();
 

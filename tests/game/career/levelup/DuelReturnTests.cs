@@ -67,9 +67,15 @@ public sealed class DuelReturnTests : IDisposable
         Assert.Equal((true, false, Star.level), (card.Frame!.ShowLevel, card.Frame.ShowProgress, card.Frame.Level));
         Assert.False(card._isClickable);
         Screens.ShowLevelUpActorEffect();
-        world.Play(0.9f);
-        Assert.True(card.Object.Transform.LocalScale.X > 1.02f, $"the card at {card.Object.Transform.LocalScale.X}");
-        world.Play(0.5f);
+        var largest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            world.Play(1 / 60f);
+            largest = Math.Max(largest, card.Object.Transform.LocalScale.X);
+        }
+
+        // A swell to a tenth more than its size, and back.
+        Assert.InRange(largest, 1.05f, 1.12f);
         Assert.Equal(1, card.Object.Transform.LocalScale.X, 3);
         Screens.LevelUpVictoryWindowNext();
         world.Play(0.5f);

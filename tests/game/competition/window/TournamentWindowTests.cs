@@ -290,7 +290,7 @@ public sealed class TournamentTitleTests
     [InlineData("Weekly League", "es", "Liga semanal")]
     [InlineData("Some Night {0}", "es", "Some Night Copa")]
     [InlineData("Broken {1", "es", "Broken {1")]
-    public void Title(string name, string language, string shown)
+    public void A_tournaments_name_reads_in_the_players_language_round_the_word_for_a_cup(string name, string language, string shown)
     {
         Texts.Language = language;
         try
@@ -313,7 +313,7 @@ public sealed class TournamentPrizeLineTests
     [InlineData(5, "en", "0 XP · 0 coins · 5 gems")]
     [InlineData(1, "es", "0 XP · 0 monedas · 1 gema")]
     [InlineData(5, "es", "0 XP · 0 monedas · 5 gemas")]
-    public void Prizes(int gems, string language, string shown)
+    public void A_places_prizes_read_in_words_with_one_gem_in_the_singular(int gems, string language, string shown)
     {
         using var world = new Varnok.Tests.Engine.EngineWorld();
         Texts.Language = language;

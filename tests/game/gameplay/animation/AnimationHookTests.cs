@@ -86,8 +86,7 @@ public sealed class AnimationHookTests
     public void A_traced_swipes_trick_carries_the_ball_on_the_figure_to_its_end_which_sends_the_ball_on_once_and_gives_the_taps_back()
     {
         using var world = new EngineWorld();
-        var swipe = NeckRoll(0, 1, 2);
-        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var run = TrainingRun.Launch(world, TrainingRun.SwipeTrick());
         var director = AnimationController.instance!;
         var ball = BallBehaviour.instance!;
         var figure = director.currentAvatar!.anim[0]!;
@@ -120,8 +119,7 @@ public sealed class AnimationHookTests
     public void A_swipes_trick_cut_short_still_sends_the_ball_on_once_and_the_run_plays_to_its_end()
     {
         using var world = new EngineWorld();
-        var swipe = NeckRoll(0, 1, 2);
-        var run = TrainingRun.Launch(world, new TrickData { id = 1, movementList = [Juggle(), swipe, Juggle()] });
+        var run = TrainingRun.Launch(world, TrainingRun.SwipeTrick());
         var director = AnimationController.instance!;
         var ball = BallBehaviour.instance!;
         Play(run, () => director.performingSpecialAnimation, _ => { });

@@ -129,4 +129,18 @@ public sealed class HubOperationsTests
         Assert.True(Scenes.IsLoaded(InterstitialController.SCENE_NAME));
         Assert.Equal("Week Bundle", InterstitialController.DisplayName);
     }
+
+    [Fact]
+    public void A_bundle_without_a_gem_price_is_not_featured_as_a_free_deal()
+    {
+        using var world = new HubWorld(level: 3);
+        world.Open(2);
+        var bundle = new CatalogItem { ItemId = "bundle_coins", DisplayName = "Coin Bundle", VirtualCurrencyPrices = new() { ["SC"] = 500 } };
+
+        AppMainMenu.HandleInsterstitial(bundle, DateTime.UtcNow.AddDays(2));
+        world.Play(0.5f);
+
+        Assert.False(Scenes.IsLoaded(InterstitialController.SCENE_NAME));
+        Assert.False(Preferences.Has(AppMainMenu.FeaturePrefix + "bundle_coins"));
+    }
 }
