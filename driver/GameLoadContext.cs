@@ -13,7 +13,13 @@ sealed class GameLoadContext : AssemblyLoadContext
 {
     public GameLoadContext()
         : base("Varnok game", isCollectible: true) =>
-        Unloading += static context => ((GameLoadContext)context).copies.Clear();
+        Unloading += static context =>
+        {
+            var game = (GameLoadContext)context;
+            game.copies.Clear();
+            game.Code.Clear();
+            game.Closures.Clear();
+        };
 
     const string OwnPrefix = "Varnok";
 
@@ -29,6 +35,11 @@ sealed class GameLoadContext : AssemblyLoadContext
     /// <summary>This launch's copy of an assembly that the caller has loaded too.</summary>
     public Assembly CopyOf(Assembly assembly) =>
         copies.GetOrAdd(assembly, static (assembly, context) => IsOwn(assembly) ? context.LoadFromAssemblyName(assembly.GetName()) : assembly, this);
+
+    /// <summary>What the caller's code handed in becomes inside this launch, worked out once; it holds the launch's types too.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<(MethodInfo Method, Type Type), GameCode.MethodTwin> Code { get; } = new();
+
+    public System.Collections.Concurrent.ConcurrentDictionary<Type, GameCode.ClosureTwin> Closures { get; } = new();
 
     static readonly Assembly[] ownCopies = [typeof(System.Text.Json.JsonSerializer).Assembly];
 

@@ -154,6 +154,29 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void The_same_code_handed_in_again_runs_in_the_launch_of_the_moment()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        var seen = new List<string?>();
+        for (var launch = 0; launch < 2; launch++)
+        {
+            if (launch > 0)
+                game.Restart();
+            for (var call = 0; call < 2; call++)
+            {
+                seen.Add(game.Get(static () =>
+                {
+                    var before = Remembered.Value;
+                    Remembered.Value = "set inside";
+                    return before;
+                }));
+            }
+        }
+
+        Assert.Equal([null, "set inside", null, "set inside"], seen);
+    }
+
+    [Fact]
     public void Code_for_inside_the_game_may_not_take_along_what_belongs_outside()
     {
         using var game = GameDriver.Launch(TestScreen.Bare);

@@ -5,9 +5,9 @@ namespace Varnok.Tests.Driver;
 
 /// <summary>
 /// Runs after every other test, alone. With thirty launches playing beside it, finished launches were seen held for more than
-/// ten minutes with no root that a heap snapshot shows (no object, stack, handle or static of the test process reaches them);
-/// alone, a finished launch goes within seconds. The test asks what the game can answer for: that nothing of its own keeps a
-/// launch once it has quit.
+/// ten minutes, though a heap snapshot showed nothing of the game or of the test process reaching them (only the runtime's own
+/// handle on each of their types, which live launches have too); alone, a finished launch goes within seconds. The test asks
+/// what the game can answer for: that nothing of its own keeps a launch once it has quit.
 /// </summary>
 [CollectionDefinition(nameof(LaunchReleaseTests), DisableParallelization = true)]
 [Collection(nameof(LaunchReleaseTests))]

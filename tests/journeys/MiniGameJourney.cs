@@ -39,6 +39,8 @@ public sealed class MiniGameJourney
 
         Assert.True(seen.Frames > 0, $"{scene} never showed");
         Assert.True(seen.Points > 0, $"{scene} scored nothing");
+        // The full bar counts the game's time down.
+        Assert.True(seen.FirstFill - seen.LeastFill > 0.25f, $"the combo bar went from {seen.FirstFill} only to {seen.LeastFill} while {scene} played");
         var grades = PlayedRuns.Ended(game).Single().Split(',');
         Assert.Equal(7, grades.Length);
         Assert.All(grades, grade => Assert.Equal(nameof(BallHitRange.Perfect), grade));
@@ -70,20 +72,28 @@ public sealed class MiniGameJourney
         }
     }
 
-    /// <summary>How long a scene showed, and the most points its mini game held; it plays nothing.</summary>
+    /// <summary>How long a scene showed, the most points its mini game held and the combo bar's drain meanwhile; it plays nothing.</summary>
     sealed class SceneWatch(string scene) : RunStrategy
     {
         public int Frames { get; private set; }
 
         public int Points { get; private set; }
 
+        /// <summary>The combo bar's fill when the game first showed, and the least it came down to while it played.</summary>
+        public float? FirstFill { get; private set; }
+
+        public float LeastFill { get; private set; } = 1;
+
         public override bool Act(RunPlayer player, RunScreen screen)
         {
             var name = scene;
-            var (loaded, points) = player.Game.Get(() => (Scenes.IsLoaded(name),
-                StallController_PingPong.Running?.Score ?? Scenes.Find<MiniGameController>()?.ScoreForTutorial ?? 0));
+            var (loaded, points, fill) = player.Game.Get(() => (Scenes.IsLoaded(name),
+                StallController_PingPong.Running?.Score ?? Scenes.Find<MiniGameController>()?.ScoreForTutorial ?? 0,
+                ComboController.Instance?.m_bar?.Fill));
             if (loaded)
                 (Frames, Points) = (Frames + 1, Math.Max(Points, points));
+            if (loaded && fill is { } left)
+                (FirstFill, LeastFill) = (FirstFill ?? left, Math.Min(LeastFill, left));
             return false;
         }
     }

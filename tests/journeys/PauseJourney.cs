@@ -35,7 +35,19 @@ public sealed class PauseJourney
         game.Press("Continue");
         game.Frames(2);
         Assert.Contains("3", game.ReadScreen());
-        game.Wait(CountdownSeconds - 0.25f);
+        // Each number stands for half a second, on real time: the game's own time stays frozen meanwhile.
+        var shown = new List<string>();
+        var counted = game.PlayedTime;
+        while (game.PlayedTime - counted < TimeSpan.FromSeconds(CountdownSeconds - 0.25f))
+        {
+            var number = game.Get(static () => PauseController.Running!.CountDownText.Text);
+            if (shown.LastOrDefault() != number)
+                shown.Add(number);
+            game.Frames(1);
+        }
+
+        Assert.Equal(["3", "2", "1", "0"], shown);
+        Assert.Equal(0, game.Get(() => Clock.TimeScale));
         Assert.True(game.Get(() => PauseController.IsPaused));
         game.WaitUntil(() => !PauseController.IsPaused, 1, "the countdown to end");
         Assert.Equal(1, game.Get(() => Clock.TimeScale));

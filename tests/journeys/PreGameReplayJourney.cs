@@ -1,7 +1,7 @@
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
-/// A quick challenge from home shows the opponent's run with the pre-game panel over it: the place, the opponent's name and score,
+/// A quick challenge from home, played at the player's career stage, shows the opponent's run with the pre-game panel over it: the place, the opponent's name and score,
 /// and the player's own cards of the opponent's tricks against the opponent's levels; the player's own turn has it no more.
 /// </summary>
 [Collection(nameof(PreGameReplayJourney))]
@@ -14,6 +14,13 @@ public sealed class PreGameReplayJourney
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 4);
+        // The player's career has reached its second stage: a challenge is played there, not at the first.
+        game.Run(static () =>
+        {
+            var save = ChampionManager.LoadState();
+            save.CurrentStageId = 1;
+            ChampionManager.HandleSave(save);
+        });
 
         game.PressWhenReady(AppMainMenu.QuickChallengeName);
         game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ShowingChallenge, isReplay: true }, StartSeconds,
@@ -26,7 +33,8 @@ public sealed class PreGameReplayJourney
             return (opponent.name, opponent.score, GameAppDirector.currentChallenge.tricklist!.Length, opponent.tricklevel ?? []);
         });
         var shown = game.ReadScreen();
-        Assert.Contains("at Rooftop Court", shown);
+        Assert.Contains("at Harbour Pier", shown);
+        Assert.True(game.Get(static () => Scenes.IsLoaded("HarbourPierDay") || Scenes.IsLoaded("HarbourPierNight")), "the challenge is not at the stage's place");
         Assert.Contains(name, shown);
         Assert.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture), shown);
         var (cards, compared) = game.Get(static () => (RunDisplay.instance!.ShownReplayCards.Count,
@@ -50,6 +58,6 @@ public sealed class PreGameReplayJourney
         game.WaitUntil(() => GameManager.Instance is { currentMode: GameMode.ChallengeReceived, isReplay: false }, ReplaySeconds,
             "the player's own turn after the replay");
         game.Wait(1);
-        Assert.DoesNotContain("at Rooftop Court", game.ReadScreen());
+        Assert.DoesNotContain("at Harbour Pier", game.ReadScreen());
     }
 }

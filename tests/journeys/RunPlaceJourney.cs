@@ -33,6 +33,10 @@ public sealed class RunPlaceJourney
         Assert.Equal(nameof(GameMode.Training), mode);
         Assert.EndsWith("-" + scene, ramp);
         Assert.True(lit, "the camera does not take the place's light");
+        // The figure's own shading takes the place's ramp too.
+        var figureRamp = game.Get(() => CosmeticCharacterSettings.ShaderValues(AnimationController.instance!.currentAvatar!.Object
+            .GetAllBelow<SkinnedMeshRenderer>()[0].Material!).TryGetValue(CosmeticCharacterSettings.RampValue, out var value) && Equals(value, LightRamps.For(scene)));
+        Assert.True(figureRamp, "the figure is not shaded with the place's light ramp");
         Assert.Equal(1, places);
         PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd();
     }

@@ -31,6 +31,9 @@ public sealed class SpectacleJourney
         Assert.Equal(place, game.Get(static () => BaseGameController.scenarioToBeLoaded));
         Assert.False(game.Get(static () => Preferences.Has(TutorialManager.PLAYED_TUTORIALS_KEY)));
         game.WaitUntil(static () => GameManager.Instance is { currentMode: GameMode.Spectacle }, 10, "the demonstration run");
+        // As in the career, the star's combo bar is up before the first touch.
+        game.WaitUntil(static () => ComboController.Instance is not null || GameManager.Instance?.scoredGrades.Count > 0, 10, "the star's combo bar");
+        Assert.Equal(0, game.Get(static () => GameManager.Instance!.scoredGrades.Count));
         game.WaitUntil(() => Scenes.IsLoaded(place), 10, "the challenge's place");
         Assert.DoesNotContain(AlertBox.SCENE_NAME, game.LoadedScenes);
         Assert.Equal(nameof(ActorList.Vorrel), game.Get(static () => Scenes.Find<RunScene>()?.Player?.body?.Object.Name));

@@ -17,6 +17,11 @@ public sealed class SplashJourney
         game.WaitForScene(SplashController.SCENE_NAME, StartSeconds);
         game.WaitForScene(GameScene.Name, StartSeconds);
         Assert.Equal(nameof(ActorList.Solvetti), game.Get(() => ShowOffActor.Performer()?.ToString()));
+        // The star is seen: the splash's name and its backdrop have given way to the run's scene.
+        game.Frames(1);
+        Assert.True(game.Get(static () => Scenes.Loaded.Where(static scene => scene.Name == SplashController.SCENE_NAME)
+            .SelectMany(static scene => scene.Roots).All(static root => !root.IsActiveInScene)), "the splash's backdrop over the star");
+        Assert.DoesNotContain(game.Get(static () => Interface.VisibleLabels.Select(static label => label.Text).ToArray()), "Varnok Freestyle".Equals);
         // The demonstration is watched at speed: what counts is that the coach speaks once it is over.
         game.Run(static () => Clock.TimeScale = FastForward);
         game.WaitForScene(ModalMessageController.SCENE_NAME, DemonstrationSeconds);

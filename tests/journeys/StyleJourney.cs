@@ -143,8 +143,9 @@ public sealed class StyleJourney
         foreach (var hidden in (string[])["ItemPanel", "BuyCoins", "BuyGems", "Equipped"])
             Assert.False(Visible(game, hidden), hidden + " shown on the body page");
 
-        // Back: the shop goes, home's screen and its figure come back at its stand.
-        game.PressWhenReady("Back");
+        // Back: the shop goes, home's screen and its figure come back at its stand. Closing leaves the camera where it is, so the
+        // glide from the body's close-up to home's view is the way back's own camera action.
+        GlidesTo(game, "Back", AppMainMenu.SCENE_NAME + CameraController.MarkerSuffix);
         game.WaitUntil(static () => !Scenes.IsLoaded(Shop), StartSeconds, "the shop to go");
         FirstLaunch.WaitForHome(game);
         Assert.True(game.Get(static () => Scenes.FindTagged(CharacterProgressUIManager.MainMenuScreenTag).Single().IsActiveInScene));

@@ -3,7 +3,7 @@ namespace Varnok.Tools.Tour;
 /// <summary>
 /// What a run picture must show of its player: the ball whole, clear of the band of the score and of the bars on show at the top, the head
 /// under that band too, and the shoes and the ball's shadow inside the picture. The player's figure and the selected star beside it
-/// stand whole in the picture, every bone clear of the tap buttons on show. Measured from the run's camera in interface units.
+/// stand whole in the picture, every bone clear of the tap buttons on show; a close-up may leave the star wholly out of it. Measured from the run's camera in interface units.
 /// </summary>
 public static class FrameCheck
 {
@@ -53,6 +53,13 @@ public static class FrameCheck
         {
             if (Scenes.Find(standName) is not { IsActiveInScene: true } figureStand
                 || figureStand.GetAllBelow<CosmeticCharacterSettings>().FirstOrDefault(static figure => figure.Object.IsActiveInScene) is not { } figure)
+            {
+                continue;
+            }
+
+            // A close-up may leave the star out of the picture altogether, but not cut it at the edge.
+            if (figure != stand.GetAllBelow<CosmeticCharacterSettings>().FirstOrDefault() && figure.boneList.All(bone =>
+                camera.IsInFront(bone.Position) && camera.WorldToScreen(bone.Position).X is var x && (x < -Flesh || x > size.X + Flesh)))
             {
                 continue;
             }

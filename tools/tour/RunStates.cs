@@ -2,7 +2,8 @@ namespace Varnok.Tools.Tour;
 
 /// <summary>
 /// A training run in progress, played by the driver's player: the kick-off, the ring closing in a close-up, the pause over it, a
-/// touch's grade and points, the strip after the first trick, the ball at the top of a high juggle, and the ball a player bought.
+/// touch's grade and points, the strip after the first trick, the ball at the top of a high juggle, a close-up beside the
+/// selected star, and the ball a player bought.
 /// </summary>
 sealed class RunStates : ISceneStates
 {
@@ -40,6 +41,25 @@ sealed class RunStates : ISceneStates
             Player(game).PlayUntil(_ => game.Get(static () => BallBehaviour.instance is { ballThrown: true, onGround: false } ball
                 && ball.Physics.Velocity.Y <= 0 && ball.Transform.Position.Y > HighArc));
         }),
+        ("StarCloseUp", game =>
+        {
+            // A star beside the player, and a close-up of the starter deck's that turns the camera round to the player's right, the side
+            // the star stands on.
+            // The star is put back as it was once the run has built it, so that no later picture shows one unasked.
+            TourLogin.Ensure(game);
+            var before = game.Get(static () => (int)GameSettings.user!.selectedSummon);
+            game.Run(static () =>
+            {
+                GameSettings.user!.selectedSummon = ActorList.Kesmundo;
+                GameAppDirector.currentChallenge = null;
+                GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+                Scenes.Load(GameScene.Name);
+            });
+            game.Wait(1.5f);
+            game.Run(() => GameSettings.user!.selectedSummon = (ActorList)before);
+            Player(game).PlayUntil(_ => game.Get(static () => CameraAnimation.lastInAnimation) == StarCloseUp + MotionControllers.ShotIn);
+            game.Wait(CameraMoves.InSeconds + 0.05f);
+        }),
         ("BoughtBall", game =>
         {
             // The ball as the style shop leaves it worn, and a training run started afresh, as Play starts one.
@@ -55,6 +75,9 @@ sealed class RunStates : ISceneStates
     ];
 
     const string BoughtBall = "Ball_Beach:b";
+
+    // A close-up of the starter deck's that once put the star's head under the left tap button.
+    const string StarCloseUp = "Foot_Juggle_Right";
 
     // A ball turning this high, in metres, is at the top of a high juggle: a metre or more over the crown.
     const float HighArc = 2.9f;

@@ -47,14 +47,15 @@ public static class MotionControllers
 
     /// <summary>
     /// The cameras' controller, in the figure's frame (the camera's parent stands where the figure stands, turned as it is): a wide
-    /// shot, and for each close-up a move in to it ("_In") and back out ("_Out").
+    /// shot, and for each close-up a move in to it ("_In") and back out ("_Out"); beside another figure that stands still there,
+    /// each close-up keeps clear of it.
     /// </summary>
-    public static AnimatorController Cameras(MotionLibrary library)
+    public static AnimatorController Cameras(MotionLibrary library, Vector3? beside = null)
     {
         var states = new List<AnimatorState> { new(WideShot, CameraMoves.Hold(WideShot, CameraMoves.Wide)) };
         foreach (var shot in library.Shots.DistinctBy(shot => shot.Name).OrderBy(shot => shot.Name.Length).ThenBy(s => s.Name))
         {
-            var close = CameraMoves.Framing(shot);
+            var close = beside is { } other ? CameraMoves.Framing(shot, other) : CameraMoves.Framing(shot);
             var (moveIn, moveOut) = (shot.Name + ShotIn, shot.Name + ShotOut);
             states.Add(new AnimatorState(moveIn, CameraMoves.Move(moveIn, CameraMoves.Wide, close, CameraMoves.InSeconds)));
             states.Add(new AnimatorState(moveOut, CameraMoves.Move(moveOut, close, CameraMoves.Wide, CameraMoves.OutSeconds)));
@@ -90,7 +91,7 @@ public static class CameraMoves
     // A close-up turns round the figure by its angle and stands a little higher for a touch filmed from above.
     const float EyeRise = 0.4f;
 
-    public static (Vector3 Position, Quaternion Rotation) Wide => Around(0, WideEye);
+    public static (Vector3 Position, Quaternion Rotation) Wide => Around(0, WideEye, 0);
 
     /// <summary>
     /// Turned round towards the figure's left by the shot's angle, at the distance and tilt that keep the whole span in the picture:
@@ -98,15 +99,86 @@ public static class CameraMoves
     /// is what the player reads, never leaves the picture.
     /// </summary>
     public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot) =>
-        Around(shot.Angle, WideEye + Math.Clamp(shot.Height, 0, 1) * EyeRise);
+        Around(shot.Angle, WideEye + Math.Clamp(shot.Height, 0, 1) * EyeRise, 0);
 
-    static (Vector3 Position, Quaternion Rotation) Around(float degrees, float eye)
+    /// <summary>
+    /// The shot beside a figure standing still at <paramref name="other"/> (in the figure's frame), as the selected star stands where
+    /// the ball is passed to it: the shot looks a little aside, and if that is not enough turns a little further or less far round,
+    /// the least it must, until the other figure stands whole between the tap buttons or wholly out of the picture. Turned round
+    /// as it is, its head would sit under a tap button or be cut by the picture's edge.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation) Framing(CameraShot shot, Vector3 other)
+    {
+        var eye = WideEye + Math.Clamp(shot.Height, 0, 1) * EyeRise;
+        for (var turn = 0f; turn <= TurnMost; turn += TurnStep)
+        {
+            foreach (var degrees in turn == 0 ? [shot.Angle] : new[] { shot.Angle - turn, shot.Angle + turn })
+            {
+                for (var look = 0f; look <= LookAsideMost; look += LookAsideStep)
+                {
+                    foreach (var aside in look == 0 ? [0f] : new[] { look, -look })
+                    {
+                        var framing = Around(degrees, eye, aside);
+                        if (Clear(framing, other))
+                            return framing;
+                    }
+                }
+            }
+        }
+
+        return Around(0, eye, 0);
+    }
+
+    // How far a shot may look aside, or turn from its own angle, in degrees, and the steps it tries.
+    const float LookAsideMost = 3, LookAsideStep = 0.5f, TurnMost = 60, TurnStep = 1;
+
+    // The tap buttons stand at the sides of the picture at the figures' height; between them a figure is clear, as a share of the
+    // picture's half-width. A figure's body, hands and a little flesh reach this far round its spot, in metres, from its feet to
+    // over its crown.
+    const float ClearHalfWidth = 0.6f, Reach = 0.42f, Crown = 1.95f;
+
+    /// <summary>
+    /// Whether the player, at the frame's origin, stands between the tap buttons and the other figure there too or wholly out of
+    /// the picture, seen from the framing.
+    /// </summary>
+    static bool Clear((Vector3 Position, Quaternion Rotation) framing, Vector3 other)
+    {
+        var (least, most) = Across(framing, Vector3.Zero);
+        if (least < -ClearHalfWidth || most > ClearHalfWidth)
+            return false;
+        (least, most) = Across(framing, other);
+        return (least >= -ClearHalfWidth && most <= ClearHalfWidth) || most < -1 || least > 1;
+    }
+
+    /// <summary>Where a figure standing at a spot reaches across the picture, from -1 at its left edge to 1 at its right.</summary>
+    static (float Least, float Most) Across((Vector3 Position, Quaternion Rotation) framing, Vector3 spot)
+    {
+        var toCamera = Quaternion.Inverse(framing.Rotation);
+        var halfWidth = MathF.Tan(float.DegreesToRadians(FieldOfView) / 2) * Device.ReferenceSize.X / Device.ReferenceSize.Y;
+        var (least, most) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / 8);
+            foreach (var height in (ReadOnlySpan<float>)[0, Crown / 2, Crown])
+            {
+                var seen = Vector3.Transform(spot + new Vector3(cos * Reach, height, sin * Reach) - framing.Position, toCamera);
+                var x = seen.X / -seen.Z / halfWidth;
+                (least, most) = (MathF.Min(least, x), MathF.Max(most, x));
+            }
+        }
+
+        return (least, most);
+    }
+
+    /// <summary>Turned round the figure by the angle, and looking aside by the second, to the picture's right when positive.</summary>
+    static (Vector3 Position, Quaternion Rotation) Around(float degrees, float eye, float asideDegrees)
     {
         var (distance, pitch) = Fit(eye);
         var angle = float.DegreesToRadians(degrees);
         var position = new Vector3(MathF.Sin(angle) * distance, eye, MathF.Cos(angle) * distance);
         var aim = new Vector3(0, eye + distance * MathF.Tan(pitch), 0);
-        return (position, Maths.LookRotation(aim - position));
+        var aside = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -float.DegreesToRadians(asideDegrees));
+        return (position, aside * Maths.LookRotation(aim - position));
     }
 
     /// <summary>The nearest distance, and the tilt upwards, that show the span between the top band and the bottom edge.</summary>

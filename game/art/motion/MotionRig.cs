@@ -16,6 +16,11 @@ public static class MotionRig
 
     public static AnimatorController CameraController => shared.Value.Cameras;
 
+    static readonly Lazy<AnimatorController> besideStar = new(() => MotionControllers.Cameras(MotionLibrary.Shipped, RunActors.StarSpot));
+
+    /// <summary>The cameras' controller of a run with the selected star standing beside the player.</summary>
+    public static AnimatorController CameraControllerBesideStar => besideStar.Value;
+
     /// <summary>Gives the figure its animator, with a controller whose states tell the hooks.</summary>
     public static Animator Animate(SceneObject figure, AnimatorController controller) =>
         figure.Get<Animator>() ?? figure.Add(new Animator { Controller = controller });

@@ -187,7 +187,7 @@ public sealed partial class CosmeticShopController : Component
         HubFigure.Place(home.PlayerPosition ?? home.Object);
         mainMenuScreen.Alive()?.SetActive(true);
         HubUnderneath.Show(true, Object.Scene);
-        CameraController.MoveToPosition(AppMainMenu.SCENE_NAME);
+        // The way back's own camera action has sent home's camera back to its view.
         Scenes.Unload(SCENE_NAME);
     }
 

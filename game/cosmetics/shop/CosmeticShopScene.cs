@@ -91,8 +91,9 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             page.With(content);
         }
 
-        // The way back sits in the screen's corner like on every other screen, not inset twice over the tabs.
-        canvas.With(BackButton(shop.CloseCosmeticShop));
+        // The way back sits in the screen's corner like on every other screen, not inset twice over the tabs. Over home it is
+        // a camera button too: it takes home's camera back from the figure to home's own view.
+        canvas.With(CameraButton(AppMainMenu.SCENE_NAME, BackButton, shop.CloseCosmeticShop));
 
         canvas.Object.Add(shop);
         scene.Add(canvas.Object);
@@ -315,15 +316,19 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     }
 
     /// <summary>An arrow is a camera button: it brings the camera back to the whole figure, then turns the page, which may aim it again.</summary>
-    static Button PagerArrow(string name, string icon, Action turn)
+    static Button PagerArrow(string name, string icon, Action turn) =>
+        CameraButton(CosmeticShopController.SCENE_NAME, press => IconButton(name, icon, null, press), turn);
+
+    /// <summary>A button whose press first glides the menu camera to a screen's marker, then does the rest.</summary>
+    static Button CameraButton(string sceneName, Func<Action, Button> make, Action then)
     {
         var camera = new CameraAction();
-        var arrow = IconButton(name, icon, null, () =>
+        var button = make(() =>
         {
-            camera.CallCameraAction(CosmeticShopController.SCENE_NAME);
-            turn();
+            camera.CallCameraAction(sceneName);
+            then();
         });
-        arrow.Object.Add(camera);
-        return arrow;
+        button.Object.Add(camera);
+        return button;
     }
 }

@@ -145,6 +145,10 @@ public abstract partial class BaseGameController
                 break;
             case BallHitRange.Perfect:
                 PerfectJungles++;
+                // comboCount already counts this Perfect.
+                AchievmentManager.Instance?.UnlockAchievment(AchievmentManager.Achievments.Perfect, 0);
+                if (comboCount == 5)
+                    AchievmentManager.Instance?.UnlockAchievment(AchievmentManager.Achievments.Perfect5Times, 0);
                 break;
         }
     }

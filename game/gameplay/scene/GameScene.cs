@@ -34,12 +34,13 @@ public sealed class GameScene() : SceneLayout(Name)
         camera.Object.Tag = Camera.MainTag;
         camera.FieldOfView = CameraMoves.FieldOfView;
         (camera.Transform.LocalPosition, camera.Transform.LocalRotation) = CameraMoves.Wide;
-        camera.Object.Add(new Animator { Controller = MotionRig.CameraController });
         CameraAnimation.Reset();
         // Every figure's materials take the place's light ramp as they are set up.
         CosmeticCharacterSettings.SetLightColorRamp(RunLaunch.Location);
         var character = PlayerCharacter(stand, RunActors.MainCharacter(GameAppDirector.currentModeToSet, GameAppDirector.currentChallenge));
         var star = SelectedStar(scene, stand);
+        // The star stands still where the ball is passed to it, so the close-ups keep clear of it rather than it of them.
+        camera.Object.Add(new Animator { Controller = star is null ? MotionRig.CameraController : MotionRig.CameraControllerBesideStar });
         var director = scene.Add("AnimationController").Add<AnimationController>();
 
         var ballObject = scene.Add("Ball");

@@ -18,8 +18,11 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
     /// <summary>The menu camera's place: where the hub's camera stands, so that the career opens on the same view.</summary>
     public static readonly CameraMovmentScriptable MenuView = new() { Movment = new(MainMenuScene.CameraPlace, Vector3.Zero, 0.5f) };
 
-    /// <summary>The selected star stands at the figure's left, a step behind, clear of the navigation bar on the right.</summary>
-    public static readonly Vector3 StarPlace = new(-0.85f, 0, -0.45f);
+    /// <summary>
+    /// The selected star stands at the figure's left, clear of the navigation bar on the right, and far enough behind that the
+    /// narrow portrait view holds the whole star, hands included.
+    /// </summary>
+    public static readonly Vector3 StarPlace = new(-0.8f, 0, -1.1f);
 
     protected override void Build(Scene scene)
     {

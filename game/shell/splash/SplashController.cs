@@ -28,8 +28,24 @@ public sealed class SplashController : Component
 
         LoadingController.AnimationOut();
         if (!ShowOffs.Play(ShowOffs.Intro, ShowOffs.FirstStartStar, LoadMode.Additive, Demonstrated))
+        {
             Demonstrated();
+            return;
+        }
+
+        Scenes.SceneLoaded += GiveWay;
     }
+
+    /// <summary>The star performs in the run's scene laid over this one: the name's backdrop would hide the star, so it goes.</summary>
+    void GiveWay(Scene scene)
+    {
+        if (scene.Name != GameScene.Name)
+            return;
+        Scenes.SceneLoaded -= GiveWay;
+        Object.SetActive(false);
+    }
+
+    protected override void OnDestroy() => Scenes.SceneLoaded -= GiveWay;
 
     /// <summary>Once the star's demonstration is over, the coach speaks; then the character creation replaces everything.</summary>
     static void Demonstrated() =>

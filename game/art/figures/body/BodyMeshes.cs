@@ -268,10 +268,12 @@ public sealed class BodyMeshes
                 FingerSegments, Vector3.UnitZ, chain.At, skin, end: LoftCap.Round));
         }
 
-        var thumbBase = wrist + along * 0.03f * size + Vector3.UnitZ * 0.024f * size;
+        // The thumb rises from deep inside the palm, thinner than the palm is thick, so that it leaves the palm's edge steeply: a
+        // root that grazed the palm's faces crossed them in a long shallow line, which the ink drew.
+        var thumbBase = wrist + along * 0.025f * size + Vector3.UnitZ * 0.012f * size;
         var thumbWay = (along * 0.75f + Vector3.UnitZ * 0.5f + inward * 0.3f).Normalised();
         Ring Thumb(float distance, float radius) => new(thumbBase + thumbWay * distance * size, radius * size);
-        var thumb = Loft.Build([Thumb(0, 0.016f), Thumb(0.03f, 0.012f), Thumb(0.055f, 0.0095f)], HandSegments - 2, along,
+        var thumb = Loft.Build([Thumb(0, 0.012f), Thumb(0.02f, 0.013f), Thumb(0.045f, 0.011f), Thumb(0.07f, 0.0095f)], HandSegments - 2, along,
             _ => SkinWeights.Rigid(Bone.LeftHand), skin, end: LoftCap.Round);
         return hand.Append(thumb);
     }

@@ -116,7 +116,7 @@ public sealed class FigureTests
     [Theory]
     [InlineData(BodyBuild.Male)]
     [InlineData(BodyBuild.Female)]
-    public void Each_arm_runs_on_into_its_palm_in_one_surface_with_a_thumb_and_four_fingers_reaching_past_the_knuckles(BodyBuild build)
+    public void Each_arm_runs_on_into_its_palm_in_one_surface_with_a_thumb_rising_inside_it_and_four_fingers_reaching_past_the_knuckles(BodyBuild build)
     {
         var body = new BodyMeshes(build, Colour.White);
 
@@ -132,8 +132,20 @@ public sealed class FigureTests
             Assert.InRange(Reach(arm, palm), Vector3.Distance(wrist, knuckles) - 0.01f, Vector3.Distance(wrist, knuckles) + 0.03f);
             Assert.Equal(5, reach.Length);
             Assert.Equal(4, reach.Count(r => r > Vector3.Distance(wrist, knuckles) + 0.03f));
+
+            // The thumb's root ring lies inside the palm, so the thumb leaves it without a line where it starts.
+            var thumb = Pieces(hand).MinBy(piece => Reach(hand, piece))!;
+            foreach (var v in thumb.Order().Take(ThumbRing))
+            {
+                var point = hand.Vertices[v].Position;
+                var skin = palm.MinBy(a => Vector3.DistanceSquared(arm.Vertices[a].Position, point));
+                Assert.True(Vector3.Dot(point - arm.Vertices[skin].Position, arm.Vertices[skin].Normal) < 0, $"the thumb's root at {point} is outside the palm");
+            }
         }
     }
+
+    // Points round each of the thumb's rings.
+    const int ThumbRing = 8;
 
     /// <summary>The vertices of each separate surface a part is made of.</summary>
     static IEnumerable<int[]> Pieces(SurfaceBuilder part)

@@ -82,18 +82,69 @@ public sealed class RunTests : IDisposable
     }
 
     [Fact]
-    public void A_played_run_records_one_grade_per_movement_and_counts_them()
+    public void A_played_run_records_one_grade_per_movement_and_counts_them_at_card_level_one_whatever_the_players_cards()
     {
         using var world = new EngineWorld();
-        var run = Start(world);
+        var player = GameSettings.user;
+        try
+        {
+            // The player's cards of the deck stand at level 3: an upgrade must not make the run's points bigger.
+            GameSettings.user = new Profile { deckStats = [.. Deck().Select(trick => new CardModel { trick = trick, itemID = trick.id.ToString(System.Globalization.CultureInfo.InvariantCulture), level = 3 })] };
+            var run = Start(world);
 
-        run.Play(_ => 1f / 60, Aims);
+            run.Play(_ => 1f / 60, Aims);
 
-        var controller = run.Controller;
-        Assert.Equal(AimedGrades, controller._inputCareTaker!.GetMementoStory());
-        Assert.Equal(7, controller.TotalTrickMovments);
-        Assert.Equal((3, 1, 1, 1), (controller.PerfectJungles, controller.ExcelenteJungles, controller.RegularJungles, controller.m_missOnSequence - 1));
-        Assert.True(controller.scoreCountPlayer > 0);
+            var controller = run.Controller;
+            Assert.Equal(AimedGrades, controller._inputCareTaker!.GetMementoStory());
+            Assert.Equal(7, controller.TotalTrickMovments);
+            Assert.Equal((3, 1, 1, 1), (controller.PerfectJungles, controller.ExcelenteJungles, controller.RegularJungles, controller.m_missOnSequence - 1));
+            Assert.True(controller.scoreCountPlayer > 0);
+            // A recording's score counts each miss at its points once, where a miss played live scores nothing.
+            Assert.Equal(LiveScore(controller, 1), controller.scoreCountPlayer);
+            Assert.NotEqual(LiveScore(controller, 3), controller.scoreCountPlayer);
+        }
+        finally
+        {
+            GameSettings.user = player;
+        }
+    }
+
+    [Fact]
+    public void A_tournament_match_scores_its_movements_at_the_tournaments_card_level()
+    {
+        using var world = new EngineWorld();
+        try
+        {
+            GameSettings.detectTouchSide = true;
+            var match = new Tournament.TournamentModel { trick_to_play = [82, 89, 90], trick_mementos = [1, 1, 1, 1, 1, 1, 1], tricks_level = 3 };
+            TournamentGameController.Prepare(match, null);
+            // The star's run has been shown: the player's own match.
+            (TournamentGameController.TournamentState, GameAppDirector.currentChallenge, GameAppDirector.currentModeToSet) =
+                (TournamentGameController.TournamentStates.Playing, null, GameMode.ChallengeReceived);
+            var (controller, ball) = RunSceneFixture.Load(world);
+            Assert.IsType<TournamentGameController>(controller);
+
+            new Run(controller, ball).Play(_ => 1f / 60, Aims);
+
+            Assert.Equal(AimedGrades, controller._inputCareTaker!.GetMementoStory());
+            Assert.Equal(LiveScore(controller, 3), controller.scoreCountPlayer);
+        }
+        finally
+        {
+            Tournament.TournamentManager.RunningTournament = null;
+            Tournament.TournamentManager.RunningPlayerTournament = null;
+            TournamentGameController.TournamentState = TournamentGameController.TournamentStates.Showing;
+            GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        }
+    }
+
+    static List<TrickData> Deck() => TrickData.LoadOnDemandTrickList([82, 89, 90]);
+
+    static int LiveScore(BaseGameController controller, int level)
+    {
+        var movements = Deck().SelectMany(trick => trick.movementList).ToArray();
+        var missed = AimedGrades.Select((grade, index) => RecordingScore.IsHit(grade) ? 0 : movements[index].rewardPointList[level].points).Sum();
+        return controller.CalculateScore(Deck(), AimedGrades, level) - missed;
     }
 
     [Fact]

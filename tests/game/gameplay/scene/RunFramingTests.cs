@@ -3,9 +3,10 @@ using Varnok.Tests.Engine;
 namespace Varnok.Tests.Game.Gameplay.Scene;
 
 /// <summary>
-/// A run with a selected star, at the court and at every world place: the player's figure stands whole in the picture, under its
-/// top band and clear of the two tap buttons, in the wide shot and in every close-up, and the star beside it in the wide shot.
-/// The star stays where it stands when a close-up turns round the player, since the ball is passed to it there.
+/// A run with a selected star, at the court and at every world place: the player's figure and the star beside it stand whole in
+/// the picture, under its top band and clear of the two tap buttons, in the wide shot and in every close-up, where the star may
+/// also be wholly out of the picture. The star stays where it stands, since the ball is passed to it there: the close-ups keep
+/// clear of it.
 /// </summary>
 [Collection(SharedEngine.Name)]
 public sealed class RunFramingTests
@@ -19,7 +20,7 @@ public sealed class RunFramingTests
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void The_player_stands_whole_and_clear_of_the_tap_buttons_in_every_shot_and_the_star_in_the_wide_shot(string place)
+    public void The_player_and_the_star_stand_whole_and_clear_of_the_tap_buttons_in_every_shot(string place)
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
@@ -45,13 +46,17 @@ public sealed class RunFramingTests
                 if (shot.Length > 0)
                     CameraAnimation.PlayCameraInAnimation(shot);
                 world.Step(ShotFrames);
-                foreach (var (who, figure) in shot.Length > 0 ? figures[..1] : figures)
+                foreach (var (who, figure) in figures)
                 {
-                    foreach (var bone in figure.boneList)
+                    var points = figure.boneList.Select(bone => (bone.Object.Name,
+                        Point: bone.Object.Name == nameof(Bone.Head) ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position)).ToArray();
+                    // A close-up may leave the star out altogether, but not cut it at the edge.
+                    if (who == "the star" && shot.Length > 0 && points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X < -Flesh))
+                        continue;
+                    foreach (var (name, point) in points)
                     {
-                        var point = bone.Object.Name == nameof(Bone.Head) ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position;
                         var seen = camera.WorldToScreen(point);
-                        var what = $"{(shot.Length > 0 ? shot : "the wide shot")}: {who}'s {bone.Object.Name} at {seen}";
+                        var what = $"{(shot.Length > 0 ? shot : "the wide shot")}: {who}'s {name} at {seen}";
                         if (!camera.IsInFront(point) || seen.X < Flesh || seen.X > size.X - Flesh || seen.Y < band || seen.Y > size.Y)
                             faults.Add($"{what} is outside the picture or under its top band");
                         else if (buttons.Any(button => Grown(button).Contains(seen)))

@@ -147,11 +147,16 @@ public sealed class StallPlayTests : IDisposable
         player.StallAims.Enqueue(BallHitRange.Excelent);
         player.StallAims.Enqueue(BallHitRange.Good);
         var (sawBar, sawGrid) = (false, false);
+        // The figure's animators' speeds while the swipe's path is being traced.
+        var tracingSpeeds = new HashSet<float>();
 
         player.PlayToEnd(stop: () =>
         {
             sawBar |= Scenes.IsLoaded(StallController.SceneName);
-            sawGrid |= Scenes.Find<GridBehaviour>() is { Shown: true };
+            var tracing = Scenes.Find<GridBehaviour>() is { Shown: true };
+            sawGrid |= tracing;
+            if (tracing && AnimationController.instance?.currentAvatar is { } figure)
+                tracingSpeeds.UnionWith(figure.anim.OfType<Animator>().Select(animator => animator.Speed));
             return false;
         });
 
@@ -162,6 +167,9 @@ public sealed class StallPlayTests : IDisposable
         Assert.Equal((1, 1), (run.ExcelenteJungles, run.RegularJungles));
         Assert.True(sawBar && sawGrid);
         Assert.False(Scenes.IsLoaded(StallController.SceneName));
+        // The figure holds its pose while the path is traced, and moves at its own pace again after.
+        Assert.Equal([0f], tracingSpeeds);
+        Assert.All(AnimationController.instance!.currentAvatar!.anim.OfType<Animator>(), animator => Assert.Equal(1, animator.Speed));
     }
 
     [Theory]
