@@ -22,6 +22,9 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
     /// <summary>The gap between the run's read-outs and the panel.</summary>
     const float UnderTheReadOuts = Space.S;
 
+    /// <summary>How far down the page the panel reaches once it has slid in.</summary>
+    public static float PanelBottom => RunDisplay.ReadOutsBottom + UnderTheReadOuts + PanelSize.Y;
+
     protected override void Build(Scene scene)
     {
         var canvas = Layer(SortOrder);
