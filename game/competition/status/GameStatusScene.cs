@@ -11,13 +11,19 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     public new const string Name = "GameStatus";
     const float BannerHeight = 150;
     const float RewardsHeight = 64, ExperienceHeight = 32;
-    const float AmountWidth = 72, PillWidth = 200;
+    const float BannerTilt = -3;
+
+    // The three reward pills fill the panel's width; the coins' is the widest, so that its word ("monedas" the longest) keeps
+    // clear of the pill's round end.
+    const float CoinsPillWidth = 250, PillWidth = (Theme.ContentWidth - 2 * Space.M - CoinsPillWidth) / 2;
 
     protected override void Build(Scene scene)
     {
         var status = scene.Add<AppGameStatus>();
         status.Banner = Make<Image>("Banner").Fill(Palette.Action, Corner.M);
         status.Banner.Size = new(Theme.ContentWidth, BannerHeight);
+        // Tilted up to the right as a pennant: the outcome reads as a celebration, not as one more panel.
+        status.Banner.Rotation = BannerTilt;
         status.feedbackText = Heading("", TextSize.Title, Palette.Ink);
         (status.feedbackText.Wrap, status.feedbackText.IgnoreLayout) = (false, true);
         status.feedbackText.Stretch(Space.L, 0, Space.L, 0);
@@ -35,7 +41,8 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins, "StatusRewardCoins");
         status.xpEarned = RewardPill("Experience", "Level", Palette.Player, "StatusRewardXp");
         status.reputation = RewardPill("Reputation", "Star", Palette.Rival, "StatusRewardFame");
-        status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
+        status.prizeResults = Row(Space.M, Pill(status.coinsEarned, CoinsPillWidth), Pill(status.xpEarned, PillWidth),
+            Pill(status.reputation, PillWidth));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
 
         status.unpaidNote = Body("", TextSize.Body, Palette.Muted);
@@ -67,23 +74,23 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     {
         var amount = Heading("", TextSize.Number, colour);
         amount.Object.Name = name;
-        (amount.Wrap, amount.Size) = (false, new(AmountWidth, RewardsHeight));
+        (amount.Wrap, amount.SizeToText, amount.Size) = (false, true, new(0, RewardsHeight));
         amount.Object.Add(new RewardGlyph { Icon = icon, Unit = unit });
         return amount;
     }
 
-    static Widget Pill(Label amount)
+    static Widget Pill(Label amount, float width)
     {
         var pill = Make<Image>(amount.Object.Name + "Pill").Fill(Palette.Raised, Corner.Pill);
-        pill.Size = new(PillWidth, RewardsHeight);
-        pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.S, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0, 0.5f) });
+        pill.Size = new(width, RewardsHeight);
+        pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.M, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0.5f, 0.5f) });
         var icon = pill.Part<Image>("Icon");
         (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 24));
         if (amount.Object.Get<RewardGlyph>()!.Icon != "Coin")
             icon.Tint = amount.Colour;
         // Each amount carries its word beside its icon, so that no reward reads as a bare number.
         var unit = Body(Loc(amount.Object.Get<RewardGlyph>()!.Unit), TextSize.Small, Palette.Muted);
-        unit.Wrap = false;
+        (unit.Wrap, unit.SizeToText) = (false, true);
         return pill.With(amount, unit);
     }
 }
