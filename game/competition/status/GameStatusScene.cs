@@ -11,11 +11,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     public new const string Name = "GameStatus";
     const float BannerHeight = 150;
     const float RewardsHeight = 64, ExperienceHeight = 32;
-    const float BannerTilt = -3;
-
-    // The three reward pills fill the panel's width; the coins' is the widest, so that its word ("monedas" the longest) keeps
-    // clear of the pill's round end.
-    const float CoinsPillWidth = 250, PillWidth = (Theme.ContentWidth - 2 * Space.M - CoinsPillWidth) / 2;
+    const float BannerTilt = -2;
 
     protected override void Build(Scene scene)
     {
@@ -41,8 +37,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.coinsEarned = RewardPill("Coins", "Coin", Palette.Coins, "StatusRewardCoins");
         status.xpEarned = RewardPill("Experience", "Level", Palette.Player, "StatusRewardXp");
         status.reputation = RewardPill("Reputation", "Star", Palette.Rival, "StatusRewardFame");
-        status.prizeResults = Row(Space.M, Pill(status.coinsEarned, CoinsPillWidth), Pill(status.xpEarned, PillWidth),
-            Pill(status.reputation, PillWidth));
+        status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
 
         status.unpaidNote = Body("", TextSize.Body, Palette.Muted);
@@ -79,11 +74,18 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         return amount;
     }
 
-    static Widget Pill(Label amount, float width)
+    /// <summary>
+    /// As wide as what it holds, and the three share what room is left, so that the longest word ("monedas") keeps clear of its
+    /// pill's round end in every language.
+    /// </summary>
+    static Widget Pill(Label amount)
     {
         var pill = Make<Image>(amount.Object.Name + "Pill").Fill(Palette.Raised, Corner.Pill);
-        pill.Size = new(width, RewardsHeight);
-        pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.M, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0.5f, 0.5f) });
+        (pill.Size, pill.Grow) = (new(0, RewardsHeight), 1);
+        pill.Object.Add(new RowLayout
+        {
+            Gap = Space.S, Padding = new Edges(Space.M, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0.5f, 0.5f), FitWidth = true,
+        });
         var icon = pill.Part<Image>("Icon");
         (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 24));
         if (amount.Object.Get<RewardGlyph>()!.Icon != "Coin")
