@@ -84,7 +84,11 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         (pill.Size, pill.Grow) = (new(0, RewardsHeight), 1);
         pill.Object.Add(new RowLayout
         {
-            Gap = Space.S, Padding = new Edges(Space.M, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0.5f, 0.5f), FitWidth = true,
+            Gap = Space.S,
+            Padding = new Edges(Space.M, 0, Space.M, 0),
+            StretchChildren = false,
+            ChildAlign = new(0.5f, 0.5f),
+            FitWidth = true,
         });
         var icon = pill.Part<Image>("Icon");
         (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 24));
