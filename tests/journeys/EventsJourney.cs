@@ -65,14 +65,15 @@ public sealed class EventsJourney
         game.WaitUntil(() => !Scenes.IsLoaded(ProfileScene), StartSeconds, "the profile to close");
         game.Wait(1);
 
-        // The day's event ends by the server's clock; the card now claims, once.
+        // The day's event ends by the server's clock; the card now leads to the ranking, whose row claims, once.
         game.PressWhenReady("Back");
         game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Shown: null }, StartSeconds, "the ranking to close");
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);
         game.PassHours(HoursToTheEnd);
         OpenEvents(game);
-        game.PressWhenReady("Claim street-cup");
+        Assert.Equal("Claim", game.Get(static () => TournamentController.Running!.m_tournaments[0].m_currentTournamentUIType.ToString()));
+        game.PressWhenReady("Ranking street-cup");
         game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, StartSeconds, "the ranking to claim from");
         // The ended event's places, as its rows read them: one after another from the first, with no place left out.
         var places = game.Get(static () => Scenes.Find<TournamentRankingController>()!.m_rankingList.Select(static row => row.Position).ToArray());
@@ -85,9 +86,12 @@ public sealed class EventsJourney
         Assert.Equal((FirstPlaceCoins, FirstPlaceGems), (coins, gems));
         Assert.Equal(coinsBefore + coins + bagCoins, Balance(game.DataFolder, Currency.Coins));
         BagSlotJourney.TapThrough(game);
-        game.Wait(1);
+        // The place's coins are counted but reach their counter only as their icons land.
+        Assert.Equal(game.Get(static () => GameSettings.coins) - coins, game.Get(static () => Scenes.Find<TournamentController>()!.Coins!.Amount));
+        game.WaitUntil(() => Scenes.Find<TournamentController>() is { Coins.Amount: var shown } && shown == GameSettings.coins, StartSeconds,
+            "the coins to land");
         // The claimed card is gone; the next day's event stands open.
-        Assert.Throws<PlayerException>(() => game.Press("Claim street-cup"));
+        Assert.Throws<PlayerException>(() => game.Press("Ranking street-cup"));
         Assert.Contains("Join street-cup", string.Join(" ", game.ShownControls()));
         Assert.True(Assert.Single(Places(game.DataFolder)).Claimed);
         Assert.Equal(Balance(game.DataFolder, Currency.Coins), game.Get(static () => GameSettings.coins));
@@ -111,7 +115,7 @@ public sealed class EventsJourney
         game.Restart();
         FirstLaunch.WaitForHome(game);
         OpenEvents(game);
-        Assert.Throws<PlayerException>(() => game.Press("Claim street-cup"));
+        Assert.Throws<PlayerException>(() => game.Press("Ranking street-cup"));
         Assert.Equal(1, game.Get(static () => GameSettings.trophys?.Count ?? 0));
         game.PressWhenReady("Back");
         FirstLaunch.WaitForHome(game);

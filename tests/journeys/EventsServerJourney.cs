@@ -39,10 +39,11 @@ public sealed class EventsServerJourney
 
     /// <summary>
     /// The server knows a reputation the game has not heard of yet, as another device's challenges would have left it: the
-    /// event's ticket is refused there, the game says the server's reason, and nothing is charged or started.
+    /// event's ticket is refused there, the game says the server's reason, and nothing is charged or started. The same for coins
+    /// the server no longer holds.
     /// </summary>
     [Fact]
-    public async Task A_ticket_the_server_refuses_says_its_reason_and_neither_charges_nor_starts_the_match()
+    public async Task A_ticket_the_server_refuses_for_reputation_or_coins_says_why_and_neither_charges_nor_starts_the_match()
     {
         await using var server = await JourneyServer.StartAsync("events-refused");
         using var game = GameDriver.Launch(server.Options);
@@ -59,8 +60,29 @@ public sealed class EventsServerJourney
         Assert.Null(game.Get(static () => GameManager.Instance?.GetType().Name));
         Assert.Equal(before.Coins, Standing.OnBackend(server.Folder, id).Coins);
         Assert.Equal(before.Coins, game.Get(static () => GameSettings.coins));
+
+        // Back in range, but the server holds no coins while the game still shows them, as a purchase on another device would
+        // leave it: the ticket is refused for want of coins, and the press says so rather than ending in silence.
+        EventsJourney.Place(server.Folder, InTheStreetCup, 0);
+        new Varnok.Backend.Storage.Database(server.Folder).Transact((connection, transaction) =>
+        {
+            var player = new Varnok.Backend.Storage.PlayerStore(new Varnok.Backend.Storage.Sql(connection, transaction), id);
+            player.ChangeBalance(Varnok.Protocol.Currency.Coins, -player.Balance(Varnok.Protocol.Currency.Coins));
+            return 0;
+        });
+        game.PressWhenReady("Join street-cup");
+        game.WaitUntil(() => BackendController.loadingLockCounter == 0, what: "the ticket's answer");
+        game.Wait(1);
+        Assert.Contains("Not enough coins", game.ReadScreen());
+        game.PressWhenReady("BotaoOk");
+        game.Wait(1);
+        Assert.Null(game.Get(static () => GameManager.Instance?.GetType().Name));
+        Assert.Equal((0, before.Coins), (Standing.OnBackend(server.Folder, id).Coins, game.Get(static () => GameSettings.coins)));
     }
 
     /// <summary>Above the street event's highest reputation.</summary>
     const int AboveTheStreetCup = 500;
+
+    /// <summary>Within the street event's range of reputation.</summary>
+    const int InTheStreetCup = 150;
 }

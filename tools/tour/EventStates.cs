@@ -24,7 +24,8 @@ sealed class EventStates : ISceneStates
             Reopen(game, SceneStates.TourLanguage);
             Posted(game);
             Reopen(game, SceneStates.TourLanguage);
-            game.PressWhenReady("Ranking " + StreetCup);
+            // The account may hold more than one ended run of the street event by now; the first card's is the one drawn.
+            game.Run(static () => TournamentController.Running!.m_tournaments[0].OnClick());
             game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, what: "the ranking's rows");
         }),
         ("Claim", game =>
@@ -40,7 +41,8 @@ sealed class EventStates : ISceneStates
             Posted(game);
             game.PassHours(PastTheEnd);
             Reopen(game, SceneStates.TourLanguage);
-            game.PressWhenReady("Claim " + StreetCup);
+            // The account may hold more than one ended run of the street event by now; the first card's is the one drawn.
+            game.Run(static () => TournamentController.Running!.m_tournaments[0].OnClick());
             game.WaitUntil(() => Scenes.Find<TournamentRankingController>() is { Filled: true }, what: "the ranking's rows");
         }),
     ];

@@ -17,7 +17,8 @@ sealed class EventsScene() : SceneLayout(TournamentController.SCENE_NAME)
             events.Coins = CurrencyPill(Money.Coins, GameSettings.coins),
             events.Gems = CurrencyPill(Money.Gems, GameSettings.gems));
         pills.Get<RowLayout>()!.ChildAlign = new(1, 0.5f);
-        events.dropParticlesStartPosition = pills;
+        // A prize flies from the cards, where the claimed one stood, up to the pills.
+        events.dropParticlesStartPosition = cards;
         scene.Add(Page(
             BackButton(events.Close),
             pills,

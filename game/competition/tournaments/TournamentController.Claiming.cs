@@ -24,9 +24,11 @@ public sealed partial class TournamentController
             Claiming = false;
             entry.reward_claimed = true;
             Claimed = reward;
-            // The place's own coins and gems count now, whatever happens to the flights that show them.
+            // The place's own coins and gems count now, whatever happens to the flights that show them; the counters take
+            // them in as the flights go, the gems as theirs sets off and the coins as theirs lands.
             GameSettings.coins += reward.coins;
             GameSettings.gems += reward.gems;
+            (unshownCoins, unshownGems) = (reward.coins, reward.gems);
             RefreshBalances();
             if (reward.bag is { } bag)
             {
@@ -41,6 +43,16 @@ public sealed partial class TournamentController
         }, () => Claiming = false);
     }
 
+    /// <summary>The place's coins and gems already counted but not yet flown to their counters.</summary>
+    int unshownCoins, unshownGems;
+
+    void TakeIn(ref int unshown)
+    {
+        unshown = 0;
+        if (this.Alive() is not null)
+            RefreshBalances();
+    }
+
     void AfterClaim(TournamentModel instance, TournamentRewardModel reward)
     {
         // The bag's own coins and gems were added as it opened, and the place's trophy is the backend's now.
@@ -48,12 +60,22 @@ public sealed partial class TournamentController
         GameSettings.LoadTrophies();
         m_tournamentRanking?.Hide();
         RemoveTournamentUI(instance);
-        // The flights only show what has been added already.
-        var start = m_tournamentRoot?.ScreenRect.Centre ?? Vector2.Zero;
+        var start = (dropParticlesStartPosition ?? m_tournamentRoot)?.ScreenRect.Centre ?? Vector2.Zero;
         if (reward.gems > 0 && Gems.Alive() is { } gems)
-            JuicinessUtility.SpawnGems(reward.gems, start, gems.ScreenRect.Centre, Object, initDelay: FlightDelay);
+        {
+            JuicinessUtility.SpawnGems(reward.gems, start, gems.ScreenRect.Centre, Object, onStartCallback: () => TakeIn(ref unshownGems),
+                initDelay: FlightDelay);
+        }
+        else
+        {
+            TakeIn(ref unshownGems);
+        }
+
+        // As many coin icons whatever the amount.
         if (reward.coins > 0 && Coins.Alive() is { } coins)
-            JuicinessUtility.SpawnCoins(CoinIcons, start, coins.ScreenRect.Centre, Object, initDelay: FlightDelay);
+            JuicinessUtility.SpawnCoins(CoinIcons, start, coins.ScreenRect.Centre, Object, endCallback: () => TakeIn(ref unshownCoins), initDelay: FlightDelay);
+        else
+            TakeIn(ref unshownCoins);
         AnalyticsController.CustomBusinessEvent("tournamentClaimReward", "Claim Tournament", new() { ["tournamentInstanceID"] = instance.Id });
     }
 }

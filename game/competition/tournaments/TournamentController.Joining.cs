@@ -23,7 +23,9 @@ public sealed partial class TournamentController
             switch (reply.Status)
             {
                 case TournamentSubscriptionStatus.NotEnoughtMoney:
-                    CanPay(instance, alert: true);
+                    // The backend holds less than the game has heard of (a purchase on another device): the press still says why.
+                    if (CanPay(instance, alert: true))
+                        ShortAlert(instance.hc_ticket_price > 0 ? Currency.Gems : Currency.Coins);
                     break;
                 case TournamentSubscriptionStatus.NotAvaibleRepInsuficient:
                     AnalyticsController.CustomBusinessEvent("tournamentJoinDecline", "Join Tournament", new() { ["tournamentInstanceID"] = instance.Id });
@@ -50,14 +52,13 @@ public sealed partial class TournamentController
         if (currency is null)
             return true;
         if (alert)
-        {
-            Alerts.Show(
-                Loc(currency == Currency.Gems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
-                Loc(currency == Currency.Gems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
-        }
-
+            ShortAlert(currency);
         return false;
     }
+
+    static void ShortAlert(string currency) => Alerts.Show(
+        Loc(currency == Currency.Gems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
+        Loc(currency == Currency.Gems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
 
     /// <summary>The backend has charged the ticket, or nothing for one it had already sold; the game takes the same from what it shows.</summary>
     void ApplyTicket(TournamentModel instance, int coins, int gems)

@@ -54,11 +54,11 @@ public sealed partial class TournamentController : Component
             running = null;
     }
 
-    /// <summary>The pills show the balances as the game holds them, counting to each new value.</summary>
+    /// <summary>The pills show the balances as the game holds them, counting to each new value, less a prize still on its way.</summary>
     public void RefreshBalances()
     {
-        Coins?.Amount = GameSettings.coins;
-        Gems?.Amount = GameSettings.gems;
+        Coins?.Amount = GameSettings.coins - unshownCoins;
+        Gems?.Amount = GameSettings.gems - unshownGems;
     }
 
     public void Close()

@@ -60,8 +60,8 @@ public sealed class TournamentUI : Component
     {
         Shown = state;
         m_clockPanel?.SetActive(state != TournamentUITypes.Claim);
-        m_claim?.SetActive(state == TournamentUITypes.Claim);
-        m_score?.SetActive(state == TournamentUITypes.Score);
+        // A prize to claim and a score posted both lead to the ranking, where the player's own row claims.
+        m_score?.SetActive(state is TournamentUITypes.Claim or TournamentUITypes.Score);
         m_join?.SetActive(state == TournamentUITypes.Join);
         m_tournamentRep?.SetActive(state == TournamentUITypes.NotRep);
         m_play?.SetActive(state == TournamentUITypes.Play);
@@ -81,7 +81,9 @@ public sealed class TournamentUI : Component
         {
             if (sibling.Get<TournamentUI>() is not { } card)
                 continue;
-            foreach (var action in (ReadOnlySpan<Button?>)[card.m_claim, card.m_join, card.m_play])
+            // A prize waiting leads the list: the way to its ranking is that card's action.
+            var prize = card.Shown == TournamentUITypes.Claim ? card.m_score : null;
+            foreach (var action in (ReadOnlySpan<Button?>)[prize, card.m_join, card.m_play])
             {
                 if (action is null)
                     continue;
@@ -128,7 +130,7 @@ public sealed class TournamentUI : Component
     void HideButtons()
     {
         Shown = TournamentUITypes.Ranking;
-        foreach (var control in new Widget?[] { m_claim, m_score, m_join, m_tournamentRep, m_play, m_tournamentPrice?.Object.Parent?.Get<Widget>() })
+        foreach (var control in new Widget?[] { m_score, m_join, m_tournamentRep, m_play, m_tournamentPrice?.Object.Parent?.Get<Widget>() })
             control?.SetActive(false);
     }
 
@@ -239,7 +241,9 @@ public sealed class TournamentUI : Component
         (card.m_tournamentPrice.Wrap, card.m_tournamentPrice.SizeToText) = (false, true);
         price.With(currency, card.m_tournamentPrice);
         card.m_score = SecondaryButton("Ranking " + tournamentId, Loc("EventRanking"), onClick);
+        // The claim itself is made from the ranking's row: the card's own claim control stays as built, out of sight.
         card.m_claim = PrimaryButton("Claim " + tournamentId, Loc("EventClaim"), onClick);
+        card.m_claim.SetActive(false);
         card.m_play = PrimaryButton("Play " + tournamentId, Loc("EventPlay"), onClick);
         // The card's main actions keep their own width beside the ticket rather than filling the row.
         card.m_join.Grow = card.m_claim.Grow = card.m_play.Grow = 0;

@@ -80,7 +80,7 @@ public sealed class InProgressTournamentUIEntry : Component
         tournamentInstanceModel = instance;
         tournamentName?.Content = instance.Title();
         var played = instance.playerTournamentModel?.scores.Length ?? 0;
-        tournamentCountDown?.Content = Loc("TournamentEndsIn", TournamentUIManager.TimeLeft(TournamentManager.serverDate, instance.endDate));
+        tournamentCountDown?.Content = Loc("TournamentEndsIn", TournamentManager.GetTimeLeftLabel(TournamentManager.serverDate, instance.endDate));
         for (var i = 0; i < playList.Length; i++)
             playList[i].Tint = i < played ? Palette.Action : Palette.Raised.Darker(0.3f);
     }
@@ -130,7 +130,7 @@ public sealed class BeforeStartTournamentUIEntry : Component
         tournamentModel = definition;
         tournamentName?.Content = TournamentTitles.Of(definition.name);
         var now = TournamentManager.serverDate;
-        tournamentCountDown?.Content = Loc("TournamentRunsFor", TournamentUIManager.TimeLeft(now, definition.RunEnd(now)));
+        tournamentCountDown?.Content = Loc("TournamentRunsFor", TournamentManager.GetTimeLeftLabel(now, definition.RunEnd(now)));
         ticket?.Face?.Object.Child("Caption")?.Get<Label>()?.Content = TicketCaption(definition);
         ticket?.Face?.Object.Child("Currency")?.Get<Image>()?.Texture = Pictures.Load(definition.scTicketPrice > 0 ? "Icons/Coin" : "Icons/Gem");
         ticket?.Face?.Object.Child("Currency")?.SetActive(definition.scTicketPrice > 0 || definition.hcTicketPrice > 0);

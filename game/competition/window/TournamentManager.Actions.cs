@@ -44,6 +44,15 @@ public sealed partial class TournamentManager
     void Subscribed(TournamentModel definition, string? reply)
     {
         var answer = WindowTerms.Parse(reply);
+        if (answer is null)
+        {
+            // Nothing came back: the ticket was not bought, and the price is the likeliest reason.
+            if (definition.hcTicketPrice >= 1 || definition.scTicketPrice >= 1)
+                PriceAlert(definition);
+            TournamentUIManager.instance.Alive()?.RefreshBalances();
+            return;
+        }
+
         var status = SubscriptionStatus(answer);
         if (status != SubscriptionSuccess)
         {
@@ -55,8 +64,7 @@ public sealed partial class TournamentManager
             }
             else if (!ShortOfTicket(definition))
             {
-                Alerts.Show(Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
-                    Kit.Loc(definition.hcTicketPrice > 0 ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
+                PriceAlert(definition);
             }
 
             return;
@@ -69,6 +77,14 @@ public sealed partial class TournamentManager
             Pay(ref GameSettings.coins, coins, "SC", "ui_buyCoins");
         TournamentUIManager.instance.Alive()?.RefreshBalances();
         TournamentUIManager.instance.Alive()?.OpenTournamentWindow();
+    }
+
+    /// <summary>The gem alert for a ticket with a gem price, else the coin alert.</summary>
+    static void PriceAlert(TournamentModel definition)
+    {
+        var inGems = definition.hcTicketPrice > 0;
+        Alerts.Show(Kit.Loc(inGems ? "NoGemsForItemAlertTitle" : "NoCoinsForItemAlertTitle"),
+            Kit.Loc(inGems ? "NoGemsForItemAlertText" : "NoCoinsForItemAlertText"));
     }
 
     /// <summary>The amount a reply says was charged; a reply that does not say is taken to have charged the price shown.</summary>

@@ -62,13 +62,25 @@ public sealed partial class TournamentManager : Component
                 return;
             }
 
-            serverDate = CountDownManager.ConvertLongToDate(milliseconds);
+            serverDate = UnixTimeStampToDateTime(milliseconds);
             SetTournaments(current);
             SetTournamentInstances(current);
             SetPlayerTournaments(current);
             if (!HubTutorials.IsPlayed(FirstTutorial))
                 HubTutorials.Call(FirstTutorial, static () => { }, true, true, null);
         }, false, true, _ => Unavailable(current));
+    }
+
+    /// <summary>The server's clock: the start of 1970 plus its milliseconds.</summary>
+    public static DateTime UnixTimeStampToDateTime(long milliseconds) => CountDownManager.ConvertLongToDate(milliseconds);
+
+    /// <summary>The span in whole days, else hours, else minutes, in the player's language; a span gone by counts negative minutes.</summary>
+    public static Loc GetTimeLeftLabel(DateTime start, DateTime end)
+    {
+        var span = end - start;
+        if (span.Days >= 1)
+            return Kit.Loc("TournamentDays", span.Days);
+        return span.Hours >= 1 ? Kit.Loc("TournamentHours", span.Hours) : Kit.Loc("TournamentMins", span.Minutes);
     }
 
     void SetTournaments(int current) => AskList(FunctionNames.GetTournaments, current, tree => tournaments = tree);

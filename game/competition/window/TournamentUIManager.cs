@@ -178,7 +178,7 @@ public sealed partial class TournamentUIManager : Component
         // A finished run has no time left to show.
         timeLeftGo?.SetActive(instance.status != TournamentStatus.Finished);
         if (instance.status != TournamentStatus.Finished)
-            timeLeft?.Content = Kit.Loc("TournamentEndsIn", TimeLeft(TournamentManager.serverDate, instance.endDate));
+            timeLeft?.Content = Kit.Loc("TournamentEndsIn", TournamentManager.GetTimeLeftLabel(TournamentManager.serverDate, instance.endDate));
         HideAllTournamentWindows();
         Service()?.LoadTournamentLeaderBoard(instance);
         SoundManager.Running?.PlaySound("ui_select");
@@ -283,14 +283,5 @@ public sealed partial class TournamentUIManager : Component
     public static void ClearGoChildren(Widget? parent)
     {
         parent?.Object.DestroyChildren();
-    }
-
-    /// <summary>The span in whole days, else hours, else minutes, in the player's language.</summary>
-    public static Loc TimeLeft(DateTime start, DateTime end)
-    {
-        var span = end - start;
-        if (span.Days >= 1)
-            return Kit.Loc("TournamentDays", span.Days);
-        return span.Hours >= 1 ? Kit.Loc("TournamentHours", span.Hours) : Kit.Loc("TournamentMins", span.Minutes);
     }
 }

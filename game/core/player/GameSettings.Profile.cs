@@ -119,8 +119,8 @@ public static partial class GameSettings
 
     static void TakeTrophies(Dictionary<string, PlayerDataRecord> records)
     {
-        if (records.TryGetValue(TrophiesRecord, out var trophies) && ParseNode(trophies.Value) is JsonArray list)
-            trophys = [.. list];
+        if (records.TryGetValue(TrophiesRecord, out var trophies) && Json.TryRead<List<TournamentTrophyEntry>>(trophies.Value, out var list))
+            trophys = list;
     }
 
     static JsonObject? ParseObject(string? text) => ParseNode(text) as JsonObject;

@@ -15,7 +15,8 @@ public static partial class GameSettings
     public static List<ItemInstance>? inventory;
     public static List<int>? trickListIDs;
     public static List<CardModel>? deactivatedTricks;
-    public static List<JsonNode?>? trophys;
+    /// <summary>The player's trophies as the profile counts them: only each one's place is read.</summary>
+    public static List<TournamentTrophyEntry>? trophys;
     public static int coins = StartingCoins;
     public static int gems;
     public static float initial_timescale = 1;

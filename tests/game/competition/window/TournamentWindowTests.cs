@@ -98,7 +98,7 @@ public sealed class TournamentWindowTests : IDisposable
         Assert.Equal(["Join Daily", "Running Weekly", "Finished Weekly"], Entries());
         var reward = TournamentUIManager.instance!.tournamentRewardWindow!;
         Assert.True(reward.Object.IsActive);
-        Assert.Equal("PLACE 3", reward.postionText!.Text);
+        Assert.Equal("3º PLACE", reward.postionText!.Text);
         Assert.Equal((1000, 20), (GameSettings.coins, GameSettings.gems));
 
         world.Transport.Function("ClaimTournamentReward", new { xp = 20, coins = 200, gems = 1 });
@@ -142,6 +142,14 @@ public sealed class TournamentWindowTests : IDisposable
         world.StepUntil(() => world.Transport.Count(subscription) == 1 && BackendController.loadingLockCounter == 0);
         Assert.Equal(20, GameSettings.gems);
 
+        // An empty reply bought nothing either, and says so with the alert of the ticket's currency.
+        var alerts = world.AlertsShown.Shown.Count;
+        world.Transport.Function("TournamentSubscription", null);
+        ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
+        world.StepUntil(() => world.Transport.Count(subscription) == 2 && BackendController.loadingLockCounter == 0);
+        world.Step(3);
+        Assert.Equal((alerts + 1, "NoGemsForItemAlertTitle", 20), (world.AlertsShown.Shown.Count, world.AlertsShown.Shown[^1].Title, GameSettings.gems));
+
         world.Transport.Function("TournamentSubscription", new { Status = "Success" });
         world.Transport.Function("GetTournamentInstances", new JsonArray(Instance(definition, "W1", 2)));
         world.Transport.Function("GetPlayerTournaments", new JsonArray(Entry("P1", "W1", 0)));
@@ -152,7 +160,7 @@ public sealed class TournamentWindowTests : IDisposable
         // Asked again while plays are left, the backend takes nothing and says so; the screen takes nothing either.
         world.Transport.Function("TournamentSubscription", new { Status = 1, sc_charged = 0, hc_charged = 0 });
         ui.BuyTicket(ui.Service()!.tournamentModelList[0]);
-        world.StepUntil(() => world.Transport.Count(subscription) == 3 && BackendController.loadingLockCounter == 0);
+        world.StepUntil(() => world.Transport.Count(subscription) == 4 && BackendController.loadingLockCounter == 0);
         Assert.Equal(10, GameSettings.gems);
     }
 
@@ -245,7 +253,7 @@ public sealed class TournamentTimeTests
     [InlineData(-5, "TournamentMins", -5)]
     public void Time_left(int minutes, string unit, int amount)
     {
-        var words = TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
+        var words = TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(minutes));
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 }
@@ -266,7 +274,7 @@ public sealed class TournamentRunEndTests
         var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
         var ends = definition.RunEnd(at);
         Assert.Equal(DateTime.Parse(end, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal), ends);
-        var words = TournamentUIManager.TimeLeft(at, ends);
+        var words = TournamentManager.GetTimeLeftLabel(at, ends);
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 
@@ -274,9 +282,9 @@ public sealed class TournamentRunEndTests
     public void The_units_read_as_days_hours_and_mins()
     {
         Texts.Language = "en";
-        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
-            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
-            TournamentUIManager.TimeLeft(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
+        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
+            TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
+            TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
     }
 }
 
