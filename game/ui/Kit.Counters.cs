@@ -21,7 +21,8 @@ public sealed class CountedNumber : Component
 
     public int Value { get; private set; }
 
-    public void Set(int value, bool count = true)
+    /// <summary>Shows the value, counting to it from the number shown, by the kit's pace unless another is given.</summary>
+    public void Set(int value, bool count = true, float seconds = Theme.CountSeconds, Ease ease = Ease.OutCubic)
     {
         Value = value;
         counting?.Cancel();
@@ -32,8 +33,8 @@ public sealed class CountedNumber : Component
         }
 
         var from = shown;
-        counting = Tween.Value(Object, from, value, Theme.CountSeconds, number => Show((int)MathF.Round(number)))
-            .Eased(Ease.OutCubic)
+        counting = Tween.Value(Object, from, value, seconds, number => Show((int)MathF.Round(number)))
+            .Eased(ease)
             .Unscaled();
     }
 

@@ -35,7 +35,12 @@ public sealed class BagSlotJourney
         Assert.Equal("OPEN!", SlotText(game, 1));
         game.Press("BagSlot1");
         var revealed = new List<(int Unlocks, bool Locked, string? Points, string Average)>();
-        TapThrough(game, seen: () => revealed.Add(game.Get(static () => ShownCard())));
+        var badged = new HashSet<int>();
+        TapThrough(game, seen: () =>
+        {
+            revealed.Add(game.Get(static () => ShownCard()));
+            badged.Add(game.Get(static () => Badged()));
+        });
         // A card above the player's level comes with its lock and the level that opens it.
         var level = game.Get(static () => GameSettings.user!.level);
         Assert.Contains(revealed, card => card.Unlocks > level);
@@ -44,6 +49,31 @@ public sealed class BagSlotJourney
         Assert.All(revealed.Where(static card => card.Unlocks > 0), card => Assert.Equal(card.Average, card.Points));
         game.Wait(1);
         Assert.Equal("Empty", SlotText(game, 1));
+
+        // A card new from the bag wears its badge on the deck screen until it is pressed.
+        badged.Remove(0);
+        Assert.NotEmpty(badged);
+        var trick = badged.First();
+        var fresh = "Trick" + trick.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game);
+        game.PressWhenReady("Deck");
+        game.WaitForScene(AppTrickManager.SCENE_NAME);
+        game.Wait(0.5f);
+        game.ScrollUntilShown("Cards", fresh);
+        Assert.True(BadgeOpen(game, fresh), fresh + " has no badge");
+        // Its card there shows the card's average points, as the reveal did.
+        var (points, average) = game.Get(() => Scenes.FindAll<CardInfo>().First(view => view.profileTrick?.trick.id == trick) is var view
+            ? (view.Frame!.PointsText!.Text, CountedNumber.Format(view.profileTrick!.averagePontuation)) : default);
+        Assert.Equal(average, points);
+        game.Press(fresh);
+        game.WaitForScene(AppTrickInfo.SCENE_NAME);
+        game.Wait(0.5f);
+        Assert.False(BadgeOpen(game, fresh), fresh + " kept its badge once pressed");
+        game.PressWhenReady("Back");
+        game.WaitUntil(static () => Scenes.Find<AppTrickInfo>(true) is null, 5, "the card's window to close");
+        game.PressWhenReady("Back");
+        FirstLaunch.WaitForHome(game, DeckLoadSeconds);
 
         // A new day's bag, started and finished at once for its price.
         game.PassHours(24);
@@ -88,6 +118,17 @@ public sealed class BagSlotJourney
         var points = face?.PointsChip is { } chip && chip.Object.IsActiveInScene ? face.PointsText?.Text : null;
         return (trick.unlockLevel, shown.Any(static frame => frame.IsLocked), points, CountedNumber.Format(model.averagePontuation));
     }
+
+    /// <summary>The trick of the card on show when the bag marks it new on the deck screen (new or ready to go up, and open at the player's level), else 0.</summary>
+    static int Badged() =>
+        Scenes.Find<AppRewardFeedback>() is { _rewardsCount: >= 0 } reveal && reveal._rewardsCount < AppRewardFeedback.REWARDS.Count
+        && AppRewardFeedback.REWARDS[reveal._rewardsCount] is RewardCard { showNotification: true, cardModel.trick: { } trick }
+        && trick.unlockLevel <= GameSettings.user!.level
+            ? trick.id : 0;
+
+    const float DeckLoadSeconds = 15;
+
+    static bool BadgeOpen(GameDriver game, string card) => game.Get(() => Scenes.Find(card)!.Get<InGameNotificationView>()!.isOpen);
 
     static void OpenSlots(GameDriver game)
     {

@@ -18,9 +18,9 @@ public sealed class CareerLessonJourney
 
     /// <summary>The career's first challenge that calls a lesson: its index is how many have been won before it.</summary>
     [Theory]
-    [InlineData(TutorialIds.Swipe, (int)Tutorials.Swipe, "A swipe is a")]
-    [InlineData(TutorialIds.Stall, (int)Tutorials.Stall, "A stall h|The bar w|Well h")]
-    public void The_career_teaches_its_lesson_then_plays_its_challenge(string lessonId, int lesson, string taught)
+    [InlineData(TutorialIds.Swipe, (int)Tutorials.Swipe, "A swipe is a", nameof(Dialog.Person.SwipePlayer))]
+    [InlineData(TutorialIds.Stall, (int)Tutorials.Stall, "A stall h|The bar w|Well h", null)]
+    public void The_career_teaches_its_lesson_then_plays_its_challenge(string lessonId, int lesson, string taught, string? speaker)
     {
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, CareerLevel);
@@ -31,11 +31,15 @@ public sealed class CareerLessonJourney
         void Read(IReadOnlyList<string> screen) => lines.UnionWith(screen);
         // The reader clicks the coach's words before each Next, the stall's held bar among them: neither is a touch of play.
         var strategy = new LessonStrategy { PressesPanel = true };
+        // The Gear screen's look, kept apart from the one the style shop sends: the lesson dresses the player in it.
+        var local = game.Get(static () => CosmeticManager.CosmeticProfile = new CosmeticProfile(
+            new CosmeticProfile(GameSettings.user!.cosmeticProfile).genderCosmeticId == "Male" ? CosmeticGender.Female : CosmeticGender.Male).Export());
         EnterCareer(game);
         Assert.Contains($"CHALLENGE {won + 1}", game.ReadScreen());
         game.PressWhenReady(CareerMenuScene.PlayName);
         game.WaitUntil(() => TutorialManager.Current?.currentTutorial?.name == lessonId && Scenes.IsLoaded(GameScene.Name), LoadSeconds,
             "the lesson over its run");
+        Assert.Equal(local, game.Get(static () => Scenes.Find("PlayerStand")!.GetAllBelow<CosmeticCharacterSettings>().Single().Profile.Export()));
         Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, Read);
 
         Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(lessonId)));
@@ -46,6 +50,9 @@ public sealed class CareerLessonJourney
         // The words type themselves out; a reader may move on before the last letter.
         foreach (var words in taught.Split('|').Append("Now show"))
             Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");
+        // The swipe's speaker is heard in one of its own four voices; the stall's lines follow the player's moves and go unvoiced.
+        if (speaker is not null)
+            Assert.Contains(game.SoundsPlayed, sound => Voices.Heard(sound, speaker));
         Assert.Equal(won, game.Get(static () => ChampionManager.ChampionTrick?.Id));
         PlayedRuns.Player(game, RunAim.AllPerfect, won).PlayToEnd();
         game.WaitForScene(Result, LoadSeconds);

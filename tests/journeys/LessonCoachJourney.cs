@@ -41,4 +41,29 @@ public sealed class LessonCoachJourney
         Assert.Equal(nameof(GameState.Game), game.Get(static () => GameManager.Instance!.currentState.ToString()));
         Assert.True(game.Get(static () => BallBehaviour.instance is { onGround: false }), "the ball dropped after a press on the coach's panel");
     }
+
+    /// <summary>
+    /// The ball is let drop untouched; the coach says so, and after his Next the lesson's words for a failed attempt blame no
+    /// other mistake: a player who only pressed Next must not read that the press was a wrong foot or a mistimed tap.
+    /// </summary>
+    [Theory]
+    [InlineData(TutorialIds.TwoSideJuggle)]
+    [InlineData(TutorialIds.HeadJuggle)]
+    public void After_a_drop_the_coachs_next_line_blames_no_tap_the_player_did_not_make(string id)
+    {
+        using var game = GameDriver.Launch();
+        Newcomer.PlayUntil(game, () => Lesson() == id, new LessonStrategy());
+        const string Dropped = "The ball dropped. Click as it comes down. Click Next to try again.";
+        game.WaitUntil(static () => Line() == Dropped && !Typing(), 20, "the coach to say the ball dropped");
+        game.PressWhenReady("Forward");
+        game.WaitUntil(static () => Line() is { Length: > 0 } line && line != Dropped && !Typing(), 10, "the coach's next line");
+
+        var said = game.Get(Line);
+        foreach (var blame in Blames)
+            Assert.DoesNotContain(blame, said, StringComparison.OrdinalIgnoreCase);
+    }
+
+    static readonly string[] Blames = ["Wrong foot", "Too soon", "too late"];
+
+    static string Line() => TutorialManager.Current?.CurrentTutorialModal?.TextField?.Text ?? "";
 }

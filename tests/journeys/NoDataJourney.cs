@@ -1,3 +1,5 @@
+using Varnok.Protocol;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -8,13 +10,18 @@ public sealed class NoDataJourney
 {
     const float Settle = 1.5f;
 
-    static readonly (string Press, string[] Shown, string[] NotShown)[] Screens =
+    static readonly string PlacesCopy = BackendController.GetStoreString(SceneShopController.StoreId);
+
+    static readonly (string Press, Action? Kept, string[] Shown, string[] NotShown)[] Screens =
     [
         // The quests kept from the last answer, without a clock the server could not give.
-        ("Quests", ["Daily Quests", "0 / 1"], ["Loading…", "New quests in"]),
-        ("Places", ["The places could not be loaded. Try again later."], ["Equipped", "Equip", "1/6"]),
-        ("Events", ["The events can't be reached. Check the connection and come back."], ["JOIN", "Ends in"]),
-        ("Inbox", ["Nobody has answered your challenges yet. Send one and check back in a few minutes."], []),
+        ("Quests", null, ["Daily Quests", "0 / 1"], ["Loading…", "New quests in"]),
+        ("Places", null, ["The places could not be loaded. Try again later."], ["Equipped", "Equip", "1/6"]),
+        // An empty answer, kept as the list of places, names none: the screen says so rather than showing a nameless place.
+        ("Places", static () => BackendController.SaveDataToLocal(PlacesCopy, new List<StoreItem>()),
+            ["The places could not be loaded. Try again later."], ["Equipped", "Equip"]),
+        ("Events", null, ["The events can't be reached. Check the connection and come back."], ["JOIN", "Ends in"]),
+        ("Inbox", null, ["Nobody has answered your challenges yet. Send one and check back in a few minutes."], []),
     ];
 
     [Fact]
@@ -23,10 +30,12 @@ public sealed class NoDataJourney
         using var game = GameDriver.Launch();
         Veteran.ConsentAtLevel(game, 7);
         var faults = new List<string>();
-        foreach (var (press, shown, notShown) in Screens)
+        foreach (var (press, kept, shown, notShown) in Screens)
         {
             game.Restart();
             FirstLaunch.WaitForHome(game);
+            if (kept is not null)
+                game.Run(kept);
             game.Run(static () => BackendLink.Transport = null);
             game.PressWhenReady(press, 5);
             game.Wait(Settle);

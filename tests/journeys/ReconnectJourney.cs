@@ -128,6 +128,72 @@ public sealed class ReconnectJourney
         Assert.Equal(held, shown);
     }
 
+    /// <summary>
+    /// The game starts on a link that answers pings but no request: the loader's alert plays on offline, and the game stays at
+    /// home offline rather than starting again each time a ping answers. Once the link is whole the game logs in.
+    /// </summary>
+    [Fact]
+    public void A_link_that_answers_pings_but_no_request_leaves_the_game_playing_on_offline_until_a_login_goes_through()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { WaitTimeout = 30 });
+        Veteran.ConsentAtLevel(game, 7);
+        game.Restart();
+        game.Run(static () => BackendLink.Transport = new HalfLink(BackendLink.Transport!) { Pings = true });
+        game.WaitForScene(AlertBox.SCENE_NAME, 3 * NetworkManager.POOLING_TIME);
+        Assert.Contains(LoadingSettingsController.SCENE_NAME, game.LoadedScenes);
+        PressOkUntilHome(game);
+
+        var restarts = 0;
+        for (var second = 0; second < 3 * NetworkManager.POOLING_TIME; second++)
+        {
+            game.Wait(1);
+            if (game.LoadedScenes.Contains(LogoScreen.SCENE_NAME))
+                restarts++;
+            if (game.Touchable().Any(static control => control.Name == "BotaoOk"))
+                game.Press("BotaoOk");
+        }
+
+        Assert.Equal(0, restarts);
+        Assert.Contains("Play", game.Touchable().Select(static control => control.Name));
+        Assert.Equal("", game.Get(static () => BackendController.BackendId));
+
+        game.Run(static () => ((HalfLink)BackendLink.Transport!).Requests = true);
+        game.WaitUntil(static () => !string.IsNullOrEmpty(BackendController.BackendId), 3 * NetworkManager.POOLING_TIME, "a login once the link is whole");
+        PressOkUntilHome(game);
+        Assert.Equal(BackendOf.Balances(game), BackendOf.Shown(game));
+    }
+
+    /// <summary>Presses each alert's OK, and leaves the day's streak, until home has answered touches for a second.</summary>
+    static void PressOkUntilHome(GameDriver game)
+    {
+        var calm = 0;
+        for (var frames = 0; calm < game.Options.FrameRate; frames++)
+        {
+            Assert.True(frames < RevealSeconds * game.Options.FrameRate, $"home is reached: {string.Join(" | ", game.ReadScreen())}");
+            var touchable = game.Touchable().Select(static control => control.Name).ToList();
+            var home = game.Get(static () => AppMainMenu.Instance is { IsOpen: true }) && !game.LoadedScenes.Contains(AlertBox.SCENE_NAME);
+            calm = home ? calm + 1 : 0;
+            if (touchable.Contains("BotaoOk"))
+                game.Press("BotaoOk");
+            else if (game.Get(FirstLaunch.StreakShown) && touchable.Contains("Back"))
+                game.Press("Back");
+            game.Frames(1);
+        }
+    }
+
+    /// <summary>Pings and requests answer as the switches say.</summary>
+    sealed class HalfLink(IBackendTransport inner) : IBackendTransport
+    {
+        public bool Pings { get; set; }
+
+        public bool Requests { get; set; }
+
+        public BackendReply Send(BackendRequest request) =>
+            Requests ? inner.Send(request) : BackendReply.Failure(BackendReply.Unreachable, "the link is down");
+
+        public bool Ping() => Pings && inner.Ping();
+    }
+
     static void Give(GameDriver game, string currency, int amount) => new Database(game.DataFolder).Transact((connection, transaction) =>
     {
         var sql = new Sql(connection, transaction);

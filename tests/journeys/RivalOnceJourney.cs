@@ -20,6 +20,9 @@ public sealed class RivalOnceJourney
         using var game = GameDriver.Launch();
         var lesson = new LessonStrategy();
         Newcomer.PlayUntil(game, static () => Scenes.Find<ChallengeProgression>() is not null, lesson);
+        // The coach and the rival each spoke in their own voices as she was introduced.
+        foreach (var speaker in (string[])[nameof(Dialog.Person.Coach), nameof(Dialog.Person.Rival)])
+            Assert.Contains(game.SoundsPlayed, sound => Voices.Heard(sound, speaker));
         var (name, points) = game.Get(static () => (BuiltInChallenge.Last!.challenged!.name, BuiltInChallenge.Last.challenged.score));
         Assert.Equal(StarLooks.Marla, name);
         Assert.True(points > 0);
@@ -68,4 +71,11 @@ public sealed class RivalOnceJourney
         game.WaitUntil(static () => Lesson() is not null, 60, "home's next lesson");
         Assert.Equal(TutorialIds.RetrieveTraining, game.Get(Lesson));
     }
+}
+
+/// <summary>A lesson's line is voiced by its speaker's name and one of four takes: "Rival_3".</summary>
+static class Voices
+{
+    public static bool Heard(string sound, string speaker) =>
+        sound.Length == speaker.Length + 2 && sound.StartsWith(speaker + "_", StringComparison.Ordinal) && sound[^1] is >= '1' and <= '4';
 }

@@ -103,8 +103,7 @@ public sealed class StyleJourney
         Assert.Equal((CosmeticShopController.ClothingPage, "Clothes"), Page(game));
         Assert.Equal([1, Dim, Dim], Dots(game));
 
-        // The arrows step round without re-dressing; the clothes page comes back on the balls. Each is a camera button.
-        Assert.True(game.Get(static () => ((string[])["PreviousScreen", "NextScreen"]).All(arrow => Scenes.Find(arrow)?.Get<CameraAction>() is not null)));
+        // The arrows step round without re-dressing; the clothes page comes back on the balls. Each page aims the camera.
         GlidesTo(game, "NextScreen", "CosmeticShop_Celebration");
         Assert.Equal((CosmeticShopController.CelebrationPage, "Moves"), Page(game));
         Assert.Equal([Dim, 1, Dim], Dots(game));
@@ -121,15 +120,17 @@ public sealed class StyleJourney
         game.PressWhenReady("ChangeSkin");
         game.PressWhenReady("ChangeEyes");
         Assert.Equal(((skin + 1) % tones, (eye + 1) % eyes, tones, eyes), Checked(game));
-        // The arrow's camera action glides the camera back to the whole figure, where the clothes page looks, over the frames after the press.
+        // The clothes page glides the camera back to the whole figure over the frames after the press.
         GlidesTo(game, "NextScreen", CosmeticShopController.WholeMarker);
         Assert.Equal([1, Dim, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Ball), Shown(game));
         game.PressWhenReady("PreviousScreen");
         Assert.Equal(CosmeticShopController.GenderSkinPage, Page(game).Name);
-        // Each dot's rim fades with its dot.
-        game.Wait(0.1f);
-        Assert.Equal(Dots(game), game.Get(static () => CosmeticShopController.Instance!.sliderDots.Select(dot => dot.Object.Child("Rim")!.Get<Image>()!.Tint.A).ToArray()));
+        // Each dot's rim takes its dot's alpha on the next frame, and stays ink.
+        game.Frames(1);
+        var ink = game.Get(static () => (Palette.Ink.R, Palette.Ink.G, Palette.Ink.B));
+        Assert.Equal(Dots(game).Select(alpha => (ink.R, ink.G, ink.B, alpha)), game.Get(static () => CosmeticShopController.Instance!.sliderDots
+            .Select(static dot => dot.Object.Child("Rim")!.Get<Image>()!.Tint).Select(static rim => (rim.R, rim.G, rim.B, rim.A)).ToArray()));
 
         // A dot goes straight to its page: a tried-on hat comes off, and the body page puts away the prices and the worn word.
         game.PressWhenReady("ClothingDot");

@@ -50,6 +50,9 @@ public sealed class TutorialJourney
         game.Press("Store");
         game.WaitForScene(Store, LoadSeconds);
         game.WaitUntil(() => PointsAt("Trainingsilver"), LoadSeconds, "the hand on the first training");
+        // The coach says the first bag is free, and so does its tile, without a gem price beside it.
+        var price = game.Get(SilverPrice);
+        Assert.Equal(("Free", false), price);
         game.Press("Trainingsilver");
         game.WaitForScene(Reveal, LoadSeconds);
         BagSlotJourney.TapThrough(game);
@@ -68,7 +71,12 @@ public sealed class TutorialJourney
         game.WaitForScene(Store, LoadSeconds);
         game.Wait(2);
         Assert.DoesNotContain(TutorialManager.SCENE_NAME, game.LoadedScenes);
+        Assert.Equal(("20", true), game.Get(SilverPrice));
     }
+
+    /// <summary>The silver training tile's price as shown, and whether its gem stands beside it.</summary>
+    static (string, bool) SilverPrice() => Scenes.FindAll<IntenseTrainingConsumableItem>().Single(static tile => tile.type == "silver") is var silver
+        ? (silver.cost!.Text, silver.currency!.Object.IsActiveInScene) : default;
 
     [Fact]
     public void The_career_welcomes_a_player_on_the_first_visit_only()

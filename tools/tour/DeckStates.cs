@@ -72,9 +72,11 @@ sealed class TrickInfoStates : ISceneStates
 {
     public string Scene => "TrickInfo";
 
+    // No player sees the window without a card: its own picture is the one a card's press opens.
+    public Action<GameDriver> Opening => static game => Open(game, StarterCards.KneeUp, cards: 1);
+
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("Card", static game => Open(game, StarterCards.KneeUp, cards: 1)),
         ("Ready", static game => Open(game, StarterCards.HeadStart, cards: 3)),
         ("ShortOfCards", static game =>
         {

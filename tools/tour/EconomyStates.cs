@@ -106,6 +106,9 @@ sealed class RevealStates : ISceneStates
         {
             Scenes.Unload(AppMainMenu.SCENE_NAME);
             Scenes.Unload(AppRewardFeedback.SCENE_NAME);
+            // Every picture's bag is the player's first: the cards are those the player started with, not those of the bags
+            // the pictures before it opened.
+            LoadingSettingsController.BuildCardLists();
             var prize = new RewardBagPrize
             {
                 rolls =

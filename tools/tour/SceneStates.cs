@@ -17,6 +17,12 @@ public interface ISceneStates
 
     /// <summary>The build profile its states need (a panel that exists only there), or null for any.</summary>
     string? Profile => null;
+
+    /// <summary>
+    /// How a player opens the scene, for one that is never seen bare (a window about a card, opened from that card): its own
+    /// picture is drawn from there. Null draws the scene as it loads.
+    /// </summary>
+    Action<GameDriver>? Opening => null;
 }
 
 static class SceneStates
@@ -30,6 +36,8 @@ static class SceneStates
     public static ILookup<string, (string State, Action<GameDriver> Reach)> For(string? profile) =>
         found.Where(states => states.Profile is null || states.Profile == profile)
             .SelectMany(states => states.States.Select(state => (states.Scene, state))).ToLookup(entry => entry.Scene, entry => entry.state);
+
+    public static Action<GameDriver>? Opening(string scene) => found.FirstOrDefault(states => states.Scene == scene && states.Opening is not null)?.Opening;
 
     public static bool Settles(string scene) => found.Where(states => states.Scene == scene).All(states => states.SettlesAfterReach);
 }

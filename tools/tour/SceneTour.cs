@@ -34,7 +34,7 @@ public static class SceneTour
         var pictures = (chosen ?? names)
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
-                .Prepend((name, "", null)));
+                .Prepend((name, "", SceneStates.Opening(name))));
         var drawn = 0;
         var failed = 0;
         var breaches = new List<(string Picture, string Check, string Fault)>();

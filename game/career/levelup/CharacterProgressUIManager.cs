@@ -128,7 +128,8 @@ public sealed partial class CharacterProgressUIManager : Component
     {
         if (Scenes.Exists(AppMainMenu.TricksManagerScene) && !Scenes.IsLoaded(AppMainMenu.TricksManagerScene))
             Scenes.Load(AppMainMenu.TricksManagerScene, LoadMode.Additive);
-        if (Scenes.Exists(TrickInfoScene) && !Scenes.IsLoaded(TrickInfoScene))
+        // Without its card the window would open as a bare title bar.
+        if (AppTrickInfo.card is not null && Scenes.Exists(TrickInfoScene) && !Scenes.IsLoaded(TrickInfoScene))
             Scenes.Load(TrickInfoScene, LoadMode.Additive);
         CharacterProgressManager.backToTrickInfo = false;
         CharacterProgressManager.cardToLevelUp = null;

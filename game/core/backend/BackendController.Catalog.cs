@@ -51,13 +51,13 @@ public sealed partial class BackendController
         var name = GetStoreString(storeID);
         if (Preferences.Has(name))
         {
-            if (LoadLocalData<StoreItem>(name) is { } cached)
+            if (LoadLocalData<StoreItem>(name, out var failure) is { } cached)
             {
                 callback(cached);
                 return;
             }
 
-            Log.Error("Fail to load local store: " + name);
+            Log.Error("Fail to load local store: " + failure);
         }
 
         Locked(Operations.Store, new StoreRequest(storeID, catalogID), showLoading, reply =>
@@ -98,18 +98,24 @@ public sealed partial class BackendController
         });
 
     /// <summary>The cached list, or null when it is out of date, missing or unreadable.</summary>
-    public static List<T>? LoadLocalData<T>(string name)
+    public static List<T>? LoadLocalData<T>(string name) => LoadLocalData<T>(name, out _);
+
+    /// <summary>The cached list, or null with the reason it could not be read.</summary>
+    static List<T>? LoadLocalData<T>(string name, out string failure)
     {
+        failure = "Old catalog";
         if (Preferences.GetInt(name) < GetCatalogVersion())
             return null;
 
         var text = FileManager.LoadData(LOCAL_PATH, name, isEncrypted: true);
+        failure = "Empty file";
         try
         {
-            return text.Length == 0 ? null : Json.Read<List<T>>(text);
+            return text.Length == 0 ? null : Json.Read<List<T>>(text) ?? throw new JsonException("No list");
         }
-        catch (JsonException)
+        catch (JsonException unreadable)
         {
+            failure = unreadable.Message;
             return null;
         }
     }

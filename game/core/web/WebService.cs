@@ -85,7 +85,9 @@ public sealed partial class WebService : Component
             {
                 result.Status = RequestStatus.Error;
                 result.Message = (failure.InnerException ?? failure).Message;
-                Varnok.Engine.Log.Info("Webservice error: " + result.Message);
+                // A reply that came but does not read is only the caller's to hear of; a failed request is logged.
+                if (failure is not JsonException)
+                    Varnok.Engine.Log.Info("Webservice error: " + result.Message);
             }
 
             Finish(callback, result);

@@ -56,7 +56,7 @@ public sealed partial class CosmeticShopController
 
     void TurnTo(int screenID)
     {
-        // The arrows' own camera action has brought the camera back to the whole figure already.
+        CameraController.MoveToPosition(SCENE_NAME);
         if (screenList.Count == 0)
             return;
         Turn(screenID);

@@ -129,8 +129,9 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
 
         var middle = Column(0, name, dots);
         (middle.Grow, middle.Get<ColumnLayout>()!.ChildAlign) = (1, new(0.5f, 0));
-        var previous = PagerArrow("PreviousScreen", "Previous", shop.PreviousScreen);
-        var next = PagerArrow("NextScreen", "Next", shop.NextScreen);
+        // The arrows' camera work is the page step's own: each page aims the camera in the same press.
+        var previous = IconButton("PreviousScreen", "Previous", null, shop.PreviousScreen);
+        var next = IconButton("NextScreen", "Next", null, shop.NextScreen);
         (previous.Size, next.Size) = (new(PagerArrowSize), new(PagerArrowSize));
         var pager = Row(Space.M, previous, middle, next);
         pager.Get<RowLayout>()!.ChildAlign = new(0.5f, 0.5f);
@@ -186,7 +187,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
 
     static Image ItemPanel(CosmeticShopController shop)
     {
-        var panel = Make<Image>("ItemPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
+        var panel = Make<Image>("ItemPanel").Fill(Palette.Panel, Corner.L);
         panel.BlocksPointer = true;
         panel.AnchorMin = new(0, 1);
         panel.AnchorMax = Vector2.One;
@@ -231,7 +232,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
     {
         var holder = Make<Widget>(CosmeticShopController.GenderSkinPage);
         holder.Stretch();
-        var panel = holder.Part<Image>("BodyPanel").Fill(Palette.Panel.WithAlpha(0.94f), Corner.L);
+        var panel = holder.Part<Image>("BodyPanel").Fill(Palette.Panel, Corner.L);
         panel.BlocksPointer = true;
         panel.AnchorMin = new(0, 1);
         panel.AnchorMax = Vector2.One;
@@ -244,15 +245,27 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
             Choice("ChangeSkin", "StyleSkinTone", shop.ChangeSkinColor),
             Choice("ChangeEyes", "StyleEyes", shop.ChangeEyeColor));
         choices.Size = new(0, ActionHeight);
-        // The worn skin tone and eye colour over the presses that change them.
-        var colours = Row(Space.L,
-            CosmeticRadioButton.Row(CosmeticType.Head, shop.skinColorButtonList, ToneSize, Space.S),
-            CosmeticRadioButton.Row(CosmeticType.Eye, shop.eyeColorButtonList, ToneSize, Space.S));
-        colours.Size = new(0, ArrowSize);
+        // The worn skin tone and eye colour over the presses that change them, each row named, so that the two sets of round
+        // colours are not read as one.
+        var tones = ColourRow("StyleSkinTone", CosmeticRadioButton.Row(CosmeticType.Head, shop.skinColorButtonList, ToneSize, Space.S));
+        var eyes = ColourRow("StyleEyes", CosmeticRadioButton.Row(CosmeticType.Eye, shop.eyeColorButtonList, ToneSize, Space.S));
+        var colours = Column(Space.S, tones, eyes);
+        colours.Size = new(0, 2 * ToneSize + Space.S);
         panel.With(colours, choices);
         shop.bodyChoices = panel;
         return holder;
     }
+
+    static Widget ColourRow(string caption, Widget colours)
+    {
+        var name = Body(Loc(caption), TextSize.Small, Palette.Muted);
+        (name.Size, name.Alignment) = (new(ColourNameWidth, ToneSize), new(1, 0.5f));
+        var row = Row(Space.M, name, colours);
+        (row.Size, row.Get<RowLayout>()!.ChildAlign) = (new(0, ToneSize), new(0, 0.5f));
+        return row;
+    }
+
+    const float ColourNameWidth = 96;
 
     static Button Choice(string name, string caption, Action onClick)
     {
@@ -314,10 +327,6 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         spinner.SetActive(false);
         return spinner;
     }
-
-    /// <summary>An arrow is a camera button: it brings the camera back to the whole figure, then turns the page, which may aim it again.</summary>
-    static Button PagerArrow(string name, string icon, Action turn) =>
-        CameraButton(CosmeticShopController.SCENE_NAME, press => IconButton(name, icon, null, press), turn);
 
     /// <summary>A button whose press first glides the menu camera to a screen's marker, then does the rest.</summary>
     static Button CameraButton(string sceneName, Func<Action, Button> make, Action then)

@@ -66,7 +66,9 @@ public sealed partial class SceneShopController
         sceneList = [];
         new BackendController().LoadStore(StoreId, StoreCatalog, items =>
         {
-            if (items is null)
+            // An empty answer, or one of places this game does not have, would show a nameless place: it is a failure too.
+            var places = items is null ? [] : BuildList(items, GameSettings.user?.level ?? 1);
+            if (places.Count == 0)
             {
                 // Asked again on the next visit.
                 sceneList = null;
@@ -74,7 +76,7 @@ public sealed partial class SceneShopController
                 return;
             }
 
-            sceneList = BuildList(items, GameSettings.user?.level ?? 1);
+            sceneList = places;
             currentSceneId = Math.Max(FindLocationNumberId(playerProfileSceneId), 0);
             isStoreLoaded = true;
             UpdateInfo();

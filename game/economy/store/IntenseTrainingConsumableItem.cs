@@ -10,6 +10,10 @@ public sealed class IntenseTrainingConsumableItem : Component
 
     public Label? title;
     public Label? cost;
+
+    /// <summary>The gem beside the price, which goes while the bag is free.</summary>
+    public Widget? currency;
+
     public string mode = "";
     public string type = "";
     public int hcCost;
@@ -23,8 +27,31 @@ public sealed class IntenseTrainingConsumableItem : Component
         type = t;
         hcCost = c;
         TileName = n;
-        cost?.Text = LootboxController.Digits(c);
+        shownFree = null;
+        ShowCost();
         title?.Content = n;
+    }
+
+    bool? shownFree;
+
+    // The shop lesson's bag is free: the tile says so while the lesson runs, and its price again once it is over.
+    protected override void OnFrame() => ShowCost();
+
+    /// <summary>The bag is free now, or will be at the press that ends the lesson pointing at it.</summary>
+    static bool ShownFree() => IsTutorial() || (TutorialPlayed(TutorialIds.Shop1) && !TutorialPlayed(TutorialIds.Shop3)
+        && TutorialManager.Current?.currentTutorial?.name == TutorialIds.Shop2);
+
+    void ShowCost()
+    {
+        var free = ShownFree();
+        if (shownFree == free)
+            return;
+        shownFree = free;
+        if (free)
+            cost?.Content = new Loc("TrainingFree");
+        else
+            cost?.Text = LootboxController.Digits(hcCost);
+        currency?.SetActive(!free);
     }
 
     public static bool IsTutorial() =>

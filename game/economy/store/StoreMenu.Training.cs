@@ -45,7 +45,7 @@ public sealed partial class StoreMenu
         var row = ListRow("Training" + offer.Type, bag, Loc(offer.Name), subtitle, Row(Space.S, price, gem), () => tile?.onClicButton());
         row.Size = row.Size with { Y = TileHeight };
         var title = row.Object.Find("Title")?.Get<Label>();
-        tile = row.Object.Add(new IntenseTrainingConsumableItem { title = title, cost = price });
+        tile = row.Object.Add(new IntenseTrainingConsumableItem { title = title, cost = price, currency = gem });
         tile.SetData(offer.Mode, offer.Type, Loc(offer.Name), offer.Price);
         return row;
     }

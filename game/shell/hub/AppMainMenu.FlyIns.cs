@@ -11,7 +11,7 @@ public sealed partial class AppMainMenu
 {
     const float IconShare = 0.2f;
     const float CoinsDelay = 1, ExperienceDelay = 2, ReputationDelay = 3, BurstDelay = 0.1f;
-    const float FlightSeconds = 1, ReputationCountSeconds = 2;
+    const float FlightSeconds = 1, CountSeconds = 1, ReputationCountSeconds = 2;
 
     /// <summary>A reputation count-up is showing a value the stored one is already past.</summary>
     bool countingReputation;
@@ -55,7 +55,8 @@ public sealed partial class AppMainMenu
         GameSettings.coins += amount;
         pill.Number?.Set(before, count: false);
         ProfileView.LeaveToFlight();
-        Action landed = () => pill.Alive()?.Number?.Set(GameSettings.coins);
+        // Home's coins count up evenly over a second as they land.
+        Action landed = () => pill.Alive()?.Number?.Set(GameSettings.coins, seconds: CountSeconds, ease: Ease.Linear);
         FlyLater(CoinsDelay, () => JuicinessUtility.SpawnCoins(Icons(amount), PlayPoint(), Centre(pill), Flights(), Flight(), endCallback: landed), landed);
     }
 
@@ -68,7 +69,8 @@ public sealed partial class AppMainMenu
         profile.xpWon = 0;
         if (!ProgressFromBackend)
             profile.xp += amount;
-        ShowExperience(profile.xp - amount);
+        var (from, to) = (profile.xp - amount, profile.xp);
+        ShowExperience(from);
         ProfileView.LeaveToFlight();
         Action landed = () =>
         {
@@ -76,8 +78,12 @@ public sealed partial class AppMainMenu
             ProfileView.staticPlayerProfileView.Alive()?.UpdateData();
             playBtnTransform.Alive()?.Interactable = true;
         };
+        // Once the icons are in, the experience counts up evenly over a second, and Play waits for it.
+        Action counted = () => Tween.Value(Object, from, to, CountSeconds, static value => ShowExperience((int)MathF.Round(value)))
+            .Lasting()
+            .Then(landed);
         FlyLater(ExperienceDelay, () => JuicinessUtility.SpawnXp(Icons(amount), PlayPoint(), Centre(target), Flights(), Flight(),
-            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false, endCallback: landed), landed);
+            onStartCallback: () => playBtnTransform.Alive()?.Interactable = false, endCallback: counted), landed);
     }
 
     void TakeReputation(Profile profile)

@@ -132,8 +132,13 @@ public sealed partial class AppMainMenu
         return true;
     }
 
-    void MissingChallenge() => AlertBox.Alert(this, LocalizationManager.GetValue("HubNoChallengeTitle"),
-        LocalizationManager.GetValue("HubNoChallengeText"), AlertBox.ALERT_OK);
+    // No duel started, so a card window that asked for one has nothing to come back to after a later duel.
+    void MissingChallenge()
+    {
+        CharacterProgressManager.backToTrickInfo = false;
+        AlertBox.Alert(this, LocalizationManager.GetValue("HubNoChallengeTitle"), LocalizationManager.GetValue("HubNoChallengeText"),
+            AlertBox.ALERT_OK);
+    }
 
     static JsonObject? LevelUpEntry(string key, int level) => GameSettings.ConfigNode(key) is JsonArray rows
         ? rows.OfType<JsonObject>().FirstOrDefault(row => row["Level"] is JsonValue value && value.TryGetValue<int>(out var at) && at == level)

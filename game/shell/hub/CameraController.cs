@@ -32,7 +32,7 @@ public sealed class CameraController : Component
         var share = MathF.Min(progression, 1);
         var view = camera.Transform;
         view.Position = Vector3.Lerp(view.Position, toObject.Position, share);
-        view.Rotation = Quaternion.Slerp(view.Rotation, toObject.Rotation, share);
+        view.Rotation = Quaternion.Lerp(view.Rotation, toObject.Rotation, share);
         if (progression >= 1)
             (found, progression) = (true, 0);
     }
@@ -68,12 +68,15 @@ public sealed class CameraMovmentScriptable
     public CameraMovmentStruct Movment;
 }
 
-/// <summary>Moves its object to the local position each announcement names, over the announced time; the rotation is left.</summary>
+/// <summary>
+/// Moves its object to the local position each announcement names, over the announced time at an even pace (the tweens' own
+/// default); the rotation is left.
+/// </summary>
 public sealed class CameraMovmentBehaviour : Component
 {
     protected override void OnEnable() => DataEvent.Register<CameraMovmentStruct>(OnMove);
 
     protected override void OnDisable() => DataEvent.Unregister<CameraMovmentStruct>(OnMove);
 
-    void OnMove(CameraMovmentStruct move) => Tween.MoveLocal(Object, move.Position, move.Time).Eased(Ease.OutQuad);
+    void OnMove(CameraMovmentStruct move) => Tween.MoveLocal(Object, move.Position, move.Time);
 }

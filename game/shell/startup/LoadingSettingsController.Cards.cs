@@ -31,9 +31,10 @@ public sealed partial class LoadingSettingsController
     /// <summary>The tricks named in the local list, in its order; a name without a trick file is left out.</summary>
     public static List<TrickData> LoadLocalTricks()
     {
-        var text = TrickFiles.Root.TryReadText(LocalTrickCatalog.TrimStart('/')) ?? "";
-        if (text.Length == 0)
+        var text = TrickFiles.Root.TryReadText(LocalTrickCatalog.TrimStart('/'));
+        if (text is null)
             Log.Info(MissingLocalCatalog);
+        text ??= "";
         return [.. text.Split('|').Where(name => name.Trim().Length > 0).Select(name => TrickData.LoadTrick(name.Trim())).OfType<TrickData>()];
     }
 

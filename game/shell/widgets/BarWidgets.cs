@@ -53,7 +53,7 @@ public sealed class MarkBehaviour : Component
     }
 }
 
-/// <summary>Fills its image from empty to full in one second as it starts.</summary>
+/// <summary>Fills its image from empty to full in one second, at an even pace, as it starts.</summary>
 public sealed class ImageFiller : Component
 {
     const float FillSeconds = 1;
@@ -63,7 +63,7 @@ public sealed class ImageFiller : Component
         if (Get<Image>() is not { } image)
             return;
         image.FillAmount = 0;
-        Tween.Value(Object, 0, 1, FillSeconds, amount => image.FillAmount = amount).Eased(Ease.OutQuad);
+        Tween.Value(Object, 0, 1, FillSeconds, amount => image.FillAmount = amount);
     }
 }
 

@@ -170,4 +170,32 @@ public sealed class BackendControllerTests
         Assert.Equal([BackendController.LoginFailed], results);
         Assert.False(new BackendController().isLogged());
     }
+
+    [Theory]
+    [InlineData(1, "Old catalog")]
+    [InlineData(2, "Empty file")]
+    public void A_store_cache_that_cannot_be_read_says_why_and_the_store_comes_from_the_backend(int storedVersion, string why)
+    {
+        using var world = new CoreWorld();
+        GameSettings.gameConfig = new() { ["CatalogVersion"] = "2" };
+        Preferences.Set(BackendController.GetStoreString("Shop"), storedVersion);
+        world.Transport.Answer(Operations.Store.Path, new StoreReply([new StoreItem { ItemId = "Cap" }]));
+        List<StoreItem>? items = null;
+        var errors = new List<string>();
+        void Collect(LogEntry entry) => errors.Add(entry.Message);
+        Log.Written += Collect;
+        try
+        {
+            new BackendController().LoadStore("Shop", "Itens", list => items = list, showLoading: false);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+
+        world.Step(4);
+
+        Assert.Contains("Fail to load local store: " + why, errors);
+        Assert.Equal("Cap", Assert.Single(items!).ItemId);
+    }
 }

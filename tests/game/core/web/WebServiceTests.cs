@@ -9,14 +9,14 @@ public sealed class WebServiceTests
 {
     const int Limit = 4096;
 
-    sealed class Pictures(byte[] body) : HttpMessageHandler
+    sealed class Pictures(byte[] body, HttpStatusCode status = HttpStatusCode.OK) : HttpMessageHandler
     {
         public List<Uri> Asked { get; } = [];
 
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
         {
             Asked.Add(request.RequestUri!);
-            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(body) });
+            return Task.FromResult(new HttpResponseMessage(status) { Content = new ByteArrayContent(body) });
         }
     }
 
@@ -81,6 +81,34 @@ public sealed class WebServiceTests
         }
         finally
         {
+            WebService.Client = client;
+        }
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, false)]
+    [InlineData(HttpStatusCode.InternalServerError, true)]
+    public void A_reply_that_does_not_read_fails_without_a_log_line_and_a_failed_request_is_logged(HttpStatusCode status, bool logged)
+    {
+        using var world = new CoreWorld();
+        var client = WebService.Client;
+        WebService.Client = new HttpClient(new Pictures("not json"u8.ToArray(), status));
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Collect(LogEntry entry) => lines.Enqueue(entry.Message);
+        Log.Written += Collect;
+        try
+        {
+            RequestResult<Dictionary<string, string>>? result = null;
+            WebService.Instance.Get<Dictionary<string, string>>("https://api.example/profile", answer => result = answer);
+            world.StepUntil(() => result is not null);
+
+            Assert.Equal(RequestStatus.Error, result!.Status);
+            Assert.False(string.IsNullOrEmpty(result.Message));
+            Assert.Equal(logged, lines.Any(static line => line.StartsWith("Webservice error: ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Log.Written -= Collect;
             WebService.Client = client;
         }
     }

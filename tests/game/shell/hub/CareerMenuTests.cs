@@ -51,10 +51,18 @@ public sealed class CareerMenuTests
         var play = Scenes.Find(CareerMenuScene.PlayName)!;
 
         SceneDataStruct.Trigger(new SceneDataStruct { CurrentScreen = SceneDataStruct.Screens.Gear, ScreenState = SceneDataStruct.ScreenStates.Open });
-        CameraMovmentStruct.Trigger(new CameraMovmentStruct(new Vector3(2, 1, 3), Vector3.Zero, 0.2f));
-        world.Step(30);
+        // The rig goes there at an even pace: each frame of the 0.2 s, a twelfth of the way, and no further after.
+        var (from, to) = (Rig().Transform.LocalPosition, new Vector3(2, 1, 3));
+        CameraMovmentStruct.Trigger(new CameraMovmentStruct(to, Vector3.Zero, 0.2f));
+        for (var frame = 1; frame <= 14; frame++)
+        {
+            world.Step();
+            var expected = Vector3.Lerp(from, to, MathF.Min(frame / 12f, 1));
+            Assert.True(Vector3.Distance(expected, Rig().Transform.LocalPosition) < 1e-4f, $"frame {frame}: {Rig().Transform.LocalPosition}, not {expected}");
+        }
+
         Assert.False(play.IsActive);
-        Assert.Equal(new Vector3(2, 1, 3), Rig().Transform.LocalPosition);
+        Assert.Equal(to, Rig().Transform.LocalPosition);
 
         // The sub-screen's close button.
         var close = new SceneObject("Close");

@@ -62,6 +62,25 @@ public sealed class HubLaunchTests
         Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
     }
 
+    [Fact]
+    public void A_star_duel_without_a_run_for_the_next_level_says_so_and_leaves_no_card_window_to_come_back_to()
+    {
+        using var world = AfterTutorialRun(level: 6);
+        // As the card window's star button leaves it, on a card whose next level has no run in the configuration.
+        CharacterProgressManager.backToTrickInfo = true;
+        AppTrickInfo.card = null;
+
+        world.Hub!.ActorCardLevelUp(new CardModel { trick = StarCard.trick, level = 5 });
+        world.Play(0.2f);
+        Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
+        Assert.False(CharacterProgressManager.backToTrickInfo);
+
+        // A later duel that ends by coming back to the card window finds no card: the window stays shut.
+        CharacterProgressUIManager.BackToTrickInfo();
+        world.Play(0.2f);
+        Assert.False(Scenes.IsLoaded(AppTrickInfo.SCENE_NAME));
+    }
+
     static void AssertLaunched(int[] tricks, int[] mementos)
     {
         Assert.Equal(GameControllerTypes.CommonGame, GameManager.GameControllerType);

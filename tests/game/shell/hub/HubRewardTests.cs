@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varnok.Tests.Game.Shell.Hub;
 
 [Collection(SharedEngine.Name)]
@@ -59,6 +61,48 @@ public sealed class HubRewardTests
         world.Play(5);
         Assert.True(world.Hub.playBtnTransform.Interactable);
         Assert.Equal(("250", "37"), (Shown("Coins"), world.Hub.reputation.Text));
+    }
+
+    [Fact]
+    public void The_coins_count_up_evenly_over_a_second_once_they_land()
+    {
+        using var world = Won();
+        world.Open(seconds: 0.5f);
+        var counted = new List<int>();
+        for (var frame = 0; frame < 400 && Shown("Coins") != "250"; frame++)
+        {
+            world.Core.Step();
+            if (Shown("Coins") != "200")
+                counted.Add(int.Parse(Shown("Coins"), CultureInfo.InvariantCulture));
+        }
+
+        // A sixtieth of the 50 coins a frame, for sixty frames: not a quick start that slows into the total.
+        Assert.InRange(counted.Count, 59, 61);
+        for (var frame = 0; frame < counted.Count; frame++)
+            Assert.InRange(counted[frame], 200 + (50 * (frame + 1) / 60f) - 1.5f, 200 + (50 * (frame + 1) / 60f) + 1.5f);
+    }
+
+    [Fact]
+    public void Once_its_icons_are_in_the_experience_fills_the_bar_evenly_over_a_second_and_only_then_Play_comes_back()
+    {
+        using var world = Won();
+        world.Open(seconds: 0.5f);
+        var bar = ProfileView.First()!.xpBar!;
+        var start = bar.Value;
+        world.Play(2);
+        Assert.False(world.Hub!.playBtnTransform!.Interactable);
+        var filled = new List<float>();
+        for (var frame = 0; frame < 400 && !world.Hub.playBtnTransform.Interactable; frame++)
+        {
+            world.Core.Step();
+            if (bar.Value != start)
+                filled.Add(bar.Value);
+        }
+
+        Assert.InRange(filled.Count, 59, 62);
+        var end = ProfileView.ExperienceRatio(130, world.Player);
+        Assert.Equal(end, filled[^1], 3);
+        Assert.Equal(start + ((end - start) / 2), filled[(filled.Count / 2) - 1], 2);
     }
 
     static string Shown(string pill) => Scenes.Find(pill)!.GetBelow<Label>()!.Text;

@@ -56,6 +56,23 @@ public sealed class MenuCameraTests
     }
 
     [Fact]
+    public void A_glide_stops_the_other_screens_tweens_where_they_are()
+    {
+        using var world = new EngineWorld();
+        Rig(world);
+        var panel = Scenes.Get("CameraScene")!.Add("Panel");
+        Tween.MoveLocal(panel, Far, 1);
+        world.Step(15);
+        var reached = panel.Transform.LocalPosition;
+        Assert.NotEqual(Vector3.Zero, reached);
+
+        CameraController.MoveToPosition("Deck");
+        world.Step(60);
+
+        Assert.Equal(reached, panel.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void An_announced_camera_move_moves_only_while_someone_listens()
     {
         using var world = new EngineWorld();

@@ -1,3 +1,4 @@
+using Varnok.Tests.Engine;
 using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Shell.Splash;
@@ -82,13 +83,23 @@ public sealed class SplashTests : IDisposable
         Scenes.Load(CinematicScene.SCENE_NAME);
         world.Step(30);
         var underline = Scenes.Find(CinematicScene.UnderlineName)!.Get<Image>()!;
-        Assert.InRange(underline.FillAmount, 0.05f, 0.95f);
+        // At an even pace: each frame on the way adds a sixtieth of the line.
+        var fills = new List<float> { underline.FillAmount };
+        for (var frame = 0; frame < 80; frame++)
+        {
+            world.Step(1);
+            fills.Add(underline.FillAmount);
+        }
+
+        Assert.InRange(fills[0], 0.05f, 0.95f);
+        var steps = fills.Zip(fills.Skip(1), static (before, after) => (before, after)).Where(static pair => pair.after < 1).ToList();
+        Assert.True(steps.Count > 20, $"only {steps.Count} frames of filling");
+        Assert.All(steps, static pair => Assert.Equal(EngineWorld.Frame, pair.after - pair.before, 4));
         var crowd = Scenes.Find(CinematicScene.CrowdName)!.Get<AudioSource>()!;
         Assert.Equal(0.3f, crowd.Volume);
         Assert.True(crowd.IsPlaying);
         Assert.Same(Sounds.Get(CinematicScene.Soundtrack, isMusic: true)!.GetClip(), SoundManager.instance.musicsSource!.Sound);
 
-        world.Step(40);
         Assert.Equal(1, underline.FillAmount);
     }
 }
