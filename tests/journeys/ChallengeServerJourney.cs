@@ -164,7 +164,30 @@ public sealed class ChallengeServerJourney
         Assert.True(bar);
         Assert.Equal(experience.ToString(System.Globalization.CultureInfo.InvariantCulture), caption);
         Assert.Contains(caption, shown);
+        RewardWordsInsideTheirPills(game);
         return granted;
+    }
+
+    /// <summary>
+    /// Each reward's amount and word stand inside its pill, clear of the pill's round ends, and the pills inside their row, in
+    /// English and in Spanish (whose "monedas" is the longest word).
+    /// </summary>
+    static void RewardWordsInsideTheirPills(GameDriver game)
+    {
+        foreach (var language in (string[])["es", "en"])
+        {
+            game.Run(() => LocalizationManager.ChangeLanguage(language));
+            game.Frames(2);
+            var outside = game.Get(static () => Interface.VisibleLabels
+                .Select(label => (label, pill: label.Object.GetAbove<Image>()))
+                .Where(static pair => pair.pill?.Object.Name.EndsWith("Pill", StringComparison.Ordinal) == true)
+                .Where(static pair => pair.label.Lines is not { } lines || !lines.FitsIn(pair.label.ScreenRect.Size)
+                    || pair.label.ScreenRect.X < pair.pill!.ScreenRect.X + Space.M || pair.label.ScreenRect.Right > pair.pill.ScreenRect.Right - Space.M
+                    || pair.pill.Object.Parent?.Get<Widget>() is not { } row || pair.pill.ScreenRect.X < row.ScreenRect.X
+                    || pair.pill.ScreenRect.Right > row.ScreenRect.Right)
+                .Select(static pair => $"{pair.label.Text} in {pair.pill!.Object.Name}").ToArray());
+            Assert.True(outside.Length == 0, $"In \"{language}\" these words reach a pill's round end, or their pill leaves its row: {string.Join(", ", outside)}");
+        }
     }
 
     const string ChallengeStatusScene = "GameStatus";

@@ -1,3 +1,5 @@
+using Varnok.Tools.Tour;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -17,14 +19,50 @@ public sealed class StallSwipeJourney
         using var game = PlayedRuns.Launch();
         var steps = new ScreenWatch(text => text.StartsWith("STALL", StringComparison.Ordinal));
         var slide = new SlideOffPause();
+        var headRoom = new HeadRoomAtEachStep();
 
-        PlayedRuns.PlayTrick(game, Trick, RunAim.AllPerfect, slide, steps);
+        PlayedRuns.PlayTrick(game, Trick, RunAim.AllPerfect, slide, steps, headRoom);
 
         Assert.Equal((true, 0, true, false), (slide.Slid, slide.PointsTraced, slide.StillToSwipe, slide.Paused));
         Assert.Equal([string.Join(",", Enumerable.Repeat(nameof(BallHitRange.Perfect), 5))], PlayedRuns.Ended(game));
         Assert.Equal(["STALL 1/3", "STALL 2/3", "STALL 3/3"], steps.Seen.Order());
+        // The bar is played with the ball and the player's head and face in sight: neither its panel nor its words lie over them.
+        Assert.Equal((3, ""), (headRoom.Steps, string.Join("; ", headRoom.Faults)));
         Assert.DoesNotContain(StallController.SceneName, game.LoadedScenes);
         Assert.DoesNotContain(Run, game.LoadedScenes);
+    }
+
+    /// <summary>
+    /// Once at each step the stall bar counts, when its panel has slid in, notes every word over a figure's head, and the player's
+    /// head or the ball lying under the bar's panel.
+    /// </summary>
+    sealed class HeadRoomAtEachStep : RunStrategy
+    {
+        string? shown;
+
+        public int Steps { get; private set; }
+
+        public List<string> Faults { get; } = [];
+
+        public override bool Act(RunPlayer player, RunScreen screen)
+        {
+            var game = player.Game;
+            var step = game.Get(static () => StallController.Running?.View?.Object.Get<Image>() is { Nudge.Y: 0 }
+                ? Scenes.Find(StallBarView.StepsName)?.Get<Label>()?.Text : null);
+            if (step is null || step == shown)
+                return false;
+            (shown, Steps) = (step, Steps + 1);
+            Faults.AddRange(HeadRoomCheck.Faults(game));
+            Faults.AddRange(game.Get(static () =>
+            {
+                var (camera, bar) = (Camera.Main!, StallController.Running!.View!.Object.Get<Image>()!.ScreenRect);
+                var head = Scenes.Find("PlayerStand")!.GetAllBelow<CosmeticCharacterSettings>().First(static figure => figure.Object.IsActiveInScene)
+                    .boneList.First(static bone => bone.Object.Name == "Head").Position;
+                (string What, Vector3 Point)[] seen = [("the ball", Scenes.FindTagged(GameScene.BallTag).First().Transform.Position), ("the head", head)];
+                return seen.Where(part => bar.Contains(camera.WorldToScreen(part.Point))).Select(static part => part.What + " is under the bar").ToArray();
+            }));
+            return false;
+        }
     }
 
     /// <summary>

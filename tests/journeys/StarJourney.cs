@@ -1,5 +1,6 @@
 using Varnok.Backend.Storage;
 using Varnok.Protocol;
+using Varnok.Tools.Tour;
 
 namespace Varnok.Tests.Journeys;
 
@@ -13,6 +14,7 @@ public sealed class StarJourney
     const string Roster = AppCrackManager.SCENE_NAME;
     const int Coins = 5000, Gems = 300;
     const float Glide = 1.2f;
+    const int Stars = 18;
 
     // Kesmundo sells for coins alone; Castrelli for 2,250 coins or 100 gems.
     const string CoinStar = "Kesmundo", TwoPriceStar = "Castrelli", CoinStarCard = "Carnival Loop";
@@ -144,6 +146,16 @@ public sealed class StarJourney
         // Farther from the camera than the star's platform, so the star stands in front of it.
         Assert.True(behind > 14, $"the picture is {behind} m from the camera");
 
+        // Every star, the tallest with the highest hair too, stands clear under its name, signature and count.
+        var overHeads = new List<string>();
+        for (var shown = 0; shown < Stars; shown++)
+        {
+            overHeads.AddRange(HeadRoomCheck.Faults(game));
+            game.Press("NextStar");
+            game.Wait(Glide);
+        }
+
+        Assert.Empty(overHeads);
         game.Press("Back");
         FirstLaunch.WaitForHome(game);
         Assert.DoesNotContain(Roster, game.LoadedScenes);
@@ -163,7 +175,7 @@ public sealed class StarJourney
     /// <summary>Presses Next until the star's name is the one on show; the roster holds eighteen.</summary>
     internal static void BrowseTo(GameDriver game, string star)
     {
-        for (var shown = 0; shown < 18 && !game.ReadScreen().Contains(star); shown++)
+        for (var shown = 0; shown < Stars && !game.ReadScreen().Contains(star); shown++)
         {
             game.Press("NextStar");
             game.Wait(Glide);

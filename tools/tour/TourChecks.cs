@@ -12,9 +12,13 @@ public static class TourChecks
     public const string Kit = "Kit";
     public const string Layers = "Layers";
     public const string Figures = "Figures";
+    public const string Heads = "Heads";
 
     // The game's own sheets of what can be worn stand their figures in rows for the eye, fingers at the next one's thigh.
     const string InRows = "the figures stand in rows for the eye, not in a scene: a hand at rest touches the next figure's thigh";
+
+    // The style shop films the part being dressed close up: for a top or shorts the head rises under the header and the tabs.
+    const string CloseUp = "the style shop's close-up of the part being dressed crops the figure, its head under the header and tabs, as the part fills the picture";
 
     /// <summary>A breach by design: the picture it is in, the check, a part of the fault's words, and why it stands.</summary>
     public readonly record struct Exemption(string Picture, string Check, string Fault, string Reason);
@@ -23,6 +27,8 @@ public static class TourChecks
     [
         new("CosmeticShop-NewSkin", Kit, "lime actions: Skin2,",
             "the new cap's second colour is painted the very lime of the kit: its swatch shows the paint itself, a colour to choose, not an action"),
+        new("CosmeticShop-TopSkin", Heads, "'s head", CloseUp),
+        new("CosmeticShop-Spanish", Heads, "'s head", CloseUp),
         new("CosmeticsCheck", Figures, "pass through each other", InRows),
         new("CosmeticsHeadsCheck", Figures, "pass through each other", InRows),
         new("CosmeticsItemsCheck", Figures, "pass through each other", InRows),
@@ -38,7 +44,8 @@ public static class TourChecks
         // The sheets are pictures for the eye, not screens a player touches.
         return sheet ? found.ToArray()
             : [.. found, .. KitCheck.Faults(game, smallest).Select(static fault => (Kit, fault)), .. OverlayCheck.Faults(game).Select(static fault => (Layers, fault)),
-                .. FiguresCheck.Faults(game).Select(static fault => (Figures, fault))];
+                .. FiguresCheck.Faults(game).Select(static fault => (Figures, fault)),
+                .. HeadRoomCheck.Faults(game).Select(static fault => (Heads, fault))];
     }
 
     /// <summary>Why the fault stands by design, or null when it is a breach.</summary>

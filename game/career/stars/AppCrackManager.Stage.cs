@@ -10,12 +10,13 @@ public sealed partial class AppCrackManager
     public static readonly Vector3 StagePlace = new(3000, 0, -3000);
 
     // The camera comes in from the left, faces the star, and leaves to the right.
-    static readonly Vector3 InitialOffset = new(-3.2f, 1.8f, 6.4f);
-    static readonly Vector3 SelectionOffset = new(0, 1.6f, 6.5f);
-    static readonly Vector3 ExitOffset = new(3.2f, 1.8f, 6.4f);
+    static readonly Vector3 InitialOffset = new(-3.8f, 1.8f, 7.7f);
+    static readonly Vector3 SelectionOffset = new(0, 1.6f, 7.8f);
+    static readonly Vector3 ExitOffset = new(3.8f, 1.8f, 7.7f);
 
-    // Aimed below the figure's middle, so that it stands between the name above and the card panel below.
-    static readonly Vector3 LookAtOffset = new(0, 1.05f, 0);
+    // Aimed below the figure's middle, and far enough back, that the tallest star with the highest hair stands clear under the
+    // name, signature and count above it, with its shoes above the card panel below.
+    static readonly Vector3 LookAtOffset = new(0, 1.25f, 0);
     const float FieldOfView = 34;
     const float PlatformRadius = 1.1f;
     const float PlatformHeight = 0.18f;

@@ -11,13 +11,15 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     public new const string Name = "GameStatus";
     const float BannerHeight = 150;
     const float RewardsHeight = 64, ExperienceHeight = 32;
-    const float AmountWidth = 72, PillWidth = 200;
+    const float BannerTilt = -2;
 
     protected override void Build(Scene scene)
     {
         var status = scene.Add<AppGameStatus>();
         status.Banner = Make<Image>("Banner").Fill(Palette.Action, Corner.M);
         status.Banner.Size = new(Theme.ContentWidth, BannerHeight);
+        // Tilted up to the right as a pennant: the outcome reads as a celebration, not as one more panel.
+        status.Banner.Rotation = BannerTilt;
         status.feedbackText = Heading("", TextSize.Title, Palette.Ink);
         (status.feedbackText.Wrap, status.feedbackText.IgnoreLayout) = (false, true);
         status.feedbackText.Stretch(Space.L, 0, Space.L, 0);
@@ -67,23 +69,34 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     {
         var amount = Heading("", TextSize.Number, colour);
         amount.Object.Name = name;
-        (amount.Wrap, amount.Size) = (false, new(AmountWidth, RewardsHeight));
+        (amount.Wrap, amount.SizeToText, amount.Size) = (false, true, new(0, RewardsHeight));
         amount.Object.Add(new RewardGlyph { Icon = icon, Unit = unit });
         return amount;
     }
 
+    /// <summary>
+    /// As wide as what it holds, and the three share what room is left, so that the longest word ("monedas") keeps clear of its
+    /// pill's round end in every language.
+    /// </summary>
     static Widget Pill(Label amount)
     {
         var pill = Make<Image>(amount.Object.Name + "Pill").Fill(Palette.Raised, Corner.Pill);
-        pill.Size = new(PillWidth, RewardsHeight);
-        pill.Object.Add(new RowLayout { Gap = Space.S, Padding = new Edges(Space.S, 0, Space.M, 0), StretchChildren = false, ChildAlign = new(0, 0.5f) });
+        (pill.Size, pill.Grow) = (new(0, RewardsHeight), 1);
+        pill.Object.Add(new RowLayout
+        {
+            Gap = Space.S,
+            Padding = new Edges(Space.M, 0, Space.M, 0),
+            StretchChildren = false,
+            ChildAlign = new(0.5f, 0.5f),
+            FitWidth = true,
+        });
         var icon = pill.Part<Image>("Icon");
         (icon.Texture, icon.PreserveAspect, icon.Size) = (Pictures.Load("Icons/" + amount.Object.Get<RewardGlyph>()!.Icon), true, new(RewardsHeight - 24));
         if (amount.Object.Get<RewardGlyph>()!.Icon != "Coin")
             icon.Tint = amount.Colour;
         // Each amount carries its word beside its icon, so that no reward reads as a bare number.
         var unit = Body(Loc(amount.Object.Get<RewardGlyph>()!.Unit), TextSize.Small, Palette.Muted);
-        unit.Wrap = false;
+        (unit.Wrap, unit.SizeToText) = (false, true);
         return pill.With(amount, unit);
     }
 }

@@ -12,9 +12,10 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
     const int Columns = 4;
     // Room for a name of two lines under the disc.
     const float TileHeight = 164;
-    // The whole figure between the title and the taller panel.
+    // The figure between the title and the taller panel, from the ball on its head down to its knees: aimed so that the
+    // head and hair stand clear under the title's last line.
     static readonly Vector3 CameraPlace = new(0, 1.2f, 7.8f);
-    static readonly Vector3 CameraTarget = new(0, -0.3f, 0);
+    static readonly Vector3 CameraTarget = new(0, -0.1f, 0);
     static readonly CosmeticType[] Offered = [CosmeticType.Hair, CosmeticType.Body];
 
     protected override void Build(Scene scene)

@@ -16,13 +16,13 @@ public sealed class InitialCosmeticSettingsScene() : SceneLayout(InitialCosmetic
     const float TitleTop = 48;
     const float TabRoom = 6;
 
-    // The whole figure between the title and the panel.
-    public static readonly Vector3 CameraPlace = new(0, 1.1f, 6.6f);
+    // The whole figure between the title and the panel, far enough back that a bun or a tall haircut stands clear under the title.
+    public static readonly Vector3 CameraPlace = new(0, 1.1f, 7.0f);
     public static readonly Vector3 CameraTarget = new(0, 0.05f, 0);
 
-    // Closer in on the head and shoulders, for the colours.
+    // Closer in on the head and shoulders, for the colours, aimed high enough that the hair stands clear under the title.
     static readonly Vector3 TopPlace = new(0, 1.5f, 3.3f);
-    static readonly Vector3 TopTarget = new(0, 0.95f, 0);
+    static readonly Vector3 TopTarget = new(0, 1.02f, 0);
 
     protected override void Build(Scene scene)
     {

@@ -17,6 +17,9 @@ public sealed partial class RunDisplay : Component
     static readonly Vector2 PointsRise = new(0, -80);
     static readonly Vector2 UnderCount = new(0, 92);
     static readonly Vector2 UnderPause = new(0, 128);
+
+    /// <summary>How far down the page the read-outs under the pause reach, the combo's word the lowest: a panel over the run starts below.</summary>
+    public static float ReadOutsBottom => Theme.Margin + UnderPause.Y + UnderCount.Y + TextSize.Subheading * 1.5f;
     static readonly Vector2 HintPlace = new(0, 210);
     const float HintPulse = 3;
     const int FloatingLabels = 4;

@@ -2,7 +2,10 @@ using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
 
-/// <summary>The stall bar over the run, low on the screen, below the figure and above the cards.</summary>
+/// <summary>
+/// The stall bar over the run, high on the screen just under the score, the combo and the bars: during a stall the ball rests on the
+/// figure, so the sky above it is free, and the player's head and face stay in sight while the bar is played.
+/// </summary>
 public sealed class StallScene() : SceneLayout(StallController.SceneName)
 {
     /// <summary>Above the run's display, under the pause screen.</summary>
@@ -16,16 +19,19 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
 
     static readonly Vector2 PanelSize = new(Theme.ContentWidth, 224);
 
-    /// <summary>Clear of the moves left in the corner below.</summary>
-    const float AboveBottom = 232;
+    /// <summary>The gap between the run's read-outs and the panel.</summary>
+    const float UnderTheReadOuts = Space.S;
+
+    /// <summary>How far down the page the panel reaches once it has slid in.</summary>
+    public static float PanelBottom => RunDisplay.ReadOutsBottom + UnderTheReadOuts + PanelSize.Y;
 
     protected override void Build(Scene scene)
     {
         var canvas = Layer(SortOrder);
         var panel = StallBarView.Build();
         (panel.IgnoreLayout, panel.Size) = (true, PanelSize);
-        panel.Anchor(new(0.5f, 1), new(0.5f, 1));
-        panel.Position = new(0, -AboveBottom);
+        panel.Anchor(new(0.5f, 0), new(0.5f, 0));
+        panel.Position = new(0, RunDisplay.ReadOutsBottom + UnderTheReadOuts);
         panel.Object.Add(new SlideIn());
         canvas.With(panel);
         scene.Add(canvas);

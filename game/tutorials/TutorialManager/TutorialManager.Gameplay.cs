@@ -238,13 +238,27 @@ public sealed partial class TutorialManager
             return;
         var care = Scenes.Find<TutorialBehaviour>();
         // The hand leans the way the bar tilts; a click on the held bar sets it going again, as the click word says.
+        care?.HintsUnderStall(true);
         care?.PlayHand(StallController.Running?.Bar is { CurrentDirection: > 0 } ? StallHandLeft : StallHandRight);
-        care?.PlayTapNow(true);
         canPause = false;
         run.stallPaused = true;
         ToggleInfoPanel(true);
         KeepClearOfStall();
         ShowStallDialog();
+        m_stallClickArmed = false;
+        Run(ArmStallClick());
+    }
+
+    /// <summary>The held bar takes a click once the coach's words are up, with his Next: a click already on its way skips nothing.</summary>
+    bool m_stallClickArmed;
+
+    IEnumerator<Wait> ArmStallClick()
+    {
+        yield return Wait.RealSeconds(OtherArmSeconds);
+        if (GameManager.Instance is not { stallPaused: true })
+            yield break;
+        m_stallClickArmed = true;
+        Scenes.Find<TutorialBehaviour>()?.PlayTapNow(true);
     }
 
     /// <summary>The coach's bubble moves off the bar it explains, and back to its place once the bar goes on.</summary>
@@ -266,8 +280,12 @@ public sealed partial class TutorialManager
     /// <summary>The player's click on the paused bar: the stall goes on, and may pause again a moment later.</summary>
     public void ResumeStall()
     {
+        if (!m_stallClickArmed)
+            return;
+        m_stallClickArmed = false;
         TutorialRun.HideHand();
         Scenes.Find<TutorialBehaviour>()?.PlayTapNow(false);
+        Scenes.Find<TutorialBehaviour>()?.HintsUnderStall(false);
         if (GameManager.Instance is { } run)
             run.stallPaused = false;
         After(ResumePauseSeconds, () => canPause = true);

@@ -81,6 +81,14 @@ public sealed partial class TutorialBehaviour
 
     public void PlayTapNow(bool enable) => TapNow.Alive()?.SetActive(enable);
 
+    /// <summary>While the stall bar is held the hints stand just under it: the bar takes their place high in the middle.</summary>
+    public void HintsUnderStall(bool under)
+    {
+        var top = under ? StallScene.PanelBottom + Space.S : HandPlace.Y;
+        Hand.Alive()?.Position = HandPlace with { Y = top };
+        TapNow.Alive()?.Position = TapNowPlace with { Y = top + TapNowPlace.Y - HandPlace.Y };
+    }
+
     /// <summary>Clicks count again.</summary>
     public void FreeClick()
     {

@@ -5,7 +5,7 @@ namespace Varnok.Tests.Tools.Tour;
 public sealed class TourChecksTests
 {
     /// <summary>
-    /// A screen with two lime actions, a small word, two figures in one look, one inside the other, and one with no hair, under a panel of another
+    /// A screen with two lime actions, a small word, two figures in one look, one inside the other, and one with no hair and a word over its head, under a panel of another
     /// screen without a scrim: every check's breach reaches the tour's verdict, named by its check, and none is by design; the
     /// sheets of what can be worn may stand their figures touching.
     /// </summary>
@@ -39,6 +39,13 @@ public sealed class TourChecksTests
                     hair.Get<SkinnedMeshRenderer>()!.Enabled = false;
                 bald.Transform.Position = new(3, 0, 0);
                 scene.Add(bald);
+
+                // Filmed face on, with a word laid over its head and the others well clear of it.
+                var camera = scene.Add("Camera").Add(new Camera { FieldOfView = 48 });
+                (camera.Transform.Position, camera.Transform.Rotation) = (new(3, 1.2f, 4), Maths.LookRotation(-Vector3.UnitZ));
+                var over = Kit.Body("OVER", 28);
+                over.Anchor(new(0.5f, 0.62f));
+                over.Object.SetParent(root.Object);
             });
             Scenes.Register("Over", static scene =>
             {
@@ -70,6 +77,8 @@ public sealed class TourChecksTests
         Assert.All(hair, static fault => Assert.StartsWith("Female ", fault, StringComparison.Ordinal));
         Assert.Contains(hair, static fault => fault.EndsWith("points of the back and top of the head", StringComparison.Ordinal));
         Assert.Contains(hair, static fault => fault.EndsWith("points seen from below", StringComparison.Ordinal));
+        // Only the word over the head, which has no hair to hide it.
+        Assert.StartsWith("\"OVER\"", Assert.Single(alone, static fault => fault.Check == TourChecks.Heads).Fault, StringComparison.Ordinal);
         Assert.Contains(covered, static fault => fault.Check == TourChecks.Layers);
         Assert.All(covered, fault => Assert.Null(TourChecks.Exempted("Under", fault.Check, fault.Fault)));
     }
