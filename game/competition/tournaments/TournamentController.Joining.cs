@@ -40,6 +40,11 @@ public sealed partial class TournamentController
                     m_playerTournaments?.Add(entry);
                     HandlePlayTournament(reply.Tournament is { } joined && joined.Id.Length > 0 ? joined : instance);
                     break;
+                default:
+                    // A reply that names no place bought (empty, or one this game cannot read) still ends the press in words.
+                    Log.Warning("TournamentSubscription answered no place: " + reply.StatusMessage);
+                    Alerts.Show(new Loc(Alerts.RefusedTitle), Loc("EventTicketNotSold"));
+                    break;
             }
         }, () => Joining = false, static error => Alerts.ShowRefusal(error));
     }

@@ -26,7 +26,7 @@ public sealed partial class TutorialBehaviour
 
     static Label Place(Label widget, Vector2 offset)
     {
-        (widget.Wrap, widget.Size) = (false, new(HintWidth, widget.Size.Y));
+        (widget.Wrap, widget.ShrinkToFit, widget.Size) = (false, true, new(HintWidth, widget.Size.Y));
         widget.IgnoreLayout = true;
         widget.Anchor(new Vector2(0.5f, 0));
         widget.Position = offset;
