@@ -51,7 +51,15 @@ public sealed class ComboUIBar : Component
         slide?.Cancel();
         var from = widget.Nudge.X;
         var to = animateIn ? 0 : -SlideDistance;
-        slide = Tween.Value(Object, from, to, Theme.PanelSlideSeconds, x => widget.Nudge = new(x, 0)).Eased(Ease.OutCubic);
+        slide = Tween.Value(Object, from, to, Theme.PanelSlideSeconds, x => widget.Nudge = new(x, widget.Nudge.Y)).Eased(Ease.OutCubic);
+    }
+
+    // A run against a goal shows the goal's bar where this one stands: it stands below it.
+    protected override void OnFrame()
+    {
+        var room = ChallengeScoreBarController.Room;
+        if (Get<Widget>() is { } widget && widget.Nudge.Y != room)
+            widget.Nudge = new(widget.Nudge.X, room);
     }
 
     public void HandleCombo()
