@@ -30,12 +30,12 @@ public static class TextCheck
     });
 
     /// <summary>
-    /// Labels laid side by side in one component whose lines' ink meets, as zone words over narrow zones can in a longer language.
+    /// Labels laid side by side in one component whose letters meet, as zone words over narrow zones can in a longer language.
     /// </summary>
     static IEnumerable<string> Touching()
     {
         var shown = Interface.VisibleLabels.Where(static label => label.Text.Trim().Length > 0 && label.Lines is not null && label.DrawnOpacity > 0.5f)
-            .Select(static label => (label.Text, label.Object.Parent, Ink: HeadRoomCheck.Ink(label))).ToArray();
+            .Select(static label => (label.Text, label.Object.Parent, Ink: Letters(label))).ToArray();
         for (var first = 0; first < shown.Length; first++)
         {
             for (var second = first + 1; second < shown.Length; second++)
@@ -45,6 +45,19 @@ public static class TextCheck
                     yield return $"words touch: \"{one.Text}\" and \"{other.Text}\"";
             }
         }
+    }
+
+    /// <summary>
+    /// Where a label's letters stand: across its lines' width, from the first line's capitals to the last line's descenders, so
+    /// that two lines set close, one under the other, do not count as touching for their leading.
+    /// </summary>
+    static Rect Letters(Label label)
+    {
+        var (ink, lines) = (HeadRoomCheck.Ink(label), label.Lines!);
+        var metrics = Fonts.Measuring(lines.Face, lines.FontSize).Metrics;
+        var top = ink.Y + lines.Ascent - metrics.CapHeight;
+        var bottom = ink.Y + (lines.Lines.Length - 1) * lines.LineHeight + lines.Ascent + metrics.Descent;
+        return Rect.FromEdges(ink.X, top, ink.X + ink.Width, bottom);
     }
 
     /// <summary>The English texts that read otherwise in the current language, less those that are also its own words.</summary>

@@ -20,6 +20,7 @@ public sealed class StallBarView : Component
     const float MarkerSize = 62, MarkerRim = 7;
     const float WordLift = 46, BelowSteps = 36;
     const float WordSize = TextSize.Small;
+    const float WordHeight = WordSize * 1.4f;
 
     /// <summary>The room a zone's word is given, and the least gap between two words side by side.</summary>
     const float WordBox = 160, WordGap = 8;
@@ -81,7 +82,7 @@ public sealed class StallBarView : Component
     {
         var word = Callout(Loc(key), WordSize, colour);
         word.Object.Name = name;
-        (word.IgnoreLayout, word.Size, word.SizeToText) = (true, new(WordBox, WordSize * 1.4f), false);
+        (word.IgnoreLayout, word.Size, word.SizeToText) = (true, new(WordBox, WordHeight), false);
         word.Anchor(new(0.5f));
         parent.With(word);
         return word;
@@ -119,11 +120,13 @@ public sealed class StallBarView : Component
         var perfect = lower.Span(StallZoneKind.Perfect, right);
         var excelent = lower.Span(StallZoneKind.Excelent, right);
         Label(perfectWord, perfect, along, up);
-        // Two narrow zones, or a language's longer words, would set Perfect's word against Excelent's: it stands a line higher.
-        var apart = MathF.Abs((perfect.From + perfect.To - excelent.From - excelent.To) / 2 * Scale * along.X);
-        if (apart < (InkWidth(perfectWord, ref perfectInk) + InkWidth(excelentWord, ref excelentInk)) / 2 + WordGap)
-            perfectWord.Nudge += up * WordSize * 1.2f;
         Label(excelentWord, excelent, along, up);
+        // Two narrow zones, or a language's longer words, would set Perfect's word against Excelent's: it stands above it,
+        // clear of it however the bar tilts.
+        var apart = perfectWord.Nudge - excelentWord.Nudge;
+        if (MathF.Abs(apart.X) < (InkWidth(perfectWord, ref perfectInk) + InkWidth(excelentWord, ref excelentInk)) / 2 + WordGap
+            && MathF.Abs(apart.Y) < WordHeight + WordGap)
+            perfectWord.Nudge = perfectWord.Nudge with { Y = excelentWord.Nudge.Y - WordHeight - WordGap };
         Label(goodWord, (goodFrom, goodTo), along, up);
         Label(missWord, lower.Span(StallZoneKind.MajorMiss, right), along, up);
         goodWord.Opacity = good.Opacity;
