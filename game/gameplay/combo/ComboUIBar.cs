@@ -57,7 +57,7 @@ public sealed class ComboUIBar : Component
     // A run against a goal shows the goal's bar where this one stands: it stands below it.
     protected override void OnFrame()
     {
-        var room = ChallengeScoreBarController.Room;
+        var room = RunDisplay.GoalRoom;
         if (Get<Widget>() is { } widget && widget.Nudge.Y != room)
             widget.Nudge = new(widget.Nudge.X, room);
     }
