@@ -30,7 +30,7 @@ public static class TextCheck
     });
 
     /// <summary>
-    /// Labels laid side by side in one component whose letters meet, as zone words over narrow zones can in a longer language.
+    /// Labels of one component whose letters are drawn into each other, as zone words over narrow zones can be in a longer language.
     /// </summary>
     static IEnumerable<string> Touching()
     {
@@ -48,16 +48,16 @@ public static class TextCheck
     }
 
     /// <summary>
-    /// Where a label's letters stand: across its lines' width, from the first line's capitals to the last line's descenders, so
-    /// that two lines set close, one under the other, do not count as touching for their leading.
+    /// Where a label's letters stand: across its lines' width, from the first line's capitals down to the last line's baseline,
+    /// so that a count set tight over its word, as the combo's, or two lines close in their leading, do not count as touching.
     /// </summary>
     static Rect Letters(Label label)
     {
         var (ink, lines) = (HeadRoomCheck.Ink(label), label.Lines!);
-        var metrics = Fonts.Measuring(lines.Face, lines.FontSize).Metrics;
-        var top = ink.Y + lines.Ascent - metrics.CapHeight;
-        var bottom = ink.Y + (lines.Lines.Length - 1) * lines.LineHeight + lines.Ascent + metrics.Descent;
-        return Rect.FromEdges(ink.X, top, ink.X + ink.Width, bottom);
+        var capitals = Fonts.Measuring(lines.Face, lines.FontSize).Metrics.CapHeight;
+        var top = ink.Y + lines.Ascent - capitals;
+        var baseline = ink.Y + (lines.Lines.Length - 1) * lines.LineHeight + lines.Ascent;
+        return Rect.FromEdges(ink.X, top, ink.X + ink.Width, baseline);
     }
 
     /// <summary>The English texts that read otherwise in the current language, less those that are also its own words.</summary>
