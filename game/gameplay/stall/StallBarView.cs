@@ -126,7 +126,9 @@ public sealed class StallBarView : Component
         var apart = perfectWord.Nudge - excelentWord.Nudge;
         if (MathF.Abs(apart.X) < (InkWidth(perfectWord, ref perfectInk) + InkWidth(excelentWord, ref excelentInk)) / 2 + WordGap
             && MathF.Abs(apart.Y) < WordHeight + WordGap)
+        {
             perfectWord.Nudge = perfectWord.Nudge with { Y = excelentWord.Nudge.Y - WordHeight - WordGap };
+        }
         Label(goodWord, (goodFrom, goodTo), along, up);
         Label(missWord, lower.Span(StallZoneKind.MajorMiss, right), along, up);
         goodWord.Opacity = good.Opacity;
