@@ -31,9 +31,6 @@ public sealed class StarsProgression : Component
 
     protected override void OnCreate() => ClaimSlot(ref registered);
 
-    /// <summary>How much lower the read-outs under the score stand while a career run shows this bar: none in other runs.</summary>
-    public static float Room => registered.Alive() is { Object.IsActiveInScene: true } ? StarsProgressionScene.Band : 0;
-
     protected override void OnStart()
     {
         if (ChampionManager.ChampionTrick is { } challenge)
@@ -200,9 +197,6 @@ public sealed class StarsProgressionFeed : Component
 sealed class StarsProgressionScene() : SceneLayout(StarsProgression.SCENE_NAME)
 {
     const float Width = 400, Height = 22, MarkSize = 40, ArrowSize = 28, Top = 128, NumberWidth = 120;
-
-    /// <summary>The band the bar takes under the score, with its gap.</summary>
-    public const float Band = Height + Space.M * 2 + Space.S * 2;
 
     protected override void Build(Scene scene)
     {

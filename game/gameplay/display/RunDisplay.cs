@@ -261,23 +261,6 @@ public sealed partial class RunDisplay : Component
 
     public static bool isValidForChampion => GameManager.Instance?.currentMode is GameMode.Champion or GameMode.Spectacle;
 
-    /// <summary>How much lower what stands under the score goes while a run against a goal, a champion's or a career stage's, shows its bar.</summary>
-    public static float GoalRoom => Math.Max(ChallengeScoreBarController.Room, StarsProgression.Room);
-
-    /// <summary>
-    /// A run against a goal shows the goal's bar under the score, and the combo bar under it: the grade words, their points and
-    /// the kick-off's hint stand that much lower, clear of both.
-    /// </summary>
-    void MakeRoomUnderGoal()
-    {
-        var room = new Vector2(0, GoalRoom);
-        if (Grades.Get<Widget>() is not { } grades || grades.Nudge == room)
-            return;
-        grades.Nudge = KickOffHint.Nudge = room;
-        foreach (var label in scorePooling.labels)
-            label.Nudge = room;
-    }
-
     protected override void OnFrame()
     {
         if (GameManager.Instance is not { } run)
@@ -302,7 +285,6 @@ public sealed partial class RunDisplay : Component
 
         FollowTricks(run);
         FollowTapSides(run);
-        MakeRoomUnderGoal();
 
         // A gentle pulse, so that a newcomer sees what to do and a player who knows can ignore it.
         KickOffHint.Opacity = run.currentState == GameState.WaitingForPlayer && BallBehaviour.instance is { isReadToStart: true }

@@ -25,14 +25,6 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
     public const string SCENE_NAME = "ChallengeBarScore";
     const float Width = 460, Height = 22, MarkSize = 40, Top = 128;
 
-    /// <summary>The band the bar takes under the score, with its gap: what stands there in other runs stands that much lower.</summary>
-    const float Band = Height + Space.M * 2 + Space.S;
-
-    static ChallengeScoreBarController? showing;
-
-    /// <summary>How much lower the read-outs under the score stand while a run against a goal shows its bar: none in other runs.</summary>
-    public static float Room => showing.Alive() is { Shown: true } ? Band : 0;
-
     public float progressPartSpeed = 1.6f, progressBarSpeed = 0.5f;
     public float progressTargetValue;
     public List<(Image Layer, float Target)>? progressPartOverBehaviour;
@@ -70,18 +62,9 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
         return canvas;
     }
 
-    protected override void OnEnable()
-    {
-        showing = this;
-        DataEvent.Register<ChallengeBarStruct>(OnChallengeBarChange);
-    }
+    protected override void OnEnable() => DataEvent.Register<ChallengeBarStruct>(OnChallengeBarChange);
 
-    protected override void OnDisable()
-    {
-        if (showing == this)
-            showing = null;
-        DataEvent.Unregister<ChallengeBarStruct>(OnChallengeBarChange);
-    }
+    protected override void OnDisable() => DataEvent.Unregister<ChallengeBarStruct>(OnChallengeBarChange);
 
     public override void Initialize(ChallengeBarStruct? data)
     {
