@@ -90,7 +90,27 @@ public sealed class AppearanceJourney
         game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close");
         game.Wait(0.5f);
 
+        // Opened again, the screen kept loaded is shown anew: the same screen, with its way in and out heard, the tee worn and
+        // nothing left for sale.
+        var screen = game.Get(static () => Scenes.Find<GearController>()!.GetHashCode());
+        var heard = game.SoundsPlayed.Count;
+        game.PressWhenReady(GearController.SCENE_NAME);
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: true }, LoadSeconds, "the Gear screen to open again");
+        Assert.Equal((screen, 1), game.Get(static () => (Scenes.Find<GearController>()!.GetHashCode(), Scenes.Loaded.Count(static s => s.Name == GearController.SCENE_NAME))));
+        Assert.Equal(Tee, GearFigureShirt(game));
+        Assert.DoesNotContain(game.ShownControls(), static control => control.Contains(GearScene.BuyName, StringComparison.Ordinal));
+        game.Press("Back");
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close again");
+        Assert.Equal(["SFX_UITransitionIn", "SFX_UITransitionOut"], game.SoundsPlayed.Skip(heard).Where(static sound => sound.StartsWith("SFX_UITransition", StringComparison.Ordinal)));
+        game.Wait(0.5f);
+
         Assert.Equal(Tee, CareerFigureShirt(game));
+        // The career's figure has its bare skin from the local look: the default's male build and its body.
+        Assert.Equal(("Male", "Black", true), game.Get(static () =>
+            Scenes.Find(CosmeticController.CharacterParentName)!.Children.Last() is var figure && figure.Get<CosmeticTweak>()?.Applied is { } applied
+                ? (applied.Gender, applied.BodyId, figure.Child(FigureBuilder.GeometryName)!.Child("Body-0")!.Get<FigurePiece>()!.Mesh.Colours
+                    .Contains(CosmeticItems.Find(CosmeticType.Body, "Black")!.texturePack[0].Paint(0)))
+                : ("", "", false)));
         PlayCareerChallenge(game, 2, shirtInRun: Tee);
         game.Restart();
         FirstLaunch.WaitForHome(game, LoadSeconds);
@@ -139,6 +159,9 @@ public sealed class AppearanceJourney
     /// <summary>What the figure at home wears.</summary>
     static string? Worn(GameDriver game) =>
         game.Get(static () => CosmeticController.character.Alive()?.Get<CosmeticCharacterSettings>()?.Profile.Export());
+
+    static string? GearFigureShirt(GameDriver game) => game.Get(static () =>
+        Scenes.Find<GearController>()!.Character?.Get<CosmeticCharacterSettings>()?.Profile.GetCosmeticId(CosmeticType.Shirt));
 
     static string? CareerFigureShirt(GameDriver game) => game.Get(static () =>
         Scenes.Find(CosmeticController.CharacterParentName)?.Children.LastOrDefault()?.Get<CosmeticCharacterSettings>()?.Profile

@@ -48,12 +48,17 @@ public sealed partial class CosmeticShopController
             TakeSkin(shown, shown.Id == worn ? cosmeticProfile.GetCosmeticSkin(type) : null);
 
         if (lastCosmeticType != type)
+        {
             Dress(cosmeticProfile, lastCosmeticType);
+            // Another category takes the figure as it stands: idle, whatever move was being shown.
+            StandIdle();
+        }
         else
+        {
             Dress(cosmeticProfile, type);
+        }
+
         MarkTab(type);
-        if (type == CosmeticType.Celebration && lastCosmeticType != type)
-            PlayCelebration(shown.Id);
         UpdateCameraPosition(type);
         itemCount = GetGenderItemList().Count;
         UpdateItemInfo();
