@@ -115,8 +115,29 @@ public sealed class AppearanceJourney
         game.Restart();
         FirstLaunch.WaitForHome(game, LoadSeconds);
         Assert.Equal(home, Worn(game));
+        // The career taken past every stage's likes, so that its stage list opens.
+        game.Run(static () =>
+        {
+            var save = ChampionManager.LoadState();
+            save.Likes = ChampionManager.GetAllStages().Sum(static stage => stage.Likes) + 1;
+            ChampionManager.HandleSave(save);
+        });
         EnterCareer(game);
         Assert.Equal(Tee, CareerFigureShirt(game));
+
+        // Each stage of the list stands in the middle of the screen: its motion is told it is wholly selectable, and it stands whole.
+        game.PressWhenReady("Stages");
+        game.WaitForScene(LocationSelectionController.SCENE_NAME, LoadSeconds);
+        game.Wait(0.5f);
+        var entries = game.Get(static () => Scenes.FindAll<ScenarioCollectionItemUtil>().Select(static entry => entry.Get<Animator>() is { } motion
+            ? (motion.GetFloat(ScenarioCollectionItemUtil.SelectableParameter), motion.GetCurrentState(0).Name, entry.Get<Widget>()!.Opacity)
+            : (-1f, "", -1f)).ToArray());
+        Assert.Equal(game.Get(static () => ChampionManager.GetAllStages().Count), entries.Length);
+        Assert.All(entries, static entry =>
+        {
+            Assert.Equal(1, entry.Item1, 2);
+            Assert.Equal((ScenarioCollectionItemUtil.NearState, 1f), (entry.Item2, entry.Item3));
+        });
     }
 
     static void EnterCareer(GameDriver game)
