@@ -122,6 +122,12 @@ public sealed class StyleJourney
         Assert.Equal("ui_select", game.SoundsPlayed.Skip(heard).Last());
         game.Wait(game.Get(static () => FigureAnimator()!.GetCurrentState(0).Length) + 0.3f);
         Assert.Equal(CosmeticShopController.IdleState, Playing(game));
+        // Another category, reached while a move plays, finds the figure standing.
+        game.PressWhenReady("NextItem");
+        Assert.NotEqual(CosmeticShopController.IdleState, Playing(game));
+        game.PressWhenReady("PreviousScreen");
+        Assert.Equal((nameof(CosmeticType.Ball), CosmeticShopController.IdleState), (Shown(game), Playing(game)));
+        game.PressWhenReady("NextScreen");
         game.PressWhenReady("NextScreen");
         Assert.Equal((CosmeticShopController.GenderSkinPage, "Body"), Page(game));
         Assert.False(Visible(game, "ItemPanel"));
