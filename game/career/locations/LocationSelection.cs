@@ -87,6 +87,8 @@ public sealed class LocationSelectionItemBehaviour : Component
         picture.Tint = stage.Stage.Place.Palette.Accents.FirstOrDefault();
         var bar = UIMaskBarSlider.Build(item.Value, Palette.Rival).Bar!;
         bar.Size = new(BarWidth, bar.Size.Y);
+        // The row is of the bar's own raised colour: a darker track keeps a stage not yet played readable as an empty bar.
+        bar.Object.Child("Track")?.Get<Image>()?.Tint = Palette.Panel;
         var likes = stage.Save?.Likes ?? 0;
         var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
             ProfileInfoController.LikesText(likes, stage.Stage.Likes), bar, item.OnClick);
