@@ -105,6 +105,7 @@ public sealed class StyleJourney
         // It opens on the hair, looked at from close by: the worn hair's place among those the build may wear, of how many.
         Assert.Equal("CosmeticShop_Top", CameraAim(game));
         Assert.Equal(WornHairCounter(game), Counter(game));
+        var panel = PanelHeight(game);
 
         // The arrows step round without re-dressing; the clothes page comes back on the balls. Each page aims the camera.
         GlidesTo(game, "NextScreen", "CosmeticShop_Celebration");
@@ -112,6 +113,8 @@ public sealed class StyleJourney
         Assert.Equal([Dim, 1, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Celebration), Shown(game));
         Assert.True(Visible(game, "ItemPanel"));
+        // A move has no skins to choose: the panel leaves out their row rather than an empty band.
+        Assert.Equal(panel - Theme.Target - Space.M, PanelHeight(game), 1);
         // The moves' page shows the figure standing; the arrow plays the next move at once, and the figure stands idle again
         // once the move's clip has played.
         Assert.Equal(CosmeticShopController.IdleState, Playing(game));
@@ -205,6 +208,8 @@ public sealed class StyleJourney
 
     /// <summary>The state the figure being dressed plays on its first layer.</summary>
     static string Playing(GameDriver game) => game.Get(static () => FigureAnimator()!.GetCurrentState(0).Name);
+
+    static float PanelHeight(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.itemInfoUI!.ScreenRect.Size.Y);
 
     static string Counter(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.counterText!.Text);
 
