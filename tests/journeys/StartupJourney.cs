@@ -86,7 +86,14 @@ public sealed class StartupJourney
         Assert.Contains("No connection", game.ReadScreen());
         game.Press("OK");
         game.WaitForScene("InitialSettings", LogoSeconds);
-        game.WaitForScene(Home);
+        // Home is built on one frame and wakes on the next: the frame between draws no scene, only the loader's own ink.
+        game.WaitUntil(static () => Scenes.IsLoading(StartupRoute.Home) && !Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME),
+            LogoSeconds, "home's build");
+        Assert.Empty(game.LoadedScenes);
+        Assert.Empty(game.ReadScreen());
+        Assert.Equal((0, true), game.Get(static () => (DrawList.Current.Quads.Count, DrawList.Current.Background == Palette.Ink)));
+        game.Frames(1);
+        Assert.Contains(Home, game.LoadedScenes);
         Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
         Assert.True(game.Get(() => GameSettings.gameConfig?.ContainsKey("GameVersion") == true));
         Assert.True(game.Get(() => GameSettings.user is not null));
