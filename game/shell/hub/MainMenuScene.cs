@@ -32,6 +32,12 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     /// <summary>Home offers the day's quests from the first level on.</summary>
     public const int QuestsFromLevel = 1;
 
+    /// <summary>
+    /// Its build and its first frame are each long, so they take a frame each where the frame between shows what was there
+    /// anyway: behind the loading overlay, or after the start-up loader, whose backdrop is the ink of a frame with no scene.
+    /// </summary>
+    public override bool WakesNextFrame => LoadingManager.Covers || Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME);
+
     protected override void Build(Scene scene)
     {
         DailyChallengeController.levelToUnlock = QuestsFromLevel;
