@@ -1,3 +1,4 @@
+using Varnok.Tests.Engine;
 using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Tutorial;
@@ -37,9 +38,12 @@ public sealed class TutorialPlaybackTests
         return heard;
     }
 
+    /// <summary>The coach's forward button pressed as a finger would: down and up over its middle, through the input layer.</summary>
     static void Forward(CoreWorld world)
     {
-        TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
+        var at = TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.ScreenRect.Centre;
+        Varnok.Engine.World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        Varnok.Engine.World.Step(EngineWorld.Frame, new InputFrame(at));
         world.Step(ArmFrames);
     }
 
