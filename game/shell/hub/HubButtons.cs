@@ -264,10 +264,12 @@ public sealed class QuestDoorTimer : Component
 
     void Show()
     {
+        // Before the player's record is in, the level is not known: the tile waits rather than say closed.
+        var known = GameSettings.user is not null;
         var open = DailyChallengeController.IsOpen;
         Count.Alive()?.SetActive(open);
         Tag.Alive()?.SetActive(!over);
-        if (!open)
+        if (known && !open)
         {
             Countdown.Alive()?.Content = Loc("CLOSED");
             return;
