@@ -149,17 +149,19 @@ public sealed class HubButtonsTests
 
     /// <summary>
     /// The tile asks the server's time once and then counts on its own seconds; below the quests' level it says they are closed,
-    /// and a quest day already over shows no time at all.
+    /// until the day's end is known it says it is loading, and a quest day already over shows no time at all.
     /// </summary>
     [Theory]
     [InlineData(4, 5 * 3600 + 12 * 60 + 30, "05:12:2")]
     [InlineData(4, -60, null)]
     [InlineData(5, 3600, "Closed")]
-    public void The_quests_door_counts_down_to_the_end_of_the_quest_day_and_says_how_many_quests_there_are(int level, int secondsLeft, string? shown)
+    [InlineData(4, null, "Loading")]
+    public void The_quests_door_counts_down_to_the_end_of_the_quest_day_and_says_how_many_quests_there_are(int level, int? secondsLeft, string? shown)
     {
         using var world = new HubWorld(level: 4);
         Scenes.Register("QuestsScene", _ => { });
-        world.Player.dailyTimestamp = Clock.UtcNow + TimeSpan.FromSeconds(secondsLeft);
+        // Without the day's end in the player's record there is nothing to count yet.
+        world.Player.dailyTimestamp = secondsLeft is { } seconds ? Clock.UtcNow + TimeSpan.FromSeconds(seconds) : default;
         world.Open();
         try
         {
