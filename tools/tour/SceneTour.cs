@@ -93,6 +93,11 @@ public static class SceneTour
         game.Run(() => Clock.TimeScale = 1);
         // A state may have launched a special run, such as the first game; the next picture's run is an ordinary one.
         game.Run(static () => GameManager.GameControllerType = GameControllerTypes.CommonGame);
+        // A state that left a tournament's leaderboard open would have every later home open the tournaments window over it,
+        // as home does for a player coming back from a tournament match.
+        game.Run(static () => VarnokGameLogic.TournamentManager.selectedTournamentInstanceModel = null);
+        // A state may have forgotten a lesson to show it; every other picture is of a player who has been through them all.
+        game.Run(TourTutorials.PassAll);
         // Each picture starts in the tour's language; a state may switch to another for its own picture only.
         game.Run(() => LocalizationManager.ChangeLanguage(language));
         // A scene that sent the player elsewhere left the loading cover up, waiting on a scene the tour never loads: it would
