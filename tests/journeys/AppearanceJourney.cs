@@ -90,13 +90,54 @@ public sealed class AppearanceJourney
         game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close");
         game.Wait(0.5f);
 
+        // Opened again, the screen kept loaded is shown anew: the same screen, with its way in and out heard, the tee worn and
+        // nothing left for sale.
+        var screen = game.Get(static () => Scenes.Find<GearController>()!.GetHashCode());
+        var heard = game.SoundsPlayed.Count;
+        game.PressWhenReady(GearController.SCENE_NAME);
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: true }, LoadSeconds, "the Gear screen to open again");
+        Assert.Equal((screen, 1), game.Get(static () => (Scenes.Find<GearController>()!.GetHashCode(), Scenes.Loaded.Count(static s => s.Name == GearController.SCENE_NAME))));
+        Assert.Equal(Tee, GearFigureShirt(game));
+        Assert.DoesNotContain(game.ShownControls(), static control => control.Contains(GearScene.BuyName, StringComparison.Ordinal));
+        game.Press("Back");
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close again");
+        Assert.Equal(["SFX_UITransitionIn", "SFX_UITransitionOut"], game.SoundsPlayed.Skip(heard).Where(static sound => sound.StartsWith("SFX_UITransition", StringComparison.Ordinal)));
+        game.Wait(0.5f);
+
         Assert.Equal(Tee, CareerFigureShirt(game));
+        // The career's figure has its bare skin from the local look: the default's male build and its body.
+        Assert.Equal(("Male", "Black", true), game.Get(static () =>
+            Scenes.Find(CosmeticController.CharacterParentName)!.Children.Last() is var figure && figure.Get<CosmeticTweak>()?.Applied is { } applied
+                ? (applied.Gender, applied.BodyId, figure.Child(FigureBuilder.GeometryName)!.Child("Body-0")!.Get<FigurePiece>()!.Mesh.Colours
+                    .Contains(CosmeticItems.Find(CosmeticType.Body, "Black")!.texturePack[0].Paint(0)))
+                : ("", "", false)));
         PlayCareerChallenge(game, 2, shirtInRun: Tee);
         game.Restart();
         FirstLaunch.WaitForHome(game, LoadSeconds);
         Assert.Equal(home, Worn(game));
+        // The career taken past every stage's likes, so that its stage list opens.
+        game.Run(static () =>
+        {
+            var save = ChampionManager.LoadState();
+            save.Likes = ChampionManager.GetAllStages().Sum(static stage => stage.Likes) + 1;
+            ChampionManager.HandleSave(save);
+        });
         EnterCareer(game);
         Assert.Equal(Tee, CareerFigureShirt(game));
+
+        // Each stage of the list stands in the middle of the screen: its motion is told it is wholly selectable, and it stands whole.
+        game.PressWhenReady("Stages");
+        game.WaitForScene(LocationSelectionController.SCENE_NAME, LoadSeconds);
+        game.Wait(0.5f);
+        var entries = game.Get(static () => Scenes.FindAll<ScenarioCollectionItemUtil>().Select(static entry => entry.Get<Animator>() is { } motion
+            ? (motion.GetFloat(ScenarioCollectionItemUtil.SelectableParameter), motion.GetCurrentState(0).Name, entry.Get<Widget>()!.Opacity)
+            : (-1f, "", -1f)).ToArray());
+        Assert.Equal(game.Get(static () => ChampionManager.GetAllStages().Count), entries.Length);
+        Assert.All(entries, static entry =>
+        {
+            Assert.Equal(1, entry.Item1, 2);
+            Assert.Equal((ScenarioCollectionItemUtil.NearState, 1f), (entry.Item2, entry.Item3));
+        });
     }
 
     static void EnterCareer(GameDriver game)
@@ -139,6 +180,9 @@ public sealed class AppearanceJourney
     /// <summary>What the figure at home wears.</summary>
     static string? Worn(GameDriver game) =>
         game.Get(static () => CosmeticController.character.Alive()?.Get<CosmeticCharacterSettings>()?.Profile.Export());
+
+    static string? GearFigureShirt(GameDriver game) => game.Get(static () =>
+        Scenes.Find<GearController>()!.Character?.Get<CosmeticCharacterSettings>()?.Profile.GetCosmeticId(CosmeticType.Shirt));
 
     static string? CareerFigureShirt(GameDriver game) => game.Get(static () =>
         Scenes.Find(CosmeticController.CharacterParentName)?.Children.LastOrDefault()?.Get<CosmeticCharacterSettings>()?.Profile

@@ -19,9 +19,20 @@ public sealed class FirstRunJourney
         var read = new List<string>();
 
         var lies = new HashSet<string>();
+        var challengeIntros = 0;
         Newcomer.FromFirstStart(game, AtHome, lesson, screen =>
         {
             read.AddRange(screen);
+            // Under the first game's challenge message the ball is back in play, not left lying where the first taps ended.
+            if (game.Get(static () => GameManager.Instance is OnBoardingTutorial
+                {
+                    m_onBoardingState: OnBoardingTutorial.OnBoardingStates.FirstTaps,
+                    currentState: GameState.NoEvent, ball: { } ball
+                } ? (bool?)ball.onGround : null) is { } lying)
+            {
+                Assert.False(lying, "the ball lies on the ground under the challenge message");
+                challengeIntros++;
+            }
             // The lesson's score and combo, as one frame drew them: a combo under way has points beside it.
             if (game.Get(static () => RunDisplay.instance is { } run && run.Score.Object.IsActiveInScene && run.Combo.Object.IsActiveInScene
                 ? $"{run.Score.Text} beside {run.Combo.Text} in {TutorialManager.Current?.currentTutorial?.name}" : "") is { Length: > 0 } drawn
@@ -32,6 +43,7 @@ public sealed class FirstRunJourney
         });
 
         Assert.True(game.Get(User.OnBoardFinished));
+        Assert.True(challengeIntros > 0, "the challenge message was never seen");
         Assert.Empty(lies);
         // The coach's last line comes once the first star is granted; it types itself out and the player reads on.
         Assert.Contains(read, text => text.StartsWith("Your star joins", StringComparison.Ordinal));

@@ -86,7 +86,20 @@ public sealed class StartupJourney
         Assert.Contains("No connection", game.ReadScreen());
         game.Press("OK");
         game.WaitForScene("InitialSettings", LogoSeconds);
-        game.WaitForScene(Home);
+        // Home is built on one frame and wakes on the next: the frame between draws no scene, only the loader's own ink.
+        game.WaitUntil(static () => Scenes.IsLoading(StartupRoute.Home) && !Scenes.IsLoaded(LoadingSettingsController.SCENE_NAME),
+            LogoSeconds, "home's build");
+        Assert.Empty(game.LoadedScenes);
+        Assert.Empty(game.ReadScreen());
+        Assert.Equal((0, true), game.Get(static () => (DrawList.Current.Quads.Count, DrawList.Current.Background == Palette.Ink)));
+        game.Frames(1);
+        Assert.Contains(Home, game.LoadedScenes);
+        // Under home's veil the figure is built still on one frame and juggles from the next.
+        game.WaitUntil(static () => Scenes.Find<CosmeticCharacterSettings>() is not null, LogoSeconds, "home's figure");
+        static bool Juggles() => Scenes.Find<CosmeticCharacterSettings>()!.Object.GetBelow<Animator>() is not null;
+        Assert.Equal((true, false), game.Get(static () => (Scenes.Find("Veil") is not null, Juggles())));
+        game.Frames(1);
+        Assert.True(game.Get(Juggles));
         Assert.Equal("Disconnected", game.Get(() => NetworkManager.Instance.GetConnectionState.ToString()));
         Assert.True(game.Get(() => GameSettings.gameConfig?.ContainsKey("GameVersion") == true));
         Assert.True(game.Get(() => GameSettings.user is not null));

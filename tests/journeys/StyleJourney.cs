@@ -102,6 +102,10 @@ public sealed class StyleJourney
         Assert.True(game.Get(static () => CosmeticController.character.Alive() is null), "home's figure under the shop's");
         Assert.Equal((CosmeticShopController.ClothingPage, "Clothes"), Page(game));
         Assert.Equal([1, Dim, Dim], Dots(game));
+        // It opens on the hair, looked at from close by: the worn hair's place among those the build may wear, of how many.
+        Assert.Equal("CosmeticShop_Top", CameraAim(game));
+        Assert.Equal(WornHairCounter(game), Counter(game));
+        var panel = PanelHeight(game);
 
         // The arrows step round without re-dressing; the clothes page comes back on the balls. Each page aims the camera.
         GlidesTo(game, "NextScreen", "CosmeticShop_Celebration");
@@ -109,6 +113,24 @@ public sealed class StyleJourney
         Assert.Equal([Dim, 1, Dim], Dots(game));
         Assert.Equal(nameof(CosmeticType.Celebration), Shown(game));
         Assert.True(Visible(game, "ItemPanel"));
+        // A move has no skins to choose: the panel leaves out their row rather than an empty band.
+        Assert.Equal(panel - Theme.Target - Space.M, PanelHeight(game), 1);
+        // The moves' page shows the figure standing; the arrow plays the next move at once, and the figure stands idle again
+        // once the move's clip has played.
+        Assert.Equal(CosmeticShopController.IdleState, Playing(game));
+        var heard = game.SoundsPlayed.Count;
+        game.PressWhenReady("NextItem");
+        var move = game.Get(static () => CosmeticShopController.Instance!.currentCosmeticItem!.itemId);
+        Assert.Equal(move, Playing(game));
+        Assert.Equal("ui_select", game.SoundsPlayed.Skip(heard).Last());
+        game.Wait(game.Get(static () => FigureAnimator()!.GetCurrentState(0).Length) + 0.3f);
+        Assert.Equal(CosmeticShopController.IdleState, Playing(game));
+        // Another category, reached while a move plays, finds the figure standing.
+        game.PressWhenReady("NextItem");
+        Assert.NotEqual(CosmeticShopController.IdleState, Playing(game));
+        game.PressWhenReady("PreviousScreen");
+        Assert.Equal((nameof(CosmeticType.Ball), CosmeticShopController.IdleState), (Shown(game), Playing(game)));
+        game.PressWhenReady("NextScreen");
         game.PressWhenReady("NextScreen");
         Assert.Equal((CosmeticShopController.GenderSkinPage, "Body"), Page(game));
         Assert.False(Visible(game, "ItemPanel"));
@@ -181,6 +203,25 @@ public sealed class StyleJourney
     static float[] Dots(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.sliderDots.Select(dot => dot.Tint.A).ToArray());
 
     static string Shown(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.currentCosmeticType.ToString());
+
+    static Animator? FigureAnimator() => CosmeticController.shopCharacter.Alive()?.GetAllBelow<Animator>().FirstOrDefault();
+
+    /// <summary>The state the figure being dressed plays on its first layer.</summary>
+    static string Playing(GameDriver game) => game.Get(static () => FigureAnimator()!.GetCurrentState(0).Name);
+
+    static float PanelHeight(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.itemInfoUI!.ScreenRect.Size.Y);
+
+    static string Counter(GameDriver game) => game.Get(static () => CosmeticShopController.Instance!.counterText!.Text);
+
+    /// <summary>The worn hair's place, from 1, among the hair store's items a male figure may wear, over how many there are.</summary>
+    static string WornHairCounter(GameDriver game) => game.Get(static () =>
+    {
+        var worn = new CosmeticProfile(GameSettings.user!.cosmeticProfile).GetCosmeticId(CosmeticType.Hair);
+        var wearable = CosmeticController.cosmeticStoreItemList[nameof(CosmeticType.Hair)]!
+            .Where(static item => CosmeticItems.Find(CosmeticType.Hair, item.ItemId)?.gender is CosmeticGender.Male or CosmeticGender.Both)
+            .Select(static item => item.ItemId).ToList();
+        return $"{wearable.IndexOf(worn) + 1}/{wearable.Count}";
+    });
 
     static string CameraAim(GameDriver game) => game.Get(static () => CameraController.instance!.objectToFind);
 

@@ -14,7 +14,14 @@ sealed class StyleStates : ISceneStates
         ("TopSkin", static game => Tab(game, "ShirtButton", "NextItem", "Skin3")),
         ("Shoes", static game => Tab(game, "ShoesButton")),
         ("Ball", static game => Tab(game, "BallButton", "NextItem")),
-        ("Celebration", static game => Tab(game, CosmeticShopController.CelebrationPage + "Dot", "NextItem")),
+        // A move stops after its own length, so the picture is taken while the second move on is still playing.
+        ("Celebration", static game =>
+        {
+            Tab(game, CosmeticShopController.CelebrationPage + "Dot");
+            game.PressWhenReady("NextItem");
+            game.Wait(0.3f);
+            game.PressWhenReady("NextItem");
+        }),
         ("NewSkin", static game =>
         {
             // A cap held in two skins, a third won in a bag and not seen yet: the badges and the swatch say so.

@@ -87,10 +87,13 @@ public sealed class LocationSelectionItemBehaviour : Component
         picture.Tint = stage.Stage.Place.Palette.Accents.FirstOrDefault();
         var bar = UIMaskBarSlider.Build(item.Value, Palette.Rival).Bar!;
         bar.Size = new(BarWidth, bar.Size.Y);
+        // The row is of the bar's own raised colour: a darker track keeps a stage not yet played readable as an empty bar.
+        bar.Object.Child("Track")?.Get<Image>()?.Tint = Palette.Panel;
         var likes = stage.Save?.Likes ?? 0;
         var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
             ProfileInfoController.LikesText(likes, stage.Stage.Likes), bar, item.OnClick);
         row.Object.Add(item);
+        row.Object.Add(new Animator { Controller = ScenarioCollectionItemUtil.EntryMotion });
         row.Object.Add<ScenarioCollectionItemUtil>();
         // Each stage is a level of the career's map, and clicks as one.
         ((Button)row).Clicked.Bind(row.Object.Add<MapLevelBTN>().SetLevel);
@@ -107,6 +110,43 @@ public sealed class LocationSelectionItemBehaviour : Component
 public sealed class ScenarioCollectionItemUtil : Component
 {
     public const string SelectableParameter = "Selectable";
+    public const string NearState = "Near";
+    public const string AsideState = "Aside";
+
+    /// <summary>How faded an entry stands while it is nearer an edge than the middle.</summary>
+    public const float AsideOpacity = 0.55f;
+
+    const float FadeSeconds = 0.2f;
+
+    /// <summary>An entry's motion: whole near the middle of the screen, faded towards an edge, easing between the two.</summary>
+    public static AnimatorController EntryMotion { get; } = new("PlaceEntry")
+    {
+        Parameters = { new AnimatorParameter(SelectableParameter, ParameterKind.Float) },
+        Layers =
+        {
+            new AnimatorLayer("Base")
+            {
+                DefaultState = NearState,
+                States =
+                {
+                    new AnimatorState(NearState, Held(NearState, 1))
+                    {
+                        Transitions = { StateTransition.When(AsideState, FadeSeconds, new TransitionCondition(SelectableParameter, ConditionTest.Less, 0.5f)) },
+                    },
+                    new AnimatorState(AsideState, Held(AsideState, AsideOpacity))
+                    {
+                        Transitions = { StateTransition.When(NearState, FadeSeconds, new TransitionCondition(SelectableParameter, ConditionTest.Greater, 0.5f)) },
+                    },
+                },
+            },
+        },
+    };
+
+    static AnimationClip Held(string name, float opacity) => new(name, FadeSeconds)
+    {
+        Loops = true,
+        Tracks = { new ClipTrack("", TrackProperty.Opacity, [new(opacity, 0, 0, 0), new(opacity, 0, 0, 0)]) },
+    };
 
     public Widget? rectTransform { get; private set; }
 

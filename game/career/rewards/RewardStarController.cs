@@ -118,7 +118,7 @@ public sealed class RewardStarItem : Component
     {
         var size = CardDimensions(CardSize.Medium);
         var name = Constants.ACTOR_TO_STRING.GetValueOrDefault(actor, actor.ToString());
-        var card = Card(CardSize.Medium, name, RarityType.Legendary, "Stand_Idle", look: MiniGameIntroBehaviour.LookOf(actor.ToString()));
+        var card = Card(CardSize.Medium, name, RarityType.Legendary, "Stand_Idle", look: StarManager.GetStarIlustration(actor));
         (card.ShowLevel, card.ShowProgress, card.IsStar) = (false, false, true);
         var button = Make<Button>("Star" + actor);
         button.Size = size;

@@ -48,12 +48,17 @@ public sealed partial class CosmeticShopController
             TakeSkin(shown, shown.Id == worn ? cosmeticProfile.GetCosmeticSkin(type) : null);
 
         if (lastCosmeticType != type)
+        {
             Dress(cosmeticProfile, lastCosmeticType);
+            // Another category takes the figure as it stands: idle, whatever move was being shown.
+            StandIdle();
+        }
         else
+        {
             Dress(cosmeticProfile, type);
+        }
+
         MarkTab(type);
-        if (type == CosmeticType.Celebration && lastCosmeticType != type)
-            PlayCelebration(shown.Id);
         UpdateCameraPosition(type);
         itemCount = GetGenderItemList().Count;
         UpdateItemInfo();
@@ -106,19 +111,19 @@ public sealed partial class CosmeticShopController
         var shown = Current;
         if (shown.Item is not { } item || shown.IsEmpty)
         {
-            row.SetActive(false);
+            ShowSwatches(row, false);
             return;
         }
 
         if (item.texturePack.Count <= 1)
         {
-            row.SetActive(false);
+            ShowSwatches(row, false);
             if (CosmeticController.GetNewSkinCodeOnItemId(item.itemId).Count == 1)
                 RemoveNewSkin(item.itemId, "", removeAll: true);
             return;
         }
 
-        row.SetActive(true);
+        ShowSwatches(row, true);
         foreach (var old in row.Object.Children.ToList())
             old.Destroy();
         var newSkins = CosmeticController.GetNewSkinCodeOnItemId(item.itemId);
@@ -129,6 +134,17 @@ public sealed partial class CosmeticShopController
             var swatch = Swatch(i, skin, state);
             row.With(swatch);
         }
+    }
+
+    /// <summary>The full height of the item panel, and what its row of skins takes of it; the scene's layout sets them.</summary>
+    public (float Full, float SwatchRoom) panelHeights;
+
+    /// <summary>Shows or hides the row of skins; the panel takes only the room its rows need, leaving no empty band.</summary>
+    void ShowSwatches(Widget row, bool shown)
+    {
+        row.SetActive(shown);
+        if (itemInfoUI is { } panel && panelHeights.Full > 0)
+            panel.Size = new(panel.Size.X, panelHeights.Full - (shown ? 0 : panelHeights.SwatchRoom));
     }
 
     SkinState SwatchState(ShopItem shown, string code, List<string> newSkins)

@@ -22,8 +22,6 @@ public sealed partial class CosmeticShopController
         (GenderMarker, new(0, 1.35f, 4.6f), new(0, 1.0f, 0)),
     ];
 
-    const float LoopedPreviewSeconds = 3;
-
     static readonly Lazy<AnimatorController> figureMotion = new(() => MotionControllers.Figure(MotionLibrary.Shipped));
 
     Animator? body;
@@ -107,9 +105,15 @@ public sealed partial class CosmeticShopController
             return;
         animator.CrossFade(state, 0, 0);
         var turn = ++celebrationTurn;
-        var played = animator.GetCurrentState(0);
-        // A looping move is shown for a few rounds, not one.
-        Run(BackToIdle(turn, played.Loop ? MathF.Max(played.Length, LoopedPreviewSeconds) : played.Length));
+        Run(BackToIdle(turn, animator.GetCurrentState(0).Length));
+    }
+
+    /// <summary>The figure back to its idle at once, and no celebration's return left pending.</summary>
+    void StandIdle()
+    {
+        celebrationTurn++;
+        if (body.Alive() is { } animator && animator.GetCurrentState(0).Name != IdleState)
+            animator.CrossFade(IdleState, 0, 0);
     }
 
     IEnumerator<Wait> BackToIdle(int turn, float seconds)

@@ -197,6 +197,7 @@ sealed class CosmeticShopScene() : SceneLayout(CosmeticShopController.SCENE_NAME
         panel.Object.Add(new ColumnLayout { Gap = Space.M, Padding = new Edges(Space.M), ChildAlign = new(0.5f, 0) });
         panel.Object.Add(new SlideIn());
         shop.itemInfoUI = panel;
+        shop.panelHeights = (PanelHeight, SwatchRowHeight + Space.M);
 
         var words = Column(Space.XS);
         words.Grow = 1;

@@ -63,6 +63,9 @@ public sealed class CosmeticHeadTweak : Component
 /// </summary>
 public sealed class CosmeticTweak : Component
 {
+    /// <summary>The local look's gender and body item that the figure's skin was last set from; none before it starts.</summary>
+    public (string Gender, string BodyId)? Applied { get; private set; }
+
     protected override void OnStart() => SetCorrectMaterial();
 
     public void SetCorrectMaterial()
@@ -72,6 +75,7 @@ public sealed class CosmeticTweak : Component
             return;
 
         var body = local.GetCosmeticFullId(CosmeticType.Body);
+        Applied = (local.genderCosmeticId, local.GetCosmeticId(CosmeticType.Body));
         if (settings.Profile.GetCosmeticFullId(CosmeticType.Body) != body)
             settings.RefreshSingleCosmetic(settings.Profile.With(CosmeticType.Body, body), CosmeticType.Body);
     }

@@ -61,16 +61,19 @@ public sealed class QuestsScreen : Component
         Redraw();
         if (GameSettings.user is { } user)
         {
-            CountDownManager.GetServerTime(now =>
+            // A quest day already over, until the next start draws new quests, has no time left to tell; offline, the device's
+            // clock answers.
+            void Known(DateTime now)
             {
                 left = user.dailyTimestamp - now;
                 counting = left > TimeSpan.Zero;
-                // A quest day already over, until the next start draws new quests, has no time left to tell.
                 if (counting)
                     Tick();
                 else
                     Timer?.SetActive(false);
-            }, _ => Timer?.SetActive(false));
+            }
+
+            CountDownManager.GetServerTime(Known, _ => Known(Clock.UtcNow));
         }
         else
         {

@@ -128,8 +128,9 @@ public sealed partial class AppMainMenu : Component
     }
 
     /// <summary>
-    /// The scenes that come with the hub, then the figure, then the request for the player's tournaments, each on a frame of its
-    /// own behind the overlay: every one of them makes a long first frame, and together they would make one very long one.
+    /// The scenes that come with the hub, then the figure, then its juggling, then the request for the player's tournaments, each
+    /// on a frame of its own behind the overlay: every one of them makes a long first frame, and together they would make one
+    /// very long one.
     /// </summary>
     IEnumerator<Wait> LoadScenery(string location)
     {
@@ -141,7 +142,10 @@ public sealed partial class AppMainMenu : Component
         }
 
         yield return Wait.NextFrame;
-        HubFigure.Place(PlayerPosition ?? Object);
+        var figure = HubFigure.Stand(PlayerPosition ?? Object);
+        yield return Wait.NextFrame;
+        if (figure.Alive() is { } built)
+            HubFigure.Animate(built);
         yield return Wait.NextFrame;
         NetworkManager.Instance.GetPlayerTournaments(static _ => { });
         sceneryIn = true;

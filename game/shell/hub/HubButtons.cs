@@ -241,20 +241,63 @@ public sealed class QuestDoorTimer : Component
 
     public Widget? Count { get; set; }
 
+    /// <summary>The time left in the quest day, once the server's clock has told it; then it runs on the device's seconds.</summary>
+    TimeSpan? left;
+
+    bool asked;
+
+    bool over;
+
     protected override void OnStart()
     {
         Show();
-        Every(1, Show);
+        Every(1, Tick);
+    }
+
+    void Tick()
+    {
+        // Stopped at zero: a new day's quests come with the next start, not while home stays open.
+        if (left is { } time && (time.Hours >= 1 || time.Minutes >= 1 || time.Seconds >= 1))
+            left = time - TimeSpan.FromSeconds(1);
+        Show();
     }
 
     void Show()
     {
+        // Before the player's record is in, the level is not known: the tile waits rather than say closed.
+        var known = GameSettings.user is not null;
+        var open = DailyChallengeController.IsOpen;
+        Count.Alive()?.SetActive(open);
+        Tag.Alive()?.SetActive(!over);
+        if (known && !open)
+        {
+            Countdown.Alive()?.Content = Loc("CLOSED");
+            return;
+        }
+
+        Ask();
+        Countdown.Alive()?.Content = left is { } time ? (Loc)CountDownManager.FormatDate(time) : Loc("QuestsLoading");
+    }
+
+    /// <summary>
+    /// Asks the server's time once the player's record has the day's end; offline, the device's clock answers. A day already over
+    /// has no time left to tell until the next start draws new quests, as on the quests screen.
+    /// </summary>
+    void Ask()
+    {
         var end = GameSettings.user?.dailyTimestamp ?? default;
-        var left = end - Clock.UtcNow;
-        // The player's record may come after home is built: the tile shows once quests are open and their day is known.
-        var counting = DailyChallengeController.IsOpen && end > DateTime.UnixEpoch && left > TimeSpan.Zero;
-        Countdown.Alive()?.Text = counting ? CountDownManager.FormatDate(left) : "";
-        Tag.Alive()?.SetActive(counting);
-        Count.Alive()?.SetActive(DailyChallengeController.IsOpen);
+        if (asked || end <= DateTime.UnixEpoch)
+            return;
+        asked = true;
+        CountDownManager.GetServerTime(now => Known(end - now), _ => Known(end - Clock.UtcNow));
+    }
+
+    void Known(TimeSpan diff)
+    {
+        if (this.Alive() is null)
+            return;
+        over = diff <= TimeSpan.Zero;
+        left = over ? null : diff;
+        Tick();
     }
 }

@@ -31,11 +31,17 @@ public static class HubFigure
     }
 
     /// <summary>Builds the figure at the stand and sets it juggling; the ball is the figure's, so it goes when the figure goes.</summary>
-    public static SceneObject Place(SceneObject stand) =>
-        Place(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false));
+    public static SceneObject Place(SceneObject stand) => Animate(Stand(stand));
+
+    /// <summary>
+    /// The player's figure built at the stand, still: <see cref="Animate"/> sets it juggling. Home does the two on frames of
+    /// their own behind its cover, since each is long the first time in a start.
+    /// </summary>
+    public static SceneObject Stand(SceneObject stand) =>
+        Stand(stand, CosmeticController.NewCharacter(GameSettings.user?.cosmeticProfile, isMainPlayer: true, isShopCharacter: false));
 
     /// <summary>The career's own figure at the stand, juggling the same way.</summary>
-    public static SceneObject Place(SceneObject stand, string profile) => Place(stand, CosmeticManager.LocalCharacter(profile));
+    public static SceneObject Place(SceneObject stand, string profile) => Animate(Stand(stand, CosmeticManager.LocalCharacter(profile)));
 
     /// <summary>Sets a built figure juggling its own ball.</summary>
     public static SceneObject Animate(SceneObject character)
@@ -55,10 +61,10 @@ public static class HubFigure
         return character;
     }
 
-    static SceneObject Place(SceneObject stand, SceneObject character)
+    static SceneObject Stand(SceneObject stand, SceneObject character)
     {
         (character.Transform.Position, character.Transform.Rotation) = (stand.Transform.Position, stand.Transform.Rotation);
-        return Animate(character);
+        return character;
     }
 
     /// <summary>The ball the figure wears, its skin included.</summary>

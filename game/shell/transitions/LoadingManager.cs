@@ -33,6 +33,9 @@ public sealed class LoadingManager : Component
 
     public bool IsShown => Loading.Alive()?.Object.IsActive == true;
 
+    /// <summary>The overlay has swept in and covers every scene; asked without making an overlay that is not there yet.</summary>
+    public static bool Covers => _instance.Alive() is { LoadingState: LoadingStates.Showing };
+
     protected override void OnCreate()
     {
         if (!ClaimSlot(ref _instance))

@@ -153,6 +153,8 @@ public sealed class OnBoardingTutorial : LessonController
 
     void ShowChallengeIntro()
     {
+        // The ball goes back into play for the challenge's kick-off, as a lesson's does after its success.
+        ball?.RestartBall();
         TutorialBehaviour.NO_INPUT_ON_TUTORIAL = true;
         ModalMessageController.ShowMessage(new("", "", DialogThree, StartChallenge, true, 0, TutorialModalType.Interstitial, false));
     }

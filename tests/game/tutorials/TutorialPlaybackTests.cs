@@ -1,3 +1,4 @@
+using Varnok.Tests.Engine;
 using Varnok.Tests.Game.Core;
 
 namespace Varnok.Tests.Game.Tutorial;
@@ -37,9 +38,17 @@ public sealed class TutorialPlaybackTests
         return heard;
     }
 
+    /// <summary>A button pressed as a finger would: down and up over its middle, through the input layer.</summary>
+    static void Tap(Button button)
+    {
+        var at = button.ScreenRect.Centre;
+        Varnok.Engine.World.Step(EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        Varnok.Engine.World.Step(EngineWorld.Frame, new InputFrame(at));
+    }
+
     static void Forward(CoreWorld world)
     {
-        TutorialManager.Current!.CurrentTutorialModal!.FowardButton!.Press();
+        Tap(TutorialManager.Current!.CurrentTutorialModal!.FowardButton!);
         world.Step(ArmFrames);
     }
 
@@ -112,7 +121,7 @@ public sealed class TutorialPlaybackTests
         Assert.Equal(words, field.Text);
         Assert.False(director.errorMessageClosed);
 
-        director.CurrentTutorialModal!.FowardButton!.Press();
+        Tap(director.CurrentTutorialModal!.FowardButton!);
         Assert.True(director.errorMessageClosed);
         Assert.Equal("Tutorial", TutorialManager.GetErrorTutorial((ErrorType)99).name);
     }
@@ -167,7 +176,7 @@ public sealed class TutorialPlaybackTests
         Assert.Equal(TutorialModalType.Interstitial, director.CurrentTutorialModal!.ModaType);
         Assert.True(TutorialManager.IsTutorialAlreadyPlayed("Fixture Stall passed"));
 
-        director.CurrentTutorialModal!.FowardButton!.Press();
+        Tap(director.CurrentTutorialModal!.FowardButton!);
         world.Step(30);
         Assert.Equal(TutorialModalType.Normal, director.CurrentTutorialModal!.ModaType);
         Assert.True(director.CurrentTutorialModal.IsShown);

@@ -46,6 +46,14 @@ public sealed class TutorialPointerTests
 
     static void Press(string name) => Scenes.Find(name)!.Get<Button>()!.Press();
 
+    /// <summary>A finger down and up over the button's middle, through the input layer.</summary>
+    static void Tap(string name)
+    {
+        var at = Scenes.Find(name)!.Get<Button>()!.ScreenRect.Centre;
+        Varnok.Engine.World.Step(Varnok.Tests.Engine.EngineWorld.Frame, new InputFrame(at, PointerDown: true));
+        Varnok.Engine.World.Step(Varnok.Tests.Engine.EngineWorld.Frame, new InputFrame(at));
+    }
+
     /// <summary>Starts a one-dialog tutorial whose line points at a button, and waits until the hand is there.</summary>
     static void PointAt(CoreWorld world, string name, string[] lines, string button)
     {
@@ -371,11 +379,12 @@ public sealed class TutorialPointerTests
         });
         world.Step(2);
         Assert.True(Scenes.Find("LockBadge")!.IsActive);
-        Press("Gated");
+        Tap("Gated");
         world.Step(3);
         Assert.Empty(heard);
         Assert.True(Scenes.IsLoaded(AlertBox.SCENE_NAME));
         Assert.Contains("Opens at level 7", Interface.VisibleLabels.Select(label => label.Text));
+        Assert.Contains("Keep playing: this opens when you reach level 7.", Interface.VisibleLabels.Select(label => label.Text));
 
         profile.level = NoFeatureLevel;
         Assert.False(Scenes.Find("LockBadge", includeInactive: true)!.IsActive);

@@ -13,8 +13,12 @@ public sealed class TournamentWindowTests : IDisposable
 {
     static readonly DateTime Now = new(2026, 6, 2, 10, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>A ranking left selected would have the next hub of the run open the window.</summary>
-    public void Dispose() => (TournamentManager.selectedTournamentInstanceModel, TournamentUIManager.OpenOverHome) = (null, false);
+    /// <summary>
+    /// A ranking left selected would have the next hub of the run open the window; the one-card deck a test gives its player
+    /// would be the next test's deck.
+    /// </summary>
+    public void Dispose() =>
+        (TournamentManager.selectedTournamentInstanceModel, TournamentUIManager.OpenOverHome, GameSettings.user) = (null, false, null);
 
     static JsonObject Definition(string id, string name, string kind = "window", int coins = 50, int gems = 0) => new()
     {

@@ -147,17 +147,40 @@ public sealed class HubButtonsTests
         Assert.True(Scenes.IsLoaded(HubButtons.CareerScene));
     }
 
-    [Fact]
-    public void The_quests_door_counts_down_to_the_end_of_the_quest_day_and_says_how_many_quests_there_are()
+    /// <summary>
+    /// The tile asks the server's time once and then counts on its own seconds; below the quests' level it says they are closed,
+    /// until the day's end is known it says it is loading, and a quest day already over shows no time at all.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 5 * 3600 + 12 * 60 + 30, "05:12:2")]
+    [InlineData(4, -60, null)]
+    [InlineData(5, 3600, "Closed")]
+    [InlineData(4, null, "Loading")]
+    public void The_quests_door_counts_down_to_the_end_of_the_quest_day_and_says_how_many_quests_there_are(int level, int? secondsLeft, string? shown)
     {
         using var world = new HubWorld(level: 4);
         Scenes.Register("QuestsScene", _ => { });
-        world.Player.dailyTimestamp = Clock.UtcNow + new TimeSpan(5, 12, 30);
+        // Without the day's end in the player's record there is nothing to count yet.
+        world.Player.dailyTimestamp = secondsLeft is { } seconds ? Clock.UtcNow + TimeSpan.FromSeconds(seconds) : default;
         world.Open();
+        try
+        {
+            // Home opens them from its own level; a menu asking for more keeps them closed below it.
+            DailyChallengeController.levelToUnlock = level;
+            world.Play(3);
 
-        var quests = Scenes.Find("Quests")!;
-        Assert.Equal("x3", quests.Find("QuestCount")!.GetBelow<Label>()!.Text);
-        var countdown = quests.Find("Countdown")!.Get<Label>()!;
-        Assert.StartsWith("05:12:", countdown.Text);
+            var quests = Scenes.Find("Quests")!;
+            var countdown = quests.Find("Countdown")!.Get<Label>()!;
+            Assert.Equal(shown is not null, quests.Find("QuestTimer")!.IsActiveInScene);
+            if (shown is not null)
+                Assert.StartsWith(shown, countdown.Text);
+            Assert.Equal(level <= world.Player.level, quests.Find("QuestCount")!.IsActiveInScene);
+            if (level <= world.Player.level)
+                Assert.Equal("x3", quests.Find("QuestCount")!.GetBelow<Label>()!.Text);
+        }
+        finally
+        {
+            DailyChallengeController.levelToUnlock = MainMenuScene.QuestsFromLevel;
+        }
     }
 }
