@@ -5,8 +5,8 @@ namespace Varnok.Tools.Tour;
 /// <summary>
 /// What a player would see wrong in a picture's words: a text key shown raw (one that reads as its own text in this language is
 /// none), a text too long for its box or shrunk below a readable size, or, in another language, English words that the texts
-/// translate (given as they stand where a key was meant). The layout is in the reference size, so a text that fits here fits
-/// every window of the same shape.
+/// translate (given as they stand where a key was meant); and two words of one component drawn into each other. The layout is
+/// in the reference size, so a text that fits here fits every window of the same shape.
 /// </summary>
 public static class TextCheck
 {
@@ -24,9 +24,41 @@ public static class TextCheck
                 : label.Lines is { FontSize: < SmallestReadable } small ? $"too small to read ({small.FontSize:0}): \"{label.Text}\""
                 : untranslated.Contains(label.Text) ? $"in English: \"{label.Text}\"" : null)
             .OfType<string>()
+            .Concat(Touching())
             .Distinct()
             .ToArray();
     });
+
+    /// <summary>
+    /// Labels of one component whose letters are drawn into each other, as zone words over narrow zones can be in a longer language.
+    /// </summary>
+    static IEnumerable<string> Touching()
+    {
+        var shown = Interface.VisibleLabels.Where(static label => label.Text.Trim().Length > 0 && label.Lines is not null && label.DrawnOpacity > 0.5f)
+            .Select(static label => (label.Text, label.Object.Parent, Ink: Letters(label))).ToArray();
+        for (var first = 0; first < shown.Length; first++)
+        {
+            for (var second = first + 1; second < shown.Length; second++)
+            {
+                var (one, other) = (shown[first], shown[second]);
+                if (one.Parent == other.Parent && one.Ink.Intersect(other.Ink) is { Width: > 0, Height: > 0 })
+                    yield return $"words touch: \"{one.Text}\" and \"{other.Text}\"";
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where a label's letters stand: across its lines' width, from the first line's capitals down to the last line's baseline,
+    /// so that a count set tight over its word, as the combo's, or two lines close in their leading, do not count as touching.
+    /// </summary>
+    static Rect Letters(Label label)
+    {
+        var (ink, lines) = (HeadRoomCheck.Ink(label), label.Lines!);
+        var capitals = Fonts.Measuring(lines.Face, lines.FontSize).Metrics.CapHeight;
+        var top = ink.Y + lines.Ascent - capitals;
+        var baseline = ink.Y + (lines.Lines.Length - 1) * lines.LineHeight + lines.Ascent;
+        return Rect.FromEdges(ink.X, top, ink.X + ink.Width, baseline);
+    }
 
     /// <summary>The English texts that read otherwise in the current language, less those that are also its own words.</summary>
     static HashSet<string> EnglishOnly()

@@ -241,6 +241,8 @@ public sealed class TournamentUI : Component
         (card.m_tournamentPrice.Wrap, card.m_tournamentPrice.SizeToText) = (false, true);
         price.With(currency, card.m_tournamentPrice);
         card.m_score = SecondaryButton("Ranking " + tournamentId, Loc("EventRanking"), onClick);
+        // As wide as the way in whose place it takes, so that a longer word than "Ranking" keeps the size of its caption.
+        card.m_score.Size = card.m_join.Size;
         // The claim itself is made from the ranking's row: the card's own claim control stays as built, out of sight.
         card.m_claim = PrimaryButton("Claim " + tournamentId, Loc("EventClaim"), onClick);
         card.m_claim.SetActive(false);

@@ -40,14 +40,14 @@ public sealed class DailyChest : Component
         _instance?.Pick(this);
     }
 
-    /// <summary>Coins show the coin; an item the picture of its kind.</summary>
+    /// <summary>Coins show the coin; an item the icon of its own kind, a hair prize the hair's.</summary>
     public void ShowPrize(DailyChestModel prize)
     {
         if (prizeIcon is not null)
         {
             (prizeIcon.Texture, prizeIcon.Tint) = prize.type == DailyChestModel.ChestType.COINS
                 ? (Pictures.Load("Icons/Coin"), Colour.White)
-                : (Pictures.Load("Icons/Style"), Palette.Player);
+                : (Pictures.Load(CosmeticItems.Icon(prize.itemId)), Palette.Player);
         }
 
         prizeName?.Content = prize.prizeName;
@@ -111,7 +111,9 @@ sealed class DailyRewardScene() : SceneLayout(DailyReward.SCENE_NAME)
         var empty = Body(Loc("DailyChestEmpty"), TextSize.Subheading, Palette.Muted);
         empty.SetActive(false);
         screen.emptyText = empty;
-        var panel = Panel(Heading(Loc("DailyChestTitle"), TextSize.Title), Body(Loc("DailyChestPick"), TextSize.Subheading, Palette.Muted), row, empty);
+        var pick = Body(Loc("DailyChestPick"), TextSize.Subheading, Palette.Muted);
+        screen.pickText = pick;
+        var panel = Panel(Heading(Loc("DailyChestTitle"), TextSize.Title), pick, row, empty);
         panel.AnchorMin = new(0, 0.5f);
         panel.AnchorMax = new(1, 0.5f);
         panel.Pivot = new(0.5f);

@@ -13,6 +13,7 @@ public sealed class DailyChestModel
     }
 
     public Loc prizeName;
+    public string itemId = "";
     public ChestType type;
     public CatalogItem? customItem;
 }
@@ -39,6 +40,9 @@ public sealed class DailyReward : Component
     public List<DailyChestModel> possibilities = [];
     public float timeoutToCloseScreen = 2;
     public Widget? emptyText;
+
+    /// <summary>The word to pick a chest, which an empty day has no use for.</summary>
+    public Widget? pickText;
     int _finishingAnimation;
 
     public static bool AlreadyOpened => _alreadyOppened;
@@ -96,10 +100,12 @@ public sealed class DailyReward : Component
             foreach (var chest in chests)
                 chest.Object.SetActive(false);
             emptyText?.SetActive(true);
+            pickText?.SetActive(false);
             return;
         }
 
         emptyText?.SetActive(false);
+        pickText?.SetActive(true);
         _finishingAnimation = 0;
         earned = Model(reply["earned"]?.GetValue<string>() ?? "", null);
         if (earned.type == DailyChestModel.ChestType.COINS)
@@ -164,6 +170,6 @@ public sealed class DailyReward : Component
         var coins = itemId == PrizeItem || item?.ItemClass == CoinCategory;
         var kind = type ?? (coins ? DailyChestModel.ChestType.COINS : DailyChestModel.ChestType.CUSTOM);
         var name = itemId == PrizeItem ? new Loc("Item_" + PrizeItem) : new Loc("Cosmetic_" + itemId);
-        return new DailyChestModel { prizeName = name, type = kind, customItem = item };
+        return new DailyChestModel { prizeName = name, itemId = itemId, type = kind, customItem = item };
     }
 }

@@ -11,7 +11,8 @@ public sealed class LiveOpsScene() : SceneLayout(LiveOpsController.SCENE_NAME)
     // Its own lane, right under the status bar, between the columns of doors: nothing else of home stands in it, and the coach
     // takes it for part of the top bar.
     public const float BarTop = PlayerStatusScene.BarHeight + Space.S;
-    public static readonly Vector2 BarSize = new(300, Theme.Target);
+    // Wide enough for a longer language's event name at its own size, between the doors of home's top row.
+    public static readonly Vector2 BarSize = new(380, Theme.Target);
     const float BurstSide = 42;
 
     protected override void Build(Scene scene)

@@ -45,7 +45,10 @@ public sealed class HitFeedbackBehaviour : Component
 
     protected override void OnFrame()
     {
-        if (Shown is not { } index || (shownFor += Clock.DeltaTime) < showSeconds)
+        if (Shown is not { } index)
+            return;
+        // A mini game's title comes in where the grade stands: the run's last grade goes as the mini game opens.
+        if (!MiniGameController.isActive && (shownFor += Clock.DeltaTime) < showSeconds)
             return;
         m_animations[index].SetActive(false);
     }

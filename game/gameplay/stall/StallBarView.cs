@@ -20,9 +20,10 @@ public sealed class StallBarView : Component
     const float MarkerSize = 62, MarkerRim = 7;
     const float WordLift = 46, BelowSteps = 36;
     const float WordSize = TextSize.Small;
+    const float WordHeight = WordSize * 1.4f;
 
-    /// <summary>The room a zone's word is given, and what a word of one needs.</summary>
-    const float WordBox = 160, WordWidth = 80;
+    /// <summary>The room a zone's word is given, and the least gap between two words side by side.</summary>
+    const float WordBox = 160, WordGap = 8;
 
     /// <summary>The name of each zone's widget, and the grade it gives.</summary>
     public static readonly (StallZoneKind Kind, string Name)[] ZoneNames =
@@ -39,6 +40,7 @@ public sealed class StallBarView : Component
     Image track = null!, good = null!, marker = null!;
     Label steps = null!, perfectWord = null!, excelentWord = null!, goodWord = null!, missWord = null!;
     int shownHits = -1;
+    (string Text, float Width) perfectInk, excelentInk;
 
     /// <summary>The bar's pieces around its middle, inside a rounded panel; the component goes on the panel.</summary>
     public static Image Build()
@@ -80,7 +82,7 @@ public sealed class StallBarView : Component
     {
         var word = Callout(Loc(key), WordSize, colour);
         word.Object.Name = name;
-        (word.IgnoreLayout, word.Size, word.SizeToText) = (true, new(WordBox, WordSize * 1.4f), false);
+        (word.IgnoreLayout, word.Size, word.SizeToText) = (true, new(WordBox, WordHeight), false);
         word.Anchor(new(0.5f));
         parent.With(word);
         return word;
@@ -116,11 +118,17 @@ public sealed class StallBarView : Component
         good.Opacity = goodTo > goodFrom ? 1 : 0;
 
         var perfect = lower.Span(StallZoneKind.Perfect, right);
+        var excelent = lower.Span(StallZoneKind.Excelent, right);
         Label(perfectWord, perfect, along, up);
-        // A narrow Perfect zone would put its word over Excelent's: it stands a line higher.
-        if ((perfect.To - perfect.From) * Scale < WordWidth)
-            perfectWord.Nudge += up * WordSize * 1.2f;
-        Label(excelentWord, lower.Span(StallZoneKind.Excelent, right), along, up);
+        Label(excelentWord, excelent, along, up);
+        // Two narrow zones, or a language's longer words, would set Perfect's word against Excelent's: it stands above it,
+        // clear of it however the bar tilts.
+        var apart = perfectWord.Nudge - excelentWord.Nudge;
+        if (MathF.Abs(apart.X) < (InkWidth(perfectWord, ref perfectInk) + InkWidth(excelentWord, ref excelentInk)) / 2 + WordGap
+            && MathF.Abs(apart.Y) < WordHeight + WordGap)
+        {
+            perfectWord.Nudge = perfectWord.Nudge with { Y = excelentWord.Nudge.Y - WordHeight - WordGap };
+        }
         Label(goodWord, (goodFrom, goodTo), along, up);
         Label(missWord, lower.Span(StallZoneKind.MajorMiss, right), along, up);
         goodWord.Opacity = good.Opacity;
@@ -130,6 +138,14 @@ public sealed class StallBarView : Component
             return;
         shownHits = bar.Hits;
         steps.Content = Loc("StallSteps", Math.Min(bar.Hits + 1, bar.Steps), bar.Steps);
+    }
+
+    /// <summary>How wide the word is drawn, measured again only when its text changed, as with the language.</summary>
+    static float InkWidth(Label word, ref (string Text, float Width) measured)
+    {
+        if (measured.Text != word.Text)
+            measured = (word.Text, Typesetter.Set(word.Text, word.Face, word.FontSize, float.NaN, wrap: false).Width);
+        return measured.Width;
     }
 
     static void Lay(Image piece, float from, float to, Vector2 along, float turn)

@@ -42,6 +42,14 @@ public sealed class DormantScreensTests
         game.Run(static () => DailyReward.CheckDailyReward());
         game.Wait(1);
         Assert.False(game.Get(static () => DailyReward.HasRewards));
+        // Opened on a day without a chest, it says so, and does not ask for a chest to be picked.
+        game.Run(static () => DailyReward.OpenDailyReward());
+        game.WaitForScene(DailyReward.SCENE_NAME);
+        game.Wait(0.5f);
+        var empty = game.ReadScreen();
+        Assert.Contains("No chest today. Come back tomorrow!", empty);
+        Assert.DoesNotContain("Pick a chest!", empty);
+        game.Run(static () => Scenes.Unload(DailyReward.SCENE_NAME));
 
         Veteran.Raise(game.DataFolder, 6);
         game.Restart();
@@ -61,6 +69,13 @@ public sealed class DormantScreensTests
         Assert.Contains("400 Coins", game.ReadScreen());
         game.Wait(1);
         Assert.Equal([true, true, true], Opened(game));
+        // Each item the other chests might have held shows the icon of its own kind, a hair prize the hair's, not the shirt of
+        // every item. The second chest, the one picked, shows the granted coins.
+        var wrong = game.Get(static () => Scenes.Find<DailyReward>()!.chests.Zip(Scenes.Find<DailyReward>()!.possibilities)
+            .Where(static (shown, at) => at != 1 && shown.Second.type == DailyChestModel.ChestType.CUSTOM)
+            .Where(static shown => shown.First.prizeIcon!.Texture != Pictures.Load(CosmeticItems.Icon(shown.Second.itemId)))
+            .Select(static shown => shown.Second.itemId).ToArray());
+        Assert.Empty(wrong);
         game.Wait(3);
         Assert.DoesNotContain(DailyReward.SCENE_NAME, game.LoadedScenes);
         Assert.Equal(coins + 400, BackendOf.Shown(game).Coins);

@@ -73,7 +73,10 @@ public sealed class MiniGameRunTests : IDisposable
         Assert.Equal(Enumerable.Repeat((int)BallHitRange.Perfect, 7), run._inputCareTaker!.GetMementoStory());
     }
 
-    /// <summary>Outside the tutorials the intro's portrait is the figure that performs: the player's own look, or the selected star's.</summary>
+    /// <summary>
+    /// Outside the tutorials the intro's portrait is the figure that performs: the player's own look, or the selected star's; and
+    /// its title comes in alone, without the run's last grade word under it.
+    /// </summary>
     [Theory]
     [InlineData(ActorList.Default)]
     [InlineData(ActorList.Mirandel)]
@@ -92,6 +95,8 @@ public sealed class MiniGameRunTests : IDisposable
         var expected = star == ActorList.Default ? own : StarLooks.Find(star.ToString())!.Profile;
         Assert.Equal(new Appearance(CosmeticController.Sound(new CosmeticProfile(expected))).Look, shown);
         Assert.NotEqual(FigureLook.Default(BodyBuild.Male), shown);
+        // The intro's title stands where the run's grade words do: the last touch's grade is gone.
+        Assert.Null(Scenes.Find<HitFeedbackBehaviour>()!.Shown);
     }
 
     [Fact]

@@ -127,6 +127,44 @@ public sealed class StallBarTests
         Assert.Equal(passes, seen.Take(passes.Length));
     }
 
+    /// <summary>
+    /// The bar of a stall opened without one has a narrow Perfect zone beside a narrow Great one: their words, the Spanish
+    /// longer than the English, stand clear of each other, side by side or one above the other, however the bar tilts.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_words_of_two_narrow_zones_stand_clear_of_each_other_in_each_language(string language)
+    {
+        using var world = new Varnok.Tests.Engine.EngineWorld();
+        Texts.Language = language;
+        try
+        {
+            var panel = StallBarView.Build();
+            var view = panel.Object.Get<StallBarView>()!;
+            var bar = new StallBar(StallBar.Fallback(), StallScene.Parameters);
+            var (perfect, great) = (panel.Object.Find("StallPerfectWord")!.Get<Label>()!, panel.Object.Find("StallExcelentWord")!.Get<Label>()!);
+            static float Width(Label word) => Typesetter.Set(word.Text, word.Face, word.FontSize, float.NaN, wrap: false).Width;
+            var tilts = 0;
+            for (var i = 0; i < MostSteps && !bar.Finished; i += 97)
+            {
+                view.Show(bar);
+                var apart = perfect.Nudge - great.Nudge;
+                Assert.True(MathF.Abs(apart.X) >= (Width(perfect) + Width(great)) / 2 || MathF.Abs(apart.Y) >= great.Size.Y,
+                    $"\"{perfect.Text}\" and \"{great.Text}\" meet at tilt {bar.Tilt:0}: {apart}");
+                tilts += bar.Tilt != 0 ? 1 : 0;
+                for (var step = 0; step < 97; step++)
+                    bar.Step(Fine, tap: false);
+            }
+
+            Assert.True(tilts > 0);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     [Fact]
     public void The_zones_of_a_shipped_stall_lie_side_by_side_on_the_bar_towards_each_end()
     {
