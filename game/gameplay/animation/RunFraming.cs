@@ -121,9 +121,18 @@ public sealed class RunFraming : Component
     readonly CosmeticCharacterSettings?[] figures = new CosmeticCharacterSettings?[Stands.Length];
     readonly ButtonFeedback?[] buttons = new ButtonFeedback?[TapButtons.Length];
 
-    /// <summary>Looks again, once a frame, for a figure or button that is not known or has gone.</summary>
+    // A run without a star has no figure on its stand: the scene is searched for one now and then, not every frame, since a
+    // search allocates.
+    const int FramesBetweenLooks = 30;
+    int framesToLook;
+
+    /// <summary>Looks again for a figure or button that is not known or has gone.</summary>
     void Refresh()
     {
+        if (--framesToLook > 0)
+            return;
+
+        framesToLook = FramesBetweenLooks;
         for (var i = 0; i < figures.Length; i++)
         {
             if (figures[i].Alive() is not { Object.IsActiveInScene: true })
