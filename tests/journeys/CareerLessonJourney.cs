@@ -145,9 +145,7 @@ public sealed class CareerLessonJourney
                 }
 
                 var box = hint.ScreenRect;
-                var width = MathF.Min(lines.Width, box.Width);
-                var height = MathF.Min(lines.Height, box.Height);
-                var ink = new Rect(box.X + (box.Width - width) * hint.Alignment.X, box.Y + (box.Height - height) * hint.Alignment.Y, width, height);
+                var ink = HeadRoomCheck.Ink(hint);
                 if (ink.X < 0 || ink.Y < 0 || ink.Right > screen.Width || ink.Bottom > screen.Height || lines.Width > box.Width + 1)
                     found.Add($"{language}: \"{hint.Text}\" ({lines.Width:0} wide in {box.Width:0}) runs off the screen at {ink}");
                 for (var i = 0; i < boxes.Count; i++)

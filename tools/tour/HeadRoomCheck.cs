@@ -84,7 +84,7 @@ public static class HeadRoomCheck
     }
 
     /// <summary>Where a label's lines are painted in its box, by its alignment.</summary>
-    static Rect Ink(Label label)
+    public static Rect Ink(Label label)
     {
         var (rect, lines) = (label.ScreenRect, label.Lines!);
         var (width, height) = (MathF.Min(lines.Width, rect.Width), MathF.Min(lines.Height, rect.Height));
