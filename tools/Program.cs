@@ -59,12 +59,19 @@ sizeOption.Validators.Add(result =>
             result.AddError($"Not a size in pixels: \"{written}\" (write it as 405x720).");
     }
 });
+var tourPartOption = new Option<string?>("--part") { Description = "Draws one part of the scenes, written 2/3, so that several tours can run side by side." };
+tourPartOption.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<string?>() is { } written && TourPart.Parse(written) is null)
+        result.AddError($"Not a part: \"{written}\" (write it as 2/3).");
+});
 var tour = new Command("tour", "Draws every scene with the real renderer, as <Scene>.png. Needs a display.")
 {
-    outOption, onlyOption, languageOption, profileOption, sizeOption,
+    outOption, onlyOption, languageOption, profileOption, sizeOption, tourPartOption,
 };
 tour.SetAction(parse => SceneTour.Run(parse.GetValue(outOption)!, parse.GetValue(onlyOption), Console.Out, parse.GetValue(languageOption)!,
-    parse.GetValue(profileOption)!, [.. (parse.GetValue(sizeOption) ?? []).Select(written => PictureSize.Parse(written)!.Value)]));
+    parse.GetValue(profileOption)!, [.. (parse.GetValue(sizeOption) ?? []).Select(written => PictureSize.Parse(written)!.Value)],
+    parse.GetValue(tourPartOption) is { } part ? TourPart.Parse(part) : null));
 
 var windowPart = new Option<bool>(Varnok.Tools.Bench.Bench.WindowPart) { Hidden = true };
 var partOption = new Option<string?>("--only") { Description = "Measures one part alone: server, run or window." };

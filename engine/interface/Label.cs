@@ -102,6 +102,9 @@ public sealed class Label : Widget
     /// <summary>A line through the text, as through a price that no longer holds.</summary>
     public bool StruckThrough { get; set; }
 
+    /// <summary>Degrees clockwise about the box's centre, so that words on a tilted picture tilt with it.</summary>
+    public float Rotation { get; set; }
+
     /// <summary>Where the lines sit in the box, from (0, 0) top left to (1, 1) bottom right.</summary>
     public Vector2 Alignment { get; set; } = new(0.5f);
 
@@ -174,7 +177,16 @@ public sealed class Label : Widget
         var place = new Rect(rect.X + to.X + (pictureRect.X - from.X) * scale, rect.Y + to.Y + (pictureRect.Y - from.Y) * scale,
             pictureRect.Width * scale, pictureRect.Height * scale);
         var style = DrawnGrey ? QuadStyle.Grey : QuadStyle.None;
-        list.Quads.Add(new QuadDraw(place, Colour.White.WithAlpha(DrawnOpacity)) { Texture = picture, Clip = clip, Style = style });
+        if (Rotation != 0)
+        {
+            // A quad turns about its own centre; the words turn about the box's, so move the picture round that first.
+            var (turn, off) = (Rotation * MathF.PI / 180, place.Centre - rect.Centre);
+            var (sin, cos) = MathF.SinCos(turn);
+            var moved = new Vector2(off.X * cos - off.Y * sin, off.X * sin + off.Y * cos) - off;
+            place = place with { X = place.X + moved.X, Y = place.Y + moved.Y };
+        }
+
+        list.Quads.Add(new QuadDraw(place, Colour.White.WithAlpha(DrawnOpacity)) { Texture = picture, Clip = clip, Style = style, Rotation = Rotation });
     }
 
     /// <summary>

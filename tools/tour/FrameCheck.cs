@@ -79,11 +79,10 @@ public static class FrameCheck
         return [.. faults];
     });
 
-    /// <summary>The bars at the top of a run on show: the combo strip slid in and a challenge's score bar.</summary>
+    /// <summary>The bars at the top of a run on show: a challenge's score bar.</summary>
     static IEnumerable<Rect> TopBars() =>
-        Scenes.FindAll<ComboUIBar>().Where(static bar => bar.IsIn && bar.Object.IsActiveInScene).Select(static bar => bar.Get<Widget>())
-            .OfType<Widget>().Concat(Scenes.FindAll<ChallengeScoreBarController>().Where(static bar => bar.Object.IsActiveInScene && bar.Shown)
-                .Select(static bar => bar.Frame)).Select(static widget => widget.ScreenRect);
+        Scenes.FindAll<ChallengeScoreBarController>().Where(static bar => bar.Object.IsActiveInScene && bar.Shown)
+            .Select(static bar => bar.Frame.ScreenRect);
 
     static readonly string[] TapButtons = ["TapLeft", "TapRight"];
     static readonly (string Who, string Stand)[] Figures = [("the player", "PlayerStand"), ("the star", "StarStand")];

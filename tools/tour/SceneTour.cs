@@ -10,8 +10,11 @@ public static class SceneTour
     /// Draws every picture at each of the sizes in pixels (the interface's own if none), each size in a folder of its own
     /// ("405x720") when there are several.
     /// </summary>
+    /// <summary>A scene's picture takes about five times as long as a sheet's: it waits for the screen to settle.</summary>
+    const int ScenePictureCost = 5;
+
     public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en", string profile = "Data",
-        IReadOnlyList<PictureSize>? sizes = null)
+        IReadOnlyList<PictureSize>? sizes = null, TourPart? part = null)
     {
         sizes = sizes is null or [] ? [PictureSize.Reference] : sizes;
         var folders = sizes.Select(size => sizes.Count == 1 ? output : output.CreateSubdirectory(size.ToString())).ToArray();
@@ -31,7 +34,10 @@ public static class SceneTour
 
         var states = SceneStates.For(profile);
         var smallest = sizes.MinBy(static size => size.Width);
-        var pictures = (chosen ?? names)
+        var scenes = chosen ?? names;
+        if (part is { } share)
+            scenes = share.Of(scenes, name => (states[name].Count() + 1) * (ArtSheets.IsSheet(name) ? 1 : ScenePictureCost));
+        var pictures = scenes
             .SelectMany(name => states[name]
                 .Select(state => (Scene: name, state.State, Reach: (Action<GameDriver>?)state.Reach))
                 .Prepend((name, "", SceneStates.Opening(name))));
@@ -87,6 +93,11 @@ public static class SceneTour
         game.Run(() => Clock.TimeScale = 1);
         // A state may have launched a special run, such as the first game; the next picture's run is an ordinary one.
         game.Run(static () => GameManager.GameControllerType = GameControllerTypes.CommonGame);
+        // A state that left a tournament's leaderboard open would have every later home open the tournaments window over it,
+        // as home does for a player coming back from a tournament match.
+        game.Run(static () => VarnokGameLogic.TournamentManager.selectedTournamentInstanceModel = null);
+        // A state may have forgotten a lesson to show it; every other picture is of a player who has been through them all.
+        game.Run(TourTutorials.PassAll);
         // Each picture starts in the tour's language; a state may switch to another for its own picture only.
         game.Run(() => LocalizationManager.ChangeLanguage(language));
         // A scene that sent the player elsewhere left the loading cover up, waiting on a scene the tour never loads: it would
@@ -118,6 +129,36 @@ public static class SceneTour
                 File.WriteAllBytes(path, MotionStrip.Stitch(File.ReadAllBytes(path)));
         }
     }
+}
+
+/// <summary>
+/// One of several tours run side by side, written "2/3": the scenes in order, cut into that many runs of about the same cost
+/// (a scene's pictures, weighed by how long they take). Each part keeps the full tour's order.
+/// </summary>
+public readonly record struct TourPart(int Number, int Count)
+{
+    public static TourPart? Parse(string written) =>
+        written.Split('/') is [var number, var count] && int.TryParse(number, out var k) && int.TryParse(count, out var n) && n >= 1 && k >= 1 && k <= n
+            ? new TourPart(k, n)
+            : null;
+
+    public string[] Of(IReadOnlyList<string> scenes, Func<string, int> cost)
+    {
+        var total = scenes.Sum(cost);
+        var before = 0;
+        var mine = new List<string>();
+        foreach (var scene in scenes)
+        {
+            // A scene goes to the part in which its start falls.
+            if (before * Count / Math.Max(total, 1) == Number - 1)
+                mine.Add(scene);
+            before += cost(scene);
+        }
+
+        return [.. mine];
+    }
+
+    public override string ToString() => $"{Number}/{Count}";
 }
 
 /// <summary>A picture's size in pixels, written as "405x720".</summary>

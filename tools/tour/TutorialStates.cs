@@ -20,7 +20,8 @@ sealed class TutorialStates : ISceneStates
             Forward(game);
         }),
         ("Card", static game => OverHome(game, TutorialIds.AfterAnimation)),
-        ("Store", static game => Over(game, TutorialVisits.StoreScene, TutorialIds.Shop2, static () => true)),
+        // The store's first bag is free until the lesson after this one is done, so that one is forgotten as well.
+        ("Store", static game => Over(game, TutorialVisits.StoreScene, static () => true, TutorialIds.Shop2, TutorialIds.Shop3)),
         ("es", static game =>
         {
             game.Run(static () => LocalizationManager.ChangeLanguage("es"));
@@ -30,9 +31,10 @@ sealed class TutorialStates : ISceneStates
 
     /// <summary>Home, open to touches, with the tutorial started over it as if it had never been played.</summary>
     static void OverHome(GameDriver game, string id) =>
-        Over(game, StartupRoute.Home, id, static () => AppMainMenu.Instance is { IsOpen: true });
+        Over(game, StartupRoute.Home, static () => AppMainMenu.Instance is { IsOpen: true }, id);
 
-    static void Over(GameDriver game, string scene, string id, Func<bool> open)
+    /// <summary>The scene, open, with the first tutorial started over it and the others forgotten, as if never played.</summary>
+    static void Over(GameDriver game, string scene, Func<bool> open, string id, params string[] forgotten)
     {
         game.Run(() => Scenes.Load(scene));
         game.WaitUntil(open, HubSeconds, scene + " to open");
@@ -40,6 +42,8 @@ sealed class TutorialStates : ISceneStates
         game.Run(() =>
         {
             TourTutorials.Unplay(id);
+            foreach (var other in forgotten)
+                TourTutorials.Unplay(other);
             HubTutorials.Call(id, static () => { }, true, true, null);
         });
         game.WaitUntil(static () => TutorialManager.Current?.currentTutorial is not null, HubSeconds, "the tutorial");

@@ -139,17 +139,24 @@ public static class CameraMoves
     // over its crown.
     const float ClearHalfWidth = 0.6f, Reach = 0.42f, Crown = 1.95f;
 
+    // The share of the other figure's width that may stand behind the player's.
+    const float HiddenMost = 0.35f;
+
     /// <summary>
     /// Whether the player, at the frame's origin, stands between the tap buttons and the other figure there too or wholly out of
     /// the picture, seen from the framing.
     /// </summary>
     static bool Clear((Vector3 Position, Quaternion Rotation) framing, Vector3 other)
     {
-        var (least, most) = Across(framing, Vector3.Zero);
-        if (least < -ClearHalfWidth || most > ClearHalfWidth)
+        var player = Across(framing, Vector3.Zero);
+        if (player.Least < -ClearHalfWidth || player.Most > ClearHalfWidth)
             return false;
-        (least, most) = Across(framing, other);
-        return (least >= -ClearHalfWidth && most <= ClearHalfWidth) || most < -1 || least > 1;
+        var (least, most) = Across(framing, other);
+        if (most < -1 || least > 1)
+            return true;
+        // Beside the player, not mostly behind: a turn that lines the two up hides the star the ball is passed to.
+        var hidden = MathF.Min(most, player.Most) - MathF.Max(least, player.Least);
+        return least >= -ClearHalfWidth && most <= ClearHalfWidth && hidden <= (most - least) * HiddenMost;
     }
 
     /// <summary>Where a figure standing at a spot reaches across the picture, from -1 at its left edge to 1 at its right.</summary>

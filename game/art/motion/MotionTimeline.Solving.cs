@@ -3,7 +3,7 @@ namespace VarnokGameLogic;
 public sealed partial class MotionTimeline
 {
     const float LookYawLimit = 80;
-    const float LookPitchUp = 65;
+    const float LookPitchUp = 45;
     const float LookPitchDown = 45;
     const float NeckShare = 0.4f;
     const float SpineShare = 0.5f;
@@ -38,15 +38,16 @@ public sealed partial class MotionTimeline
 
         var aim = Quaternion.Identity;
         var mode = LookMode(time);
+        var keyed = head.At(time);
         if (look && mode != "ahead")
         {
             var eyes = chestPosition + Vector3.Transform(Skeleton.RestOffset(Bone.Neck) + EyesOverNeck, chestRotation);
             var target = mode == "point" ? lookAt.At(time) : BallAt(time);
             var weight = mode == "point" ? 1 : LookWeight(time, Vector3.Distance(target, eyes));
-            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation))), weight);
+            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), keyed.X), weight);
         }
 
-        var headTurn = Quaternion.Normalize(aim * Maths.FromAngles(head.At(time)));
+        var headTurn = Quaternion.Normalize(aim * Maths.FromAngles(keyed));
         var neck = Quaternion.Slerp(Quaternion.Identity, headTurn, NeckShare);
         pose.Local[(int)Bone.Neck] = neck;
         pose.Local[(int)Bone.Head] = Quaternion.Normalize(Quaternion.Inverse(neck) * headTurn);
@@ -60,14 +61,19 @@ public sealed partial class MotionTimeline
         return Maths.SmoothStep((distance - LookFadeNear) / (LookFadeFar - LookFadeNear));
     }
 
-    static Quaternion Aim(Vector3 direction)
+    /// <summary>
+    /// Towards the direction, the look's pitch held so that with the keys' own pitch the head tips back no further than the limit:
+    /// a head keyed back and then aimed up at a high ball faced the sky, and the camera in front saw the jaw from under it.
+    /// </summary>
+    static Quaternion Aim(Vector3 direction, float keyedPitch)
     {
         var d = direction.Normalised();
         if (d == Vector3.Zero)
             return Quaternion.Identity;
 
         var yaw = Math.Clamp(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), -LookYawLimit, LookYawLimit);
-        var pitch = Math.Clamp(-float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1))), -LookPitchUp, LookPitchDown);
+        var up = Math.Max(0, LookPitchUp + Math.Min(0, keyedPitch));
+        var pitch = Math.Clamp(-float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1))), -up, LookPitchDown);
         return Maths.FromAngles(new(pitch, yaw, 0));
     }
 

@@ -11,7 +11,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
     public new const string Name = "GameStatus";
     const float BannerHeight = 150;
     const float RewardsHeight = 64, ExperienceHeight = 32;
-    const float BannerTilt = -2;
+    public const float BannerTilt = -2;
 
     protected override void Build(Scene scene)
     {
@@ -23,6 +23,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.feedbackText = Heading("", TextSize.Title, Palette.Ink);
         (status.feedbackText.Wrap, status.feedbackText.IgnoreLayout) = (false, true);
         status.feedbackText.Stretch(Space.L, 0, Space.L, 0);
+        status.feedbackText.Rotation = BannerTilt;
         status.Banner.With(status.feedbackText);
         status.Banner.Object.Add(new SlideIn { Distance = -BannerHeight });
         status.dropParticlesStartPosition = status.Banner;

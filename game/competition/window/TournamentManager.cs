@@ -74,14 +74,19 @@ public sealed partial class TournamentManager : Component
     /// <summary>The server's clock: the start of 1970 plus its milliseconds.</summary>
     public static DateTime UnixTimeStampToDateTime(long milliseconds) => CountDownManager.ConvertLongToDate(milliseconds);
 
-    /// <summary>The span in whole days, else hours, else minutes, in the player's language; a span gone by counts negative minutes.</summary>
+    /// <summary>
+    /// The span in whole days, else hours, else minutes, in the player's language; a span gone by counts negative minutes. One of
+    /// a unit reads as one ("1 Day"), not as many.
+    /// </summary>
     public static Loc GetTimeLeftLabel(DateTime start, DateTime end)
     {
         var span = end - start;
         if (span.Days >= 1)
-            return Kit.Loc("TournamentDays", span.Days);
-        return span.Hours >= 1 ? Kit.Loc("TournamentHours", span.Hours) : Kit.Loc("TournamentMins", span.Minutes);
+            return Counted("TournamentDay", span.Days);
+        return span.Hours >= 1 ? Counted("TournamentHour", span.Hours) : Counted("TournamentMin", span.Minutes);
     }
+
+    static Loc Counted(string unit, int amount) => Kit.Loc(amount == 1 ? unit : unit + "s", amount);
 
     void SetTournaments(int current) => AskList(FunctionNames.GetTournaments, current, tree => tournaments = tree);
 

@@ -74,7 +74,6 @@ public sealed class LiveOpsController : Component
                 m_bar?.InitializeUI(bonus, OnLiveOpsBarClicked);
                 m_popUp?.InitializeUI(bonus, OnPopUpClicked);
                 m_bar?.Object.SetActive(true);
-                AppMainMenu.Instance.Alive()?.MakeRoomForBonus(true);
                 Run(TimerRoutine());
             }
             else if (Scenes.IsLoaded(SCENE_NAME))
@@ -113,7 +112,6 @@ public sealed class LiveOpsController : Component
             if (Left is not { } left || left <= TimeSpan.Zero)
             {
                 m_bar?.HandleClockFinished();
-                AppMainMenu.Instance.Alive()?.MakeRoomForBonus(false);
                 yield break;
             }
 

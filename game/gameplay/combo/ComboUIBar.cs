@@ -2,10 +2,11 @@ using static VarnokGameLogic.Kit;
 
 namespace VarnokGameLogic;
 
-/// <summary>The drawn combo bar: the performer's star, the fill, and a slide in from the side and out again.</summary>
+/// <summary>The drawn combo bar: the performer's star, the fill, and a slide up from under the screen's edge and down again.</summary>
 public sealed class ComboUIBar : Component
 {
-    const float SlideDistance = 420;
+    /// <summary>From its place at the bottom to wholly under the screen's edge.</summary>
+    internal const float SlideDistance = 120;
 
     bool shownIn;
     Tween? slide;
@@ -49,9 +50,9 @@ public sealed class ComboUIBar : Component
             return;
         shownIn = animateIn;
         slide?.Cancel();
-        var from = widget.Nudge.X;
-        var to = animateIn ? 0 : -SlideDistance;
-        slide = Tween.Value(Object, from, to, Theme.PanelSlideSeconds, x => widget.Nudge = new(x, 0)).Eased(Ease.OutCubic);
+        var from = widget.Nudge.Y;
+        var to = animateIn ? 0 : SlideDistance;
+        slide = Tween.Value(Object, from, to, Theme.PanelSlideSeconds, y => widget.Nudge = new(0, y)).Eased(Ease.OutCubic);
     }
 
     public void HandleCombo()
@@ -61,18 +62,21 @@ public sealed class ComboUIBar : Component
     protected override void OnCreate()
     {
         if (Get<Widget>() is { } widget)
-            widget.Nudge = new(-SlideDistance, 0);
+            widget.Nudge = new(0, SlideDistance);
     }
 }
 
-/// <summary>The combo bar's screen: a strip under the score with the star, the word and the fill.</summary>
+/// <summary>
+/// The combo bar's screen: a strip with the star, the word and the fill at the bottom, beside the trick cards and short of the
+/// moves left, so that the score bars a career or champion run shows under the score keep the top to themselves.
+/// </summary>
 public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
 {
-    const float StripWidth = 360, StripHeight = 68, StarSize = 48, FillHeight = 22;
+    const float StripWidth = 250, StripHeight = 68, StarSize = 48, FillHeight = 22;
 
     // A line of the smallest text in the heading face, which the word never shrinks below.
     const float WordHeight = TextSize.Small * 1.4f;
-    static readonly Vector2 Place = new(0, 130);
+    static readonly Vector2 Place = new(RunDisplay.CardStripWidth + Space.M, 0);
 
     /// <summary>Over the run's display and under the pause screen.</summary>
     const int SortOrder = 100;
@@ -81,7 +85,7 @@ public sealed class ComboBarScene() : SceneLayout(ComboController.SCENE_NAME)
     {
         var strip = Make<Image>("ComboStrip").Fill(Palette.Panel.WithAlpha(0.85f), Corner.Pill);
         (strip.Size, strip.IgnoreLayout) = (new(StripWidth, StripHeight), true);
-        strip.Anchor(Vector2.Zero);
+        strip.Anchor(new(0, 1));
         strip.Position = Place;
         var star = strip.Part<Image>("Star");
         star.Texture = Pictures.Load("Icons/Star");

@@ -17,6 +17,9 @@ public sealed partial class RunDisplay
     static readonly Vector2 CurrentPlace = Vector2.Zero;
     static readonly Vector2 NextPlace = new(CurrentSize.X + Space.M, 0);
 
+    /// <summary>How far the strip of cards reaches from the page's left edge: what stands beside it at the bottom starts after.</summary>
+    public static float CardStripWidth => NextPlace.X + NextSize.X;
+
     public Widget CardListRoot { get; set; } = null!;
 
     public IngameCardInfo? currentCard, nextCard;
@@ -32,7 +35,7 @@ public sealed partial class RunDisplay
     static Widget CardStrip()
     {
         var root = Make<Widget>("TrickCards");
-        (root.IgnoreLayout, root.Size) = (true, new(NextPlace.X + NextSize.X, CurrentSize.Y));
+        (root.IgnoreLayout, root.Size) = (true, new(CardStripWidth, CurrentSize.Y));
         root.Anchor(new(0, 1));
         return root;
     }

@@ -19,11 +19,4 @@ public sealed partial class AppMainMenu
             Scenes.Load(LiveOpsController.SCENE_NAME, LoadMode.Additive);
         LoginRewardSpawner.Check(next);
     }
-
-    /// <summary>While a bonus runs, its bar has the lane under the status bar, and the reputation counter stands just under it.</summary>
-    public void MakeRoomForBonus(bool bonus)
-    {
-        if (reputation.Alive()?.Object.Parent?.Get<Widget>() is { } counter)
-            counter.Position = counter.Position with { Y = bonus ? LiveOpsScene.BarTop + LiveOpsScene.BarSize.Y + Space.S - MainMenuScene.PageTop : 0 };
-    }
 }

@@ -12,8 +12,9 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     public const string BagSlotsName = "BagSlots";
     public const string BlockerName = "ClickBlocker";
 
-    public static readonly Vector3 CameraPlace = new(0, 1.2f, 5.3f);
-    public static readonly Vector3 CameraTarget = new(0, 0.72f, 0);
+    // Back far enough that the high juggle's ball, 2.6 m up at its top, stays under the bars, with the shoes above the bags.
+    public static readonly Vector3 CameraPlace = new(0, 1.2f, 7.3f);
+    public static readonly Vector3 CameraTarget = new(0, 0.93f, 0);
     public const float FieldOfView = 40;
 
     const float StatusBarHeight = 112;
@@ -24,7 +25,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     const float PlayWordSize = 58;
     static readonly Vector2 PlaySize = new(300, 136);
     const float BagRowHeight = 168;
-    const float ReputationWidth = 132;
+    // As wide as the doors of the column it closes.
+    const float ReputationWidth = 112;
     const float ReputationHeight = 48;
 
     /// <summary>Home offers the day's quests from the first level on.</summary>
@@ -52,10 +54,9 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         page.Object.Tag = CharacterProgressUIManager.MainMenuScreenTag;
 
         var badges = new InGameNotificationController { id = AppMainMenu.SCENE_NAME };
-        page.With(SideColumn(HubSpot.Left, level, Vector2.Zero, badges), SideColumn(HubSpot.Right, level, Vector2.UnitX, badges));
         var (reputation, number) = ReputationCounter();
-        page.With(reputation);
         hub.reputation = number;
+        page.With(SideColumn(HubSpot.Left, level, Vector2.Zero, badges, reputation), SideColumn(HubSpot.Right, level, Vector2.UnitX, badges));
 
         var bags = page.Part<Widget>(BagSlotsName);
         bags.Object.Add(new RowLayout { Gap = Space.M, ChildAlign = new(0.5f, 1), StretchChildren = true });
@@ -90,7 +91,7 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         scene.Add(canvas.Object);
     }
 
-    static Widget SideColumn(HubSpot spot, int level, Vector2 corner, InGameNotificationController badges)
+    static Widget SideColumn(HubSpot spot, int level, Vector2 corner, InGameNotificationController badges, Widget? last = null)
     {
         var column = Column(Space.M);
         var layout = column.Get<ColumnLayout>()!;
@@ -110,6 +111,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
             column.With(settings);
         }
 
+        if (last is not null)
+            column.With(last);
         column.Anchor(corner);
         return column;
     }
@@ -120,8 +123,8 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
             row.With(HubButtons.Build(door, level));
     }
 
-    // The reputation the player has earned, at the top between the columns, where its fly-in lands. Solid, since the ball
-    // juggled high passes behind it and would show through.
+    // The reputation the player has earned, under the left column's doors, where its fly-in lands: between the columns at the
+    // top it stood in the path of the ball juggled high.
     static (Widget Pill, Label Number) ReputationCounter()
     {
         var pill = Make<Image>("Reputation").Fill(Palette.Ink, Corner.Pill);
@@ -135,6 +138,7 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
         number.Face = FontFace.Heading;
         number.FontSize = TextSize.Number;
         number.Wrap = false;
+        number.ShrinkToFit = true;
         number.Outline = Palette.Ink;
         number.Stretch(ReputationHeight - Space.XS, 0, Space.M, 0);
         return (pill, number);

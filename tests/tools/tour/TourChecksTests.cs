@@ -5,7 +5,7 @@ namespace Varnok.Tests.Tools.Tour;
 public sealed class TourChecksTests
 {
     /// <summary>
-    /// A screen with two lime actions, a small word, two figures in one look, one inside the other, and one with no hair and a word over its head, under a panel of another
+    /// A screen with two lime actions, a small word, a small button, two figures in one look, one inside the other, and one with no hair and a word over its head, under a panel of another
     /// screen without a scrim: every check's breach reaches the tour's verdict, named by its check, and none is by design; the
     /// sheets of what can be worn may stand their figures touching.
     /// </summary>
@@ -22,6 +22,10 @@ public sealed class TourChecksTests
                 small.Anchor(new(0.5f, 0.1f));
                 var again = Kit.PrimaryButton("Again", "AGAIN", Nothing);
                 again.Anchor(new(0.5f, 0.8f));
+                var tiny = Kit.IconButton("Tiny", "Settings", null, Nothing);
+                (tiny.Size, tiny.Grow) = (new(64, 64), 0);
+                tiny.Anchor(new(0.1f, 0.3f));
+                tiny.Object.SetParent(root.Object);
                 Kit.PrimaryButton("Play", "PLAY", Nothing).Object.SetParent(root.Object);
                 again.Object.SetParent(root.Object);
                 small.Object.SetParent(root.Object);
@@ -67,6 +71,7 @@ public sealed class TourChecksTests
 
         Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.StartsWith("2 lime actions", StringComparison.Ordinal));
         Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.Contains("\"tiny\"", StringComparison.Ordinal));
+        Assert.Contains(alone, static fault => fault is { Check: TourChecks.Kit, Fault: var words } && words.StartsWith("a target of 64x64", StringComparison.Ordinal));
         Assert.DoesNotContain(alone, static fault => fault.Check == TourChecks.Layers);
         var figures = alone.Where(static fault => fault.Check == TourChecks.Figures).Select(static fault => fault.Fault).ToArray();
         Assert.Contains(figures, static fault => fault.EndsWith("wear the same look", StringComparison.Ordinal));

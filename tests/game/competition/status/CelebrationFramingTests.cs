@@ -32,6 +32,12 @@ public sealed class CelebrationFramingTests
 
             var status = Scenes.Find<AppGameStatus>()!;
             AssertStandsWhole(status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);
+            // The verdict's word is drawn at its banner's tilt, about the same centre, not level on it.
+            var banner = status.Banner.ScreenRect;
+            Assert.NotEmpty(status.feedbackText.Text);
+            var drawn = DrawList.Current.Quads.Where(quad => Vector2.Distance(quad.Rect.Centre, banner.Centre) < Space.XS && quad.Rect.Width > banner.Height).ToArray();
+            Assert.Equal(2, drawn.Length);
+            Assert.All(drawn, static quad => Assert.Equal(GameStatusScene.BannerTilt, quad.Rotation));
             // The star who stood beside the player is in the picture whole too, not cut by its edge.
             if (withStar)
                 AssertStandsWhole(Scenes.Find("StarStand")!.Children.Single(), status.Banner.ScreenRect.Bottom, status.panel.ScreenRect.Y);

@@ -13,8 +13,12 @@ public sealed class TournamentWindowTests : IDisposable
 {
     static readonly DateTime Now = new(2026, 6, 2, 10, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>A ranking left selected would have the next hub of the run open the window.</summary>
-    public void Dispose() => (TournamentManager.selectedTournamentInstanceModel, TournamentUIManager.OpenOverHome) = (null, false);
+    /// <summary>
+    /// A ranking left selected would have the next hub of the run open the window; the one-card deck a test gives its player
+    /// would be the next test's deck.
+    /// </summary>
+    public void Dispose() =>
+        (TournamentManager.selectedTournamentInstanceModel, TournamentUIManager.OpenOverHome, GameSettings.user) = (null, false, null);
 
     static JsonObject Definition(string id, string name, string kind = "window", int coins = 50, int gems = 0) => new()
     {
@@ -247,8 +251,10 @@ public sealed class TournamentWindowTests : IDisposable
 public sealed class TournamentTimeTests
 {
     [Theory]
-    [InlineData(29 * 60, "TournamentDays", 1)]
+    [InlineData(29 * 60, "TournamentDay", 1)]
+    [InlineData(50 * 60, "TournamentDays", 2)]
     [InlineData(5 * 60 + 59, "TournamentHours", 5)]
+    [InlineData(60, "TournamentHour", 1)]
     [InlineData(59, "TournamentMins", 59)]
     [InlineData(-5, "TournamentMins", -5)]
     public void Time_left(int minutes, string unit, int amount)
@@ -267,7 +273,7 @@ public sealed class TournamentRunEndTests
     [InlineData(168, 0, "2026-01-10T10:00:00Z", "2026-01-15T00:00:00Z", "TournamentDays", 4)]
     // Daily runs that turn at six: at three in the morning three hours are left, at six a whole new day.
     [InlineData(24, 6, "2026-03-16T03:00:00Z", "2026-03-16T06:00:00Z", "TournamentHours", 3)]
-    [InlineData(24, 6, "2026-03-16T06:00:00Z", "2026-03-17T06:00:00Z", "TournamentDays", 1)]
+    [InlineData(24, 6, "2026-03-16T06:00:00Z", "2026-03-17T06:00:00Z", "TournamentDay", 1)]
     public void The_countdown_ends_where_the_schedule_turns(int duration, int offset, string now, string end, string unit, int amount)
     {
         var definition = new TournamentModel { duration = duration, offset = offset };
@@ -278,13 +284,23 @@ public sealed class TournamentRunEndTests
         Assert.Equal((unit, amount), (words.Key, (int)words.Values[0]!));
     }
 
-    [Fact]
-    public void The_units_read_as_days_hours_and_mins()
+    // One of a unit reads as one in both languages: "1 días" was what a Spanish player saw for the weekly league's last day.
+    [Theory]
+    [InlineData("en", "1 Day", "5 Hours", "1 Min")]
+    [InlineData("es", "1 día", "5 horas", "1 min")]
+    public void The_units_read_as_days_hours_and_mins(string language, string day, string hours, string minute)
     {
-        Texts.Language = "en";
-        Assert.Equal(("1 Days", "5 Hours", "59 Mins"), (TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
-            TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
-            TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(59)).ToString()));
+        Texts.Language = language;
+        try
+        {
+            Assert.Equal((day, hours, minute), (TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddHours(29)).ToString(),
+                TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(359)).ToString(),
+                TournamentManager.GetTimeLeftLabel(DateTime.UnixEpoch, DateTime.UnixEpoch.AddMinutes(1)).ToString()));
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
     }
 }
 

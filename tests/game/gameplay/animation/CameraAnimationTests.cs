@@ -156,17 +156,29 @@ public sealed class CameraAnimationTests
     }
 
     [Fact]
-    public void The_bars_at_the_top_of_a_run_lie_inside_the_band_every_shot_keeps_the_ball_under()
+    public void The_bars_at_the_top_of_a_run_lie_inside_the_band_every_shot_keeps_the_ball_under_and_the_combo_strip_clear_of_them()
     {
         using var world = new EngineWorld();
         Scenes.Register(typeof(VarnokGame).Assembly);
         Scenes.Load(ComboController.SCENE_NAME);
         Scenes.Load(ChallengeScoreBarController.SCENE_NAME, LoadMode.Additive);
+        Scenes.Load(StarsProgression.SCENE_NAME, LoadMode.Additive);
         world.Step(2);
 
         var band = Device.ReferenceSize.Y * CameraMoves.TopBand;
-        Assert.All([Scenes.Find("ComboStrip")!.Get<Widget>()!, Scenes.Find<ChallengeScoreBarController>()!.Frame],
-            bar => Assert.InRange(bar.ScreenRect.Bottom, bar.ScreenRect.Height, band));
+        Widget[] bars = [Scenes.Find<ChallengeScoreBarController>()!.Frame, Scenes.Find<StarsProgression>()!.Object.Child("Frame")!.Get<Widget>()!];
+        Assert.All(bars, bar => Assert.InRange(bar.ScreenRect.Bottom, bar.ScreenRect.Height, band));
+
+        // The champion's and the career's bars stood under the combo strip slid in over them: it keeps to the bottom, slid in,
+        // beside the trick cards.
+        var bar = Scenes.Find<ComboUIBar>()!;
+        bar.Animate(true);
+        world.Step(30);
+        var strip = bar.Get<Widget>()!.ScreenRect;
+        Assert.All(bars, top => Assert.False(top.ScreenRect is var rect && rect.X < strip.Right && strip.X < rect.Right && rect.Y < strip.Bottom
+            && strip.Y < rect.Bottom, $"{top.Object.Name} at {top.ScreenRect} under the strip at {strip}"));
+        Assert.InRange(strip.Bottom, band, Device.ReferenceSize.Y - Theme.Margin);
+        Assert.True(strip.X >= Theme.Margin + RunDisplay.CardStripWidth, $"the strip at {strip} over the trick cards");
     }
 
     [Fact]

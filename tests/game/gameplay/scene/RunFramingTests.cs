@@ -46,6 +46,13 @@ public sealed class RunFramingTests
                 if (shot.Length > 0)
                     CameraAnimation.PlayCameraInAnimation(shot);
                 world.Step(ShotFrames);
+                // Seen side by side, not one behind the other: the star hidden mostly behind the player is not there for the eye.
+                var across = figures.Select(figure => figure.Item2.boneList.Where(bone => camera.IsInFront(bone.Position))
+                    .Select(bone => camera.WorldToScreen(bone.Position).X).DefaultIfEmpty(float.NaN).ToArray()).ToArray();
+                var (player, star) = ((Min: across[0].Min(), Max: across[0].Max()), (Min: across[1].Min(), Max: across[1].Max()));
+                var hidden = MathF.Min(player.Max, star.Max) - MathF.Max(player.Min, star.Min);
+                if (star.Max > 0 && star.Min < size.X && hidden > (star.Max - star.Min) / 2)
+                    faults.Add($"{(shot.Length > 0 ? shot : "the wide shot")}: the star, {star.Min:0} to {star.Max:0} across, stands mostly behind the player, {player.Min:0} to {player.Max:0}");
                 foreach (var (who, figure) in figures)
                 {
                     var points = figure.boneList.Select(bone => (bone.Object.Name,
@@ -122,6 +129,52 @@ public sealed class RunFramingTests
             BaseGameController.scenarioToBeLoaded = "";
         }
     }
+
+    /// <summary>
+    /// Head Start's juggle filmed in its close-up, beside a star and alone: all through the touch the face is turned towards the
+    /// camera, not tipped back to the sky so that the camera sees the jaw from under it, as a head from behind.
+    /// </summary>
+    [Theory]
+    [InlineData(ActorList.Kesmundo)]
+    [InlineData(ActorList.Default)]
+    public void Head_starts_close_up_films_the_players_face(ActorList star)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(RunLaunch.ReturnScene, _ => { });
+        GameSettings.user = new Profile { selectedSummon = star };
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            var figure = Scenes.Find("PlayerStand")!.GetAllBelow<CosmeticCharacterSettings>().Single();
+            var head = figure.boneList.Single(static bone => bone.Object.Name == nameof(Bone.Head));
+            var camera = Camera.Main!;
+
+            figure.Object.Get<Animator>()!.CrossFade(HeadStart, 0);
+            CameraAnimation.PlayCameraInAnimation(HeadStart);
+            var widest = 0f;
+            for (var frame = 0; frame < ShotFrames; frame++)
+            {
+                world.Step(1);
+                var face = Vector3.Transform(Vector3.UnitZ, head.Rotation);
+                var toCamera = (camera.Transform.Position - head.Position).Normalised();
+                widest = MathF.Max(widest, float.RadiansToDegrees(MathF.Acos(Vector3.Dot(face, toCamera))));
+            }
+
+            Assert.InRange(widest, 0, FaceTurnedAwayMost);
+        }
+        finally
+        {
+            GameSettings.user = null;
+        }
+    }
+
+    // Head Start's one movement, and how far from the camera a face may turn and still be read as a face.
+    const string HeadStart = "Head_Juggle";
+    const float FaceTurnedAwayMost = 80;
 
     static Rect Grown(Rect rect) => new(rect.X - Flesh, rect.Y - Flesh, rect.Width + 2 * Flesh, rect.Height + 2 * Flesh);
 }

@@ -40,6 +40,41 @@ public sealed class HubStartupTests
         Assert.NotNull(figure.Get<Animator>());
     }
 
+    /// <summary>
+    /// Home's figure juggles its whole round, the high foot juggle too: the ball stays in sight, under the status bar and the bonus
+    /// bar's lane, and clear of the reputation counter and every button, which it would pass behind.
+    /// </summary>
+    [Fact]
+    public void Homes_juggled_ball_keeps_clear_of_the_bars_the_counter_and_the_buttons_all_round()
+    {
+        using var world = new HubWorld();
+        world.Open();
+        FeatureInterstitialController.Hide();
+        var ball = CosmeticController.character!.GetBelow<TrailRenderer>()!.Object;
+        var camera = Camera.Main!;
+        var peak = float.MaxValue;
+        var crossed = new HashSet<string>();
+        // The round of four juggles with their wind-ups takes under ten seconds.
+        for (var frame = 0; frame < 600; frame++)
+        {
+            world.Play(1 / 60f);
+            var centre = ball.Transform.Position;
+            var middle = camera.WorldToScreen(centre);
+            var radius = Vector2.Distance(middle, camera.WorldToScreen(centre + camera.Transform.Up * 0.125f));
+            var seen = new Rect(middle.X - radius, middle.Y - radius, 2 * radius, 2 * radius);
+            peak = MathF.Min(peak, seen.Y);
+            foreach (var widget in Interface.VisibleControls.Cast<Widget>().Append(Scenes.Find("Reputation")!.Get<Widget>()!))
+            {
+                if (widget.ScreenRect.Intersect(seen) is { Width: > 0, Height: > 0 })
+                    crossed.Add(widget.Object.Name);
+            }
+        }
+
+        Assert.Empty(crossed);
+        // Under the bonus bar too, which on a bonus day has the lane under the status bar.
+        Assert.InRange(peak, LiveOpsScene.BarTop + LiveOpsScene.BarSize.Y, Device.ReferenceSize.Y);
+    }
+
     [Fact]
     public void An_announcement_is_made_once_per_install()
     {

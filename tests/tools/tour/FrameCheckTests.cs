@@ -1,0 +1,41 @@
+using Varnok.Tools.Tour;
+
+namespace Varnok.Tests.Tools.Tour;
+
+public sealed class FrameCheckTests
+{
+    /// <summary>
+    /// A run's picture of a figure filmed whole from ahead, its ball at the knee and then over the top of the picture: only
+    /// the high ball is a fault, and only in a run's picture.
+    /// </summary>
+    [Fact]
+    public void A_ball_over_the_top_band_of_a_run_picture_is_a_fault_and_one_in_the_picture_is_not()
+    {
+        using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
+        game.Run(static () =>
+        {
+            Scenes.Register("Framed", static scene =>
+            {
+                var camera = scene.Add<Camera>("MainCamera");
+                (camera.Object.Tag, camera.FieldOfView) = (Camera.MainTag, CameraMoves.FieldOfView);
+                camera.Transform.Position = new(0, 1.2f, 9);
+                camera.Transform.LookAt(new(0, 1.2f, 0));
+                var stand = scene.Add("PlayerStand");
+                stand.AddChild(CosmeticController.NewCharacter(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, isMainPlayer: false, isShopCharacter: false));
+                var ball = scene.Add("Ball");
+                (ball.Tag, ball.Transform.Position) = (GameScene.BallTag, new(0, 0.5f, 0.3f));
+            });
+            Scenes.Load("Framed");
+        });
+        game.WaitForScene("Framed");
+        game.Frames(2);
+        var low = FrameCheck.Faults(game, GameScene.Name);
+        game.Run(static () => Scenes.FindTagged(GameScene.BallTag).Single().Transform.Position = new(0, 6, 0.3f));
+        game.Frames(1);
+        var high = FrameCheck.Faults(game, GameScene.Name);
+
+        Assert.Empty(low);
+        Assert.StartsWith("the ball's top", Assert.Single(high), StringComparison.Ordinal);
+        Assert.Empty(FrameCheck.Faults(game, "Framed"));
+    }
+}
