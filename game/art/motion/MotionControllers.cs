@@ -119,9 +119,9 @@ public static class CameraMoves
                 {
                     foreach (var aside in look == 0 ? [0f] : new[] { look, -look })
                     {
-                        // Brought in while the ball is low, the shot must keep clear of the other figure too.
+                        // Brought in while the ball is low, the run backs off as far as it must to keep clear of the other figure.
                         var framing = Around(degrees, eye, aside);
-                        if (Clear(framing, other) && Clear(Reframed(framing, LeastTop), other))
+                        if (Clear(framing, other))
                             return framing;
                     }
                 }

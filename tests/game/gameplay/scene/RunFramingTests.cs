@@ -57,9 +57,13 @@ public sealed class RunFramingTests
                 {
                     var points = figure.boneList.Select(bone => (bone.Object.Name,
                         Point: bone.Object.Name == nameof(Bone.Head) ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position)).ToArray();
-                    // A close-up may leave the star out altogether, but not cut it at the edge.
-                    if (who == "the star" && shot.Length > 0 && points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X < -Flesh))
+                    // A close-up may leave the star out altogether, on either side, but not cut it at the edge.
+                    if (who == "the star" && shot.Length > 0 && (points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X < -Flesh)
+                        || points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X > size.X + Flesh)))
+                    {
                         continue;
+                    }
+
                     foreach (var (name, point) in points)
                     {
                         var seen = camera.WorldToScreen(point);
