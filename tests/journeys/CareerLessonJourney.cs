@@ -1,3 +1,5 @@
+using Varnok.Tools.Tour;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -28,7 +30,15 @@ public sealed class CareerLessonJourney
         AtCareerChallenge(game, won, lessonId);
 
         var lines = new HashSet<string>();
-        void Read(IReadOnlyList<string> screen) => lines.UnionWith(screen);
+        var hintFaults = default(List<string>);
+        void Read(IReadOnlyList<string> screen)
+        {
+            lines.UnionWith(screen);
+            // Once, while the bar is held with both hints up: where they lie in both languages, the longer Spanish ones too.
+            if (hintFaults is null && game.Get(static () => GameManager.Instance is { stallPaused: true } && ShownHints().Length == 2))
+                hintFaults = [.. HintFaults(game, "es"), .. HintFaults(game, "en")];
+        }
+
         // The reader clicks the coach's words before each Next, the stall's held bar among them: neither is a touch of play.
         var strategy = new LessonStrategy { PressesPanel = true };
         // The Gear screen's look, kept apart from the one the style shop sends: the lesson dresses the player in it.
@@ -43,6 +53,12 @@ public sealed class CareerLessonJourney
         Newcomer.PlayUntil(game, static () => ChallengeRunning(), strategy, LessonSeconds, Read);
 
         Assert.True(game.Get(() => TutorialManager.IsTutorialAlreadyPlayed(lessonId)));
+        if (lessonId == TutorialIds.Stall)
+        {
+            Assert.NotNull(hintFaults);
+            Assert.True(hintFaults.Count == 0, string.Join("\n", hintFaults));
+        }
+
         // The run's own kick-off words would stand among the coach's hints.
         Assert.DoesNotContain(KickOffWords, lines);
         Assert.DoesNotContain(lines, static line => line.Contains(MissWords, StringComparison.Ordinal) || line.StartsWith("Almost", StringComparison.Ordinal)
@@ -85,6 +101,64 @@ public sealed class CareerLessonJourney
         foreach (var words in (string[])["The ball dr", "Almost"])
             Assert.True(lines.Any(line => line.StartsWith(words, StringComparison.Ordinal)), $"\"{words}\" was not read");
         Assert.True(game.Get(static () => TutorialManager.IsTutorialAlreadyPlayed(TutorialIds.Stall)));
+    }
+
+    static Label[] ShownHints() => Scenes.Find(TutorialBehaviour.HintsName)?.GetAllBelow<Label>()
+        .Where(static label => label.Object.IsActiveInScene && label.Text.Length > 0).ToArray() ?? [];
+
+    /// <summary>
+    /// The held stall's hints in a language, drawn: each whole on the screen, clear of the tap buttons, the bar's panel and the
+    /// score and combo beside them, and of every figure's head.
+    /// </summary>
+    static List<string> HintFaults(GameDriver game, string language)
+    {
+        game.Run(() => LocalizationManager.ChangeLanguage(language));
+        game.Frames(2);
+        var faults = game.Get(() =>
+        {
+            var screen = new Rect(0, 0, Device.ReferenceSize.X, Device.ReferenceSize.Y);
+            // Kept as names and boxes side by side: the driver cannot read a tuple's fields in code sent to the game.
+            var names = new List<string>();
+            var boxes = new List<Rect>();
+            foreach (var name in (string[])["TapLeft", "TapRight", "StallPanel", nameof(RunDisplay.Score), nameof(RunDisplay.Combo)])
+            {
+                var widget = name switch
+                {
+                    nameof(RunDisplay.Score) => RunDisplay.instance?.Score,
+                    nameof(RunDisplay.Combo) => RunDisplay.instance?.Combo,
+                    _ => Scenes.Find(name)?.Get<Widget>(),
+                };
+                if (widget is { Object.IsActiveInScene: true })
+                {
+                    names.Add(name);
+                    boxes.Add(widget.ScreenRect);
+                }
+            }
+
+            var found = new List<string>();
+            foreach (var hint in ShownHints())
+            {
+                if (hint.Lines is not { } lines)
+                {
+                    found.Add($"{language}: \"{hint.Text}\" was not drawn");
+                    continue;
+                }
+
+                var box = hint.ScreenRect;
+                var ink = HeadRoomCheck.Ink(hint);
+                if (ink.X < 0 || ink.Y < 0 || ink.Right > screen.Width || ink.Bottom > screen.Height || lines.Width > box.Width + 1)
+                    found.Add($"{language}: \"{hint.Text}\" ({lines.Width:0} wide in {box.Width:0}) runs off the screen at {ink}");
+                for (var i = 0; i < boxes.Count; i++)
+                {
+                    if (ink.Intersect(boxes[i]) is { Width: > 0, Height: > 0 })
+                        found.Add($"{language}: \"{hint.Text}\" at {ink} is over the {names[i]} at {boxes[i]}");
+                }
+            }
+
+            return found;
+        });
+        faults.AddRange(HeadRoomCheck.Faults(game).Select(fault => $"{language}: {fault}"));
+        return faults;
     }
 
     /// <summary>The career save of a player who has won the challenges before this one, and has not met its lesson here.</summary>

@@ -1,3 +1,5 @@
+using Varnok.Tools.Tour;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -44,6 +46,9 @@ public sealed class MiniGameJourney
         var grades = PlayedRuns.Ended(game).Single().Split(',');
         Assert.Equal(7, grades.Length);
         Assert.All(grades, grade => Assert.Equal(nameof(BallHitRange.Perfect), grade));
+        // The game's points and speed stay off the figure's head however near the run's camera comes.
+        Assert.True(seen.Looks > 0);
+        Assert.True(seen.OverHeads.Count == 0, string.Join("\n", seen.OverHeads));
         if (drawn == MiniGames.Technique)
             Assert.True(held.Rise is <= 0, $"a finger held on the pause raised the green bar by {held.Rise}");
     }
@@ -72,10 +77,21 @@ public sealed class MiniGameJourney
         }
     }
 
-    /// <summary>How long a scene showed, the most points its mini game held and the combo bar's drain meanwhile; it plays nothing.</summary>
+    /// <summary>
+    /// How long a scene showed, the most points its mini game held, the combo bar's drain meanwhile, and words over a head now and
+    /// then; it plays nothing.
+    /// </summary>
     sealed class SceneWatch(string scene) : RunStrategy
     {
+        // Measuring the heads poses their surfaces: a look every few frames is enough.
+        const int FramesBetweenLooks = 12, CardFadeFrames = 40;
+        int inPlay;
+
         public int Frames { get; private set; }
+
+        public int Looks { get; private set; }
+
+        public HashSet<string> OverHeads { get; } = [];
 
         public int Points { get; private set; }
 
@@ -92,6 +108,19 @@ public sealed class MiniGameJourney
                 ComboController.Instance?.m_bar?.Fill));
             if (loaded)
                 (Frames, Points) = (Frames + 1, Math.Max(Points, points));
+            // Once in play and the title card has faded: its words stand over the middle of the picture while the ball comes in.
+            if (loaded && player.Game.Get(static () =>
+                (StallController_PingPong.Running?.m_introState ?? Scenes.Find<MiniGameController>()?.m_introState) == false))
+            {
+                inPlay++;
+            }
+
+            if (inPlay > CardFadeFrames && inPlay % FramesBetweenLooks == 0)
+            {
+                Looks++;
+                OverHeads.UnionWith(HeadRoomCheck.Faults(player.Game));
+            }
+
             if (loaded && fill is { } left)
                 (FirstFill, LeastFill) = (FirstFill ?? left, Math.Min(LeastFill, left));
             return false;

@@ -78,8 +78,9 @@ public static class CameraMoves
     public const float FieldOfView = 48;
 
     // What every shot keeps in the picture, in metres over the floor at the figure: the ball's shadow in front of the shoes, and
-    // the top of the highest arc a trick throws, two metres over a touch of the crown.
-    const float SpanBottom = -0.25f, SpanTop = 4.05f;
+    // the top of the highest arc a trick throws, two metres over a touch of the crown. The clips frame all of it; while the ball
+    // flies lower the run brings them in (RunFraming), down to a top over the crown with room above it.
+    public const float SpanBottom = -0.25f, SpanTop = 4.05f, LeastTop = 2.3f;
 
     // Where that span lies in the picture, as shares of its height from the top: below the band of the score, the pause and the
     // bars (the combo strip reaches 222 of 1280 down, a challenge's score bar 182), and above the cards and the moves left.
@@ -118,6 +119,7 @@ public static class CameraMoves
                 {
                     foreach (var aside in look == 0 ? [0f] : new[] { look, -look })
                     {
+                        // Brought in while the ball is low, the run backs off as far as it must to keep clear of the other figure.
                         var framing = Around(degrees, eye, aside);
                         if (Clear(framing, other))
                             return framing;
@@ -190,6 +192,20 @@ public static class CameraMoves
 
     /// <summary>The nearest distance, and the tilt upwards, that show the span between the top band and the bottom edge.</summary>
     public static (float Distance, float Pitch) Fit(float eye) => Fit(eye, SpanBottom, SpanTop, TopBand, BottomEdge);
+
+    /// <summary>
+    /// A shot's framing brought in or sent back along its own way to the figure and tilted, from the same eye height and looking
+    /// as far aside, so that the span up to <paramref name="top"/> metres takes the room that the whole span took.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation) Reframed((Vector3 Position, Quaternion Rotation) framing, float top)
+    {
+        var eye = framing.Position.Y;
+        var (far, farPitch) = Fit(eye);
+        var (distance, pitch) = Fit(eye, SpanBottom, top, TopBand, BottomEdge);
+        var scale = distance / far;
+        var position = framing.Position with { X = framing.Position.X * scale, Z = framing.Position.Z * scale };
+        return (position, framing.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, farPitch - pitch));
+    }
 
     // Over the results the figure stands whole between the banner and the panel: from the shadow under its shoes to its hands
     // raised in a celebration, in the band between them, as shares of the picture's height from the top.

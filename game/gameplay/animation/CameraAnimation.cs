@@ -88,6 +88,9 @@ public sealed partial class CameraAnimation : Component
         {
             if (found.Get<Camera>() is not null && found.Parent is { } parent)
                 (parent.Transform.LocalRotation, parent.Transform.LocalPosition) = (turn, place);
+            // The results' framing is made from the wide shot as its clip gives it.
+            if (found.Get<RunFraming>() is { } framing)
+                framing.Enabled = !over;
         }
     }
 

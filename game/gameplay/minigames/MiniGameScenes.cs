@@ -59,7 +59,10 @@ public static class MiniGameStage
     const float HintIcon = 96;
     const float BackdropAlpha = 0.35f;
     static readonly Vector2 TitlePlace = new(0, 236);
-    static readonly Vector2 PointsPlace = new(0, 236);
+    // The points stand as high as the combo bar above them lets them, clear of the figure's head however near the camera comes.
+    static readonly Vector2 PointsPlace = new(0, 200);
+    // In the top bar's lane, beside the pause: under the points it lay on the figure's head once the camera came in.
+    static readonly Vector2 SpeedPlace = new(-(PauseController.ButtonSize.X + Space.M), (PauseController.ButtonSize.Y - TextSize.Subheading * 1.4f) / 2);
     // Above the run's card strip, so the hint's words never fall over the cards.
     static readonly Vector2 HintPlace = new(0, -(CardDimensions(CardSize.Small).Y + Theme.Margin + Space.M));
     static readonly Vector3 StandAloneEye = new(0, 1.3f, 5.8f);
@@ -78,7 +81,7 @@ public static class MiniGameStage
         backdrop.Opacity = 0;
 
         var points = Place(Callout(Loc("MiniGamePoints", 0), PointsSize, Palette.Coins), new(0.5f, 0), PointsPlace);
-        var speed = Place(Callout(Loc("MiniGameSpeedValue", "1.0"), TextSize.Subheading, Palette.Player), new(0.5f, 0), PointsPlace + new Vector2(0, 110));
+        var speed = Place(Callout(Loc("MiniGameSpeedValue", "1.0"), TextSize.Subheading, Palette.Player), new(1, 0), SpeedPlace);
 
         var intro = Place(IntroCard(titleKey, lineKey), new(0.5f, 0), TitlePlace);
         var hintView = Place(Column(Space.S, HintPicture(hintIcon, kind), Callout(Loc(hintKey), TextSize.Heading, Palette.Text)), new(0.5f, 1), HintPlace);

@@ -17,7 +17,7 @@ public sealed class PauseController : Component
 
     const float CountSize = 220;
     const float LipShade = 0.35f;
-    static readonly Vector2 ButtonSize = new(112, 112);
+    public static readonly Vector2 ButtonSize = new(112, 112);
 
     static PauseController? running;
 

@@ -41,6 +41,7 @@ public sealed class GameScene() : SceneLayout(Name)
         var star = SelectedStar(scene, stand);
         // The star stands still where the ball is passed to it, so the close-ups keep clear of it rather than it of them.
         camera.Object.Add(new Animator { Controller = star is null ? MotionRig.CameraController : MotionRig.CameraControllerBesideStar });
+        camera.Object.Add<RunFraming>();
         var director = scene.Add("AnimationController").Add<AnimationController>();
 
         var ballObject = scene.Add("Ball");

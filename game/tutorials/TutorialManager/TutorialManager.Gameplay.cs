@@ -238,7 +238,7 @@ public sealed partial class TutorialManager
             return;
         var care = Scenes.Find<TutorialBehaviour>();
         // The hand leans the way the bar tilts; a click on the held bar sets it going again, as the click word says.
-        care?.HintsUnderStall(true);
+        care?.HintsOverStall(true);
         care?.PlayHand(StallController.Running?.Bar is { CurrentDirection: > 0 } ? StallHandLeft : StallHandRight);
         canPause = false;
         run.stallPaused = true;
@@ -285,7 +285,7 @@ public sealed partial class TutorialManager
         m_stallClickArmed = false;
         TutorialRun.HideHand();
         Scenes.Find<TutorialBehaviour>()?.PlayTapNow(false);
-        Scenes.Find<TutorialBehaviour>()?.HintsUnderStall(false);
+        Scenes.Find<TutorialBehaviour>()?.HintsOverStall(false);
         if (GameManager.Instance is { } run)
             run.stallPaused = false;
         After(ResumePauseSeconds, () => canPause = true);

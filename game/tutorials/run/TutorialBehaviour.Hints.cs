@@ -24,9 +24,15 @@ public sealed partial class TutorialBehaviour
     // Between the score on the left and the combo counter on the right; a longer hint is set smaller.
     const float HintWidth = 420;
 
+    // While the stall bar is held it takes the hints' place, and the figures stand large under it: the hints go over the bar,
+    // from under the score down to the bar's panel, and narrower, clear of the combo's count beside them.
+    const float UnderScore = TextSize.Title * 1.4f, StallHintWidth = Theme.ContentWidth - 2 * 150;
+
     static Label Place(Label widget, Vector2 offset)
     {
-        (widget.Wrap, widget.ShrinkToFit, widget.Size) = (false, true, new(HintWidth, widget.Size.Y));
+        // A box as wide as its text would leave nothing to shrink: the hint keeps its width and its words are set to fit it.
+        (widget.Wrap, widget.ShrinkToFit, widget.SizeToText) = (false, true, false);
+        widget.Size = new(HintWidth, widget.Size.Y);
         widget.IgnoreLayout = true;
         widget.Anchor(new Vector2(0.5f, 0));
         widget.Position = offset;
@@ -81,12 +87,17 @@ public sealed partial class TutorialBehaviour
 
     public void PlayTapNow(bool enable) => TapNow.Alive()?.SetActive(enable);
 
-    /// <summary>While the stall bar is held the hints stand just under it: the bar takes their place high in the middle.</summary>
-    public void HintsUnderStall(bool under)
+    /// <summary>
+    /// While the stall bar is held the hints stand over it, one under the other, never over the figures below it however near
+    /// the camera comes.
+    /// </summary>
+    public void HintsOverStall(bool over)
     {
-        var top = under ? StallScene.PanelBottom + Space.S : HandPlace.Y;
-        Hand.Alive()?.Position = HandPlace with { Y = top };
-        TapNow.Alive()?.Position = TapNowPlace with { Y = top + TapNowPlace.Y - HandPlace.Y };
+        var width = over ? StallHintWidth : HintWidth;
+        if (Hand.Alive() is { } hand)
+            (hand.Position, hand.Size) = (over ? HandPlace with { Y = UnderScore } : HandPlace, new(width, hand.Size.Y));
+        if (TapNow.Alive() is { } tapNow && Hand.Alive() is { } above)
+            (tapNow.Position, tapNow.Size) = (over ? above.Position + new Vector2(0, above.Size.Y) : TapNowPlace, new(width, tapNow.Size.Y));
     }
 
     /// <summary>Clicks count again.</summary>

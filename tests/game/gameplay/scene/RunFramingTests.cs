@@ -57,9 +57,13 @@ public sealed class RunFramingTests
                 {
                     var points = figure.boneList.Select(bone => (bone.Object.Name,
                         Point: bone.Object.Name == nameof(Bone.Head) ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position)).ToArray();
-                    // A close-up may leave the star out altogether, but not cut it at the edge.
-                    if (who == "the star" && shot.Length > 0 && points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X < -Flesh))
+                    // A close-up may leave the star out altogether, on either side, but not cut it at the edge.
+                    if (who == "the star" && shot.Length > 0 && (points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X < -Flesh)
+                        || points.All(p => camera.IsInFront(p.Point) && camera.WorldToScreen(p.Point).X > size.X + Flesh)))
+                    {
                         continue;
+                    }
+
                     foreach (var (name, point) in points)
                     {
                         var seen = camera.WorldToScreen(point);
@@ -80,6 +84,52 @@ public sealed class RunFramingTests
         finally
         {
             GameSettings.user = null;
+            BaseGameController.scenarioToBeLoaded = "";
+        }
+    }
+
+    [Fact]
+    public void The_camera_comes_in_while_the_ball_is_low_and_backs_off_ahead_of_a_high_arc_that_stays_under_the_top_band()
+    {
+        const float BallTop = 0.125f;
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(RunLaunch.ReturnScene, _ => { });
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallPlayerGame(RunLaunch.StarterDeck, ActorList.Default);
+            BaseGameController.scenarioToBeLoaded = "RooftopCourtDay";
+            Scenes.Load(GameScene.Name);
+            world.Step(120);
+            var (camera, feet) = (Camera.Main!, Scenes.Find("PlayerStand")!.Transform.Position);
+            var (size, band) = (Device.ReferenceSize, Device.ReferenceSize.Y * CameraMoves.TopBand);
+            float Tall() => camera.WorldToScreen(feet).Y - camera.WorldToScreen(feet + Vector3.UnitY * Skeleton.Height).Y;
+
+            // Framed for the highest arc, as the clips are, the figure stood under a third of the picture tall.
+            var waiting = Tall();
+            Assert.True(waiting > 0.45f * size.Y, $"the figure stands {waiting:0} tall while the ball waits at its feet");
+
+            // From a touch of the crown two metres over it and back, as the highest tricks throw it.
+            var ball = BallBehaviour.instance!;
+            var crown = feet + new Vector3(0, 1.85f, 0);
+            ball.canThrow = true;
+            ball.Throw(crown, crown, 2);
+            var highest = 0f;
+            for (var frame = 0; frame < 90; frame++)
+            {
+                world.Step(1);
+                var top = ball.Transform.Position + Vector3.UnitY * BallTop;
+                highest = MathF.Max(highest, top.Y - feet.Y);
+                Assert.True(camera.WorldToScreen(top).Y > band, $"frame {frame}: the ball's top at {top.Y - feet.Y:0.00} m is at {camera.WorldToScreen(top)}");
+                Assert.InRange(camera.WorldToScreen(feet).Y, band, size.Y * CameraMoves.BottomEdge);
+            }
+
+            Assert.True(highest > 3.8f, $"the ball rose only to {highest:0.00} m");
+            Assert.True(Tall() < waiting, "the camera did not back off for the arc");
+        }
+        finally
+        {
             BaseGameController.scenarioToBeLoaded = "";
         }
     }
