@@ -7,21 +7,18 @@ namespace Varnok.Tests.Journeys;
 /// </summary>
 public sealed class TournamentDeckJourney
 {
-    const int Level = 21;
-    const float StartSeconds = 15;
-    const float RunSeconds = 240;
-    const string Window = TournamentUIManager.SCENE_NAME;
     const string Deck = AppTrickManager.SCENE_NAME;
-    const string CoinTicket = "Ticket Weekly League";
-    const string Running = "Running Weekly League";
+    const string Window = TournamentWindowJourney.Window;
+    const string Running = TournamentWindowJourney.Running;
+    const float StartSeconds = TournamentWindowJourney.StartSeconds;
 
     [Fact]
     public void The_deck_opened_from_a_ranking_plays_the_rankings_match_with_its_tricks_and_comes_back_to_the_window()
     {
         using var game = GameDriver.Launch();
-        Veteran.ConsentAtLevel(game, Level);
+        Veteran.ConsentAtLevel(game, TournamentWindowJourney.Level);
         TournamentWindowJourney.OpenFromDeck(game);
-        game.PressWhenReady(CoinTicket);
+        game.PressWhenReady(TournamentWindowJourney.CoinTicket);
         TournamentWindowJourney.WaitForList(game, Running);
 
         // Over the ranking the deck lies over the window, which stays loaded under it; its way back returns to the ranking.
@@ -44,7 +41,7 @@ public sealed class TournamentDeckJourney
         Assert.Equal(TournamentManager.TournamentScenario, game.Get(static () => BaseGameController.scenarioToBeLoaded));
         var sent = game.Get(static () => Preferences.Has(BuiltInChallenge.PlayerPointsKey));
 
-        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(RunSeconds);
+        PlayedRuns.Player(game, RunAim.AllPerfect).PlayToEnd(TournamentWindowJourney.RunSeconds);
         game.WaitForScene("GameStatus", StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
         var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
