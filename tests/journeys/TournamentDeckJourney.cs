@@ -24,7 +24,7 @@ public sealed class TournamentDeckJourney
         // Over the ranking the deck lies over the window, which stays loaded under it; its way back returns to the ranking.
         TournamentWindowJourney.OpenRanking(game);
         OpenDeck(game);
-        Assert.True(game.Get(static () => Scenes.IsLoaded(Window) && AppTrickManager.ForTournament));
+        Assert.True(game.Get(static () => Scenes.IsLoaded(Window) && Scenes.IsLoaded(Deck)));
         game.PressWhenReady("Back");
         game.WaitUntil(static () => !Scenes.IsLoaded(Deck), StartSeconds, "the deck to close");
         Assert.True(game.Get(static () => TournamentUIManager.instance?.leaderboardWindow?.Object.IsActive == true));

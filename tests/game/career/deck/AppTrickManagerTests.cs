@@ -430,7 +430,7 @@ public sealed class AppTrickManagerTests
             Scenes.Load(AppTrickManager.SCENE_NAME, LoadMode.Additive);
             world.Play(0.5f);
             var screen = Scenes.Find<AppTrickManager>()!;
-            Assert.True(AppTrickManager.ForTournament);
+            Assert.NotNull(Scenes.Find<TournamentManager>());
             Assert.Null(screen.backBTN!.Object.Get<WindowAccessBTN>().Alive());
 
             screen.playBTN!.Press();
