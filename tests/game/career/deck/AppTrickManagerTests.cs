@@ -424,7 +424,7 @@ public sealed class AppTrickManagerTests
         var window = new SceneObject("Window");
         window.Add<TournamentManager>();
         Scenes.Active.Add(window);
-        (TournamentManager.isTournament, BaseGameController.scenarioToBeLoaded) = (false, "");
+        (TournamentManager.isTournament, BaseGameController.scenarioToBeLoaded, Constants.BACK_TO_CREATE_CHALLENGE) = (false, "", false);
         try
         {
             Scenes.Load(AppTrickManager.SCENE_NAME, LoadMode.Additive);
