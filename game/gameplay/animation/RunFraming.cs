@@ -20,6 +20,13 @@ public sealed class RunFraming : Component
     // A bone runs through the middle of its limb; the flesh round it reaches this far on screen, in interface units.
     const float Flesh = 16;
 
+    // The least top a mini game is framed to, in metres over the floor: its head then stands between the points over it and
+    // the "time up" in the middle of the picture.
+    const float MiniGameTop = 2.15f;
+
+    // The most of the star's width across the picture that may stand behind the player's.
+    const float HiddenMost = 0.3f;
+
     // How far under the top band the ball's top keeps, in interface units, so that it stays clear between the search's steps.
     const float Air = 3;
 
@@ -50,7 +57,10 @@ public sealed class RunFraming : Component
         var ball = BallBehaviour.instance is { Object.IsActiveInScene: true } shown ? shown : null;
         var (ballTop, highest) = ball is not null ? Heights(ball, floor) : (CameraMoves.SpanTop, CameraMoves.SpanTop);
         (ballNow, ballApex) = ball is not null ? Tops(ball) : (null, null);
-        var aim = Math.Clamp(highest, CameraMoves.LeastTop, CameraMoves.SpanTop);
+        // A mini game's title card stands over the figure's head while it lasts, its points over the crown after: the framing
+        // stands back, so the head is below them.
+        var least = MiniGameShown() is { } game ? game.m_introState ? CameraMoves.SpanTop : MiniGameTop : CameraMoves.LeastTop;
+        var aim = Math.Clamp(highest, least, CameraMoves.SpanTop);
         if (float.IsNaN(top))
             top = aim;
         top += (aim - top) * (1 - MathF.Exp(-Clock.DeltaTime / (aim > top ? OutSeconds : InSeconds)));
@@ -99,16 +109,19 @@ public sealed class RunFraming : Component
                 return false;
         }
 
+        var (playerLeast, playerMost) = (0f, 0f);
         for (var s = 0; s < Stands.Length; s++)
         {
             if (Figure(s) is not { } figure)
                 continue;
 
             var (inside, outside) = (true, true);
+            var (least, most) = (float.MaxValue, float.MinValue);
             foreach (var bone in figure.boneList)
             {
                 var seen = camera.WorldToScreen(bone.Position);
                 var front = camera.IsInFront(bone.Position);
+                (least, most) = (MathF.Min(least, seen.X), MathF.Max(most, seen.X));
                 outside &= front && (seen.X < -Flesh || seen.X > size.X + Flesh);
                 var clear = front && seen.X >= Flesh && seen.X <= size.X - Flesh && seen.Y <= size.Y;
                 for (var b = 0; b < buttons.Length && clear; b++)
@@ -124,6 +137,11 @@ public sealed class RunFraming : Component
 
             // The star beside the player may stand wholly out of the picture; the player never.
             if (!inside && !(s > 0 && outside))
+                return false;
+            if (s == 0)
+                (playerLeast, playerMost) = (least, most);
+            // Beside the player, not behind: coming in lines the two up, since the star stands further back.
+            else if (!outside && MathF.Min(most, playerMost) - MathF.Max(least, playerLeast) > (most - least) * HiddenMost)
                 return false;
         }
 
@@ -158,6 +176,17 @@ public sealed class RunFraming : Component
 
         for (var i = 0; i < buttons.Length; i++)
             buttons[i] = buttons[i].Alive() ?? Scenes.Find(TapButtons[i])?.Get<ButtonFeedback>();
+    }
+
+    MiniGameController? miniGame;
+
+    MiniGameController? MiniGameShown()
+    {
+        if (!MiniGameController.m_enabled)
+            return null;
+        // Looked for as its scene comes, and kept: the search allocates.
+        miniGame = miniGame.Alive() ?? Scenes.Find<MiniGameController>();
+        return miniGame is { Object.IsActiveInScene: true } shown ? shown : null;
     }
 
     CosmeticCharacterSettings? Figure(int stand) => figures[stand] is { Object.IsActiveInScene: true } figure ? figure : null;
