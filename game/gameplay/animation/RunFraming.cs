@@ -24,6 +24,9 @@ public sealed class RunFraming : Component
     // the "time up" in the middle of the picture.
     const float MiniGameTop = 2.15f;
 
+    // The least top a stall is framed to: the crown then stands under the bar's panel and its words.
+    const float StallTop = 2.35f;
+
     // The most of the star's width across the picture that may stand behind the player's.
     const float HiddenMost = 0.3f;
 
@@ -57,9 +60,10 @@ public sealed class RunFraming : Component
         var ball = BallBehaviour.instance is { Object.IsActiveInScene: true } shown ? shown : null;
         var (ballTop, highest) = ball is not null ? Heights(ball, floor) : (CameraMoves.SpanTop, CameraMoves.SpanTop);
         (ballNow, ballApex) = ball is not null ? Tops(ball) : (null, null);
-        // A mini game's title card stands over the figure's head while it lasts, its points over the crown after: the framing
-        // stands back, so the head is below them.
-        var least = MiniGameShown() is { } game ? game.m_introState ? CameraMoves.SpanTop : MiniGameTop : CameraMoves.LeastTop;
+        // A mini game's title card stands over the figure's head while it lasts, its points over the crown after, and a stall's
+        // bar at the top: the framing stands back, so the head is below them.
+        var least = MiniGameShown() is { } game ? game.m_introState ? CameraMoves.SpanTop : MiniGameTop
+            : GameManager.Instance?.currentMovement?.type == MovementType.Stall ? StallTop : CameraMoves.LeastTop;
         var aim = Math.Clamp(highest, least, CameraMoves.SpanTop);
         if (float.IsNaN(top))
             top = aim;
