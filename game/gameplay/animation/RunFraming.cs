@@ -85,6 +85,11 @@ public sealed class RunFraming : Component
     {
         if (from >= CameraMoves.SpanTop)
             return CameraMoves.SpanTop;
+        // Standing back helps a star half behind the player only a little: where even the widest framing leaves it so, the
+        // framing comes in as it would without it.
+        starAside = true;
+        Pose(CameraMoves.SpanTop);
+        starAside = Clear();
         Pose(from);
         if (Clear())
             return from;
@@ -145,7 +150,7 @@ public sealed class RunFraming : Component
             if (s == 0)
                 (playerLeast, playerMost) = (least, most);
             // Beside the player, not behind: coming in lines the two up, since the star stands further back.
-            else if (!outside && MathF.Min(most, playerMost) - MathF.Max(least, playerLeast) > (most - least) * HiddenMost)
+            else if (starAside && !outside && MathF.Min(most, playerMost) - MathF.Max(least, playerLeast) > (most - least) * HiddenMost)
                 return false;
         }
 
@@ -183,6 +188,7 @@ public sealed class RunFraming : Component
     }
 
     MiniGameController? miniGame;
+    bool starAside = true;
 
     MiniGameController? MiniGameShown()
     {

@@ -17,7 +17,7 @@ public sealed partial class BallFeedback : Component
     public Vector3 hitAreaScale = Vector3.One;
 
     /// <summary>Seconds left before contact at which the ring appears.</summary>
-    public float startFeedBackTime = 0.55f;
+    public float startFeedBackTime = 0.8f;
 
     /// <summary>The ring completes this long before contact.</summary>
     public float circleFeedbackOffset = 0.02f;
