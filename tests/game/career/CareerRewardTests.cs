@@ -56,6 +56,41 @@ public sealed class CareerRewardTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_star_on_offer_and_the_one_taken_are_named_as_the_player_reads_them_never_by_their_ids(string language)
+    {
+        try
+        {
+            Texts.Language = language;
+            using var world = CareerWorld.Open();
+            var overlay = Open<RewardStarController>(world, RewardStarController.SCENE_NAME,
+                new StarReward { PossiblesActors = [ActorList.Solvetti, ActorList.Dravoc, ActorList.PaulTeffo] }, () => { });
+            world.Step(30);
+            Assert.Equal(["Esquell", "Ennio Barda", "Paul Teffo"], overlay.Cards.Select(card => card.m_card.Title!.Text));
+
+            overlay.Cards[2].OnClick();
+            world.Step(60);
+
+            Assert.Equal("Paul Teffo", overlay.m_actorName.Text);
+            Assert.DoesNotContain(Interface.VisibleLabels, label => label.Text.Contains(nameof(ActorList.PaulTeffo), StringComparison.Ordinal));
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
+    [Fact]
+    public void No_star_is_shown_by_a_name_written_as_an_id()
+    {
+        var stars = Enum.GetValues<ActorList>().Where(star => star is not (ActorList.Default or ActorList.Tutorial));
+
+        // An id runs its words together ("PaulTeffo", "terHalve"); a name a player reads does not.
+        Assert.All(stars, star => Assert.DoesNotMatch("[a-z][A-Z]", Constants.StarDisplayName(star)));
+    }
+
+    [Theory]
     [InlineData(RewardNewScenarioController.SCENE_NAME)]
     [InlineData(RewardTrickGearController.SCENE_NAME)]
     public void The_stage_and_trick_overlays_call_back_once_and_go_in_the_same_step(string scene)
