@@ -126,6 +126,28 @@ public sealed class CareerRewardTests
         Assert.Equal(1, calls);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_gear_prize_is_named_under_its_picture_in_the_players_language(string language)
+    {
+        try
+        {
+            Texts.Language = language;
+            using var world = CareerWorld.Open();
+            var item = CosmeticItems.Of(CosmeticType.Hair).Last(item => item.Store == "Local" && item.Fits(CosmeticGender.Female));
+            Open<RewardTrickGearController>(world, RewardTrickGearController.SCENE_NAME, new CosmecticReward { CosmecticId = item.itemId }, () => { });
+            world.Step(3);
+
+            var name = Texts.Get("Cosmetic_" + item.itemId);
+            Assert.Single(Interface.VisibleLabels, label => label.Text == name);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     /// <summary>A piece of gear won is shown on the player's figure with its kind's icon, under an empty line: a hair prize shows hair.</summary>
     [Theory]
     [InlineData(CosmeticType.Hair, CosmeticGender.Male, "Icons/Hair")]
