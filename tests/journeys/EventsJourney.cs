@@ -169,9 +169,16 @@ public sealed class EventsJourney
         game.WaitForScene(GameStatus, StartSeconds);
         game.Wait(AppGameStatus.BannerDelay + 1);
         Assert.Contains("SENT!", game.ReadScreen());
-        // The result stands the star's side beside the player's: its name and the score that was beaten.
-        var starName = game.Get(static () => TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!.name ?? "");
+        // The result stands the star's side beside the player's: the star's own name (not the record's, which is its figure's
+        // id) and the score that was beaten.
+        var (starName, recordName) = game.Get(static () =>
+        {
+            var side = TournamentGameController.StarSide(Tournament.TournamentManager.RunningTournament!).challenger!;
+            return (Constants.StarDisplayName(Enum.Parse<ActorList>(side.charaterPrefab!.Trim(), ignoreCase: true)), side.name ?? "");
+        });
         Assert.Contains(starName, game.ReadScreen());
+        if (recordName != starName)
+            Assert.DoesNotContain(recordName, game.ReadScreen());
         Assert.Contains(CountedNumber.Format(starScore), game.ReadScreen());
         game.WaitUntil(() => Scenes.Find<AppGameStatus>() is { TournamentScorePosted: true }, StartSeconds, "the posted score");
         var score = game.Get(static () => Scenes.Find<AppGameStatus>()!.Figures.Score);
