@@ -19,8 +19,16 @@ public sealed class LocationSelectionController : BaseDataController
     /// <summary>Set once the selection has been opened; the menu button's "new" mark goes for good.</summary>
     public const string SeenKey = "SN";
 
+    /// <summary>The row of stages, dragged sideways.</summary>
+    public const string RowName = "StageRow";
+
     public Widget m_holder = null!;
     public Image m_shade = null!;
+
+    /// <summary>One dot a stage under the row; the one of the stage nearest the middle is lit.</summary>
+    public Widget? m_dots;
+
+    const float DotSize = 14;
     bool choosing;
 
     protected override void OnEnable()
@@ -41,8 +49,32 @@ public sealed class LocationSelectionController : BaseDataController
         Preferences.Save();
         var save = ChampionManager.LoadState();
         foreach (var stage in ChampionManager.GetAllStages())
+        {
             m_holder.With(LocationSelectionItemBehaviour.Build(new(stage, save.StagesSaved.FirstOrDefault(entry => entry.StageId == stage.Id))));
+            m_dots?.Part<Image>("Dot" + stage.Id).Fill(Palette.Raised, Corner.Pill).Size = new(DotSize);
+        }
+
         RewardOverlay.Open();
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_dots is null)
+            return;
+
+        var entries = m_holder.Object.Children;
+        var nearest = -1;
+        var distance = float.MaxValue;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Get<ScenarioCollectionItemUtil>() is not { } entry || MathF.Abs(entry.viewportPosition.X - 0.5f) >= distance)
+                continue;
+            (nearest, distance) = (i, MathF.Abs(entry.viewportPosition.X - 0.5f));
+        }
+
+        var dots = m_dots.Object.Children;
+        for (var i = 0; i < dots.Count; i++)
+            dots[i].Get<Image>()?.Tint = i == nearest ? Palette.Player : Palette.Raised;
     }
 
     /// <summary>The choice is saved behind the overlay, then the menu opens alone on the new stage.</summary>
@@ -283,7 +315,6 @@ public sealed class ScenaryController : Component
 
 sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.SCENE_NAME)
 {
-    public const string RowName = "Stages";
     const int SortOrder = 440;
     const float RowHeight = 520;
 
@@ -295,7 +326,7 @@ sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.
 
         // The stages stand side by side across the whole width, dragged or wheeled sideways; the first and last can stand
         // in the middle, and the others come in from either edge.
-        var row = Make<ScrollView>(RowName);
+        var row = Make<ScrollView>(LocationSelectionController.RowName);
         (row.Vertical, row.Horizontal, row.Size) = (false, true, new(0, RowHeight));
         var cards = row.Part<Widget>("Cards");
         cards.Anchor(new(0, 0.5f));
@@ -308,7 +339,8 @@ sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.
         (column.AnchorMin, column.AnchorMax, column.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));
         (column.Position, column.Size) = (Vector2.Zero, Vector2.Zero);
         column.Object.Add(new ColumnLayout { Gap = Space.L, FitHeight = true, ChildAlign = new(0.5f, 0) });
-        column.With(RewardOverlay.Title(Loc("CareerChooseStage")), row);
+        var dots = controller.m_dots = Row(Space.S);
+        column.With(RewardOverlay.Title(Loc("CareerChooseStage")), row, dots);
         column.Object.Add(new SlideIn());
 
         // The way back tells the menu, and the selection itself, that it closed.
