@@ -180,6 +180,46 @@ public sealed class StyleJourney
         Assert.Contains(game.ShownControls(), control => control.Contains("\"Play\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_look_the_backend_keeps_in_too_few_slots_is_told_in_the_log_and_a_tone_chosen_in_the_shop_writes_it_whole()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        new Varnok.Backend.Storage.Database(game.DataFolder).Transact(static (connection, transaction) =>
+        {
+            var sql = new Varnok.Backend.Storage.Sql(connection, transaction);
+            var store = new Varnok.Backend.Storage.PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!);
+            var profile = store.Profile();
+            profile["cosmeticProfile"] = Damaged;
+            store.SaveProfile(profile);
+            return 0;
+        });
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        Assert.Equal(Damaged, game.Get(static () => GameSettings.user!.cosmeticProfile));
+
+        // The shop reads the look, says in the log why it cannot, and dresses the default instead.
+        game.Run(static () => Log.Written += Hear);
+        OpenShop(game);
+        Assert.Contains("[CosmeticProfile] The profile wasn't loaded because the Cosmetic Id Array has the wrong size.", game.Get(static () => logged.ToArray()));
+        Assert.Equal(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, Look(game));
+
+        // The next tone goes on head and body, and the player's look becomes the whole of the shop's, in twenty slots.
+        game.PressWhenReady(GenderSkinDot);
+        game.PressWhenReady("ChangeSkin");
+        var look = game.Get(static () => GameSettings.user!.cosmeticProfile);
+        Assert.Equal(Look(game), look);
+        Assert.Equal(20, look.Split(',').Length);
+        Assert.NotEqual("NormalHead:a", look.Split(',')[(int)CosmeticType.Head - 1]);
+    }
+
+    const string Damaged = "Male,WispHair:K,Eye:0,NormalHead:a";
+
+    // Filled inside the launch, whose copy of this class is its own.
+    static readonly List<string> logged = [];
+
+    static void Hear(LogEntry entry) => logged.Add(entry.Message);
+
     const float Dim = CosmeticShopController.DimDotAlpha;
 
     /// <summary>The checked skin tone and eye colour, found to be the one worn and the only one checked, and how many there are of each.</summary>
