@@ -165,6 +165,40 @@ public sealed class AppearanceJourney
         Assert.Equal((state, opacity), (standing, MathF.Round(drawn, 2)));
     }
 
+    [Fact]
+    public void A_body_tried_on_in_Gear_shows_its_own_skin_until_the_screen_closes_on_the_stored_one()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, CareerLevel);
+        // The shipped bodies are free, so a press wears one at once: one sold for gold is tried on first.
+        game.Run(static () => CosmeticItems.Find(CosmeticType.Body, TriedBody)!.Price = TeePrice);
+        EnterCareer(game);
+        game.PressWhenReady(GearController.SCENE_NAME);
+        game.WaitForScene(GearController.SCENE_NAME, LoadSeconds);
+        var stored = game.Get(static () => new CosmeticProfile(CosmeticManager.CosmeticProfile).GetCosmeticId(CosmeticType.Body));
+        Assert.NotEqual(TriedBody, stored);
+
+        GearPress(game, TriedBody);
+        game.Frames(3);
+        Assert.Contains(CountedNumber.Format(TeePrice), game.ReadScreen());
+        Assert.Equal((TriedBody, true), GearFigureBody(game, TriedBody));
+        Assert.Equal(stored, game.Get(static () => new CosmeticProfile(CosmeticManager.CosmeticProfile).GetCosmeticId(CosmeticType.Body)));
+
+        game.Press("Back");
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close");
+        game.Frames(3);
+        Assert.Equal((stored, true), GearFigureBody(game, stored));
+    }
+
+    const string TriedBody = "Ivory";
+
+    /// <summary>The body the Gear screen's figure is built in, and whether its bare skin has that body's colour.</summary>
+    static (string? Body, bool Painted) GearFigureBody(GameDriver game, string body) => game.Get(() =>
+        Scenes.Find<GearController>()!.Character is { } figure && figure.Get<CosmeticCharacterSettings>() is { } settings
+            ? (settings.Profile.GetCosmeticId(CosmeticType.Body), figure.Child(FigureBuilder.GeometryName)!.Child("Body-0")!.Get<FigurePiece>()!.Mesh.Colours
+                .Contains(CosmeticItems.Find(CosmeticType.Body, body)!.texturePack[0].Paint(0)))
+            : (null, false));
+
     static void EnterCareer(GameDriver game)
     {
         game.PressWhenReady("Career");
