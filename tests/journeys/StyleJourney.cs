@@ -160,6 +160,9 @@ public sealed class StyleJourney
         game.PressWhenReady("NextItem");
         game.PressWhenReady("NextItem");
         Assert.NotEqual("", Worn(game, nameof(CosmeticType.Hats)));
+        // The hat tried on hangs on a pivot of its own on the shop's figure, with the helper beside it.
+        Assert.True(game.Get(static () => CosmeticController.shopCharacter.Alive()?.Get<CosmeticCharacterSettings>()?.Parts(CosmeticType.Hats) is { Count: > 0 } hat
+            && hat.TrueForAll(static part => part.Parent is { Name: CosmeticHeadTweak.PivotName } pivot && pivot.Parent?.Child(CosmeticHeadTweak.HelperName) is not null)));
         game.PressWhenReady(GenderSkinDot);
         Assert.Equal("", Worn(game, nameof(CosmeticType.Hats)));
         Assert.Equal([Dim, Dim, 1], Dots(game));
