@@ -41,6 +41,16 @@ sealed class LocationSelectionStates : ISceneStates
             game.DragThrough([row, to], 0.5f, lift: false);
             game.Hold(to, frames: 20);
         }),
+        ("Last", static game =>
+        {
+            // Dragged to the end of the row: the last stage in the middle, its dot lit.
+            Open(game);
+            game.Wait(0.5f);
+            var row = game.CentreOf(LocationSelectionController.RowName);
+            for (var i = 0; i < 4; i++)
+                game.DragThrough([row, row - new System.Numerics.Vector2(LocationSelectionItemBehaviour.CardWidth, 0)], 0.3f);
+            game.Wait(1.5f);
+        }),
     ];
 
     static void Open(GameDriver game)
