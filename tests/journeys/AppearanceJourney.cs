@@ -13,6 +13,7 @@ public sealed class AppearanceJourney
     const string Tee = "T-shirt_Stamped_02";
     const int TeePrice = 100;
     const int Saved = 140;
+    const float PastEdge = 40;
 
     [Fact]
     public void The_first_run_screen_filled_by_presses_keeps_the_look_and_name_with_the_backend_before_the_tutorial()
@@ -125,20 +126,78 @@ public sealed class AppearanceJourney
         EnterCareer(game);
         Assert.Equal(Tee, CareerFigureShirt(game));
 
-        // Each stage of the list stands in the middle of the screen: its motion is told it is wholly selectable, and it stands whole.
+        // The stages stand in a row across the screen, the first in the middle: its motion is told it is wholly selectable, and
+        // it stands whole.
+        game.Run(static () => Log.Written += Hear);
         game.PressWhenReady("Stages");
         game.WaitForScene(LocationSelectionController.SCENE_NAME, LoadSeconds);
         game.Wait(0.5f);
-        var entries = game.Get(static () => Scenes.FindAll<ScenarioCollectionItemUtil>().Select(static entry => entry.Get<Animator>() is { } motion
-            ? (motion.GetFloat(ScenarioCollectionItemUtil.SelectableParameter), motion.GetCurrentState(0).Name, entry.Get<Widget>()!.Opacity)
-            : (-1f, "", -1f)).ToArray());
-        Assert.Equal(game.Get(static () => ChampionManager.GetAllStages().Count), entries.Length);
-        Assert.All(entries, static entry =>
-        {
-            Assert.Equal(1, entry.Item1, 2);
-            Assert.Equal((ScenarioCollectionItemUtil.NearState, 1f), (entry.Item2, entry.Item3));
-        });
+        Assert.Equal(game.Get(static () => ChampionManager.GetAllStages().Count), game.Get(static () => Scenes.FindAll<ScenarioCollectionItemUtil>().Count()));
+        AssertFirstEntry(game, 1, ScenarioCollectionItemUtil.NearState, 1);
+        Assert.Contains("Value Set", game.Get(static () => logged.ToArray()));
+
+        // Dragged sideways until the first stage's middle is past the left edge: it is not selectable there, and fades.
+        var row = game.CentreOf(LocationSelectionController.RowName);
+        var atEdge = game.Get(static () => Scenes.FindAll<ScenarioCollectionItemUtil>().First().Get<Widget>()!.ScreenRect.Centre.X) + PastEdge;
+        game.Run(static () => logged.Clear());
+        game.DragThrough([row, row - new Vector2(atEdge, 0)], 0.6f, lift: false);
+        game.Hold(row - new Vector2(atEdge, 0), frames: 20);
+        AssertFirstEntry(game, 0, ScenarioCollectionItemUtil.AsideState, ScenarioCollectionItemUtil.AsideOpacity);
+        Assert.Contains("Value Set", game.Get(static () => logged.ToArray()));
+        // The next stage has come in towards the middle and is wholly shown.
+        var second = game.Get(static () => Scenes.FindAll<ScenarioCollectionItemUtil>().ElementAt(1).Get<Animator>()!.GetFloat(ScenarioCollectionItemUtil.SelectableParameter));
+        Assert.True(second > 0.9f, $"the second stage is {second:0.00} selectable");
     }
+
+    // Filled inside the launch, whose copy of this class is its own.
+    static readonly List<string> logged = [];
+
+    static void Hear(LogEntry entry) => logged.Add(entry.Message);
+
+    /// <summary>What the first stage's motion is told, the state it stands in and how opaque it is drawn.</summary>
+    static void AssertFirstEntry(GameDriver game, float selectable, string state, float opacity)
+    {
+        var (told, standing, drawn) = game.Get(static () =>
+            Scenes.FindAll<ScenarioCollectionItemUtil>().First() is var entry && entry.Get<Animator>() is { } motion
+                ? (motion.GetFloat(ScenarioCollectionItemUtil.SelectableParameter), motion.GetCurrentState(0).Name, entry.Get<Widget>()!.Opacity)
+                : (-1f, "", -1f));
+        Assert.Equal(selectable, told, 2);
+        Assert.Equal((state, opacity), (standing, MathF.Round(drawn, 2)));
+    }
+
+    [Fact]
+    public void A_body_tried_on_in_Gear_shows_its_own_skin_until_the_screen_closes_on_the_stored_one()
+    {
+        using var game = GameDriver.Launch();
+        Veteran.ConsentAtLevel(game, CareerLevel);
+        // The shipped bodies are free, so a press wears one at once: one sold for gold is tried on first.
+        game.Run(static () => CosmeticItems.Find(CosmeticType.Body, TriedBody)!.Price = TeePrice);
+        EnterCareer(game);
+        game.PressWhenReady(GearController.SCENE_NAME);
+        game.WaitForScene(GearController.SCENE_NAME, LoadSeconds);
+        var stored = game.Get(static () => new CosmeticProfile(CosmeticManager.CosmeticProfile).GetCosmeticId(CosmeticType.Body));
+        Assert.NotEqual(TriedBody, stored);
+
+        GearPress(game, TriedBody);
+        game.Frames(3);
+        Assert.Contains(CountedNumber.Format(TeePrice), game.ReadScreen());
+        Assert.Equal((TriedBody, true), GearFigureBody(game, TriedBody));
+        Assert.Equal(stored, game.Get(static () => new CosmeticProfile(CosmeticManager.CosmeticProfile).GetCosmeticId(CosmeticType.Body)));
+
+        game.Press("Back");
+        game.WaitUntil(static () => Scenes.Find<GearController>() is { IsOpen: false }, LoadSeconds, "the Gear screen to close");
+        game.Frames(3);
+        Assert.Equal((stored, true), GearFigureBody(game, stored));
+    }
+
+    const string TriedBody = "Ivory";
+
+    /// <summary>The body the Gear screen's figure is built in, and whether its bare skin has that body's colour.</summary>
+    static (string? Body, bool Painted) GearFigureBody(GameDriver game, string body) => game.Get(() =>
+        Scenes.Find<GearController>()!.Character is { } figure && figure.Get<CosmeticCharacterSettings>() is { } settings
+            ? (settings.Profile.GetCosmeticId(CosmeticType.Body), figure.Child(FigureBuilder.GeometryName)!.Child("Body-0")!.Get<FigurePiece>()!.Mesh.Colours
+                .Contains(CosmeticItems.Find(CosmeticType.Body, body)!.texturePack[0].Paint(0)))
+            : (null, false));
 
     static void EnterCareer(GameDriver game)
     {

@@ -160,6 +160,9 @@ public sealed class StyleJourney
         game.PressWhenReady("NextItem");
         game.PressWhenReady("NextItem");
         Assert.NotEqual("", Worn(game, nameof(CosmeticType.Hats)));
+        // The hat tried on hangs on a pivot of its own on the shop's figure, with the helper beside it.
+        Assert.True(game.Get(static () => CosmeticController.shopCharacter.Alive()?.Get<CosmeticCharacterSettings>()?.Parts(CosmeticType.Hats) is { Count: > 0 } hat
+            && hat.TrueForAll(static part => part.Parent is { Name: CosmeticHeadTweak.PivotName } pivot && pivot.Parent?.Child(CosmeticHeadTweak.HelperName) is not null)));
         game.PressWhenReady(GenderSkinDot);
         Assert.Equal("", Worn(game, nameof(CosmeticType.Hats)));
         Assert.Equal([Dim, Dim, 1], Dots(game));
@@ -179,6 +182,46 @@ public sealed class StyleJourney
             && watch.visibilityReference == CosmeticController.character && watch.Get<MeshRenderer>()!.Enabled));
         Assert.Contains(game.ShownControls(), control => control.Contains("\"Play\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_look_the_backend_keeps_in_too_few_slots_is_told_in_the_log_and_a_tone_chosen_in_the_shop_writes_it_whole()
+    {
+        using var game = GameDriver.Launch();
+        FirstLaunch.ConsentToHome(game);
+        new Varnok.Backend.Storage.Database(game.DataFolder).Transact(static (connection, transaction) =>
+        {
+            var sql = new Varnok.Backend.Storage.Sql(connection, transaction);
+            var store = new Varnok.Backend.Storage.PlayerStore(sql, (string)sql.Scalar("SELECT id FROM players LIMIT 1")!);
+            var profile = store.Profile();
+            profile["cosmeticProfile"] = Damaged;
+            store.SaveProfile(profile);
+            return 0;
+        });
+        game.Restart();
+        FirstLaunch.WaitForHome(game);
+        Assert.Equal(Damaged, game.Get(static () => GameSettings.user!.cosmeticProfile));
+
+        // The shop reads the look, says in the log why it cannot, and dresses the default instead.
+        game.Run(static () => Log.Written += Hear);
+        OpenShop(game);
+        Assert.Contains("[CosmeticProfile] The profile wasn't loaded because the Cosmetic Id Array has the wrong size.", game.Get(static () => logged.ToArray()));
+        Assert.Equal(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, Look(game));
+
+        // The next tone goes on head and body, and the player's look becomes the whole of the shop's, in twenty slots.
+        game.PressWhenReady(GenderSkinDot);
+        game.PressWhenReady("ChangeSkin");
+        var look = game.Get(static () => GameSettings.user!.cosmeticProfile);
+        Assert.Equal(Look(game), look);
+        Assert.Equal(20, look.Split(',').Length);
+        Assert.NotEqual("NormalHead:a", look.Split(',')[(int)CosmeticType.Head - 1]);
+    }
+
+    const string Damaged = "Male,WispHair:K,Eye:0,NormalHead:a";
+
+    // Filled inside the launch, whose copy of this class is its own.
+    static readonly List<string> logged = [];
+
+    static void Hear(LogEntry entry) => logged.Add(entry.Message);
 
     const float Dim = CosmeticShopController.DimDotAlpha;
 

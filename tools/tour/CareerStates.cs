@@ -30,13 +30,35 @@ sealed class LocationSelectionStates : ISceneStates
 
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
-        ("OverMenu", static game =>
+        ("OverMenu", Open),
+        ("Dragged", static game =>
         {
-            CareerSaves.Reopen(game, 50, 3, 150);
-            game.PressWhenReady("Stages");
-            game.WaitForScene(LocationSelectionController.SCENE_NAME);
+            // Half way to the second stage, with the finger kept down: the first fading towards the edge, the second coming in.
+            Open(game);
+            game.Wait(0.5f);
+            var row = game.CentreOf(LocationSelectionController.RowName);
+            var to = row - new System.Numerics.Vector2(LocationSelectionItemBehaviour.CardWidth * 0.7f, 0);
+            game.DragThrough([row, to], 0.5f, lift: false);
+            game.Hold(to, frames: 20);
+        }),
+        ("Last", static game =>
+        {
+            // Dragged to the end of the row: the last stage in the middle, its dot lit.
+            Open(game);
+            game.Wait(0.5f);
+            var row = game.CentreOf(LocationSelectionController.RowName);
+            for (var i = 0; i < 4; i++)
+                game.DragThrough([row, row - new System.Numerics.Vector2(LocationSelectionItemBehaviour.CardWidth, 0)], 0.3f);
+            game.Wait(1.5f);
         }),
     ];
+
+    static void Open(GameDriver game)
+    {
+        CareerSaves.Reopen(game, 50, 3, 150);
+        game.PressWhenReady("Stages");
+        game.WaitForScene(LocationSelectionController.SCENE_NAME);
+    }
 }
 
 /// <summary>Each reward overlay over the result of a won challenge, as the career hands it out.</summary>

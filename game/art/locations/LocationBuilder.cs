@@ -10,8 +10,15 @@ public static class LocationBuilder
 
     public static SceneObject Build(LocationScene scene)
     {
-        var root = new SceneObject(scene.Name);
+        var root = Scenery(scene);
         root.Add(new LocationScenery { Scene = scene });
+        return root;
+    }
+
+    /// <summary>The place's meshes alone, without what hands its sky and light to the main camera: for a picture of it.</summary>
+    public static SceneObject Scenery(LocationScene scene)
+    {
+        var root = new SceneObject(scene.Name);
         foreach (var (layer, mesh) in Meshes(scene))
         {
             var node = new SceneObject(layer.ToString());

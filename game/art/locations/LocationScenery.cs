@@ -11,11 +11,13 @@ public sealed class LocationScenery : Component
     public LocationLight Light => Scene.Light;
 
     /// <summary>Gives a camera the place's sky gradient, haze and light.</summary>
-    public void Apply(Camera camera)
+    public void Apply(Camera camera) => Apply(camera, Light);
+
+    public static void Apply(Camera camera, LocationLight light)
     {
-        camera.Clear = (Light.SkyTop, Light.SkyBottom);
-        (camera.Haze, camera.HazeStart, camera.HazeEnd) = (Light.Haze, Light.HazeStart, Light.HazeEnd);
-        camera.Lighting = Light.Ramp;
+        camera.Clear = (light.SkyTop, light.SkyBottom);
+        (camera.Haze, camera.HazeStart, camera.HazeEnd) = (light.Haze, light.HazeStart, light.HazeEnd);
+        camera.Lighting = light.Ramp;
     }
 
     // A place that has loaded is where the game now stands: its sky and light become the main camera's.

@@ -19,8 +19,16 @@ public sealed class LocationSelectionController : BaseDataController
     /// <summary>Set once the selection has been opened; the menu button's "new" mark goes for good.</summary>
     public const string SeenKey = "SN";
 
+    /// <summary>The row of stages, dragged sideways.</summary>
+    public const string RowName = "StageRow";
+
     public Widget m_holder = null!;
     public Image m_shade = null!;
+
+    /// <summary>One dot a stage under the row; the one of the stage nearest the middle is lit.</summary>
+    public Widget? m_dots;
+
+    const float DotSize = 14;
     bool choosing;
 
     protected override void OnEnable()
@@ -41,8 +49,32 @@ public sealed class LocationSelectionController : BaseDataController
         Preferences.Save();
         var save = ChampionManager.LoadState();
         foreach (var stage in ChampionManager.GetAllStages())
+        {
             m_holder.With(LocationSelectionItemBehaviour.Build(new(stage, save.StagesSaved.FirstOrDefault(entry => entry.StageId == stage.Id))));
+            m_dots?.Part<Image>("Dot" + stage.Id).Fill(Palette.Raised, Corner.Pill).Size = new(DotSize);
+        }
+
         RewardOverlay.Open();
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_dots is null)
+            return;
+
+        var entries = m_holder.Object.Children;
+        var nearest = -1;
+        var distance = float.MaxValue;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Get<ScenarioCollectionItemUtil>() is not { } entry || MathF.Abs(entry.viewportPosition.X - 0.5f) >= distance)
+                continue;
+            (nearest, distance) = (i, MathF.Abs(entry.viewportPosition.X - 0.5f));
+        }
+
+        var dots = m_dots.Object.Children;
+        for (var i = 0; i < dots.Count; i++)
+            dots[i].Get<Image>()?.Tint = i == nearest ? Palette.Player : Palette.Raised;
     }
 
     /// <summary>The choice is saved behind the overlay, then the menu opens alone on the new stage.</summary>
@@ -66,13 +98,22 @@ public sealed class LocationSelectionController : BaseDataController
     }
 }
 
-/// <summary>One stage of the selection: its name, its place's colour, and its likes against the stage's (past full once replayed).</summary>
+/// <summary>
+/// One stage of the selection, a card in the row: a picture of its place as the menu shows it, its name, and its likes against
+/// the stage's (past full once replayed).
+/// </summary>
 public sealed class LocationSelectionItemBehaviour : Component
 {
-    const float PictureSize = 72;
-    const float BarWidth = 150;
+    public const float CardWidth = 420;
+    const float PictureHeight = 300;
 
     public LocationSelectionStruct m_locationSelection;
+
+    public Label? m_titleText { get; private set; }
+
+    public ViewPanel? m_stageImage { get; private set; }
+
+    public UIMaskBarSlider? m_slider { get; private set; }
 
     /// <summary>The stage's likes over those it needs; 0 without a record, and not held at 1.</summary>
     public float Value => m_locationSelection.Stage.Likes > 0 && m_locationSelection.Save is { } save
@@ -82,22 +123,42 @@ public sealed class LocationSelectionItemBehaviour : Component
     public static Widget Build(LocationSelectionStruct stage)
     {
         var item = new LocationSelectionItemBehaviour { m_locationSelection = stage };
-        var picture = Make<Image>("Place");
-        (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
-        picture.Tint = stage.Stage.Place.Palette.Accents.FirstOrDefault();
-        var bar = UIMaskBarSlider.Build(item.Value, Palette.Rival).Bar!;
-        bar.Size = new(BarWidth, bar.Size.Y);
-        // The row is of the bar's own raised colour: a darker track keeps a stage not yet played readable as an empty bar.
-        bar.Object.Child("Track")?.Get<Image>()?.Tint = Palette.Panel;
-        var likes = stage.Save?.Likes ?? 0;
-        var row = ListRow("Stage" + stage.Stage.Id, picture, Loc(stage.Stage.GetStageNameLocalizedKey),
-            ProfileInfoController.LikesText(likes, stage.Stage.Likes), bar, item.OnClick);
-        row.Object.Add(item);
-        row.Object.Add(new Animator { Controller = ScenarioCollectionItemUtil.EntryMotion });
-        row.Object.Add<ScenarioCollectionItemUtil>();
+        var card = Make<Button>("Stage" + stage.Stage.Id);
+        card.Size = new(CardWidth, 0);
+        card.Clicked.Bind(item.OnClick);
+        var face = card.Part<Image>("Face").Fill(Palette.Raised, Corner.L);
+        face.BlocksPointer = true;
+        face.Object.Add(new ColumnLayout { Padding = new Edges(Space.M), Gap = Space.S, FitHeight = true, ChildAlign = new(0, 0) });
+        face.HangFromTop();
+        (card.Face, card.SinkDepth) = (face, 3);
+        card.Object.Add(new ColumnLayout { FitHeight = true });
+
+        // The place as the player will stand in it, by the time of day now.
+        var picture = item.m_stageImage = face.Part<ViewPanel>("Place");
+        picture.Size = new(0, PictureHeight);
+        picture.Object.Add(new PlaceArt { Scene = Locations.Scene(stage.Stage.GetSceneByTime()) });
+
+        var title = item.m_titleText = face.Part<Label>("Title");
+        title.Content = Loc(stage.Stage.GetStageNameLocalizedKey);
+        (title.Face, title.FontSize, title.Wrap, title.SmallestSize) = (FontFace.Heading, TextSize.Subheading, false, TextSize.Small);
+        (title.Size, title.Alignment) = (new(0, TextSize.Subheading * 1.25f), new(0, 0.5f));
+
+        var likes = face.Part<Label>("Likes");
+        likes.Content = ProfileInfoController.LikesText(stage.Save?.Likes ?? 0, stage.Stage.Likes);
+        (likes.Face, likes.FontSize, likes.Colour, likes.Wrap, likes.SmallestSize) = (FontFace.Body, TextSize.Small, Palette.Muted, false, TextSize.Small);
+        (likes.Size, likes.Alignment) = (new(0, TextSize.Small * 1.4f), new(0, 0.5f));
+
+        var slider = item.m_slider = UIMaskBarSlider.Build(item.Value, Palette.Rival);
+        // The card is of the bar's own raised colour: a darker track keeps a stage not yet played readable as an empty bar.
+        slider.Object.Child("Track")?.Get<Image>()?.Tint = Palette.Panel;
+        face.With(slider.Bar!);
+
+        card.Object.Add(item);
+        card.Object.Add(new Animator { Controller = ScenarioCollectionItemUtil.EntryMotion });
+        card.Object.Add<ScenarioCollectionItemUtil>();
         // Each stage is a level of the career's map, and clicks as one.
-        ((Button)row).Clicked.Bind(row.Object.Add<MapLevelBTN>().SetLevel);
-        return row;
+        card.Clicked.Bind(card.Object.Add<MapLevelBTN>().SetLevel);
+        return card;
     }
 
     public void OnClick() => LocationSelectionStruct.Trigger(m_locationSelection);
@@ -254,17 +315,41 @@ public sealed class ScenaryController : Component
 
 sealed class LocationSelectionScene() : SceneLayout(LocationSelectionController.SCENE_NAME)
 {
+    const int SortOrder = 440;
+    const float RowHeight = 520;
+
     protected override void Build(Scene scene)
     {
         var controller = new LocationSelectionController();
-        var list = Column(Space.S);
-        controller.m_holder = list;
+        var canvas = Layer(SortOrder);
+        var shade = controller.m_shade = Make<Image>("Shade").Cover(Palette.Shade);
+
+        // The stages stand side by side across the whole width, dragged or wheeled sideways; the first and last can stand
+        // in the middle, and the others come in from either edge.
+        var row = Make<ScrollView>(LocationSelectionController.RowName);
+        (row.Vertical, row.Horizontal, row.Size) = (false, true, new(0, RowHeight));
+        var cards = row.Part<Widget>("Cards");
+        cards.Anchor(new(0, 0.5f));
+        var inset = (Device.ReferenceSize.X - LocationSelectionItemBehaviour.CardWidth) / 2;
+        cards.Object.Add(new RowLayout { Gap = Space.L, Padding = new Edges(inset, 0, inset, 0), FitWidth = true, FitHeight = true, StretchChildren = false, ChildAlign = new(0, 0.5f) });
+        row.Content = cards;
+        controller.m_holder = cards;
+
+        var column = shade.Part<Widget>("Choice");
+        (column.AnchorMin, column.AnchorMax, column.Pivot) = (new(0, 0.5f), new(1, 0.5f), new(0.5f));
+        (column.Position, column.Size) = (Vector2.Zero, Vector2.Zero);
+        column.Object.Add(new ColumnLayout { Gap = Space.L, FitHeight = true, ChildAlign = new(0.5f, 0) });
+        var dots = controller.m_dots = Row(Space.S);
+        column.With(RewardOverlay.Title(Loc("CareerChooseStage")), row, dots);
+        column.Object.Add(new SlideIn());
+
         // The way back tells the menu, and the selection itself, that it closed.
         var back = BackButton(static () => { });
         back.Object.Name = "Close";
         back.Object.Add(new OnCloseBehaviour { Screen = SceneDataStruct.Screens.LocationSelection });
-        controller.m_shade = RewardOverlay.Build(scene, controller, RewardOverlay.Title(Loc("CareerChooseStage")), back, list);
-        // It stands in the screen's top left corner, as on every screen, rather than across the panel's foot.
-        controller.m_shade.With(back);
+        shade.With(back);
+        canvas.With(shade);
+        canvas.Object.Add(controller);
+        scene.Add(canvas.Object);
     }
 }

@@ -43,7 +43,8 @@ public static partial class CosmeticManager
             SaveCosmeticProfile(text);
         }
 
-        return Rebuild(oldCharacter, text);
+        // A preview shows the item tried on, body included: it is not dressed back in the stored look.
+        return Rebuild(oldCharacter, text, keepLook: save);
     }
 
     /// <summary>What the item takes off: shorts stand in for trousers, any other slot is emptied.</summary>
@@ -80,14 +81,17 @@ public static partial class CosmeticManager
         return built;
     }
 
-    /// <summary>A new character from profile text where the old one stood; the old one goes.</summary>
-    public static SceneObject Rebuild(SceneObject? oldCharacter, string profile)
+    /// <summary>
+    /// A new character from profile text where the old one stood; the old one goes. It keeps to the local look's skin unless it
+    /// only shows an item tried on.
+    /// </summary>
+    public static SceneObject Rebuild(SceneObject? oldCharacter, string profile, bool keepLook = true)
     {
         var (position, rotation, parent) = oldCharacter.Alive() is { } old
             ? (old.Transform.Position, old.Transform.Rotation, old.Parent)
             : (Vector3.Zero, Quaternion.Identity, null);
         oldCharacter.Alive()?.Destroy();
-        var built = LocalCharacter(profile);
+        var built = keepLook ? LocalCharacter(profile) : CosmeticController.NewCharacter(profile, isMainPlayer: false, isShopCharacter: false);
         if (parent is not null)
             built.SetParent(parent, keepWorldPose: false);
         (built.Transform.Position, built.Transform.Rotation) = (position, rotation);

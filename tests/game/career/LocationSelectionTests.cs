@@ -103,7 +103,16 @@ public sealed class LocationSelectionTests
             Scenes.Find<ScenarioLocationClick>()!.OnClick();
             world.Step(30);
 
-            var lines = Interface.VisibleLabels.Where(label => label.Object.Scene?.Name == LocationSelectionController.SCENE_NAME).ToList();
+            // The row shows a stage or two at a time: each is brought in, as a drag would.
+            var row = Scenes.FindAll<ScrollView>().Single(view => view.Object.Name == LocationSelectionController.RowName);
+            var lines = new List<Label>();
+            foreach (var entry in Scenes.FindAll<LocationSelectionItemBehaviour>().ToList())
+            {
+                row.ScrollTo(new(entry.Get<Widget>()!.LayoutRect.Centre.X - row.LayoutRect.Centre.X, 0));
+                world.Step(2);
+                lines.AddRange(Interface.VisibleLabels.Where(label => label.Object.Scene?.Name == LocationSelectionController.SCENE_NAME));
+            }
+
             var finished = ChampionManager.GetAllStages().Select(stage => string.Format(CultureInfo.InvariantCulture, Texts.Get("CareerStageLikesDone"), stage.Likes));
             Assert.All(finished, line => Assert.Contains(line, lines.Select(label => label.Text)));
             Assert.All(lines, label => Assert.True(label.Lines!.FontSize >= TextSize.Small, $"\"{label.Text}\" is set at {label.Lines.FontSize:0.0}"));
