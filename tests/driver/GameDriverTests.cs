@@ -154,6 +154,30 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void Code_for_inside_the_game_may_read_tuples_it_captures_or_makes_however_the_compiler_holds_them()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        var pair = ("Kept", 3);
+        var (key, count) = (pair.Item1 + "Too", pair.Item2 + 1);
+
+        game.Run(() => Preferences.Set(pair.Item1, $"{pair.Item2}"));
+        game.Run(() =>
+        {
+            // A list written out in place is held in a buffer type the compiler makes, generic in what it holds.
+            ReadOnlySpan<(string Key, int Count)> kept = [(key, count), (pair.Item1, pair.Item2)];
+            foreach (var (name, value) in kept)
+                Preferences.Set(name + "!", $"{value}");
+        });
+
+        Assert.Equal(("3", "4"), game.Get(() => (Preferences.GetString(pair.Item1), Preferences.GetString((key, count).Item1 + "!"))));
+        Assert.Equal(("3", "4", 4), game.Get(() =>
+        {
+            var read = new { Old = Preferences.GetString("Kept!"), New = Preferences.GetString(key + "!") };
+            return (read.Old, read.New, new[] { (pair.Item1, count) }.Sum(static entry => entry.count));
+        }));
+    }
+
+    [Fact]
     public void The_same_code_handed_in_again_runs_in_the_launch_of_the_moment()
     {
         using var game = GameDriver.Launch(TestScreen.Bare);
