@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Varnok.Tests.Driver;
 
 public sealed class GameDriverTests
@@ -175,6 +178,34 @@ public sealed class GameDriverTests
             var read = new { Old = Preferences.GetString("Kept!"), New = Preferences.GetString(key + "!") };
             return (read.Old, read.New, new[] { (pair.Item1, count) }.Sum(static entry => entry.count));
         }));
+    }
+
+    [Fact]
+    public void Every_piece_of_code_the_tests_and_tools_may_hand_in_is_read_for_what_it_takes_along()
+    {
+        // The driver reads a lambda's code to learn which captured values to copy; a shape of code it cannot read fails the
+        // test that wrote it, so every lambda the compiler made for the tests and the tools is read once here.
+        var fieldsUsed = typeof(GameDriver).Assembly.GetType("Varnok.Driver.ClosureReader")!.GetMethod("FieldsUsed")!;
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        var unread = new List<string>();
+        foreach (var assembly in new[] { typeof(GameDriverTests).Assembly, typeof(Varnok.Tools.Content.ContentBreak).Assembly })
+        {
+            var closures = assembly.GetTypes().Where(static type => type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.ContainsGenericParameters);
+            foreach (var method in closures.SelectMany(static type => type.GetMethods(Declared)).Where(static method => !method.ContainsGenericParameters))
+            {
+                try
+                {
+                    fieldsUsed.Invoke(null, [method]);
+                }
+                catch (TargetInvocationException failure)
+                {
+                    unread.Add($"{method.DeclaringType!.FullName}.{method.Name}: {failure.InnerException!.Message}");
+                }
+            }
+        }
+
+        Assert.Empty(unread);
     }
 
     [Fact]
