@@ -232,6 +232,23 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void An_answer_that_holds_the_games_own_types_is_refused_by_name_however_it_holds_them()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        Action[] leaks =
+        [
+            () => game.Get(static () => new Rect(0, 0, 1, 1)),
+            () => game.Get(static () => ("box", new Rect(0, 0, 1, 1))),
+            () => game.Get(static () => new List<Rect> { new(0, 0, 1, 1) }),
+            () => game.Get(static () => new[] { new Rect(0, 0, 1, 1) }),
+        ];
+
+        foreach (var leak in leaks)
+            Assert.Equal("A Rect belongs to the game and cannot leave it: return plain values.", Assert.Throws<ArgumentException>(leak).Message);
+        Assert.Equal(("box", 1f), game.Get(static () => ("box", new Rect(0, 0, 1, 1).Width)));
+    }
+
+    [Fact]
     public void Code_for_inside_the_game_may_not_take_along_what_belongs_outside()
     {
         using var game = GameDriver.Launch(TestScreen.Bare);
