@@ -406,4 +406,57 @@ public sealed class AppTrickManagerTests
         Assert.Equal("NeedOneTrickOnDeckAlertTitle", world.Core.AlertsShown.Shown.Single().Title);
         Assert.NotEqual(AppMainMenu.LoadingGameModeScene, LoadingController.NextLevel);
     }
+
+    /// <summary>
+    /// Opened over the tournament window, the deck's back button no longer answers as a window's, and Play starts the open
+    /// ranking's match with the deck as a challenge run flagged as a tournament's; with an empty deck it only alerts.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_tournament_window_play_starts_the_rankings_match_with_the_deck_or_alerts_when_it_is_empty(bool cards)
+    {
+        using var world = new DeckWorld();
+        if (cards)
+            world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        HubTutorials.IsPlayed = static id => id is TutorialIds.RivalRematch or TutorialIds.RivalRematchFirst;
+        var window = new SceneObject("Window");
+        window.Add<TournamentManager>();
+        Scenes.Active.Add(window);
+        (TournamentManager.isTournament, BaseGameController.scenarioToBeLoaded, Constants.BACK_TO_CREATE_CHALLENGE) = (false, "", false);
+        try
+        {
+            Scenes.Load(AppTrickManager.SCENE_NAME, LoadMode.Additive);
+            world.Play(0.5f);
+            var screen = Scenes.Find<AppTrickManager>()!;
+            Assert.NotNull(Scenes.Find<TournamentManager>());
+            Assert.Null(screen.backBTN!.Object.Get<WindowAccessBTN>().Alive());
+
+            screen.playBTN!.Press();
+            world.Step(2);
+            Assert.Equal(cards, TournamentManager.isTournament);
+            if (cards)
+            {
+                Assert.Empty(world.Core.AlertsShown.Shown);
+                Assert.Equal(GameScene.Name, LoadingController.NextLevel);
+                Assert.Equal(TournamentManager.TournamentScenario, BaseGameController.scenarioToBeLoaded);
+                Assert.Equal(GameMode.Challenge, GameAppDirector.currentModeToSet);
+                Assert.False(BaseGameController.isTutorial);
+                Assert.False(Constants.BACK_TO_CREATE_CHALLENGE);
+            }
+            else
+            {
+                Assert.Equal("NeedOneTrickOnDeckAlertTitle", world.Core.AlertsShown.Shown.Single().Title);
+                world.Play(1);
+                Assert.True(Scenes.IsLoaded(AppTrickManager.SCENE_NAME));
+                Assert.False(Scenes.IsLoaded(GameScene.Name));
+                Assert.NotEqual(TournamentManager.TournamentScenario, BaseGameController.scenarioToBeLoaded);
+            }
+        }
+        finally
+        {
+            (TournamentManager.isTournament, BaseGameController.scenarioToBeLoaded) = (false, "");
+        }
+    }
 }
