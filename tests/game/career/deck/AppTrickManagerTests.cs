@@ -35,6 +35,31 @@ public sealed class AppTrickManagerTests
         Assert.DoesNotContain(Scenes.FindAll<CardInfo>(), view => view.profileTrick?.trick.id is LazySnap or SpeedLoop);
     }
 
+    /// <summary>The deck's row squeezes its cards: the figure's head, and the ball on it, stand clear of the chips over the art.</summary>
+    [Fact]
+    public void On_the_decks_narrow_slots_no_chip_lies_over_the_figures_head()
+    {
+        using var world = new DeckWorld(level: 3);
+        world.Card(HeadStart, Place.Deck);
+        world.Card(KneeUp, Place.Deck);
+
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+
+        var slots = Scenes.FindAll<CardInfo>().Select(view => view.Frame!).Where(frame => frame.Kind == CardSize.Small).ToList();
+        Assert.Equal(2, slots.Count);
+        Assert.All(slots, frame =>
+        {
+            var art = frame.Art!;
+            var head = art.Figure!.Bone(Bone.Head).Transform.Position;
+            // The crown and the chin, as the card's own camera films them into the card.
+            var (crown, chin) = (art.Camera!.WorldToScreen(head + new Vector3(0, 0.16f, 0)), art.Camera.WorldToScreen(head - new Vector3(0, 0.1f, 0)));
+            Assert.True(crown.Y > frame.LevelChip!.ScreenRect.Bottom, $"the head's top at {crown.Y}, the level chip down to {frame.LevelChip.ScreenRect.Bottom}");
+            var points = frame.PointsChip!.ScreenRect;
+            Assert.False(points.Contains(crown) || points.Contains(chin), $"the points chip {points} over the head at {crown}..{chin}");
+        });
+    }
+
     [Fact]
     public void A_card_won_new_from_a_bag_wears_its_badge_on_the_deck_screen_until_it_is_pressed()
     {
