@@ -30,6 +30,10 @@ static class ClosureReader
         if (!seen.Add(method) || method.GetMethodBody()?.GetILAsByteArray() is not { } code)
             return;
 
+        // The compiler's own generic helpers (a written-out list's buffer, an anonymous type) are entered too, and their code
+        // names their type parameters: a token of theirs resolves only with the arguments of the instance called.
+        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
         for (var at = 0; at < code.Length;)
         {
             var opCode = code[at] == 0xFE ? opCodes[(short)(0xFE00 | code[at + 1])] : opCodes[code[at]];
@@ -37,11 +41,11 @@ static class ClosureReader
             if (opCode.OperandType is OperandType.InlineField or OperandType.InlineMethod)
             {
                 var token = BitConverter.ToInt32(code, at);
-                if (opCode.OperandType == OperandType.InlineField && method.Module.ResolveField(token) is { } field && IsClosure(field.DeclaringType))
+                if (opCode.OperandType == OperandType.InlineField && method.Module.ResolveField(token, typeArguments, methodArguments) is { } field && IsClosure(field.DeclaringType))
                 {
                     used.Add(field);
                 }
-                else if (opCode.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(token) is { } called
+                else if (opCode.OperandType == OperandType.InlineMethod && method.Module.ResolveMethod(token, typeArguments, methodArguments) is { } called
                     && IsClosure(called.DeclaringType))
                 {
                     Visit(called, used, seen);

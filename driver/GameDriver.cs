@@ -84,10 +84,15 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Reads something inside the game. The answer must be a plain value: the game's own types differ outside.</summary>
     public T Get<T>(Func<T> code)
     {
-        if (GameLoadContext.IsOwn(typeof(T).Assembly))
-            throw new ArgumentException($"A {typeof(T).Name} belongs to the game and cannot leave it: return plain values.");
+        if (OwnPart(typeof(T)) is { } own)
+            throw new ArgumentException($"A {own.Name} belongs to the game and cannot leave it: return plain values.");
         return Checked(GameCode.Inside(code, Link.Context));
     }
+
+    // A tuple, list or array of the game's types is the game's too: the launch has its own copy of each of them.
+    static Type? OwnPart(Type type) => type.GetElementType() is { } element ? OwnPart(element)
+        : GameLoadContext.IsOwn(type.Assembly) ? type
+        : type.GetGenericArguments().Select(OwnPart).FirstOrDefault(static part => part is not null);
 
     /// <summary>Quits. A fault that nothing reported yet fails here.</summary>
     public void Dispose()

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Varnok.Tests.Driver;
 
 public sealed class GameDriverTests
@@ -154,6 +157,58 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void Code_for_inside_the_game_may_read_tuples_it_captures_or_makes_however_the_compiler_holds_them()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        var pair = ("Kept", 3);
+        var (key, count) = (pair.Item1 + "Too", pair.Item2 + 1);
+
+        game.Run(() => Preferences.Set(pair.Item1, $"{pair.Item2}"));
+        game.Run(() =>
+        {
+            // A list written out in place is held in a buffer type the compiler makes, generic in what it holds.
+            ReadOnlySpan<(string Key, int Count)> kept = [(key, count), (pair.Item1, pair.Item2)];
+            foreach (var (name, value) in kept)
+                Preferences.Set(name + "!", $"{value}");
+        });
+
+        Assert.Equal(("3", "4"), game.Get(() => (Preferences.GetString(pair.Item1), Preferences.GetString((key, count).Item1 + "!"))));
+        Assert.Equal(("3", "4", 4), game.Get(() =>
+        {
+            var read = new { Old = Preferences.GetString("Kept!"), New = Preferences.GetString(key + "!") };
+            return (read.Old, read.New, new[] { (pair.Item1, count) }.Sum(static entry => entry.count));
+        }));
+    }
+
+    [Fact]
+    public void Every_piece_of_code_the_tests_and_tools_may_hand_in_is_read_for_what_it_takes_along()
+    {
+        // The driver reads a lambda's code to learn which captured values to copy; a shape of code it cannot read fails the
+        // test that wrote it, so every lambda the compiler made for the tests and the tools is read once here.
+        var fieldsUsed = typeof(GameDriver).Assembly.GetType("Varnok.Driver.ClosureReader")!.GetMethod("FieldsUsed")!;
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        var unread = new List<string>();
+        foreach (var assembly in new[] { typeof(GameDriverTests).Assembly, typeof(Varnok.Tools.Content.ContentBreak).Assembly })
+        {
+            var closures = assembly.GetTypes().Where(static type => type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.ContainsGenericParameters);
+            foreach (var method in closures.SelectMany(static type => type.GetMethods(Declared)).Where(static method => !method.ContainsGenericParameters))
+            {
+                try
+                {
+                    fieldsUsed.Invoke(null, [method]);
+                }
+                catch (TargetInvocationException failure)
+                {
+                    unread.Add($"{method.DeclaringType!.FullName}.{method.Name}: {failure.InnerException!.Message}");
+                }
+            }
+        }
+
+        Assert.Empty(unread);
+    }
+
+    [Fact]
     public void The_same_code_handed_in_again_runs_in_the_launch_of_the_moment()
     {
         using var game = GameDriver.Launch(TestScreen.Bare);
@@ -174,6 +229,23 @@ public sealed class GameDriverTests
         }
 
         Assert.Equal([null, "set inside", null, "set inside"], seen);
+    }
+
+    [Fact]
+    public void An_answer_that_holds_the_games_own_types_is_refused_by_name_however_it_holds_them()
+    {
+        using var game = GameDriver.Launch(TestScreen.Bare);
+        Action[] leaks =
+        [
+            () => game.Get(static () => new Rect(0, 0, 1, 1)),
+            () => game.Get(static () => ("box", new Rect(0, 0, 1, 1))),
+            () => game.Get(static () => new List<Rect> { new(0, 0, 1, 1) }),
+            () => game.Get(static () => new[] { new Rect(0, 0, 1, 1) }),
+        ];
+
+        foreach (var leak in leaks)
+            Assert.Equal("A Rect belongs to the game and cannot leave it: return plain values.", Assert.Throws<ArgumentException>(leak).Message);
+        Assert.Equal(("box", 1f), game.Get(static () => ("box", new Rect(0, 0, 1, 1).Width)));
     }
 
     [Fact]

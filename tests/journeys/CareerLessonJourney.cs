@@ -117,9 +117,7 @@ public sealed class CareerLessonJourney
         var faults = game.Get(() =>
         {
             var screen = new Rect(0, 0, Device.ReferenceSize.X, Device.ReferenceSize.Y);
-            // Kept as names and boxes side by side: the driver cannot read a tuple's fields in code sent to the game.
-            var names = new List<string>();
-            var boxes = new List<Rect>();
+            var boxes = new List<(string Name, Rect Box)>();
             foreach (var name in (string[])["TapLeft", "TapRight", "StallPanel", nameof(RunDisplay.Score), nameof(RunDisplay.Combo)])
             {
                 var widget = name switch
@@ -130,8 +128,7 @@ public sealed class CareerLessonJourney
                 };
                 if (widget is { Object.IsActiveInScene: true })
                 {
-                    names.Add(name);
-                    boxes.Add(widget.ScreenRect);
+                    boxes.Add((name, widget.ScreenRect));
                 }
             }
 
@@ -148,10 +145,10 @@ public sealed class CareerLessonJourney
                 var ink = HeadRoomCheck.Ink(hint);
                 if (ink.X < 0 || ink.Y < 0 || ink.Right > screen.Width || ink.Bottom > screen.Height || lines.Width > box.Width + 1)
                     found.Add($"{language}: \"{hint.Text}\" ({lines.Width:0} wide in {box.Width:0}) runs off the screen at {ink}");
-                for (var i = 0; i < boxes.Count; i++)
+                foreach (var (name, other) in boxes)
                 {
-                    if (ink.Intersect(boxes[i]) is { Width: > 0, Height: > 0 })
-                        found.Add($"{language}: \"{hint.Text}\" at {ink} is over the {names[i]} at {boxes[i]}");
+                    if (ink.Intersect(other) is { Width: > 0, Height: > 0 })
+                        found.Add($"{language}: \"{hint.Text}\" at {ink} is over the {name} at {other}");
                 }
             }
 

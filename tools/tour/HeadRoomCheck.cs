@@ -61,7 +61,10 @@ public static class HeadRoomCheck
                 if (!camera.IsInFront(point))
                     return null;
                 var seen = camera.WorldToScreen(point);
-                (left, top, right, bottom) = (MathF.Min(left, seen.X), MathF.Min(top, seen.Y), MathF.Max(right, seen.X), MathF.Max(bottom, seen.Y));
+                left = MathF.Min(left, seen.X);
+                top = MathF.Min(top, seen.Y);
+                right = MathF.Max(right, seen.X);
+                bottom = MathF.Max(bottom, seen.Y);
             }
         }
 

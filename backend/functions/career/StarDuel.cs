@@ -61,6 +61,3 @@ static class StarDuel
         ? [.. list.Select(item => item is JsonValue value && value.TryGetValue<int>(out var id) ? id : 0)]
         : null;
 }
-
-/// <summary>The player's run of a star card's duel: the tricks played, one grade per movement, and the score shown.</summary>
-sealed record DuelRun(int[]? tricklist = null, int[]? mementos = null, int score = 0);

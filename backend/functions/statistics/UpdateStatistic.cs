@@ -9,13 +9,6 @@ sealed class UpdateStatistic : BackendFunction
     const string StatisticKey = "statistic";
     const int HighestScore = 10_000_000;
 
-    enum ResultTypes
-    {
-        Loss,
-        Win,
-        Draw,
-    }
-
     public override string Name => FunctionNames.UpdateStatistic;
 
     public override JsonNode? Run(FunctionCall call)
@@ -26,28 +19,14 @@ sealed class UpdateStatistic : BackendFunction
             throw BackendException.Invalid("a result is 0, 1 or 2, with a precision from 0 to 1 and a score of 0 or more");
         }
 
-        var totals = call.Player.Read(StatisticKey) is { } text ? JsonSerializer.Deserialize<Statistic>(text) ?? new() : new();
-        totals = totals with
-        {
-            ChallengeVictories = totals.ChallengeVictories + (result.ResultType == ResultTypes.Win ? 1 : 0),
-            ChallengeDraws = totals.ChallengeDraws + (result.ResultType == ResultTypes.Draw ? 1 : 0),
-            TotalChallenges = totals.TotalChallenges + 1,
-            TotalScore = totals.TotalScore + result.Score,
-            Precision = totals.Precision + result.Precision,
-        };
-        var json = JsonSerializer.Serialize(totals);
+        var totals = call.Player.Read(StatisticKey) is { } text ? JsonSerializer.Deserialize<Statistic>(text, Wire.Options) ?? new() : new();
+        totals.ChallengeVictories += result.ResultType == ResultTypes.Win ? 1 : 0;
+        totals.ChallengeDraws += result.ResultType == ResultTypes.Draw ? 1 : 0;
+        totals.TotalChallenges++;
+        totals.TotalScore += result.Score;
+        totals.Precision += result.Precision;
+        var json = Wire.Write(totals);
         call.Player.Write(StatisticKey, json);
         return JsonNode.Parse(json);
-    }
-
-    sealed record StatisticRequest(ResultTypes ResultType, float Precision, int Score);
-
-    sealed record Statistic
-    {
-        public int ChallengeVictories { get; init; }
-        public int ChallengeDraws { get; init; }
-        public int TotalChallenges { get; init; }
-        public int TotalScore { get; init; }
-        public float Precision { get; init; }
     }
 }

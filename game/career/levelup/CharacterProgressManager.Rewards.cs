@@ -124,6 +124,3 @@ public sealed partial class CharacterProgressManager
 
     sealed record UpgradeArgument(string itemID, string level, DuelRun? duel);
 }
-
-/// <summary>The player's run of a star card's duel: the tricks played, the recording, one grade a movement, and the score shown.</summary>
-public sealed record DuelRun(int[] tricklist, int[] mementos, int score);

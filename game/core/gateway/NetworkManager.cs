@@ -31,7 +31,10 @@ public sealed partial class NetworkManager : Component
 
     public static NetworkManager Instance => instance = instance.Alive() ?? Scenes.Persistent.Add<NetworkManager>();
 
-    /// <summary>The host may switch the connection tests off, as the test driver does; the state then changes only by <see cref="SetConnection"/>.</summary>
+    /// <summary>
+    /// In-process tests that hold the connection in hand switch the connection tests off (the driver keeps them); the state then
+    /// changes only by <see cref="SetConnection"/>.
+    /// </summary>
     public static bool PollingEnabled { get; set; } = true;
 
     public ConnectionStates GetConnectionState => m_connectionState;

@@ -1,25 +1,5 @@
 namespace VarnokGameLogic;
 
-/// <summary>The player's challenge totals, as the backend keeps them.</summary>
-public sealed class Statistic
-{
-    public int ChallengeVictories;
-    public int ChallengeDraws;
-    public int TotalChallenges;
-    public int TotalScore;
-    public float Precision;
-
-    public int TotalLoss => TotalChallenges - ChallengeVictories - ChallengeDraws;
-}
-
-/// <summary>One finished challenge, as it is sent.</summary>
-public sealed class StatisticRequest
-{
-    public ResultTypes ResultType;
-    public float Precision;
-    public int Score;
-}
-
 /// <summary>Keeps the player's challenge totals and sends each finished challenge.</summary>
 public static class StatisticManager
 {
