@@ -8,6 +8,12 @@ public sealed partial class MotionTimeline
 
     /// <summary>The most the look tips a face above the horizon, the lean of the body included.</summary>
     public const float FaceUpLimit = 45;
+
+    /// <summary>
+    /// Less for a ball coming down onto the head: the head bows to meet it a moment later, and aimed up at it meanwhile it folded
+    /// back as far as it could while the ball dropped in slow motion.
+    /// </summary>
+    public const float OnHeadFaceUpLimit = 25;
     const float NeckShare = 0.4f;
     const float SpineShare = 0.5f;
 
@@ -47,7 +53,7 @@ public sealed partial class MotionTimeline
             var eyes = chestPosition + Vector3.Transform(Skeleton.RestOffset(Bone.Neck) + EyesOverNeck, chestRotation);
             var target = mode == "point" ? lookAt.At(time) : BallAt(time);
             var weight = mode == "point" ? 1 : LookWeight(time, Vector3.Distance(target, eyes));
-            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), chestRotation, keyed), weight);
+            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), chestRotation, keyed, FaceUpMost), weight);
         }
 
         var headTurn = Quaternion.Normalize(aim * Maths.FromAngles(keyed));
@@ -56,6 +62,8 @@ public sealed partial class MotionTimeline
         pose.Local[(int)Bone.Head] = Quaternion.Normalize(Quaternion.Inverse(neck) * headTurn);
         return pose;
     }
+
+    float FaceUpMost => file.Spot is { } spot && BodySurface.Of(spot).Bone == Bone.Head ? OnHeadFaceUpLimit : FaceUpLimit;
 
     float LookWeight(float time, float distance)
     {
@@ -69,7 +77,7 @@ public sealed partial class MotionTimeline
     /// ends no further above the horizon than the limit: a body arched back for a ball on the chest, its head then aimed up at the
     /// ball, folded the head back onto the shoulders. Past the limit the eyes follow the ball, not the skull.
     /// </summary>
-    static Quaternion Aim(Vector3 direction, Quaternion chestRotation, Vector3 keyed)
+    static Quaternion Aim(Vector3 direction, Quaternion chestRotation, Vector3 keyed, float limit)
     {
         var d = direction.Normalised();
         if (d == Vector3.Zero)
@@ -79,7 +87,7 @@ public sealed partial class MotionTimeline
         var wanted = -float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1)));
         var keyedTurn = Maths.FromAngles(keyed);
         // A lean or a keyed tilt past the limit is the movement's own: the look then adds nothing upwards.
-        var most = Math.Max(FaceUpLimit, FaceUp(chestRotation * keyedTurn));
+        var most = Math.Max(limit, FaceUp(chestRotation * keyedTurn));
         Quaternion Turn(float up) => Maths.FromAngles(new(Math.Clamp(wanted, -up, LookPitchDown), yaw, 0));
         float FaceUpWith(float up) => FaceUp(chestRotation * Turn(up) * keyedTurn);
 

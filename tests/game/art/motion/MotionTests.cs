@@ -178,16 +178,19 @@ public sealed class MotionTests
         Assert.InRange(FaceUp(pose), faceUp - 1.5f, faceUp + 1);
     }
 
-    [Fact]
-    public void The_first_lessons_chest_touch_keeps_its_face_under_the_limit_while_the_ball_comes_down()
+    [Theory]
+    // The first lesson's touch, in slow motion under a close-up from below: the head bows to the ball a moment later.
+    [InlineData("Head_Juggle_Crown", MotionTimeline.OnHeadFaceUpLimit)]
+    // Arched back under a high ball.
+    [InlineData("Chest_Juggle", MotionTimeline.FaceUpLimit)]
+    [InlineData("Kickoff_Chest", MotionTimeline.FaceUpLimit)]
+    [InlineData("Chest_Stall_Loop", MotionTimeline.FaceUpLimit)]
+    public void A_shipped_movement_keeps_its_face_under_the_limit_while_the_ball_comes_down(string name, float limit)
     {
-        foreach (var name in (string[])["Chest_Juggle", "Kickoff_Chest", "Chest_Stall_Loop"])
+        foreach (var state in Shipped.Find(name)!.States)
         {
-            foreach (var state in Shipped.Find(name)!.States)
-            {
-                var worst = Enumerable.Range(0, 41).Max(step => FaceUp(MotionCheck.Sample(state.Body, state.Body.Length * step / 40)));
-                Assert.True(worst <= MotionTimeline.FaceUpLimit + 1, $"{state.Name} tips the face {worst:0} degrees up");
-            }
+            var worst = Enumerable.Range(0, 41).Max(step => FaceUp(MotionCheck.Sample(state.Body, state.Body.Length * step / 40)));
+            Assert.True(worst <= limit + 1, $"{state.Name} tips the face {worst:0} degrees up");
         }
     }
 
