@@ -61,7 +61,7 @@ public static class MiniGameStage
     // The intro's own lane: under the top bar on the left, clear of the combo on the right; the run's camera keeps the ball under the
     // band and the head a good way below it. Over the middle of the picture the portrait lay on the figure's head.
     static readonly Vector2 TitlePlace = new(Theme.Margin, 112);
-    const float IntroWordsWidth = 380;
+    const float IntroWordsWidth = 350;
     // The points stand as high as the combo bar above them lets them, clear of the figure's head however near the camera comes.
     static readonly Vector2 PointsPlace = new(0, 200);
     // In the top bar's lane, beside the pause: under the points it lay on the figure's head once the camera came in.
