@@ -22,8 +22,8 @@ public static class HeadRoomCheck
         var labels = Interface.VisibleLabels.Where(static label => label.Text.Length > 0 && label.Lines is not null)
             .Select(static label => (Text: $"\"{label.Text}\"", Ink: Ink(label)))
             .Concat(Scenes.FindAll<ViewPanel>().Where(static panel => panel.Object.IsActiveInScene && panel.DrawnOpacity > PortraitShown)
-                .Select(static panel => (Text: $"the picture {panel.Object.Name}", Ink: panel.Object.Parent?.Get<Image>() is { ClipsChildren: true } frame
-                    ? frame.ScreenRect : panel.ScreenRect)))
+                .Select(static panel => (Text: $"the picture {panel.Object.Name}", Ink: Shown(panel)))
+                .Where(static picture => picture.Ink is { Width: > 0, Height: > 0 }))
             .ToArray();
         var faults = new List<string>();
         foreach (var figure in Scenes.FindAll<CosmeticCharacterSettings>())
@@ -46,6 +46,22 @@ public static class HeadRoomCheck
 
         return [.. faults.Distinct()];
     });
+
+    /// <summary>
+    /// Where a portrait shows: its frame when the frame clips it, cut by every list or window above that clips what it holds, so
+    /// that a picture scrolled out of a list is not counted.
+    /// </summary>
+    static Rect Shown(ViewPanel panel)
+    {
+        var shown = panel.Object.Parent?.Get<Image>() is { ClipsChildren: true } frame ? frame.ScreenRect : panel.ScreenRect;
+        for (var above = panel.Object.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<Widget>() is { ClipsChildren: true, ScreenRect: var clip })
+                shown = shown.Intersect(clip);
+        }
+
+        return shown;
+    }
 
     /// <summary>The screen box the posed surfaces are drawn in, grown by the room; none when any of it is behind the camera.</summary>
     static Rect? Box(Camera camera, SkinnedMeshRenderer[] parts)
