@@ -192,7 +192,8 @@ public sealed class BackendService : IDisposable
         }, function.Writes);
     }
 
-    // One seed a request, drawn once its caller is known: a request run again as a writer draws the same as on its first try.
+    // One seed a request that draws, taken at its first draw: a request run again as a writer draws the same as on its first try,
+    // and one that draws nothing, such as the clock, leaves the next seed to the next request that draws.
     int NextSeed()
     {
         lock (random)
@@ -204,7 +205,7 @@ public sealed class BackendService : IDisposable
     Session Open(Sql sql, string? ticket, Lazy<int> seed)
     {
         var playerId = Logins.Authenticate(sql, ticket);
-        return new Session(new PlayerStore(sql, playerId), Content, options.Clock, new Random(seed.Value));
+        return new Session(new PlayerStore(sql, playerId), Content, options.Clock, () => new Random(seed.Value));
     }
 
     static JsonElement? ParseArgument(string body)

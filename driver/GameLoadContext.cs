@@ -5,9 +5,11 @@ namespace Varnok.Driver;
 
 /// <summary>
 /// Loads the game's own assemblies afresh for one launch, so that a launch starts with the statics a new process would have.
-/// Everything else (the runtime, the graphics, text and database libraries and their native code) is shared with the caller,
-/// but for the JSON library: it keeps what it learns of each type in caches of its own, shared by every options object alike,
-/// and a cache that holds one of a launch's types would hold the whole launch after it ends. A copy per launch goes with it.
+/// Everything else (the runtime, the graphics, text and database libraries and their native code) is shared with the caller.
+/// The JSON library keeps what it learns of each type in caches of its own, shared by every options object alike, and a cache
+/// that holds one of a launch's types would hold the whole launch after it ends; so the launch's end empties them, as an edit
+/// of running code does. A copy of the library per launch would go with it too, but a collectible copy runs without its
+/// precompiled code, and every launch compiled the library afresh before its first frame.
 /// </summary>
 sealed class GameLoadContext : AssemblyLoadContext
 {
@@ -19,6 +21,7 @@ sealed class GameLoadContext : AssemblyLoadContext
             game.copies.Clear();
             game.Code.Clear();
             game.Closures.Clear();
+            ForgetJsonCaches();
         };
 
     const string OwnPrefix = "Varnok";
@@ -41,12 +44,8 @@ sealed class GameLoadContext : AssemblyLoadContext
 
     public System.Collections.Concurrent.ConcurrentDictionary<Type, GameCode.ClosureTwin> Closures { get; } = new();
 
-    static readonly Assembly[] ownCopies = [typeof(System.Text.Json.JsonSerializer).Assembly];
-
     protected override Assembly? Load(AssemblyName name)
     {
-        if (ownCopies.FirstOrDefault(shared => shared.GetName().Name == name.Name) is { } library)
-            return LoadFromAssemblyPath(library.Location);
         if (!IsOwn(name))
             return null;
 
@@ -55,5 +54,13 @@ sealed class GameLoadContext : AssemblyLoadContext
         if (!File.Exists(path))
             path = Default.Assemblies.FirstOrDefault(loaded => loaded.GetName().Name == name.Name)?.Location ?? "";
         return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
+    }
+
+    /// <summary>The JSON library's own way to forget what it learnt of types, through the handlers it names for edits of running code.</summary>
+    static void ForgetJsonCaches()
+    {
+        const BindingFlags Handler = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var handler in typeof(System.Text.Json.JsonSerializer).Assembly.GetCustomAttributes<System.Reflection.Metadata.MetadataUpdateHandlerAttribute>())
+            handler.HandlerType.GetMethod("ClearCache", Handler, [typeof(Type[])])?.Invoke(null, [null]);
     }
 }

@@ -20,14 +20,10 @@ sealed partial class InsideGame : IDisposable
         double[]? trouble)
     {
         Log.Written += Collect;
-        if (withWindow)
-        {
-            window = DesktopWindow.Open(VarnokGame.Title, out var problem)
-                ?? throw new InvalidOperationException($"The driver cannot open a window: {problem}.");
-            // Animated shaders follow the game's clock, so that pictures repeat too.
-            renderer = new GlRenderer(() => Clock.RealTime);
-        }
-
+        // The display is tried in a copy of the program while the game gets ready, which needs no window until it draws.
+        using var display = withWindow ? DisplayTrial.Start() : null;
+        if (display?.Refused is { } refused)
+            throw new InvalidOperationException($"The driver cannot open a window: {refused}.");
         try
         {
             // Backend replies then come on the same frames whatever the machine's speed, so that waits in game time cannot
@@ -48,12 +44,21 @@ sealed partial class InsideGame : IDisposable
 
             if (startsGame)
                 host.Start();
+            if (display is not null)
+            {
+                window = DesktopWindow.Open(VarnokGame.Title, display, out var problem)
+                    ?? throw new InvalidOperationException($"The driver cannot open a window: {problem}.");
+                // Animated shaders follow the game's clock, so that pictures repeat too.
+                renderer = new GlRenderer(() => Clock.RealTime);
+            }
         }
         catch
         {
             // The next launch opens a window of its own.
             renderer?.Dispose();
             window?.Dispose();
+            // Its backend lets go of the data folder before the driver takes the folder away.
+            host?.Dispose();
             throw;
         }
     }

@@ -55,13 +55,17 @@ public sealed record RunAim
 /// </summary>
 public sealed class RunPlayer(GameDriver game, RunAim aim, int seed = 1, IEnumerable<RunStrategy>? strategies = null)
 {
-    /// <summary>How much earlier than the heart of the best band each grade is aimed at, in seconds.</summary>
+    /// <summary>
+    /// How much earlier than the heart of the best band each grade is aimed at, in seconds. A tap out of range comes before the
+    /// widest band opens but after the ball has begun to fall, since a tap while it rises touches nothing: the shortest fall is
+    /// about a third of a second.
+    /// </summary>
     static readonly Dictionary<string, float> Earlier = new()
     {
         ["Perfect"] = 0,
         ["Excelent"] = 0.06f,
         ["Good"] = 0.1f,
-        ["OutOfRange"] = 0.32f,
+        ["OutOfRange"] = 0.18f,
     };
 
     /// <summary>A ring that grows back is a new touch; this much of a ball outline tells it from noise.</summary>

@@ -29,8 +29,7 @@ sealed class DesktopWindow : IDisposable
     public const string ProbeOption = "--probe-display";
 
     const int ProbeFailed = 3;
-    const int ProbeSoftware = 4;
-    const int ProbeTimeoutMilliseconds = 30_000;
+    internal const int ProbeSoftware = 4;
 
     /// <summary>
     /// Whether the window draws with multisampling: as the quality level asks, except on a software rasteriser, where every
@@ -41,7 +40,14 @@ sealed class DesktopWindow : IDisposable
     /// <summary>Null, with the reason, when there is no display or it offers no OpenGL 3.3.</summary>
     public static DesktopWindow? Open(string title, out string? problem)
     {
-        problem = Probe(out var software);
+        using var trial = DisplayTrial.Start();
+        return Open(title, trial, out problem);
+    }
+
+    /// <summary>As <see cref="Open(string, out string?)"/>, on the answer of a trial started earlier.</summary>
+    public static DesktopWindow? Open(string title, DisplayTrial trial, out string? problem)
+    {
+        problem = trial.Answer(out var software);
         if (problem is not null)
             return null;
 
@@ -92,40 +98,10 @@ sealed class DesktopWindow : IDisposable
 
     static readonly string[] softwareRenderers = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic"];
 
-    const string NoDisplay = "no window could be opened with OpenGL 3.3 (is there a display, and a graphics driver for it?)";
-
-    // The library crashes the process when it finds no display or no OpenGL, so a copy of the program tries first.
-    static string? Probe(out bool software)
-    {
-        software = false;
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "")
-            return "there is no display (DISPLAY is not set)";
-
-        // The desktop program itself does the trying, even when a test or a tool has loaded it.
-        var start = ProbeCommand();
-        if (start is null)
-            return null;
-        (start.RedirectStandardOutput, start.RedirectStandardError, start.UseShellExecute) = (true, true, false);
-        start.ArgumentList.Add(ProbeOption);
-        using var probe = Process.Start(start);
-        if (probe is null)
-            return null;
-        probe.OutputDataReceived += static (_, _) => { };
-        probe.ErrorDataReceived += static (_, _) => { };
-        probe.BeginOutputReadLine();
-        probe.BeginErrorReadLine();
-        if (!probe.WaitForExit(ProbeTimeoutMilliseconds))
-        {
-            probe.Kill();
-            return "the display did not answer";
-        }
-
-        software = probe.ExitCode == ProbeSoftware;
-        return probe.ExitCode is 0 or ProbeSoftware ? null : NoDisplay;
-    }
+    internal const string NoDisplay = "no window could be opened with OpenGL 3.3 (is there a display, and a graphics driver for it?)";
 
     // The program's own launcher beside it, or else the runtime's host running its assembly.
-    static ProcessStartInfo? ProbeCommand()
+    internal static ProcessStartInfo? ProbeCommand()
     {
         var assembly = typeof(DesktopWindow).Assembly.Location;
         if (assembly.Length == 0)

@@ -47,6 +47,12 @@ public sealed class CardArt : Component
 
     public FigureLook Look { get; set; } = FigureLook.Default(BodyBuild.Male);
 
+    /// <summary>
+    /// The share of the picture's height kept clear over the whole figure, for chips laid over a narrow card's top: the camera
+    /// stands further back and as much higher, so the shoes stay on the bottom edge. Set before the card is first filmed.
+    /// </summary>
+    public float HeadRoom { get; set; }
+
     /// <summary>The sky behind the figure, top then bottom.</summary>
     public (Colour Top, Colour Bottom) Backdrop
     {
@@ -145,8 +151,9 @@ public sealed class CardArt : Component
             LayerMask = 1 << Layer,
             Clear = Backdrop,
         });
-        camera.Transform.LocalPosition = CloseUp ? CloseUpOffset : CameraOffset;
-        camera.Transform.LookAt(stage.Transform.Position + (CloseUp ? CloseUpLookAt : LookAtOffset));
+        var (offset, lookAt) = CloseUp ? (CloseUpOffset, CloseUpLookAt) : Framing(HeadRoom);
+        camera.Transform.LocalPosition = offset;
+        camera.Transform.LookAt(stage.Transform.Position + lookAt);
         stage.SetLayerBelow(Layer);
 
         if (Get<ViewPanel>() is { } panel)
@@ -154,6 +161,18 @@ public sealed class CardArt : Component
         (Object.Scene ?? Scenes.Active).Add(stage);
         camera.Enabled = Object.IsActiveInScene;
         Pose();
+    }
+
+    /// <summary>The full-length shot, backed off so the figure fills all but the top share given, its shoes where they were.</summary>
+    static (Vector3 Offset, Vector3 LookAt) Framing(float headRoom)
+    {
+        if (headRoom <= 0)
+            return (CameraOffset, LookAtOffset);
+        var back = 1 / (1 - Math.Clamp(headRoom, 0, 0.6f));
+        var away = CameraOffset - LookAtOffset;
+        var seen = 2 * away.Length() * MathF.Tan(FieldOfView * MathF.PI / 360);
+        var rise = new Vector3(0, seen * (back - 1) / 2, 0);
+        return (LookAtOffset + rise + away * back, LookAtOffset + rise);
     }
 
     void Pose()

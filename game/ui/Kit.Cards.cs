@@ -98,6 +98,26 @@ public static partial class Kit
         return card;
     }
 
+    /// <summary>
+    /// For a card narrower than its size was drawn for, as a deck's row of slots holds them: the figure stands below the top row
+    /// of chips, and the points go to the art's bottom corner, beside the shoes, so that no chip lies over the head.
+    /// </summary>
+    public static void KeepChipsOffFigure(CardFrame card)
+    {
+        var look = cardLooks[card.Kind];
+        var inset = look.Rim + Space.XS;
+        var artHeight = look.Size.Y - look.Band - 2 * look.Rim;
+        var topRow = inset + (card.LevelChip?.Size.Y ?? look.Mark) + Space.XS;
+        card.Art?.HeadRoom = topRow / artHeight;
+        if (card.PointsChip is not { } points)
+            return;
+        // Three figures of the chip's words and its padding: no wider, so that it keeps clear of the shoes.
+        var words = MathF.Max(look.Mark * 0.8f, TextSize.Small);
+        points.Size = new(words * 2.2f, points.Size.Y);
+        points.Anchor(new(0, 1));
+        points.Position = new(inset, -(look.Band + look.Rim + Space.XS));
+    }
+
     /// <summary>The name, the rarity's word on a large card, the pips, and on the menus' cards the bar of cards collected.</summary>
     static void CardBand(CardFrame card, Image inner, CardLook look)
     {

@@ -11,10 +11,13 @@ public sealed class BagSlotJourney
     const string Reveal = "RewardFeedbackScene";
     const double SilverHours = 6;
 
+    /// <summary>A seed under which the first silver bag holds a card the new player lacks and may open at once: the badge needs one.</summary>
+    const int NewCardSeed = 11;
+
     [Fact]
     public void A_bag_is_started_waited_for_opened_and_the_next_finished_early()
     {
-        using var game = GameDriver.Launch();
+        using var game = GameDriver.Launch(new DriverOptions { Seed = NewCardSeed });
         FirstLaunch.ConsentToHome(game);
         OpenSlots(game);
         Assert.Equal("6H 0M", SlotText(game, 1));

@@ -10,13 +10,13 @@ namespace Varnok.Tests.Journeys;
 public sealed class TournamentWindowJourney
 {
     /// <summary>High enough that the gem ticket costs more than a starting player holds, not so high that the coin one does.</summary>
-    const int Level = 21;
-    const float StartSeconds = 15;
-    const float RunSeconds = 240;
-    const string Window = TournamentUIManager.SCENE_NAME;
+    internal const int Level = 21;
+    internal const float StartSeconds = 15;
+    internal const float RunSeconds = 240;
+    internal const string Window = TournamentUIManager.SCENE_NAME;
     const string GemTicket = "Ticket Daily Sprint";
-    const string CoinTicket = "Ticket Weekly League";
-    const string Running = "Running Weekly League";
+    internal const string CoinTicket = "Ticket Weekly League";
+    internal const string Running = "Running Weekly League";
     const string Reveal = "RewardFeedbackScene";
 
     [Fact]

@@ -23,7 +23,7 @@ sealed class CinematicStates : ISceneStates
                 Scenes.Find<CameraAnimation>()!.CallAnimationSequence(CinematicSequences.ChallengeIntro, null,
                     LocalizationManager.GetValue("corvaneStars_RooftopCourt"),
                     GameSettings.user?.cosmeticProfile ?? CosmeticProfile.DEFAULT_COSMETIC_PROFILE, StarLooks.Ravion, "Rui",
-                    SampleChallenge.RivalLook, StarLooks.Marla, "Bea");
+                    SampleChallenge.RivalLook, StarLooks.Marla, SampleChallenge.RivalName);
             });
             game.Wait(IntoTheLastTake);
         }),

@@ -67,6 +67,30 @@ sealed class DeckStates : ISceneStates
     ];
 }
 
+/// <summary>The deck opened from a tournament run's ranking, over the window, to play its match; and in Spanish.</summary>
+sealed class DeckTournamentStates : ISceneStates
+{
+    public string Scene => "TricksManager";
+
+    public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
+    [
+        ("Tournament", static game => OverRanking(game)),
+        ("TournamentEs", static game =>
+        {
+            game.Run(static () => LocalizationManager.ChangeLanguage("es"));
+            OverRanking(game);
+        }),
+    ];
+
+    static void OverRanking(GameDriver game)
+    {
+        TournamentWindowStates.JoinedRanking(game);
+        game.PressWhenReady("Deck");
+        game.WaitForScene("TricksManager");
+        game.Wait(1);
+    }
+}
+
 /// <summary>A card's window opened from the deck: as it opens, ready to go up, just upgraded, short of cards, and in Spanish.</summary>
 sealed class TrickInfoStates : ISceneStates
 {

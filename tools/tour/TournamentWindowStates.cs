@@ -31,13 +31,8 @@ sealed class TournamentWindowStates : ISceneStates
                 room.ShowTrophyRoomWindow();
             });
         }),
-        ("Ranking", static game =>
-        {
-            List(game);
-            game.PressWhenReady("Ticket Weekly League");
-            Until(game, () => Entry(Running));
-            Ranking(game);
-        }),
+        // The deck's tournament state may have bought the ticket already.
+        ("Ranking", static game => JoinedRanking(game)),
         ("Prizes", static game =>
         {
             List(game);
@@ -90,7 +85,7 @@ sealed class TournamentWindowStates : ISceneStates
     ];
 
     /// <summary>The window afresh for the tour's player, with the list loaded.</summary>
-    static void List(GameDriver game)
+    internal static void List(GameDriver game)
     {
         // A fresh player's start-up may lead into the first-run route rather than home; the window needs only the login.
         if (!game.Get(static () => BackendController.BackendId.Length > 0))
@@ -122,6 +117,19 @@ sealed class TournamentWindowStates : ISceneStates
             game.Press("Forward");
             game.Wait(1);
         }
+    }
+
+    /// <summary>The running run's ranking, its ticket bought first when the tour's player holds none yet.</summary>
+    internal static void JoinedRanking(GameDriver game)
+    {
+        List(game);
+        if (!game.Get(static () => Entry(Running)))
+        {
+            game.PressWhenReady("Ticket Weekly League");
+            Until(game, () => Entry(Running));
+        }
+
+        Ranking(game);
     }
 
     static void Ranking(GameDriver game)

@@ -1,10 +1,18 @@
 namespace Varnok.Tools.Tour;
 
-/// <summary>A challenger's record for the pictures: another player's run over the starter deck, dressed as Dravoc.</summary>
+/// <summary>
+/// A challenger's record for the pictures: another player's run over the starter deck, under a shipped bot's name and in its own
+/// look, so that the figure shown is the one the panels name and not a star's kit on somebody else.
+/// </summary>
 static class SampleChallenge
 {
+    static readonly Lazy<PlayerChallenge> bot = new(static () =>
+        Json.Read<Challenge>(Varnok.Engine.Content.Files.ReadText("challenges/level_5/challenge_1.json")).challenger!);
+
+    public static string RivalName => bot.Value.name!;
+
     /// <summary>The challenger's own look, which no player of the tour wears.</summary>
-    public static string RivalLook => StarLooks.Find(nameof(ActorList.Dravoc))!.Profile;
+    public static string RivalLook => bot.Value.actor!.customization!;
 
     public static void MakeCurrent()
     {
@@ -12,7 +20,7 @@ static class SampleChallenge
         {
             challenger = new PlayerChallenge
             {
-                name = "Rook Vance",
+                name = RivalName,
                 level = 7,
                 reputation = 412.8f,
                 tricklevel = [3, 2, 2],

@@ -78,9 +78,9 @@ public static class CameraMoves
     public const float FieldOfView = 48;
 
     // What every shot keeps in the picture, in metres over the floor at the figure: the ball's shadow in front of the shoes, and
-    // the top of the highest arc a trick throws, two metres over a touch of the crown. The clips frame all of it; while the ball
+    // the top of the highest arc they allow for, two metres over a touch of the crown. The clips frame all of it; while the ball
     // flies lower the run brings them in (RunFraming), down to a top over the crown with room above it.
-    public const float SpanBottom = -0.25f, SpanTop = 4.05f, LeastTop = 2.3f;
+    public const float SpanBottom = -0.15f, SpanTop = 4.05f, LeastTop = 2.05f;
 
     // Where that span lies in the picture, as shares of its height from the top: below the band of the score, the pause and the
     // bars (the combo strip reaches 222 of 1280 down, a challenge's score bar 182), and above the cards and the moves left.

@@ -112,6 +112,9 @@ public sealed partial class AppTrickManager
     Button CardButton(CardModel card, CardSize size)
     {
         var frame = Frame(card, size);
+        // The deck's row squeezes its cards narrower than drawn, and their chips would lie over the head.
+        if (size == CardSize.Small)
+            KeepChipsOffFigure(frame);
         var button = Make<Button>("Trick" + card.trick.id.ToString(CultureInfo.InvariantCulture));
         button.BlocksPointer = true;
         button.Face = frame;

@@ -7,11 +7,18 @@ public sealed partial class AppTrickManager
 
     /// <summary>
     /// Play: a challenge sent with this deck, through the pre-game loading scene. The deck name of an earlier run is cleared, so
-    /// that the run takes the player's deck and not a shipped one.
+    /// that the run takes the player's deck and not a shipped one. Over the tournament window it plays the ranking's match.
     /// </summary>
     public void PlayChallengeMode()
     {
         GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        // The window opens again after the match, with its score; home does not bring the deck back over it.
+        if (ForTournament)
+        {
+            PlayTournamentMatch();
+            return;
+        }
+
         if (!_isOnTutorial)
             Constants.BACK_TO_CREATE_CHALLENGE = true;
 

@@ -118,11 +118,14 @@ public sealed partial class AppTrickManager : Component
         // The window button plays the way back's sound, where it is still on the button.
         if (backBTN?.Object.Get<WindowAccessBTN>() is not { IsDestroyed: false })
             SoundManager.Running?.PlaySound("ui_return");
-        // Laid over home after a sent challenge, or over the career, it steps off it; standing alone, home comes back in its place.
-        if ((HubUnderneath.Open || MenuNavigationController.OverCareer) && Object.Scene is { } own)
+        // Laid over home after a sent challenge, over the career or over the tournament window, it steps off it; standing alone,
+        // home comes back in its place. Home's lessons wait until home itself is uncovered.
+        if ((HubUnderneath.Open || MenuNavigationController.OverCareer || ForTournament) && Object.Scene is { } own)
         {
+            var tournament = ForTournament;
             Scenes.Unload(own);
-            AppMainMenu.Instance.Alive()?.ResumeTutorialCalls();
+            if (!tournament)
+                AppMainMenu.Instance.Alive()?.ResumeTutorialCalls();
         }
         else
         {

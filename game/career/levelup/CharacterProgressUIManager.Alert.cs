@@ -83,7 +83,11 @@ public sealed partial class CharacterProgressUIManager
         if (CharacterProgressManager.selectedCardModel is { } selected && order.IndexOf(selected) is > 0 and var at)
             (order[0], order[at]) = (order[at], order[0]);
         for (var i = 0; i < pictures.Count; i++)
-            StarCardPicture.Show(pictures[i], i < order.Count ? order[i] : null, CardSize.Small);
+        {
+            // The cards of the fan lie over one another, the first on top: a card behind shows its star, not a name cut in half.
+            if (StarCardPicture.Show(pictures[i], i < order.Count ? order[i] : null, CardSize.Small) is { Title: { } title } && i > 0)
+                title.SetActive(false);
+        }
     }
 
     public void SetupSelectedActor()
@@ -95,12 +99,10 @@ public sealed partial class CharacterProgressUIManager
             StarCardPicture.Show(picture, selected, CardSize.Medium);
         if (selected is null)
             return;
-        m_selectedActonName.Alive()?.Text = StarName(selected.trick.actor);
+        m_selectedActonName.Alive()?.Text = Constants.StarDisplayName(selected.trick.actor);
         m_selectedActorLevel.Alive()?.Content = new Loc("LevelUpStarLevel", selected.level);
         ActiveAfterRandomize();
     }
-
-    public static string StarName(ActorList actor) => Constants.ACTOR_TO_STRING.GetValueOrDefault(actor, actor.ToString());
 
     void DisableNameAndLevel()
     {

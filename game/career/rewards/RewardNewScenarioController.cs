@@ -42,7 +42,7 @@ public sealed class RewardNewScenarioController : BaseDataController<RewardStruc
 public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
 {
     public const string SCENE_NAME = "RewardNewTrickGear";
-    const float GearWidth = 240, GearHeight = 300;
+    const float GearWidth = 240, GearHeight = 300, GearNameHeight = 44;
 
     public Label m_titleText = null!;
     public Label m_descriptionText = null!;
@@ -86,8 +86,14 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
             // The item as the player's figure wears it, as the Gear screen shows it.
             var picture = GearScene.Worn(item, GearScene.Wearing(item), new(GearWidth, GearHeight));
             picture.Object.Name = "Gear";
-            m_rewardImage.Size = new(GearWidth, GearHeight);
-            m_rewardImage.With(picture);
+            picture.Anchor(new(0.5f, 0));
+            // Its name under the picture, as the Gear screen names it, so that a hair or a shade is not taken for the shirt.
+            var name = Heading(Loc("Cosmetic_" + item.itemId), TextSize.Heading, Palette.Coins);
+            (name.Object.Name, name.Wrap) = ("GearName", false);
+            name.Anchor(new(0.5f, 1));
+            name.Size = new(GearWidth + 2 * Space.XL, GearNameHeight);
+            m_rewardImage.Size = new(GearWidth, GearHeight + Space.S + GearNameHeight);
+            m_rewardImage.With(picture, name);
         }
 
         SoundManager.Running?.PlaySound("SFX_RewardCosmetic");

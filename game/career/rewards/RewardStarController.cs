@@ -80,8 +80,8 @@ public sealed class RewardStarController : BaseDataController<RewardStruct>
     void Grant(ActorList actor)
     {
         m_title.Content = Loc("RewardStarOne");
-        // The name the star's own record gives; a star without one is shown without a name.
-        m_actorName.Content = StarManager.GetCorvaneInfo(actor)?.Name ?? "";
+        // A star without a record of its own is shown without a name.
+        m_actorName.Content = StarManager.GetCorvaneInfo(actor) is null ? "" : Constants.StarDisplayName(actor);
         m_continueButton.SetActive(true);
         StarManager.AddStar((int)actor);
         ChampionManager.SavePrizeActorSelected(actor);
@@ -117,7 +117,7 @@ public sealed class RewardStarItem : Component
     public static RewardStarItem Build(ActorList actor)
     {
         var size = CardDimensions(CardSize.Medium);
-        var name = Constants.ACTOR_TO_STRING.GetValueOrDefault(actor, actor.ToString());
+        var name = Constants.StarDisplayName(actor);
         var card = Card(CardSize.Medium, name, RarityType.Legendary, "Stand_Idle", look: StarManager.GetStarIlustration(actor));
         (card.ShowLevel, card.ShowProgress, card.IsStar) = (false, false, true);
         var button = Make<Button>("Star" + actor);

@@ -267,7 +267,7 @@ public sealed partial class AppCrackManager : Component
     }
 
     public static string StarName(ActorList star) =>
-        Constants.ACTOR_TO_STRING.GetValueOrDefault(star, star.ToString());
+        Constants.StarDisplayName(star);
 
     CardModel? OwnedCard(ActorList star) => ownedActorCards.FirstOrDefault(card => card.trick.actor == star);
 

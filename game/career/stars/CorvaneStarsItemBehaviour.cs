@@ -178,7 +178,7 @@ public sealed class CorvaneStarDescriptionBehaviour : Component
         if (record.CorvaneItemUI?.CorvaneItemState == CorvaneItemStates.IsBlocked || record.CorvaneInfo is not { } info)
             return;
         m_emptyMark?.SetActive(false);
-        m_nameText?.Content = info.Name;
+        m_nameText?.Content = Constants.StarDisplayName(info.Actor);
         m_locationText?.Content = Loc("StarAlbumFrom", info.Location);
         m_dateText?.Content = Loc("StarAlbumSince", info.Since);
         ShowFlag(info.LocationFlag);

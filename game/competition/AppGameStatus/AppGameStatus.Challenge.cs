@@ -138,7 +138,7 @@ public sealed partial class AppGameStatus
         React(won, challenge: true);
         HandleShowTricksMultiplayer(
             (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
-            (rival.name ?? "", rival.avatar, Look(rival), rival.score, rival.mementos,
+            (VersusFaces.NameOf(rival), rival.avatar, Look(rival), rival.score, rival.mementos,
                 TrickData.LoadOnDemandTrickList(challenge.tricklist), rival.tricklevel ?? []));
         BeginReplay();
         menuButton.SetActive(true);
@@ -322,7 +322,7 @@ public sealed partial class AppGameStatus
         var tricks = TrickData.LoadOnDemandTrickList(challenge.tricklist);
         HandleShowTricksMultiplayer(
             (MyName(mine), mine.avatar, Look(mine) ?? Look(Player.cosmeticProfile), mine.score, mine.mementos, tricks, null),
-            (theirs.name ?? "", theirs.avatar, Look(theirs), theirs.score, theirs.mementos, tricks, null));
+            (VersusFaces.NameOf(theirs), theirs.avatar, Look(theirs), theirs.score, theirs.mementos, tricks, null));
         menuButton.SetActive(true);
         if (Figures.IsTutorial)
         {

@@ -21,7 +21,7 @@ public sealed partial class AppGameStatus
             var star = TournamentGameController.StarSide(match).challenger!;
             HandleShowTricksMultiplayer(
                 (Player.name, Player.AvatarUrl, Look(Player.cosmeticProfile), Figures.Score, Figures.Recording, Figures.Tricks, null),
-                (star.name ?? "", null, StarManager.GetStarIlustration(match.actor_to_play), TournamentGameController.EnemyScore,
+                (VersusFaces.NameOf(star), null, StarManager.GetStarIlustration(match.actor_to_play), TournamentGameController.EnemyScore,
                     match.trick_mementos, TrickData.LoadOnDemandTrickList(match.trick_to_play), null));
         }
         else

@@ -135,7 +135,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
             CareerResults.SelectStar?.Invoke(ActorList.Solvetti);
             m_onBoardButtons.SetActive(true);
             // The coach's last line of the onboarding names the first star of the game, whoever was granted.
-            var star = Constants.ACTOR_TO_STRING.GetValueOrDefault(ActorList.Vorrel, nameof(ActorList.Vorrel));
+            var star = Constants.StarDisplayName(ActorList.Vorrel);
             var line = LocalizationManager.GetValue(DialogFive).Replace("{0}", star, StringComparison.Ordinal);
             ModalMessageController.ShowMessage(new("", "", line, static () => { }, true, 0, TutorialModalType.Interstitial, true));
         });

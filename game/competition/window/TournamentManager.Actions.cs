@@ -212,6 +212,20 @@ public sealed partial class TournamentManager
         SoundManager.Running?.PlaySound("ui_confirm");
     }
 
+    /// <summary>
+    /// The ranking's match with the player's own deck as a challenge run whose score goes to the ranking. It is not a tutorial
+    /// and takes the common controller, so that nothing of this launch holds back the next challenge.
+    /// </summary>
+    public static void PlayDeckMatch()
+    {
+        (GameAppDirector.currentChallenge, GameAppDirector.trick, GameAppDirector.socialFriendBackendId) = (null, null, "");
+        GameAppDirector.CallGame("", ActorList.Default, GameMode.Challenge);
+        BaseGameController.isTutorial = false;
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        isTournament = true;
+        PlayTournamentAfterTricksSetup();
+    }
+
     public static void PlayTournament()
     {
         isTournament = true;

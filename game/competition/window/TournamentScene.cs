@@ -63,7 +63,9 @@ sealed class TournamentScene() : SceneLayout(TournamentUIManager.SCENE_NAME)
         var rows = ScrollColumn("Ranking", Space.S).WithEmptyState(Loc("TournamentRankingEmpty"));
         ui.leaderboardGrid = rows.Content;
         ui.playButton = PrimaryButton("Play", Loc("TournamentPlay"), ui.PlayTournament);
-        var buttons = Row(Space.M, SecondaryButton("Prizes", Loc("TournamentPrizes"), ui.ShowTournamentInfo), ui.playButton);
+        // The deck goes with Play: a finished run, or one with no play left, offers neither.
+        ui.deckButton = SecondaryButton("Deck", Loc("TournamentDeck"), ui.OpenDeck);
+        var buttons = Row(Space.M, SecondaryButton("Prizes", Loc("TournamentPrizes"), ui.ShowTournamentInfo), ui.deckButton, ui.playButton);
         var pane = ui.leaderboardWindow = Pane("Leaderboard", name, left, mine, slots, rows, buttons);
         pane.SetActive(false);
         return pane;

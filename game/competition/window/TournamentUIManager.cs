@@ -29,6 +29,7 @@ public sealed partial class TournamentUIManager : Component
     public TournamentInfoWindow? tournamentInfoWindow;
     public ScoreUIEntry[] scoreUIEntryList = [];
     public Button? playButton;
+    public Button? deckButton;
     public Widget? timeLeftGo;
     public Label? timeLeft;
     public TournamentRewardWindow? tournamentRewardWindow;
@@ -174,6 +175,7 @@ public sealed partial class TournamentUIManager : Component
         UpdatePlayerScores(instance.playerTournamentModel?.scores, scoreUIEntryList);
         var playsLeft = (instance.playerTournamentModel?.scores.Length ?? int.MaxValue) < instance.PlayCount();
         playButton?.SetActive(instance.status != TournamentStatus.Finished && playsLeft);
+        deckButton?.SetActive(instance.status != TournamentStatus.Finished && playsLeft);
         leaderboardTitle?.Content = instance.Title();
         // A finished run has no time left to show.
         timeLeftGo?.SetActive(instance.status != TournamentStatus.Finished);
@@ -258,10 +260,7 @@ public sealed partial class TournamentUIManager : Component
 
     public void BuyTicket(TournamentModel definition) => Service()?.BuyTicket(definition);
 
-    /// <summary>
-    /// Play from the ranking: the player's own deck as a challenge run whose score goes to the ranking. It is not a tutorial and
-    /// takes the common controller, so that nothing of this launch holds back the next challenge.
-    /// </summary>
+    /// <summary>Play from the ranking: the player's own deck, as it stands, in the ranking's match.</summary>
     public void PlayTournament()
     {
         if (TournamentManager.selectedTournamentInstanceModel?.playerTournamentModel is null)
@@ -272,12 +271,16 @@ public sealed partial class TournamentUIManager : Component
             return;
         }
 
-        (GameAppDirector.currentChallenge, GameAppDirector.trick, GameAppDirector.socialFriendBackendId) = (null, null, "");
-        GameAppDirector.CallGame("", ActorList.Default, GameMode.Challenge);
-        BaseGameController.isTutorial = false;
-        GameManager.GameControllerType = GameControllerTypes.CommonGame;
-        TournamentManager.isTournament = true;
-        TournamentManager.PlayTournamentAfterTricksSetup();
+        TournamentManager.PlayDeckMatch();
+    }
+
+    /// <summary>The deck over the ranking, to set it for the match; its Play starts the match, its way back returns here.</summary>
+    public void OpenDeck()
+    {
+        if (TournamentManager.selectedTournamentInstanceModel?.playerTournamentModel is null || Scenes.IsLoaded(AppTrickManager.SCENE_NAME))
+            return;
+        SoundManager.Running?.PlaySound("ui_select");
+        Scenes.LoadAsync(AppTrickManager.SCENE_NAME, LoadMode.Additive);
     }
 
     public static void ClearGoChildren(Widget? parent)

@@ -30,6 +30,13 @@ public static class Constants
         [ActorList.Marble_Fox] = "Marble Fox",
     };
 
+    /// <summary>The star's name as a player reads it: the texts' own where the record writes it as its id ("PaulTeffo"),
+    /// the record's otherwise.</summary>
+    public static string StarDisplayName(ActorList actor) =>
+        Texts.Find(StarNameKeyPrefix + actor) ?? ACTOR_TO_STRING.GetValueOrDefault(actor, actor.ToString());
+
+    public const string StarNameKeyPrefix = "StarName_";
+
     public static bool BACK_TO_CREATE_CHALLENGE;
     public static bool CanUseRetry = true;
     public static string ADS_ANALYTICS_NAME = "Adverstise";

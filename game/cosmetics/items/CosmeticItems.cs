@@ -40,6 +40,10 @@ public static class CosmeticItems
         CosmeticType.Pants => "Icons/Shorts",
         CosmeticType.Hair => "Icons/Hair",
         CosmeticType.Celebration => "Icons/Burst",
+        CosmeticType.Body => "Icons/Skin",
+        CosmeticType.HeadCosmetic => "Icons/Face",
+        CosmeticType.BodyCosmetic => "Icons/Wristband",
+        CosmeticType.OpenSlot1 => "Icons/Speaker",
         _ => "Icons/Style",
     };
 

@@ -15,6 +15,8 @@ public static class BagModel
     const int BodyBands = 16;
     const float EndCapRadius = 0.24f;
     const float TrimShade = 0.35f;
+    const float BandAt = 0.35f;
+    const int BandSegments = 6;
 
     /// <summary>The bag's colour, by its type; the words on screen always name the bag too.</summary>
     public static Colour ColourOf(string type) => type switch
@@ -40,8 +42,8 @@ public static class BagModel
         // Smooth surfaces lit by the toon ramp, not facets with their shade baked in.
         var bottom = new PropBuilder();
         bottom.Ellipsoid(Vector3.Zero, BodyRadii with { Y = BodyRadii.Y * 0.98f }, colour, BodySides, BodyBands);
-        bottom.Beam(new(-BodyRadii.X * 0.35f, -BodyRadii.Y, BodyRadii.Z * 0.9f), new(-BodyRadii.X * 0.35f, 0, BodyRadii.Z * 1.02f), BandThickness, trim);
-        bottom.Beam(new(BodyRadii.X * 0.35f, -BodyRadii.Y, BodyRadii.Z * 0.9f), new(BodyRadii.X * 0.35f, 0, BodyRadii.Z * 1.02f), BandThickness, trim);
+        Band(bottom, -BandAt, trim);
+        Band(bottom, BandAt, trim);
         bottom.Ellipsoid(new(-BodyRadii.X * 0.82f, -BodyRadii.Y * 0.1f, 0), new(0.12f, EndCapRadius, EndCapRadius), trim, BodySides / 2, BodyBands / 2);
         bottom.Ellipsoid(new(BodyRadii.X * 0.82f, -BodyRadii.Y * 0.1f, 0), new(0.12f, EndCapRadius, EndCapRadius), trim, BodySides / 2, BodyBands / 2);
         var top = new PropBuilder();
@@ -55,5 +57,19 @@ public static class BagModel
         }
 
         return (bottom.Build($"Bag {type} bottom"), top.Build($"Bag {type} top"));
+    }
+
+    /// <summary>A band round the front of the bottom half, in short pieces that keep to its curve rather than poke out below.</summary>
+    static void Band(PropBuilder bag, float across, Colour colour)
+    {
+        var section = MathF.Sqrt(1 - across * across);
+        Vector3 At(int piece)
+        {
+            var angle = -MathF.PI / 2 * (1 - piece / (float)BandSegments) * 0.92f;
+            return new(BodyRadii.X * across, BodyRadii.Y * section * MathF.Sin(angle), BodyRadii.Z * section * MathF.Cos(angle) + BandThickness / 2);
+        }
+
+        for (var piece = 0; piece < BandSegments; piece++)
+            bag.Beam(At(piece), At(piece + 1), BandThickness, colour);
     }
 }

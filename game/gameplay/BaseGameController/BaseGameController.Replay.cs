@@ -36,12 +36,12 @@ public abstract partial class BaseGameController
     {
         if (Object.Scene is not { } scene)
             return;
-        replayPanel = ReplayPanel.Create(scene, shown?.name ?? "", shown?.score ?? 0,
+        replayPanel = ReplayPanel.Create(scene, VersusFaces.NameOf(shown), shown?.score ?? 0,
             shown == challenge.challenger ? GetChallengerPicture(challenge) : "", VersusFaces.LookOf(shown), SkipReplay);
         // Before the replay: where it is played, and the player's own cards of its tricks against the replayed side's levels. A
         // side shown as a star's figure has no cards of its own to compare.
         var showCards = shown?.charaterPrefab?.Trim() is not { Length: > 0 } prefab || prefab.Equals(StarLooks.Marla, StringComparison.OrdinalIgnoreCase);
-        RunDisplay.instance?.SetupPreGameReplayUI(showCards, RunLaunch.PlaceName(GetCurrentScenario()), shown?.name ?? "",
+        RunDisplay.instance?.SetupPreGameReplayUI(showCards, RunLaunch.PlaceName(GetCurrentScenario()), VersusFaces.NameOf(shown),
             (shown?.score ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), ChallengeTricks(challenge), shown?.tricklevel ?? []);
     }
 

@@ -20,6 +20,7 @@ public sealed class ComboBadge : Component
     public SceneObject? m_onBadge;
     public SceneObject? m_perfectBadge;
     public Label? m_finalLabel;
+    public Label? m_captionLabel;
 
     /// <summary>Switches the badge off entirely; on by default, so a scene that wants it shown says so.</summary>
     public bool Disable = true;
@@ -77,10 +78,13 @@ public sealed class ComboBadge : Component
         activeState = false;
     }
 
+    /// <summary>The final words take the place of the badge's name: both at once would say the same thing twice.</summary>
     public void ShowBadgeLabel()
     {
-        if (!Disable)
-            m_finalLabel?.Object.SetActive(true);
+        if (Disable)
+            return;
+        m_finalLabel?.Object.SetActive(true);
+        m_captionLabel?.Object.SetActive(false);
     }
 
     /// <summary>The one state object shown; an absent error state leaves nothing shown.</summary>
@@ -136,6 +140,7 @@ public sealed class ComboBadge : Component
             m_errorBadge = error,
             m_perfectBadge = perfect,
             m_finalLabel = final,
+            m_captionLabel = words,
             Disable = false,
         });
         component.ShowOnly(off);

@@ -49,7 +49,7 @@ public sealed class PreGameController : Component
         // Challenges come from other players: a missing level reads as the first.
         var levels = challenger?.tricklevel ?? [];
         var starLevel = starAt < 0 ? 0 : starAt < levels.Length && levels[starAt] > 0 ? levels[starAt] : 1;
-        controller.Challenger = BuildSide(Named(challenger?.name, "ReplayNoName"), Math.Max(challenger?.level ?? 1, 1),
+        controller.Challenger = BuildSide(Named(VersusFaces.NameOf(challenger), "ReplayNoName"), Math.Max(challenger?.level ?? 1, 1),
             challenger?.reputation ?? 0, VersusFaces.LookOf(challenger), starAt < 0 ? null : tricks[starAt], starLevel, Palette.Rival, out var challengerSide);
         if (controller.Challenger.StarCard is { } theirs && controller.Player.StarCard is not null)
             theirs.LevelTooLow = controller.Challenger.StarLevel > controller.Player.StarLevel;

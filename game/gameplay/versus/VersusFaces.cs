@@ -19,6 +19,16 @@ public static class VersusFaces
                 ?? StarLooks.Find(StarLooks.Marla)!.Profile)
             : LookOf(side?.actor?.customization);
 
+    /// <summary>
+    /// The name a side is shown by: a side played by a star goes by the star's own name, whatever its record calls it (a star
+    /// card's trick, an id), so that the name beside the figure is the figure's; any other side by its record's name.
+    /// </summary>
+    public static string NameOf(PlayerChallenge? side) =>
+        side?.charaterPrefab?.Trim() is { Length: > 0 } prefab && !char.IsAsciiDigit(prefab[0])
+        && Enum.TryParse<ActorList>(prefab, ignoreCase: true, out var star) && Constants.ACTOR_TO_STRING.ContainsKey(star)
+            ? Constants.StarDisplayName(star)
+            : side?.name ?? "";
+
     /// <summary>A round face in the side's colour; the picture at the address, when there is one and it comes, replaces the figure.</summary>
     public static Image Bubble(string name, float size, Colour colour, FigureLook look, string pictureAddress)
     {

@@ -230,8 +230,8 @@ public sealed class DoorLock : Component
 }
 
 /// <summary>
-/// Counts the quests' door down to the end of the quest day, one step a second. The device's clock stands in for the server's:
-/// asking the server would hold home behind its loading lock each time it opens.
+/// Counts the quests' door down to the end of the quest day, one step a second, from the server's time asked once at each visit;
+/// offline, or when the server cannot be asked, the device's clock answers.
 /// </summary>
 public sealed class QuestDoorTimer : Component
 {
@@ -241,7 +241,7 @@ public sealed class QuestDoorTimer : Component
 
     public Widget? Count { get; set; }
 
-    /// <summary>The time left in the quest day, once the player's record has the day's end; then it runs on the device's seconds.</summary>
+    /// <summary>The time left in the quest day, once the server's clock has told it; then it runs on the device's seconds.</summary>
     TimeSpan? left;
 
     bool asked;
@@ -280,7 +280,7 @@ public sealed class QuestDoorTimer : Component
     }
 
     /// <summary>
-    /// Works out the time left once the player's record has the day's end. A day already over
+    /// Asks the server's time once the player's record has the day's end; offline, the device's clock answers. A day already over
     /// has no time left to tell until the next start draws new quests, as on the quests screen.
     /// </summary>
     void Ask()
@@ -289,9 +289,7 @@ public sealed class QuestDoorTimer : Component
         if (asked || end <= DateTime.UnixEpoch)
             return;
         asked = true;
-        // The device's clock rather than a request of home's own: one more request at every visit would shift the backend's
-        // seeded draws, which a replayed play repeats in order.
-        Known(end - Clock.UtcNow);
+        CountDownManager.GetServerTime(now => Known(end - now), _ => Known(end - Clock.UtcNow));
     }
 
     void Known(TimeSpan diff)

@@ -12,9 +12,10 @@ public sealed class MainMenuScene() : SceneLayout(AppMainMenu.SCENE_NAME)
     public const string BagSlotsName = "BagSlots";
     public const string BlockerName = "ClickBlocker";
 
-    // Back far enough that the high juggle's ball, 2.6 m up at its top, stays under the bars, with the shoes above the bags.
-    public static readonly Vector3 CameraPlace = new(0, 1.2f, 7.3f);
-    public static readonly Vector3 CameraTarget = new(0, 0.93f, 0);
+    // Near enough that the figure stands half the picture tall, crown under the bars and shoes over the bags; home's juggles
+    // keep the ball under the crown, so it stays in the figure's lane, clear of the doors.
+    public static readonly Vector3 CameraPlace = new(0, 1.2f, 5.1f);
+    public static readonly Vector3 CameraTarget = new(0, 0.77f, 0);
     public const float FieldOfView = 40;
 
     const float StatusBarHeight = 112;

@@ -176,7 +176,7 @@ public sealed class OnBoardingTutorial : LessonController
     void ShowVictory()
     {
         _isGameOver = true;
-        var star = Constants.ACTOR_TO_STRING.GetValueOrDefault(NamedStar, NamedStar.ToString());
+        var star = Constants.StarDisplayName(NamedStar);
         var text = LocalizationManager.GetValue(DialogFour).Replace("{0}", star, StringComparison.Ordinal);
         ModalMessageController.ShowMessage(new("", "", text, OpenResult, true, 0, TutorialModalType.Interstitial, true));
     }

@@ -13,6 +13,20 @@ public sealed class CareerRewardTests
         return Scenes.Find<T>()!;
     }
 
+    /// <summary>Plays a case in the given language and leaves the game in English, as the other cases expect it.</summary>
+    static void InLanguage(string language, Action play)
+    {
+        try
+        {
+            Texts.Language = language;
+            play();
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     [Fact]
     public void A_single_star_is_granted_without_a_touch_and_the_callback_runs_once_after_the_overlay_has_gone()
     {
@@ -56,6 +70,33 @@ public sealed class CareerRewardTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_star_on_offer_and_the_one_taken_are_named_as_the_player_reads_them_never_by_their_ids(string language) => InLanguage(language, () =>
+    {
+        using var world = CareerWorld.Open();
+        var overlay = Open<RewardStarController>(world, RewardStarController.SCENE_NAME,
+            new StarReward { PossiblesActors = [ActorList.Solvetti, ActorList.Dravoc, ActorList.PaulTeffo] }, () => { });
+        world.Step(30);
+        Assert.Equal(["Esquell", "Ennio Barda", "Paul Teffo"], overlay.Cards.Select(card => card.m_card.Title!.Text));
+
+        overlay.Cards[2].OnClick();
+        world.Step(60);
+
+        Assert.Equal("Paul Teffo", overlay.m_actorName.Text);
+        Assert.DoesNotContain(Interface.VisibleLabels, label => label.Text.Contains(nameof(ActorList.PaulTeffo), StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void No_star_is_shown_by_a_name_written_as_an_id()
+    {
+        var stars = Enum.GetValues<ActorList>().Where(star => star is not (ActorList.Default or ActorList.Tutorial));
+
+        // An id runs its words together ("PaulTeffo", "terHalve"); a name a player reads does not.
+        Assert.All(stars, star => Assert.DoesNotMatch("[a-z][A-Z]", Constants.StarDisplayName(star)));
+    }
+
+    [Theory]
     [InlineData(RewardNewScenarioController.SCENE_NAME)]
     [InlineData(RewardTrickGearController.SCENE_NAME)]
     public void The_stage_and_trick_overlays_call_back_once_and_go_in_the_same_step(string scene)
@@ -90,6 +131,20 @@ public sealed class CareerRewardTests
         overlay.OnContinue();
         Assert.Equal(1, calls);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_gear_prize_is_named_under_its_picture_in_the_players_language(string language) => InLanguage(language, () =>
+    {
+        using var world = CareerWorld.Open();
+        var item = CosmeticItems.Of(CosmeticType.Hair).Last(item => item.Store == "Local" && item.Fits(CosmeticGender.Female));
+        Open<RewardTrickGearController>(world, RewardTrickGearController.SCENE_NAME, new CosmecticReward { CosmecticId = item.itemId }, () => { });
+        world.Step(3);
+
+        var name = Texts.Get("Cosmetic_" + item.itemId);
+        Assert.Single(Interface.VisibleLabels, label => label.Text == name);
+    });
 
     /// <summary>A piece of gear won is shown on the player's figure with its kind's icon, under an empty line: a hair prize shows hair.</summary>
     [Theory]

@@ -35,6 +35,31 @@ public sealed class AppTrickManagerTests
         Assert.DoesNotContain(Scenes.FindAll<CardInfo>(), view => view.profileTrick?.trick.id is LazySnap or SpeedLoop);
     }
 
+    /// <summary>The deck's row squeezes its cards: the figure's head, and the ball on it, stand clear of the chips over the art.</summary>
+    [Fact]
+    public void On_the_decks_narrow_slots_no_chip_lies_over_the_figures_head()
+    {
+        using var world = new DeckWorld(level: 3);
+        world.Card(HeadStart, Place.Deck);
+        world.Card(KneeUp, Place.Deck);
+
+        Scenes.Load(AppTrickManager.SCENE_NAME);
+        world.Play(0.5f);
+
+        var slots = Scenes.FindAll<CardInfo>().Select(view => view.Frame!).Where(frame => frame.Kind == CardSize.Small).ToList();
+        Assert.Equal(2, slots.Count);
+        Assert.All(slots, frame =>
+        {
+            var art = frame.Art!;
+            var head = art.Figure!.Bone(Bone.Head).Transform.Position;
+            // The crown and the chin, as the card's own camera films them into the card.
+            var (crown, chin) = (art.Camera!.WorldToScreen(head + new Vector3(0, 0.16f, 0)), art.Camera.WorldToScreen(head - new Vector3(0, 0.1f, 0)));
+            Assert.True(crown.Y > frame.LevelChip!.ScreenRect.Bottom, $"the head's top at {crown.Y}, the level chip down to {frame.LevelChip.ScreenRect.Bottom}");
+            var points = frame.PointsChip!.ScreenRect;
+            Assert.False(points.Contains(crown) || points.Contains(chin), $"the points chip {points} over the head at {crown}..{chin}");
+        });
+    }
+
     [Fact]
     public void A_card_won_new_from_a_bag_wears_its_badge_on_the_deck_screen_until_it_is_pressed()
     {
@@ -405,5 +430,58 @@ public sealed class AppTrickManagerTests
         world.Step(2);
         Assert.Equal("NeedOneTrickOnDeckAlertTitle", world.Core.AlertsShown.Shown.Single().Title);
         Assert.NotEqual(AppMainMenu.LoadingGameModeScene, LoadingController.NextLevel);
+    }
+
+    /// <summary>
+    /// Opened over the tournament window, the deck's back button no longer answers as a window's, and Play starts the open
+    /// ranking's match with the deck as a challenge run flagged as a tournament's; with an empty deck it only alerts.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_tournament_window_play_starts_the_rankings_match_with_the_deck_or_alerts_when_it_is_empty(bool cards)
+    {
+        using var world = new DeckWorld();
+        if (cards)
+            world.Card(HeadStart, Place.Deck);
+        world.Card(RustySweep, Place.Reserve);
+        HubTutorials.IsPlayed = static id => id is TutorialIds.RivalRematch or TutorialIds.RivalRematchFirst;
+        var window = new SceneObject("Window");
+        window.Add<TournamentManager>();
+        Scenes.Active.Add(window);
+        (TournamentManager.isTournament, BaseGameController.scenarioToBeLoaded, Constants.BACK_TO_CREATE_CHALLENGE) = (false, "", false);
+        try
+        {
+            Scenes.Load(AppTrickManager.SCENE_NAME, LoadMode.Additive);
+            world.Play(0.5f);
+            var screen = Scenes.Find<AppTrickManager>()!;
+            Assert.NotNull(Scenes.Find<TournamentManager>());
+            Assert.Null(screen.backBTN!.Object.Get<WindowAccessBTN>().Alive());
+
+            screen.playBTN!.Press();
+            world.Step(2);
+            Assert.Equal(cards, TournamentManager.isTournament);
+            if (cards)
+            {
+                Assert.Empty(world.Core.AlertsShown.Shown);
+                Assert.Equal(GameScene.Name, LoadingController.NextLevel);
+                Assert.Equal(TournamentManager.TournamentScenario, BaseGameController.scenarioToBeLoaded);
+                Assert.Equal(GameMode.Challenge, GameAppDirector.currentModeToSet);
+                Assert.False(BaseGameController.isTutorial);
+                Assert.False(Constants.BACK_TO_CREATE_CHALLENGE);
+            }
+            else
+            {
+                Assert.Equal("NeedOneTrickOnDeckAlertTitle", world.Core.AlertsShown.Shown.Single().Title);
+                world.Play(1);
+                Assert.True(Scenes.IsLoaded(AppTrickManager.SCENE_NAME));
+                Assert.False(Scenes.IsLoaded(GameScene.Name));
+                Assert.NotEqual(TournamentManager.TournamentScenario, BaseGameController.scenarioToBeLoaded);
+            }
+        }
+        finally
+        {
+            (TournamentManager.isTournament, BaseGameController.scenarioToBeLoaded) = (false, "");
+        }
     }
 }

@@ -64,6 +64,31 @@ public sealed class LevelUpScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_alerts_fan_leaves_no_name_under_another_card()
+    {
+        GameSettings.LevelUpChallengeSwitch = true;
+        Sequence(ActorList.Dravoc, ActorList.PaulTeffo, ActorList.Vorrel, ActorList.Kesmundo);
+        world.Open(2);
+
+        Screens.OnClickChallengeButton();
+        world.Play(2.5f);
+
+        // The fan's first card lies on top, each after it under the ones before.
+        var fan = Screens.actorImageGoList;
+        var names = Interface.VisibleLabels.Where(label => fan.Any(card => label.IsAtOrBelow(card))).ToList();
+        Assert.NotEmpty(names);
+        Assert.All(names, name =>
+        {
+            var under = fan.FindIndex(card => name.IsAtOrBelow(card));
+            Assert.All(fan.Take(under), over =>
+            {
+                var overlap = over.ScreenRect.Intersect(name.ScreenRect);
+                Assert.Equal(0, overlap.Width * overlap.Height);
+            });
+        });
+    }
+
+    [Fact]
     public void At_level_1_the_window_hides_the_level_before_and_reads_1_and_2()
     {
         world.Open(2);

@@ -118,6 +118,20 @@ public sealed class GearScreenTests : IDisposable
     }
 
     [Fact]
+    public void Every_kind_the_screen_lists_marks_its_tiles_with_an_icon_of_its_own()
+    {
+        Open();
+        world.Step(3);
+
+        var kinds = gear.Tiles.GroupBy(tile => tile.Item.type).ToDictionary(kind => kind.Key, kind => kind.Select(tile =>
+            tile.Object.GetAllBelow<Image>().Single(image => image.Object.Name == "Icon" && image.Object.Parent?.Name == "Kind").Texture).Distinct().ToList());
+        Assert.True(kinds.Count > 3);
+        // A skin, a beard or a wristband under the shirt's icon reads as a shirt.
+        Assert.All(kinds.Values, icons => Assert.NotNull(Assert.Single(icons)));
+        Assert.Equal(kinds.Count, kinds.Values.Select(icons => icons[0]).Distinct().Count());
+    }
+
+    [Fact]
     public void A_locked_item_shows_the_career_wins_it_needs_and_only_the_refused_button()
     {
         Played(0);

@@ -36,6 +36,9 @@ public sealed class AnimationControllerTests
             if (ball.timeLeftToEndpoint > lastLeft + 0.001f)
                 (throws, firstThrowAt) = (throws + 1, firstThrowAt < 0 ? frame * EngineWorld.Frame : firstThrowAt);
             lastLeft = ball.timeLeftToEndpoint;
+            // Once the kick-off's flight is over the first movement sends the ball on: that is its own throw.
+            if (throws > 0 && lastLeft <= 0)
+                break;
         }
 
         Assert.Equal(1, throws);

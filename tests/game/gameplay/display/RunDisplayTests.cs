@@ -103,6 +103,26 @@ public sealed class RunDisplayTests
     }
 
     [Fact]
+    public void An_earned_badge_over_the_result_says_its_final_words_alone_not_its_name_as_well()
+    {
+        using var world = new EngineWorld();
+        var run = Launch(world);
+        var display = RunDisplay.instance!;
+        run.currentMode = GameMode.Champion;
+        display.ShowMovmentsAndCombo();
+        Play(run, () => { });
+
+        display.ShowEarnedBadges();
+        world.Step(2);
+
+        var shown = Interface.VisibleLabels.Select(static label => label.Text).ToList();
+        Assert.Single(shown, static text => text == "ALL PERFECT!");
+        Assert.Single(shown, static text => text == "NO MISS!");
+        Assert.DoesNotContain("PERFECT", shown);
+        Assert.DoesNotContain("NO MISS", shown);
+    }
+
+    [Fact]
     public void A_one_trick_run_shows_one_card_and_no_next_one()
     {
         using var world = new EngineWorld();

@@ -22,7 +22,8 @@ public sealed class HitFeedbackTests
         Assert.Single(grades.m_animations, word => word.IsActive);
         Assert.Equal(0, feedback.PerfectPool!.Queued);
 
-        RunFrames.Until(() => grades.Shown is null, 60);
+        // It goes after its moment, or as the next touch's grade takes its place.
+        RunFrames.Until(() => grades.Shown != HitFeedbackBehaviour.PerfectIndex, 60);
         RunFrames.Until(() => feedback.PerfectPool!.Queued == 1, 60);
         var first = feedback.Object.GetAllBelow<PoolingBehaviour>(includeInactive: true).Single();
         Assert.False(first.Object.IsActive);

@@ -43,6 +43,38 @@ public sealed class EndingTests
         }
     }
 
+    /// <summary>A star's duel is recorded under the name of the star's card; the player sees the star, by its own name.</summary>
+    [Fact]
+    public void A_star_duels_replay_names_the_star_whose_figure_plays_it_not_the_card_it_came_from()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(BaseGameController.GameStatusScene, _ => { });
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        BaseGameController.isTutorial = false;
+        GameAppDirector.currentChallenge = new Challenge
+        {
+            challenger = new PlayerChallenge { name = "Barda's Hammer", mementos = [1, 2], score = 50, charaterPrefab = nameof(ActorList.Dravoc) },
+            challenged = new PlayerChallenge(),
+            tricklist = [82, 89, 90],
+        };
+        GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.ShowingChallenge);
+        try
+        {
+            Scenes.Load(GameScene.Name);
+            world.Step(30);
+
+            Assert.Equal(nameof(ActorList.Dravoc), GameManager.Instance!.actors[0].body!.Object.Name);
+            var shown = Interface.VisibleLabels.Select(static label => label.Text).ToList();
+            Assert.Contains(Constants.ACTOR_TO_STRING[ActorList.Dravoc], shown);
+            Assert.DoesNotContain("Barda's Hammer", shown);
+        }
+        finally
+        {
+            GameAppDirector.currentChallenge = null;
+        }
+    }
+
     /// <summary>The replay's bar stands down while the results lie over the run, and comes back when they go.</summary>
     [Fact]
     public void The_replays_bar_hides_under_the_results_and_returns_when_they_go()

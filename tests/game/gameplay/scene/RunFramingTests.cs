@@ -16,6 +16,9 @@ public sealed class RunFramingTests
     const float CrownAboveHeadBone = 0.3f;
     const int ShotFrames = 40;
 
+    // The most of the star's width, across the picture, that may stand behind the player's.
+    const float HiddenMost = 0.35f;
+
     public static TheoryData<string> Places() => ["RooftopCourtDay", .. ShopLocations.Places.Select(static place => place.Scenes.First().Name)];
 
     [Theory]
@@ -51,8 +54,8 @@ public sealed class RunFramingTests
                     .Select(bone => camera.WorldToScreen(bone.Position).X).DefaultIfEmpty(float.NaN).ToArray()).ToArray();
                 var (player, star) = ((Min: across[0].Min(), Max: across[0].Max()), (Min: across[1].Min(), Max: across[1].Max()));
                 var hidden = MathF.Min(player.Max, star.Max) - MathF.Max(player.Min, star.Min);
-                if (star.Max > 0 && star.Min < size.X && hidden > (star.Max - star.Min) / 2)
-                    faults.Add($"{(shot.Length > 0 ? shot : "the wide shot")}: the star, {star.Min:0} to {star.Max:0} across, stands mostly behind the player, {player.Min:0} to {player.Max:0}");
+                if (star.Max > 0 && star.Min < size.X && hidden > (star.Max - star.Min) * HiddenMost)
+                    faults.Add($"{(shot.Length > 0 ? shot : "the wide shot")}: the star, {star.Min:0} to {star.Max:0} across, stands {hidden / (star.Max - star.Min):0%} behind the player, {player.Min:0} to {player.Max:0}");
                 foreach (var (who, figure) in figures)
                 {
                     var points = figure.boneList.Select(bone => (bone.Object.Name,

@@ -183,4 +183,24 @@ public sealed class HubButtonsTests
             DailyChallengeController.levelToUnlock = MainMenuScene.QuestsFromLevel;
         }
     }
+
+    /// <summary>
+    /// The tile counts from the server's time, not the device's: with the server three hours behind the device, an hour left by
+    /// the device's clock is four hours left on the tile. A server that does not answer leaves the device's clock to tell.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "03:59:5")]
+    [InlineData(false, "00:59:5")]
+    public void The_quests_door_counts_from_the_servers_clock(bool answers, string shown)
+    {
+        using var world = new HubWorld(level: 4);
+        Scenes.Register("QuestsScene", _ => { });
+        world.Player.dailyTimestamp = Clock.UtcNow + TimeSpan.FromHours(1);
+        if (answers)
+            world.Core.Transport.Answer(Operations.Time.Path, new TimeReply(Clock.UtcNow - TimeSpan.FromHours(3)));
+        world.Open();
+        world.Play(3);
+
+        Assert.StartsWith(shown, Scenes.Find("Quests")!.Find("Countdown")!.Get<Label>()!.Text);
+    }
 }
