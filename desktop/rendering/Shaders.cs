@@ -52,7 +52,12 @@ static class Shaders
             {
                 // The hull swells a little with distance so the ink stays visible far away.
                 float distance = length(world.xyz - cameraPosition);
-                world.xyz += n * outline * clamp(distance / 4.0, 1.0, 3.0);
+                float swell = outline * clamp(distance / 4.0, 1.0, 3.0);
+                world.xyz += n * swell;
+                // It also stands back along the line of sight, which leaves it where it is on the screen: ink then shows only
+                // where a surface has room behind it, at an edge, and not where two surfaces of a body meet at a shallow angle
+                // (the thumb's root on the palm), where a hull just grazing out of the other drew a stray tick.
+                world.xyz += normalize(world.xyz - cameraPosition) * swell * 1.5;
             }
 
             worldPosition = world.xyz;

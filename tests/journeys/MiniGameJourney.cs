@@ -84,8 +84,8 @@ public sealed class MiniGameJourney
     sealed class SceneWatch(string scene) : RunStrategy
     {
         // Measuring the heads poses their surfaces: a look every few frames is enough.
-        const int FramesBetweenLooks = 12, CardFadeFrames = 40;
-        int inPlay;
+        const int FramesBetweenLooks = 12;
+        int shown;
 
         public int Frames { get; private set; }
 
@@ -94,6 +94,24 @@ public sealed class MiniGameJourney
         public HashSet<string> OverHeads { get; } = [];
 
         public int Points { get; private set; }
+
+        /// <summary>The title card where the main camera sees the ball, while the card shows.</summary>
+        static string[] IntroOverBall()
+        {
+            if (Scenes.FindAll<MiniGameIntroBehaviour>().FirstOrDefault() is not { Card: { DrawnOpacity: > 0, ScreenRect: var card } }
+                || Camera.Main is not { } camera
+                || Scenes.FindTagged("Ball").FirstOrDefault(static found => found.Get<BallBehaviour>() is not null) is not { } ball)
+            {
+                return [];
+            }
+
+            var (centre, edge) = (camera.WorldToScreen(ball.Transform.Position), camera.WorldToScreen(ball.Transform.Position + BallEdge));
+            var radius = Vector2.Distance(centre, edge);
+            var seen = new Rect(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius);
+            return seen.Intersect(card) is { Width: > 0, Height: > 0 } ? [$"the title card ({card}) is over the ball ({seen})"] : [];
+        }
+
+        static readonly Vector3 BallEdge = new(0, BodySurface.BallRadius, 0);
 
         /// <summary>The combo bar's fill when the game first showed, and the least it came down to while it played.</summary>
         public float? FirstFill { get; private set; }
@@ -108,17 +126,12 @@ public sealed class MiniGameJourney
                 ComboController.Instance?.m_bar?.Fill));
             if (loaded)
                 (Frames, Points) = (Frames + 1, Math.Max(Points, points));
-            // Once in play and the title card has faded: its words stand over the middle of the picture while the ball comes in.
-            if (loaded && player.Game.Get(static () =>
-                (StallController_PingPong.Running?.m_introState ?? Scenes.Find<MiniGameController>()?.m_introState) == false))
-            {
-                inPlay++;
-            }
-
-            if (inPlay > CardFadeFrames && inPlay % FramesBetweenLooks == 0)
+            // From the title card on, which has a lane of its own above the figure and the ball while the ball comes in.
+            if (loaded && ++shown % FramesBetweenLooks == 0)
             {
                 Looks++;
                 OverHeads.UnionWith(HeadRoomCheck.Faults(player.Game));
+                OverHeads.UnionWith(player.Game.Get(IntroOverBall));
             }
 
             if (loaded && fill is { } left)

@@ -1,8 +1,9 @@
 namespace Varnok.Tools.Tour;
 
 /// <summary>
-/// Words over a figure's head: for every dressed figure a full-screen camera films, the box its head, hair and hat are drawn in
-/// must stay clear of the ink of every label on show by a little room, so that no name or count sits on the hair or the face.
+/// Words or a portrait over a figure's head: for every dressed figure a full-screen camera films, the box its head, hair and hat
+/// are drawn in must stay clear of the ink of every label on show, and of every picture of a figure shown in a panel (a title
+/// card's portrait, a coach's), by a little room, so that no name, count or face sits on the hair or the face.
 /// Measured on the posed surfaces, from the camera, in interface units; a figure filmed for a panel, such as a card's art, is the
 /// panel's own, and a head wholly behind a panel is out of sight.
 /// </summary>
@@ -11,12 +12,19 @@ public static class HeadRoomCheck
     // Text closer than this to the hair reads as touching it.
     const float Room = 8;
 
+    // A portrait fading in or out this faintly does not hide what is under it.
+    const float PortraitShown = 0.5f;
+
     static readonly CosmeticType[] Head = [CosmeticType.Head, CosmeticType.Hair, CosmeticType.Hats];
 
     public static string[] Faults(GameDriver game) => game.Get<string[]>(static () =>
     {
         var labels = Interface.VisibleLabels.Where(static label => label.Text.Length > 0 && label.Lines is not null)
-            .Select(static label => (label.Text, Ink: Ink(label))).ToArray();
+            .Select(static label => (Text: $"\"{label.Text}\"", Ink: Ink(label)))
+            .Concat(Scenes.FindAll<ViewPanel>().Where(static panel => panel.Object.IsActiveInScene && panel.DrawnOpacity > PortraitShown)
+                .Select(static panel => (Text: $"the picture {panel.Object.Name}", Ink: Shown(panel)))
+                .Where(static picture => picture.Ink is { Width: > 0, Height: > 0 }))
+            .ToArray();
         var faults = new List<string>();
         foreach (var figure in Scenes.FindAll<CosmeticCharacterSettings>())
         {
@@ -31,13 +39,29 @@ public static class HeadRoomCheck
                 foreach (var (text, ink) in labels)
                 {
                     if (ink.Intersect(box) is { Width: > 0, Height: > 0 })
-                        faults.Add($"\"{text}\" at ({ink.X:0}, {ink.Y:0}, {ink.Width:0}x{ink.Height:0}) is over {figure.Object.Name}'s head ({box.X:0}, {box.Y:0}, {box.Width:0}x{box.Height:0})");
+                        faults.Add($"{text} at ({ink.X:0}, {ink.Y:0}, {ink.Width:0}x{ink.Height:0}) is over {figure.Object.Name}'s head ({box.X:0}, {box.Y:0}, {box.Width:0}x{box.Height:0})");
                 }
             }
         }
 
         return [.. faults.Distinct()];
     });
+
+    /// <summary>
+    /// Where a portrait shows: its frame when the frame clips it, cut by every list or window above that clips what it holds, so
+    /// that a picture scrolled out of a list is not counted.
+    /// </summary>
+    static Rect Shown(ViewPanel panel)
+    {
+        var shown = panel.Object.Parent?.Get<Image>() is { ClipsChildren: true } frame ? frame.ScreenRect : panel.ScreenRect;
+        for (var above = panel.Object.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<Widget>() is { ClipsChildren: true, ScreenRect: var clip })
+                shown = shown.Intersect(clip);
+        }
+
+        return shown;
+    }
 
     /// <summary>The screen box the posed surfaces are drawn in, grown by the room; none when any of it is behind the camera.</summary>
     static Rect? Box(Camera camera, SkinnedMeshRenderer[] parts)

@@ -5,6 +5,15 @@ public sealed partial class MotionTimeline
     const float LookYawLimit = 80;
     const float LookPitchUp = 45;
     const float LookPitchDown = 45;
+
+    /// <summary>The most the look tips a face above the horizon, the lean of the body included.</summary>
+    public const float FaceUpLimit = 45;
+
+    /// <summary>
+    /// Less for a ball coming down onto the head: the head bows to meet it a moment later, and aimed up at it meanwhile it folded
+    /// back as far as it could while the ball dropped in slow motion.
+    /// </summary>
+    public const float OnHeadFaceUpLimit = 25;
     const float NeckShare = 0.4f;
     const float SpineShare = 0.5f;
 
@@ -44,7 +53,7 @@ public sealed partial class MotionTimeline
             var eyes = chestPosition + Vector3.Transform(Skeleton.RestOffset(Bone.Neck) + EyesOverNeck, chestRotation);
             var target = mode == "point" ? lookAt.At(time) : BallAt(time);
             var weight = mode == "point" ? 1 : LookWeight(time, Vector3.Distance(target, eyes));
-            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), keyed.X), weight);
+            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), chestRotation, keyed, FaceUpMost), weight);
         }
 
         var headTurn = Quaternion.Normalize(aim * Maths.FromAngles(keyed));
@@ -54,6 +63,8 @@ public sealed partial class MotionTimeline
         return pose;
     }
 
+    float FaceUpMost => file.Spot is { } spot && BodySurface.Of(spot).Bone == Bone.Head ? OnHeadFaceUpLimit : FaceUpLimit;
+
     float LookWeight(float time, float distance)
     {
         if (file.Spot is { } spot && BodySurface.Of(spot).Bone == Bone.Head && HeldAt(time))
@@ -62,20 +73,43 @@ public sealed partial class MotionTimeline
     }
 
     /// <summary>
-    /// Towards the direction, the look's pitch held so that with the keys' own pitch the head tips back no further than the limit:
-    /// a head keyed back and then aimed up at a high ball faced the sky, and the camera in front saw the jaw from under it.
+    /// Towards the direction, the look's pitch held so that the face, as the keys and the lean of hips and chest already tip it,
+    /// ends no further above the horizon than the limit: a body arched back for a ball on the chest, its head then aimed up at the
+    /// ball, folded the head back onto the shoulders. Past the limit the eyes follow the ball, not the skull.
     /// </summary>
-    static Quaternion Aim(Vector3 direction, float keyedPitch)
+    static Quaternion Aim(Vector3 direction, Quaternion chestRotation, Vector3 keyed, float limit)
     {
         var d = direction.Normalised();
         if (d == Vector3.Zero)
             return Quaternion.Identity;
 
         var yaw = Math.Clamp(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), -LookYawLimit, LookYawLimit);
-        var up = Math.Max(0, LookPitchUp + Math.Min(0, keyedPitch));
-        var pitch = Math.Clamp(-float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1))), -up, LookPitchDown);
-        return Maths.FromAngles(new(pitch, yaw, 0));
+        var wanted = -float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1)));
+        var keyedTurn = Maths.FromAngles(keyed);
+        // A lean or a keyed tilt past the limit is the movement's own: the look then adds nothing upwards.
+        var most = Math.Max(limit, FaceUp(chestRotation * keyedTurn));
+        Quaternion Turn(float up) => Maths.FromAngles(new(Math.Clamp(wanted, -up, LookPitchDown), yaw, 0));
+        float FaceUpWith(float up) => FaceUp(chestRotation * Turn(up) * keyedTurn);
+
+        // With the chest rolled or the head turned aside, pitch and the face's height do not add: the least tilt is found by halving.
+        var (low, high) = (0f, LookPitchUp);
+        if (FaceUpWith(high) <= most)
+            return Turn(high);
+        for (var step = 0; step < 10; step++)
+        {
+            var middle = (low + high) / 2;
+            if (FaceUpWith(middle) <= most)
+                low = middle;
+            else
+                high = middle;
+        }
+
+        return Turn(low);
     }
+
+    /// <summary>How far above the horizon a head turned so faces, in degrees.</summary>
+    public static float FaceUp(Quaternion headWorld) =>
+        float.RadiansToDegrees(MathF.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, headWorld).Y, -1, 1)));
 
     void SolveLeg(BodyPose pose, int side, Quaternion hipsRotation, float time)
     {

@@ -55,10 +55,13 @@ public static class MiniGameStage
 
     const float TitleSize = 120;
     const float PointsSize = 96;
-    const float PortraitSize = 200;
+    const float PortraitSize = 140;
     const float HintIcon = 96;
     const float BackdropAlpha = 0.35f;
-    static readonly Vector2 TitlePlace = new(0, 236);
+    // The intro's own lane: under the top bar on the left, clear of the combo on the right; the run's camera keeps the ball under the
+    // band and the head a good way below it. Over the middle of the picture the portrait lay on the figure's head.
+    static readonly Vector2 TitlePlace = new(Theme.Margin, 112);
+    const float IntroWordsWidth = 350;
     // The points stand as high as the combo bar above them lets them, clear of the figure's head however near the camera comes.
     static readonly Vector2 PointsPlace = new(0, 200);
     // In the top bar's lane, beside the pause: under the points it lay on the figure's head once the camera came in.
@@ -83,10 +86,10 @@ public static class MiniGameStage
         var points = Place(Callout(Loc("MiniGamePoints", 0), PointsSize, Palette.Coins), new(0.5f, 0), PointsPlace);
         var speed = Place(Callout(Loc("MiniGameSpeedValue", "1.0"), TextSize.Subheading, Palette.Player), new(1, 0), SpeedPlace);
 
-        var intro = Place(IntroCard(titleKey, lineKey), new(0.5f, 0), TitlePlace);
+        var intro = Place(IntroCard(titleKey, lineKey), new(0, 0), TitlePlace);
         var hintView = Place(Column(Space.S, HintPicture(hintIcon, kind), Callout(Loc(hintKey), TextSize.Heading, Palette.Text)), new(0.5f, 1), HintPlace);
         hintView.Object.Name = "Hint";
-        (intro.Size, hintView.Size) = (new(Theme.ContentWidth, 0), new(Theme.ContentWidth, 0));
+        hintView.Size = new(Theme.ContentWidth, 0);
         hintView.Object.Add(hint);
         hint.View = hintView;
 
@@ -146,7 +149,13 @@ public static class MiniGameStage
         portrait.Anchor(new(0.5f));
         frame.With(portrait);
         var title = Callout(Loc(titleKey), TitleSize, Palette.Action);
-        var card = Column(Space.S, title, Callout(Loc(lineKey), TextSize.Subheading, Palette.Text), Row(0, frame));
+        var line = Callout(Loc(lineKey), TextSize.Subheading, Palette.Text);
+        foreach (var text in (ReadOnlySpan<Label>)[title, line])
+            (text.Size, text.Alignment) = (text.Size with { X = IntroWordsWidth }, new(0, 0.5f));
+        var words = Column(0, title, line);
+        words.Size = new(IntroWordsWidth, 0);
+        var card = Row(Space.M, frame, words);
+        card.Size = new(frame.Size.X + Space.M + IntroWordsWidth, 0);
         card.Object.Name = "Intro";
         card.Object.Add(new MiniGameIntroBehaviour { image = art, Card = card });
         return card;

@@ -150,6 +150,50 @@ public sealed class MotionTests
         Assert.True(Vector3.Dot(facing, towardsBall) > MathF.Cos(float.DegreesToRadians(30)), $"the face looks along {facing}");
     }
 
+    /// <summary>One still pose, the ball hanging where it is given and the head on it: the hips, chest and head pitched as keyed.</summary>
+    static MotionFile Looking(float lean, float headPitch, Vector3 ball) => new()
+    {
+        Name = "Looking",
+        Kind = MotionKind.Whole,
+        Keys =
+        [
+            new KeyPose { T = 0, HipsTurn = new(lean / 3, 0, 0), Chest = new(lean * 2 / 3, 0, 0), Head = new(headPitch, 0, 0), Look = "ball", Ball = ball, Held = true },
+            new KeyPose { T = 1, Ball = ball, Held = true },
+        ],
+    };
+
+    static float FaceUp(BodyPose pose) => MotionTimeline.FaceUp(pose.World().Rotations[(int)Bone.Head]);
+
+    [Theory]
+    // Arched back for a ball on the chest, a ball overhead: the face stops at the limit, the eyes do the rest.
+    [InlineData(-40f, 0f, 45f)]
+    // Upright under a ball overhead: the look alone lifts the face as far as the limit.
+    [InlineData(0f, 0f, 45f)]
+    // A head keyed back further is the movement's own, and the look adds nothing to it.
+    [InlineData(0f, -60f, 60f)]
+    public void The_look_tips_the_face_no_further_back_than_the_limit_with_the_bodys_lean(float lean, float headPitch, float faceUp)
+    {
+        var pose = new MotionTimeline(Looking(lean, headPitch, new(0, 3.4f, 0.3f))).PoseAt(0.5f);
+
+        Assert.InRange(FaceUp(pose), faceUp - 1.5f, faceUp + 1);
+    }
+
+    [Theory]
+    // The first lesson's touch, in slow motion under a close-up from below: the head bows to the ball a moment later.
+    [InlineData("Head_Juggle_Crown", MotionTimeline.OnHeadFaceUpLimit)]
+    // Arched back under a high ball.
+    [InlineData("Chest_Juggle", MotionTimeline.FaceUpLimit)]
+    [InlineData("Kickoff_Chest", MotionTimeline.FaceUpLimit)]
+    [InlineData("Chest_Stall_Loop", MotionTimeline.FaceUpLimit)]
+    public void A_shipped_movement_keeps_its_face_under_the_limit_while_the_ball_comes_down(string name, float limit)
+    {
+        foreach (var state in Shipped.Find(name)!.States)
+        {
+            var worst = Enumerable.Range(0, 41).Max(step => FaceUp(MotionCheck.Sample(state.Body, state.Body.Length * step / 40)));
+            Assert.True(worst <= limit + 1, $"{state.Name} tips the face {worst:0} degrees up");
+        }
+    }
+
     [Fact]
     public void The_check_finds_a_ball_off_its_spot_and_a_sliding_foot()
     {
