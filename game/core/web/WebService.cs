@@ -20,7 +20,7 @@ public sealed partial class WebService : Component
 
     public void Get<T>(string url, Action<RequestResult<T>>? callback) => Json(HttpMethod.Get, url, null, envelope: true, callback);
 
-    public void Get<T, J>(string url, J id, Action<RequestResult<T>>? callback) => Get(url + "/" + id, callback);
+    public void Get<T, TId>(string url, TId id, Action<RequestResult<T>>? callback) => Get(url + "/" + id, callback);
 
     public void GetSimple<T>(string url, Action<RequestResult<T>>? callback) => Json(HttpMethod.Get, url, null, envelope: false, callback);
 
@@ -41,9 +41,9 @@ public sealed partial class WebService : Component
     public void Put<T>(string url, object item, Action<RequestResult<T>>? callback) =>
         Json(HttpMethod.Put, url, Body(item), envelope: true, callback);
 
-    public void Put<T, J>(string url, J id, object item, Action<RequestResult<T>>? callback) => Put(url + "/" + id, item, callback);
+    public void Put<T, TId>(string url, TId id, object item, Action<RequestResult<T>>? callback) => Put(url + "/" + id, item, callback);
 
-    public void Delete<T, J>(string url, J id, Action<RequestResult<T>>? callback) =>
+    public void Delete<T, TId>(string url, TId id, Action<RequestResult<T>>? callback) =>
         Json(HttpMethod.Delete, url + "/" + id, null, envelope: true, callback);
 
     protected override void OnDestroy()
