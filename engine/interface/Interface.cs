@@ -14,6 +14,7 @@ public static partial class Interface
     static List<Widget> roots => Own.roots;
     static List<Control> visibleControls => Own.visibleControls;
     static List<Label> visibleLabels => Own.visibleLabels;
+    static List<Widget> visibleWidgets => Own.visibleWidgets;
     static Node[] nodes { get => Own.nodes; set => Own.nodes = value; }
     static int nodeCount { get => Own.nodeCount; set => Own.nodeCount = value; }
     static long shape { get => Own.shape; set => Own.shape = value; }
@@ -35,6 +36,7 @@ public static partial class Interface
         public readonly List<Widget> roots = [];
         public readonly List<Control> visibleControls = [];
         public readonly List<Label> visibleLabels = [];
+        public readonly List<Widget> visibleWidgets = [];
         public Node[] nodes = new Node[256];
         public int nodeCount;
         public long shape;
@@ -58,6 +60,9 @@ public static partial class Interface
 
     /// <summary>Every label drawn this frame, in painter's order, with its resolved text.</summary>
     public static IReadOnlyList<Label> VisibleLabels => visibleLabels;
+
+    /// <summary>Every widget drawn this frame, in painter's order: what lies under a widget is drawn before it.</summary>
+    public static IReadOnlyList<Widget> VisibleWidgets => visibleWidgets;
 
     /// <summary>How many times layout has run, for telling that a steady frame lays nothing out.</summary>
     public static int LayoutPasses { get => layoutPasses; private set => layoutPasses = value; }
@@ -237,6 +242,7 @@ public static partial class Interface
     {
         visibleControls.Clear();
         visibleLabels.Clear();
+        visibleWidgets.Clear();
         for (var i = 0; i < nodeCount; i++)
         {
             ref var node = ref nodes[i];
@@ -258,6 +264,7 @@ public static partial class Interface
             if (!shown)
                 continue;
 
+            visibleWidgets.Add(widget);
             if (widget is Control control)
                 visibleControls.Add(control);
             else if (widget is Label { Text.Length: > 0 } label)

@@ -62,7 +62,7 @@ sealed class ShowcaseScene() : SceneLayout(Name)
         settings.Anchor(Vector2.UnitX);
         scene.Add(Page(
             settings,
-            Heading(Loc("ShowcaseTitle"), TextSize.Title),
+            Callout(Loc("ShowcaseTitle"), TextSize.Title),
             show.Counter = Callout(Loc("ShowcaseTouches", 0)),
             Spacer(),
             list,

@@ -13,6 +13,7 @@ public static class TourChecks
     public const string Layers = "Layers";
     public const string Figures = "Figures";
     public const string Heads = "Heads";
+    public const string Outline = "Outline";
 
     // The game's own sheets of what can be worn stand their figures in rows for the eye, fingers at the next one's thigh.
     const string InRows = "the figures stand in rows for the eye, not in a scene: a hand at rest touches the next figure's thigh";
@@ -45,7 +46,8 @@ public static class TourChecks
         return sheet ? found.ToArray()
             : [.. found, .. KitCheck.Faults(game, smallest).Select(static fault => (Kit, fault)), .. OverlayCheck.Faults(game).Select(static fault => (Layers, fault)),
                 .. FiguresCheck.Faults(game).Select(static fault => (Figures, fault)),
-                .. HeadRoomCheck.Faults(game).Select(static fault => (Heads, fault))];
+                .. HeadRoomCheck.Faults(game).Select(static fault => (Heads, fault)),
+                .. OutlineCheck.Faults(game).Select(static fault => (Outline, fault))];
     }
 
     /// <summary>Why the fault stands by design, or null when it is a breach.</summary>

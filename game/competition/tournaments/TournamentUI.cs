@@ -211,7 +211,7 @@ public sealed class TournamentUI : Component
         FitRow(clock, new(0, 0.5f));
         card.m_clockPanel = clock;
         var clockIcon = Make<Image>("Clock");
-        clockIcon.Texture = Pictures.Load("Icons/Spinner");
+        clockIcon.Texture = Pictures.Load("Icons/Clock");
         clockIcon.Tint = Palette.Muted;
         clockIcon.PreserveAspect = true;
         clockIcon.Size = new(PrizeIcon * 0.7f);

@@ -10,8 +10,11 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
 {
     public const string GoName = "Go";
     const int Columns = 4;
-    // Room for a name of two lines under the disc.
-    const float TileHeight = 164;
+    // Room for a name of two lines under a hair style's picture, and of one under a skin tone's disc.
+    const float HairTileHeight = 196;
+    const float SkinTileHeight = 132;
+    // A hair style is seen on the head, as Gear shows it; a skin tone is its colour.
+    static readonly Vector2 HairPicture = new(96);
     // The figure between the title and the taller panel, from the ball on its head down to its knees: aimed so that the
     // head and hair stand clear under the title's last line.
     static readonly Vector3 CameraPlace = new(0, 1.2f, 7.8f);
@@ -44,7 +47,7 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
         var rings = new List<(CosmeticItemSO Item, Image Ring)>();
         foreach (var type in Offered)
         {
-            var row = Grid(Columns, Space.S, TileHeight);
+            var row = Grid(Columns, Space.S, type == CosmeticType.Hair ? HairTileHeight : SkinTileHeight);
             foreach (var item in CosmeticItems.Of(type).Where(item => item.Store == "Local" && item.Unlocked))
                 row.With(Choice(item, rings));
             content.With(Heading(Loc("GearCategory" + type), TextSize.Subheading), row);
@@ -64,11 +67,13 @@ public sealed class CharacterCreationScene() : SceneLayout(CharacterCreationCont
         scene.Add(canvas.Object);
     }
 
-    /// <summary>An item as a disc in its colours with its name; a ring marks the one worn.</summary>
+    /// <summary>A hair style as the head wearing it, a skin tone as a disc of it, with its name; a ring marks the one worn.</summary>
     static Button Choice(CosmeticItemSO item, List<(CosmeticItemSO, Image)> rings)
     {
         var button = Make<Button>(item.itemId);
-        var (ring, _) = GearScene.ItemFace(button, item, Space.S);
+        var (ring, _) = item.type == CosmeticType.Hair
+            ? GearScene.ItemFace(button, item, Space.S, GearScene.Wearing(item), HairPicture)
+            : GearScene.ItemFace(button, item, Space.S);
         rings.Add((item, ring));
         var choice = button.Object.Add(new CharacterCreationItem { item = item });
         button.Clicked.Bind(() => choice.OnItemClick(true));

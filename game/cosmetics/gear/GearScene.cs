@@ -129,9 +129,10 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
     /// <summary>
     /// The look of an item's button: a ring round it for when it is chosen, a face with the item's picture and its name, and room
     /// below the name for what the screen adds. The picture is the figure wearing it, with the icon of its kind, when a wearer is
-    /// given, else a disc in the item's colours.
+    /// given (in a picture of the given size, Gear's own by default), else a disc in the item's colours.
     /// </summary>
-    public static (Image Ring, Image Face) ItemFace(Button button, CosmeticItemSO item, float roomBelow, FigureLook? wearer = null)
+    public static (Image Ring, Image Face) ItemFace(
+        Button button, CosmeticItemSO item, float roomBelow, FigureLook? wearer = null, Vector2? picture = null)
     {
         var ring = button.Part<Image>("Ring").Fill(Palette.Player, Corner.M);
         ring.Stretch();
@@ -139,9 +140,10 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         face.Stretch(RingWidth, RingWidth, RingWidth, RingWidth);
         button.Face = face;
 
-        var pictureHeight = wearer is null ? DiscSize : PictureHeight;
+        var size = picture ?? new(PictureWidth, PictureHeight);
+        var pictureHeight = wearer is null ? DiscSize : size.Y;
         if (wearer is { } look)
-            WornPicture(face, item, look);
+            WornPicture(face, item, look, size);
         else
             Disc(face, item);
 
@@ -165,9 +167,9 @@ public sealed class GearScene() : SceneLayout(GearController.SCENE_NAME)
         disc.Part<Image>("Inner").Fill(skin?.Paint(0) ?? Palette.Muted, Corner.Pill).Stretch(DiscInset, DiscInset, DiscInset, DiscInset);
     }
 
-    static void WornPicture(Image face, CosmeticItemSO item, FigureLook look)
+    static void WornPicture(Image face, CosmeticItemSO item, FigureLook look, Vector2 size)
     {
-        var view = Worn(item, look, new(PictureWidth, PictureHeight));
+        var view = Worn(item, look, size);
         view.Anchor(new(0.5f, 0));
         view.Position = new(0, Space.M);
         face.With(view);

@@ -43,7 +43,7 @@ public sealed class CareerMenuScene() : SceneLayout(HubButtons.CareerScene)
         play.Object.Add(new PlayButtonBehaviour());
         var places = ScenarioLocationClick.Build();
         var page = Page(
-            Heading(Loc("CareerTitle"), TextSize.Title),
+            Callout(Loc("CareerTitle"), TextSize.Title),
             Spacer(),
             Row(Space.M, places, play));
         page.With(BackButton(static () => LoadingController.AnimationIn(StartupRoute.Home)), StoryButton());

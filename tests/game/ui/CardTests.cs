@@ -100,6 +100,39 @@ public sealed class CardTests
         }
     }
 
+    /// <summary>A name of two words that does not fit one line takes two at the card's own size, rather than shrinking to one.</summary>
+    [Theory]
+    [InlineData("en", CardSize.Small)]
+    [InlineData("es", CardSize.Small)]
+    [InlineData("es", CardSize.Medium)]
+    public void Every_shipped_trick_name_keeps_its_cards_name_size(string language, CardSize size)
+    {
+        const int PerRow = 4, Rows = 3;
+        const float NameSize = 24;
+        Texts.Language = language;
+        try
+        {
+            var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
+            var shrunk = new List<string>();
+            foreach (var screenful in tricks.Chunk(PerRow * Rows))
+            {
+                using var world = new EngineWorld();
+                world.Load("Cards", scene => scene.Add(Page([.. screenful.Chunk(PerRow).Select(row => (Widget)Row(Space.S,
+                    [.. row.Select(trick => (Widget)Card(size, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
+                world.Step();
+                shrunk.AddRange(Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name")
+                    .Where(label => label.Lines!.FontSize < NameSize || !label.Lines.FitsIn(label.ScreenRect.Size))
+                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0})"));
+            }
+
+            Assert.Empty(shrunk);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     [Fact]
     public void Pips_show_the_movements_and_mark_how_each_went_by_shape_as_well_as_colour()
     {

@@ -1,0 +1,43 @@
+using Varnok.Tools.Tour;
+
+namespace Varnok.Tests.Tools.Tour;
+
+public sealed class OutlineCheckTests
+{
+    /// <summary>
+    /// A title over what a camera films, bare or outlined, on the 3D view itself, on a scrim alone, or on a panel: only bare words
+    /// with nothing solid under them are lost against the picture.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f, 1)]
+    [InlineData(false, 0.5f, 1)]
+    [InlineData(false, 1f, 0)]
+    [InlineData(true, 0f, 0)]
+    public void Words_over_the_3D_view_need_an_ink_outline_or_a_panel_under_them(bool outlined, float panel, int faults)
+    {
+        using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
+        game.Run(() =>
+        {
+            Scenes.Register("Filmed", scene =>
+            {
+                scene.Add<Camera>("Eye");
+                var root = Kit.Layer(0);
+                var under = Kit.Make<Image>("Under").Fill(Palette.Panel.WithAlpha(panel), Corner.M);
+                under.Size = new(400, 120);
+                under.Object.SetParent(root.Object);
+                var title = outlined ? Kit.Callout("Career") : Kit.Heading("Career");
+                title.Size = new(300, 80);
+                title.Object.SetParent(under.Object);
+                scene.Add(root.Object);
+            });
+            Scenes.Load("Filmed");
+        });
+        game.WaitForScene("Filmed");
+        game.Frames(2);
+
+        var found = OutlineCheck.Faults(game);
+
+        Assert.Equal(faults, found.Length);
+        Assert.All(found, fault => Assert.Contains("\"Career\" is over the 3D view", fault));
+    }
+}
