@@ -7,8 +7,9 @@ namespace Varnok.Tools.Tour;
 /// </summary>
 public static class OutlineCheck
 {
-    // Panels this opaque together hide the 3D view under the words; a scrim alone does not.
-    const float Backed = 0.85f;
+    // Panels this opaque together quiet the 3D view under the words enough to read them, as a locked card's cover does; a
+    // scrim, about half, does not.
+    const float Backed = 0.6f;
 
     public static string[] Faults(GameDriver game) => game.Get<string[]>(static () =>
     {
