@@ -6,13 +6,13 @@ public static class SceneTour
     const float SettleSeconds = 1;
     const float CoverSeconds = 5;
 
+    /// <summary>A scene's picture takes about five times as long as a sheet's: it waits for the screen to settle.</summary>
+    const int ScenePictureCost = 5;
+
     /// <summary>
     /// Draws every picture at each of the sizes in pixels (the interface's own if none), each size in a folder of its own
     /// ("405x720") when there are several.
     /// </summary>
-    /// <summary>A scene's picture takes about five times as long as a sheet's: it waits for the screen to settle.</summary>
-    const int ScenePictureCost = 5;
-
     public static int Run(DirectoryInfo output, string? only, TextWriter report, string language = "en", string profile = "Data",
         IReadOnlyList<PictureSize>? sizes = null, TourPart? part = null)
     {

@@ -87,8 +87,9 @@ public sealed class RewardTrickGearController : BaseDataController<RewardStruct>
             var picture = GearScene.Worn(item, GearScene.Wearing(item), new(GearWidth, GearHeight));
             picture.Object.Name = "Gear";
             picture.Anchor(new(0.5f, 0));
-            // Its name under the picture, as the Gear screen names it, so that a hair or a shade is not taken for the shirt.
-            var name = Heading(Loc("Cosmetic_" + item.itemId), TextSize.Heading, Palette.Coins);
+            // Its name under the picture, as the Gear screen names it, so that a hair or a shade is not taken for the shirt; its
+            // outline keeps it read where it meets the picture's lower edge.
+            var name = Callout(Loc("Cosmetic_" + item.itemId), TextSize.Heading, Palette.Coins);
             (name.Object.Name, name.Wrap) = ("GearName", false);
             name.Anchor(new(0.5f, 1));
             name.Size = new(GearWidth + 2 * Space.XL, GearNameHeight);

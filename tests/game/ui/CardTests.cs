@@ -73,31 +73,7 @@ public sealed class CardTests
     {
         // The smallest readable size, as the tour judges it: about 9 pixels in the smallest window.
         const float Readable = 16;
-        const int PerRow = 4, Rows = 3;
-        Texts.Language = language;
-        try
-        {
-            var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
-            var unreadable = new List<string>();
-            // A screenful of cards at a time: only what is on screen is laid out and painted.
-            foreach (var screenful in tricks.Chunk(PerRow * Rows))
-            {
-                using var world = new EngineWorld();
-                world.Load("Cards", scene => scene.Add(Page([.. screenful.Chunk(PerRow).Select(row => (Widget)Row(Space.S,
-                    [.. row.Select(trick => (Widget)Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
-                world.Step();
-                var names = Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name").ToList();
-                Assert.Equal(screenful.Length, names.Count);
-                unreadable.AddRange(names.Where(label => label.Lines!.FontSize < Readable || !label.Lines.FitsIn(label.ScreenRect.Size))
-                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0})"));
-            }
-
-            Assert.Empty(unreadable);
-        }
-        finally
-        {
-            Texts.Language = "en";
-        }
+        Assert.Empty(ShippedNamesSetBelow(language, CardSize.Small, Readable));
     }
 
     /// <summary>A name of two words that does not fit one line takes two at the card's own size, rather than shrinking to one.</summary>
@@ -107,25 +83,33 @@ public sealed class CardTests
     [InlineData("es", CardSize.Medium)]
     public void Every_shipped_trick_name_keeps_its_cards_name_size(string language, CardSize size)
     {
-        const int PerRow = 4, Rows = 3;
         const float NameSize = 24;
+        Assert.Empty(ShippedNamesSetBelow(language, size, NameSize));
+    }
+
+    /// <summary>Every shipped trick's name on a card of that size, set smaller than the least or not fitting its box.</summary>
+    static List<string> ShippedNamesSetBelow(string language, CardSize size, float least)
+    {
+        const int PerRow = 4, Rows = 3;
         Texts.Language = language;
         try
         {
             var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
-            var shrunk = new List<string>();
+            var below = new List<string>();
+            // A screenful of cards at a time: only what is on screen is laid out and painted.
             foreach (var screenful in tricks.Chunk(PerRow * Rows))
             {
                 using var world = new EngineWorld();
                 world.Load("Cards", scene => scene.Add(Page([.. screenful.Chunk(PerRow).Select(row => (Widget)Row(Space.S,
                     [.. row.Select(trick => (Widget)Card(size, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
                 world.Step();
-                shrunk.AddRange(Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name")
-                    .Where(label => label.Lines!.FontSize < NameSize || !label.Lines.FitsIn(label.ScreenRect.Size))
+                var names = Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name").ToList();
+                Assert.Equal(screenful.Length, names.Count);
+                below.AddRange(names.Where(label => label.Lines!.FontSize < least || !label.Lines.FitsIn(label.ScreenRect.Size))
                     .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0})"));
             }
 
-            Assert.Empty(shrunk);
+            return below;
         }
         finally
         {
