@@ -143,6 +143,7 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
         (likes.Wrap, likes.SizeToText) = (false, true);
         ahead.Grow = 1;
         var panel = Panel(name, bar, Row(Space.M, likes, ahead));
+        panel.Get<ColumnLayout>()!.Gap = Space.S;
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
         (panel.Position, panel.Size) = (new(Theme.Margin, -ClearOfBottom), new(-2 * Theme.Margin, 0));
         panel.Opacity = 0;

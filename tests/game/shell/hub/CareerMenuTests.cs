@@ -88,8 +88,8 @@ public sealed class CareerMenuTests
         var camera = Camera.Main!;
         var lowest = figure.boneList.Where(static bone => bone.Object.Name.EndsWith("Foot", StringComparison.Ordinal))
             .Max(bone => camera.WorldToScreen(bone.Position).Y);
-        // The sole stands under the foot's bone, by about the flesh of a limb on screen.
-        const float Sole = 14;
+        // The sole and the shoe's shadow reach this far under the foot's bone on screen.
+        const float Sole = 24;
         Assert.True(lowest + Sole <= panel.Y, $"the shoes at {lowest:0} are under the panel, whose top is at {panel.Y:0}");
     }
 
