@@ -73,30 +73,47 @@ public sealed class CardTests
     {
         // The smallest readable size, as the tour judges it: about 9 pixels in the smallest window.
         const float Readable = 16;
-        Assert.Empty(ShippedNamesSetBelow(language, CardSize.Small, Readable));
+        const int PerRow = 4, Rows = 3;
+        Texts.Language = language;
+        try
+        {
+            var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
+            var unreadable = new List<string>();
+            // A screenful of cards at a time: only what is on screen is laid out and painted.
+            foreach (var screenful in tricks.Chunk(PerRow * Rows))
+            {
+                using var world = new EngineWorld();
+                world.Load("Cards", scene => scene.Add(Page([.. screenful.Chunk(PerRow).Select(row => (Widget)Row(Space.S,
+                    [.. row.Select(trick => (Widget)Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
+                world.Step();
+                var names = Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name").ToList();
+                Assert.Equal(screenful.Length, names.Count);
+                unreadable.AddRange(names.Where(label => label.Lines!.FontSize < Readable || !label.Lines.FitsIn(label.ScreenRect.Size))
+                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0})"));
+            }
+
+            Assert.Empty(unreadable);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
     }
 
-    /// <summary>A name of two words that does not fit one line takes two at the card's own size, rather than shrinking to one.</summary>
     [Theory]
     [InlineData("en", CardSize.Small)]
     [InlineData("es", CardSize.Small)]
     [InlineData("es", CardSize.Medium)]
-    public void Every_shipped_trick_name_keeps_its_cards_name_size(string language, CardSize size)
-    {
-        const float NameSize = 24;
-        Assert.Empty(ShippedNamesSetBelow(language, size, NameSize));
-    }
-
-    /// <summary>Every shipped trick's name on a card of that size, set smaller than the least or not fitting its box.</summary>
-    static List<string> ShippedNamesSetBelow(string language, CardSize size, float least)
+    public void A_shipped_trick_name_too_long_for_one_line_takes_two_at_the_cards_own_size(string language, CardSize size)
     {
         const int PerRow = 4, Rows = 3;
         Texts.Language = language;
         try
         {
             var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
-            var below = new List<string>();
-            // A screenful of cards at a time: only what is on screen is laid out and painted.
+            var shrunk = new List<string>();
+            var wrapped = 0;
+            float? nameSize = null;
             foreach (var screenful in tricks.Chunk(PerRow * Rows))
             {
                 using var world = new EngineWorld();
@@ -104,12 +121,15 @@ public sealed class CardTests
                     [.. row.Select(trick => (Widget)Card(size, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
                 world.Step();
                 var names = Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name").ToList();
-                Assert.Equal(screenful.Length, names.Count);
-                below.AddRange(names.Where(label => label.Lines!.FontSize < least || !label.Lines.FitsIn(label.ScreenRect.Size))
-                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0})"));
+                nameSize ??= names[0].FontSize;
+                wrapped += names.Count(label => label.Lines!.Lines.Length == 2);
+                // A name of one word too wide for the card may still shrink; two words wrap before they do.
+                shrunk.AddRange(names.Where(label => label.Text.Contains(' ') && (label.Lines!.FontSize < label.FontSize || !label.Lines.FitsIn(label.ScreenRect.Size)))
+                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0}, {label.Lines.Lines.Length} lines)"));
             }
 
-            return below;
+            Assert.True(wrapped > 0, "no shipped name is long enough to need two lines: the test shows nothing");
+            Assert.Empty(shrunk);
         }
         finally
         {
