@@ -51,7 +51,7 @@ public static class HeadRoomCheck
     /// Where a portrait shows: its frame when the frame clips it, cut by every list or window above that clips what it holds, so
     /// that a picture scrolled out of a list is not counted.
     /// </summary>
-    static Rect Shown(ViewPanel panel)
+    internal static Rect Shown(ViewPanel panel)
     {
         var shown = panel.Object.Parent?.Get<Image>() is { ClipsChildren: true } frame ? frame.ScreenRect : panel.ScreenRect;
         for (var above = panel.Object.Parent; above is not null; above = above.Parent)

@@ -40,7 +40,8 @@ public static class OutlineCheck
         {
             switch (drawn[under])
             {
-                case ViewPanel { DrawnOpacity: > 0.5f } panel when Meets(panel.ScreenRect, ink):
+                // What a list scrolled out of sight is under no words.
+                case ViewPanel { DrawnOpacity: > 0.5f } panel when Meets(HeadRoomCheck.Shown(panel), ink):
                     return $"the picture {panel.Object.Name}";
                 case Image { Texture: null } sheet when Holds(sheet.ScreenRect, ink):
                     through *= 1 - Math.Clamp(sheet.DrawnOpacity * sheet.Tint.A, 0, 1);
