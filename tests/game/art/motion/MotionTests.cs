@@ -207,6 +207,30 @@ public sealed class MotionTests
         Assert.Contains(faults, fault => fault.Part == MotionPart.RightFoot && fault.Problem.Contains("standing right foot slides"));
     }
 
+    public static TheoryData<string, KeyPose, string> Broken => new()
+    {
+        // The hips and a standing ankle lowered 4 cm put the sole through the court.
+        { "sinking", new KeyPose { T = 0.5f, Hips = new(0, 0.9f, 0), LeftFoot = new(0.13f, 0.05f, 0) }, "sinks" },
+        // The head thrown round in a frame and a half.
+        { "snapping", new KeyPose { T = 0.025f, Head = new(0, 80, 0) }, "in one frame" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void The_check_finds_a_sole_through_the_floor_and_a_bone_that_snaps(string name, KeyPose fault, string words)
+    {
+        var file = new MotionFile
+        {
+            Name = name,
+            Kind = MotionKind.Whole,
+            Duration = 1,
+            Keys = [new KeyPose { T = 0, Look = "ahead", Head = Vector3.Zero, Hips = new(0, 0.935f, 0), LeftFoot = new(0.13f, 0.09f, 0) }, fault, new KeyPose { T = 1 }],
+        };
+        var faults = MotionCheck.Verify(MotionLibrary.FromFiles([(name, file)]));
+
+        Assert.True(faults.Count == 1 && faults[0].Problem.Contains(words, StringComparison.Ordinal), string.Join("\n", faults));
+    }
+
     [Fact]
     public void Clips_are_found_by_their_whole_name_before_longer_names_that_contain_it()
     {
