@@ -207,6 +207,23 @@ public sealed class MotionTests
         Assert.Contains(faults, fault => fault.Part == MotionPart.RightFoot && fault.Problem.Contains("standing right foot slides"));
     }
 
+    [Fact]
+    public void Every_idle_breathes_through_its_loop_and_ends_where_it_starts()
+    {
+        var idles = Shipped.Motions.Where(motion => motion.Name.Contains("Idle", StringComparison.Ordinal) && motion.States[0].Loop).ToList();
+        Assert.True(idles.Count >= 3, string.Join(", ", idles));
+        foreach (var motion in idles)
+        {
+            var clip = motion.States[0].Body;
+            var chest = Enumerable.Range(0, 49).Select(step => MotionCheck.Sample(clip, clip.Length * step / 48).World().Rotations[(int)Bone.Chest]).ToList();
+            var widest = chest.Max(turn => float.RadiansToDegrees(2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(turn, chest[0])), 0, 1))));
+            Assert.True(widest >= 4, $"{motion.Name} moves its chest {widest:0.0} degrees, a figure frozen in its pose");
+
+            var (first, last) = (MotionCheck.Sample(clip, 0).World().Positions, MotionCheck.Sample(clip, clip.Length).World().Positions);
+            Assert.True(first.Zip(last).All(pair => Vector3.Distance(pair.First, pair.Second) < 0.005f), $"{motion.Name} jumps as it loops");
+        }
+    }
+
     public static TheoryData<string, KeyPose, string> Broken => new()
     {
         // The hips and a standing ankle lowered 4 cm put the sole through the court.
