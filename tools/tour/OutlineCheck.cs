@@ -25,7 +25,7 @@ public static class OutlineCheck
                 continue;
             }
 
-            if (Over3D(drawn, at, HeadRoomCheck.Ink(label), filmed) is { } view)
+            if (Over3D(drawn, at, HeadRoomCheck.Ink(label), label.DrawnOpacity, filmed) is { } view)
                 faults.Add($"\"{label.Text}\" is over {view} without an ink outline");
         }
 
@@ -33,7 +33,7 @@ public static class OutlineCheck
     });
 
     /// <summary>What 3D the words at <paramref name="at"/> are read against, looking down through what was drawn before them; null when panels back them.</summary>
-    static string? Over3D(IReadOnlyList<Widget> drawn, int at, Rect ink, Rect[] filmed)
+    static string? Over3D(IReadOnlyList<Widget> drawn, int at, Rect ink, float words, Rect[] filmed)
     {
         var through = 1f;
         for (var under = at - 1; under >= 0; under--)
@@ -44,7 +44,8 @@ public static class OutlineCheck
                 case ViewPanel { DrawnOpacity: > 0.5f } panel when Meets(HeadRoomCheck.Shown(panel), ink):
                     return $"the picture {panel.Object.Name}";
                 case Image { Texture: null } sheet when Holds(sheet.ScreenRect, ink):
-                    through *= 1 - Math.Clamp(sheet.DrawnOpacity * sheet.Tint.A, 0, 1);
+                    // Against the words' own opacity: a card faded whole, chip and words together, reads as it did.
+                    through *= 1 - Math.Clamp(sheet.DrawnOpacity * sheet.Tint.A / words, 0, 1);
                     if (through <= 1 - Backed)
                         return null;
                     break;
