@@ -10,7 +10,7 @@ namespace VarnokGameLogic;
 /// </summary>
 public sealed partial class RunDisplay
 {
-    const float SlideSeconds = 0.25f, FadeSeconds = 0.2f, ForgetAfter = 1;
+    const float SlideSeconds = 0.25f, FadeSeconds = 0.2f, SpareAfter = 2 * SlideSeconds;
     const float NextShare = 0.72f, NextOpacity = 0.85f, SlideOutBy = 220;
 
     static readonly Vector2 CurrentSize = CardDimensions(CardSize.Small);
@@ -56,7 +56,8 @@ public sealed partial class RunDisplay
             Tween.Value(card.Object, card.Position.X, card.Position.X - SlideOutBy, SlideSeconds, x => card.Position = card.Position with { X = x })
                 .Eased(Ease.InCubic);
             Tween.Value(card.Object, card.Opacity, 0, SlideSeconds, opacity => card.Opacity = opacity);
-            Tween.Delay(ForgetAfter, () => Spare(leaving), card.Object);
+            // Once its slide is over it can be dealt again: the next trick may come within a second.
+            Tween.Delay(SpareAfter, () => Spare(leaving), card.Object);
         }
 
         currentCard = null;
