@@ -48,6 +48,60 @@ public sealed class CelebrationFramingTests
         }
     }
 
+    /// <summary>
+    /// The figure fills the top third as it celebrates or regrets: from crown to shoes at least this share of the picture, its
+    /// head clear of the banner, the panel and every button, and its chest turned to the camera.
+    /// </summary>
+    const float LeastHeight = 0.26f;
+    const float MostTurn = 35;
+
+    [Theory]
+    [InlineData(GameMode.Training, ActorList.Default)]
+    [InlineData(GameMode.Training, ActorList.Kesmundo)]
+    [InlineData(GameMode.Testing, ActorList.Default)]
+    public void Over_the_results_the_figure_fills_the_top_third_facing_the_camera_with_its_head_clear_of_every_panel(GameMode mode, ActorList star)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        GameSettings.user = star == ActorList.Default ? null : new Profile { selectedSummon = star };
+        try
+        {
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, mode);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            GameManager.Instance!.HandOverResult();
+            world.Step(ReactionFrames);
+
+            var status = Scenes.Find<AppGameStatus>()!;
+            var figure = AnimationController.instance!.currentAvatar!.Object;
+            var camera = Camera.Main!;
+            var crown = camera.WorldToScreen(BoneOf(figure, Bone.Head).Transform.Position + Vector3.UnitY * 0.3f);
+            var shoes = Math.Max(camera.WorldToScreen(BoneOf(figure, Bone.LeftToes).Transform.Position).Y,
+                camera.WorldToScreen(BoneOf(figure, Bone.RightToes).Transform.Position).Y);
+            Assert.True(shoes - crown.Y >= LeastHeight * Device.ReferenceSize.Y,
+                $"the figure stands {(shoes - crown.Y) / Device.ReferenceSize.Y:0.00} of the picture high, from {crown.Y:0} to {shoes:0}");
+
+            // The head, from its crown to its chin, is under no panel, banner or button.
+            var chin = camera.WorldToScreen(BoneOf(figure, Bone.Neck).Transform.Position);
+            var head = Rect.FromEdges(crown.X - 40, crown.Y, crown.X + 40, chin.Y);
+            var over = new Widget[] { status.Banner, status.panel, status.replayButton, status.retryButton, status.menuButton }
+                .Where(static widget => widget.Object.IsActiveInScene).Where(widget => widget.ScreenRect.Intersect(head) is { Width: > 0, Height: > 0 });
+            Assert.True(!over.Any(), $"the head at {head} is under {string.Join(", ", over.Select(static widget => widget.Object.Name))}");
+
+            // The chest is turned to the camera, not away or aside.
+            var across = BoneOf(figure, Bone.LeftUpperArm).Transform.Position - BoneOf(figure, Bone.RightUpperArm).Transform.Position;
+            var facing = Vector3.Cross(across with { Y = 0 }, Vector3.UnitY);
+            var toCamera = (camera.Transform.Position - BoneOf(figure, Bone.Chest).Transform.Position) with { Y = 0 };
+            var turn = float.RadiansToDegrees(MathF.Acos(Vector3.Dot(Vector3.Normalize(facing), Vector3.Normalize(toCamera))));
+            Assert.True(turn <= MostTurn, $"the chest is turned {turn:0} degrees away from the camera");
+        }
+        finally
+        {
+            GameSettings.user = null;
+        }
+    }
+
     [Theory]
     [InlineData(Goal + 50, true)]
     [InlineData(Goal - 50, false)]
