@@ -65,11 +65,8 @@ public sealed partial class AppGameStatus : Component
             case GameMode.Challenge:
                 HandleModeChallenge();
                 break;
-            case GameMode.Training:
-                HandleModeTraining(withColumn: true);
-                break;
-            case GameMode.Testing:
-                HandleModeTraining(withColumn: false);
+            case GameMode.Training or GameMode.Testing:
+                HandleModeTraining();
                 break;
             case GameMode.ChallengeReceived:
                 HandleChallengeReceived(CurrentChallenge);

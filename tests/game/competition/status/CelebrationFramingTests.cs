@@ -57,10 +57,10 @@ public sealed class CelebrationFramingTests
     const float MostTurn = 35;
 
     [Theory]
-    [InlineData(GameMode.Training, ActorList.Default, 0)]
-    [InlineData(GameMode.Training, ActorList.Kesmundo, 0)]
-    [InlineData(GameMode.Testing, ActorList.Default, 0)]
-    [InlineData(GameMode.SeeingChallengeResult, ActorList.Default, 0)]
+    [InlineData(GameMode.Training, ActorList.Default, 420)]
+    [InlineData(GameMode.Training, ActorList.Kesmundo, 420)]
+    [InlineData(GameMode.Testing, ActorList.Default, 380)]
+    [InlineData(GameMode.SeeingChallengeResult, ActorList.Default, 500)]
     [InlineData(GameMode.Champion, ActorList.Kesmundo, Goal + 50)]
     [InlineData(GameMode.Champion, ActorList.Default, Goal - 50)]
     public void Over_the_results_the_figure_fills_the_top_third_facing_the_camera_with_its_head_clear_of_every_panel(GameMode mode, ActorList star, int score)
@@ -72,7 +72,7 @@ public sealed class CelebrationFramingTests
         // A challenge read back replays the other side's answer, then the player's own figure takes the result.
         GameAppDirector.currentChallenge = mode != GameMode.SeeingChallengeResult ? null : new Challenge
         {
-            challenger = new PlayerChallenge { name = "Me", score = 500 },
+            challenger = new PlayerChallenge { name = "Me", score = score },
             challenged = new PlayerChallenge { name = "Rook", mementos = [1, 3], score = 99, charaterPrefab = "dravoc" },
             tricklist = [82, 89],
         };
@@ -87,6 +87,10 @@ public sealed class CelebrationFramingTests
             for (var frame = 0; frame < ReplayFrames && !Scenes.IsLoaded(GameStatusScene.Name) && !Scenes.IsLoaded(ResultScreen.Name); frame++)
                 world.Step();
             world.Step(ReactionFrames);
+
+            // The player's score is on show, in a panel of its own and not an empty one.
+            var shown = CountedNumber.Format(score);
+            Assert.Contains(Interface.VisibleLabels, label => label.Text.Contains(shown, StringComparison.Ordinal));
 
             var figure = AnimationController.instance!.currentAvatar!.Object;
             var camera = Camera.Main!;
