@@ -13,9 +13,6 @@ sealed class GameStatusStates : ISceneStates
     // settling second comes after this wait.
     const float ConfettiSeconds = AppGameStatus.playerAnimationTime - 0.4f;
 
-    // The replay starts behind the results after its delay and a rewind of two seconds, then plays a few movements.
-    const float ReplayingSeconds = AppGameStatus.ReplayDelay + 6;
-
     public string Scene => GameStatusScene.Name;
 
     // The status is never seen without a run under it: its own picture is of a test run, the one outcome without a column.
@@ -35,9 +32,6 @@ sealed class GameStatusStates : ISceneStates
         ("Victory", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3)),
         ("Draw", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 610, rivalScore: 610, botIndex: 5)),
         ("Read", game => Finish(game, SceneStates.TourLanguage, GameMode.SeeingChallengeResult, ownScore: 640, rivalScore: 520)),
-        // The run replaying behind the results, as it does a few seconds on: nothing of the replay shows over them.
-        ("Replaying", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 6,
-            settle: ReplayingSeconds)),
         ("VictoryBought", game => Finish(game, SceneStates.TourLanguage, GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 3,
             wearing: ["CelebrationDance:None", "Ball_Beach:b"])),
     ];
