@@ -26,7 +26,7 @@ public static class StarLooks
             headCosmetic: "Beard_01:K"), 1.05f, 1.1f),
         new(nameof(ActorList.PaulTeffo), Kit("Male", "Curls:n", "o", "R", "K", "Polo_Retro:a", "Shorts_Colored:c", "Socks_Match:c", "Runners:a",
             glasses: "Glasses_Round:b"), 0.97f, 0.95f),
-        new(nameof(ActorList.Zalbreck), Kit("Male", "FlatTop:K", "0", "e", "J", "Tank_Street:c", "Shorts_Surf:a", "Socks_Hooped:c", "HighTops:b",
+        new(nameof(ActorList.Zalbreck), Kit("Male", "FlatTop:K", "0", "i", "v", "Tank_Street:c", "Shorts_Surf:a", "Socks_Hooped:c", "HighTops:b",
             glasses: "Glasses_Shades:a"), 1.03f, 1.02f),
         new(nameof(ActorList.Quorvin), Kit("Male", "Mohawk:p", "n", "c", "w", "Hoodie_Dusk:b", "Shorts_Layered:b", "Socks_Crew:b", "Sneakers:c",
             headCosmetic: "Earrings_01:n"), 1, 0.96f),
