@@ -19,9 +19,10 @@ public static partial class Kit
 
     static readonly Dictionary<CardSize, CardLook> cardLooks = new()
     {
-        [CardSize.Small] = new(new(140, 204), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 68, Pip: 12, Mark: 22, Word: false, Extras: false),
-        [CardSize.Medium] = new(new(156, 244), Rim: 5, Radius: Corner.S, NameSize: 24, Band: 100, Pip: 12, Mark: 22, Word: false, Extras: true),
-        [CardSize.Large] = new(new(320, 480), Rim: 8, Radius: Corner.M, NameSize: 46, Band: 180, Pip: 22, Mark: 48, Word: true, Extras: true),
+        // A narrow card's band holds its name on two lines at the name's own size, the pips and the bar under it.
+        [CardSize.Small] = new(new(140, 204), Rim: 5, Radius: Corner.S, NameSize: 24, NameLines: 2, Band: 82, Pip: 12, Mark: 22, Word: false, Extras: false),
+        [CardSize.Medium] = new(new(156, 244), Rim: 5, Radius: Corner.S, NameSize: 24, NameLines: 2, Band: 114, Pip: 12, Mark: 22, Word: false, Extras: true),
+        [CardSize.Large] = new(new(320, 480), Rim: 8, Radius: Corner.M, NameSize: 46, NameLines: 1, Band: 180, Pip: 22, Mark: 48, Word: true, Extras: true),
     };
 
     /// <summary>The outer size of a card, for the grids that hold them.</summary>
@@ -132,8 +133,10 @@ public static partial class Kit
         title.FontSize = look.NameSize;
         title.Colour = Palette.Text;
         title.LineSpacing = NameLineSpacing;
-        // It shrinks no smaller than the kit's smallest text, so its box holds two lines of that.
-        var titleHeight = MathF.Max(look.NameSize * NameLines, 2 * TextSize.Small * CountLine * NameLineSpacing);
+        // On a narrow card the box holds two lines at the name's size, so a long name wraps before it shrinks; it shrinks no
+        // smaller than the kit's smallest text, so the box holds two lines of that.
+        var lines = MathF.Max(look.NameLines * look.NameSize, 2 * TextSize.Small) * CountLine * NameLineSpacing;
+        var titleHeight = MathF.Max(look.NameSize * NameLines, lines);
         (title.Size, title.SmallestSize) = (new(0, titleHeight), MathF.Max(look.NameSize * 0.4f, TextSize.Small));
         band.With(title);
 
@@ -261,5 +264,5 @@ public static partial class Kit
     }
 
     readonly record struct CardLook(
-        Vector2 Size, float Rim, float Radius, float NameSize, float Band, float Pip, float Mark, bool Word, bool Extras);
+        Vector2 Size, float Rim, float Radius, float NameSize, int NameLines, float Band, float Pip, float Mark, bool Word, bool Extras);
 }

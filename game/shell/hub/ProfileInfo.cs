@@ -114,9 +114,9 @@ public sealed class ProfileInfoController : BaseDataController<ProfileInfoStruct
 
 public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE_NAME)
 {
-    const float PictureSize = 96;
+    const float PictureSize = 64;
     const float BarHeight = 22;
-    const float ClearOfBottom = 180;
+    const float ClearOfBottom = 164;
 
     protected override void Build(Scene scene)
     {
@@ -131,14 +131,19 @@ public sealed class ProfileInfoScene() : SceneLayout(ProfileInfoController.SCENE
         (picture.Texture, picture.Size, picture.PreserveAspect) = (Pictures.Load("Icons/Location"), new(PictureSize), true);
         var names = Column(Space.XS, next, nextName);
         names.Grow = 1;
-        next.SizeToText = true;
-        nextName.SizeToText = true;
+        // Each on one line, which the row is as tall as.
+        (next.SizeToText, next.Wrap) = (true, false);
+        (nextName.SizeToText, nextName.Wrap) = (true, false);
         next.Alignment = new(0, 0.5f);
         nextName.Alignment = new(0, 0.5f);
         var ahead = Row(Space.M, picture, names);
         ahead.Size = new(0, PictureSize);
+        // The likes and the next stage share a line: the panel stays low enough to leave the figure whole down to its shoes.
         var likes = Body("", TextSize.Small, Palette.Muted);
-        var panel = Panel(name, bar, likes, ahead);
+        (likes.Wrap, likes.SizeToText) = (false, true);
+        ahead.Grow = 1;
+        var panel = Panel(name, bar, Row(Space.M, likes, ahead));
+        panel.Get<ColumnLayout>()!.Gap = Space.S;
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), Vector2.One, new(0, 1));
         (panel.Position, panel.Size) = (new(Theme.Margin, -ClearOfBottom), new(-2 * Theme.Margin, 0));
         panel.Opacity = 0;

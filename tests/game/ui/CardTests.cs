@@ -100,6 +100,43 @@ public sealed class CardTests
         }
     }
 
+    [Theory]
+    [InlineData("en", CardSize.Small)]
+    [InlineData("es", CardSize.Small)]
+    [InlineData("es", CardSize.Medium)]
+    public void A_shipped_trick_name_too_long_for_one_line_takes_two_at_the_cards_own_size(string language, CardSize size)
+    {
+        const int PerRow = 4, Rows = 3;
+        Texts.Language = language;
+        try
+        {
+            var tricks = TrickData.LoadTrickList(new TrickPathList().LoadTrickPathList()).OfType<TrickData>().DistinctBy(trick => trick.name).ToList();
+            var shrunk = new List<string>();
+            var wrapped = 0;
+            float? nameSize = null;
+            foreach (var screenful in tricks.Chunk(PerRow * Rows))
+            {
+                using var world = new EngineWorld();
+                world.Load("Cards", scene => scene.Add(Page([.. screenful.Chunk(PerRow).Select(row => (Widget)Row(Space.S,
+                    [.. row.Select(trick => (Widget)Card(size, BaseCardInfo.CardName(trick), trick.rarity, "Stand_Idle", trick.movementList.Count))]))])));
+                world.Step();
+                var names = Varnok.Engine.Interface.VisibleLabels.Where(label => label.Name == "Name").ToList();
+                nameSize ??= names[0].FontSize;
+                wrapped += names.Count(label => label.Lines!.Lines.Length == 2);
+                // A name of one word too wide for the card may still shrink; two words wrap before they do.
+                shrunk.AddRange(names.Where(label => label.Text.Contains(' ') && (label.Lines!.FontSize < label.FontSize || !label.Lines.FitsIn(label.ScreenRect.Size)))
+                    .Select(label => $"{label.Text} ({label.Lines!.FontSize:0.0}, {label.Lines.Lines.Length} lines)"));
+            }
+
+            Assert.True(wrapped > 0, "no shipped name is long enough to need two lines: the test shows nothing");
+            Assert.Empty(shrunk);
+        }
+        finally
+        {
+            Texts.Language = "en";
+        }
+    }
+
     [Fact]
     public void Pips_show_the_movements_and_mark_how_each_went_by_shape_as_well_as_colour()
     {

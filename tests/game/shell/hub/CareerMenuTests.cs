@@ -74,6 +74,26 @@ public sealed class CareerMenuTests
     }
 
     [Fact]
+    public void The_stage_panel_leaves_the_figure_whole_down_to_its_shoes_while_it_looks_ahead_to_the_next_stage()
+    {
+        using var world = Open();
+        ChampionManager.HandleSave(new ChampionSave());
+        Scenes.Load(MenuController.SCENE_NAME);
+        world.Step(90);
+
+        var info = Scenes.FindAll<ProfileInfoController>().Single();
+        Assert.True(info.m_ahead!.Object.IsActiveInScene, "the panel does not look ahead: the test shows nothing");
+        var panel = info.m_panel!.ScreenRect;
+        var figure = Scenes.Find(CosmeticController.CharacterParentName)!.GetAllBelow<CosmeticCharacterSettings>().Single();
+        var camera = Camera.Main!;
+        var lowest = figure.boneList.Where(static bone => bone.Object.Name.EndsWith("Foot", StringComparison.Ordinal))
+            .Max(bone => camera.WorldToScreen(bone.Position).Y);
+        // The sole and the shoe's shadow reach this far under the foot's bone on screen.
+        const float Sole = 24;
+        Assert.True(lowest + Sole <= panel.Y, $"the shoes at {lowest:0} are under the panel, whose top is at {panel.Y:0}");
+    }
+
+    [Fact]
     public void Only_play_is_the_menus_the_other_menu_actions_change_nothing()
     {
         using var world = Open();
