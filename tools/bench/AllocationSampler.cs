@@ -4,7 +4,8 @@ namespace Varnok.Tools.Bench;
 
 /// <summary>
 /// Samples the runtime's allocation ticks (one about every 100 KB) by type while it is on, so that the progress can name what
-/// a run allocates most. Only ticks inside the frames marked count: the player's own work between frames is no frame's cost.
+/// a run allocates most. Only ticks inside the frames marked count, and only the marking thread's: the player's own work between
+/// frames is no frame's cost, nor is what the game does on a thread of its own while a frame is played.
 /// </summary>
 sealed class AllocationSampler : EventListener
 {
@@ -14,6 +15,7 @@ sealed class AllocationSampler : EventListener
     readonly List<(DateTime At, string Type, long Bytes)> ticks = [];
     readonly List<(DateTime From, DateTime To)> frames = [];
     volatile bool on;
+    volatile int playing = -1;
 
     public void Start() => on = true;
 
@@ -22,6 +24,8 @@ sealed class AllocationSampler : EventListener
     /// <summary>A frame that has just ended after so many milliseconds.</summary>
     public void MarkFrame(double milliseconds)
     {
+        if (playing < 0 && OperatingSystem.IsLinux())
+            playing = ThreadId();
         var now = DateTime.UtcNow;
         lock (frames)
             frames.Add((now - TimeSpan.FromMilliseconds(milliseconds), now));
@@ -69,7 +73,13 @@ sealed class AllocationSampler : EventListener
             return;
         var type = sample.PayloadNames.IndexOf("TypeName") is var at and >= 0 ? sample.Payload[at] as string ?? "?" : "?";
         var amount = sample.PayloadNames.IndexOf("AllocationAmount64") is var big and >= 0 ? Convert.ToInt64(sample.Payload[big]) : 0;
+        if (playing >= 0 && sample.OSThreadId != playing)
+            return;
         lock (ticks)
             ticks.Add((sample.TimeStamp.ToUniversalTime(), type, amount));
     }
+
+    // The system's number of the calling thread, which the runtime's events carry.
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+    static extern int ThreadId();
 }

@@ -8,6 +8,7 @@ public static class ArtSheets
 {
     public const string Prefix = "art-";
     public const string Figures = "art-figures";
+    public const string FiguresAround = "art-figures-around";
     public const string Cosmetics = "art-cosmetics";
     public const string Outfits = "art-outfits";
     public const string KitSheet = "art-kit";
@@ -30,6 +31,7 @@ public static class ArtSheets
     public static void Register()
     {
         Scenes.Register(Figures, FigureSheet.Build);
+        Scenes.Register(FiguresAround, FigureSheet.BuildAround);
         Scenes.Register(Cosmetics, CosmeticSheet.BuildHeads);
         Scenes.Register(Outfits, CosmeticSheet.BuildOutfits);
         Scenes.Register(KitSheet, KitCheckScreen.Build);

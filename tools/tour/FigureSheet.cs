@@ -53,6 +53,35 @@ static class FigureSheet
         }
     }
 
+    /// <summary>
+    /// Where a front view hides what is wrong with a head: both builds from above and below, then every star and the coach from
+    /// behind and a little above, where hair, braids and caps must cover the head.
+    /// </summary>
+    public static void BuildAround(Scene scene)
+    {
+        var builds = new SheetGrid(scene, BuildColumns, BuildPanel, Caption, ArtSheets.Studio) { CaptionSize = BuildCaptionSize };
+        foreach (var gender in (ReadOnlySpan<CosmeticGender>)[CosmeticGender.Male, CosmeticGender.Female])
+        {
+            foreach (var (view, eye) in Overhead)
+                builds.Add($"{gender} {view}", ArtSheets.Character(gender), eye, BodyCentre, FullFieldOfView);
+        }
+
+        var stars = builds.Below(StarColumns, StarPanel, Caption, Spread, StarCaptionSize);
+        foreach (var look in StarLooks.All)
+            stars.Add(look.Name, ArtSheets.Standing(StarLooks.Build(look)), HighBehind, BodyCentre, FullFieldOfView);
+    }
+
+    // From behind and above, where a bald crown, a cap's gap or a braid through the back shows.
+    static readonly Vector3 HighBehind = new(0, 2.5f, -3.8f);
+
+    // High and low on both sides, three quarters round, as the run's cameras and a look up at the ball see the head.
+    static (string View, Vector3 Eye)[] Overhead =>
+    [
+        ("high", new(1.6f, 3.4f, 2.2f)),
+        ("behind", new(-1.6f, 3.4f, -2.2f)),
+        ("low", new(1.3f, 0.1f, 3.9f)),
+    ];
+
     // The figure faces +Z with its left at +X.
     static (string View, Vector3 Eye)[] Views =>
     [

@@ -44,6 +44,25 @@ public sealed class KeyChannel(Vector3 stance)
         return -1;
     }
 
-    Vector3 Slope(int i) =>
-        i == 0 || i == keys.Count - 1 ? Vector3.Zero : (keys[i + 1].Value - keys[i - 1].Value) / (keys[i + 1].Time - keys[i - 1].Time);
+    // Each value stays within the keys on either side: where a value turns back at a key, or holds between two, it rests there.
+    // A plain cubic overshot them, so a foot keyed on the floor twice dipped through it between its keys.
+    Vector3 Slope(int i)
+    {
+        if (i == 0 || i == keys.Count - 1)
+            return Vector3.Zero;
+        var before = Secant(i - 1);
+        var after = Secant(i);
+        var slope = (keys[i + 1].Value - keys[i - 1].Value) / (keys[i + 1].Time - keys[i - 1].Time);
+        return new(Bounded(slope.X, before.X, after.X), Bounded(slope.Y, before.Y, after.Y), Bounded(slope.Z, before.Z, after.Z));
+    }
+
+    Vector3 Secant(int i) => keys[i + 1].Time - keys[i].Time is var span and > 0 ? (keys[i + 1].Value - keys[i].Value) / span : Vector3.Zero;
+
+    static float Bounded(float slope, float before, float after)
+    {
+        if (before * after <= 0)
+            return 0;
+        var most = 3 * Math.Min(MathF.Abs(before), MathF.Abs(after));
+        return Math.Clamp(slope, -most, most);
+    }
 }

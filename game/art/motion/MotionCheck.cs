@@ -38,6 +38,21 @@ public static class MotionCheck
 
     const float FloorMargin = 0.03f;
 
+    /// <summary>How far the sole may sink into the floor, in metres: the shoe's rubber, not the foot through the court.</summary>
+    public const float MostSink = 0.01f;
+
+    /// <summary>The most any bone turns in a sixtieth of a second, in degrees; more is a snap, not a movement.</summary>
+    public const float MostTurnPerFrame = 35;
+
+    // The heel, the ball of the foot and the tip of the shoe, on the bone each moves with, as they lie at rest.
+    static readonly (Bone Bone, Vector3 Point)[] Soles =
+    [
+        (Bone.LeftFoot, new(0.135f, 0.005f, -0.06f)), (Bone.LeftFoot, new(0.135f, 0.005f, 0.08f)),
+        (Bone.LeftToes, Skeleton.RestPosition(Bone.LeftToes) + MotionTimeline.ToeTip),
+        (Bone.RightFoot, new(-0.135f, 0.005f, -0.06f)), (Bone.RightFoot, new(-0.135f, 0.005f, 0.08f)),
+        (Bone.RightToes, Skeleton.RestPosition(Bone.RightToes) + MotionTimeline.ToeTip),
+    ];
+
     static readonly (Bone Upper, Bone Lower, Bone End)[] Limbs =
     [
         (Bone.LeftThigh, Bone.LeftShin, Bone.LeftFoot), (Bone.RightThigh, Bone.RightShin, Bone.RightFoot),
@@ -125,6 +140,9 @@ public static class MotionCheck
         var slides = new float[2];
         var (leastBend, mostBend) = (float.MaxValue, float.MinValue);
         var end = -1f;
+        var (sink, sinkAt) = (0f, "");
+        var (turn, turnAt) = (0f, "");
+        Quaternion[]? previous = null;
         foreach (var state in motion.States)
         {
             if (state.Start < end - 1e-4f)
@@ -134,6 +152,22 @@ public static class MotionCheck
             for (var time = 0f; time <= state.Body.Length + 1e-4f; time += 1 / state.Body.SampleRate)
             {
                 var (positions, rotations) = Sample(state.Body, time).World();
+                foreach (var (bone, rest) in Soles)
+                {
+                    var depth = -(positions[(int)bone] + Vector3.Transform(rest - Skeleton.RestPosition(bone), rotations[(int)bone])).Y;
+                    if (depth > sink)
+                        (sink, sinkAt) = (depth, $"{state.Name} {time:0.00} s");
+                }
+
+                // From the last frame of one state to the first of the next too: the animator plays them one after the other.
+                for (var bone = 1; previous is not null && bone < Skeleton.BoneCount; bone++)
+                {
+                    var angle = Between(previous[bone], rotations[bone]) * state.Body.SampleRate / 60;
+                    if (angle > turn)
+                        (turn, turnAt) = (angle, $"the {(Bone)bone} at {state.Name} {time:0.00} s");
+                }
+
+                previous = rotations;
                 foreach (var foot in motion.StandingFeet)
                 {
                     var ankle = positions[(int)(foot == 0 ? Bone.LeftFoot : Bone.RightFoot)] with { Y = 0 };
@@ -161,11 +195,18 @@ public static class MotionCheck
             }
         }
 
+        if (sink > MostSink)
+            yield return ($"a sole sinks {sink * 100:0.0} cm into the floor at {sinkAt}", MotionPart.Keys);
+        if (turn > MostTurnPerFrame)
+            yield return ($"{turnAt} turns {turn:0} degrees in one frame", MotionPart.Keys);
         if (leastBend < LeastBend)
             yield return ($"a knee or elbow bends backwards by {-leastBend:0} degrees", MotionPart.Keys);
         if (mostBend > MostBend)
             yield return ($"a knee or elbow folds to {mostBend:0} degrees", MotionPart.Keys);
     }
+
+    static float Between(Quaternion a, Quaternion b) =>
+        float.RadiansToDegrees(2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0, 1)));
 
     /// <summary>The pose a clip gives at a time, sampled as the animator samples it.</summary>
     public static BodyPose Sample(AnimationClip clip, float time)

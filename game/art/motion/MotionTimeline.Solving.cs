@@ -21,6 +21,10 @@ public sealed partial class MotionTimeline
     const float LookFadeNear = 0.2f;
     const float LookFadeFar = 0.55f;
 
+    // How long the head takes to turn to a new look, and how level a ball must be to turn the head aside in full.
+    const float LookTurnTime = 0.2f;
+    const float LookLevelFade = 0.5f;
+
     static readonly Vector3 EyesOverNeck = new(0, 0.16f, 0.09f);
 
     /// <summary>The pose at a time, the head turned towards the ball (or what the keys name).</summary>
@@ -46,14 +50,23 @@ public sealed partial class MotionTimeline
         }
 
         var aim = Quaternion.Identity;
-        var mode = LookMode(time);
         var keyed = head.At(time);
-        if (look && mode != "ahead")
+        if (look)
         {
             var eyes = chestPosition + Vector3.Transform(Skeleton.RestOffset(Bone.Neck) + EyesOverNeck, chestRotation);
-            var target = mode == "point" ? lookAt.At(time) : BallAt(time);
-            var weight = mode == "point" ? 1 : LookWeight(time, Vector3.Distance(target, eyes));
-            aim = Quaternion.Slerp(Quaternion.Identity, Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), chestRotation, keyed, FaceUpMost), weight);
+            Quaternion LookAim(string mode)
+            {
+                if (mode == "ahead")
+                    return Quaternion.Identity;
+                var target = mode == "point" ? lookAt.At(time) : BallAt(time);
+                var weight = mode == "point" ? 1 : LookWeight(time, Vector3.Distance(target, eyes));
+                var toward = Aim(Vector3.Transform(target - eyes, Quaternion.Inverse(chestRotation)), chestRotation, keyed, FaceUpMost);
+                return Quaternion.Slerp(Quaternion.Identity, toward, weight);
+            }
+
+            // A new look turns the head over a moment; a cut to it snapped the head round in one frame.
+            var (before, now, share) = LookChange(time);
+            aim = share >= 1 ? LookAim(now) : Quaternion.Slerp(LookAim(before), LookAim(now), share);
         }
 
         var headTurn = Quaternion.Normalize(aim * Maths.FromAngles(keyed));
@@ -67,9 +80,20 @@ public sealed partial class MotionTimeline
 
     float LookWeight(float time, float distance)
     {
-        if (file.Spot is { } spot && BodySurface.Of(spot).Bone == Bone.Head && HeldAt(time))
+        var near = Maths.SmoothStep((distance - LookFadeNear) / (LookFadeFar - LookFadeNear));
+        if (file.Spot is not { } spot || BodySurface.Of(spot).Bone != Bone.Head)
+            return near;
+        if (HeldAt(time))
             return 0;
-        return Maths.SmoothStep((distance - LookFadeNear) / (LookFadeFar - LookFadeNear));
+        // The head gives up the ball's aim over a moment as the ball settles on it, and takes it back as it leaves.
+        var gap = float.MaxValue;
+        foreach (var key in ballKeys)
+        {
+            if (key.Held)
+                gap = Math.Min(gap, MathF.Abs(time - key.Time));
+        }
+
+        return near * Maths.SmoothStep(gap / LookTurnTime);
     }
 
     /// <summary>
@@ -83,7 +107,11 @@ public sealed partial class MotionTimeline
         if (d == Vector3.Zero)
             return Quaternion.Identity;
 
-        var yaw = Math.Clamp(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), -LookYawLimit, LookYawLimit);
+        // A ball behind is looked for over the shoulder on its side, and one overhead straight up: the turn aside fades as the ball
+        // rises over the head, so that a ball passing over or behind it no longer flips the head from one shoulder to the other.
+        var level = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        var yaw = Math.Clamp(float.RadiansToDegrees(MathF.Atan2(d.X, MathF.Abs(d.Z))), -LookYawLimit, LookYawLimit)
+            * Maths.SmoothStep(level / LookLevelFade);
         var wanted = -float.RadiansToDegrees(MathF.Asin(Math.Clamp(d.Y, -1, 1)));
         var keyedTurn = Maths.FromAngles(keyed);
         // A lean or a keyed tilt past the limit is the movement's own: the look then adds nothing upwards.
@@ -124,7 +152,40 @@ public sealed partial class MotionTimeline
             pole = Vector3.Transform(Vector3.UnitZ, Maths.FromAngles(new(0, footTurns[side].At(time).Y, 0)));
         var (_, shinWorld) = PlaceLimb(pose, thigh, shin, foot, root, feet[side].At(time), pole, hipsRotation);
         pose.Local[(int)foot] = Quaternion.Normalize(Quaternion.Inverse(shinWorld) * footRotation);
+        pose.Local[(int)foot + 1] = ToesOffFloor(feet[side].At(time), footRotation, right);
     }
+
+    /// <summary>Where the tip of the shoe lies from the toes' joint, at rest; it rests on the floor when the foot is flat.</summary>
+    public static readonly Vector3 ToeTip = new(0, -0.025f, 0.07f);
+
+    /// <summary>
+    /// The toes bent up as far as keeps their tip on the floor: a heel lifting with the toes down rolls onto the ball of the foot,
+    /// where a rigid foot pushed its toes through the floor.
+    /// </summary>
+    static Quaternion ToesOffFloor(Vector3 ankle, Quaternion footWorld, bool right)
+    {
+        var toes = right ? Bone.RightToes : Bone.LeftToes;
+        var joint = ankle + Vector3.Transform(Skeleton.RestOffset(toes), footWorld);
+        float TipAt(float pitch) => joint.Y + Vector3.Transform(ToeTip, footWorld * Maths.FromAngles(new(pitch, 0, 0))).Y;
+        var floor = Skeleton.RestPosition(toes).Y + ToeTip.Y;
+        if (TipAt(0) >= floor)
+            return Quaternion.Identity;
+        var (up, down) = (-ToeBendMost, 0f);
+        if (TipAt(up) < floor)
+            return Maths.FromAngles(new(up, 0, 0));
+        for (var step = 0; step < 12; step++)
+        {
+            var middle = (up + down) / 2;
+            if (TipAt(middle) >= floor)
+                up = middle;
+            else
+                down = middle;
+        }
+
+        return Maths.FromAngles(new(up, 0, 0));
+    }
+
+    const float ToeBendMost = 60;
 
     void SolveArm(BodyPose pose, int side, Quaternion chestRotation, Vector3 chestPosition, float time)
     {

@@ -77,15 +77,21 @@ public sealed partial class MotionTimeline
             ballKeys.Add(new BallKey(t, key.Ball, key.BallUp, key.Held, key.Glide));
     }
 
-    string LookMode(float time)
+    /// <summary>The look before the last change at or before a time, the look after it, and how far the head has turned to it.</summary>
+    (string Before, string Now, float Share) LookChange(float time)
     {
-        var mode = "ball";
+        var (before, now, since) = ("ball", "ball", float.MaxValue);
         foreach (var (at, look) in looks)
         {
-            if (at <= time + 1e-5f)
-                mode = look;
+            if (at > time + 1e-5f)
+                break;
+            if (look != now)
+                (before, now, since) = (now, look, at);
         }
 
-        return mode;
+        // A look the movement starts with is its own from the first frame.
+        if (since <= 1e-5f)
+            return (now, now, 1);
+        return (before, now, since == float.MaxValue ? 1 : Maths.SmoothStep((time - since) / LookTurnTime));
     }
 }

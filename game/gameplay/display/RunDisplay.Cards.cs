@@ -5,11 +5,12 @@ namespace VarnokGameLogic;
 /// <summary>
 /// The strip of trick cards, bottom left: the current trick's card, and a smaller one of the next trick beside it. When the
 /// trick changes the current card slides out, the next one slides into its place and the one after fades in. Each movement's
-/// pip takes its grade as it is played.
+/// pip takes its grade as it is played. A card that has slid out is kept and dealt again for a later trick: building a card's
+/// figure mid-run is most of what a run's frame ever allocates.
 /// </summary>
 public sealed partial class RunDisplay
 {
-    const float SlideSeconds = 0.25f, FadeSeconds = 0.2f, ForgetAfter = 1;
+    const float SlideSeconds = 0.25f, FadeSeconds = 0.2f, SpareAfter = 2 * SlideSeconds;
     const float NextShare = 0.72f, NextOpacity = 0.85f, SlideOutBy = 220;
 
     static readonly Vector2 CurrentSize = CardDimensions(CardSize.Small);
@@ -28,6 +29,9 @@ public sealed partial class RunDisplay
 
     /// <summary>Cards of the run's tricks, by trick index, to mark their pips.</summary>
     readonly Dictionary<int, IngameCardInfo> cardsByTrick = [];
+
+    /// <summary>Cards that have slid out, hidden, to be dealt again.</summary>
+    readonly Stack<IngameCardInfo> spareCards = [];
 
     /// <summary>The cards on the strip now, those sliding out included.</summary>
     public IEnumerable<IngameCardInfo> cardsOnStrip => cardsByTrick.Values.Where(card => card.Alive() is not null);
@@ -52,7 +56,8 @@ public sealed partial class RunDisplay
             Tween.Value(card.Object, card.Position.X, card.Position.X - SlideOutBy, SlideSeconds, x => card.Position = card.Position with { X = x })
                 .Eased(Ease.InCubic);
             Tween.Value(card.Object, card.Opacity, 0, SlideSeconds, opacity => card.Opacity = opacity);
-            Tween.Delay(ForgetAfter, () => card.Object.Alive()?.Destroy(), card.Object);
+            // Once its slide is over it can be dealt again: the next trick may come within a second.
+            Tween.Delay(SpareAfter, () => Spare(leaving), card.Object);
         }
 
         currentCard = null;
@@ -83,20 +88,62 @@ public sealed partial class RunDisplay
         }
     }
 
-    /// <summary>A card of the trick under the strip, behind the cards already there, its pips hidden until played.</summary>
+    /// <summary>
+    /// A card of the trick under the strip, behind the cards already there, its pips hidden until played: one that slid out
+    /// earlier, shown again with this trick, or else a new one.
+    /// </summary>
     public IngameCardInfo CreateTrickCard(TrickData trick, int trickIndex, Vector2 position, Vector2 size)
     {
-        var frame = Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, BaseCardInfo.Pose(trick), trick.movementList.Count);
+        var info = TakeSpare();
+        var frame = info?.Frame;
+        if (info is null || frame is null)
+        {
+            frame = Card(CardSize.Small, BaseCardInfo.CardName(trick), trick.rarity, BaseCardInfo.Pose(trick), trick.movementList.Count);
+            frame.Anchor(Vector2.Zero);
+            CardListRoot.Object.AddChild(frame.Object);
+            info = frame.Object.Add<IngameCardInfo>();
+        }
+
         (frame.IgnoreLayout, frame.Size, frame.Position) = (true, size, position);
-        frame.Anchor(Vector2.Zero);
         frame.Object.Name = $"TrickCard{trickIndex + 1}";
-        CardListRoot.Object.AddChild(frame.Object);
         frame.Object.SiblingIndex = 0;
-        var info = frame.Object.Add<IngameCardInfo>();
+        frame.PipCount = trick.movementList.Count;
         info.SetData(trick, trickLevel: 1);
         info.ResetSetTrickCardMovement();
         cardsByTrick[trickIndex] = info;
         return info;
+    }
+
+    /// <summary>A card that has slid out leaves the strip's tricks and waits, hidden, to be dealt again.</summary>
+    void Spare(IngameCardInfo card)
+    {
+        if (card.Alive() is null)
+            return;
+        foreach (var (trick, shown) in cardsByTrick)
+        {
+            if (shown == card)
+            {
+                cardsByTrick.Remove(trick);
+                break;
+            }
+        }
+
+        card.Object.SetActive(false);
+        spareCards.Push(card);
+    }
+
+    IngameCardInfo? TakeSpare()
+    {
+        while (spareCards.TryPop(out var card))
+        {
+            if (card.Alive() is not null)
+            {
+                card.Object.SetActive(true);
+                return card;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Outside replays the strip shows as asked; during a replay it stays hidden, with the moves left.</summary>

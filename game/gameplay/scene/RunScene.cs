@@ -24,6 +24,10 @@ public sealed class RunScene : Component
     {
         if (GameManager.Instance is not { } run)
             return;
+        // The run's first Perfect and its last touch take paths that nothing before them took: their code is compiled while the
+        // run is being set up, not in those frames. It starts on the next frame, so that it does not lengthen this long one.
+        Dispatcher.Post(static () => _ = CodeAhead.Compile("run code ahead",
+            Scenes.FindAll<Component>(includeInactive: true).Select(static part => part.GetType()).ToHashSet()));
         if (Player?.body is { } main)
             run.SetActors(main, Star);
         run.SetPlayerCharToShowOnGameStatus = ShowPlayerAgain;

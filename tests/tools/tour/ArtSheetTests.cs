@@ -6,6 +6,7 @@ public sealed class ArtSheetTests
 {
     [Theory]
     [InlineData(ArtSheets.Figures)]
+    [InlineData(ArtSheets.FiguresAround)]
     [InlineData(ArtSheets.Cosmetics)]
     [InlineData(ArtSheets.Outfits)]
     [InlineData(ArtSheets.KitSheet)]

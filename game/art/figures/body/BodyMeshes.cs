@@ -292,7 +292,9 @@ public sealed class BodyMeshes
 
         // The thumb rises from deep inside the palm, thinner than the palm is thick, so that it leaves the palm's edge steeply: a
         // root that grazed the palm's faces crossed them in a long shallow line, which the ink drew.
-        var thumbBase = wrist + along * 0.025f * size + Vector3.UnitZ * 0.012f * size;
+        // Rooted a little towards the palm's inner face, so that where its outline fades into the palm it runs on into the thumb's
+        // own contour instead of leaving a loose tick under it.
+        var thumbBase = wrist + along * 0.025f * size + Vector3.UnitZ * 0.014f * size + inward * 0.004f * size;
         var thumbWay = (along * 0.75f + Vector3.UnitZ * 0.5f + inward * 0.3f).Normalised();
         Ring Thumb(float distance, float radius) => new(thumbBase + thumbWay * distance * size, radius * size);
         var thumb = Loft.Build([Thumb(0, 0.012f), Thumb(0.02f, 0.013f), Thumb(0.045f, 0.011f), Thumb(0.07f, 0.0095f)], HandSegments - 2, along,

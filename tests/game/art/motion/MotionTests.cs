@@ -208,6 +208,47 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void Every_idle_breathes_through_its_loop_and_ends_where_it_starts()
+    {
+        var idles = Shipped.Motions.Where(motion => motion.Name.Contains("Idle", StringComparison.Ordinal) && motion.States[0].Loop).ToList();
+        Assert.True(idles.Count >= 3, string.Join(", ", idles));
+        foreach (var motion in idles)
+        {
+            var clip = motion.States[0].Body;
+            var chest = Enumerable.Range(0, 49).Select(step => MotionCheck.Sample(clip, clip.Length * step / 48).World().Rotations[(int)Bone.Chest]).ToList();
+            var widest = chest.Max(turn => float.RadiansToDegrees(2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(turn, chest[0])), 0, 1))));
+            Assert.True(widest >= 4, $"{motion.Name} moves its chest {widest:0.0} degrees, a figure frozen in its pose");
+
+            var (first, last) = (MotionCheck.Sample(clip, 0).World().Positions, MotionCheck.Sample(clip, clip.Length).World().Positions);
+            Assert.True(first.Zip(last).All(pair => Vector3.Distance(pair.First, pair.Second) < 0.005f), $"{motion.Name} jumps as it loops");
+        }
+    }
+
+    public static TheoryData<string, KeyPose, string> Broken => new()
+    {
+        // The hips and a standing ankle lowered 4 cm put the sole through the court.
+        { "sinking", new KeyPose { T = 0.5f, Hips = new(0, 0.9f, 0), LeftFoot = new(0.13f, 0.05f, 0) }, "sinks" },
+        // The head thrown round in a frame and a half.
+        { "snapping", new KeyPose { T = 0.025f, Head = new(0, 80, 0) }, "in one frame" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void The_check_finds_a_sole_through_the_floor_and_a_bone_that_snaps(string name, KeyPose fault, string words)
+    {
+        var file = new MotionFile
+        {
+            Name = name,
+            Kind = MotionKind.Whole,
+            Duration = 1,
+            Keys = [new KeyPose { T = 0, Look = "ahead", Head = Vector3.Zero, Hips = new(0, 0.935f, 0), LeftFoot = new(0.13f, 0.09f, 0) }, fault, new KeyPose { T = 1 }],
+        };
+        var faults = MotionCheck.Verify(MotionLibrary.FromFiles([(name, file)]));
+
+        Assert.True(faults.Count == 1 && faults[0].Problem.Contains(words, StringComparison.Ordinal), string.Join("\n", faults));
+    }
+
+    [Fact]
     public void Clips_are_found_by_their_whole_name_before_longer_names_that_contain_it()
     {
         var controller = MotionControllers.Figure(Shipped);

@@ -62,6 +62,56 @@ public sealed class RunDisplayTests
     }
 
     [Fact]
+    public void A_card_that_slid_out_is_dealt_again_for_a_later_trick_showing_that_trick_alone()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        Scenes.Register(BaseGameController.GameStatusScene, _ => { });
+        GameManager.GameControllerType = GameControllerTypes.CommonGame;
+        // A record that plays itself, of five tricks: the strip deals a card for each after the first two.
+        GameAppDirector.currentChallenge = new Challenge
+        {
+            challenger = new PlayerChallenge { name = "Me", score = 10 },
+            challenged = new PlayerChallenge { name = "Rook", mementos = [1, 2], score = 99 },
+            tricklist = [82, 89, 90, 87, 3],
+        };
+        GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.SeeingChallengeResult);
+        try
+        {
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            var run = GameManager.Instance!;
+            var display = RunDisplay.instance!;
+            var dealt = new List<IngameCardInfo> { display.currentCard!, display.nextCard! };
+            var plain = dealt[1].Frame!.Pips[0].Tint;
+            for (var frame = 0; frame < MostFrames && run.currentState != GameState.Finished; frame++)
+            {
+                world.Step();
+                if (display.nextCard is not { } next || next == dealt[^1])
+                    continue;
+                dealt.Add(next);
+                // Dealt again, it keeps none of the grades its last trick earned.
+                Assert.All(next.Frame!.Pips, pip => Assert.Equal((plain, 0f), (pip.Tint, pip.Opacity)));
+            }
+
+            Assert.Contains(dealt[0].Frame!.Pips, pip => pip.Tint != plain);
+
+            Assert.Equal([82, 89, 90, 87, 3], run.trickList.Select(trick => trick.id));
+            Assert.Equal(run.trickList.Count, dealt.Count);
+            Assert.Equal(dealt.Take(run.trickList.Count - 3), dealt.Skip(3));
+            for (var i = 0; i < dealt.Count - 3; i++)
+            {
+                Assert.Equal(BaseCardInfo.CardName(run.trickList[i + 3]).ToString(), dealt[i + 3].Frame!.Title!.Text);
+                Assert.Equal(run.trickList[i + 3].movementList.Count, dealt[i + 3].Frame!.PipCount);
+            }
+        }
+        finally
+        {
+            GameAppDirector.currentChallenge = null;
+        }
+    }
+
+    [Fact]
     public void Once_the_last_trick_ends_the_pause_button_is_gone_and_its_press_pauses_nothing_while_the_final_kick_flies()
     {
         using var world = new EngineWorld();
