@@ -159,7 +159,7 @@ public sealed class CareerLessonJourney
     }
 
     /// <summary>The career save of a player who has won the challenges before this one, and has not met its lesson here.</summary>
-    static void AtCareerChallenge(GameDriver game, int won, string lessonId) => game.Run(() =>
+    internal static void AtCareerChallenge(GameDriver game, int won, string lessonId) => game.Run(() =>
     {
         var save = ChampionManager.LoadState();
         save.TotalChallengePlayed = won;
@@ -170,7 +170,7 @@ public sealed class CareerLessonJourney
         Preferences.Save();
     });
 
-    static bool ChallengeRunning() => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is { currentMode: GameMode.Champion }
+    internal static bool ChallengeRunning() => Scenes.IsLoaded(GameScene.Name) && GameManager.Instance is { currentMode: GameMode.Champion }
         && GameManager.Instance is not StallSwipeBaseTutorial && !Scenes.IsLoaded(TutorialManager.SCENE_NAME);
 
     static void EnterCareer(GameDriver game)

@@ -78,6 +78,20 @@ public sealed class ModesJourney
         Assert.DoesNotContain("Skip", game.ReadScreen());
     }
 
+    /// <summary>A replay skipped while the ball is up lays the ball down, and the result is not shown under a ball hung in the air.</summary>
+    [Fact]
+    public void A_replay_skipped_with_the_ball_in_the_air_leaves_it_on_its_spot_under_the_status()
+    {
+        using var game = ReplayUnderWay(nameof(GameMode.SeeingChallengeResult));
+        game.WaitUntil(static () => GameManager.Instance?.ball is { } ball && ball.Transform.Position.Y > ball.startPosition.Y + 0.5f, 20, "the ball up");
+
+        game.Press("Skip");
+        game.WaitForScene("GameStatus", 10);
+
+        var (height, spot) = game.Get(static () => (GameManager.Instance!.ball!.Transform.Position.Y, GameManager.Instance.ball.startPosition.Y));
+        Assert.InRange(height, spot - 0.05f, spot + 0.05f);
+    }
+
     /// <summary>The skip can be pressed through the countdown after a pause; the run it ends must not stay frozen.</summary>
     [Theory]
     [InlineData("Continue")]

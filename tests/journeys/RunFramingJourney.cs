@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Varnok.Tests.Journeys;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Varnok.Tests.Journeys;
 /// highest arcs a run throws, and in every frame the player's figure still stands large while its crown, its shoes and the ball
 /// stay in the picture and under the band of the score.
 /// </summary>
-public sealed class RunFramingJourney
+public sealed class RunFramingJourney(ITestOutputHelper output)
 {
     const float StartSeconds = 12, PlaySeconds = 60;
     const int Touches = 6;
@@ -15,7 +17,7 @@ public sealed class RunFramingJourney
 
     // Shares of the picture's height: the least the figure, crown to shoes, stands in any frame (the ball sent on from a head
     // touch flies highest), and the least it stands in three frames of four.
-    const float LeastTall = 0.38f, MostlyTall = 0.42f;
+    const float LeastTall = 0.41f, MostlyTall = 0.445f;
 
     [Fact]
     public void Over_a_run_of_head_juggles_the_figure_stands_large_with_its_crown_shoes_and_the_ball_under_the_top_band()
@@ -43,6 +45,7 @@ public sealed class RunFramingJourney
             .Select(static frame => frame.ToString()).ToArray();
         Assert.True(faults.Length == 0, string.Join("\n", faults.Take(20)));
         var tall = frames.Select(static frame => frame.Tall).Order().ToArray();
+        output.WriteLine($"the figure's share of the height over {tall.Length} frames: least {tall[0]:0.000}, quarter {tall[tall.Length / 4]:0.000}, median {tall[tall.Length / 2]:0.000}, most {tall[^1]:0.000}");
         Assert.True(tall[tall.Length / 4] >= MostlyTall, $"a quarter of the frames show the figure under {tall[tall.Length / 4]:0.00} of the picture");
     }
 

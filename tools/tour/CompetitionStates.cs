@@ -15,6 +15,9 @@ sealed class GameStatusStates : ISceneStates
 
     public string Scene => GameStatusScene.Name;
 
+    // The status is never seen without a run under it: its own picture is of a test run, the one outcome without a column.
+    public Action<GameDriver>? Opening => static game => Finish(game, SceneStates.TourLanguage, GameMode.Testing, ownScore: 380, rivalScore: 0);
+
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Victory-es", game => Finish(game, "es", GameMode.ChallengeReceived, ownScore: 900, rivalScore: 610, botIndex: 2)),
@@ -79,7 +82,11 @@ sealed class GameStatusStates : ISceneStates
             run.InitializeAndSetTrickMovment(TrickData.LoadOnDemandTrickList(GameAppDirector.currentChallenge?.tricklist ?? [82, 89, 90]));
             run.scoreCountPlayer = ownScore;
             run._inputCareTaker = CareTaker.FromCodes(Enumerable.Range(0, run.TotalTrickMovments).Select(i => i % 4 == 3 ? 2 : 1));
-            Scenes.Load(GameStatusScene.Name, LoadMode.Additive);
+            // Handed over as a finished run is; a replayed answer ends first, and gives its place back to the player's own figure.
+            if (run.currentMode == GameMode.SeeingChallengeResult)
+                run.SkipReplay();
+            if (!run._isGameOver)
+                run.HandOverResult();
         });
         game.WaitForScene(GameStatusScene.Name);
         game.Wait(settle);
@@ -136,6 +143,9 @@ sealed class ResultStates : ISceneStates
 
     public string Scene => ResultScreen.Name;
 
+    // Never seen without a career run under it: its own picture is of a stage's challenge won again, which rewards nothing.
+    public Action<GameDriver>? Opening => static game => Won(game, SceneStates.TourLanguage, rewarded: false);
+
     public IEnumerable<(string State, Action<GameDriver> Reach)> States =>
     [
         ("Won-es", game => Won(game, "es")),
@@ -144,15 +154,15 @@ sealed class ResultStates : ISceneStates
         ("LostNoMiss", game => Won(game, SceneStates.TourLanguage, Goal - 120, noMiss: true)),
     ];
 
-    /// <summary>A career run handed over with that score; with noMiss, played without a miss and not all Perfect, so one badge is earned.</summary>
-    static void Won(GameDriver game, string? language, int score = Goal + 180, bool noMiss = false)
+    /// <summary>A career run handed over with that score; with noMiss, played without a miss and not all Perfect, so one badge is earned; unrewarded, a win that gives nothing.</summary>
+    static void Won(GameDriver game, string? language, int score = Goal + 180, bool noMiss = false, bool rewarded = true)
     {
         game.Run(() =>
         {
             if (language is not null)
                 LocalizationManager.ChangeLanguage(language);
             CareerResults.Goal = () => Goal;
-            CareerResults.PlayerWin = _ => [new CurrencyReward { Currency = 150 }, new StarReward { PossiblesActors = [ActorList.Vorrel] }];
+            CareerResults.PlayerWin = _ => rewarded ? [new CurrencyReward { Currency = 150 }, new StarReward { PossiblesActors = [ActorList.Vorrel] }] : [];
             GameAppDirector.currentChallenge = null;
             GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Champion);
             Scenes.Load(GameScene.Name);

@@ -3,7 +3,9 @@ namespace Varnok.Tools.Tour;
 /// <summary>
 /// What a run picture must show of its player: the ball whole, clear of the band of the score and of the bars on show at the top, the head
 /// under that band too, and the shoes and the ball's shadow inside the picture. The player's figure and the selected star beside it
-/// stand whole in the picture, every bone clear of the tap buttons on show; a close-up may leave the star wholly out of it. Measured from the run's camera in interface units.
+/// stand whole in the picture, every bone, the ball and its shadow clear of every band an overlay on show holds (the tap buttons,
+/// the coach's panel, a stall's bar, a mini game's points); a close-up may leave the star wholly out of it. Measured from the
+/// run's camera in interface units.
 /// </summary>
 public static class FrameCheck
 {
@@ -23,14 +25,18 @@ public static class FrameCheck
         }
 
         var size = Device.ReferenceSize;
+        var held = Enumerable.Range(0, HeldBand.Count).Select(HeldBand.Held).OfType<Rect>().ToArray();
         // The band is the framing's own, or lower where a bar on show reaches further down: the ball must clear what is drawn.
-        var band = TopBars().Select(static bar => bar.Bottom).Append(size.Y * CameraMoves.TopBand).Max();
+        var band = held.Where(rect => rect.X < size.X / 2 && rect.Right > size.X / 2 && rect.Centre.Y < size.Y / 2)
+            .Select(static bar => bar.Bottom).Append(size.Y * CameraMoves.TopBand).Max();
         var faults = new List<string>();
         void Expect(string what, Vector3 point, float top)
         {
             var seen = camera.WorldToScreen(point);
             if (!camera.IsInFront(point) || seen.X < -Slack || seen.X > size.X + Slack || seen.Y < top - Slack || seen.Y > size.Y + Slack)
                 faults.Add($"{what} at ({seen.X:0}, {seen.Y:0}) is outside the picture or under its top band ({band:0})");
+            else if (held.FirstOrDefault(rect => Shrunk(rect).Contains(seen)) is { Width: > 0 } over)
+                faults.Add($"{what} at ({seen.X:0}, {seen.Y:0}) is under an overlay at {over}");
         }
 
         var centre = ball.Transform.Position;
@@ -47,8 +53,6 @@ public static class FrameCheck
                 Expect(what, name == "Head" ? bone.Position + bone.Up * CrownAboveHeadBone : bone.Position, band);
         }
 
-        var buttons = TapButtons.Select(static name => Scenes.Find(name)?.Get<ButtonFeedback>()).OfType<ButtonFeedback>()
-            .Where(static button => button.IsShown && button.Object.IsActiveInScene).Select(static button => button.Widget.ScreenRect).ToArray();
         foreach (var (who, standName) in Figures)
         {
             if (Scenes.Find(standName) is not { IsActiveInScene: true } figureStand
@@ -71,26 +75,23 @@ public static class FrameCheck
                 var seen = camera.WorldToScreen(point);
                 if (!camera.IsInFront(point) || seen.X < Flesh || seen.X > size.X - Flesh || seen.Y > size.Y + Slack)
                     faults.Add($"{who}'s {name} at ({seen.X:0}, {seen.Y:0}) is cut by the picture's edge");
-                else if (buttons.Any(button => Grown(button).Contains(seen)))
-                    faults.Add($"{who}'s {name} at ({seen.X:0}, {seen.Y:0}) is under a tap button");
+                else if (held.FirstOrDefault(rect => Grown(rect).Contains(seen)) is { Width: > 0 } over)
+                    faults.Add($"{who}'s {name} at ({seen.X:0}, {seen.Y:0}) is under an overlay at {over}");
             }
         }
 
         return [.. faults];
     });
 
-    /// <summary>The bars at the top of a run on show: a challenge's score bar.</summary>
-    static IEnumerable<Rect> TopBars() =>
-        Scenes.FindAll<ChallengeScoreBarController>().Where(static bar => bar.Object.IsActiveInScene && bar.Shown)
-            .Select(static bar => bar.Frame.ScreenRect);
-
-    static readonly string[] TapButtons = ["TapLeft", "TapRight"];
     static readonly (string Who, string Stand)[] Figures = [("the player", "PlayerStand"), ("the star", "StarStand")];
 
     // A bone runs through the middle of its limb; the flesh round it reaches this far on screen.
     const float Flesh = 14;
 
     static Rect Grown(Rect rect) => new(rect.X - Flesh, rect.Y - Flesh, rect.Width + 2 * Flesh, rect.Height + 2 * Flesh);
+
+    // A point drawn on an overlay's very edge is still read as clear of it.
+    static Rect Shrunk(Rect rect) => new(rect.X + Slack, rect.Y + Slack, rect.Width - 2 * Slack, rect.Height - 2 * Slack);
 
     static Transform? Bone(SceneObject below, string name, string parent)
     {

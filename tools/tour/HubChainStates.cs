@@ -80,7 +80,8 @@ sealed class RematchStatusStates : ISceneStates
             });
             game.WaitForScene(GameScene.Name);
             game.Wait(1);
-            game.Run(static () => Scenes.Load(GameStatusScene.Name, LoadMode.Additive));
+            // The rival's replay ends and hands the player's own figure to the result, as a finished replay does.
+            game.Run(static () => GameManager.Instance!.SkipReplay());
             game.WaitForScene(GameStatusScene.Name);
             game.Wait(SettleSeconds);
         }),

@@ -197,11 +197,19 @@ public static class CameraMoves
     /// A shot's framing brought in or sent back along its own way to the figure and tilted, from the same eye height and looking
     /// as far aside, so that the span up to <paramref name="top"/> metres takes the room that the whole span took.
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation) Reframed((Vector3 Position, Quaternion Rotation) framing, float top)
+    public static (Vector3 Position, Quaternion Rotation) Reframed((Vector3 Position, Quaternion Rotation) framing, float top) =>
+        Reframed(framing, top, TopBand, BottomEdge);
+
+    /// <summary>
+    /// The same, with the span between other shares of the picture's height from the top: narrower where an overlay holds a
+    /// band of the picture.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation) Reframed((Vector3 Position, Quaternion Rotation) framing, float top,
+        float topShare, float bottomShare)
     {
         var eye = framing.Position.Y;
         var (far, farPitch) = Fit(eye);
-        var (distance, pitch) = Fit(eye, SpanBottom, top, TopBand, BottomEdge);
+        var (distance, pitch) = Fit(eye, SpanBottom, top, topShare, bottomShare);
         var scale = distance / far;
         var position = framing.Position with { X = framing.Position.X * scale, Z = framing.Position.Z * scale };
         return (position, framing.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, farPitch - pitch));

@@ -432,6 +432,8 @@ public sealed partial class AppGameStatus
         unpaidNote.SetActive(why is not null);
         if (why is not null)
             unpaidNote.Content = Kit.Loc(why);
+        // A run that earned nothing says why in place of three zeros, and the panel keeps clear of the figure.
+        prizeResults.SetActive(why is null || granted.sc > 0 || granted.xp > 0 || reputationWon > 0);
     }
 
     const float CoinIconShare = 0.2f, XpIconShare = 0.15f, ReputationIconShare = 0.5f;

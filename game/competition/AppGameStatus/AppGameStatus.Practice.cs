@@ -17,11 +17,11 @@ public sealed partial class AppGameStatus
         return goals[index] is System.Text.Json.Nodes.JsonValue goal && goal.TryGetValue<int>(out var points) ? points : 0;
     }
 
-    void HandleModeTraining(bool withColumn)
+    /// <summary>A test run has no results column of cards, as the training has none either; both show the name and score against the goal.</summary>
+    void HandleModeTraining()
     {
         ShowPanel(versus: false);
-        if (withColumn)
-            HandleShowTricksSingle();
+        HandleShowTricksSingle();
         SetTrainingFeedbackScreen();
         menuButton.SetActive(true);
         retryButton.SetActive(true);

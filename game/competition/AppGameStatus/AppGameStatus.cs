@@ -48,7 +48,7 @@ public sealed partial class AppGameStatus : Component
         RunDisplay.GiveWayToResult();
         PauseScreen.activeBackButton = false;
         TournamentManager.isTournament = false;
-        CameraAnimation.LookOverResults(true);
+        CameraAnimation.LookOverResults(true, GameStatusScene.FigureTop, GameStatusScene.FigureBottom);
         var run = GameManager.Instance;
         Figures = run is null ? RunFigures.None : RunFigures.Of(run);
         CurrentChallenge = GameAppDirector.currentChallenge ?? new Challenge();
@@ -65,11 +65,8 @@ public sealed partial class AppGameStatus : Component
             case GameMode.Challenge:
                 HandleModeChallenge();
                 break;
-            case GameMode.Training:
-                HandleModeTraining(withColumn: true);
-                break;
-            case GameMode.Testing:
-                HandleModeTraining(withColumn: false);
+            case GameMode.Training or GameMode.Testing:
+                HandleModeTraining();
                 break;
             case GameMode.ChallengeReceived:
                 HandleChallengeReceived(CurrentChallenge);
@@ -153,7 +150,7 @@ public sealed partial class AppGameStatus : Component
         // The replay behind the result may have ended while it was read: the player asked to see the run, so it plays again.
         if (WatchingReplay)
             GameManager.Instance?.ReplayFromStart();
-        CameraAnimation.LookOverResults(!WatchingReplay);
+        CameraAnimation.LookOverResults(!WatchingReplay, GameStatusScene.FigureTop, GameStatusScene.FigureBottom);
         panel.SetActive(!WatchingReplay);
         Banner.SetActive(!WatchingReplay);
         replayButton.Face!.Object.Child("Caption")!.Get<Label>()!.Content = Kit.Loc(WatchingReplay ? "UNREPLAY" : "SEE REPLAY");

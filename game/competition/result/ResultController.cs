@@ -263,7 +263,7 @@ public sealed class ResultController : BaseDataController<ResultDataStruct>
     /// </summary>
     void React(bool won)
     {
-        CameraAnimation.LookOverResults(true, CameraMoves.CareerResultsTop, CameraMoves.CareerResultsBottom);
+        CameraAnimation.LookOverResults(true, ResultScreen.FigureTop, ResultScreen.FigureBottom);
         foreach (var actor in Scenes.FindAll<ActorAnimation>())
             actor.CrossFade(won ? Chance.Pick(Celebrations) : "Regret_Error", 0, 0, 0);
         var figure = AnimationController.instance?.currentAvatar.Alive();

@@ -11,6 +11,11 @@ public sealed class ResultScreen() : SceneLayout(Name)
     public new const string Name = "Result";
     const float BannerHeight = 120;
 
+    // The figure celebrates large between the stage's panel at the top and the verdict's banner, as shares of the picture's
+    // height: the band the camera fits from under the shoes' shadow to over hands raised high, so the hands reach the stage's
+    // panel and the shoes stand just over the banner.
+    public const float FigureTop = 0.19f, FigureBottom = 0.61f;
+
     protected override void Build(Scene scene)
     {
         var result = scene.Add<ResultController>();

@@ -9,9 +9,14 @@ namespace VarnokGameLogic;
 public sealed class GameStatusScene() : SceneLayout(Name)
 {
     public new const string Name = "GameStatus";
-    const float BannerHeight = 150;
-    const float RewardsHeight = 64, ExperienceHeight = 32;
+    const float BannerHeight = 132;
+    const float RewardsHeight = 56, ExperienceHeight = 32;
     public const float BannerTilt = -2;
+
+    // The figure celebrates large in the top third, from under the banner down to the top of the tallest panel, as shares of
+    // the picture's height: the band the camera fits from under the shoes' shadow to over hands raised high, so the raised
+    // hands reach the banner and the shoes stand just over the panel.
+    public const float FigureTop = 0.062f, FigureBottom = 0.46f;
 
     protected override void Build(Scene scene)
     {
@@ -41,7 +46,7 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.prizeResults = Row(Space.M, Pill(status.coinsEarned), Pill(status.xpEarned), Pill(status.reputation));
         status.prizeResults.Size = new(Theme.ContentWidth, RewardsHeight);
 
-        status.unpaidNote = Body("", TextSize.Body, Palette.Muted);
+        status.unpaidNote = Body("", TextSize.Small, Palette.Muted);
         status.unpaidNote.Object.Name = "Unpaid";
         status.unpaidNote.Size = new(Theme.ContentWidth, 0);
 
@@ -53,6 +58,9 @@ public sealed class GameStatusScene() : SceneLayout(Name)
         status.progressionBar.With(status.progressionText);
 
         status.panel = Panel(columns, status.prizeResults, status.progressionBar, status.unpaidNote);
+        // Held tight, so that the tallest panel, both columns with the rewards and the bar, still leaves the top third to the figure.
+        var inside = status.panel.Object.Get<ColumnLayout>()!;
+        (inside.Gap, inside.Padding) = (Space.S, new Edges(Space.M));
         status.panel.Object.Add(new SlideIn());
         status.replayButton = SecondaryButton("Replay", Loc("SEE REPLAY"), status.ToggleReplayView);
         status.retryButton = SecondaryButton("Retry", Loc("StatusRetry"), status.PlayAgain);

@@ -14,7 +14,7 @@ public sealed class GameStatusTricksBehaviour : Component
     /// <summary>Two columns side by side fill a panel.</summary>
     public const float Width = (Theme.ContentWidth - 2 * Space.L - Space.M) / 2;
     const float CardGap = Space.S;
-    const float PortraitSize = 96;
+    const float PortraitSize = 80;
     const float ScoreWidth = Width - 2 * Space.S - PortraitSize - Space.S;
 
     public float cardShowDelay = 0.12f;

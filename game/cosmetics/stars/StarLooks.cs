@@ -7,13 +7,15 @@ namespace VarnokGameLogic;
 public static class StarLooks
 {
     public const string Marla = "Marla";
-    public const string Ravion = "Ravion";
     public const string Coach = "Coach";
+
+    /// <summary>The spectacle's template goes by the star's shown name; it is that star, not a second figure.</summary>
+    public const string Ravion = "Ravion";
 
     /// <summary>One look: the profile text, and the figure's height and breadth as factors of the standard build.</summary>
     public sealed record StarLook(string Name, string Profile, float Height = 1, float Breadth = 1);
 
-    /// <summary>The eighteen stars in roster order, then the tutorial opponent, the spectacle star and the coach.</summary>
+    /// <summary>The eighteen stars in roster order, then the tutorial opponent and the coach.</summary>
     public static IReadOnlyList<StarLook> All { get; } =
     [
         new(nameof(ActorList.Vorrel), Kit("Male", "Mane:K", "0", "l", "p", "TShirt_Colors:d", "Shorts_Colored:b", "Socks_Crew:a", "Sneakers:b"),
@@ -24,7 +26,7 @@ public static class StarLooks
             headCosmetic: "Beard_01:K"), 1.05f, 1.1f),
         new(nameof(ActorList.PaulTeffo), Kit("Male", "Curls:n", "o", "R", "K", "Polo_Retro:a", "Shorts_Colored:c", "Socks_Match:c", "Runners:a",
             glasses: "Glasses_Round:b"), 0.97f, 0.95f),
-        new(nameof(ActorList.Zalbreck), Kit("Male", "FlatTop:K", "0", "e", "J", "Tank_Street:c", "Shorts_Surf:a", "Socks_Hooped:c", "HighTops:b",
+        new(nameof(ActorList.Zalbreck), Kit("Male", "FlatTop:K", "0", "i", "v", "Tank_Street:c", "Shorts_Surf:a", "Socks_Hooped:c", "HighTops:b",
             glasses: "Glasses_Shades:a"), 1.03f, 1.02f),
         new(nameof(ActorList.Quorvin), Kit("Male", "Mohawk:p", "n", "c", "w", "Hoodie_Dusk:b", "Shorts_Layered:b", "Socks_Crew:b", "Sneakers:c",
             headCosmetic: "Earrings_01:n"), 1, 0.96f),
@@ -53,14 +55,30 @@ public static class StarLooks
         new(nameof(ActorList.Marble_Fox), Kit("Female", "Puffs:r", "o", "R", "K", "TShirt_Sunset:c", "Shorts_Layered:c", "Socks_Match:c",
             "Boots_Pro:d", hats: "BucketHat:b"), 0.97f, 0.96f),
         new(Marla, Kit("Female", "Bun:K", "0", "l", "p", "TShirt_Clubs:e", "Shorts_Colored:c", "Socks_Match:a", "Sneakers:d"), 0.97f, 0.96f),
-        new(Ravion, Kit("Male", "Locks:n", "0", "e", "J", "TShirt_Colors:a", "Shorts_Colored:l", "Socks_Match:a", "Sneakers:r"), 1.01f),
         new(Coach, Kit("Male", "BuzzCut:s", "0", "R", "K", "Polo_Retro:c", "Joggers:d", "N", "Runners:c", hats: "Cap:a",
             bodyCosmetic: "Medal_01:n"), 1, 1.1f),
     ];
 
-    static readonly Dictionary<string, StarLook> looks = All.ToDictionary(look => look.Name);
+    static readonly Dictionary<string, StarLook> looks = Looks();
 
-    public static StarLook? Find(string name) => looks.GetValueOrDefault(name);
+    /// <summary>A look by its name, whatever the letter case, as records and challenges write it.</summary>
+    public static StarLook? Find(string name) => looks.GetValueOrDefault(name.Trim());
+
+    static Dictionary<string, StarLook> Looks()
+    {
+        var named = All.ToDictionary(look => look.Name, StringComparer.OrdinalIgnoreCase);
+        named[Ravion] = named[nameof(ActorList.Vorrel)];
+        return named;
+    }
+
+    /// <summary>
+    /// The name a speaker's portrait is shown with: a star's is its shown name, the one on its card; the others' is their speaker
+    /// text.
+    /// </summary>
+    public static Loc SpeakerName(string look) =>
+        Find(look) is { } star && Enum.TryParse<ActorList>(star.Name, out var actor) && Constants.ACTOR_TO_STRING.ContainsKey(actor)
+            ? Constants.StarDisplayName(actor)
+            : new Loc("Speaker_" + look);
 
     /// <summary>A star's figure, named after the star, scaled to its physique.</summary>
     public static SceneObject Build(StarLook look)
@@ -77,11 +95,18 @@ public static class StarLooks
             hats, glasses, headCosmetic, bodyCosmetic, "CelebrationArvo:None", "N", "N", "N");
 }
 
-/// <summary>The actor templates by path: "Actors/" and a star's value name, "Actors/Marla", "Actors/Ravion" and "Actors/Coach".</summary>
+/// <summary>The actor templates by path: "Actors/" and a star's value name, "Actors/Marla", "Actors/Ravion" (the star of value 1) and "Actors/Coach".</summary>
 public sealed class ActorTemplates : ITemplateFamily
 {
     public const string Folder = "Actors/";
 
-    public SceneObject? TryBuild(string path) =>
-        path.StartsWith(Folder, StringComparison.Ordinal) && StarLooks.Find(path[Folder.Length..]) is { } look ? StarLooks.Build(look) : null;
+    /// <summary>The figure goes by the name it was asked for, so that "Actors/Ravion" is Ravion's figure under that name.</summary>
+    public SceneObject? TryBuild(string path)
+    {
+        if (!path.StartsWith(Folder, StringComparison.Ordinal) || StarLooks.Find(path[Folder.Length..]) is not { } look)
+            return null;
+        var figure = StarLooks.Build(look);
+        figure.Name = path[Folder.Length..];
+        return figure;
+    }
 }

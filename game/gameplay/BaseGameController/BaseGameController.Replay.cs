@@ -58,6 +58,8 @@ public abstract partial class BaseGameController
         if (ball is { } resting)
         {
             resting.StopBall();
+            // Skipped in flight, the ball would hang in the air over what comes next: it is laid on its kick-off spot.
+            resting.Transform.Position = resting.startPosition;
             resting.onGround = true;
             resting.goingDown = false;
             resting.ballThrown = false;

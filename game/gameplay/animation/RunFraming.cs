@@ -4,9 +4,10 @@ namespace VarnokGameLogic;
 /// Brings a run camera in while the ball flies low. The camera's clips frame the highest arc any trick throws, which leaves the
 /// figure small; this frames only as high as the ball will rise, from where it is and how fast it climbs, so the figure stands
 /// large between high arcs. It backs off ahead of a rising ball and comes in slowly once the ball is down. It never comes in so
-/// far that the ball rises over the framing, or that a figure's limb reaches under a tap button or past the picture's edge (a
-/// star beside the player may instead stand wholly out of the picture). Over the results it is switched off and the clips'
-/// framing holds.
+/// far that the ball rises over the framing, or that a figure's limb, the ball or its shadow lies under a band an overlay holds
+/// (<see cref="HeldBand"/>) or past the picture's edge (a star beside the player may instead stand wholly out of the picture).
+/// A band held across the middle of the picture, over the figure or under it, narrows the picture's span to the room left.
+/// Over the results it is switched off and the clips' framing holds.
 /// </summary>
 public sealed class RunFraming : Component
 {
@@ -20,12 +21,20 @@ public sealed class RunFraming : Component
     // A bone runs through the middle of its limb; the flesh round it reaches this far on screen, in interface units.
     const float Flesh = 16;
 
-    // The least top a mini game is framed to, in metres over the floor: its head then stands between the points over it and
-    // the "time up" in the middle of the picture.
-    const float MiniGameTop = 2.15f;
+    // A band held this long gone lets the framing widen again: a coach who speaks line after line does not pump the picture.
+    const float ReleaseSeconds = 1;
 
-    // The least top a stall is framed to: the crown then stands under the bar's panel and its words.
-    const float StallTop = 2.35f;
+    // Held bands kept apart this far from the span of the picture, in interface units.
+    const float Gap = 12;
+
+    // Less room than this share of the picture's height between bands, and the bands are not worth framing round.
+    const float LeastRoom = 0.25f;
+
+    // Nearer than this to the span it aims at, in interface units, the span is where it aims.
+    const float Settled = 0.5f;
+
+    // The most bands read a frame.
+    const int MostBands = 16;
 
     // The most of the star's width across the picture that may stand behind the player's.
     const float HiddenMost = 0.3f;
@@ -36,18 +45,23 @@ public sealed class RunFraming : Component
     // Steps of the search for the nearest framing that keeps the figures clear.
     const int Steps = 6;
 
-    static readonly string[] TapButtons = ["TapLeft", "TapRight"];
     static readonly string[] Stands = ["PlayerStand", "StarStand"];
 
     // None until the first frame, which takes its aim at once: easing in from the widest framing would film the kick-off small.
     float top = float.NaN;
+
+    // The picture's span from the top, in interface units, between the bands held across it; and how long it has been wider.
+    float spanTop = float.NaN, spanBottom;
+    float released;
+    readonly Rect[] held = new Rect[MostBands];
+    int heldCount;
     (Vector3 Position, Quaternion Rotation) clip, written;
     Camera? camera;
 
     /// <summary>The height, in metres over the figure's floor, that the camera keeps under the top band now.</summary>
     public float Top => top;
 
-    protected override void OnEnable() => top = float.NaN;
+    protected override void OnEnable() => (top, spanTop) = (float.NaN, float.NaN);
 
     protected override void OnLateFrame()
     {
@@ -60,11 +74,9 @@ public sealed class RunFraming : Component
         var ball = BallBehaviour.instance is { Object.IsActiveInScene: true } shown ? shown : null;
         var (ballTop, highest) = ball is not null ? Heights(ball, floor) : (CameraMoves.SpanTop, CameraMoves.SpanTop);
         (ballNow, ballApex) = ball is not null ? Tops(ball) : (null, null);
-        // A mini game's title card stands over the figure's head while it lasts, its points over the crown after, and a stall's
-        // bar at the top: the framing stands back, so the head is below them.
-        var least = MiniGameShown() is { } game ? game.m_introState ? CameraMoves.SpanTop : MiniGameTop
-            : GameManager.Instance?.currentMovement?.type == MovementType.Stall ? StallTop : CameraMoves.LeastTop;
-        var aim = Math.Clamp(highest, least, CameraMoves.SpanTop);
+        ballShadow = ball is not null ? ball.Transform.Position with { Y = floor } : null;
+        Span();
+        var aim = Math.Clamp(highest, CameraMoves.LeastTop, CameraMoves.SpanTop);
         if (float.IsNaN(top))
             top = aim;
         top += (aim - top) * (1 - MathF.Exp(-Clock.DeltaTime / (aim > top ? OutSeconds : InSeconds)));
@@ -74,9 +86,10 @@ public sealed class RunFraming : Component
         Pose(top);
     }
 
-    void Pose(float spanTop)
+    void Pose(float metres)
     {
-        written = CameraMoves.Reframed(clip, spanTop);
+        var height = Device.ReferenceSize.Y;
+        written = CameraMoves.Reframed(clip, metres, spanTop / height, spanBottom / height);
         (Transform.LocalPosition, Transform.LocalRotation) = written;
     }
 
@@ -114,7 +127,13 @@ public sealed class RunFraming : Component
         var size = Device.ReferenceSize;
         foreach (var top in (ReadOnlySpan<Vector3?>)[ballNow, ballApex])
         {
-            if (top is { } point && (!camera.IsInFront(point) || camera.WorldToScreen(point).Y < size.Y * CameraMoves.TopBand + Air))
+            if (top is { } point && (!camera.IsInFront(point) || camera.WorldToScreen(point).Y < spanTop + Air))
+                return false;
+        }
+
+        foreach (var seen in (ReadOnlySpan<Vector3?>)[ballNow, ballShadow])
+        {
+            if (seen is { } point && Held(camera.WorldToScreen(point), 0))
                 return false;
         }
 
@@ -132,16 +151,7 @@ public sealed class RunFraming : Component
                 var front = camera.IsInFront(bone.Position);
                 (least, most) = (MathF.Min(least, seen.X), MathF.Max(most, seen.X));
                 outside &= front && (seen.X < -Flesh || seen.X > size.X + Flesh);
-                var clear = front && seen.X >= Flesh && seen.X <= size.X - Flesh && seen.Y <= size.Y;
-                for (var b = 0; b < buttons.Length && clear; b++)
-                {
-                    if (Button(b) is not { } button)
-                        continue;
-                    var rect = button.Widget.ScreenRect;
-                    clear = !new Rect(rect.X - Flesh, rect.Y - Flesh, rect.Width + 2 * Flesh, rect.Height + 2 * Flesh).Contains(seen);
-                }
-
-                inside &= clear;
+                inside &= front && seen.X >= Flesh && seen.X <= size.X - Flesh && seen.Y <= size.Y && !Held(seen, Flesh);
             }
 
             // The star beside the player may stand wholly out of the picture; the player never.
@@ -157,9 +167,59 @@ public sealed class RunFraming : Component
         return true;
     }
 
+    /// <summary>Whether a point on screen lies in a band held this frame, or this near one.</summary>
+    bool Held(Vector2 seen, float near)
+    {
+        for (var i = 0; i < heldCount; i++)
+        {
+            var band = held[i];
+            if (seen.X > band.X - near && seen.X < band.Right + near && seen.Y > band.Y - near && seen.Y < band.Bottom + near)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Reads the bands held this frame, and the span of the picture they leave between them: a band across the middle column
+    /// of the picture lowers its top or raises its bottom, whichever leaves the figure the more room. A band that comes narrows the span at once, since
+    /// nothing may lie under it from its first frame; once the bands have been gone a moment the span widens again, smoothly.
+    /// </summary>
+    void Span()
+    {
+        var size = Device.ReferenceSize;
+        var (top, bottom) = (size.Y * CameraMoves.TopBand, size.Y * CameraMoves.BottomEdge);
+        heldCount = 0;
+        for (var i = 0; i < HeldBand.Count && heldCount < held.Length; i++)
+        {
+            if (HeldBand.Held(i) is not { } band)
+                continue;
+            held[heldCount++] = band;
+            if (band.X >= size.X / 2 || band.Right <= size.X / 2)
+                continue;
+            // The figure stands on the side of the band with the more room: under a bar at the top, over a panel at the foot.
+            if (band.Y - top < bottom - band.Bottom)
+                top = MathF.Max(top, band.Bottom + Gap);
+            else
+                bottom = MathF.Min(bottom, band.Y - Gap);
+        }
+
+        // Squeezed between two bands, the figure would be too small to play: the bands keep their rule, the span its own.
+        if (bottom - top < size.Y * LeastRoom)
+            (top, bottom) = (size.Y * CameraMoves.TopBand, size.Y * CameraMoves.BottomEdge);
+        if (float.IsNaN(spanTop))
+            (spanTop, spanBottom) = (top, bottom);
+        (spanTop, spanBottom) = (MathF.Max(spanTop, top), MathF.Min(spanBottom, bottom));
+        var wider = top < spanTop - Settled || bottom > spanBottom + Settled;
+        released = wider ? released + Clock.DeltaTime : 0;
+        if (released < ReleaseSeconds)
+            return;
+        var ease = 1 - MathF.Exp(-Clock.DeltaTime / InSeconds);
+        (spanTop, spanBottom) = (spanTop + (top - spanTop) * ease, spanBottom + (bottom - spanBottom) * ease);
+    }
+
     // Found once and kept while they live: the search asks for them many times a frame.
     readonly CosmeticCharacterSettings?[] figures = new CosmeticCharacterSettings?[Stands.Length];
-    readonly ButtonFeedback?[] buttons = new ButtonFeedback?[TapButtons.Length];
 
     // A run without a star has no figure on its stand: the scene is searched for one now and then, not every frame, since a
     // search allocates.
@@ -182,28 +242,13 @@ public sealed class RunFraming : Component
                     : null;
             }
         }
-
-        for (var i = 0; i < buttons.Length; i++)
-            buttons[i] = buttons[i].Alive() ?? Scenes.Find(TapButtons[i])?.Get<ButtonFeedback>();
     }
 
-    MiniGameController? miniGame;
     bool starAside = true;
-
-    MiniGameController? MiniGameShown()
-    {
-        if (!MiniGameController.m_enabled)
-            return null;
-        // Looked for as its scene comes, and kept: the search allocates.
-        miniGame = miniGame.Alive() ?? Scenes.Find<MiniGameController>();
-        return miniGame is { Object.IsActiveInScene: true } shown ? shown : null;
-    }
 
     CosmeticCharacterSettings? Figure(int stand) => figures[stand] is { Object.IsActiveInScene: true } figure ? figure : null;
 
-    ButtonFeedback? Button(int index) => buttons[index] is { IsShown: true, Object.IsActiveInScene: true } shown ? shown : null;
-
-    Vector3? ballNow, ballApex;
+    Vector3? ballNow, ballApex, ballShadow;
 
     /// <summary>Where the ball's top is now and will be at the top of its flight, in the world.</summary>
     static (Vector3? Now, Vector3? Apex) Tops(BallBehaviour ball)

@@ -34,6 +34,7 @@ public sealed class ButtonFeedback : Component
         mark.Size = new(Diameter * IconShare);
         mark.PreserveAspect = true;
         mark.Anchor(new(0.5f));
+        image.Object.Add(new HeldBand());
         var feedback = image.Object.Add(new ButtonFeedback { buttonImage = image });
         feedback.Active(false);
         feedback.HighLightButton(false);

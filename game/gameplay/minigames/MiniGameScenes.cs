@@ -87,6 +87,10 @@ public static class MiniGameStage
         var speed = Place(Callout(Loc("MiniGameSpeedValue", "1.0"), TextSize.Subheading, Palette.Player), new(1, 0), SpeedPlace);
 
         var intro = Place(IntroCard(titleKey, lineKey), new(0, 0), TitlePlace);
+        // The title card over the figure's head, then its points, and at the end the closing banner: the run's camera frames the
+        // figure clear of them.
+        points.Object.Add(new HeldBand());
+        intro.Object.Add(new HeldBand());
         var hintView = Place(Column(Space.S, HintPicture(hintIcon, kind), Callout(Loc(hintKey), TextSize.Heading, Palette.Text)), new(0.5f, 1), HintPlace);
         hintView.Object.Name = "Hint";
         hintView.Size = new(Theme.ContentWidth, 0);
@@ -95,6 +99,7 @@ public static class MiniGameStage
 
         var transition = Place(Callout(Loc("MiniGameTimeUp"), TitleSize, Palette.Action), new(0.5f), Vector2.Zero);
         transition.Object.Name = "Transition";
+        transition.Object.Add(new HeldBand());
         game.minigameTransition = transition.Object.Add<GenericEventTrigger>();
         transition.Object.Add<MiniGameTransition>();
         transition.Object.SetActive(false);

@@ -114,11 +114,21 @@ public sealed class MiniGameIntroBehaviour : Component
 
     protected override void OnDestroy() => DataController.Remove<MiniGameIntroData>();
 
-    /// <summary>The player's figure wears the player's look, a star its own; an unknown name the stock one.</summary>
+    /// <summary>
+    /// The look of the figure that performs: in a run, the one standing there, since the career dresses the Gear look and not the
+    /// account's; without a run, the player's account look, a star its own, an unknown name the stock one.
+    /// </summary>
     public static FigureLook LookOf(string? actor)
     {
+        if (Performer() is { } performing)
+            return new Appearance(CosmeticController.Sound(performing.Profile)).Look;
         var isPlayer = string.IsNullOrEmpty(actor) || actor == nameof(ActorList.Default);
-        var profile = isPlayer ? GameSettings.user?.cosmeticProfile : StarLooks.All.FirstOrDefault(look => look.Name == actor)?.Profile;
+        var profile = isPlayer ? GameSettings.user?.cosmeticProfile : StarLooks.Find(actor!)?.Profile;
         return profile is { Length: > 0 } text ? new Appearance(CosmeticController.Sound(new CosmeticProfile(text))).Look : FigureLook.Default(BodyBuild.Male);
     }
+
+    static CosmeticCharacterSettings? Performer() =>
+        GameManager.Instance is { } run && run.selectedActor >= 0 && run.selectedActor < run.actors.Count
+            ? run.actors[run.selectedActor].body?.Object.Alive()?.Get<CosmeticCharacterSettings>()
+            : null;
 }

@@ -6,9 +6,13 @@ namespace VarnokGameLogic;
 /// </summary>
 public static class RunActors
 {
-    /// <summary>Where the selected star stands, from the player's spot: to the side and a little back.</summary>
-    public static readonly Vector3 StarSpot = new(-0.95f, 0, -1.9f);
-    public const float StarTurn = 0.35f;
+    /// <summary>
+    /// Where the selected star stands, from the player's spot: to the side and back, far enough that a close-up turning round to
+    /// the player does not line the two up, and near enough to the middle to keep its head clear of the tap buttons. It turns
+    /// towards the player, watching for the pass, which also narrows its outstretched arms across the picture.
+    /// </summary>
+    public static readonly Vector3 StarSpot = new(-1.0f, 0, -2.4f);
+    public const float StarTurn = 1.1f;
 
     /// <summary>Who shows a lesson: a star for the first stage's lessons, else the player's own figure.</summary>
     public static Func<ActorList?> LessonPerformer { get; set; } = static () => null;
@@ -66,8 +70,7 @@ public static class RunActors
     /// </summary>
     public static SceneObject Template(string name)
     {
-        var look = StarLooks.All.FirstOrDefault(known => string.Equals(known.Name, name.Trim(), StringComparison.OrdinalIgnoreCase))
-            ?? StarLooks.Find(StarLooks.Marla)!;
+        var look = StarLooks.Find(name) ?? StarLooks.Find(StarLooks.Marla)!;
         return StarLooks.Build(look);
     }
 

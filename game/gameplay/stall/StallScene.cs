@@ -33,6 +33,8 @@ public sealed class StallScene() : SceneLayout(StallController.SceneName)
         panel.Anchor(new(0.5f, 0), new(0.5f, 0));
         panel.Position = new(0, RunDisplay.ReadOutsBottom + UnderTheReadOuts);
         panel.Object.Add(new SlideIn());
+        // Known before it is first laid out: the bar slides in on the frame the stall starts.
+        panel.Object.Add(new HeldBand { Place = new Rect((Rect.Screen.Width - PanelSize.X) / 2, panel.Position.Y, PanelSize.X, PanelSize.Y) });
         canvas.With(panel);
         scene.Add(canvas);
         scene.Add("Stall").Add(new StallController

@@ -48,6 +48,7 @@ public sealed class ChallengeScoreBarController : BaseDataController<ChallengeBa
         var frame = canvas.Part<Image>("Frame").Fill(Palette.Shade, Corner.Pill);
         frame.Anchor(new(0, 0));
         (frame.Size, frame.Position) = (new(Width + Space.M * 2, Height + Space.M * 2), new(Theme.Margin, Top));
+        frame.Object.Add(new HeldBand());
         var track = frame.Part<Image>("Track").Fill(Palette.Raised, Corner.Pill);
         track.Stretch(Space.M, Space.M, Space.M, Space.M);
         var controller = canvas.Object.Add<ChallengeScoreBarController>();

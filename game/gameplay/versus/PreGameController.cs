@@ -85,7 +85,7 @@ public sealed class PreGameController : Component
         if (star is not null)
         {
             // The star's card shows the star in its own kit, not the side's figure.
-            card = Card(CardSize.Small, star.name, star.rarity, star.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle",
+            card = Card(CardSize.Small, BaseCardInfo.CardName(star), star.rarity, star.movementList.FirstOrDefault()?.animationName ?? "Stand_Idle",
                 star.movementList.Count, look: StarManager.GetStarIlustration(star.actor));
             (card.Level, card.ShowLevel, card.IsStar) = (starLevel, true, true);
             var plus = Make<Image>("Plus");

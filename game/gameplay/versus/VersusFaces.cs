@@ -15,8 +15,7 @@ public static class VersusFaces
     /// <summary>The look a challenger is shown in: a known actor's template, else their appearance text.</summary>
     public static FigureLook LookOf(PlayerChallenge? side) =>
         side?.charaterPrefab is { Length: > 0 } prefab
-            ? LookOf(StarLooks.All.FirstOrDefault(look => string.Equals(look.Name, prefab.Trim(), StringComparison.OrdinalIgnoreCase))?.Profile
-                ?? StarLooks.Find(StarLooks.Marla)!.Profile)
+            ? LookOf((StarLooks.Find(prefab) ?? StarLooks.Find(StarLooks.Marla)!).Profile)
             : LookOf(side?.actor?.customization);
 
     /// <summary>

@@ -47,6 +47,7 @@ public static class CoachLane
         (bubble.AnchorMin, bubble.AnchorMax, bubble.Pivot) = (new(0, 0), new(1, 0), new(0.5f, 0));
         bubble.Size = bubble.Size with { X = chosen.Width - screen.Width };
         bubble.Position = new(chosen.Centre.X - screen.Width / 2, chosen.Y);
+        bubble.Get<HeldBand>()?.Place = chosen;
         if (bubble.Object.Find("Portrait")?.Get<Widget>() is { } portrait)
             portrait.Size = chosen.Width < right - left ? NarrowPortrait : ModalMessageScreen.PortraitSize;
     }

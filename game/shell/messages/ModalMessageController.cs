@@ -142,7 +142,7 @@ public sealed partial class ModalMessageController : Component
             return;
 
         if (coach.Show(modal.CoachSpriteName))
-            m_currentModal.SpeakerName?.Content = new Loc($"Speaker_{coach.Speaker}");
+            m_currentModal.SpeakerName?.Content = StarLooks.SpeakerName(coach.Speaker);
     }
 
     /// <summary>One of the speaker's chattering lines, always the same one for the same words.</summary>

@@ -46,6 +46,11 @@ sealed class ModalMessageScreen() : SceneLayout(ModalMessageController.SCENE_NAM
         (panel.AnchorMin, panel.AnchorMax, panel.Pivot) = (new(0, 1), new(1, 1), new(0.5f, 1));
         (panel.Position, panel.Size) = (new(0, -Theme.Margin), new(-2 * Theme.Margin, 0));
         panel.Object.Add(new SlideIn());
+        // Over a run the camera keeps the figures and the ball out of his place, which his lane sets as he speaks.
+        panel.Object.Add(new HeldBand
+        {
+            Place = new Rect(Theme.Margin, Rect.Screen.Height - Theme.Margin - BubbleHeight, Rect.Screen.Width - 2 * Theme.Margin, BubbleHeight),
+        });
         root.With(panel);
 
         var (frame, portrait) = Portrait(PortraitSize);

@@ -175,9 +175,9 @@ public sealed partial class TutorialManager
             return;
         var look = LookOf(speaker);
         if (panel.Coach.Alive() is { } portrait && portrait.Show(look))
-            panel.SpeakerName.Alive()?.Content = new Loc("Speaker_" + look);
+            panel.SpeakerName.Alive()?.Content = StarLooks.SpeakerName(look);
         else if (panel.Coach is null)
-            panel.SpeakerName.Alive()?.Content = new Loc("Speaker_" + look);
+            panel.SpeakerName.Alive()?.Content = StarLooks.SpeakerName(look);
     }
 
     /// <summary>Who stands in the portrait for each speaker.</summary>

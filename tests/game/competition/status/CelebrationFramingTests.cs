@@ -10,6 +10,7 @@ namespace Varnok.Tests.Game.Competition.Status;
 public sealed class CelebrationFramingTests
 {
     const int ReactionFrames = 150;
+    const int ReplayFrames = 60 * 60;
     const int Goal = 100;
 
     [Theory]
@@ -45,6 +46,80 @@ public sealed class CelebrationFramingTests
         finally
         {
             GameSettings.user = null;
+        }
+    }
+
+    /// <summary>
+    /// The figure fills the top third as it celebrates or regrets: from crown to shoes at least this share of the picture, its
+    /// head clear of the banner, the panel and every button, and its chest turned to the camera.
+    /// </summary>
+    const float LeastHeight = 0.26f;
+    const float MostTurn = 35;
+
+    [Theory]
+    [InlineData(GameMode.Training, ActorList.Default, 420)]
+    [InlineData(GameMode.Training, ActorList.Kesmundo, 420)]
+    [InlineData(GameMode.Testing, ActorList.Default, 380)]
+    [InlineData(GameMode.SeeingChallengeResult, ActorList.Default, 500)]
+    [InlineData(GameMode.Champion, ActorList.Kesmundo, Goal + 50)]
+    [InlineData(GameMode.Champion, ActorList.Default, Goal - 50)]
+    public void Over_the_results_the_figure_fills_the_top_third_facing_the_camera_with_its_head_clear_of_every_panel(GameMode mode, ActorList star, int score)
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        GameSettings.user = star == ActorList.Default ? null : new Profile { selectedSummon = star };
+        (CareerResults.Goal, CareerResults.PlayerWin) = (() => Goal, _ => []);
+        // A challenge read back replays the other side's answer, then the player's own figure takes the result.
+        GameAppDirector.currentChallenge = mode != GameMode.SeeingChallengeResult ? null : new Challenge
+        {
+            challenger = new PlayerChallenge { name = "Me", score = score },
+            challenged = new PlayerChallenge { name = "Rook", mementos = [1, 3], score = 99, charaterPrefab = "dravoc" },
+            tricklist = [82, 89],
+        };
+        try
+        {
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, mode);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            GameManager.Instance!.scoreCountPlayer = score;
+            if (mode != GameMode.SeeingChallengeResult)
+                GameManager.Instance.HandOverResult();
+            for (var frame = 0; frame < ReplayFrames && !Scenes.IsLoaded(GameStatusScene.Name) && !Scenes.IsLoaded(ResultScreen.Name); frame++)
+                world.Step();
+            world.Step(ReactionFrames);
+
+            // The player's score is on show, in a panel of its own and not an empty one.
+            var shown = CountedNumber.Format(score);
+            Assert.Contains(Interface.VisibleLabels, label => label.Text.Contains(shown, StringComparison.Ordinal));
+
+            var figure = AnimationController.instance!.currentAvatar!.Object;
+            var camera = Camera.Main!;
+            var crown = camera.WorldToScreen(BoneOf(figure, Bone.Head).Transform.Position + Vector3.UnitY * 0.3f);
+            var shoes = Math.Max(camera.WorldToScreen(BoneOf(figure, Bone.LeftToes).Transform.Position).Y,
+                camera.WorldToScreen(BoneOf(figure, Bone.RightToes).Transform.Position).Y);
+            Assert.True(shoes - crown.Y >= LeastHeight * Device.ReferenceSize.Y,
+                $"the figure stands {(shoes - crown.Y) / Device.ReferenceSize.Y:0.00} of the picture high, from {crown.Y:0} to {shoes:0}");
+
+            // The head, from its crown to its chin, is under no panel, banner, button or word on show.
+            var chin = camera.WorldToScreen(BoneOf(figure, Bone.Neck).Transform.Position);
+            var head = Rect.FromEdges(crown.X - 40, crown.Y, crown.X + 40, chin.Y);
+            var screen = Device.ReferenceSize.X * Device.ReferenceSize.Y;
+            var over = Scenes.Loaded.SelectMany(static scene => scene.Roots).SelectMany(static root => root.GetAllBelow<Image>())
+                .Where(image => image.Object.IsActiveInScene && image.DrawnOpacity > 0.5f && image.ScreenRect.Width * image.ScreenRect.Height < screen / 2)
+                .Select(static image => (Widget)image).Concat(Interface.VisibleLabels.Where(static label => label.Text.Length > 0))
+                .Where(widget => widget.ScreenRect.Intersect(head) is { Width: > 0, Height: > 0 }).Select(static widget => widget.Object.Name).ToArray();
+            Assert.True(over.Length == 0, $"the head at {head} is under {string.Join(", ", over)}");
+
+            // The chest is turned to the camera, not away or aside.
+            var across = BoneOf(figure, Bone.LeftUpperArm).Transform.Position - BoneOf(figure, Bone.RightUpperArm).Transform.Position;
+            var facing = Vector3.Cross(across with { Y = 0 }, Vector3.UnitY);
+            var toCamera = (camera.Transform.Position - BoneOf(figure, Bone.Chest).Transform.Position) with { Y = 0 };
+            var turn = float.RadiansToDegrees(MathF.Acos(Vector3.Dot(Vector3.Normalize(facing), Vector3.Normalize(toCamera))));
+            Assert.True(turn <= MostTurn, $"the chest is turned {turn:0} degrees away from the camera");
+        }
+        finally
+        {
+            (CareerResults.Goal, CareerResults.PlayerWin, GameSettings.user, GameAppDirector.currentChallenge) = (null, null, null, null);
         }
     }
 
@@ -84,7 +159,7 @@ public sealed class CelebrationFramingTests
             Assert.Equal(won, result.ThrownConfetti is not null);
             // The stage's panel holds the top of the screen; the figure stands under it and over the banner.
             var stage = Scenes.Find<ProfileInfoController>()?.Object.GetAllBelow<Image>().Max(image => image.ScreenRect.Bottom) ?? 0;
-            AssertStandsWhole(Math.Max(stage, Device.ReferenceSize.Y * CameraMoves.CareerResultsTop - 1), result.Banner.ScreenRect.Y);
+            AssertStandsWhole(Math.Max(stage, Device.ReferenceSize.Y * ResultScreen.FigureTop - 1), result.Banner.ScreenRect.Y);
         }
         finally
         {

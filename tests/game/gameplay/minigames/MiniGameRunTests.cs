@@ -99,6 +99,45 @@ public sealed class MiniGameRunTests : IDisposable
         Assert.Null(Scenes.Find<HitFeedbackBehaviour>()!.Shown);
     }
 
+    /// <summary>
+    /// A career run dresses the Gear look, not the account's, and its tricks are the champion's: the portrait is still the figure
+    /// that stands there, a woman in her Gear look, not the champion star nor the account's man.
+    /// </summary>
+    [Fact]
+    public void A_career_mini_games_portrait_is_the_gear_look_the_figure_wears()
+    {
+        var gearBefore = CosmeticManager.CosmeticProfile;
+        var gear = StarLooks.Find(StarLooks.Marla)!.Profile;
+        GameSettings.user = new Profile { cosmeticProfile = new CosmeticProfile(CosmeticGender.Male).Export() };
+        CosmeticManager.CosmeticProfile = gear;
+        try
+        {
+            using var world = new EngineWorld();
+            Scenes.Register(typeof(VarnokGame).Assembly);
+            Scenes.Register(RunLaunch.ReturnScene, _ => { });
+            GameSettings.detectTouchSide = false;
+            GameAppDirector.currentChallenge = null;
+            GameAppDirector.CallGame(RunLaunch.StarterDeck, ActorList.Default, GameMode.Champion);
+            Scenes.Load(GameScene.Name);
+            world.Step(3);
+            var run = GameManager.Instance!;
+            run.HandleComboBar(ActorList.Default);
+            world.Step(3);
+            ComboController.Draw = static _ => (int)VarnokGameLogic.MiniGames.Speed;
+
+            PlayUntil(world, run, () => Scenes.Find<MiniGameIntroBehaviour>() is not null);
+            world.Step(2);
+
+            var wanted = new Appearance(CosmeticController.Sound(new CosmeticProfile(gear))).Look;
+            Assert.Equal(BodyBuild.Female, wanted.Build);
+            Assert.Equal(wanted, Scenes.Find<MiniGameIntroBehaviour>()!.image!.Look);
+        }
+        finally
+        {
+            CosmeticManager.CosmeticProfile = gearBefore;
+        }
+    }
+
     [Fact]
     public void A_replay_with_a_full_bar_plays_through_to_the_end_without_a_mini_game()
     {

@@ -40,4 +40,28 @@ public sealed class PreGameTests
         Assert.Equal(StarManager.GetStarIlustration(star.actor), look);
         Assert.NotEqual(FigureLook.Default(BodyBuild.Male), look);
     }
+
+    /// <summary>The star card's trick goes by its name in the player's language, as on every other card.</summary>
+    [Fact]
+    public void A_star_card_names_its_trick_in_the_players_language()
+    {
+        using var world = new EngineWorld();
+        Scenes.Register(typeof(VarnokGame).Assembly);
+        var star = TrickData.LoadOnDemandTrickList([150]).Single();
+        LocalizationManager.ChangeLanguage("es");
+        try
+        {
+            PreGameController.Show(new Challenge { challenger = new PlayerChallenge { name = "Bo", tricklevel = [2] }, tricklist = [150] },
+                static () => { });
+            world.Step(10);
+
+            var spanish = Texts.Get("tricks_" + star.name);
+            Assert.NotEqual(star.name, spanish);
+            Assert.Contains(spanish, Interface.VisibleLabels.Select(static label => label.Text));
+        }
+        finally
+        {
+            LocalizationManager.ChangeLanguage("en");
+        }
+    }
 }
