@@ -21,6 +21,8 @@ public sealed class ReplayPanel : Component
         panel.AnchorMin = new(0, 1);
         panel.AnchorMax = new(1, 1);
         (panel.Pivot, panel.Size, panel.Position) = (new(0.5f, 1), new(-2 * Theme.Margin, Height), new(0, -Bottom));
+        // The replayed figure is framed above the bar, not behind it.
+        panel.Object.Add(new HeldBand());
 
         var frame = VersusFaces.Bubble("Avatar", AvatarSize, Palette.Rival, look, picture);
         (frame.Position, frame.IgnoreLayout) = (new(Space.M, 0), true);
