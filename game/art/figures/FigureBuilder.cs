@@ -12,7 +12,7 @@ public static class FigureBuilder
     public const float Outline = 0.0045f;
 
     // A face turned to the camera stands in the ramp's lit band, as at a run's kick-off, and looking down it keeps the middle one.
-    public const float FaceFill = 0.55f;
+    public const float FaceFill = 0.72f;
 
     const string HeadName = "Head-0";
 
