@@ -18,21 +18,12 @@ public sealed class HeldBand : Component
     /// </summary>
     public Rect? Place { get; set; }
 
-    /// <summary>
-    /// False for a band the figures are only kept out of, which does not narrow the picture's span: a mini game's points, high
-    /// over the head for the whole game, would otherwise film the figure small throughout.
-    /// </summary>
-    public bool Narrowing { get; init; } = true;
-
     protected override void OnEnable() => all.Add(this);
 
     protected override void OnDisable() => all.Remove(this);
 
     /// <summary>How many bands may be held now: read each by <see cref="Held"/>.</summary>
     public static int Count => all.Count;
-
-    /// <summary>Whether the band at this index narrows the picture's span while it is held.</summary>
-    public static bool Narrows(int index) => all[index].Narrowing;
 
     /// <summary>The rectangle the band at this index holds this frame, in interface units; none while it is not shown.</summary>
     public static Rect? Held(int index)

@@ -33,10 +33,6 @@ public sealed class RunFraming : Component
     // Nearer than this to the span it aims at, in interface units, the span is where it aims.
     const float Settled = 0.5f;
 
-    // The crown, hair and all, stands this far over the head's bone.
-    const string HeadBone = nameof(Bone.Head);
-    const float CrownAboveHeadBone = 0.3f;
-
     // The most bands read a frame.
     const int MostBands = 16;
 
@@ -151,10 +147,8 @@ public sealed class RunFraming : Component
             var (least, most) = (float.MaxValue, float.MinValue);
             foreach (var bone in figure.boneList)
             {
-                // The head's bone stands low in the skull: the hair over it must keep clear too, straight up however the head tips.
-                var point = bone.Object.Name == HeadBone ? bone.Position + Vector3.UnitY * CrownAboveHeadBone : bone.Position;
-                var seen = camera.WorldToScreen(point);
-                var front = camera.IsInFront(point);
+                var seen = camera.WorldToScreen(bone.Position);
+                var front = camera.IsInFront(bone.Position);
                 (least, most) = (MathF.Min(least, seen.X), MathF.Max(most, seen.X));
                 outside &= front && (seen.X < -Flesh || seen.X > size.X + Flesh);
                 inside &= front && seen.X >= Flesh && seen.X <= size.X - Flesh && seen.Y <= size.Y && !Held(seen, Flesh);
@@ -201,7 +195,7 @@ public sealed class RunFraming : Component
             if (HeldBand.Held(i) is not { } band)
                 continue;
             held[heldCount++] = band;
-            if (band.X >= size.X / 2 || band.Right <= size.X / 2 || !HeldBand.Narrows(i))
+            if (band.X >= size.X / 2 || band.Right <= size.X / 2)
                 continue;
             // The figure stands on the side of the band with the more room: under a bar at the top, over a panel at the foot.
             if (band.Y - top < bottom - band.Bottom)

@@ -89,7 +89,7 @@ public static class MiniGameStage
         var intro = Place(IntroCard(titleKey, lineKey), new(0, 0), TitlePlace);
         // The title card over the figure's head, then its points, and at the end the closing banner: the run's camera frames the
         // figure clear of them.
-        points.Object.Add(new HeldBand { Narrowing = false });
+        points.Object.Add(new HeldBand());
         intro.Object.Add(new HeldBand());
         var hintView = Place(Column(Space.S, HintPicture(hintIcon, kind), Callout(Loc(hintKey), TextSize.Heading, Palette.Text)), new(0.5f, 1), HintPlace);
         hintView.Object.Name = "Hint";
