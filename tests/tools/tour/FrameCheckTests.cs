@@ -11,24 +11,7 @@ public sealed class FrameCheckTests
     [Fact]
     public void A_ball_over_the_top_band_of_a_run_picture_is_a_fault_and_one_in_the_picture_is_not()
     {
-        using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
-        game.Run(static () =>
-        {
-            Scenes.Register("Framed", static scene =>
-            {
-                var camera = scene.Add<Camera>("MainCamera");
-                (camera.Object.Tag, camera.FieldOfView) = (Camera.MainTag, CameraMoves.FieldOfView);
-                camera.Transform.Position = new(0, 1.2f, 9);
-                camera.Transform.LookAt(new(0, 1.2f, 0));
-                var stand = scene.Add("PlayerStand");
-                stand.AddChild(CosmeticController.NewCharacter(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, isMainPlayer: false, isShopCharacter: false));
-                var ball = scene.Add("Ball");
-                (ball.Tag, ball.Transform.Position) = (GameScene.BallTag, new(0, 0.5f, 0.3f));
-            });
-            Scenes.Load("Framed");
-        });
-        game.WaitForScene("Framed");
-        game.Frames(2);
+        using var game = Framed(withPanel: false);
         var low = FrameCheck.Faults(game, GameScene.Name);
         game.Run(static () => Scenes.FindTagged(GameScene.BallTag).Single().Transform.Position = new(0, 6, 0.3f));
         game.Frames(1);
@@ -46,27 +29,7 @@ public sealed class FrameCheckTests
     [Fact]
     public void A_figure_or_a_ball_under_a_band_an_overlay_holds_is_a_fault()
     {
-        using var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
-        game.Run(static () =>
-        {
-            Scenes.Register("Framed", static scene =>
-            {
-                var camera = scene.Add<Camera>("MainCamera");
-                (camera.Object.Tag, camera.FieldOfView) = (Camera.MainTag, CameraMoves.FieldOfView);
-                camera.Transform.Position = new(0, 1.2f, 9);
-                camera.Transform.LookAt(new(0, 1.2f, 0));
-                var stand = scene.Add("PlayerStand");
-                stand.AddChild(CosmeticController.NewCharacter(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, isMainPlayer: false, isShopCharacter: false));
-                var ball = scene.Add("Ball");
-                (ball.Tag, ball.Transform.Position) = (GameScene.BallTag, new(0, 0.5f, 0.3f));
-                var canvas = Kit.Make<Canvas>("Over");
-                canvas.Part<Image>("Panel").Object.Add(new HeldBand());
-                scene.Add(canvas);
-            });
-            Scenes.Load("Framed");
-        });
-        game.WaitForScene("Framed");
-        game.Frames(2);
+        using var game = Framed(withPanel: true);
 
         // The game's own types are made inside it: the place goes in as plain numbers.
         string[] Under(float x, float y, float width, float height, float opacity)
@@ -86,5 +49,37 @@ public sealed class FrameCheckTests
         Assert.DoesNotContain(legs, static fault => fault.Contains("Head", StringComparison.Ordinal));
         Assert.Empty(Under(24, 720, 672, 328, 0));
         Assert.Empty(Under(24, 900, 120, 120, 1));
+    }
+
+    /// <summary>
+    /// A figure filmed whole from ahead as a run films it, its ball at the knee, and with a panel that holds its band if asked.
+    /// </summary>
+    static GameDriver Framed(bool withPanel)
+    {
+        var game = GameDriver.Launch(new DriverOptions { StartsGame = false });
+        game.Run(() =>
+        {
+            Scenes.Register("Framed", scene =>
+            {
+                var camera = scene.Add<Camera>("MainCamera");
+                (camera.Object.Tag, camera.FieldOfView) = (Camera.MainTag, CameraMoves.FieldOfView);
+                camera.Transform.Position = new(0, 1.2f, 9);
+                camera.Transform.LookAt(new(0, 1.2f, 0));
+                var stand = scene.Add("PlayerStand");
+                stand.AddChild(CosmeticController.NewCharacter(CosmeticProfile.DEFAULT_COSMETIC_PROFILE, isMainPlayer: false, isShopCharacter: false));
+                var ball = scene.Add("Ball");
+                (ball.Tag, ball.Transform.Position) = (GameScene.BallTag, new(0, 0.5f, 0.3f));
+                if (withPanel)
+                {
+                    var canvas = Kit.Make<Canvas>("Over");
+                    canvas.Part<Image>("Panel").Object.Add(new HeldBand());
+                    scene.Add(canvas);
+                }
+            });
+            Scenes.Load("Framed");
+        });
+        game.WaitForScene("Framed");
+        game.Frames(2);
+        return game;
     }
 }
